@@ -1,0 +1,132 @@
+namespace Hollowquay.Engine;
+
+/// <summary>A loaded scene: its name and its root objects.</summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> Roots = new();
+    public string Name { get; }
+    public bool IsSurvivors { get; }
+    internal Scene(string name, bool survivors = false) { Name = name; IsSurvivors = survivors; }
+    public IReadOnlyList<SceneObject> RootObjects => Roots;
+    public override string ToString() => Name;
+}
+
+/// <summary>Progress of a background scene load; the scene changes at the end of the frame after it is asked.</summary>
+public sealed class SceneLoadOperation
+{
+    public string SceneName { get; }
+    public bool IsDone { get; internal set; }
+    public float Progress => IsDone ? 1f : 0.9f;
+    internal int RequestedFrame;
+    internal SceneLoadOperation(string name) { SceneName = name; }
+}
+
+/// <summary>Scene definitions by name, the current scene and the objects that survive scene loads.</summary>
+public sealed class SceneManager
+{
+    readonly EngineRuntime _rt;
+    readonly Dictionary<string, Action<EngineRuntime>> _definitions = new(StringComparer.Ordinal);
+    Scene _current;
+    readonly Scene _survivors = new("Survivors", true);
+    (string name, SceneLoadOperation op, bool background)? _pending;
+
+    public event Action<Scene>? SceneLoaded;
+
+    internal SceneManager(EngineRuntime rt)
+    {
+        _rt = rt;
+        _current = new Scene("(empty)");
+    }
+
+    public Scene Current => _current;
+    public string CurrentName => _current.Name;
+    public Scene Survivors => _survivors;
+    public bool IsLoadPending => _pending != null;
+    public string? PendingSceneName => _pending?.name;
+
+    public void Define(string name, Action<EngineRuntime> build) => _definitions[name] = build;
+    public bool Exists(string name) => _definitions.ContainsKey(name);
+    public IEnumerable<string> DefinedNames => _definitions.Keys;
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public SceneLoadOperation Load(string name) => Request(name, false);
+
+    /// <summary>Loads in the background: done at the end of the next frame.</summary>
+    public SceneLoadOperation LoadInBackground(string name) => Request(name, true);
+
+    SceneLoadOperation Request(string name, bool background)
+    {
+        var op = new SceneLoadOperation(name) { RequestedFrame = _rt.Clock.FrameCount };
+        if (!_definitions.ContainsKey(name))
+        {
+            Log.Error($"Scene '{name}' does not exist");
+            op.IsDone = true;
+            return op;
+        }
+        _pending = (name, op, background);
+        return op;
+    }
+
+    /// <summary>Builds the scene now, replacing the current one. Hosts use it for the first scene.</summary>
+    public void LoadImmediately(string name)
+    {
+        if (!_definitions.TryGetValue(name, out var build)) throw new ArgumentException($"Scene '{name}' does not exist");
+        _pending = null;
+        Swap(name, build);
+    }
+
+    internal void ProcessPending()
+    {
+        if (_pending is not { } p) return;
+        if (p.background && _rt.Clock.FrameCount <= p.op.RequestedFrame) return;
+        _pending = null;
+        Swap(p.name, _definitions[p.name]);
+        p.op.IsDone = true;
+    }
+
+    void Swap(string name, Action<EngineRuntime> build)
+    {
+        var old = _current;
+        foreach (var root in old.Roots.ToArray()) _rt.DestroyNow(root);
+        old.Roots.Clear();
+        _rt.FlushDestroyed();
+        _current = new Scene(name);
+        _rt.Clock.TimeSinceSceneLoad = 0;
+        _rt.BeginBuild();
+        try { build(_rt); }
+        finally { _rt.EndBuild(); }
+        Log.Info($"scene loaded: {name}");
+        SceneLoaded?.Invoke(_current);
+    }
+
+    internal void AddRoot(SceneObject o)
+    {
+        var scene = o.SceneRef ?? _current;
+        if (o.SceneRef == null) o.SceneRef = _current;
+        if (!scene.Roots.Contains(o)) scene.Roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o)
+    {
+        _current.Roots.Remove(o);
+        _survivors.Roots.Remove(o);
+    }
+
+    internal int RootIndex(SceneObject o) => (o.SceneRef ?? _current).Roots.IndexOf(o);
+
+    public void MarkSurvivor(SceneObject obj)
+    {
+        var root = obj.Transform.Root.Owner;
+        if (root.SceneRef == _survivors) return;
+        _current.Roots.Remove(root);
+        foreach (var o in root.SelfAndDescendants()) o.SceneRef = _survivors;
+        _survivors.Roots.Add(root);
+    }
+
+    /// <summary>All root objects: survivors first, then the current scene's.</summary>
+    public IEnumerable<SceneObject> AllRoots()
+    {
+        foreach (var r in _survivors.Roots.ToArray()) yield return r;
+        foreach (var r in _current.Roots.ToArray()) yield return r;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Hollowquay.Engine;
+
+/// <summary>Delayed and repeating calls of a behaviour's methods by name, on scaled time.</summary>
+internal sealed class Scheduler(EngineRuntime rt)
+{
+    sealed class Entry
+    {
+        public required Behaviour Owner;
+        public required string Method;
+        public float Remaining;
+        public float Rate;          // < 0: once
+        public bool Cancelled;
+        public int AddedFrame;
+    }
+
+    readonly List<Entry> _entries = new();
+
+    public int Count => _entries.Count;
+
+    public void Add(Behaviour owner, string method, float delay, float rate)
+    {
+        _entries.Add(new Entry { Owner = owner, Method = method, Remaining = delay, Rate = rate, AddedFrame = rt.Clock.FrameCount });
+    }
+
+    public void Cancel(Behaviour owner, string? method)
+    {
+        foreach (var e in _entries)
+            if (e.Owner == owner && (method == null || e.Method == method)) e.Cancelled = true;
+    }
+
+    public bool IsPending(Behaviour owner, string? method)
+    {
+        foreach (var e in _entries)
+            if (!e.Cancelled && e.Owner == owner && (method == null || e.Method == method)) return true;
+        return false;
+    }
+
+    public void Tick()
+    {
+        float dt = rt.Clock.DeltaTime;
+        int frame = rt.Clock.FrameCount;
+        int n = _entries.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled) continue;
+            if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
+            // A call added this frame starts counting from the next one.
+            if (e.AddedFrame >= frame) continue;
+            e.Remaining -= dt;
+            if (e.Remaining > 0) continue;
+            if (e.Rate < 0) e.Cancelled = true;
+            else e.Remaining += Math.Max(e.Rate, 1e-4f);
+            if (!MethodCache.TryInvoke(e.Owner, e.Method, null))
+                Log.Warn($"delayed call {e.Method} not found on {e.Owner.GetType().Name}");
+        }
+        _entries.RemoveAll(e => e.Cancelled);
+    }
+}
