@@ -63,6 +63,8 @@ public sealed partial class EngineRuntime
         MakeCurrent();
         Clock.Advance(dt);
         Input.BeginFrame(Clock.UnscaledDeltaTime);
+        // Widgets see the touches first, so the room never reacts to a tap that a button took.
+        Ui.ProcessInput();
         RunStarts();
 
         _fixedAccumulator += Clock.DeltaTime;
@@ -162,7 +164,9 @@ public sealed partial class EngineRuntime
         // Every object exists before any awake runs; then awakes, then enables.
         foreach (var c in batch)
         {
-            if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
+            if (c.IsDestroyed) continue;
+            // Built hidden: it wakes when its object is first shown.
+            if (!c.Owner.ActiveInHierarchy) { _awakeQueue.Add(c); continue; }
             c.OnAttachedToRuntime();
             if (c is Behaviour b && !b.AwakeCalled) { b.AwakeCalled = true; Guard(b, "Awake", b.Awake); }
         }

@@ -96,6 +96,8 @@ public sealed class SceneManager
         try { build(_rt); }
         finally { _rt.EndBuild(); }
         Log.Info($"scene loaded: {name}");
+        // Settings changed in the last scene reach the disk even if the game later crashes.
+        _rt.Prefs.Flush();
         SceneLoaded?.Invoke(_current);
     }
 

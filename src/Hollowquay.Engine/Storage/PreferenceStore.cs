@@ -1,28 +1,343 @@
-// PLACEHOLDER: the storage helper replaces this file, keeping these signatures.
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
 namespace Hollowquay.Engine;
 
-/// <summary>Key-value store of ints, 32-bit floats and texts, kept in one file in the data folder.</summary>
+/// <summary>
+/// Key-value store of ints, 32-bit floats and texts, kept in one JSON file in the data folder.
+/// Each value remembers its type: reading a key as another type gives the default, as a phone's store does.
+/// Reads and writes work on memory; <see cref="Flush"/> writes the file (atomically, and only when something changed).
+/// A missing or damaged file never stops the game: the store starts empty and a damaged file is kept beside it as
+/// "prefs.json.bad".
+/// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
-    readonly Dictionary<string, object> _values = new();
-    public PreferenceStore(string path) { Path = path; }
-    public string Path { get; }
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) => _values[key] = value;
-    public void SetFloat(string key, float value) => _values[key] = value;
-    public void SetString(string key, string value) => _values[key] = value;
-    public bool HasKey(string key) => _values.ContainsKey(key);
-    public void DeleteKey(string key) => _values.Remove(key);
-    public void DeleteAll() => _values.Clear();
-    public void Flush() { }
-}
+    public const string DamagedSuffix = ".bad";
+    const string FormatName = "hollowquay-prefs";
+    const int FormatVersion = 1;
+    const string IntTag = "int", FloatTag = "float", StringTag = "string";
 
-public sealed class DataFolder
-{
-    public DataFolder(string? overridePath) { Root = overridePath ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hollowquay"); }
-    public string Root { get; }
-    public string PathOf(string fileName) => System.IO.Path.Combine(Root, fileName);
+    enum Kind : byte { Int, Float, String }
+
+    readonly struct Entry
+    {
+        public readonly Kind Kind;
+        public readonly int Int;
+        public readonly float Float;
+        public readonly string? Text;
+        Entry(Kind kind, int i, float f, string? s) { Kind = kind; Int = i; Float = f; Text = s; }
+        public static Entry Of(int v) => new(Kind.Int, v, 0, null);
+        public static Entry Of(float v) => new(Kind.Float, 0, v, null);
+        public static Entry Of(string v) => new(Kind.String, 0, 0, v);
+
+        // Floats compare by bits so that NaN equals itself and -0 differs from 0: "changed" means "the file would differ".
+        public bool SameAs(Entry o) => Kind == o.Kind && Kind switch
+        {
+            Kind.Int => Int == o.Int,
+            Kind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(o.Float),
+            _ => string.Equals(Text, o.Text, StringComparison.Ordinal),
+        };
+    }
+
+    readonly object _gate = new();
+    readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    bool _loaded;
+    bool _dirty;
+    bool _lastFlushFailed;
+
+    public PreferenceStore(string path) { Path = path; }
+
+    /// <summary>The file behind the store.</summary>
+    public string Path { get; }
+
+    /// <summary>Where a damaged file is kept.</summary>
+    public string DamagedPath => Path + DamagedSuffix;
+
+    /// <summary>Something was written since the last successful flush.</summary>
+    public bool IsDirty { get { lock (_gate) return _dirty; } }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate) return TryGet(key, Kind.Int, out var e) ? e.Int : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate) return TryGet(key, Kind.Float, out var e) ? e.Float : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate) return TryGet(key, Kind.String, out var e) ? e.Text! : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, Entry.Of(value));
+    public void SetFloat(string key, float value) => Set(key, Entry.Of(value));
+
+    /// <summary>Stores a text. A null text is ignored and the previous value stays.</summary>
+    public void SetString(string key, string value)
+    {
+        if (value is null) return;
+        Set(key, Entry.Of(WellFormed(value)));
+    }
+
+    // The file is UTF-8, which cannot hold half of a surrogate pair; replace it now so a read gives the same text
+    // before and after a restart.
+    static string WellFormed(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (!char.IsSurrogate(s[i])) continue;
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
+            var chars = s.ToCharArray();
+            for (int j = i; j < chars.Length; j++)
+            {
+                if (!char.IsSurrogate(chars[j])) continue;
+                if (char.IsHighSurrogate(chars[j]) && j + 1 < chars.Length && char.IsLowSurrogate(chars[j + 1])) { j++; continue; }
+                chars[j] = '\uFFFD';
+            }
+            return new string(chars);
+        }
+        return s;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) { EnsureLoaded(); return _values.ContainsKey(key); }
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) { EnsureLoaded(); if (_values.Remove(key)) _dirty = true; }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate) { EnsureLoaded(); if (_values.Count > 0) _dirty = true; _values.Clear(); }
+    }
+
+    /// <summary>
+    /// Writes the file if anything changed since the last flush. A failed write is logged and kept pending, so the next
+    /// flush tries again; it never throws.
+    /// </summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            if (!_dirty) return;
+            byte[] bytes = Serialize();
+            if (AtomicFile.TryWriteAllBytes(Path, bytes))
+            {
+                _dirty = false;
+                if (_lastFlushFailed) Log.Info($"preferences saved to {Path} again");
+                _lastFlushFailed = false;
+            }
+            else _lastFlushFailed = true;
+        }
+    }
+
+    /// <summary>Forgets what is in memory and reads the file again on next use (unflushed writes are lost).</summary>
+    internal void Reload()
+    {
+        lock (_gate) { _values.Clear(); _loaded = false; _dirty = false; }
+    }
+
+    internal IReadOnlyCollection<string> Keys
+    {
+        get { lock (_gate) { EnsureLoaded(); return _values.Keys.ToArray(); } }
+    }
+
+    // ---- memory ------------------------------------------------------------------------------------
+
+    bool TryGet(string key, Kind kind, out Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        return _values.TryGetValue(key, out entry) && entry.Kind == kind;
+    }
+
+    void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            EnsureLoaded();
+            if (_values.TryGetValue(key, out var old) && old.SameAs(entry)) return;
+            _values[key] = entry;
+            _dirty = true;
+        }
+    }
+
+    // ---- file --------------------------------------------------------------------------------------
+
+    // File layout: { "format": "hollowquay-prefs", "version": 1, "values": { "key": { "int": 3 }, "k2": { "float": 202.5 }, "k3": { "string": "x" } } }
+    // Floats are written in the shortest form that reads back to the same 32-bit value; NaN and the infinities as texts.
+    byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteString("format", FormatName);
+            w.WriteNumber("version", FormatVersion);
+            w.WriteStartObject("values");
+            foreach (var key in _values.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            {
+                var e = _values[key];
+                w.WriteStartObject(key);
+                switch (e.Kind)
+                {
+                    case Kind.Int: w.WriteNumber(IntTag, e.Int); break;
+                    case Kind.Float:
+                        if (float.IsFinite(e.Float)) w.WriteNumber(FloatTag, e.Float);
+                        else w.WriteString(FloatTag, float.IsNaN(e.Float) ? "NaN" : e.Float > 0 ? "Infinity" : "-Infinity");
+                        break;
+                    default: w.WriteString(StringTag, e.Text); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        ms.WriteByte((byte)'\n');
+        return ms.ToArray();
+    }
+
+    void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        _values.Clear();
+
+        byte[]? bytes;
+        try
+        {
+            if (!File.Exists(Path))
+            {
+                Log.Info($"preferences: no file yet at {Path}; starting empty");
+                return;
+            }
+            bytes = File.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            SetAside($"it cannot be read ({e.Message})", move: true);
+            return;
+        }
+
+        int skipped;
+        string? problem = Parse(bytes, out skipped);
+        if (problem != null)
+        {
+            _values.Clear();
+            SetAside(problem, move: true);
+        }
+        else if (skipped > 0)
+        {
+            // Keep what is readable; the original goes aside untouched and the cleaned store replaces it on flush.
+            SetAside($"{skipped} value(s) of an unknown or wrong type were dropped", move: false);
+        }
+    }
+
+    void SetAside(string reason, bool move)
+    {
+        string kept;
+        try
+        {
+            if (move) File.Move(Path, DamagedPath, overwrite: true);
+            else File.Copy(Path, DamagedPath, overwrite: true);
+            kept = $"kept as {DamagedPath}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            kept = $"could not keep a copy ({e.Message})";
+        }
+        string what = move ? "starting empty" : "the rest is kept";
+        Log.Warn($"preferences file {Path} is damaged: {reason}; {kept}; {what}");
+        // Write a sound file at the next flush even if nothing else changes.
+        _dirty = true;
+    }
+
+    /// <summary>Fills the store from the file's bytes; returns why the file as a whole is unusable, or null.</summary>
+    string? Parse(byte[] bytes, out int skipped)
+    {
+        skipped = 0;
+        ReadOnlyMemory<byte> data = bytes;
+        if (data.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) data = data[3..];
+        if (data.Span.Trim((ReadOnlySpan<byte>)[(byte)' ', (byte)'\t', (byte)'\r', (byte)'\n']).IsEmpty)
+            return "it is empty";
+
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(data, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Skip }); }
+        catch (JsonException e) { return $"it is not valid JSON ({e.Message})"; }
+
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return $"its top level is {Describe(root.ValueKind)}, not an object";
+            if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+                return "it has no \"values\" object";
+
+            foreach (var p in values.EnumerateObject())
+            {
+                string name;
+                try { name = p.Name; }
+                catch (InvalidOperationException) { skipped++; continue; } // a key that is not valid UTF-8
+                if (TryReadEntry(p.Value, out var entry)) _values[name] = entry;
+                else skipped++;
+            }
+        }
+        return null;
+    }
+
+    static bool TryReadEntry(JsonElement v, out Entry entry)
+    {
+        entry = default;
+        if (v.ValueKind != JsonValueKind.Object) return false;
+        JsonProperty? only = null;
+        foreach (var p in v.EnumerateObject())
+        {
+            if (only != null) return false;
+            only = p;
+        }
+        if (only is not { } tag) return false;
+        var val = tag.Value;
+        switch (tag.Name)
+        {
+            case IntTag:
+                if (val.ValueKind == JsonValueKind.Number && val.TryGetInt32(out int i)) { entry = Entry.Of(i); return true; }
+                return false;
+            case FloatTag:
+                if (val.ValueKind == JsonValueKind.Number && val.TryGetSingle(out float f)) { entry = Entry.Of(f); return true; }
+                if (val.ValueKind == JsonValueKind.String)
+                {
+                    switch (val.ValueEquals("NaN") ? "NaN" : val.ValueEquals("Infinity") ? "Infinity" : val.ValueEquals("-Infinity") ? "-Infinity" : null)
+                    {
+                        case "NaN": entry = Entry.Of(float.NaN); return true;
+                        case "Infinity": entry = Entry.Of(float.PositiveInfinity); return true;
+                        case "-Infinity": entry = Entry.Of(float.NegativeInfinity); return true;
+                    }
+                }
+                return false;
+            case StringTag:
+                if (val.ValueKind != JsonValueKind.String) return false;
+                try { entry = Entry.Of(val.GetString()!); return true; }
+                catch (InvalidOperationException) { return false; } // not valid UTF-8
+            default:
+                return false;
+        }
+    }
+
+    static string Describe(JsonValueKind k) => k switch
+    {
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        _ => k.ToString(),
+    };
 }

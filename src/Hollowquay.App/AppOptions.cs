@@ -1,0 +1,32 @@
+namespace Hollowquay.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    public const int DefaultFrames = 90;
+
+    public string? DataDir { get; init; }
+    /// <summary>True for --fullscreen, false for --windowed, null to start as the player last left the window.</summary>
+    public bool? Fullscreen { get; init; }
+    public string? Scene { get; init; }
+    public string? Language { get; init; }
+    public bool Silent { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Gallery { get; init; }
+    public int Frames { get; init; } = DefaultFrames;
+    public bool Bench { get; init; }
+
+    /// <summary>Runs without a window: a picture or the gallery.</summary>
+    public bool IsHeadless => Screenshot != null || Gallery != null;
+}
+
+internal static class ExitCodes
+{
+    public const int Ok = 0;
+    /// <summary>Something failed while running (a scene threw, no graphics for a screenshot, a file not written).</summary>
+    public const int Failure = 1;
+    /// <summary>The command line was wrong: an unknown option, a bad value, an unknown scene.</summary>
+    public const int Usage = 2;
+    /// <summary>The data folder cannot be written.</summary>
+    public const int DataFolder = 3;
+}

@@ -1,0 +1,13 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Content;
+
+/// <summary>Defines every scene of the game on a runtime.</summary>
+public static class GameContent
+{
+    public static void Register(EngineRuntime rt)
+    {
+        SpecimenScene.Define(rt);
+        Levels.Register(rt);
+    }
+}

@@ -1,0 +1,154 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content;
+
+/// <summary>What differs between level scenes in the shared furniture.</summary>
+public sealed class LevelOptions
+{
+    /// <summary>Which of the room backgrounds (a–h) the wall uses.</summary>
+    public char Wall = 'a';
+    public bool Timed;
+    public float LevelTime = 60f;
+    public int Slots = 5;
+    /// <summary>Shown over the room when the level needs keys (tilt, shake, a second finger).</summary>
+    public string? KeyHint;
+    public string? SceneName;
+}
+
+/// <summary>The pieces of one level scene that its room definition wires to its controller.</summary>
+public sealed class LevelRoom<T> where T : ILevelController
+{
+    public required EngineRuntime Rt;
+    public required int Number;
+    public required SceneObject Room;
+    public required SceneObject Main;
+    public required T Level;
+    public required GameController Game;
+    public required TouchController Touch;
+    public required InventoryController Inventory;
+    public required DoorController Door;
+    public required WindowController Windows;
+    public required ShopGameController Shop;
+    public required DataController Data;
+    public required SceneObject Canvas;
+}
+
+/// <summary>Builds the furniture every level scene has, then the level's own room.</summary>
+public static class LevelKit
+{
+    public static string SceneName(int n) => "Level" + n;
+
+    public static void Define<T>(EngineRuntime rt, int n, Action<LevelRoom<T>> room, LevelOptions? options = null) where T : ILevelController, new()
+    {
+        var o = options ?? new LevelOptions();
+        rt.Scenes.Define(o.SceneName ?? SceneName(n), r => Build(r, n, room, o));
+    }
+
+    public static LevelRoom<T> Build<T>(EngineRuntime rt, int n, Action<LevelRoom<T>> buildRoom, LevelOptions o) where T : ILevelController, new()
+    {
+        GameSurvivors.Ensure(rt);
+        rt.Camera.Background = Palette.WoodDark;
+
+        // The room and its door.
+        var room = rt.Obj("Room");
+        room.Child("Wall").Art($"room/wall_{o.Wall}.svg", RoomLayout.OrderWall, new Vector2(7.2f, 12.8f));
+        var doorway = room.Child("Doorway", RoomLayout.DoorX, RoomLayout.DoorY);
+        doorway.Child("DoorFrame", 0, 0.1f).Art("room/door_frame.svg", RoomLayout.OrderDoorFrame);
+        var open = doorway.Child("DoorOpen");
+        open.Art("room/door_open.svg", RoomLayout.OrderDoorOpen);
+        var doorCollider = open.Box(RoomLayout.DoorWidth, RoomLayout.DoorHeight, enabled: false);
+        open.Tag = Tags.Door;
+        var closed = doorway.Child("DoorClosed");
+        var closedSprite = closed.Art("room/door_closed.svg", RoomLayout.OrderDoorClosed);
+
+        // The level's spine.
+        var main = rt.Obj("GameController");
+        var info = main.AddComponent<LevelInfoGame>();
+        info.currentNameScene = n;
+        var data = main.AddComponent<DataController>();
+        main.AddComponent<PlayerSaver>();
+        var door = main.AddComponent<DoorController>();
+        door.doorCollider = doorCollider;
+        door.doorSprite = closedSprite;
+        var touch = main.AddComponent<TouchController>();
+        var inventory = main.AddComponent<InventoryController>();
+        var shop = main.AddComponent<ShopGameController>();
+        var game = main.AddComponent<GameController>();
+        var level = main.AddComponent<T>();
+        level.levelInfoGame = info;
+        level.doorController = door;
+        level.dataController = data;
+
+        game.levelController = level;
+        game.touchController = touch;
+        game.inventoryController = inventory;
+        game.levelInfoGame = info;
+        game.dataController = data;
+        game.shopGameController = shop;
+        game.levelWithTimeBool = o.Timed;
+        game.levelTime = o.LevelTime;
+        touch.levelController = level;
+        touch.inventoryController = inventory;
+        inventory.levelController = level;
+        shop.dataController = data;
+        shop.levelWithTimeBool = o.Timed;
+        shop.levelInfoGame = info;
+
+        BuildInventory(rt, inventory, o.Slots);
+
+        var canvas = rt.Canvas("GameCanvas", 10);
+        var windows = canvas.AddComponent<WindowController>();
+        windows.levelController = level;
+        windows.dataController = data;
+        windows.gameController = game;
+        windows.shopGameController = shop;
+        game.windowController = windows;
+        shop.windowController = windows;
+        LevelWindows.Build(rt, canvas, windows, game, shop, data, n, o);
+
+        game.m_OpenLvlController = Curtain.Build(rt, closedAtStart: true);
+
+        if (o.KeyHint != null) main.AddComponent<KeyHintOnStart>().text = o.KeyHint;
+
+        var r = new LevelRoom<T>
+        {
+            Rt = rt, Number = n, Room = room, Main = main, Level = level, Game = game, Touch = touch, Inventory = inventory,
+            Door = door, Windows = windows, Shop = shop, Data = data, Canvas = canvas,
+        };
+        buildRoom(r);
+        return r;
+    }
+
+    static void BuildInventory(EngineRuntime rt, InventoryController inventory, int count)
+    {
+        var bar = rt.Obj("InventoryBar", 0, RoomLayout.InventoryY);
+        bar.Art("ui/inventory_bar.svg", RoomLayout.OrderInventoryBar, new Vector2(7.2f, 230f / RoomLayout.Ppu));
+        for (int i = 0; i < count; i++)
+        {
+            var c = RoomLayout.SlotCentre(i, count);
+            var anchor = rt.Obj("Slot" + i, c.X, c.Y);
+            anchor.Child("Recess").Art("ui/slot.svg", RoomLayout.OrderInventoryBar + 1, new Vector2(1.1f, 1.1f));
+            var item = anchor.Child("Item");
+            item.Tag = Tags.InventoryItem;
+            var r = item.AddComponent<SpriteRenderer>();
+            r.SortingOrder = RoomLayout.OrderSlotItem;
+            r.Size = new Vector2(0.9f, 0.9f);
+            var box = item.Box(0.95f, 0.95f, trigger: true, enabled: false);
+            // A kinematic body lets the dragged picture feel its target through a trigger contact.
+            item.Body(RigidbodyType2D.Kinematic, 0);
+            var slot = item.AddComponent<SlotController>();
+            slot.slotInfo.collider = box;
+            inventory.slotsList.Add(slot);
+        }
+    }
+}
+
+/// <summary>Shows the keys a level needs (tilt, shake, second finger) while it is open.</summary>
+public sealed class KeyHintOnStart : Behaviour
+{
+    public string text = "";
+    protected override void Start() => KeyHintOverlay.Show(Runtime, text);
+    protected override void OnDestroy() => KeyHintOverlay.Hide(Runtime);
+}

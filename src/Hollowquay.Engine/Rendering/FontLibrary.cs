@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using FontStashSharp;
+
+namespace Hollowquay.Engine;
+
+/// <summary>
+/// The game's fonts: one FontStashSharp font system per style with a fallback chain built from the font files in
+/// the assets' Fonts folder (Latin and Cyrillic first, then Thai, then CJK, then symbols; Japanese puts its own
+/// CJK face before the shared one). Glyphs are rasterised on demand at whole-pixel sizes.
+/// </summary>
+public sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    enum Role { Primary, Thai, CjkJapanese, Cjk, Symbols }
+
+    sealed record Face(string File, Role Role, bool Bold);
+
+    static readonly ConcurrentDictionary<string, byte[]> FileBytes = new(StringComparer.Ordinal);
+
+    readonly AssetStore? _assets;
+    readonly List<Face> _faces = new();
+    readonly Dictionary<(FontStyle, bool), FontSystem> _systems = new();
+    readonly Dictionary<(FontStyle, bool, int), DynamicSpriteFont> _fonts = new();
+    bool _warned;
+    string _language = "en";
+    object? _device;
+
+    /// <summary>Fonts from the "Fonts" folder of the assets.</summary>
+    public FontLibrary(AssetStore assets, string folder = "Fonts")
+    {
+        _assets = assets;
+        foreach (var rel in assets.ListFiles(folder))
+        {
+            var ext = Path.GetExtension(rel).ToLowerInvariant();
+            if (ext is not (".ttf" or ".otf")) continue;
+            var name = Path.GetFileNameWithoutExtension(rel);
+            _faces.Add(new Face(rel, Classify(name), name.Contains("Bold", StringComparison.OrdinalIgnoreCase)));
+        }
+    }
+
+    static Role Classify(string name)
+    {
+        string n = name.ToLowerInvariant();
+        if (n.Contains("cjk") || n.Contains("han") || n.Contains("gothic") || n.Contains("mincho"))
+            return n.Contains("jp") || n.Contains("japan") ? Role.CjkJapanese : Role.Cjk;
+        if (n.Contains("thai") || n.Contains("waree") || n.Contains("loma") || n.Contains("garuda") || n.Contains("tlwg") || n.Contains("kinnari") || n.Contains("sarabun"))
+            return Role.Thai;
+        if (n.Contains("symbol") || n.Contains("emoji")) return Role.Symbols;
+        return Role.Primary;
+    }
+
+    public bool IsEmpty => _faces.Count == 0;
+
+    /// <summary>Current language code ("ja" selects the Japanese chain).</summary>
+    public string Language
+    {
+        get => _language;
+        set
+        {
+            value = string.IsNullOrEmpty(value) ? "en" : value;
+            if (_language == value) return;
+            bool wasJa = IsJapanese; _language = value;
+            if (wasJa != IsJapanese) Changed++;
+        }
+    }
+
+    bool IsJapanese => _language.StartsWith("ja", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Bumped when measurements may change (text components lay out again).</summary>
+    public int Changed { get; private set; }
+
+    /// <summary>The files of a chain, in fallback order.</summary>
+    public IReadOnlyList<string> Chain(FontStyle style, bool japanese)
+    {
+        var result = new List<string>();
+        foreach (var role in new[] { Role.Primary, Role.Thai, Role.CjkJapanese, Role.Cjk, Role.Symbols })
+        {
+            if (role == Role.CjkJapanese && !japanese) continue;
+            var ofRole = _faces.Where(f => f.Role == role).ToList();
+            var wanted = ofRole.Where(f => f.Bold == (style == FontStyle.Bold)).ToList();
+            if (wanted.Count == 0) wanted = ofRole.Where(f => !f.Bold).ToList();
+            if (wanted.Count == 0) wanted = ofRole;
+            result.AddRange(wanted.OrderBy(f => f.File, StringComparer.Ordinal).Select(f => f.File));
+        }
+        return result;
+    }
+
+    FontSystem? System(FontStyle style)
+    {
+        var key = (style, IsJapanese);
+        if (_systems.TryGetValue(key, out var fs)) return fs;
+        if (IsEmpty || _assets == null)
+        {
+            if (!_warned) { _warned = true; Log.Warn("no font files in the assets; text is not drawn"); }
+            return null;
+        }
+        fs = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = 2048,
+            TextureHeight = 2048,
+            FontResolutionFactor = 1,
+            KernelWidth = 0,
+            KernelHeight = 0,
+            PremultiplyAlpha = true,
+        });
+        foreach (var file in Chain(style, IsJapanese))
+        {
+            var full = _assets.FullPath(file)!;
+            var bytes = FileBytes.GetOrAdd(full, p => File.ReadAllBytes(p));
+            try { fs.AddFont(bytes); }
+            catch (Exception e) { Log.Warn($"font {file} could not be read: {e.Message}"); }
+        }
+        _systems[key] = fs;
+        return fs;
+    }
+
+    /// <summary>Font sizes are whole pixels so each size's glyphs are rasterised once.</summary>
+    public static int BucketSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, 400);
+
+    /// <summary>The font at a pixel size (rounded to a whole pixel), or null when there are no fonts.</summary>
+    public SpriteFontBase? GetFont(float pixelSize, FontStyle style = FontStyle.Regular)
+    {
+        int size = BucketSize(pixelSize);
+        var key = (style, IsJapanese, size);
+        if (_fonts.TryGetValue(key, out var f)) return f;
+        var fs = System(style);
+        if (fs == null) return null;
+        f = fs.GetFont(size);
+        _fonts[key] = f;
+        return f;
+    }
+
+    public float MeasureWidth(string text, float fontSize, FontStyle style)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        var font = GetFont(fontSize, style);
+        if (font == null) return text.Length * fontSize * 0.55f;
+        // Measured at the whole-pixel size, scaled back to the size asked for.
+        return font.MeasureString(text).X * fontSize / BucketSize(fontSize);
+    }
+
+    public float LineHeight(float fontSize, FontStyle style)
+    {
+        var font = GetFont(fontSize, style);
+        if (font == null) return fontSize * 1.2f;
+        return font.LineHeight * fontSize / BucketSize(fontSize);
+    }
+
+    public Microsoft.Xna.Framework.Vector2 MeasureString(string text, float fontSize, FontStyle style = FontStyle.Regular, float maxWidth = 0)
+    {
+        var b = TextLayout.Layout(this, text, fontSize, style, maxWidth);
+        return new Microsoft.Xna.Framework.Vector2(b.Width, b.Height);
+    }
+
+    public TextBlock Layout(string text, float fontSize, FontStyle style = FontStyle.Regular, float maxWidth = 0, float lineSpacing = 1) =>
+        TextLayout.Layout(this, text, fontSize, style, maxWidth, lineSpacing);
+
+    /// <summary>Glyph atlases belong to one graphics device; a new device starts them again.</summary>
+    internal void BindDevice(object device)
+    {
+        if (ReferenceEquals(_device, device)) return;
+        if (_device != null) foreach (var fs in _systems.Values) fs.Reset();
+        _fonts.Clear();
+        _device = device;
+    }
+
+    public void Dispose()
+    {
+        foreach (var fs in _systems.Values) fs.Dispose();
+        _systems.Clear();
+        _fonts.Clear();
+    }
+}

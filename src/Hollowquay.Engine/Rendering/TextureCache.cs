@@ -1,0 +1,114 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Hollowquay.Engine;
+
+/// <summary>The textures of one sprite picture, one per raster scale it has been drawn at.</summary>
+internal sealed class TextureSet
+{
+    public readonly string Key;
+    public readonly List<TextureEntry> Entries = new(2);
+    public TextureSet(string key) { Key = key; }
+}
+
+internal sealed class TextureEntry
+{
+    public float Scale;
+    public Texture2D Texture = null!;
+    public int LastUsedFrame;
+    public bool IsPlaceholder;
+}
+
+/// <summary>
+/// GPU textures of sprites, rasterised on first use at a bucketed scale and kept while they are drawn. Scale
+/// buckets are 1/8 steps below 1, 1/4 up to 2 and 1/2 above, so a window resize or a scale tween rasterises a
+/// handful of times, not every frame. A texture at up to twice the needed scale is reused.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    readonly GraphicsDevice _device;
+    readonly AssetStore _assets;
+    readonly Dictionary<string, TextureSet> _sets = new(StringComparer.Ordinal);
+    int _frame;
+    public int RasterCount { get; private set; }
+
+    /// <summary>Frames a texture may go undrawn before it is released.</summary>
+    public int KeepFrames { get; set; } = 300;
+
+    public TextureCache(GraphicsDevice device, AssetStore assets) { _device = device; _assets = assets; }
+
+    public static float Bucket(float scale)
+    {
+        if (!(scale > 0)) return 0.125f;
+        float step = scale <= 1 ? 0.125f : scale <= 2 ? 0.25f : 0.5f;
+        return MathF.Max(0.125f, MathF.Ceiling(scale / step - 1e-3f) * step);
+    }
+
+    public TextureEntry Get(Sprite sprite, float neededScale)
+    {
+        var set = sprite.CacheOwner == this ? sprite.CacheSet! : Resolve(sprite);
+        // Fixed-size pictures ignore the scale.
+        if (sprite.Source is SpriteSource.Solid or SpriteSource.Pixels or SpriteSource.ImageFile) neededScale = 1;
+        TextureEntry? best = null;
+        var list = set.Entries;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.Scale >= neededScale * 0.999f && e.Scale <= neededScale * 2f && (best == null || e.Scale < best.Scale)) best = e;
+        }
+        if (best == null)
+        {
+            float bucket = Bucket(neededScale);
+            best = list.Find(e => e.Scale == bucket) ?? Create(sprite, set, bucket);
+        }
+        best.LastUsedFrame = _frame;
+        return best;
+    }
+
+    /// <summary>Marks a texture drawn this frame (so it is kept).</summary>
+    public void Touch(TextureEntry e) => e.LastUsedFrame = _frame;
+
+    TextureSet Resolve(Sprite sprite)
+    {
+        if (!_sets.TryGetValue(sprite.Key, out var set)) _sets[sprite.Key] = set = new TextureSet(sprite.Key);
+        sprite.CacheOwner = this;
+        sprite.CacheSet = set;
+        return set;
+    }
+
+    TextureEntry Create(Sprite sprite, TextureSet set, float scale)
+    {
+        var img = SpriteRaster.Rasterize(sprite, _assets, scale);
+        var tex = new Texture2D(_device, img.Width, img.Height, false, SurfaceFormat.Color);
+        tex.SetData(img.Rgba);
+        RasterCount++;
+        var e = new TextureEntry { Scale = scale, Texture = tex, IsPlaceholder = img.IsPlaceholder, LastUsedFrame = _frame };
+        set.Entries.Add(e);
+        return e;
+    }
+
+    /// <summary>Called once per drawn frame: releases textures nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0) return;
+        foreach (var set in _sets.Values)
+        {
+            for (int i = set.Entries.Count - 1; i >= 0; i--)
+            {
+                var e = set.Entries[i];
+                if (_frame - e.LastUsedFrame <= KeepFrames) continue;
+                e.Texture.Dispose();
+                set.Entries.RemoveAt(i);
+            }
+        }
+    }
+
+    public int TextureCount => _sets.Values.Sum(s => s.Entries.Count);
+
+    public void Dispose()
+    {
+        foreach (var set in _sets.Values)
+            foreach (var e in set.Entries) e.Texture.Dispose();
+        _sets.Clear();
+    }
+}

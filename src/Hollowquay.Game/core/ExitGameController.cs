@@ -1,0 +1,44 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+/// <summary>The quit prompt, one for the whole run of the game.</summary>
+public sealed class ExitGameController : Behaviour
+{
+    public static ExitGameController? Instance => EngineRuntime.Single<ExitGameController>();
+
+    public SceneObject? backExit;
+    public Canvas? m_canvas;
+
+    protected override void Awake()
+    {
+        if (Runtime.GetSingleton<ExitGameController>() is { } existing && existing != this)
+        {
+            Runtime.Destroy(Owner);
+            return;
+        }
+        Runtime.SetSingleton(this);
+        DontDestroyOnLoad(Owner);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.GetSingleton<ExitGameController>() == this) Runtime.SetSingleton<ExitGameController>(null);
+    }
+
+    public bool IsShown => backExit != null && backExit.ActiveSelf;
+
+    public void ShowExitPopUp()
+    {
+        SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+        backExit?.SetActive(true);
+    }
+
+    public void CloseExitPopUp()
+    {
+        SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+        backExit?.SetActive(false);
+    }
+
+    public void ExitGame() => Runtime.RequestClose();
+}

@@ -1,0 +1,54 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+/// <summary>The level number of a level scene.</summary>
+public sealed class LevelInfoGame : Behaviour
+{
+    public int currentNameScene;
+}
+
+/// <summary>
+/// What every level controller offers. The game controller, touch dispatch, inventory, windows, door and shop
+/// talk to a level only through these operations.
+/// </summary>
+public abstract class ILevelController : Behaviour
+{
+    public LevelInfoGame levelInfoGame = null!;
+    public DoorController doorController = null!;
+    public DataController dataController = null!;
+
+    public abstract void StartLevel();
+    public abstract void LevelImplementation();
+    public abstract void LevelConditionToFinish();
+    public abstract void LevelFinish();
+    public abstract void ResetObject(SceneObject obj);
+    public abstract void TapObject(SceneObject obj);
+    public abstract void LoadNextLevel();
+    public abstract void ReloadLevel();
+    public abstract void ReloadLevelIfLose();
+    public abstract void SwipeObject(SceneObject obj);
+    public virtual void ShowAdvertise() { }
+    public virtual void GameOver() { }
+
+    protected GameController GameController => Owner.GetComponent<GameController>()!;
+    protected int LevelNumber => levelInfoGame.currentNameScene;
+
+    // The three scene changes nearly every level shares.
+
+    protected void CommonLoadNextLevel()
+    {
+        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+        LevelManager.Instance?.CompleteLevel();
+        DataController.Instance?.Save();
+        SavePrefs.ExitTime = "";
+        GameController.f_LoadNextSceneOrReload("Level" + (LevelNumber + 1));
+    }
+
+    protected void CommonReloadLevel()
+    {
+        DataController.Instance?.Save();
+        SavePrefs.ExitTime = "";
+        GameController.f_LoadNextSceneOrReload("Level" + LevelNumber);
+    }
+}

@@ -1,0 +1,58 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+public enum Sounds
+{
+    LightSwitch = 0, Switch2 = 1, Switch3 = 2, AchievementUnlocked = 3, ClickNextLevel = 4, ClosePopUp = 5,
+    DoorsOpen = 6, ItemAddedInventory = 7, ItemClick = 8, ItemFall = 9, GlassBreak = 10, ObjectOpen = 11,
+    LightDing = 12, VaseDrop = 13, GuitarSound = 14, PictureChange = 15, Rotate = 16, LevelComplete = 17,
+    MenuBtnClick = 18, MiniGameLose = 19, MiniGameWin = 20, PopUpClick = 21, PurchaseCoins = 22, SuccessSound = 23,
+}
+
+/// <summary>Sound effects by number on two channels; one instance for the whole run of the game.</summary>
+public sealed class SoundController : Behaviour
+{
+    public static SoundController? Instance => EngineRuntime.Single<SoundController>();
+
+    public AudioSource m_otherAudioSource = null!;
+    public AudioSource m_otherMainAudioSource = null!;
+    public List<AudioClip?> allClips = new();
+
+    /// <summary>Every sound played, newest last, for tests and the sound log.</summary>
+    public readonly List<(string channel, int clip)> History = new();
+
+    protected override void Awake()
+    {
+        if (Runtime.GetSingleton<SoundController>() is { } existing && existing != this)
+        {
+            Runtime.Destroy(Owner);
+            return;
+        }
+        Runtime.SetSingleton(this);
+        DontDestroyOnLoad(Owner);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.GetSingleton<SoundController>() == this) Runtime.SetSingleton<SoundController>(null);
+    }
+
+    public void PlayOtherSound(int clipNum) => Play(m_otherAudioSource, "other", clipNum);
+    public void PlayMainSound(int clipNum) => Play(m_otherMainAudioSource, "main", clipNum);
+
+    void Play(AudioSource? channel, string name, int clipNum)
+    {
+        History.Add((name, clipNum));
+        if (History.Count > 256) History.RemoveRange(0, 128);
+        if (channel == null) return;
+        if (clipNum < 0 || clipNum >= allClips.Count || allClips[clipNum] == null)
+        {
+            Log.Warn($"sound {clipNum} has no clip");
+            return;
+        }
+        channel.Stop();
+        channel.Clip = allClips[clipNum];
+        channel.Play();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Hollowquay.Game;
+
+[Flags]
+public enum SwipeDirection
+{
+    None = 0,
+    Left = 1,
+    Right = 2,
+    Up = 4,
+    Down = 8,
+    LeftUp = 5,
+    LeftDown = 9,
+    RightUp = 6,
+    RightDown = 10,
+}
+
+/// <summary>The tags the game's objects carry.</summary>
+public static class Tags
+{
+    public const string QuestObject = "QuestObject";
+    public const string SwipeObject = "SwipeObject";
+    public const string MoveSwipedObject = "MoveSwipedObject";
+    public const string Door = "Door";
+    public const string QuestDoor = "QuestDoor";
+    public const string KeyDoor = "KeyDoor";
+    public const string InventoryItem = "InventoryItem";
+    public const string ObjToInventory = "ObjToInventory";
+    public const string CellObject = "CellObject";
+    public const string StopkaObject = "StopkaObject";
+    public const string Button = "Button";
+    public const string Floor = "Floor";
+    public const string Player = "Player";
+    public const string ButtonCollder = "ButtonCollder";
+    public const string CanOpenDoor = "CanOpenDoor";
+    public const string Finish = "Finish";
+
+    public static readonly string[] All =
+    {
+        QuestObject, SwipeObject, MoveSwipedObject, Door, QuestDoor, KeyDoor, InventoryItem, ObjToInventory,
+        CellObject, StopkaObject, Button, Floor, Player, ButtonCollder, CanOpenDoor, Finish,
+    };
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+public sealed class LocalizationItem
+{
+    [JsonPropertyName("key")] public string key { get; set; } = "";
+    [JsonPropertyName("value")] public string value { get; set; } = "";
+}
+
+public sealed class LocalizationHints
+{
+    [JsonPropertyName("key")] public string key { get; set; } = "";
+    [JsonPropertyName("hintValue")] public string hintValue { get; set; } = "";
+    [JsonPropertyName("hintGuide")] public string hintGuide { get; set; } = "";
+}
+
+public sealed class LocaliztionData
+{
+    [JsonPropertyName("items")] public List<LocalizationItem> items { get; set; } = new();
+    [JsonPropertyName("hintItems")] public List<LocalizationHints> hintItems { get; set; } = new();
+}
+
+/// <summary>Which language file and index a phone language selects.</summary>
+public static class SystemLanguages
+{
+    public static readonly string[] FileNames = { "en", "ru", "Spanish", "Korean", "German", "Chinese", "Japan", "French", "Thai", "Italian" };
+
+    /// <summary>Maps a system language (a name like "Russian" or a code like "ru", "uk_UA.UTF-8", "zh") to file name and index.</summary>
+    public static (string file, int index) Choose(string? systemLanguage)
+    {
+        string s = (systemLanguage ?? "").Trim();
+        int cut = s.IndexOfAny(new[] { '.', '@' });
+        if (cut >= 0) s = s[..cut];
+        string lower = s.ToLowerInvariant().Replace('-', '_');
+        // Only the generic Chinese selects the Chinese file; the simplified and traditional variants do not.
+        if (lower is "zh" or "chinese") return ("Chinese", 5);
+        string lang = lower.Split('_')[0];
+        return lang switch
+        {
+            "be" or "belarusian" or "pl" or "polish" or "ro" or "romanian" or "ru" or "russian" or "sk" or "slovak"
+                or "sl" or "slovenian" or "uk" or "ukrainian" => ("ru", 1),
+            "es" or "spanish" => ("Spanish", 2),
+            "ko" or "korean" => ("Korean", 3),
+            "de" or "german" => ("German", 4),
+            "ja" or "japanese" => ("Japan", 6),
+            "fr" or "french" => ("French", 7),
+            "th" or "thai" => ("Thai", 8),
+            "it" or "italian" => ("Italian", 9),
+            _ => ("en", 0),
+        };
+    }
+
+    /// <summary>The desktop's idea of the phone language: the override, else the environment's locale.</summary>
+    public static string Detect(EngineRuntime rt)
+    {
+        if (!string.IsNullOrEmpty(rt.Options.SystemLanguage)) return rt.Options.SystemLanguage!;
+        foreach (var v in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var e = Environment.GetEnvironmentVariable(v);
+            if (!string.IsNullOrEmpty(e) && e != "C" && e != "POSIX") return e;
+        }
+        return CultureInfo.CurrentUICulture.Name;
+    }
+}
+
+/// <summary>Texts of the current language by key; created in the first scene and kept for the whole run.</summary>
+public sealed class LocalizationManager : Behaviour
+{
+    sealed class Maps
+    {
+        public Dictionary<string, string>? text, hint, guide;
+    }
+
+    public static LocalizationManager? Instance => EngineRuntime.Single<LocalizationManager>();
+    static Maps M
+    {
+        get
+        {
+            var rt = EngineRuntime.Current;
+            var m = rt.GetSingleton<Maps>();
+            if (m == null) { m = new Maps(); rt.SetSingleton(m); }
+            return m;
+        }
+    }
+
+    public static Dictionary<string, string>? localizedText => M.text;
+    public static Dictionary<string, string>? localizedHintText => M.hint;
+    public static Dictionary<string, string>? localizedGuideText => M.guide;
+
+    public bool isReady;
+    public event Action? Change;
+    public string missingText = "Localized text not found";
+    public LocaliztionData? loadedData;
+
+    protected override void Awake()
+    {
+        if (Runtime.GetSingleton<LocalizationManager>() is { } other && other != this) Runtime.Destroy(Owner);
+        else
+        {
+            Runtime.SetSingleton(this);
+            DontDestroyOnLoad(Owner);
+        }
+        var (file, index) = SystemLanguages.Choose(SystemLanguages.Detect(Runtime));
+        LoadLocalizedTextStart(file);
+        SavePrefs.GetLanguage = index;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.GetSingleton<LocalizationManager>() == this) Runtime.SetSingleton<LocalizationManager>(null);
+    }
+
+    public void LoadLocalizedTextStart(string fileName) => Load(fileName, start: true);
+    public void LoadLocalizedText(string fileName) => Load(fileName, start: false);
+
+    void Load(string fileName, bool start)
+    {
+        var data = ReadFile(fileName);
+        if (data != null)
+        {
+            // A file that cannot be read keeps the texts already shown; the first of a repeated key wins.
+            var m = M;
+            m.text = new(); m.hint = new(); m.guide = new();
+            loadedData = data;
+            foreach (var i in data.items) if (i?.key != null) m.text.TryAdd(i.key, i.value ?? "");
+            foreach (var h in data.hintItems) if (h?.key != null) m.hint.TryAdd(h.key, h.hintValue ?? "");
+            foreach (var h in data.hintItems) if (h?.key != null) m.guide.TryAdd(h.key, h.hintGuide ?? "");
+            if (start)
+            {
+                Log.Info("Data loaded, dictionary contains " + m.text.Count + " entries");
+                Log.Info("Data loaded, dictionary contains " + m.hint.Count + " entries");
+            }
+            Runtime.Prefs.SetString(SavePrefs.langKey, fileName is "ru" or "en" ? fileName : "en");
+        }
+        isReady = true;
+        if (!start) Change?.Invoke();
+    }
+
+    LocaliztionData? ReadFile(string fileName)
+    {
+        if (fileName.IndexOfAny(new[] { '/', '\\' }) >= 0 || fileName.Contains(".."))
+        {
+            Log.Warn($"language file name refused: {fileName}");
+            return null;
+        }
+        var text = Runtime.Assets.ReadText(fileName + ".json");
+        if (text == null) { Log.Warn($"language file {fileName}.json is missing"); return null; }
+        try
+        {
+            return JsonSerializer.Deserialize<LocaliztionData>(text, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })
+                   ?? new LocaliztionData();
+        }
+        catch (JsonException e)
+        {
+            Log.Warn($"language file {fileName}.json is broken: {e.Message}");
+            return null;
+        }
+    }
+
+    public string GetLocalizedValue(string key) => Lookup(M.text, key);
+    public string GetLocalizedValueHint(string key) => Lookup(M.hint, key);
+    public string GetLocalizedValueGuide(string key) => Lookup(M.guide, key);
+    string Lookup(Dictionary<string, string>? map, string key) => map != null && key != null && map.TryGetValue(key, out var v) ? v : missingText;
+
+    public bool GetBoolValue() => M.text != null;
+    public bool GetBoolValueHint() => M.hint != null;
+    public bool GetBoolValueHuide() => M.guide != null;
+
+    /// <summary>The text of a key in the current language, or the given English wording when there is none.</summary>
+    public static string Text(string key, string fallback)
+    {
+        var map = EngineRuntime.HasCurrent ? M.text : null;
+        return map != null && map.TryGetValue(key, out var v) ? v : fallback;
+    }
+}
+
+/// <summary>Binds one label to a language key.</summary>
+public sealed class LocalizedText : Behaviour
+{
+    public string key = "";
+    public UIText? text;
+    public bool loadUsualText = true;
+    public bool loadHintLevelText;
+    public bool loadGuideLevelText;
+
+    protected override void Awake() => text ??= GetComponent<UIText>();
+    protected override void Start() => ChangeLanguage();
+
+    protected override void OnEnable()
+    {
+        if (LocalizationManager.Instance is { } m) m.Change += ChangeLanguage;
+        ChangeLanguage();
+    }
+
+    protected override void OnDisable()
+    {
+        if (LocalizationManager.Instance is { } m) m.Change -= ChangeLanguage;
+    }
+
+    public void ChangeLanguage()
+    {
+        var m = LocalizationManager.Instance;
+        if (m == null || text == null) return;
+        if (loadUsualText) { if (m.GetBoolValue()) text.Text = m.GetLocalizedValue(key); }
+        else if (loadHintLevelText) { if (m.GetBoolValueHint()) text.Text = m.GetLocalizedValueHint(key); }
+        else if (loadGuideLevelText) { if (m.GetBoolValueHuide()) text.Text = m.GetLocalizedValueGuide(key); }
+    }
+}
+
+/// <summary>Binds one image to a language key whose text names a packed picture.</summary>
+public sealed class LocalizedImage : Behaviour
+{
+    public string imagePath = "";
+    public UIImage? urlImage;
+    Sprite? _original;
+
+    protected override void Awake() { urlImage ??= GetComponent<UIImage>(); _original = urlImage?.Sprite; }
+    protected override void Start() => ChangeSprite();
+    protected override void OnEnable() { if (LocalizationManager.Instance is { } m) m.Change += ChangeSprite; }
+    protected override void OnDisable() { if (LocalizationManager.Instance is { } m) m.Change -= ChangeSprite; }
+
+    public void ChangeSprite()
+    {
+        var m = LocalizationManager.Instance;
+        if (m == null || !m.GetBoolValue() || urlImage == null) return;
+        string name = m.GetLocalizedValue(imagePath);
+        string path = "Art/" + name + ".svg";
+        urlImage.Sprite = !name.Contains("..") && Runtime.Assets.Exists(path) ? Sprite.Svg(path) : _original;
+    }
+}

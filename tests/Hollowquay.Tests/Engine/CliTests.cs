@@ -1,0 +1,200 @@
+using Hollowquay.App;
+using Hollowquay.Engine;
+using StbImageSharp;
+
+namespace Hollowquay.Tests.Engine;
+
+public class CliTests
+{
+    static string TempDir() => Path.Combine(Path.GetTempPath(), $"hq-cli-{Guid.NewGuid():N}");
+
+    static (AppOptions? options, int code, string output, string error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var options = Cli.Parse(args, output, error, out int code);
+        return (options, code, output.ToString(), error.ToString());
+    }
+
+    /// <summary>Runs the whole program with test scenes instead of the game's.</summary>
+    static (int code, string output, string error) Run(Action<EngineRuntime> register, params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = GameApp.Run(args, output, error, register);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    static Action<EngineRuntime> Scenes(params string[] names) => rt =>
+    {
+        foreach (var n in names) rt.Scenes.Define(n, HostTests.BuildRoom);
+    };
+
+    [Fact]
+    public void Good_options_are_read_into_the_run_settings()
+    {
+        var (o, code, _, error) = Parse("--data-dir", "/tmp/hq", "--fullscreen", "--scene", "Level12", "--lang", "de_AT", "--silent");
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.Equal(new AppOptions { DataDir = "/tmp/hq", Fullscreen = true, Scene = "Level12", Language = "de_AT", Silent = true }, o);
+        Assert.Equal("uk_UA.UTF-8", Parse("--lang", "uk_UA.UTF-8").options!.Language);
+        Assert.Equal("Russian", Parse("--lang", "Russian").options!.Language);
+
+        Assert.Equal(false, Parse("--windowed").options!.Fullscreen);
+        Assert.Null(Parse().options!.Fullscreen);
+        Assert.Equal(AppOptions.DefaultFrames, Parse("--screenshot", "a.png").options!.Frames);
+        Assert.Equal(0, Parse("--gallery", "out", "--frames", "0").options!.Frames);
+    }
+
+    [Theory]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
+    [InlineData("Unrecognized command or argument 'Menu'", "Menu")]
+    [InlineData("--frames needs a whole number of frames, not 'ten'", "--screenshot", "a.png", "--frames", "ten")]
+    [InlineData("--frames must be between 0 and 1000000, not -1", "--screenshot", "a.png", "--frames", "-1")]
+    [InlineData("--frames only applies to --screenshot and --gallery", "--frames", "10")]
+    [InlineData("--fullscreen and --windowed cannot be used together", "--fullscreen", "--windowed")]
+    [InlineData("--screenshot and --gallery cannot be used together", "--screenshot", "a.png", "--gallery", "out")]
+    [InlineData("--gallery renders every scene", "--gallery", "out", "--scene", "Menu")]
+    [InlineData("'en glish' is not a language code", "--lang", "en glish")]
+    [InlineData("'12' is not a language code", "--lang", "12")]
+    [InlineData("'e' is not a language code", "--lang", "e")]
+    [InlineData("--scene needs a scene name", "--scene", " ")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "")]
+    [InlineData("Required argument missing", "--scene")]
+    public void Mistakes_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
+    {
+        var (options, code, output, error) = Parse(args);
+        Assert.Null(options);
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains(message, error);
+        Assert.Contains("--help", error);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_the_controls()
+    {
+        var (options, code, output, _) = Parse("--help");
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        Assert.NotEmpty(Cli.VisibleOptions);
+        foreach (var option in Cli.VisibleOptions)
+            Assert.Contains(option.Name, output);
+        foreach (var word in new[] { "--data-dir", "--fullscreen", "--windowed", "--scene", "--lang", "--silent", "--screenshot", "--frames", "--gallery", "--version" })
+            Assert.Contains(word, output);
+        Assert.DoesNotContain("--bench", output);
+        Assert.Contains("Ctrl + drag", output);
+        Assert.Contains("Exit codes", output);
+
+        var version = Parse("--version");
+        Assert.Equal(0, version.code);
+        var number = typeof(GameApp).Assembly.GetName().Version!;
+        Assert.StartsWith($"Hollowquay 3 {number.Major}.{number.Minor}.{number.Build}", version.output.Trim());
+    }
+
+    [Theory]
+    [InlineData("pt", true)]
+    [InlineData("Portuguese", true)]
+    [InlineData("ru", false)]
+    [InlineData("en_GB.UTF-8", false)]
+    [InlineData("zh", false)]
+    public void A_language_without_texts_gets_a_note_that_english_is_used(string language, bool noted)
+    {
+        var error = new StringWriter();
+        GameApp.WarnAboutLanguage(language, error);
+        Assert.Equal(noted, error.ToString().Contains("will speak English"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_with_code_2_and_names_the_scenes_there_are()
+    {
+        var names = Enumerable.Range(1, 12).Select(i => "Level" + i).Prepend("Menu").ToArray();
+        var (code, _, error) = Run(Scenes(names), "--scene", "Level99", "--data-dir", TempDir());
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains("there is no scene \"Level99\"", error);
+        Assert.Contains("Known scenes: Menu, Level1, Level2", error);
+        Assert.Contains("(13 in all)", error);
+
+        var wrongCase = Run(Scenes(names), "--scene", "menu", "--data-dir", TempDir());
+        Assert.Equal(ExitCodes.Usage, wrongCase.code);
+        Assert.Contains("Did you mean \"Menu\"?", wrongCase.error);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_exits_with_code_3()
+    {
+        // Running as root ignores permission bits, so block the folder with a file instead.
+        var dir = TempDir();
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(file, "");
+        foreach (var dataDir in new[] { file, Path.Combine(file, "saves") })
+        {
+            var (code, _, error) = Run(Scenes("Specimen"), "--data-dir", dataDir, "--screenshot", Path.Combine(dir, "x.png"));
+            Assert.Equal(ExitCodes.DataFolder, code);
+            Assert.Contains("cannot write to the data folder", error);
+            Assert.Contains("--data-dir", error);
+        }
+        Assert.False(File.Exists(Path.Combine(dir, "x.png")));
+    }
+
+    [Theory]
+    [InlineData("First", "First", "Specimen", "Menu")]
+    [InlineData("Specimen", "Specimen", "Menu")]
+    [InlineData(null, "Menu")]
+    public void Without_a_scene_the_game_starts_in_First_else_in_Specimen(string? expected, params string[] defined)
+    {
+        var rt = TestRuntime.Create();
+        Scenes(defined)(rt);
+        var error = new StringWriter();
+        Assert.Equal(expected, GameApp.ResolveStartScene(rt, null, error));
+        if (expected == null) Assert.Contains("no first scene", error.ToString());
+    }
+
+    sealed class FrameCounter : Behaviour
+    {
+        public static readonly System.Collections.Concurrent.ConcurrentDictionary<EngineRuntime, int> Seen = new();
+        protected internal override void Update() => Seen.AddOrUpdate(Runtime, 1, (_, n) => n + 1);
+    }
+
+    [Fact]
+    public void Screenshot_runs_the_frames_without_a_window_and_saves_a_portrait_png()
+    {
+        var dir = TempDir();
+        var file = Path.Combine(dir, "pictures", "shot.png");
+        EngineRuntime? runtime = null;
+        void Register(EngineRuntime rt)
+        {
+            runtime = rt;
+            rt.Scenes.Define("Specimen", r => { HostTests.BuildRoom(r); new SceneObject(r, "Counter").AddComponent<FrameCounter>(); });
+        }
+        var (code, output, error) = Run(Register, "--screenshot", file, "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(code == 0, error);
+        Assert.Contains(file, output);
+        Assert.Equal(5, FrameCounter.Seen[runtime!]);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
+        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        var top = image.Data.AsSpan(0, 3).ToArray();
+        var bottom = image.Data.AsSpan(image.Data.Length - 3, 3).ToArray();
+        Assert.NotEqual(top, bottom);   // wall above, floor below: not one flat colour
+    }
+
+    [Fact]
+    public void Gallery_renders_every_scene_and_carries_on_past_one_that_fails()
+    {
+        var dir = TempDir();
+        void Register(EngineRuntime rt)
+        {
+            Scenes("Menu", "Level1")(rt);
+            rt.Scenes.Define("Broken", _ => throw new InvalidOperationException("no door"));
+        }
+        var (code, output, error) = Run(Register, "--gallery", dir, "--frames", "2");
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Contains("scene \"Broken\" failed: no door", error);
+        Assert.Contains("2 of 3 scenes rendered", output);
+        Assert.Equal(new[] { "Level1.png", "Menu.png" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+        foreach (var png in Directory.GetFiles(dir))
+            Assert.Equal(1920, ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue).Height);
+    }
+}

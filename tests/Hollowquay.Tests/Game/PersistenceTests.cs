@@ -1,0 +1,538 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Game;
+
+public class PersistenceTests
+{
+    static readonly DateTime FixedNow = new(2024, 3, 9, 14, 30, 15, 700);
+
+    // The example file after one save with 100 gold and a hint bought in level 12.
+    const string ExampleJson =
+        "{\"dataList\":[{\"countGold\":100,\"advicesBuyBool\":false,\"guidesBuyBool\":false,\"mastersBuyBool\":false,\"timeFreezeBool\":false," +
+        "\"gameInfoData\":[{\"isboughtAdvise\":true,\"isboughtGuide\":false,\"isboughtMaster\":false,\"isBoughtTime30\":false," +
+        "\"isBoughtTimeX2\":false,\"isBoughtTimeEndless\":false,\"levelNum\":12}]}]}";
+
+    static EngineRuntime NewRuntime(string? dataDir = null, Func<DateTime>? clock = null)
+    {
+        dataDir ??= Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        return new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dataDir, Clock = clock ?? (() => FixedNow) });
+    }
+
+    static string PlayerFile(EngineRuntime rt) => Path.Combine(rt.Data.Root, "playerData.json");
+    static string ProgressFile(EngineRuntime rt) => Path.Combine(rt.Data.Root, "LevelProgress.xml");
+
+    /// <summary>A scene's data controller and saver, as the scenes wire them; started by one frame.</summary>
+    static DataController NewDataScene(EngineRuntime rt, bool firstTimeDone = true, bool start = true)
+    {
+        if (firstTimeDone) rt.Prefs.SetInt("FirstTime", 1);
+        var obj = new SceneObject(rt, "DataController");
+        var saver = obj.AddComponent<PlayerSaver>();
+        var dc = obj.AddComponent<DataController>();
+        dc.playerSaver = saver;
+        if (start) rt.RunFrames(1);
+        return dc;
+    }
+
+    /// <summary>Log lines written on this thread while the action runs (other tests log in parallel).</summary>
+    static List<string> CaptureLog(Action act)
+    {
+        var lines = new List<string>();
+        int thread = Environment.CurrentManagedThreadId;
+        void Sink(string l) { if (Environment.CurrentManagedThreadId == thread) lock (lines) lines.Add(l); }
+        Log.Line += Sink;
+        try { act(); }
+        finally { Log.Line -= Sink; }
+        return lines;
+    }
+
+    // ---- preference keys ------------------------------------------------------------------------
+
+    // field, its key text, a write through the property, what the store then holds under the literal key
+    public static TheoryData<string, string, Action, Func<PreferenceStore, object>, object> PrefCases => new()
+    {
+        { SavePrefs.dateKey, "dateKey", () => SavePrefs.DateCount = 6, s => s.GetInt("dateKey", -1), 6 },
+        { SavePrefs.lastBonusGetTimeKey, "lastBonusGetTimeKey", () => SavePrefs.LastBonusGetTime = "Saturday, 9 March 2024", s => s.GetString("lastBonusGetTimeKey", "?"), "Saturday, 9 March 2024" },
+        { SavePrefs.timeForOpenDoorKey, "timeForOpenDoorKey", () => SavePrefs.TimeForOpenDoor = 202.5f, s => s.GetFloat("timeForOpenDoorKey", -1), 202.5f },
+        { SavePrefs.currentTimeBeforeUseKey, "currentTimeBeforeUseKey", () => SavePrefs.CurrentTimeBeforeUse = 89.5f, s => s.GetFloat("currentTimeBeforeUseKey", -1), 89.5f },
+        { SavePrefs.getInviteGoldKey, "getInviteGoldKey", () => SavePrefs.GetInviteGold = "YES", s => s.GetString("getInviteGoldKey", "?"), "YES" },
+        { SavePrefs.getRateGoldKey, "getRateGoldKey", () => SavePrefs.GetRateGold = "YES", s => s.GetString("getRateGoldKey", "?"), "YES" },
+        { SavePrefs.languageKey, "languageKey", () => SavePrefs.GetLanguage = 7, s => s.GetInt("languageKey", -1), 7 },
+        { SavePrefs.exitTimeKey, "exitTimeKey", () => SavePrefs.ExitTime = "63846591015", s => s.GetString("exitTimeKey", "?"), "63846591015" },
+        { SavePrefs.achieveCounterTimeKey, "achieveCounterTimeKey", () => SavePrefs.AchieveTimerCount = 3600.25f, s => s.GetFloat("achieveCounterTimeKey", -1), 3600.25f },
+        { SavePrefs.finishGame50lvlsKey, "finishGame50lvlsKey", () => SavePrefs.IsFinish50Levels = 1, s => s.GetInt("finishGame50lvlsKey", -1), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrefCases))]
+    public void Each_preference_is_stored_under_its_exact_key_text(string field, string key, Action write, Func<PreferenceStore, object> readStore, object expected)
+    {
+        var rt = NewRuntime();
+        Assert.Equal(key, field);
+        Assert.False(rt.Prefs.HasKey(key));
+        write();
+        Assert.Equal(expected, readStore(rt.Prefs));
+    }
+
+    [Fact]
+    public void Fresh_store_gives_the_defaults_and_keys_of_other_owners_are_fixed()
+    {
+        NewRuntime();
+        Assert.Equal(0, SavePrefs.DateCount);
+        Assert.Equal("", SavePrefs.LastBonusGetTime);
+        Assert.Equal(0f, SavePrefs.TimeForOpenDoor);
+        Assert.Equal(0f, SavePrefs.CurrentTimeBeforeUse);
+        Assert.Equal("NO", SavePrefs.GetInviteGold);
+        Assert.Equal("NO", SavePrefs.GetRateGold);
+        Assert.Equal(0, SavePrefs.GetLanguage);
+        Assert.Equal("", SavePrefs.ExitTime);
+        Assert.Equal(0f, SavePrefs.AchieveTimerCount);
+        Assert.Equal(0, SavePrefs.IsFinish50Levels);
+        Assert.False(SavePrefs.HasExitTime);
+
+        Assert.Equal("FirstTime", SavePrefs.firstTimeKey);
+        Assert.Equal("lang", SavePrefs.langKey);
+        Assert.Equal("Welcome!", SavePrefs.AchievementKey("Welcome!"));
+        Assert.Equal("ProgressionWelcome!", SavePrefs.AchievementProgressKey("Welcome!"));
+    }
+
+    [Fact]
+    public void Text_values_ignore_null_and_empty_clears()
+    {
+        NewRuntime();
+        SavePrefs.ExitTime = "123";
+        SavePrefs.ExitTime = null!;
+        Assert.Equal("123", SavePrefs.ExitTime);
+        SavePrefs.ExitTime = "";
+        Assert.Equal("", SavePrefs.ExitTime);
+        Assert.True(SavePrefs.HasExitTime);
+
+        SavePrefs.GetRateGold = "YES";
+        SavePrefs.GetRateGold = null!;
+        SavePrefs.LastBonusGetTime = null!;
+        SavePrefs.GetInviteGold = null!;
+        Assert.Equal("YES", SavePrefs.GetRateGold);
+        Assert.Equal("", SavePrefs.LastBonusGetTime);
+        Assert.Equal("NO", SavePrefs.GetInviteGold);
+    }
+
+    [Fact]
+    public void Exit_time_is_whole_seconds_since_year_one_and_elapsed_never_goes_negative()
+    {
+        var now = FixedNow;
+        NewRuntime(clock: () => now);
+        Assert.Equal(0, SavePrefs.SecondsSinceExit()); // absent
+
+        SavePrefs.StampExitTime();
+        long expected = (long)(FixedNow - new DateTime(1, 1, 1)).TotalSeconds; // fraction cut off
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), SavePrefs.ExitTime);
+        Assert.Matches("^[0-9]+$", SavePrefs.ExitTime);
+
+        now = FixedNow.AddSeconds(125.2); // both moments are cut to whole seconds
+        Assert.Equal(125, SavePrefs.SecondsSinceExit());
+        now = FixedNow.AddHours(-2); // clock turned back
+        Assert.Equal(0, SavePrefs.SecondsSinceExit());
+
+        SavePrefs.ExitTime = "";
+        Assert.Equal(0, SavePrefs.SecondsSinceExit());
+        SavePrefs.ExitTime = "12:30";
+        Assert.Equal(0, SavePrefs.SecondsSinceExit());
+    }
+
+    // ---- player data file -----------------------------------------------------------------------
+
+    [Fact]
+    public void Player_file_matches_the_format_byte_for_byte()
+    {
+        var rt = NewRuntime();
+        var dc = NewDataScene(rt, firstTimeDone: false);
+        Assert.Equal(100, dc.GoldCount);
+        dc.gameInfoData.Add(new GameInfoShopData { isboughtAdvise = true, levelNum = 12 });
+
+        var lines = CaptureLog(dc.Save);
+
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(ExampleJson), File.ReadAllBytes(PlayerFile(rt)));
+        Assert.Contains(" all saved ", lines);
+        Assert.Empty(DataJSON.playerDataConteiner.dataList);
+        Assert.Empty(Directory.GetFiles(rt.Data.Root, "*.tmp", SearchOption.AllDirectories));
+        Assert.Equal(Path.Combine(rt.Data.Root, "playerData.json"), DataController.dataPath);
+    }
+
+    [Fact]
+    public void First_start_grants_start_gold_once_and_the_first_pause_writes_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
+        var rt = NewRuntime(dir);
+        var dc = NewDataScene(rt, firstTimeDone: false);
+        Assert.Equal(100, dc.GoldCount);
+        Assert.Equal(1, rt.Prefs.GetInt("FirstTime"));
+        Assert.False(File.Exists(PlayerFile(rt)));
+
+        rt.SetPaused(true);
+        Assert.Contains("\"countGold\":100,", File.ReadAllText(PlayerFile(rt)));
+        rt.SetPaused(false);
+
+        // Next start of the app: same folder, preferences persisted by the pause.
+        dc.GoldCount = 250;
+        rt.Quit();
+        var rt2 = NewRuntime(dir);
+        var dc2 = NewDataScene(rt2, firstTimeDone: false);
+        Assert.Equal(250, dc2.GoldCount);
+    }
+
+    [Fact]
+    public void Round_trip_through_the_file_carries_gold_flags_and_level_records_to_the_next_scene()
+    {
+        var rt = NewRuntime();
+        var dc = NewDataScene(rt);
+        dc.GoldCount = 340;
+        dc.MastersBuyBool = true;
+        dc.TimeFreezeBool = true;
+        dc.gameInfoData.Add(new GameInfoShopData { isBoughtTime30 = true, isBoughtTimeX2 = true, levelNum = 9 });
+        dc.Save();
+
+        // The next scene's controller starts from the scene's value and adds the stored gold.
+        rt.Destroy(dc.Owner);
+        rt.RunFrames(1);
+        Assert.Null(DataController.Instance);
+        var next = NewDataScene(rt);
+        Assert.Same(next, DataController.Instance);
+        Assert.Equal(340, next.GoldCount);
+        Assert.False(next.AdvicesBuyBool);
+        Assert.False(next.GuidesBuyBool);
+        Assert.True(next.MastersBuyBool);
+        Assert.True(next.TimeFreezeBool);
+        var rec = Assert.Single(next.gameInfoData);
+        Assert.Equal((9, true, true, false), (rec.levelNum, rec.isBoughtTime30, rec.isBoughtTimeX2, rec.isBoughtTimeEndless));
+        Assert.Equal(340, next.playerSaver!.countGold);
+        Assert.Same(next.gameInfoData, next.playerSaver.gameInfoData);
+    }
+
+    [Theory]
+    // stored file, whether FirstTime is set, expected gold, flags of the last record
+    [InlineData("{\"dataList\":[{\"countGold\":250}]}", true, 250, false)]
+    [InlineData("{\"dataList\":[{\"countGold\":250}]}", false, 350, false)]
+    [InlineData("{\"dataList\":[{\"countGold\":40,\"guidesBuyBool\":true},{\"countGold\":60,\"guidesBuyBool\":false,\"advicesBuyBool\":true}]}", true, 100, true)]
+    [InlineData("{\"dataList\":[]}", true, 0, false)]
+    [InlineData("{\"dataList\":[{\"countGold\":7,\"somethingNew\":[1,2],\"gameInfoData\":null}],\"version\":3}", true, 7, false)]
+    public void Loading_adds_stored_gold_and_takes_the_last_records_flags(string file, bool firstTimeDone, int gold, bool advices)
+    {
+        var rt = NewRuntime();
+        File.WriteAllText(PlayerFile(rt), file);
+        var dc = NewDataScene(rt, firstTimeDone);
+
+        Assert.Equal(gold, dc.GoldCount);
+        Assert.Equal(advices, dc.AdvicesBuyBool);
+        Assert.False(dc.GuidesBuyBool); // the first record's flag is overwritten by the last one's
+        Assert.NotNull(dc.gameInfoData);
+
+        // The next save writes exactly one record.
+        dc.Save();
+        var saved = DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!;
+        Assert.Equal(gold, Assert.Single(saved.dataList).countGold);
+    }
+
+    [Theory]
+    [InlineData("missing", null)]
+    [InlineData("empty", "")]
+    [InlineData("truncated", "{\"dataList\":[{\"countGold\":250,\"advicesBu")]
+    [InlineData("garbage", "\u0001\u00ff PK not json at all")]
+    [InlineData("json null", "null")]
+    [InlineData("wrong type", "{\"dataList\":[{\"countGold\":\"lots\"}]}")]
+    [InlineData("array root", "[1,2,3]")]
+    public void An_unreadable_player_file_leaves_the_defaults_with_a_log_line_and_is_kept_aside(string label, string? content)
+    {
+        var rt = NewRuntime();
+        if (content != null) File.WriteAllText(PlayerFile(rt), content);
+
+        DataController dc = null!;
+        var lines = CaptureLog(() => dc = NewDataScene(rt, firstTimeDone: false));
+
+        Assert.True(dc.GoldCount == 100, label);
+        Assert.False(dc.MastersBuyBool);
+        Assert.Empty(dc.gameInfoData);
+        Assert.Contains(lines, l => l.Contains("playerData.json"));
+        if (content != null)
+        {
+            Assert.Contains(lines, l => l.StartsWith("warning:"));
+            Assert.Equal(content, File.ReadAllText(PlayerFile(rt) + ".bad"));
+        }
+
+        // The next save writes a sound file again.
+        dc.Save();
+        Assert.Equal(100, DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!.dataList[0].countGold);
+    }
+
+    [Fact]
+    public void A_pause_before_the_scene_started_saves_the_loaded_gold_not_the_bare_scene_value()
+    {
+        var rt = NewRuntime();
+        File.WriteAllText(PlayerFile(rt), "{\"dataList\":[{\"countGold\":250}]}");
+        var dc = NewDataScene(rt, start: false);
+
+        rt.SetPaused(true);  // before any frame: Start has not run yet
+        rt.SetPaused(false);
+        rt.RunFrames(2);     // Start must not add the stored gold a second time
+
+        Assert.Equal(250, dc.GoldCount);
+        Assert.Contains("\"countGold\":250,", File.ReadAllText(PlayerFile(rt)));
+    }
+
+    [Fact]
+    public void Gold_changes_reach_the_saver_and_quit_saves()
+    {
+        var rt = NewRuntime();
+        var obj = new SceneObject(rt, "Data");
+        rt.Prefs.SetInt("FirstTime", 1);
+        var dc = obj.AddComponent<DataController>(); // no saver wired: the controller makes one
+        dc.goldCountText = new SceneObject(rt, "Gold").AddComponent<UIText>();
+        dc.goldCountTextForBonus = new SceneObject(rt, "BonusGold").AddComponent<UIText>();
+        rt.RunFrames(1);
+        Assert.Equal("0", dc.goldCountText.Text);
+        dc.GoldCount = 75;
+        dc.AdvicesBuyBool = true;
+        Assert.Equal(("75", "75"), (dc.goldCountText.Text, dc.goldCountTextForBonus.Text));
+        Assert.Equal(75, dc.playerSaver!.countGold);
+        Assert.True(dc.playerSaver.advicesBuyBool);
+
+        rt.Quit();
+        var saved = DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!;
+        var rec = Assert.Single(saved.dataList);
+        Assert.Equal((75, true), (rec.countGold, rec.advicesBuyBool));
+    }
+
+    // ---- level progress file --------------------------------------------------------------------
+
+    sealed class FakeButton : ILevelSelectButton
+    {
+        public FakeButton(int level) { LevelNumber = level; }
+        public int LevelNumber { get; }
+        public bool IsComplete { get; set; }
+        public bool IsOpen { get; private set; }
+        public bool ShowsComplete { get; private set; }
+        public void Open() => IsOpen = true;
+        public void ShowCompletePicture() => ShowsComplete = true;
+    }
+
+    static List<FakeButton> Grid(int count = 55) => Enumerable.Range(1, count).Select(i => new FakeButton(i)).ToList();
+
+    /// <summary>The menu's manager with a fresh grid, started.</summary>
+    static (LevelManager manager, List<FakeButton> grid) OpenMenu(EngineRuntime rt, int gridSize = 55)
+    {
+        var grid = Grid(gridSize);
+        var lm = new SceneObject(rt, "LevelManager").AddComponent<LevelManager>();
+        lm.levelsList.AddRange(grid);
+        rt.RunFrames(1);
+        return (lm, grid);
+    }
+
+    static void WriteProgress(EngineRuntime rt, params int[] levels)
+    {
+        var doc = new DataSerialiser();
+        foreach (var l in levels) doc.recipeData.Add(new DataHolder { isComplete = true, levelIndex = l });
+        Assert.True(doc.Save());
+    }
+
+    static int[] StoredLevels(EngineRuntime rt) => DataSerialiser.Load("LevelProgress").recipeData.Select(r => r.levelIndex).ToArray();
+
+    static void LeaveToMenu(EngineRuntime rt, LevelManager lm)
+    {
+        rt.Destroy(lm.Owner);
+        rt.RunFrames(1);
+    }
+
+    [Fact]
+    public void Progress_file_is_indented_xml_with_declaration_and_schema_namespaces()
+    {
+        var rt = NewRuntime();
+        WriteProgress(rt, 1, 2);
+        var nl = Environment.NewLine;
+        var expected = string.Join(nl,
+            "<?xml version=\"1.0\" encoding=\"utf-8\"?>",
+            "<DataSerialiser xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\">",
+            "  <xmlName>LevelProgress</xmlName>",
+            "  <recipeData>",
+            "    <DataHolder>",
+            "      <isComplete>true</isComplete>",
+            "      <levelIndex>1</levelIndex>",
+            "    </DataHolder>",
+            "    <DataHolder>",
+            "      <isComplete>true</isComplete>",
+            "      <levelIndex>2</levelIndex>",
+            "    </DataHolder>",
+            "  </recipeData>",
+            "</DataSerialiser>");
+        var bytes = File.ReadAllBytes(ProgressFile(rt));
+        Assert.NotEqual(0xEF, bytes[0]); // no byte-order mark
+        Assert.Equal(expected, System.Text.Encoding.UTF8.GetString(bytes));
+
+        Assert.Contains("  <recipeData />", new DataSerialiser().ToXml());
+        var fresh = new DataHolder();
+        Assert.Equal((false, 1), (fresh.isComplete, fresh.levelIndex));
+    }
+
+    [Fact]
+    public void Completing_levels_through_the_doors_records_each_and_reopens_the_grid_from_them()
+    {
+        var rt = NewRuntime();
+        var (lm, grid) = OpenMenu(rt);
+        Assert.True(grid[0].IsOpen);
+        Assert.All(grid.Skip(1), b => Assert.False(b.IsOpen));
+        Assert.Equal(1, lm.currentLevel);
+
+        lm.selectedLevel = 1; // chosen in the grid
+        rt.Scenes.Define("Level1", _ => { });
+        rt.Scenes.Load("Level1");
+        rt.RunFrames(1);
+        Assert.Same(lm, LevelManager.Instance); // survives the level scene
+
+        var lines = CaptureLog(() => { lm.CompleteLevel(); lm.CompleteLevel(); lm.CompleteLevel(); });
+        Assert.Equal(new[] { 1, 2, 3 }, StoredLevels(rt));
+        Assert.Equal(4, lm.selectedLevel);
+        Assert.Contains("index -1", lines);
+        Assert.Contains("new DataHolder();", lines);
+        Assert.Contains("Add new values", lines);
+        Assert.Contains("SaveSucces", lines);
+
+        LeaveToMenu(rt, lm);
+        var (lm2, grid2) = OpenMenu(rt);
+        Assert.Equal(new[] { true, true, true, true, false }, grid2.Take(5).Select(b => b.IsOpen));
+        Assert.Equal(new[] { true, true, true, false }, grid2.Take(4).Select(b => b.IsComplete && b.ShowsComplete));
+        Assert.Equal(4, lm2.currentLevel);
+    }
+
+    [Fact]
+    public void A_replayed_level_stays_single_and_the_chain_goes_on_to_record_the_next_new_level()
+    {
+        var rt = NewRuntime();
+        WriteProgress(rt, 1, 2, 3, 4, 5);
+        var (lm, _) = OpenMenu(rt);
+        Assert.Equal(6, lm.currentLevel);
+
+        lm.selectedLevel = 2;
+        for (int i = 0; i < 5; i++) lm.CompleteLevel(); // levels 2, 3, 4, 5 again, then 6
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, StoredLevels(rt));
+        Assert.Equal(7, lm.selectedLevel);
+    }
+
+    [Fact]
+    public void The_last_two_levels_are_both_recorded()
+    {
+        var rt = NewRuntime();
+        WriteProgress(rt, Enumerable.Range(1, 53).ToArray());
+        var (lm, _) = OpenMenu(rt);
+        lm.selectedLevel = 54;
+        lm.CompleteLevel();
+        lm.CompleteLevel();
+        Assert.Equal(Enumerable.Range(1, 55), StoredLevels(rt));
+        Assert.Equal(55, lm.selectedLevel);
+    }
+
+    [Fact]
+    public void Odd_records_open_the_grid_sensibly_and_completion_records_the_level_played()
+    {
+        var rt = NewRuntime();
+        var doc = new DataSerialiser();
+        doc.recipeData.Add(new DataHolder { isComplete = false, levelIndex = 3 }); // the first of two for level 3 counts
+        doc.recipeData.Add(new DataHolder { isComplete = true, levelIndex = 3 });
+        doc.recipeData.Add(new DataHolder { isComplete = true, levelIndex = 1 });
+        doc.recipeData.Add(new DataHolder { isComplete = true, levelIndex = 99 }); // not in the grid
+        doc.Save();
+
+        var (lm, grid) = OpenMenu(rt);
+        Assert.Equal(new[] { true, true, true, false }, grid.Take(4).Select(b => b.IsOpen));
+        Assert.True(grid[0].IsComplete && grid[0].ShowsComplete);
+        Assert.False(grid[2].IsComplete || grid[2].ShowsComplete);
+        Assert.All(grid.Skip(3), b => Assert.False(b.IsOpen));
+
+        // Level 2 is the one to play; the record must name it, not the last button opened.
+        lm.selectedLevel = 2;
+        lm.CompleteLevel();
+        Assert.Equal(new[] { 3, 3, 1, 99, 2 }, StoredLevels(rt));
+        Assert.Equal(3, lm.selectedLevel);
+    }
+
+    [Fact]
+    public void Completion_with_a_known_level_number_and_without_a_selection()
+    {
+        var rt = NewRuntime();
+        var (lm, _) = OpenMenu(rt);
+        lm.CompleteLevel(); // nothing selected: nothing recorded
+        Assert.False(File.Exists(ProgressFile(rt)));
+
+        lm.CompleteLevel(7);
+        Assert.Equal(new[] { 7 }, StoredLevels(rt));
+        Assert.Equal(8, lm.selectedLevel);
+    }
+
+    [Fact]
+    public void A_second_manager_destroys_itself_and_the_first_one_keeps_its_state()
+    {
+        var rt = NewRuntime();
+        var (lm, _) = OpenMenu(rt);
+        lm.selectedLevel = 5;
+        var dup = new SceneObject(rt, "LevelManager").AddComponent<LevelManager>();
+        rt.RunFrames(1);
+        Assert.True(dup.IsDestroyed);
+        Assert.Same(lm, LevelManager.Instance);
+        Assert.Equal(5, lm.selectedLevel);
+
+        LeaveToMenu(rt, lm);
+        Assert.Null(LevelManager.Instance);
+    }
+
+    [Theory]
+    [InlineData("empty", "")]
+    [InlineData("truncated", "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<DataSerialiser>\n  <xmlName>LevelProgress</xmlName>\n  <recipeData>\n    <DataHo")]
+    [InlineData("garbage", "\u0001\u0002 not xml")]
+    [InlineData("foreign root", "<?xml version=\"1.0\"?><Properties><isStart>true</isStart></Properties>")]
+    [InlineData("bad value", "<DataSerialiser><recipeData><DataHolder><levelIndex>two</levelIndex></DataHolder></recipeData></DataSerialiser>")]
+    [InlineData("entity bomb", "<!DOCTYPE d [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;\">]><DataSerialiser><xmlName>&b;</xmlName></DataSerialiser>")]
+    public void An_unreadable_progress_file_is_empty_progress_and_the_next_completion_writes_a_fresh_one(string label, string content)
+    {
+        var rt = NewRuntime();
+        File.WriteAllText(ProgressFile(rt), content);
+
+        LevelManager lm = null!;
+        List<FakeButton> grid = null!;
+        var lines = CaptureLog(() => (lm, grid) = OpenMenu(rt));
+
+        Assert.True(grid[0].IsOpen, label);
+        Assert.False(grid[1].IsOpen);
+        Assert.Contains(lines, l => l.StartsWith("warning:") && l.Contains("LevelProgress.xml"));
+        Assert.Equal(content, File.ReadAllText(ProgressFile(rt) + ".bad"));
+
+        lm.selectedLevel = 1;
+        lm.CompleteLevel();
+        Assert.Equal(new[] { 1 }, StoredLevels(rt));
+    }
+
+    [Fact]
+    public void A_document_naming_another_file_is_still_saved_to_the_progress_file()
+    {
+        var rt = NewRuntime();
+        File.WriteAllText(ProgressFile(rt),
+            "<DataSerialiser><xmlName>../elsewhere</xmlName><recipeData><DataHolder><isComplete>true</isComplete><levelIndex>1</levelIndex></DataHolder></recipeData></DataSerialiser>");
+        var (lm, _) = OpenMenu(rt);
+        lm.selectedLevel = 2;
+        lm.CompleteLevel();
+        Assert.Equal(new[] { 1, 2 }, StoredLevels(rt));
+        Assert.Equal(new[] { "LevelProgress.xml" }, Directory.GetFiles(rt.Data.Root, "*.xml").Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_packed_progress_file_seeds_a_fresh_install()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "hq-assets-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(assets);
+        var seedRt = NewRuntime();
+        WriteProgress(seedRt, 1, 2);
+        File.Copy(ProgressFile(seedRt), Path.Combine(assets, "LevelProgress.xml"));
+
+        var dir = Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
+        var rt = new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dir, AssetsDirectory = assets, Clock = () => FixedNow });
+        Assert.Equal(new[] { 1, 2 }, DataSerialiser.Load("LevelProgress").recipeData.Select(r => r.levelIndex));
+        Assert.True(File.Exists(ProgressFile(rt)));
+    }
+}

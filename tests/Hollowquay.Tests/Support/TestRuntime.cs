@@ -1,0 +1,14 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Tests;
+
+/// <summary>A silent runtime with its own empty data folder.</summary>
+public static class TestRuntime
+{
+    public static EngineRuntime Create(Func<DateTime>? clock = null, string? dataDir = null)
+    {
+        dataDir ??= Path.Combine(Path.GetTempPath(), "hq-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        return new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dataDir, Clock = clock });
+    }
+}
