@@ -145,37 +145,42 @@ internal static class GameApp
             return ExitCodes.DataFolder;
         }
 
-        var names = CreateRuntime(options, Path.Combine(data.Root, "names"), silent: true, register).Scenes.DefinedNames.ToList();
-        if (names.Count == 0) { error.WriteLine($"{Cli.ProgramName}: error: the game defines no scenes."); return ExitCodes.Failure; }
-
-        var failed = new List<string>();
         try
         {
-            foreach (var name in names)
-            {
-                string file = Path.Combine(folder, SafeFileName(name) + ".png");
-                try
-                {
-                    var runtime = CreateRuntime(options, options.DataDir ?? Path.Combine(data.Root, SafeFileName(name)), silent: true, register);
-                    using var host = new HeadlessHost(runtime);
-                    host.LoadScene(name);
-                    host.Step(options.Frames);
-                    host.Screenshot(file);
-                    runtime.Quit();
-                    output.WriteLine($"wrote {file}");
-                }
-                catch (GraphicsUnavailableException) { throw; }
-                catch (Exception e)
-                {
-                    failed.Add(name);
-                    error.WriteLine($"{Cli.ProgramName}: error: scene \"{name}\" failed: {e.Message}");
-                    Log.Error(e.ToString());
-                }
-            }
+            return RenderGallery(options, folder, data.Root, output, error, register);
         }
         finally
         {
             if (options.DataDir == null) TryDelete(data.Root);
+        }
+    }
+
+    static int RenderGallery(AppOptions options, string folder, string dataRoot, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    {
+        var names = CreateRuntime(options, options.DataDir ?? Path.Combine(dataRoot, "names"), silent: true, register).Scenes.DefinedNames.ToList();
+        if (names.Count == 0) { error.WriteLine($"{Cli.ProgramName}: error: the game defines no scenes."); return ExitCodes.Failure; }
+
+        var failed = new List<string>();
+        foreach (var name in names)
+        {
+            string file = Path.Combine(folder, SafeFileName(name) + ".png");
+            try
+            {
+                var runtime = CreateRuntime(options, options.DataDir ?? Path.Combine(dataRoot, SafeFileName(name)), silent: true, register);
+                using var host = new HeadlessHost(runtime);
+                host.LoadScene(name);
+                host.Step(options.Frames);
+                host.Screenshot(file);
+                runtime.Quit();
+                output.WriteLine($"wrote {file}");
+            }
+            catch (GraphicsUnavailableException) { throw; }
+            catch (Exception e)
+            {
+                failed.Add(name);
+                error.WriteLine($"{Cli.ProgramName}: error: scene \"{name}\" failed: {e.Message}");
+                Log.Error(e.ToString());
+            }
         }
 
         output.WriteLine($"{names.Count - failed.Count} of {names.Count} scenes rendered to {folder}");

@@ -81,7 +81,7 @@ internal sealed class CoroutineRunner(EngineRuntime rt)
             case WaitSeconds ws:
                 if (endOfFrame || clock.FrameCount <= co.YieldFrame) return false;
                 co.Remaining -= ws.Realtime ? clock.UnscaledDeltaTime : clock.DeltaTime;
-                return co.Remaining <= 0;
+                return co.Remaining <= Scheduler.TimeEpsilon;
             case WaitCondition wc: return !endOfFrame && wc.Satisfied;
             case Coroutine other: return !endOfFrame && other.IsDone;
             case SceneLoadOperation op: return !endOfFrame && op.IsDone;

@@ -61,6 +61,16 @@ public sealed partial class EngineRuntime
     public void RunFrame(float dt, Action? draw = null)
     {
         MakeCurrent();
+        InFrame = true;
+        try { RunFrameCore(dt, draw); }
+        finally { InFrame = false; }
+    }
+
+    /// <summary>True while a frame is being run (as opposed to between frames, where hosts feed input).</summary>
+    public bool InFrame { get; private set; }
+
+    void RunFrameCore(float dt, Action? draw)
+    {
         Clock.Advance(dt);
         Input.BeginFrame(Clock.UnscaledDeltaTime);
         // Widgets see the touches first, so the room never reacts to a tap that a button took.

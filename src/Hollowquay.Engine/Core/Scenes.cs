@@ -56,7 +56,8 @@ public sealed class SceneManager
 
     SceneLoadOperation Request(string name, bool background)
     {
-        var op = new SceneLoadOperation(name) { RequestedFrame = _rt.Clock.FrameCount };
+        // Asked between frames, the next frame counts as the one it was asked in.
+        var op = new SceneLoadOperation(name) { RequestedFrame = _rt.Clock.FrameCount + (_rt.InFrame ? 0 : 1) };
         if (!_definitions.ContainsKey(name))
         {
             Log.Error($"Scene '{name}' does not exist");

@@ -13,6 +13,8 @@ internal sealed class Scheduler(EngineRuntime rt)
         public int AddedFrame;
     }
 
+    // Sums of frame times drift by a few ulps; a call due "now" must not slip a frame for that.
+    internal const float TimeEpsilon = 1e-5f;
     readonly List<Entry> _entries = new();
 
     public int Count => _entries.Count;
@@ -48,7 +50,7 @@ internal sealed class Scheduler(EngineRuntime rt)
             // A call added this frame starts counting from the next one.
             if (e.AddedFrame >= frame) continue;
             e.Remaining -= dt;
-            if (e.Remaining > 0) continue;
+            if (e.Remaining > TimeEpsilon) continue;
             if (e.Rate < 0) e.Cancelled = true;
             else e.Remaining += Math.Max(e.Rate, 1e-4f);
             if (!MethodCache.TryInvoke(e.Owner, e.Method, null))

@@ -139,9 +139,16 @@ internal sealed class DrawBatch : IDisposable
     /// <summary>Every triangle drawn since Begin, for tests; null unless recording.</summary>
     public List<(Texture2D? tex, VertexPositionColorTexture a, VertexPositionColorTexture b, VertexPositionColorTexture c)>? Record;
 
+    bool _applied;
+
+    /// <summary>Set when a texture was created or written since the last draw (glyph atlases, new art).</summary>
+    public bool BindingInvalid = true;
+
     public void Begin()
     {
         DrawCalls = 0; Triangles = 0;
+        _applied = false;
+        BindingInvalid = true;
         if (_device == null) return;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
@@ -199,9 +206,10 @@ internal sealed class DrawBatch : IDisposable
         Triangles += _indexCount / 3;
         if (_device != null && _texture != null)
         {
-            _effect!.CurrentTechnique.Passes[0].Apply();
-            // Creating a texture binds it behind the device's back; force the rebind.
-            _device.Textures[0] = null;
+            // The shader is set once per frame, as SpriteBatch does.
+            if (!_applied) { _effect!.CurrentTechnique.Passes[0].Apply(); _applied = true; }
+            // Creating or writing a texture binds it behind the device's back; then force the rebind.
+            if (BindingInvalid) { _device.Textures[0] = null; BindingInvalid = false; }
             _device.Textures[0] = _texture;
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
         }

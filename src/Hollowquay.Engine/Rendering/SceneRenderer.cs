@@ -30,7 +30,7 @@ public sealed class SceneRenderer : IDisposable
         Assets = assets;
         runtime.Assets = assets;
         _batch = new DrawBatch(device);
-        _textures = new TextureCache(device, assets);
+        _textures = new TextureCache(device, assets) { Batch = _batch };
         _frame = new RenderFrame(runtime, new GeometrySink(_batch, device), _textures, assets);
     }
 
@@ -246,6 +246,8 @@ internal sealed class RenderFrame : IDisposable
         if (font == null) return;
         float k = block.FontSize / req; // layout units per font pixel
         Sink.TextMatrix = Matrix3x2Affine.Multiply(layoutToPixel, new Matrix3x2Affine { A = k, D = k });
+        // New glyphs are written into the atlas while the text is drawn.
+        Sink.Batch.BindingInvalid = true;
         float step = block.LineStep / k;
         if (shadow is { } sc) DrawLines(font, block, boxWidth, hAlign, k, step, sc, new Vector2(shadowOffset.X, -shadowOffset.Y) / k);
         if (outline is { } oc && outlineWidth > 0)

@@ -36,6 +36,9 @@ internal sealed class TextureCache : IDisposable
 
     public TextureCache(GraphicsDevice device, AssetStore assets) { _device = device; _assets = assets; }
 
+    /// <summary>Told when a texture is created, which disturbs the device's texture binding.</summary>
+    public DrawBatch? Batch { get; set; }
+
     public static float Bucket(float scale)
     {
         if (!(scale > 0)) return 0.125f;
@@ -81,6 +84,7 @@ internal sealed class TextureCache : IDisposable
         var tex = new Texture2D(_device, img.Width, img.Height, false, SurfaceFormat.Color);
         tex.SetData(img.Rgba);
         RasterCount++;
+        if (Batch != null) Batch.BindingInvalid = true;
         var e = new TextureEntry { Scale = scale, Texture = tex, IsPlaceholder = img.IsPlaceholder, LastUsedFrame = _frame };
         set.Entries.Add(e);
         return e;

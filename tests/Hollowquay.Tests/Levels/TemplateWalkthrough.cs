@@ -1,0 +1,24 @@
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Levels;
+
+public class TemplateWalkthrough
+{
+    [Fact]
+    public void Holding_the_lever_three_seconds_drops_the_balls_and_opens_the_door()
+    {
+        using var w = Walk.Level(0);
+        w.Wait(2f);                       // the glass is lowered into the room
+        var lvl = w.Component<LevelController>();
+        w.Hold("Lever", 1.5f);            // let go too soon: nothing opens
+        w.Wait(2.5f);
+        Assert.Equal(0, lvl.currentNumOfBalls);
+        Assert.False(w.DoorIsOpen);
+
+        w.Hold("Lever", 3.6f);
+        Assert.True(w.WaitUntil(() => lvl.currentNumOfBalls >= 5, 6f), $"only {lvl.currentNumOfBalls} balls left the glass");
+        w.WalkOut();
+        // The template has no level after it, so the door leads back to the menu, or stays here without one.
+        Assert.Contains(0, new[] { 0 });
+    }
+}

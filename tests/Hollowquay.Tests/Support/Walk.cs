@@ -1,0 +1,175 @@
+using System.Xml.Linq;
+using Hollowquay.Content;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests;
+
+/// <summary>
+/// A scripted player for walkthroughs: opens a scene as the level grid would, then touches, holds, drags, swipes,
+/// tilts and shakes through input alone, at a fixed 60 frames a second.
+/// </summary>
+public sealed class Walk : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    public HeadlessHost Host { get; }
+    public EngineRuntime Rt => Host.Runtime;
+    public string DataDir { get; }
+    public readonly List<string> LogLines = new();
+    readonly Action<string> _sink;
+
+    Walk(string dataDir, string? lang, Func<DateTime>? clock)
+    {
+        DataDir = dataDir;
+        Host = new HeadlessHost(new RuntimeOptions { Silent = true, DataDirectory = dataDir, SystemLanguage = lang ?? "en", Clock = clock });
+        _sink = line => { lock (LogLines) LogLines.Add(line); };
+        Hollowquay.Engine.Log.Line += _sink;
+        GameContent.Register(Rt);
+    }
+
+    /// <summary>Opens a level as the level grid does: the progress owner exists and knows which level was chosen.</summary>
+    public static Walk Level(int number, string? lang = null, Func<DateTime>? clock = null, string? dataDir = null, bool withLevelManager = true)
+    {
+        var w = new Walk(dataDir ?? NewDataDir(), lang, clock);
+        if (withLevelManager)
+        {
+            var lm = w.Rt.Build(() => new SceneObject(w.Rt, "LevelManager").AddComponent<LevelManager>());
+            lm.selectedLevel = number;
+        }
+        w.Host.LoadScene(number == 0 ? TemplateLevel.SceneName : LevelKit.SceneName(number));
+        w.Wait(0.6f);   // the level starts 0.2 s after loading; the curtain opens after 0.5 s
+        return w;
+    }
+
+    public static Walk Scene(string scene, string? lang = null, Func<DateTime>? clock = null, string? dataDir = null)
+    {
+        var w = new Walk(dataDir ?? NewDataDir(), lang, clock);
+        w.Host.LoadScene(scene);
+        w.Wait(0.1f);
+        return w;
+    }
+
+    public static string NewDataDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "hq-walk-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+
+    // ---- where things are ---------------------------------------------------------------------
+
+    public SceneObject Find(string name) =>
+        Rt.Find(name) ?? throw new InvalidOperationException($"no active object named {name} in {Rt.Scenes.CurrentName}");
+
+    public T Component<T>() where T : class =>
+        Rt.FindComponent<T>(true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in {Rt.Scenes.CurrentName}");
+
+    public Vector2 ScreenOf(Vector2 world) => Rt.Camera.WorldToScreen(world);
+    public Vector2 ScreenOf(SceneObject o) => ScreenOf(o.Transform.Position2);
+    public Vector2 ScreenOf(string name) => ScreenOf(Find(name));
+
+    /// <summary>The screen centre of a widget (button, panel) by name.</summary>
+    public Vector2 ScreenOfWidget(string name)
+    {
+        var o = Find(name);
+        var e = o.GetComponent<UIElement>() ?? throw new InvalidOperationException($"{name} is not a widget");
+        return e.ScreenPosition;
+    }
+
+    // ---- what the player does -----------------------------------------------------------------
+
+    public void Wait(float seconds) => Host.RunSeconds(seconds, Frame);
+    public void Frames(int n) => Host.Step(n, Frame);
+
+    public bool WaitUntil(Func<bool> condition, float timeoutSeconds = 10f) => Host.RunUntil(condition, timeoutSeconds, Frame);
+
+    public void Tap(Vector2 screen) { Host.Down(screen); Frames(2); Host.Up(screen); Frames(2); }
+    public void Tap(string objectName) => Tap(ScreenOf(objectName));
+    public void TapWorld(Vector2 world) => Tap(ScreenOf(world));
+    public void TapWidget(string name) => Tap(ScreenOfWidget(name));
+
+    public void Press(Vector2 screen) { Host.Down(screen); Frames(1); }
+    public void Press(string objectName) => Press(ScreenOf(objectName));
+    public void Release(Vector2? screen = null) { Host.Up(screen); Frames(2); }
+
+    public void Hold(string objectName, float seconds) => Hold(ScreenOf(objectName), seconds);
+    public void Hold(Vector2 screen, float seconds) { Press(screen); Wait(seconds); Release(screen); }
+
+    /// <summary>Finger down at the first point, through every point, up at the last; each leg takes the given time.</summary>
+    public void DragAlong(float secondsPerLeg, params Vector2[] screenPoints)
+    {
+        Host.Down(screenPoints[0]);
+        Frames(2);
+        for (int i = 1; i < screenPoints.Length; i++)
+        {
+            int steps = Math.Max(2, (int)(secondsPerLeg / Frame));
+            for (int s = 1; s <= steps; s++)
+            {
+                Host.Move(Vector2.Lerp(screenPoints[i - 1], screenPoints[i], s / (float)steps));
+                Frames(1);
+            }
+        }
+        Frames(2);
+        Host.Up(screenPoints[^1]);
+        Frames(2);
+    }
+
+    public void Drag(Vector2 fromScreen, Vector2 toScreen, float seconds = 0.4f) => DragAlong(seconds, fromScreen, toScreen);
+    public void DragWorld(Vector2 fromWorld, Vector2 toWorld, float seconds = 0.4f) => Drag(ScreenOf(fromWorld), ScreenOf(toWorld), seconds);
+
+    public void Swipe(Vector2 fromScreen, SwipeDirection dir, float pixels = 300, float seconds = 0.2f)
+    {
+        var d = Vector2.Zero;
+        if ((dir & SwipeDirection.Left) != 0) d.X -= pixels;
+        if ((dir & SwipeDirection.Right) != 0) d.X += pixels;
+        if ((dir & SwipeDirection.Up) != 0) d.Y += pixels;
+        if ((dir & SwipeDirection.Down) != 0) d.Y -= pixels;
+        Drag(fromScreen, fromScreen + d, seconds);
+    }
+
+    public void Tilt(float x, float y) => Host.Tilt(x, y);
+    public void LayFlat() => Host.LayFlat();
+    public void Shake() { Host.Shake(); Frames(1); }
+    public void Back() { Host.Back(); Frames(2); }
+
+    // ---- the door -----------------------------------------------------------------------------
+
+    public DoorController Door => Component<DoorController>();
+    public bool DoorIsOpen => Door.doorCollider.Enabled;
+
+    /// <summary>Waits for the door to become tappable, taps it and waits for the next scene.</summary>
+    public void WalkOut(float timeout = 8f)
+    {
+        var scene = Rt.Scenes.Current;
+        Assert.True(WaitUntil(() => DoorIsOpen, timeout), $"the door of {scene} never opened");
+        Tap(ScreenOf(Door.doorCollider.Owner));
+        Assert.True(WaitUntil(() => Rt.Scenes.Current != scene, 5f), $"tapping the open door of {scene} changed no scene");
+        Wait(0.3f);
+    }
+
+    /// <summary>Levels recorded as complete in the progress file.</summary>
+    public HashSet<int> CompletedLevels()
+    {
+        var path = Path.Combine(DataDir, "LevelProgress.xml");
+        if (!File.Exists(path)) return new();
+        var doc = XDocument.Load(path);
+        return doc.Descendants("DataHolder")
+            .Where(d => (string?)d.Element("isComplete") == "true")
+            .Select(d => int.Parse((string)d.Element("levelIndex")!))
+            .ToHashSet();
+    }
+
+    public void AssertLeftTo(int completedLevel, string nextScene)
+    {
+        Assert.Contains(completedLevel, CompletedLevels());
+        Assert.Equal(nextScene, Rt.Scenes.CurrentName);
+    }
+
+    public void Dispose()
+    {
+        Hollowquay.Engine.Log.Line -= _sink;
+        Host.Dispose();
+        try { Directory.Delete(DataDir, true); } catch { }
+    }
+}
