@@ -26,6 +26,16 @@ internal static class GameApp
             error.WriteLine($"{Cli.ProgramName}: error: {e.Message}");
             return ExitCodes.Failure;
         }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
+        {
+            error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window with OpenGL 3 on this display: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"{Cli.ProgramName}: error: {e.Message}");
+            return ExitCodes.Failure;
+        }
         catch (Exception e)
         {
             error.WriteLine($"{Cli.ProgramName}: error: {e.Message}");
@@ -62,14 +72,31 @@ internal static class GameApp
             using var host = new HeadlessHost(runtime);
             host.LoadScene(scene);
             host.Step(options.Frames);
-            host.Screenshot(file);
+            try { host.Screenshot(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                error.WriteLine($"{Cli.ProgramName}: error: cannot save the picture to '{file}': {e.Message}");
+                return ExitCodes.Failure;
+            }
             runtime.Quit();
             output.WriteLine($"wrote {Path.GetFullPath(file)}");
             return ExitCodes.Ok;
         }
 
-        using var game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen, StartScene = scene });
-        game.Run();
+        if (!DesktopHost.CanOpenWindow(out var reason))
+        {
+            error.WriteLine($"{Cli.ProgramName}: error: {reason}.");
+            error.WriteLine("Pictures need no display: try --screenshot FILE or --gallery DIR.");
+            return ExitCodes.Failure;
+        }
+        DesktopHost game;
+        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen, StartScene = scene }); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        using (game) game.Run();
         return ExitCodes.Ok;
     }
 

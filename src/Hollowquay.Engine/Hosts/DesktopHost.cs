@@ -40,6 +40,22 @@ public sealed class DesktopHost : Game
     volatile bool _closeAsked;
     readonly List<PosixSignalRegistration> _signals = new();
 
+    static DesktopHost()
+    {
+        // Never fall back to SDL's invisible offscreen driver: a window nobody can see is worse than an error.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            NativeGraphics.SetNativeEnvironment("SDL_VIDEODRIVER", "x11,wayland");
+    }
+
+    /// <summary>False, with the reason, when there is no desktop to open a window on (a server, an SSH login).</summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        reason = "";
+        if (!NativeGraphics.HasNoDisplay) return true;
+        reason = "there is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)";
+        return false;
+    }
+
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions? options = null)
     {
         _runtime = runtime;

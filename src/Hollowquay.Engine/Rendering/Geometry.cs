@@ -36,9 +36,11 @@ internal sealed class ClipPoly
             MinX = MathF.Min(MinX, a.X); MinY = MathF.Min(MinY, a.Y); MaxX = MathF.Max(MaxX, a.X); MaxY = MathF.Max(MaxY, a.Y);
         }
         Orientation = area >= 0 ? 1 : -1;
+        Degenerate = N < 3 || MathF.Abs(area) < 1e-6f;
     }
 
-    public bool IsEmpty => N < 3;
+    /// <summary>No area (a zero-size mask): nothing is inside it.</summary>
+    public bool Degenerate;
 
     /// <summary>Signed distance-like value of a point against edge i: positive inside.</summary>
     public float Side(int i, Vector2 p)
@@ -49,7 +51,7 @@ internal sealed class ClipPoly
 
     public bool Contains(Vector2 p)
     {
-        if (N < 3) return false;
+        if (Degenerate) return false;
         for (int i = 0; i < N; i++) if (Side(i, p) < 0) return false;
         return true;
     }
@@ -92,6 +94,7 @@ internal static class PolyClip
     /// <summary>Intersection with a convex polygon; returns the corner count written to <paramref name="poly"/>.</summary>
     public static int ClipInside(Span<VertexPositionColorTexture> poly, int count, ClipPoly clip, Span<VertexPositionColorTexture> scratch)
     {
+        if (clip.Degenerate) return 0;
         for (int e = 0; e < clip.N && count > 0; e++)
         {
             count = ClipEdge(poly[..count], scratch, clip, e, true);
@@ -103,6 +106,7 @@ internal static class PolyClip
     /// <summary>True when the polygon's bounding box misses the clip's.</summary>
     public static bool Disjoint(ReadOnlySpan<VertexPositionColorTexture> poly, ClipPoly clip)
     {
+        if (clip.Degenerate) return true;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var v in poly)
         {
@@ -258,8 +262,8 @@ internal sealed class GeometrySink : IFontStashRenderer2
         if (!Clipped) { Batch.Quad(tex, a, b, c, d); return; }
         var poly = Rent();
         poly[0] = a; poly[1] = b; poly[2] = c; poly[3] = d;
-        Submit(tex, poly, 4);
-        _poolUsed--;
+        try { Submit(tex, poly, 4); }
+        finally { _poolUsed--; }
     }
 
     /// <summary>Clips and draws one convex polygon held in a rented buffer.</summary>
@@ -369,5 +373,6 @@ internal sealed class GeometrySink : IFontStashRenderer2
     public void ResetClip()
     {
         Inside.Clear(); Pieces.Clear(); Masks.Clear(); Mode = MaskMode.None;
+        _poolUsed = 0;
     }
 }

@@ -261,6 +261,7 @@ internal sealed class RenderFrame : IDisposable
             }
         }
         DrawLines(font, block, boxWidth, hAlign, k, step, color, Vector2.Zero);
+        Sink.Batch.BindingInvalid = true;
     }
 
     void DrawLines(FontStashSharp.SpriteFontBase font, TextBlock block, float boxWidth, float hAlign, float k, float step, Color c, Vector2 offset)

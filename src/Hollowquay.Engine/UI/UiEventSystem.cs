@@ -133,7 +133,7 @@ public sealed class UiEventSystem
         for (int i = canvases.Length - 1; i >= 0; i--)
         {
             var c = canvases[i];
-            var inv = c.Transform.World.Inverse();
+            var inv = c.ParentInverse;
             var hit = RaycastNode(c.Transform, inv, cp, true);
             if (hit != null) return hit;
         }

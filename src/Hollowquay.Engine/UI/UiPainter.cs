@@ -13,7 +13,7 @@ internal static class UiPainter
         var canvases = f.Runtime.Render.SortedCanvases();
         foreach (var c in canvases)
         {
-            var inv = c.Transform.World.Inverse();
+            var inv = c.ParentInverse;
             count += Paint(f, c.Transform, inv, 1f, true, Matrix3x2Affine.Identity);
         }
         return count;

@@ -3,9 +3,11 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Engine;
 
 /// <summary>
-/// The root of a UI tree, drawn after the world in screen space. Positions of the objects under it are pixels of
-/// the 1080 x 1920 screen measured from its centre (x right, y up); canvases draw in order of
-/// <see cref="SortingOrder"/>, then creation; inside a canvas, parents before children, siblings in order.
+/// The root of a UI tree, drawn after the world in screen space. Put it on a root object: its transform and those
+/// under it are in pixels of the 1080 x 1920 screen, measured from the screen's centre (x right, y up), so the
+/// canvas object at the origin puts its children's positions straight on the screen, and moving or scaling it
+/// moves or scales the whole tree. Canvases draw in order of <see cref="SortingOrder"/>, then creation; inside a
+/// canvas, parents before children, siblings in order.
 /// </summary>
 public sealed class Canvas : Component, IRegistered
 {
@@ -20,7 +22,10 @@ public sealed class Canvas : Component, IRegistered
     public static Vector2 CanvasToScreen(Vector2 canvas) => canvas + new Vector2(CameraView.ScreenWidth / 2f, CameraView.ScreenHeight / 2f);
 
     /// <summary>Maps a transform's local space into canvas space.</summary>
-    internal Matrix3x2Affine LocalToCanvas(Transform t) => Matrix3x2Affine.Multiply(Transform.World.Inverse(), t.World);
+    internal Matrix3x2Affine LocalToCanvas(Transform t) => Matrix3x2Affine.Multiply(ParentInverse, t.World);
+
+    /// <summary>Undoes whatever the canvas hangs under (nothing for a root canvas).</summary>
+    internal Matrix3x2Affine ParentInverse => Transform.Parent?.World.Inverse() ?? Matrix3x2Affine.Identity;
 }
 
 /// <summary>Fades and locks a UI subtree: alpha multiplies down the tree; widgets under a non-interactable group do not respond.</summary>
@@ -186,6 +191,8 @@ public sealed class UIText : UIElement, IColorTarget
     string _text = "";
     TextBlock? _block;
     (string, float, float, FontStyle, bool, bool, Vector2, float, int) _key;
+
+    public UIText() { Size = new Vector2(400, 100); }
 
     public string Text { get => _text; set => _text = value ?? ""; }
     public float FontSize { get; set; } = 40;

@@ -39,7 +39,7 @@ public abstract class ILevelController : Behaviour
     protected void CommonLoadNextLevel()
     {
         if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
-        LevelManager.Instance?.CompleteLevel();
+        LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
         SavePrefs.ExitTime = "";
         GameController.f_LoadNextSceneOrReload("Level" + (LevelNumber + 1));

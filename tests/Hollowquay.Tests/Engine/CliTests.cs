@@ -121,7 +121,7 @@ public class CliTests
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_written_exits_with_code_3()
+    public void A_data_folder_that_cannot_be_written_exits_with_code_3_and_a_picture_that_cannot_be_saved_with_1()
     {
         // Running as root ignores permission bits, so block the folder with a file instead.
         var dir = TempDir();
@@ -136,6 +136,11 @@ public class CliTests
             Assert.Contains("--data-dir", error);
         }
         Assert.False(File.Exists(Path.Combine(dir, "x.png")));
+
+        // The picture itself cannot be written: a failure of the run, not of the command line.
+        var unwritable = Run(Scenes("Specimen"), "--data-dir", Path.Combine(dir, "data"), "--screenshot", Path.Combine(file, "x.png"), "--frames", "1");
+        Assert.Equal(ExitCodes.Failure, unwritable.code);
+        Assert.Contains("cannot save the picture", unwritable.error);
     }
 
     [Theory]

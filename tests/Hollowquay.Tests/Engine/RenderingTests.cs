@@ -68,6 +68,7 @@ public class RenderingTests
         { "overlapping masks count once", new[] { new float[] { 0, 0, 60, 0, 60, 100, 0, 100 }, new float[] { 40, 0, 100, 0, 100, 100, 40, 100 } }, 10000, 0 },
         { "mask far away", new[] { new float[] { 300, 300, 400, 300, 400, 400, 300, 400 } }, 0, 10000 },
         { "no mask at all", Array.Empty<float[]>(), 0, 10000 },
+        { "zero-size mask", new[] { new float[] { 50, 50, 50, 50, 50, 50, 50, 50 } }, 0, 10000 },
     };
 
     [Theory]

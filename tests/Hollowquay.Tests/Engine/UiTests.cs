@@ -177,6 +177,12 @@ public class UiTests
         Assert.Same(list, f.Rt.Ui.Raycast(Centre + new Vector2(-20, -20)));
         Assert.NotSame(list, f.Rt.Ui.Raycast(Centre + new Vector2(-20, -200)));
 
+        // Moving the canvas moves everything on it.
+        f.CanvasObj.Transform.LocalPosition = new Vector3(300, 0, 0);
+        Assert.True(img.HitTest(Centre + new Vector2(350, 50)));
+        Assert.False(img.HitTest(Centre + new Vector2(50, 50)));
+        f.CanvasObj.Transform.LocalPosition = Vector3.Zero;
+
         // Text does not take touches unless asked; inactive objects never do.
         var t = new SceneObject(f.Rt, "Caption", f.CanvasObj);
         t.Transform.LocalPosition = new Vector3(-400, 0, 0);
