@@ -49,7 +49,7 @@ internal static class GameApp
         if (options.Bench)
         {
             if (Cli.BenchHook is { } bench) return bench(options, output, error);
-            error.WriteLine($"{Cli.ProgramName}: error: this build has no benchmark mode.");
+            error.WriteLine($"{Cli.ProgramName}: the benchmarks are their own program: dotnet run --project bench/Hollowquay.Benchmarks -c Release");
             return ExitCodes.Usage;
         }
 

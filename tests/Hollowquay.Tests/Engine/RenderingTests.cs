@@ -242,6 +242,8 @@ public class RenderingTests
         Art("Crate", "Art/specimen/crate.svg", new Vector2(1.6f, -3.6f));
         Art("Button", "Art/specimen/button.svg", new Vector2(1.8f, 2.6f), rotation: 20);
         Art("Missing", "Art/specimen/not-there.svg", new Vector2(-2.4f, -1.2f));
+        // A card half turned about y: foreshortened to half its width.
+        Art("Card", "Art/specimen/button.svg", new Vector2(2.4f, -1.4f)).Transform.LocalEulerAngles = new Vector3(0, 60, 0);
         // Two tiles of one picture, as the sliding puzzle shows them.
         for (int i = 0; i < 2; i++)
         {
