@@ -35,14 +35,14 @@ public static class SpecimenScene
             rt.Obj("Swatch" + i, -2.7f + i * 0.9f, 4.9f).Shape(Sprite.RoundedRect(new Vector2(110, 110), 22, colors[i], Palette.Ink, 4), 5);
 
         // Sprites and physics: a crate and a key on a shelf, balls falling onto it.
-        var shelf = rt.Obj("Shelf", -0.6f, 0.3f);
+        var shelf = rt.Obj("Shelf", -0.6f, 1.3f);
         shelf.Shape(Sprite.RoundedRect(new Vector2(600, 40), 10, Palette.WoodLight, Palette.WoodDark, 4), 10);
         shelf.Box(4f, 0.27f);
-        rt.Obj("Crate", -1.7f, 1.1f).Art("specimen/crate.svg", 12).Owner.Box(1.2f, 1.2f).Owner.Body();
-        rt.Obj("Key", 0.4f, 0.8f).Rotate(-15).Art("specimen/key.svg", 13);
+        rt.Obj("Crate", -1.7f, 2.1f).Art("specimen/crate.svg", 12).Owner.Box(1.2f, 1.2f).Owner.Body();
+        rt.Obj("Key", 0.6f, 1.8f).Rotate(-15).Art("specimen/key.svg", 13);
         for (int i = 0; i < 3; i++)
         {
-            var ball = rt.Obj("Ball" + i, -0.8f + i * 0.7f, 3.3f + i * 0.5f);
+            var ball = rt.Obj("Ball" + i, -0.6f + i * 0.55f, 3.6f + i * 0.4f);
             ball.Shape(Sprite.Ellipse(new Vector2(75, 75), i == 1 ? Palette.Red : Palette.Teal, Palette.Ink, 4), 14);
             ball.Circle(0.25f).Material = new PhysicsMaterial2D { Bounciness = 0.4f };
             ball.Body();
@@ -52,19 +52,19 @@ public static class SpecimenScene
 
         // Text in the ten languages, on a paper card.
         var card = rt.Canvas("SpecimenCanvas", 10);
-        card.Image("Card", "ui/hint_card.svg", 0, -520, 1000, 760);
+        card.Image("Card", "ui/hint_card.svg", 0, -590, 1000, 690);
         for (int i = 0; i < Samples.Length; i++)
         {
             var (lang, text) = Samples[i];
-            card.Text("Lang" + i, null, lang, -330, -210 - i * 62, 220, 56, 30, Palette.Teal, TextAnchor.MiddleLeft, FontStyle.Bold);
-            card.Text("Sample" + i, null, text, 110, -210 - i * 62, 640, 56, 36, Palette.Ink, TextAnchor.MiddleLeft);
+            card.Text("Lang" + i, null, lang, -330, -300 - i * 56, 220, 52, 30, Palette.Teal, TextAnchor.MiddleLeft, FontStyle.Bold);
+            card.Text("Sample" + i, null, text, 110, -300 - i * 56, 640, 52, 36, Palette.Ink, TextAnchor.MiddleLeft);
         }
 
         // Widgets: buttons, a filled bar, an outlined text, a faded group.
-        card.Button("Play", "ui/button_wide_teal.svg", -250, 320, 420, 120, () => Log.Info("specimen: play"), null, "Play", 46);
-        var off = card.Button("Locked", "ui/button_wide_brass.svg", 250, 320, 420, 120, () => { }, null, "Locked", 46);
+        card.Button("Play", "ui/button_wide_teal.svg", -250, 20, 420, 120, () => Log.Info("specimen: play"), null, "Play", 46);
+        var off = card.Button("Locked", "ui/button_wide_brass.svg", 250, 20, 420, 120, () => { }, null, "Locked", 46);
         off.Interactable = false;
-        var bar = card.Ui("Timer", 0, 170, 800, 90);
+        var bar = card.Ui("Timer", 0, -130, 800, 90);
         bar.Image("Frame", "ui/timer_frame.svg", 0, 0, 760, 70);
         var fill = bar.Image("Fill", "ui/timer_fill.svg", 0, 0, 740, 50, Palette.Teal);
         fill.FillMethod = FillMethod.Horizontal;
