@@ -533,6 +533,9 @@ public sealed class PhysicsWorld
 
     enum Phase { Begin, Stay, End }
 
+    readonly List<PairState> _ends = new(), _begins = new(), _stays = new();
+    static readonly Comparison<PairState> ByOrder = (p, q) => p.A.Order != q.A.Order ? p.A.Order.CompareTo(q.A.Order) : p.B.Order.CompareTo(q.B.Order);
+
     void Deliver()
     {
         var prev = _pairs;
@@ -540,9 +543,8 @@ public sealed class PhysicsWorld
         _pairs = cur;
         _next = prev;
 
-        var ends = new List<PairState>();
-        var begins = new List<PairState>();
-        var stays = new List<PairState>();
+        var ends = _ends; var begins = _begins; var stays = _stays;
+        ends.Clear(); begins.Clear(); stays.Clear();
         foreach (var (key, old) in prev)
             if (!cur.TryGetValue(key, out var now) || now.IsTrigger != old.IsTrigger) ends.Add(old);
         foreach (var (key, now) in cur)
@@ -551,16 +553,18 @@ public sealed class PhysicsWorld
             else begins.Add(now);
         }
         if (ends.Count + begins.Count + stays.Count == 0) return;
-        Comparison<PairState> byOrder = (p, q) => p.A.Order != q.A.Order ? p.A.Order.CompareTo(q.A.Order) : p.B.Order.CompareTo(q.B.Order);
-        ends.Sort(byOrder); begins.Sort(byOrder); stays.Sort(byOrder);
+        ends.Sort(ByOrder); begins.Sort(ByOrder); stays.Sort(ByOrder);
 
-        foreach (var p in ends) Dispatch(p, Phase.End);
-        foreach (var p in begins) Dispatch(p, Phase.Begin);
+        // Callbacks may step nothing, but they may add objects; iterate copies so the scratch lists stay valid.
+        foreach (var p in ends.ToArray()) Dispatch(p, Phase.End);
+        foreach (var p in begins.ToArray()) Dispatch(p, Phase.Begin);
         foreach (var p in stays) Dispatch(p, Phase.Stay);
     }
 
     void Dispatch(PairState p, Phase phase)
     {
+        // Resting contacts report every step; most behaviours never listen for that, so skip building the reports.
+        if (phase == Phase.Stay && !WantsStay(p.A, p.SideA.Rigidbody, p.IsTrigger) && !WantsStay(p.B, p.SideB.Rigidbody, p.IsTrigger)) return;
         if (p.IsTrigger)
         {
             SendTrigger(p.A, p.SideA.Rigidbody, p.B, phase);
@@ -617,6 +621,28 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The live behaviours of the collider's object, then of its rigidbody's object if that is another one.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, bool), bool> StayOverrides = new();
+
+    static bool OverridesStay(Type t, bool trigger) => StayOverrides.GetOrAdd((t, trigger), k =>
+    {
+        var m = k.Item1.GetMethod(k.Item2 ? "OnTriggerStay" : "OnCollisionStay",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    });
+
+    static bool WantsStay(Collider2D own, Rigidbody2D? rb, bool trigger)
+    {
+        return Any(own.Owner) || (rb != null && rb.Owner != own.Owner && Any(rb.Owner));
+
+        bool Any(SceneObject o)
+        {
+            if (o.IsDestroyed) return false;
+            foreach (var c in o.Components)
+                if (c is Behaviour b && OverridesStay(b.GetType(), trigger)) return true;
+            return false;
+        }
+    }
+
     static List<Behaviour> Receivers(Collider2D own, Rigidbody2D? rb)
     {
         var list = new List<Behaviour>();
