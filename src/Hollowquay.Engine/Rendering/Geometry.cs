@@ -137,6 +137,7 @@ internal sealed class DrawBatch : IDisposable
     public DrawBatch(GraphicsDevice? device)
     {
         _device = device;
+        FillPattern(_indices.Length);
         if (device != null) _effect = new SpriteEffect(device);
     }
 
@@ -175,14 +176,32 @@ internal sealed class DrawBatch : IDisposable
         }
     }
 
+    // The index array holds the quad pattern (as SpriteBatch's does) so a run of quads writes no indices. Polygons
+    // write their own and the pattern is put back at the next flush.
+    bool _patternIntact = true;
+
+    void FillPattern(int upToIndex)
+    {
+        for (int q = 0; q * 6 < upToIndex && q * 6 + 5 < _indices.Length; q++)
+        {
+            int i = q * 6, v = q * 4;
+            _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
+            _indices[i + 3] = (short)v; _indices[i + 4] = (short)(v + 2); _indices[i + 5] = (short)(v + 3);
+        }
+    }
+
     public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d)
     {
         Reserve(texture, 4, 6);
         int v = _vertexCount;
         _vertices[v] = a; _vertices[v + 1] = b; _vertices[v + 2] = c; _vertices[v + 3] = d;
         int i = _indexCount;
-        _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
-        _indices[i + 3] = (short)v; _indices[i + 4] = (short)(v + 2); _indices[i + 5] = (short)(v + 3);
+        if (!_patternIntact || i != v / 4 * 6 || (v & 3) != 0)
+        {
+            _patternIntact = false;
+            _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
+            _indices[i + 3] = (short)v; _indices[i + 4] = (short)(v + 2); _indices[i + 5] = (short)(v + 3);
+        }
         _vertexCount += 4; _indexCount += 6;
         if (Record != null) { Record.Add((texture, a, b, c)); Record.Add((texture, a, c, d)); }
     }
@@ -192,6 +211,7 @@ internal sealed class DrawBatch : IDisposable
     {
         if (poly.Length < 3) return;
         Reserve(texture, poly.Length, (poly.Length - 2) * 3);
+        _patternIntact = false;
         int v0 = _vertexCount;
         for (int k = 0; k < poly.Length; k++) _vertices[v0 + k] = poly[k];
         for (int k = 1; k < poly.Length - 1; k++)
@@ -218,6 +238,7 @@ internal sealed class DrawBatch : IDisposable
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
         }
         DrawCalls++;
+        if (!_patternIntact) { FillPattern(_indexCount + 6); _patternIntact = true; }
         _vertexCount = 0; _indexCount = 0;
     }
 

@@ -42,8 +42,14 @@ public sealed class RenderRegistry
     Canvas[] _sortedCanvases = new Canvas[8];
     ulong[] _canvasKeys = new ulong[8];
 
-    internal void Add(Renderer2D r) => _renderers.Add(r);
-    internal void Remove(Renderer2D r) => _renderers.Remove(r);
+    // Draw order is kept until something that changes it happens: a renderer added, removed, shown, hidden or
+    // re-sorted. A static scene sorts once.
+    int _version, _sortedVersion = -1, _sortedCount;
+
+    internal void Invalidate() => _version++;
+
+    internal void Add(Renderer2D r) { _renderers.Add(r); _version++; }
+    internal void Remove(Renderer2D r) { _renderers.Remove(r); _version++; }
     internal void Add(SpriteMask m) => _masks.Add(m);
     internal void Remove(SpriteMask m) => _masks.Remove(m);
     internal void Add(Canvas c) => _canvases.Add(c);
@@ -54,6 +60,7 @@ public sealed class RenderRegistry
     /// <summary>Visible world renderers, sorted into draw order (back first), in a reused buffer.</summary>
     internal ReadOnlySpan<Renderer2D> SortedRenderers()
     {
+        if (_sortedVersion == _version) return _sorted.AsSpan(0, _sortedCount);
         int n = 0;
         if (_sorted.Length < _renderers.Count) { _sorted = new Renderer2D[_renderers.Count * 2]; _keys = new ulong[_renderers.Count * 2]; }
         for (int i = 0; i < _renderers.Count; i++)
@@ -65,6 +72,9 @@ public sealed class RenderRegistry
             n++;
         }
         Array.Sort(_keys, _sorted, 0, n);
+        Array.Clear(_sorted, n, _sortedCount > n ? _sortedCount - n : 0);
+        _sortedCount = n;
+        _sortedVersion = _version;
         return _sorted.AsSpan(0, n);
     }
 

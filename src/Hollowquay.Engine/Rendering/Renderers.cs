@@ -15,8 +15,10 @@ public abstract class Renderer2D : Component, IRegistered, IColorTarget
 {
     int IRegistered.RegistryIndex { get; set; } = -1;
 
-    public int SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
+    int _sortingLayer, _sortingOrder;
+
+    public int SortingLayer { get => _sortingLayer; set { if (_sortingLayer != value) { _sortingLayer = value; OrderChanged(); } } }
+    public int SortingOrder { get => _sortingOrder; set { if (_sortingOrder != value) { _sortingOrder = value; OrderChanged(); } } }
     /// <summary>Tint and opacity (straight alpha).</summary>
     public Color Color { get; set; } = Color.White;
     public SpriteMaskInteraction MaskInteraction { get; set; }
@@ -26,6 +28,13 @@ public abstract class Renderer2D : Component, IRegistered, IColorTarget
 
     internal override void OnAttachedToRuntime() => Owner.Runtime.Render.Add(this);
     internal override void OnDetachedFromRuntime() => Owner.Runtime.Render.Remove(this);
+    internal override void OnHierarchyActiveChanged(bool active) => OrderChanged();
+    internal override void OnEnabledFlagChanged() => OrderChanged();
+
+    void OrderChanged()
+    {
+        if (((IRegistered)this).RegistryIndex >= 0) Owner.Runtime.Render.Invalidate();
+    }
 
     internal ulong SortKey
     {

@@ -23,6 +23,12 @@ public sealed class SceneRenderer : IDisposable
     public FontLibrary Fonts => _runtime.Fonts;
     public RenderStats LastStats { get; private set; }
 
+    /// <summary>
+    /// New raster scales of art already on screen are made off the drawing thread while the nearest existing scale
+    /// stands in (for the window, so resizing does not stall). Off by default: pictures are exact on every frame.
+    /// </summary>
+    public bool RasteriseInBackground { get => _textures.RasteriseInBackground; set => _textures.RasteriseInBackground = value; }
+
     public SceneRenderer(GraphicsDevice device, EngineRuntime runtime, AssetStore assets)
     {
         _device = device;
@@ -45,6 +51,7 @@ public sealed class SceneRenderer : IDisposable
         _device.SetRenderTarget(target);
         _device.Viewport = new Viewport(viewport);
         Fonts.BindDevice(_device);
+        _textures.CompletePending();
         _batch.Begin();
         var f = _frame;
         f.Begin(viewport.Width, viewport.Height);
@@ -57,7 +64,8 @@ public sealed class SceneRenderer : IDisposable
         f.Sink.ResetClip();
         int ui = UiPainter.DrawCanvases(f);
         f.Sink.ResetClip();
-        KeyHintOverlay.Draw(f);
+        try { KeyHintOverlay.Draw(f); }
+        catch (Exception e) { Log.Error($"drawing the key hint failed: {e.Message}"); }
 
         _batch.End();
         LastStats = new RenderStats(world, ui, _batch.DrawCalls, _batch.Triangles, _textures.RasterCount);

@@ -29,6 +29,7 @@ internal sealed class TextureCache : IDisposable
     readonly AssetStore _assets;
     readonly Dictionary<string, TextureSet> _sets = new(StringComparer.Ordinal);
     int _frame;
+    readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     public int RasterCount { get; private set; }
 
     /// <summary>Frames a texture may go undrawn before it is released.</summary>
@@ -61,10 +62,57 @@ internal sealed class TextureCache : IDisposable
         if (best == null)
         {
             float bucket = Bucket(neededScale);
-            best = list.Find(e => e.Scale == bucket) ?? Create(sprite, set, bucket);
+            foreach (var e in list) if (e.Scale == bucket) { best = e; break; }
+            if (best == null && RasteriseInBackground && list.Count > 0)
+            {
+                // Meanwhile the nearest scale stands in; the new texture arrives a frame or two later.
+                if (!_pending.ContainsKey((set.Key, bucket)))
+                {
+                    var assets = _assets;
+                    _pending[(set.Key, bucket)] = (sprite, Task.Run(() => SafeRasterise(sprite, assets, bucket)));
+                }
+                foreach (var e in list)
+                    if (best == null || MathF.Abs(MathF.Log(e.Scale / neededScale)) < MathF.Abs(MathF.Log(best.Scale / neededScale))) best = e;
+            }
+            best ??= Create(sprite, set, bucket);
         }
         best.LastUsedFrame = _frame;
         return best;
+    }
+
+    readonly Dictionary<(string key, float scale), (Sprite sprite, Task<RasterImage> task)> _pending = new();
+    readonly List<(string key, float scale)> _done = new();
+
+    /// <summary>
+    /// Rasterise new scales of art already on screen off the drawing thread (a window being resized keeps its
+    /// frame rate); pictures that must be exact on their first frame leave this off.
+    /// </summary>
+    public bool RasteriseInBackground { get; set; }
+
+    /// <summary>Uploads the textures finished in the background since the last frame.</summary>
+    public void CompletePending()
+    {
+        if (_pending.Count == 0) return;
+        _done.Clear();
+        foreach (var (key, job) in _pending)
+        {
+            if (!job.task.IsCompleted) continue;
+            _done.Add(key);
+            if (!_sets.TryGetValue(key.key, out var set)) continue;
+            var img = job.task.IsCompletedSuccessfully ? job.task.Result : SpriteRaster.Placeholder(8, 8, 1);
+            Upload(set, key.scale, img);
+        }
+        foreach (var k in _done) _pending.Remove(k);
+    }
+
+    RasterImage SafeRasterise(Sprite sprite, AssetStore assets, float scale)
+    {
+        try { return SpriteRaster.Rasterize(sprite, assets, scale); }
+        catch (Exception ex)
+        {
+            lock (_failed) if (_failed.Add(sprite.Key)) Log.Warn($"art {sprite} could not be drawn ({ex.Message}); drawing a placeholder");
+            return SpriteRaster.Placeholder(Math.Max(8, (int)(64 * scale)), Math.Max(8, (int)(64 * scale)), scale);
+        }
     }
 
     /// <summary>Marks a texture drawn this frame (so it is kept).</summary>
@@ -78,9 +126,10 @@ internal sealed class TextureCache : IDisposable
         return set;
     }
 
-    TextureEntry Create(Sprite sprite, TextureSet set, float scale)
+    TextureEntry Create(Sprite sprite, TextureSet set, float scale) => Upload(set, scale, SafeRasterise(sprite, _assets, scale));
+
+    TextureEntry Upload(TextureSet set, float scale, RasterImage img)
     {
-        var img = SpriteRaster.Rasterize(sprite, _assets, scale);
         var tex = new Texture2D(_device, img.Width, img.Height, false, SurfaceFormat.Color);
         tex.SetData(img.Rgba);
         RasterCount++;
@@ -114,5 +163,6 @@ internal sealed class TextureCache : IDisposable
         foreach (var set in _sets.Values)
             foreach (var e in set.Entries) e.Texture.Dispose();
         _sets.Clear();
+        _pending.Clear();
     }
 }

@@ -42,6 +42,14 @@ public class RenderingTests
         a.SortingOrder = 6;
         hiddenParent.SetActive(true);
         Assert.Equal(new[] { "d", "c", "child", "b", "label", "a" }, rt.Render.DrawOrder().Select(r => r.Name));
+
+        // The order is kept between frames; every change that matters is seen.
+        b.Enabled = false;
+        rt.Destroy(c.Owner);
+        rt.RunFrame(1 / 60f);
+        hiddenParent.SetActive(false);
+        off.Enabled = true;
+        Assert.Equal(new[] { "d", "off", "label", "a" }, rt.Render.DrawOrder().Select(r => r.Name));
     }
 
     // ---- clipping (masks, fills) -----------------------------------------------------------------
@@ -325,6 +333,31 @@ public class RenderingTests
         });
         stats = s;
         return pixels;
+    }
+
+    [Fact]
+    public void Resized_window_keeps_drawing_while_new_scales_rasterise_in_the_background()
+    {
+        var rt = TestRuntime.Create();
+        rt.Assets = new AssetStore(AssetsRoot);
+        var o = new SceneObject(rt, "Crate");
+        o.AddComponent<SpriteRenderer>().Sprite = Hollowquay.Engine.Sprite.Svg("Art/specimen/crate.svg");
+        OffscreenGraphics.Invoke(device =>
+        {
+            rt.MakeCurrent();
+            using var renderer = new SceneRenderer(device, rt, new AssetStore(AssetsRoot)) { RasteriseInBackground = true };
+            using var small = new RenderTarget2D(device, 270, 480);
+            using var large = new RenderTarget2D(device, 1080, 1920);
+            renderer.Draw(small, new Rectangle(0, 0, 270, 480));
+            int first = renderer.LastStats.TexturesRasterised;          // nothing on screen yet: made at once
+            renderer.Draw(large, new Rectangle(0, 0, 1080, 1920));
+            Assert.Equal(first, renderer.LastStats.TexturesRasterised);  // the small texture stands in
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            do { Thread.Sleep(20); renderer.Draw(large, new Rectangle(0, 0, 1080, 1920)); }
+            while (renderer.LastStats.TexturesRasterised == first && DateTime.UtcNow < deadline);
+            Assert.Equal(first + 1, renderer.LastStats.TexturesRasterised);
+            device.SetRenderTarget(null);
+        });
     }
 
     static Color At(Color[] px, int w, int h, Vector2 screen)
