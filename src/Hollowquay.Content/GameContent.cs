@@ -8,6 +8,8 @@ public static class GameContent
     public static void Register(EngineRuntime rt)
     {
         SpecimenScene.Define(rt);
+        FirstScene.Define(rt);
+        MenuScene.Define(rt);
         Levels.Register(rt);
     }
 }

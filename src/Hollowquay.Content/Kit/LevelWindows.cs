@@ -15,16 +15,17 @@ public static class LevelWindows
     {
         // ---- the game window: the top bar ----
         var bar = canvas.Ui("TopBar", 0, RoomLayout.TopBarY, 1080, 170);
-        bar.Button("Pause", "ui/btn_pause.svg", -455, 0, 130, 130, () => w.fSwitchWindowGame(GameWindows.Pause));
-        bar.Button("Hint", "ui/btn_hint.svg", -305, 0, 130, 130, () => w.fSwitchWindowGame(GameWindows.HintMenu));
-        var gold = bar.Ui("Gold", 0, 0, 260, 100);
-        gold.Image("Plate", null, 0, 0, 250, 90, new Color(0, 0, 0, 70)).WithSprite(Sprite.RoundedRect(new Vector2(250, 90), 45));
-        gold.Image("Coin", "ui/coin.svg", -80, 0, 70, 70);
-        data.goldCountText = gold.Text("Count", null, "0", 30, 0, 150, 80, 46, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
-        bar.Button("OpenDoor", "ui/btn_door.svg", 305, 0, 130, 130, () => w.fSwitchWindowGame(GameWindows.OpenDoor));
-        bar.Button("Shop", "ui/btn_shop.svg", 455, 0, 130, 130, () => w.fSwitchWindowGame(GameWindows.ShopMenu));
+        bar.Button("Pause", "ui/btn_pause.svg", -465, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.Pause));
+        bar.Button("Restart", "ui/btn_restart.svg", -335, 0, 120, 120, w.ReloadScene);
+        bar.Button("Hint", "ui/btn_hint.svg", -205, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.HintMenu));
+        var gold = bar.Ui("Gold", 40, 0, 230, 100);
+        gold.Image("Plate", null, 0, 0, 220, 90, new Color(0, 0, 0, 70)).WithSprite(Sprite.RoundedRect(new Vector2(220, 90), 45));
+        gold.Image("Coin", "ui/coin.svg", -70, 0, 70, 70);
+        data.goldCountText = gold.Text("Count", null, "0", 35, 0, 130, 80, 46, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
+        bar.Button("OpenDoor", "ui/btn_door.svg", 335, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.OpenDoor));
+        bar.Button("Shop", "ui/btn_shop.svg", 465, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.ShopMenu));
 
-        var timePanel = bar.Ui("DoorTimer", 305, -95, 190, 52);
+        var timePanel = bar.Ui("DoorTimer", 335, -92, 190, 52);
         timePanel.Image("Plate", null, 0, 0, 190, 52, new Color(0x14, 0x10, 0x0C, 200)).WithSprite(Sprite.RoundedRect(new Vector2(190, 52), 26));
         w.timeText = timePanel.Text("Time", null, "00:00:00", 0, 0, 180, 48, 34, Palette.Brass, style: FontStyle.Bold);
         timePanel.SetActive(false);
@@ -71,6 +72,14 @@ public static class LevelWindows
         od.ui.Text("Body", "opendoor_body", "The door can open without the puzzle. Each time you do this, the next wait grows longer.",
             0, 90, 760, 200, 38);
         w.openDoorButton = od.ui.Button("Open", "ui/button_wide_teal.svg", 0, -120, 560, 130, w.OpenDoorWithButton, "opendoor_open", "Open the door");
+        // The game window's timer is hidden behind this window, so the wait is shown here too.
+        var waitLine = od.ui.Ui("Wait", 0, -250, 760, 70);
+        waitLine.Text("Label", "opendoor_wait", "Free again in", -110, 0, 420, 64, 36, align: TextAnchor.MiddleRight);
+        var waitTime = waitLine.Text("Time", null, "00:00:00", 190, 0, 200, 64, 38, Palette.Red, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var mirror = od.ui.AddComponent<DoorWaitMirror>();
+        mirror.windows = w;
+        mirror.line = waitLine;
+        mirror.time = waitTime;
 
         // ---- the shop: its aids are laid out by the shop itself ----
         var shopWin = Panel(canvas, "ShopWindow", "shop_title", "Shop", 1100, w, GameWindows.ShopMenu);
@@ -161,6 +170,25 @@ public static class LevelWindows
         var cap = b.Owner.Transform.Find("Caption");
         if (cap != null) cap.LocalPosition = new Vector3(-60, 4, 0);
         return b.Owner;
+    }
+}
+
+/// <summary>Shows the running door wait inside the open-door window while the button is locked.</summary>
+public sealed class DoorWaitMirror : Behaviour
+{
+    public WindowController windows = null!;
+    public SceneObject line = null!;
+    public UIText time = null!;
+
+    protected override void OnEnable() => Refresh();
+    protected override void LateUpdate() => Refresh();
+
+    void Refresh()
+    {
+        if (windows == null || line == null) return;
+        bool waiting = windows.timePanel != null && windows.timePanel.ActiveSelf;
+        if (line.ActiveSelf != waiting) line.SetActive(waiting);
+        if (waiting && windows.timeText != null) time.Text = windows.timeText.Text;
     }
 }
 

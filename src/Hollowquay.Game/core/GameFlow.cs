@@ -7,8 +7,8 @@ public static class GameFlow
     public const int LevelCount = 55;
 
     /// <summary>
-    /// The scene a level change should really go to: past the last level there is no scene, so the player returns
-    /// to the menu's level grid instead of an error.
+    /// The scene a level change should really go to. Past the last level there is no scene: the player has
+    /// finished the game, and the menu opens on its win window. Any other missing level returns to the grid.
     /// </summary>
     public static string ResolveScene(EngineRuntime rt, string name)
     {
@@ -16,7 +16,12 @@ public static class GameFlow
         if (rt.Scenes.Exists("Menu"))
         {
             Log.Info($"no scene {name}: back to the menu");
-            MenuController.isShowLevelsOnStart = true;
+            // The menu makes the progress owner and the achievement manager afresh; a survivor from the levels
+            // would turn the menu's own into a duplicate and leave the level grid unapplied.
+
+            GameController.repeatLevel = false;
+            if (name == "Level" + (LevelCount + 1)) MenuController.isShowWinOnStart = true;
+            else MenuController.isShowLevelsOnStart = true;
             return "Menu";
         }
         return rt.Scenes.CurrentName;

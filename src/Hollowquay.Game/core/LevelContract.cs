@@ -49,6 +49,33 @@ public abstract class ILevelController : Behaviour
     {
         DataController.Instance?.Save();
         SavePrefs.ExitTime = "";
-        GameController.f_LoadNextSceneOrReload("Level" + LevelNumber);
+        GameController.f_LoadNextSceneOrReload(OwnSceneName);
+    }
+
+    /// <summary>
+    /// The door of the last board: the game is finished, so the player goes back to the menu's win window
+    /// instead of on to the next level.
+    /// </summary>
+    protected void CommonLoadMenuAfterLastBoard()
+    {
+        SavePrefs.IsFinish50Levels = 1;
+        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+        GameController.repeatLevel = false;
+        LevelManager.Instance?.CompleteLevel(LevelNumber);
+        DataController.Instance?.Save();
+        SavePrefs.ExitTime = "";
+        WindowController.DestroyMenuOwnedSurvivors(Runtime);
+        MenuController.isShowWinOnStart = true;
+        GameController.f_LoadNextSceneOrReload("Menu");
+    }
+
+    // "Level" + N; a room that is not one of the numbered levels (the template) restarts as itself.
+    string OwnSceneName
+    {
+        get
+        {
+            string name = "Level" + LevelNumber;
+            return Runtime.Scenes.Exists(name) ? name : Runtime.Scenes.CurrentName;
+        }
     }
 }

@@ -73,6 +73,7 @@ public sealed class LocalizationManager : Behaviour
     sealed class Maps
     {
         public Dictionary<string, string>? text, hint, guide;
+        public string file = "";
     }
 
     public static LocalizationManager? Instance => EngineRuntime.Single<LocalizationManager>();
@@ -96,6 +97,9 @@ public sealed class LocalizationManager : Behaviour
     public string missingText = "Localized text not found";
     public LocaliztionData? loadedData;
 
+    /// <summary>File name of the texts shown now ("" before the first load).</summary>
+    public string CurrentFile => M.file;
+
     protected override void Awake()
     {
         if (Runtime.GetSingleton<LocalizationManager>() is { } other && other != this) Runtime.Destroy(Owner);
@@ -106,6 +110,9 @@ public sealed class LocalizationManager : Behaviour
         }
         var (file, index) = SystemLanguages.Choose(SystemLanguages.Detect(Runtime));
         LoadLocalizedTextStart(file);
+        // The phone's own file could not be read and nothing was shown before: speak English rather than keys.
+        if (CurrentFile != file && M.text == null && file != SystemLanguages.FileNames[0])
+            LoadLocalizedTextStart(SystemLanguages.FileNames[0]);
         SavePrefs.GetLanguage = index;
     }
 
@@ -125,6 +132,7 @@ public sealed class LocalizationManager : Behaviour
             // A file that cannot be read keeps the texts already shown; the first of a repeated key wins.
             var m = M;
             m.text = new(); m.hint = new(); m.guide = new();
+            m.file = fileName;
             loadedData = data;
             foreach (var i in data.items) if (i?.key != null) m.text.TryAdd(i.key, i.value ?? "");
             foreach (var h in data.hintItems) if (h?.key != null) m.hint.TryAdd(h.key, h.hintValue ?? "");
@@ -135,6 +143,8 @@ public sealed class LocalizationManager : Behaviour
                 Log.Info("Data loaded, dictionary contains " + m.hint.Count + " entries");
             }
             Runtime.Prefs.SetString(SavePrefs.langKey, fileName is "ru" or "en" ? fileName : "en");
+            // Japanese draws its Han characters in Japanese forms; every other language shares the other chain.
+            Runtime.Fonts.Language = fileName == "Japan" ? "ja" : "en";
         }
         isReady = true;
         if (!start) Change?.Invoke();
@@ -142,24 +152,30 @@ public sealed class LocalizationManager : Behaviour
 
     LocaliztionData? ReadFile(string fileName)
     {
-        if (fileName.IndexOfAny(new[] { '/', '\\' }) >= 0 || fileName.Contains(".."))
+        if (string.IsNullOrWhiteSpace(fileName) || fileName.IndexOfAny(new[] { '/', '\\' }) >= 0 || fileName.Contains(".."))
         {
             Log.Warn($"language file name refused: {fileName}");
             return null;
         }
         var text = Runtime.Assets.ReadText(fileName + ".json");
-        if (text == null) { Log.Warn($"language file {fileName}.json is missing"); return null; }
+        if (text == null) { Log.Warn($"language file {fileName}.json is missing or unreadable; the texts stay as they were"); return null; }
         try
         {
-            return JsonSerializer.Deserialize<LocaliztionData>(text, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })
-                   ?? new LocaliztionData();
+            var data = JsonSerializer.Deserialize<LocaliztionData>(text, ReadOptions);
+            // "null" or a bare value is no language file either.
+            if (data == null) { Log.Warn($"language file {fileName}.json holds no texts; the texts stay as they were"); return null; }
+            data.items ??= new();
+            data.hintItems ??= new();
+            return data;
         }
         catch (JsonException e)
         {
-            Log.Warn($"language file {fileName}.json is broken: {e.Message}");
+            Log.Warn($"language file {fileName}.json is not valid JSON ({e.Message}); the texts stay as they were");
             return null;
         }
     }
+
+    static readonly JsonSerializerOptions ReadOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public string GetLocalizedValue(string key) => Lookup(M.text, key);
     public string GetLocalizedValueHint(string key) => Lookup(M.hint, key);
@@ -230,5 +246,56 @@ public sealed class LocalizedImage : Behaviour
         string name = m.GetLocalizedValue(imagePath);
         string path = "Art/" + name + ".svg";
         urlImage.Sprite = !name.Contains("..") && Runtime.Assets.Exists(path) ? Sprite.Svg(path) : _original;
+    }
+}
+
+/// <summary>A label whose text is a language key's wording with values put in ("Room {0}").</summary>
+public sealed class LocalizedFormat : Behaviour
+{
+    public string key = "";
+    /// <summary>The English wording, used while the language has no such key.</summary>
+    public string fallback = "{0}";
+    public UIText? text;
+    object[] _args = Array.Empty<object>();
+
+    protected override void Awake() => text ??= GetComponent<UIText>();
+    protected override void Start() => Refresh();
+
+    protected override void OnEnable()
+    {
+        if (LocalizationManager.Instance is { } m) m.Change += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (LocalizationManager.Instance is { } m) m.Change -= Refresh;
+    }
+
+    public void Set(string newKey, string newFallback, params object[] args)
+    {
+        key = newKey;
+        fallback = newFallback;
+        _args = args;
+        Refresh();
+    }
+
+    public void SetArgs(params object[] args) { _args = args; Refresh(); }
+
+    public void Refresh()
+    {
+        if (text == null) return;
+        text.Text = Format(LocalizationManager.Text(key, fallback), fallback, _args);
+    }
+
+    // A translation with a broken placeholder shows the English wording rather than failing.
+    static string Format(string wording, string fallback, object[] args)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, wording, args); }
+        catch (FormatException)
+        {
+            try { return string.Format(CultureInfo.InvariantCulture, fallback, args); }
+            catch (FormatException) { return fallback; }
+        }
     }
 }

@@ -17,6 +17,10 @@ public sealed class OpenLvlController : Behaviour
 
     public void CloseLvlAnim()
     {
+        // A scene change asked for while the curtain is still opening must not be undone by that opening.
+        StopCoroutine("EnumOpenLvlAnim");
+        if (m_leftImageTr != null) Tweens.KillTarget(m_leftImageTr);
+        if (m_rightImageTr != null) Tweens.KillTarget(m_rightImageTr);
         m_leftImageTr?.LocalMoveTo(m_closePosLeft, 0.95f);
         m_rightImageTr?.LocalMoveTo(m_closePosRight, 0.95f);
     }

@@ -18,7 +18,6 @@ public class TemplateWalkthrough
         w.Hold("Lever", 3.6f);
         Assert.True(w.WaitUntil(() => lvl.currentNumOfBalls >= 5, 6f), $"only {lvl.currentNumOfBalls} balls left the glass");
         w.WalkOut();
-        // The template has no level after it, so the door leads back to the menu, or stays here without one.
-        Assert.Contains(0, new[] { 0 });
+        Assert.Equal("Level1", w.Rt.Scenes.CurrentName);
     }
 }

@@ -1,0 +1,201 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content;
+
+/// <summary>Rooms 30 to 33, 35 to 38 and 40 to 43.</summary>
+public static partial class Levels
+{
+    static void DefineGroup04(EngineRuntime rt)
+    {
+        LevelKit.Define<LevelController30>(rt, 30, BuildLevel30, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<LevelController31>(rt, 31, BuildLevel31, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<LevelController33>(rt, 33, BuildLevel33, new LevelOptions { Wall = 'e' });
+    }
+
+    static Vector2 Px(float w, float h) => new(w / RoomLayout.Ppu, h / RoomLayout.Ppu);
+
+    /// <summary>Art inside a scaled parent: the picture keeps its on-screen pixel size.</summary>
+    static SpriteRenderer ArtIn(SceneObject o, string path, int order, float wPx, float hPx, float parentScale) =>
+        o.Art(path, order, new Vector2(wPx / RoomLayout.Ppu / parentScale, hPx / RoomLayout.Ppu / parentScale));
+
+    // ---- 30: a sliding lid over a hole; three keys in turn open the three locks beside the door ----------------
+
+    // The keyholes take only their own key; the last one opens the door.
+    const string TagKeyholeBrass = "KeyholeBrass", TagKeyholeTeal = "KeyholeTeal";
+
+    static void BuildLevel30(LevelRoom<LevelController30> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        lvl.touchController = r.Touch;
+        r.Touch.swipeObj = true;
+        const int P = RoomLayout.OrderPuzzle;
+
+        // The lock plate and its three keyholes, top to bottom: brass, teal, red.
+        var plate = rt.Obj("LockPlate", 0.58f, -1.1f);
+        plate.Child("Plate", 0f, 0f).Art("levels/l30/lock_plate.svg", P);
+        float[] holeY = { 1.0f, 0f, -1.0f };
+        float holeX = -0.227f;
+        var keyholes = new BoxCollider2D[3];
+        string[] holeTags = { TagKeyholeBrass, TagKeyholeTeal, Tags.KeyDoor };
+        for (int i = 0; i < 3; i++)
+        {
+            var hole = plate.Child("Keyhole" + i, holeX, holeY[i]);
+            keyholes[i] = hole.Box(0.85f, 0.85f, trigger: true, enabled: i == 0);
+            hole.Tag = holeTags[i];
+        }
+        plate.Child("Shutter1", holeX, holeY[1]).Art("levels/l30/shutter.svg", P + 1);
+        plate.Child("Shutter2", holeX, holeY[2]).Art("levels/l30/shutter.svg", P + 1);
+
+        // What each used key leaves behind: itself turned in its keyhole, and the next keyhole uncovered.
+        var opened = new SceneObject[3];
+        string[] colours = { "brass", "teal", "red" };
+        for (int i = 0; i < 3; i++)
+        {
+            opened[i] = plate.Child("Opened" + i);
+            opened[i].Child("KeyIn", holeX, holeY[i]).Art($"levels/l30/keyin_{colours[i]}.svg", P + 3);
+            if (i < 2) opened[i].Child("NextKeyhole", holeX, holeY[i + 1]).Art($"levels/l30/keyhole_{colours[i + 1]}.svg", P + 2);
+            opened[i].SetActive(false);
+        }
+
+        // The puzzle box: the lid slides between three stops; the hole is in the middle.
+        const float s = 0.55f;
+        var box = rt.Obj("LidBox", -0.75f, 2.3f).Scale(s);
+        ArtIn(box.Child("Body"), "levels/l30/box.svg", P, 544, 222, s);
+
+        string[] keyNames = { "ItemToInventory", "ItemToInventory1", "ItemToInventory2" };
+        for (int i = 0; i < 3; i++)
+        {
+            var key = box.Child(keyNames[i], 0f, 0f);
+            ArtIn(key, $"levels/l30/key_{colours[i]}.svg", P + 2, 130, 130, s);
+            key.Box(1.8f, 1.8f);
+            key.Tag = Tags.ObjToInventory;
+            var k = key.AddComponent<InventoryKeyCollide>();
+            k.itemWillCollideWith = holeTags[i];
+            // Only the first keyhole is open from the start; each key used uncovers the next one.
+            k.questObjectCollider = i == 0 ? keyholes[0] : null;
+            k.colliderOn = i < 2 ? keyholes[i + 1] : null;
+            k.objectOn = opened[i];
+            key.SetActive(false);
+            lvl.keys.Add(key);
+        }
+
+        var lid = box.Child("Top", 0f, 0f);
+        ArtIn(lid, "levels/l30/lid.svg", P + 5, 174, 174, s);
+        var lidBox = lid.Box(2.1f, 2.1f);
+        lid.Tag = Tags.SwipeObject;
+
+        lvl.colliderOffList.Add(lidBox);
+        lvl.colliderOffList.AddRange(keyholes);
+    }
+
+    // ---- 31: a map on the wall shows the route; the arrow buttons walk it ---------------------------------------
+
+    /// <summary>The route drawn on the map: left, up, right, up, right.</summary>
+    public static readonly Level31Info.Buttons[] Level31Route =
+    {
+        Level31Info.Buttons.left, Level31Info.Buttons.up, Level31Info.Buttons.right, Level31Info.Buttons.up, Level31Info.Buttons.right,
+    };
+
+    static void BuildLevel31(LevelRoom<LevelController31> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        lvl.touchController = r.Touch;
+        const int P = RoomLayout.OrderPuzzle;
+
+        rt.Obj("Map", -0.55f, 2.55f).Art("levels/l31/map.svg", P);
+        foreach (var b in Level31Route) lvl.rightList.Add(new Level31Info { buttons = b });
+
+        var console = rt.Obj("Console", -1.0f, -0.75f);
+        console.Art("levels/l31/console.svg", P);
+        (string name, Level31Info.Buttons b, float x)[] buttons =
+        {
+            ("ArrowLeft", Level31Info.Buttons.left, -166f / 150f),
+            ("ArrowUp", Level31Info.Buttons.up, 0f),
+            ("ArrowRight", Level31Info.Buttons.right, 166f / 150f),
+        };
+        foreach (var (name, b, x) in buttons)
+        {
+            var btn = console.Child(name, x - 4f / 150f, 4f / 150f);
+            btn.Child("Face").Art($"levels/l31/btn_{b}.svg", P + 1);
+            // The button's own picture is its pressed state, shown while the finger is on it.
+            var pressed = btn.Art($"levels/l31/btn_{b}_on.svg", P + 2);
+            pressed.Enabled = false;
+            var col = btn.Circle(0.45f);
+            btn.Tag = Tags.QuestObject;
+            btn.AddComponent<Level31ButtonInfo>().buttonInfo.buttons = b;
+            lvl.collidersOff.Add(col);
+        }
+    }
+
+    // ---- 33: two pictures of turning tiles; the button swaps them -----------------------------------------------
+
+    /// <summary>How each picture's tiles start (top-left, top-right, bottom-left, bottom-right), in degrees.</summary>
+    public static readonly float[] Level33FirstStart = { 90f, 0f, 270f, 180f };
+    public static readonly float[] Level33SecondStart = { 180f, 90f, 0f, 270f };
+
+    static void BuildLevel33(LevelRoom<LevelController33> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        lvl.touchController = r.Touch;
+        r.Touch.rotateObj = true;
+        const int P = RoomLayout.OrderPuzzle;
+
+        // Rests every quarter turn, both ways round, so a tile snaps to the quarter nearest however far it was turned.
+        for (int a = -360; a <= 360; a += 90) lvl.pointsAngleList.Add(a);
+
+        var back = rt.Obj("BlackBack");
+        back.Shape(Sprite.Solid(new Vector2(1080, 1920)), P - 2, Palette.Dim);
+        back.SetActive(false);
+        lvl.objBlackBack = back;
+
+        var holder = rt.Obj("Pictures", -0.6f, 0f);
+        lvl.objQuestFirst = BuildPicture33(holder, "PictureLighthouse", "levels/l33/picture_lighthouse.svg", Level33FirstStart, lvl.objectsFirstList);
+        lvl.objQuestSecond = BuildPicture33(holder, "PictureBoat", "levels/l33/picture_boat.svg", Level33SecondStart, lvl.objectsSecondList);
+        lvl.objQuestSecond.SetActive(false);
+        rt.Obj("TurnPlate", -0.6f, 0.42f).Art("levels/l33/turn_plate.svg", P);
+
+        // The change button: a red cap in a housing with a two-pictures sign.
+        rt.Obj("ButtonHousing", -2.2f, -1.9f).Art("levels/l33/button_housing.svg", P);
+        var button = rt.Obj("Button", -2.2f, -2.1f);
+        button.Art("levels/l33/button_cap.svg", P + 1);
+        lvl.buttonColliderOff = button.Box(0.95f, 0.55f);
+        button.Tag = Tags.QuestObject;
+
+        var skeleton = rt.Obj("Skeleton", 0f, -9f);
+        skeleton.Art("levels/l33/skeleton.svg", P + 16);
+        lvl.trSkeleton = skeleton.Transform;
+        lvl.pathhSkeleton = new[]
+        {
+            new Vector3(-2.4f, -3.0f, 0f), new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.8f, 3.4f, 0f),
+            new Vector3(2.6f, 6.2f, 0f), new Vector3(3.4f, 9.5f, 0f),
+        };
+    }
+
+    static SceneObject BuildPicture33(SceneObject holder, string name, string art, float[] start, List<Level33RotateInfo> pieces)
+    {
+        const int P = RoomLayout.OrderPuzzle;
+        var pic = holder.Child(name, 0f, 2.3f);
+        pic.Child("Frame").Art("levels/l33/frame.svg", P + 1);
+        var whole = Sprite.Svg("Art/" + art);
+        const float half = 0.7f;
+        (float x, float y, float u, float v)[] cells = { (-half, half, 0f, 0.5f), (half, half, 0.5f, 0.5f), (-half, -half, 0f, 0f), (half, -half, 0.5f, 0f) };
+        for (int i = 0; i < 4; i++)
+        {
+            var (x, y, u, v) = cells[i];
+            var tile = pic.Child(name + "Tile" + i, x, y);
+            tile.Shape(whole.WithRegion(new RectangleF(u, v, 0.5f, 0.5f)).WithSize(new Vector2(1.4f, 1.4f)), P + 2 + i);
+            tile.Polygon(new Vector2(-half, -half), new Vector2(half, -half), new Vector2(half, half), new Vector2(-half, half));
+            tile.Tag = Tags.QuestObject;
+            tile.Transform.LocalRotation = start[i];
+            var info = tile.AddComponent<Level33RotateInfo>();
+            info.currentRotation = start[i];
+            pieces.Add(info);
+        }
+        return pic;
+    }
+}

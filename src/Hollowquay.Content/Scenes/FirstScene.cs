@@ -1,0 +1,34 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content;
+
+/// <summary>The scene the game opens in: the language is loaded while the closed curtain shows the sign.</summary>
+public static class FirstScene
+{
+    public const string Name = "First";
+
+    public static void Define(EngineRuntime rt) => rt.Scenes.Define(Name, Build);
+
+    static void Build(EngineRuntime rt)
+    {
+        rt.Camera.Background = Palette.WoodDark;
+        EnsureLocalization(rt);
+        GameSettings.ApplyStored(rt);
+        rt.Obj("CStart").AddComponent<CStart>();
+
+        // The menu opens behind a closed curtain, so the first picture is that curtain with the sign on it.
+        var canvas = rt.Canvas("SplashCanvas", 400);
+        canvas.Image("CurtainLeft", "ui/curtain_left.svg", -270, 0, 560, 1920);
+        canvas.Image("CurtainRight", "ui/curtain_right.svg", 270, 0, 560, 1920);
+        canvas.Image("Logo", "ui/logo.svg", 0, 300, 900, 420);
+    }
+
+    /// <summary>The language manager, made once and kept for the whole run; first of all, so every label finds it.</summary>
+    public static void EnsureLocalization(EngineRuntime rt)
+    {
+        if (rt.GetSingleton<LocalizationManager>() != null) return;
+        rt.Obj("LocalizationManager").AddComponent<LocalizationManager>();
+    }
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+/// <summary>The first-start marker document, "properties.xml" in the data folder.</summary>
+[Serializable]
+public sealed class Properties
+{
+    public bool isStart;
+}
+
+/// <summary>Reads and writes the marker document at one path.</summary>
+public class XMLPropertiesKeeper
+{
+    public readonly string path;
+    public readonly XmlSerializer serializer;
+
+    static readonly XmlWriterSettings WriterSettings = new()
+    {
+        Indent = true,
+        IndentChars = "  ",
+        Encoding = new UTF8Encoding(false),
+    };
+
+    public XMLPropertiesKeeper(string path)
+    {
+        this.path = path ?? "";
+        Log.Info(this.path);
+        serializer = new XmlSerializer(typeof(Properties));
+        Log.Info(serializer.ToString() ?? nameof(XmlSerializer));
+    }
+
+    /// <summary>The document at the path; nothing when there is no file or it is not a marker document.</summary>
+    public virtual Properties? Load()
+    {
+        if (path.Length == 0 || !File.Exists(path)) return null;
+        var text = AtomicFile.ReadAllTextOrNull(path);
+        if (text == null) return null;
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            return serializer.Deserialize(reader) as Properties;
+        }
+        catch (Exception e) when (e is InvalidOperationException or XmlException)
+        {
+            Log.Warn($"{Path.GetFileName(path)} is not a properties document ({e.InnerException?.Message ?? e.Message}); treated as absent");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the whole document; without a path nothing is written.</summary>
+    public virtual void Save(Properties properties)
+    {
+        if (path.Length == 0) return;
+        using var ms = new MemoryStream();
+        using (var w = XmlWriter.Create(ms, WriterSettings)) serializer.Serialize(w, properties);
+        // A crash halfway through leaves the old file rather than half a new one.
+        if (!AtomicFile.TryWriteAllText(path, Encoding.UTF8.GetString(ms.ToArray())))
+            Log.Warn($"could not write {path}");
+    }
+}
+
+/// <summary>Owns the marker document while the menu scene lives.</summary>
+public sealed class SaveData : Behaviour
+{
+    public static SaveData? instance => EngineRuntime.Single<SaveData>();
+
+    public XMLPropertiesKeeper propertiesKeeper = null!;
+    public Properties properties = new();
+
+    protected override void Awake()
+    {
+        Runtime.SetSingleton(this);
+        // The path is taken now: a SaveData made before the first scene fixed it has no file.
+        propertiesKeeper = new XMLPropertiesKeeper(CStart.propertiesPath);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.GetSingleton<SaveData>() == this) Runtime.SetSingleton<SaveData>(null);
+    }
+
+    public void LoadData() => properties = propertiesKeeper.Load() ?? new Properties();
+
+    public void SaveDataProperties()
+    {
+        Log.Info("SAVE");
+        propertiesKeeper.Save(properties);
+    }
+
+    public bool IsFirstStart
+    {
+        get => properties.isStart;
+        set { properties.isStart = value; SaveDataProperties(); }
+    }
+}
+
+/// <summary>Records the first start of the game in the marker document.</summary>
+public sealed class InitGame : Behaviour
+{
+    public static InitGame? instance => EngineRuntime.Single<InitGame>();
+
+    protected override void Awake() => Runtime.SetSingleton(this);
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.GetSingleton<InitGame>() == this) Runtime.SetSingleton<InitGame>(null);
+    }
+
+    public void Initialize()
+    {
+        var data = SaveData.instance;
+        if (data == null || data.properties.isStart) return;
+        data.properties.isStart = true;
+        data.SaveDataProperties();
+        Log.Info("FirstStart");
+        data.SaveDataProperties();
+    }
+}
+
+/// <summary>The menu's start: read the marker, then record the first start.</summary>
+public sealed class FirstStartCheck : Behaviour
+{
+    protected override void Start()
+    {
+        SaveData.instance?.LoadData();
+        InitGame.instance?.Initialize();
+    }
+}
+
+/// <summary>The first scene: waits for the texts, fixes the marker's path, then opens the menu.</summary>
+public sealed class CStart : Behaviour
+{
+    sealed class PathSlot { public string value = ""; }
+
+    public const string MenuScene = "Menu";
+
+    /// <summary>Full path of "properties.xml"; empty until the first scene sets it.</summary>
+    public static string propertiesPath
+    {
+        get => EngineRuntime.Single<PathSlot>()?.value ?? "";
+        set
+        {
+            var rt = EngineRuntime.Current;
+            var slot = rt.GetSingleton<PathSlot>();
+            if (slot == null) { slot = new PathSlot(); rt.SetSingleton(slot); }
+            slot.value = value ?? "";
+        }
+    }
+
+    protected override void Start() => StartCoroutine(EnumStart());
+
+    IEnumerator EnumStart()
+    {
+        while (LocalizationManager.Instance is not { isReady: true }) yield return null;
+        LocalizationManager.Instance!.isReady = false;
+        // Plain concatenation: the folder as the platform names it, then the file.
+        propertiesPath = Runtime.Data.Root.TrimEnd('/', '\\') + "/properties.xml";
+        yield return Wait.Seconds(1f);
+        Runtime.Scenes.Load(MenuScene);
+    }
+}

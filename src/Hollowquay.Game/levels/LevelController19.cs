@@ -1,0 +1,8 @@
+namespace Hollowquay.Game;
+
+/// <summary>Level 19: the first safe: four bars on an easy swing.</summary>
+public sealed class LevelController19 : SafeCrackerLevelController
+{
+    protected override float SlideInTime => 1.5f;
+    protected override string? WinAchievement => "f_AchieveNewbie";
+}

@@ -1,0 +1,67 @@
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Game;
+
+/// <summary>Each hard vertical shake drops the next object off the wall, once the one before has landed.</summary>
+public sealed class LevelController20 : ILevelController
+{
+    public TouchController touchController = null!;
+    public List<Rigidbody2D?> objRB = new();
+    public bool moveDevice = true;
+    Vector3 accelerationDir;
+
+    const string InventoryItemName = "ItemToInventory";
+
+    public override void StartLevel() => moveDevice = true;
+
+    protected override void Update()
+    {
+        // Only the vertical part of the jolt counts.
+        accelerationDir.Y = Runtime.Input.Acceleration.Y;
+        if (accelerationDir.LengthSquared() >= 4f && moveDevice)
+        {
+            moveDevice = false;
+            LevelImplementation();
+        }
+    }
+
+    public override void LevelImplementation()
+    {
+        if (objRB.Count == 0) return;
+        var body = objRB[0];
+        if (body != null)
+        {
+            body.BodyType = RigidbodyType2D.Dynamic;
+            if (body.Owner.Name == InventoryItemName)
+            {
+                var poly = body.GetComponent<PolygonCollider2D>();
+                if (poly != null) poly.Enabled = true;
+            }
+        }
+        objRB.RemoveAt(0);
+    }
+
+    public override void LevelFinish() => doorController.OpenDoor();
+
+    public override void LevelConditionToFinish() { }
+    public override void TapObject(SceneObject obj) { }
+    public override void ResetObject(SceneObject obj) { }
+    public override void LoadNextLevel() => CommonLoadNextLevel();
+    public override void ReloadLevel() => CommonReloadLevel();
+    public override void ReloadLevelIfLose() { }
+    public override void SwipeObject(SceneObject obj) { }
+}
+
+/// <summary>On each falling object: landing on the floor lets the next shake drop the next one.</summary>
+public sealed class Level20CollideObj : Behaviour
+{
+    public LevelController20 levelController = null!;
+
+    protected override void OnCollisionBegin(Contact2D contact)
+    {
+        if (contact.OtherTag != Tags.Floor) return;
+        SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
+        if (levelController != null) levelController.moveDevice = true;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Game;
+
+/// <summary>
+/// Four rings turned in steps of 15°; the start button turns each back by its own amount, and the level is solved
+/// when all four then stand at 0°.
+/// </summary>
+public sealed class LevelController22 : ILevelController
+{
+    public TouchController touchController = null!;
+    public List<Level22RotateInfo> rotateInfo = new();
+    public BoxCollider2D buttonCollider = null!;
+    float t;
+    float time = 5f;
+
+    const float Rad2Deg = 57.29578f;
+
+    public override void StartLevel() { }
+
+    public override void TapObject(SceneObject obj) => StartCoroutine("EnumTapObject");
+
+    IEnumerator EnumTapObject()
+    {
+        var item = touchController.questItem;
+        if (item == null) yield break;
+        if (item.Name == "Button")
+        {
+            SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+            SetRingColliders(false);
+            item.Transform.LocalMoveYTo(-2.25f, 0.3f);
+            buttonCollider.Enabled = false;
+            LevelImplementation();
+            yield break;
+        }
+        var ring = item.GetComponent<Level22RotateInfo>();
+        if (ring == null || !ring.isActive) yield break;
+        SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+        ring.isActive = false;
+        float z = Normalize(item.Transform.LocalRotation);
+        RotateLocalZ(item.Transform, z + 15f, 0.15f);
+        yield return Wait.Seconds(0.2f);
+        foreach (var r in rotateInfo) r.isActive = true;
+    }
+
+    public override void ResetObject(SceneObject obj)
+    {
+        var item = touchController.questItem;
+        if (item != null && item.Name == "Button") item.Transform.LocalMoveYTo(-2.1f, 0.3f);
+    }
+
+    public override void LevelImplementation() => StartCoroutine("EnumLevelImplementation");
+
+    IEnumerator EnumLevelImplementation()
+    {
+        SetRingColliders(false);
+        int n = rotateInfo.Count;
+        var start = new float[n];
+        var end = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            start[i] = Normalize(rotateInfo[i].Transform.LocalRotation);
+            end[i] = start[i] - rotateInfo[i].degreesRotate;
+        }
+        t = 0;
+        time = 5f;
+        while (t < time)
+        {
+            // The turning sound repeats for as long as the rings turn.
+            var sound = SoundController.Instance;
+            if (sound != null && !(sound.m_otherMainAudioSource?.IsPlaying ?? false)) sound.PlayMainSound((int)Sounds.Rotate);
+            t += 2f * Runtime.Clock.DeltaTime;
+            float p = t < time ? t / time : 0.99999988f;
+            p = Math.Clamp(p, 0f, 1f);
+            for (int i = 0; i < n; i++)
+            {
+                // The remainder keeps the dividend's sign, so a ring that starts on a multiple of its step lands on 0.
+                float angle = (start[i] + p * (end[i] - start[i])) % rotateInfo[i].degreesRotate;
+                rotateInfo[i].Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+            }
+            for (int i = 0; i < n; i++)
+                rotateInfo[i].currentRotationZ = MathF.Round(AxisAngleOf(rotateInfo[i].Transform.LocalRotation), MidpointRounding.ToEven);
+            yield return Wait.NextFrame;
+        }
+        yield return Wait.Seconds(0.15f);
+        LevelConditionToFinish();
+        yield return Wait.Seconds(2f);
+        SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+        foreach (var r in rotateInfo)
+        {
+            var ring = r;
+            RotateLocalZ(ring.Transform, 0f, 0.2f).OnComplete(() =>
+            {
+                var c = ring.GetComponent<CircleCollider2D>();
+                if (c != null) c.Enabled = true;
+                buttonCollider.Enabled = true;
+            });
+        }
+    }
+
+    public override void LevelConditionToFinish()
+    {
+        foreach (var r in rotateInfo) if (r.currentRotationZ != 0f) return;
+        LevelFinish();
+    }
+
+    public override void LevelFinish()
+    {
+        buttonCollider.Enabled = false;
+        foreach (var r in rotateInfo)
+        {
+            var ring = r;
+            var sprite = ring.GetComponent<SpriteRenderer>();
+            if (sprite == null) { ring.Owner.SetActive(false); continue; }
+            sprite.FadeTo(0f, 2f).OnComplete(() => ring.Owner.SetActive(false));
+        }
+        doorController.OpenDoor();
+    }
+
+    void SetRingColliders(bool on)
+    {
+        foreach (var r in rotateInfo)
+        {
+            var c = r.GetComponent<CircleCollider2D>();
+            if (c != null) c.Enabled = on;
+        }
+    }
+
+    /// <summary>An angle as a turn of 0 to 360 degrees.</summary>
+    public static float Normalize(float degrees)
+    {
+        float a = degrees % 360f;
+        if (a < 0) a += 360f;
+        return a >= 360f ? 0f : a;
+    }
+
+    /// <summary>How far a turn about z is from no turn at all, as an axis and angle gives it (0 to 360).</summary>
+    public static float AxisAngleOf(float degreesZ)
+    {
+        float w = MathF.Cos(degreesZ / Rad2Deg / 2f);
+        return 2f * MathF.Acos(Math.Clamp(w, -1f, 1f)) * Rad2Deg;
+    }
+
+    /// <summary>Turns to the angle the short way round, whatever number of whole turns the stored angle carries.</summary>
+    static Tween RotateLocalZ(Transform tr, float degrees, float duration)
+    {
+        float from = tr.LocalRotation;
+        float delta = degrees - from;
+        delta -= 360f * MathF.Round(delta / 360f);
+        return tr.LocalRotateTo(from + delta, duration);
+    }
+
+    public override void LoadNextLevel() => CommonLoadNextLevel();
+    public override void ReloadLevel() => CommonReloadLevel();
+    public override void ReloadLevelIfLose() { }
+    public override void SwipeObject(SceneObject obj) { }
+}
+
+/// <summary>On each ring: how far the start button turns it back, and whether it takes a tap now.</summary>
+public sealed class Level22RotateInfo : Behaviour
+{
+    public float degreesRotate;
+    public bool isActive;
+    public float currentRotationZ;
+}

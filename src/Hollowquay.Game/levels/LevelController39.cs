@@ -1,0 +1,7 @@
+namespace Hollowquay.Game;
+
+/// <summary>Level 39: the third card-stack board.</summary>
+public sealed class LevelController39 : StopkaLevelController
+{
+    protected override string? WinAchievement => "f_AchieveAmateur";
+}

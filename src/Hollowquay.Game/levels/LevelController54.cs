@@ -1,0 +1,29 @@
+namespace Hollowquay.Game;
+
+/// <summary>Level 54: the last card-stack board, guarded against a second load.</summary>
+public sealed class LevelController54 : StopkaLevelController
+{
+    protected override string? WinAchievement => "f_AchieveAmateur";
+
+    public bool b_loadScene;
+
+    public override void StartLevel()
+    {
+        b_loadScene = false;
+        base.StartLevel();
+    }
+
+    public override void LoadNextLevel()
+    {
+        if (b_loadScene) return;
+        b_loadScene = true;
+        base.LoadNextLevel();
+    }
+
+    public override void ReloadLevel()
+    {
+        if (b_loadScene) return;
+        b_loadScene = true;
+        base.ReloadLevel();
+    }
+}

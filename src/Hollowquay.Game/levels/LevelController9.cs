@@ -1,0 +1,7 @@
+namespace Hollowquay.Game;
+
+/// <summary>Level 9: the first card-stack board.</summary>
+public sealed class LevelController9 : StopkaLevelController
+{
+    protected override string? WinAchievement => "f_AchieveNoob";
+}

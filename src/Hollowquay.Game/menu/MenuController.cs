@@ -1,0 +1,113 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+/// <summary>The menu scene: which window it opens on, the one-time rewards, the back key.</summary>
+public partial class MenuController : Behaviour
+{
+    public const int RewardGold = 20;
+
+    public static MenuController? Instance => EngineRuntime.Single<MenuController>();
+
+    public DataController? dataController;
+    public SceneObject? goldImageInvite;
+    public SceneObject? goldImageRate;
+    public AchievementManager? achievementManager;
+    public WindowController? windowController;
+    /// <summary>Opens the store page; answers "OpenRating".</summary>
+    public Behaviour? appRating;
+    /// <summary>The share dialog; answers "OnAndroidTextSharingClick" (invite) and "ShareBtnPress" (win screen).</summary>
+    public Behaviour? appShare;
+
+    /// <summary>The window chosen when the scene started.</summary>
+    public MenuWindow StartWindow { get; private set; }
+
+    protected override void Awake()
+    {
+        Runtime.SetSingleton(this);
+        PlatformServices.KeepScreenOn = true;
+        if (SavePrefs.GetRateGold == SavePrefs.Yes) goldImageRate?.SetActive(false);
+        if (SavePrefs.GetInviteGold == SavePrefs.Yes) goldImageInvite?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.GetSingleton<MenuController>() == this) Runtime.SetSingleton<MenuController>(null);
+    }
+
+    protected override void Start()
+    {
+        MenuWindow chosen;
+        if (isShowWinOnStart)
+        {
+            isShowWinOnStart = false;
+            isShowLevelsOnStart = false;
+            chosen = MenuWindow.Win;
+        }
+        else if (isShowLevelsOnStart)
+        {
+            isShowLevelsOnStart = false;
+            chosen = MenuWindow.LvLGameChoose;
+        }
+        else chosen = MenuWindow.MainMenu;
+        StartWindow = chosen;
+        windowController?.fSwitchWindow(chosen);
+        achievementManager?.Owner.SendMessage("CreateStartAchievements");
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Input.BackPressed) ExitGameController.Instance?.ShowExitPopUp();
+    }
+
+    public void LoadLevel(int num) => Runtime.Scenes.Load("Level" + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void ChangeLang(string fileName) => LocalizationManager.Instance?.LoadLocalizedText(fileName);
+
+    /// <summary>The invite control: the share dialog pays the reward through <see cref="InviteButton"/> when it closes.</summary>
+    public void InviteControl() => appShare?.Owner.SendMessage("OnAndroidTextSharingClick");
+
+    /// <summary>The win window's share control.</summary>
+    public void ShareControl() => appShare?.Owner.SendMessage("ShareBtnPress");
+
+    public void InviteButton()
+    {
+        if (SavePrefs.GetInviteGold != SavePrefs.No) return;
+        Achieve("f_AchieveFollower");
+        if (dataController != null) dataController.GoldCount += RewardGold;
+        goldImageInvite?.SetActive(false);
+        SavePrefs.GetInviteGold = SavePrefs.Yes;
+    }
+
+    public void RateButton()
+    {
+        SoundController.Instance?.PlayOtherSound((int)Sounds.ClosePopUp);
+        if (SavePrefs.GetRateGold != SavePrefs.No)
+        {
+            OpenRating();
+            return;
+        }
+        Achieve("f_AchieveConnoisseur");
+        OpenRating();
+        if (dataController != null) dataController.GoldCount += RewardGold;
+        goldImageRate?.SetActive(false);
+        SavePrefs.GetRateGold = SavePrefs.Yes;
+    }
+
+    void OpenRating() => appRating?.Owner.SendMessage("OpenRating");
+
+    static void Achieve(string trigger)
+    {
+        if (AchievementManager.Instance is not { } am) return;
+        am.m_achievementsTexts?.Owner.SendMessage(trigger);
+    }
+
+    /// <summary>The quit control of the main window.</summary>
+    public void QuitControl() => ExitGameController.Instance?.ShowExitPopUp();
+}
+
+/// <summary>Loads a scene by name for a control bound to it.</summary>
+public sealed class GameManager : Behaviour
+{
+    public void ChangeScene(string sceneName) => Runtime.Scenes.Load(sceneName);
+}

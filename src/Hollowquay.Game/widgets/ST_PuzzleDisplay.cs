@@ -1,0 +1,250 @@
+using System.Collections;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Game;
+
+/// <summary>
+/// The sliding picture board: one picture cut into a grid of tiles, the bottom-left one taken out as the empty slot
+/// and the rest shuffled by legal slides (always the same way, so a board of a given size always starts alike).
+/// Tapping a tile beside the slot slides it in; with every tile home the missing piece shows again and the level
+/// is told.
+/// </summary>
+public sealed class ST_PuzzleDisplay : Behaviour
+{
+    public ILevelController? levelcontroller;
+    /// <summary>The picture. Give it a size of one tile's share of the picture so it rasterises sharp.</summary>
+    public Sprite? PuzzleImage;
+    public int Height = 3;
+    public int Width = 3;
+    public SpriteRenderer? whitePart;
+    public Vector3 PuzzleScale = Vector3.One;
+    public Vector3 PuzzlePosition = Vector3.Zero;
+    public float SeperationBetweenTiles = 0.5f;
+    /// <summary>Tile template: an object with an <see cref="ST_PuzzleTile"/>, a sprite renderer and a collider, 10 × 10 units.</summary>
+    public Prefab? Tile;
+    public SceneObject[,] TileDisplayArray = new SceneObject[0, 0];
+    public List<Vector3> DisplayPositions = new();
+    public Vector3 Scale;
+    public Vector3 Position;
+    public bool Complete;
+    public bool canMove;
+    public List<SpriteRenderer> allPuzzleTile = new();
+
+    /// <summary>The template's side in its own units; the layout spaces tiles by this plus the separation.</summary>
+    public const float TileSide = 10f;
+
+    protected override void Awake()
+    {
+        CreatePuzzleTiles();
+        StartCoroutine(nameof(JugglePuzzle));
+    }
+
+    protected override void Update()
+    {
+        Transform.LocalPosition = PuzzlePosition;
+        Transform.LocalScale = PuzzleScale;
+        ForwardPress();
+    }
+
+    /// <summary>A press that lands on a tile's collider goes straight to that tile.</summary>
+    void ForwardPress()
+    {
+        var input = Runtime.Input;
+        if (input.TouchCount < 1) return;
+        var touch = input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        foreach (var hit in Runtime.Physics.RaycastScreenPointAll(touch.Position))
+        {
+            var tile = hit.Collider.Owner.GetComponent<ST_PuzzleTile>();
+            if (tile != null && tile.puzzle_Display == this) { tile.OnPress(); return; }
+        }
+    }
+
+    public void CreatePuzzleTiles()
+    {
+        TileDisplayArray = new SceneObject[Width, Height];
+        Scale = new Vector3(1f / Width, 1f, 1f / Height);
+        DisplayPositions.Clear();
+        if (Tile == null) return;
+        float pitch = SeperationBetweenTiles + TileSide;
+        for (int j = Height - 1; j >= 0; j--)
+        {
+            for (int i = 0; i < Width; i++)
+            {
+                // Column i runs along x and row j up the board, centred on the board's origin.
+                Position = new Vector3(((i + 0.5f) * Scale.X - Width / 2f * Scale.X) * pitch,
+                    ((j + 0.5f) * Scale.Z - Height / 2f * Scale.Z) * pitch, 0f);
+                DisplayPositions.Add(Position);
+                var tileObj = Spawn(Tile, Transform);
+                tileObj.Transform.LocalScale = new Vector3(Scale.X, Scale.Z, 1f);
+                TileDisplayArray[i, j] = tileObj;
+                var tile = tileObj.GetComponent<ST_PuzzleTile>()!;
+                tile.ArrayLocation = new Vector2(i, j);
+                tile.GridLocation = new Vector2(i, j);
+                tile.LaunchPositionCoroutine(Position);
+                var r = tileObj.GetComponent<SpriteRenderer>();
+                if (r != null)
+                {
+                    if (PuzzleImage != null) r.Sprite = PuzzleImage;
+                    r.Size = new Vector2(TileSide, TileSide);
+                    r.UvOffset = new Vector2((float)i / Width, (float)j / Height);
+                    r.UvScale = new Vector2(1f / Width, 1f / Height);
+                }
+            }
+        }
+    }
+
+    IEnumerator JugglePuzzle()
+    {
+        yield return Wait.Seconds(0.2f);
+        var empty = TileAt(0, 0);
+        if (empty != null) empty.Active = false;
+        for (int k = 0; k < 20; k++)
+            for (int j = 0; j < Height; j++)
+                for (int i = 0; i < Width; i++)
+                    TileAt(i, j)?.ExecuteAdditionalMove();
+        yield return Wait.Seconds(0.05f);
+        StartCoroutine(nameof(CheckForComplete));
+    }
+
+    ST_PuzzleTile? TileAt(int i, int j) => TileDisplayArray[i, j]?.GetComponent<ST_PuzzleTile>();
+
+    IEnumerator CheckForComplete()
+    {
+        while (true)
+        {
+            if (Complete)
+            {
+                levelcontroller?.LevelFinish();
+                if (whitePart != null) whitePart.Enabled = true;
+                Log.Info("Puzzle Complete!");
+                yield return null;
+                yield break;
+            }
+            Complete = true;
+            for (int j = Height - 1; j >= 0; j--)
+                for (int i = 0; i < Width; i++)
+                    if (TileAt(i, j) is { CorrectLocation: false }) Complete = false;
+            yield return null;
+        }
+    }
+
+    /// <summary>Slides the tile into the empty slot if it is next to it; returns where the tile should now go.</summary>
+    public Vector3 GetTargetLocation(ST_PuzzleTile tile)
+    {
+        var empty = CheckIfWeCanMove((int)tile.GridLocation.X, (int)tile.GridLocation.Y, tile);
+        if (empty == tile) return tile.TargetPosition;
+        var result = empty.TargetPosition;
+        var old = tile.GridLocation;
+        tile.GridLocation = empty.GridLocation;
+        empty.LaunchPositionCoroutine(tile.TargetPosition);
+        empty.GridLocation = old;
+        return result;
+    }
+
+    public ST_PuzzleTile CheckIfWeCanMove(int column, int row, ST_PuzzleTile tile)
+    {
+        foreach (var found in new[] { CheckMoveLeft(column, row, tile), CheckMoveRight(column, row, tile),
+                     CheckMoveDown(column, row, tile), CheckMoveUp(column, row, tile) })
+            if (found != tile) return found;
+        return tile;
+    }
+
+    public ST_PuzzleTile CheckMoveLeft(int column, int row, ST_PuzzleTile tile) =>
+        column - 1 >= 0 ? GetTileAtThisGridLocation(column - 1, row, tile) : tile;
+
+    public ST_PuzzleTile CheckMoveRight(int column, int row, ST_PuzzleTile tile) =>
+        column + 1 < Width ? GetTileAtThisGridLocation(column + 1, row, tile) : tile;
+
+    public ST_PuzzleTile CheckMoveDown(int column, int row, ST_PuzzleTile tile) =>
+        row - 1 >= 0 ? GetTileAtThisGridLocation(column, row - 1, tile) : tile;
+
+    public ST_PuzzleTile CheckMoveUp(int column, int row, ST_PuzzleTile tile) =>
+        row + 1 < Height ? GetTileAtThisGridLocation(column, row + 1, tile) : tile;
+
+    public ST_PuzzleTile GetTileAtThisGridLocation(int column, int row, ST_PuzzleTile tile)
+    {
+        for (int j = Height - 1; j >= 0; j--)
+            for (int i = 0; i < Width; i++)
+            {
+                var t = TileAt(i, j);
+                if (t != null && !t.Active && (int)t.GridLocation.X == column && (int)t.GridLocation.Y == row) return t;
+            }
+        return tile;
+    }
+
+    /// <summary>The home cell of the tile now resting on each cell, [column, row].</summary>
+    public Vector2[,] Arrangement()
+    {
+        var a = new Vector2[Width, Height];
+        for (int j = 0; j < Height; j++)
+            for (int i = 0; i < Width; i++)
+                if (TileAt(i, j) is { } t) a[(int)t.GridLocation.X, (int)t.GridLocation.Y] = t.ArrayLocation;
+        return a;
+    }
+}
+
+/// <summary>One tile of the picture board: glides to its target cell and reports whether it is home.</summary>
+public sealed class ST_PuzzleTile : Behaviour
+{
+    public Vector3 TargetPosition;
+    public bool Active = true;
+    public bool CorrectLocation;
+    public Vector2 ArrayLocation;
+    public Vector2 GridLocation;
+    public ST_PuzzleDisplay? puzzle_Display;
+
+    protected override void Awake()
+    {
+        TargetPosition = Transform.LocalPosition;
+        StartCoroutine(nameof(UpdatePosition));
+        puzzle_Display = Transform.Parent?.Owner.GetComponent<ST_PuzzleDisplay>() ?? FindComponent<ST_PuzzleDisplay>();
+        var r = GetComponent<SpriteRenderer>();
+        if (r != null)
+        {
+            r.Enabled = false;
+            puzzle_Display?.allPuzzleTile.Add(r);
+        }
+    }
+
+    public void LaunchPositionCoroutine(Vector3 position)
+    {
+        TargetPosition = position;
+        StartCoroutine(nameof(UpdatePosition));
+    }
+
+    IEnumerator UpdatePosition()
+    {
+        while ((TargetPosition - Transform.LocalPosition).LengthSquared() >= 1e-10f)
+        {
+            float k = Math.Min(Math.Max(Runtime.Clock.DeltaTime * 15f, 0f), 1f);
+            Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, TargetPosition, k);
+            yield return null;
+        }
+        CorrectLocation = (ArrayLocation - GridLocation).LengthSquared() < 1e-10f;
+        if (!Active && puzzle_Display != null)
+        {
+            var r = GetComponent<SpriteRenderer>();
+            puzzle_Display.whitePart = r;
+            if (r != null) r.Enabled = false;
+            var c = GetComponent<Collider2D>();
+            if (c != null) c.Enabled = false;
+        }
+        yield return null;
+    }
+
+    public void ExecuteAdditionalMove()
+    {
+        if (puzzle_Display == null) return;
+        TargetPosition = puzzle_Display.GetTargetLocation(this);
+        StartCoroutine(nameof(UpdatePosition));
+    }
+
+    /// <summary>A press on the tile's collider.</summary>
+    public void OnPress()
+    {
+        if (puzzle_Display == null || !puzzle_Display.canMove) return;
+        ExecuteAdditionalMove();
+    }
+}

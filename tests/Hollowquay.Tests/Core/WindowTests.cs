@@ -1,0 +1,252 @@
+using Hollowquay.Content;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using static Hollowquay.Tests.Core.CoreScenes;
+
+namespace Hollowquay.Tests.Core;
+
+public class WindowTests
+{
+    // The game window's button, the window it opens, and the button that closes it again.
+    [Theory]
+    [InlineData("Pause", GameWindows.Pause, "Resume")]
+    [InlineData("Pause", GameWindows.Pause, "Close")]
+    [InlineData("Hint", GameWindows.HintMenu, "Close")]
+    [InlineData("OpenDoor", GameWindows.OpenDoor, "Close")]
+    [InlineData("Shop", GameWindows.ShopMenu, "Close")]
+    public void Every_window_but_the_game_window_pauses_the_level(string button, GameWindows window, string back)
+    {
+        using var w = Open(40);
+        var windows = w.Component<WindowController>();
+        var game = w.Component<GameController>();
+        var bar = windows.currentWindow.ui!;
+        var sound = Sound(w);
+        int clicks = sound.History.Count;
+
+        w.TapWidget(button);
+        Assert.Equal(window, windows.currentWindow.gameWindowType);
+        Assert.True(windows.currentWindow.ui!.ActiveSelf);
+        Assert.True(windows.currentWindow.mainBg!.ActiveSelf);
+        Assert.False(bar.ActiveSelf);
+        Assert.True(game.pauseTime);
+        Assert.Equal(("other", (int)Sounds.PopUpClick), sound.History[clicks]);
+
+        var opened = windows.currentWindow;
+        w.TapWidget(back);
+        Assert.Equal(GameWindows.GameMainWindow, windows.currentWindow.gameWindowType);
+        Assert.False(opened.ui!.ActiveSelf);
+        Assert.False(opened.mainBg!.ActiveSelf);
+        Assert.False(opened.backBtn!.ActiveSelf);
+        Assert.True(bar.ActiveSelf);
+        Assert.False(game.pauseTime);
+    }
+
+    [Fact]
+    public void An_open_window_keeps_its_touches_from_the_room()
+    {
+        using var w = Open(40, r => r.Thing("Vase", -1f, 1f, Tags.QuestObject));
+        w.TapWidget("Pause");
+        w.Tap("Vase");
+        Assert.DoesNotContain("TapObject:Vase", w.Component<ProbeLevel>().Calls);
+        w.TapWidget("Resume");
+        w.Tap("Vase");
+        Assert.Contains("TapObject:Vase", w.Component<ProbeLevel>().Calls);
+    }
+
+    [Fact]
+    public void The_hint_tabs_show_one_page_at_a_time()
+    {
+        using var w = Open(40);
+        var windows = w.Component<WindowController>();
+        var pages = windows.hintPanels;
+        w.TapWidget("Hint");
+        bool[] Shown() => pages.Select(p => p!.ActiveSelf).ToArray();
+        Assert.Equal(new[] { true, false, false }, Shown());
+        foreach (var (tab, expected) in new[] { ("Tab2", new[] { false, false, true }), ("Tab1", new[] { false, true, false }), ("Tab0", new[] { true, false, false }) })
+        {
+            w.TapWidget(tab);
+            Assert.Equal(expected, Shown());
+        }
+
+        // A page number that does not exist still clicks, and changes nothing.
+        w.TapWidget("Tab1");
+        var sound = Sound(w);
+        int before = sound.History.Count;
+        windows.SwitchHintWindows(3);
+        Assert.Equal(new[] { ("other", (int)Sounds.PopUpClick) }, sound.History.Skip(before));
+        Assert.Equal(new[] { false, true, false }, Shown());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restart_reloads_the_room_from_the_game_window_or_the_pause_window(bool fromPause)
+    {
+        using var w = Open(40, before: x => SavePrefs.ExitTime = "638812800");
+        var loads = RecordLoads(w);
+        if (fromPause) w.TapWidget("Pause");
+        w.TapWidget("Restart");
+        Assert.Equal(1, w.Component<ProbeLevel>().Count("ReloadLevel"));
+        Assert.Equal("", SavePrefs.ExitTime);
+        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, DataJSON.FileName)));
+        w.Wait(1.05f);
+        Assert.Empty(loads);                    // 1.15 s after the tap
+        w.Wait(0.2f);
+        Assert.Equal(new[] { "Level40" }, loads);
+        w.Wait(0.6f);
+        Assert.Equal(new[] { "StartLevel" }, w.Component<ProbeLevel>().Calls);
+    }
+
+    [Fact]
+    public void The_template_room_restarts_as_itself()
+    {
+        using var w = Walk.Level(0);
+        w.Rt.Scenes.Define("Menu", rt => rt.Obj(MenuStandIn));
+        var loads = RecordLoads(w);
+        w.TapWidget("Restart");
+        w.Wait(1.5f);
+        Assert.Equal(new[] { TemplateLevel.SceneName }, loads);
+    }
+
+    [Fact]
+    public void Two_quick_taps_on_the_menu_button_return_to_the_menu_once()
+    {
+        CountingTexts? texts = null;
+        using var w = Open(40, before: x => texts = AddAchievements(x));
+        GameController.repeatLevel = true;
+        var loads = RecordLoads(w);
+        w.TapWidget("Pause");
+        w.TapWidget("Menu");
+        w.TapWidget("Menu");
+        Assert.False(GameController.repeatLevel);
+        Assert.Null(LevelManager.Instance);
+        Assert.Null(AchievementManager.Instance);
+        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, DataJSON.FileName)));
+        Assert.False(MenuController.isShowLevelsOnStart);
+        w.Wait(2f);
+        Assert.Equal(new[] { "Menu" }, loads);
+    }
+
+    [Fact]
+    public void The_level_grid_button_opens_the_menu_on_the_grid_1_1_s_after_its_last_tap()
+    {
+        using var w = Open(40);
+        var loads = RecordLoads(w);
+        w.TapWidget("Pause");
+        w.TapWidget("Levels");
+        w.Wait(0.5f);
+        w.TapWidget("Levels");                  // starts its routine again
+        Assert.True(MenuController.isShowLevelsOnStart);
+        w.Wait(0.9f);
+        Assert.Empty(loads);
+        w.Wait(0.3f);
+        Assert.Equal(new[] { "Menu" }, loads);
+    }
+
+    [Fact]
+    public void The_open_door_button_works_once_per_room()
+    {
+        var now = new DateTime(2025, 5, 1, 12, 0, 0);
+        using var w = Open(40, clock: () => now);
+        var level = w.Component<ProbeLevel>();
+        var windows = w.Component<WindowController>();
+        w.TapWidget("OpenDoor");
+        w.TapWidget("Open");
+        Assert.Equal(1, level.Count("LevelFinish"));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1f));
+
+        // The wait shows in the open-door window too while the button is locked.
+        w.TapWidget("OpenDoor");
+        Assert.False(windows.openDoorButton!.Interactable);
+        Assert.Equal(windows.timeText!.Text, w.Find("Wait").Transform.Find("Time")!.Owner.GetComponent<UIText>()!.Text);
+        w.TapWidget("Open");
+        Assert.Equal(GameWindows.OpenDoor, windows.currentWindow.gameWindowType);
+
+        // Even after the wait has run out, a second use in the same room does nothing.
+        w.Host.SetFocus(false);
+        now = now.AddSeconds(200);
+        w.Host.SetFocus(true);
+        w.Frames(1);
+        Assert.True(windows.openDoorButton.Interactable);
+        Assert.Null(w.Rt.Find("Wait"));
+        w.TapWidget("Open");
+        Assert.Equal(1, level.Count("LevelFinish"));
+        Assert.Equal(90f, SavePrefs.TimeForOpenDoor);
+        Assert.Equal(GameWindows.OpenDoor, windows.currentWindow.gameWindowType);
+    }
+
+    [Fact]
+    public void With_the_master_key_the_open_door_button_opens_at_once_even_while_a_wait_runs()
+    {
+        using var w = Open(40, before: x =>
+        {
+            WritePlayerFile(x, masters: true);
+            SavePrefs.TimeForOpenDoor = 90f;
+            SavePrefs.CurrentTimeBeforeUse = 50f;
+        });
+        var windows = w.Component<WindowController>();
+        Assert.False(windows.timePanel!.ActiveSelf);
+        Assert.True(windows.openDoorButton!.Interactable);
+        w.TapWidget("OpenDoor");
+        w.TapWidget("Open");
+        Assert.Equal(1, w.Component<ProbeLevel>().Count("LevelFinish"));
+        Assert.Equal(GameWindows.GameMainWindow, windows.currentWindow.gameWindowType);
+        Assert.Equal(90f, SavePrefs.TimeForOpenDoor);   // no new, longer wait
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1f));
+        w.TapWidget("OpenDoor");
+        w.TapWidget("Open");
+        Assert.Equal(1, w.Component<ProbeLevel>().Count("LevelFinish"));
+    }
+
+    [Fact]
+    public void The_back_key_asks_before_quitting()
+    {
+        using var w = Open(40);
+        var prompt = w.Rt.GetSingleton<ExitGameController>()!;
+        var sound = Sound(w);
+        w.Back();
+        Assert.True(prompt.IsShown);
+        Assert.Equal(("other", (int)Sounds.PopUpClick), sound.History[^1]);
+        w.TapWidget("No");
+        Assert.False(prompt.IsShown);
+        Assert.False(w.Rt.QuitRequested);
+
+        w.TapWidget("Pause");
+        w.TapWidget("Quit");
+        Assert.True(prompt.IsShown);
+        w.TapWidget("Yes");
+        Assert.True(w.Rt.QuitRequested);
+    }
+
+    [Fact]
+    public void The_sound_controller_and_quit_prompt_are_made_once_for_the_whole_game()
+    {
+        using var w = Open(40);
+        var sound = Sound(w);
+        var prompt = w.Rt.GetSingleton<ExitGameController>();
+        w.TapWidget("Restart");
+        w.Wait(1.6f);
+        Assert.Same(sound, Sound(w));
+        Assert.Same(prompt, w.Rt.GetSingleton<ExitGameController>());
+        Assert.Single(w.Rt.FindComponents<SoundController>(true));
+        Assert.Single(w.Rt.FindComponents<ExitGameController>(true));
+    }
+
+    [Fact]
+    public void A_new_sound_cuts_the_one_on_its_own_channel_only()
+    {
+        using var w = Open(40);
+        var sound = Sound(w);
+        Assert.All(Enumerable.Range(0, 24), i => Assert.NotNull(sound.allClips[i]));
+        sound.PlayMainSound((int)Sounds.DoorsOpen);
+        sound.PlayOtherSound((int)Sounds.ItemClick);
+        w.Frames(1);
+        sound.PlayOtherSound((int)Sounds.ItemAddedInventory);
+        w.Frames(1);
+        Assert.Same(sound.allClips[(int)Sounds.ItemAddedInventory], sound.m_otherAudioSource.Clip);
+        Assert.True(sound.m_otherAudioSource.IsPlaying);
+        Assert.Same(sound.allClips[(int)Sounds.DoorsOpen], sound.m_otherMainAudioSource.Clip);
+        Assert.True(sound.m_otherMainAudioSource.IsPlaying);
+        Assert.Equal(new[] { ("main", 6), ("other", 8), ("other", 7) }, sound.History.TakeLast(3));
+    }
+}

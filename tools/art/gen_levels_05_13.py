@@ -1,0 +1,714 @@
+"""Art for levels 5-8 and 10-13: writes src/Hollowquay.Content/Assets/Art/levels/lNN/*.svg.
+
+Run from anywhere: python3 tools/art/gen_levels_05_13.py   (standard library only, deterministic)
+Sizes are in 1080-scale pixels (150 px = one world unit); every file's width/height equals its viewBox.
+"""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from svgkit import (BRASS, CREAM, INK, RED, STROKE, TEAL, WOOD_DARK, WOOD_LIGHT, circle, darker, ellipse,  # noqa: E402
+                    group, lighter, lin, mix, n, outline_of, path, rad, rect, shadow, svg, write)
+
+ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Hollowquay.Content", "Assets",
+                    "Art", "levels")
+SILVER = "#C9CED3"
+GLASS = "#CFE6E4"
+
+
+def grad(id_, c, t=0.22, x2=0.35, y2=1):
+    """The one soft gradient of a shape: lighter at the upper left, a little darker at the lower right."""
+    return lin(id_, [(0, lighter(c, t)), (1, darker(c, t * 0.6))], 0, 0, x2, y2)
+
+
+def stroke(c, w=STROKE):
+    return dict(stroke=outline_of(c), stroke_width=w, stroke_linejoin="round")
+
+
+def poly(points):
+    return "M" + "L".join("%s %s" % (n(x), n(y)) for x, y in points) + "Z"
+
+
+def rrect_path(x, y, w, h, r):
+    return ("M%s %sH%sQ%s %s %s %sV%sQ%s %s %s %sH%sQ%s %s %s %sV%sQ%s %s %s %sZ"
+            % (n(x + r), n(y), n(x + w - r), n(x + w), n(y), n(x + w), n(y + r), n(y + h - r), n(x + w), n(y + h),
+               n(x + w - r), n(y + h), n(x + r), n(x), n(y + h), n(x), n(y + h - r), n(y + r), n(x), n(y), n(x + r),
+               n(y)))
+
+
+def highlight(d, w=5, op=0.55):
+    return path(d, fill="none", stroke="#FFF", stroke_width=w, stroke_linecap="round", opacity=op)
+
+
+# ---- keys -----------------------------------------------------------------------------------------
+
+KEY_BOW = (34, 36, 28)
+KEY_SHAFT = "M58 28H138Q144 28 144 34V42H136V60H124V42H116V54H104V42H58Z"
+
+
+def key_svg(colour=BRASS, size=130, gid="kb"):
+    """A key lying corner to corner in a square box (inventory slots are square): bow ring, shaft, two teeth."""
+    bx, by, br = KEY_BOW
+    o = outline_of(colour)
+    shapes = circle(bx, by, br) + path(KEY_SHAFT)
+    turn = "translate(%s %s) rotate(-40) scale(0.8) translate(-78 -36)" % (n(size / 2), n(size / 2))
+    body = (group(group(shapes, transform=turn), transform="translate(4 5)", fill="#000", opacity="0.18")
+            + group(group(shapes, fill="url(#%s)" % gid, stroke=o, stroke_width=STROKE, stroke_linejoin="round")
+                    + circle(bx, by, 11, fill=mix(colour, "#3A2410", 0.55), stroke=o, stroke_width=3)
+                    + highlight("M16 26Q22 14 34 12", 4, 0.7)
+                    + highlight("M64 31H128", 3, 0.45), transform=turn))
+    return svg(size, size, body, grad(gid, colour, 0.3))
+
+
+# ---- level 5: dishes on a shelf -------------------------------------------------------------------
+
+def wall_shelf(w, h=120, plank_h=34, brackets=(0.18, 0.82)):
+    wood = WOOD_LIGHT
+    o = outline_of(wood)
+    parts = []
+    for fx in brackets:
+        bx = w * fx
+        parts.append(path("M%s %sH%sV%sQ%s %s %s %sZ" % (n(bx - 14), n(plank_h + 6), n(bx + 14), n(plank_h + 14),
+                                                          n(bx + 14), n(h - 24), n(bx - 14), n(h - 8)),
+                          fill="url(#br)", **stroke(wood)))
+    plank = rect(4, 6, w - 8, plank_h, 8, fill="url(#pl)", **stroke(wood))
+    body = (shadow("".join(parts) + rect(4, 6, w - 8, plank_h, 8), 6, 10)
+            + "".join(parts) + plank
+            + highlight("M16 14H%s" % n(w - 20), 4, 0.4)
+            + rect(10, 6 + plank_h - 9, w - 20, 4, fill=o, opacity="0.25"))
+    defs = grad("pl", mix(wood, "#B07A42", 0.3), 0.25, 0, 1) + grad("br", darker(wood, 0.1), 0.2)
+    return svg(w, h, body, defs)
+
+
+def teapot(broken=False):
+    w, h = 170, 130
+    c = "#F1E4CC"
+    band = TEAL
+    o = outline_of(c)
+    if broken:
+        return svg(w, h, shards(w, h, [c, c, band, c, band], seed=3), "")
+    body = ("M46 46Q40 120 86 122Q132 120 126 46Z")
+    spout = "M124 70Q150 64 160 38L166 42Q160 78 124 96Z"
+    handle = "M48 56Q14 56 18 84Q22 108 52 104L54 94Q32 96 30 82Q28 68 48 68Z"
+    lid = "M56 46Q86 24 116 46Z"
+    knob = circle(86, 26, 9)
+    shapes = path(body) + path(spout) + path(handle) + path(lid) + knob
+    out = (shadow(shapes, 5, 6)
+           + path(spout, fill="url(#tp)", **stroke(c)) + path(handle, fill="url(#tp)", **stroke(c))
+           + path(body, fill="url(#tp)", **stroke(c))
+           + path("M44 78Q86 90 128 78L127 92Q86 104 45 92Z", fill=band, opacity="0.9")
+           + path(lid, fill="url(#tp)", **stroke(c)) + circle(86, 26, 9, fill=BRASS, **stroke(BRASS))
+           + highlight("M58 62Q56 90 70 108", 6, 0.6))
+    return svg(w, h, out, grad("tp", c, 0.15))
+
+
+def vase(w, h, c, neck, belly, seed, broken):
+    o = outline_of(c)
+    if broken:
+        return svg(w, h, shards(w, h, [c, darker(c, 0.15), c, lighter(c, 0.2), c], seed=seed), "")
+    cx = w / 2
+    top = 8
+    d = ("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
+         % (n(cx - neck), n(top), n(cx - neck), n(h * 0.3), n(cx - belly), n(h * 0.62),
+            n(cx - belly * 0.9), n(h - 6), n(cx), n(h - 6),
+            n(cx + belly * 0.9), n(h - 6), n(cx + belly), n(h * 0.62),
+            n(cx + neck), n(h * 0.3), n(cx + neck), n(top),
+            n(cx), n(top + 8), n(cx - neck), n(top)))
+    lip = rect(cx - neck - 6, top - 4, 2 * neck + 12, 14, 6)
+    out = (shadow(path(d) + lip, 5, 6)
+           + path(d, fill="url(#vs)", **stroke(c))
+           + path("M%s %sQ%s %s %s %s" % (n(cx - belly * 0.95), n(h * 0.58), n(cx), n(h * 0.66), n(cx + belly * 0.95),
+                                          n(h * 0.58)), fill="none", stroke=lighter(c, 0.5), stroke_width=6,
+                  opacity="0.7")
+           + rect(cx - neck - 6, top - 4, 2 * neck + 12, 14, 6, fill="url(#vs)", **stroke(c))
+           + highlight("M%s %sQ%s %s %s %s" % (n(cx - belly * 0.55), n(h * 0.45), n(cx - belly * 0.7), n(h * 0.7),
+                                               n(cx - belly * 0.45), n(h * 0.86)), 6, 0.55))
+    return svg(w, h, out, grad("vs", c, 0.22))
+
+
+def jug(broken=False):
+    w, h = 130, 140
+    c = TEAL
+    if broken:
+        return svg(w, h, shards(w, h, [c, lighter(c, 0.2), c, darker(c, 0.1), CREAM], seed=7), "")
+    body = "M30 22L36 120Q38 132 64 132Q90 132 92 120L98 22Q64 30 30 22Z"
+    spout = "M22 14Q30 8 40 20L34 30Z"
+    handle = "M96 40Q126 40 124 74Q122 104 92 106L92 94Q110 92 111 74Q112 54 96 54Z"
+    out = (shadow(path(body) + path(handle), 5, 6)
+           + path(handle, fill="url(#jg)", **stroke(c))
+           + path(body, fill="url(#jg)", **stroke(c))
+           + path(spout, fill="url(#jg)", **stroke(c))
+           + path("M35 70Q64 78 95 70", fill="none", stroke=CREAM, stroke_width=8, opacity="0.8")
+           + path("M36 86Q64 94 94 86", fill="none", stroke=CREAM, stroke_width=4, opacity="0.6")
+           + highlight("M46 36Q44 80 52 116", 6, 0.5))
+    return svg(w, h, out, grad("jg", c, 0.25))
+
+
+def shards(w, h, colours, seed):
+    """A little heap of broken pieces on the floor, along the bottom of the same box the whole dish used."""
+    import random
+    rnd = random.Random(seed)
+    out = [ellipse(w / 2 + 4, h - 8, w * 0.46, 9, fill="#000", opacity="0.18")]
+    pieces = []
+    for i, c in enumerate(colours * 2):
+        cx = w * (0.16 + 0.68 * rnd.random())
+        cy = h - 14 - rnd.random() * 16
+        r = 10 + rnd.random() * 14
+        a0 = rnd.random() * math.pi
+        k = rnd.choice((3, 4))
+        pts = []
+        for j in range(k):
+            a = a0 + j * 2 * math.pi / k + rnd.uniform(-0.4, 0.4)
+            rr = r * rnd.uniform(0.6, 1.1)
+            pts.append((cx + rr * math.cos(a), cy + rr * 0.55 * math.sin(a)))
+        pieces.append((cy, path(poly(pts), fill=c, **stroke(c, 3))))
+    for _, p in sorted(pieces, key=lambda t: t[0]):
+        out.append(p)
+    return "".join(out)
+
+
+# ---- level 6: lamps and keypad --------------------------------------------------------------------
+
+def sconce():
+    w, h = 150, 210
+    b = BRASS
+    plate = rrect_path(55, 120, 40, 80, 16)
+    arm = "M70 150H80V118H70Z"
+    cup = "M42 118Q75 136 108 118L100 104H50Z"
+    bulb = "M75 12Q120 16 118 64Q116 98 100 106H50Q34 98 32 64Q30 16 75 12Z"
+    out = (shadow(path(plate) + path(bulb) + path(cup), 5, 7)
+           + path(plate, fill="url(#sb)", **stroke(b)) + path(arm, fill="url(#sb)", **stroke(b, 3))
+           + path(bulb, fill="url(#gl)", **stroke("#D9D2C0"))
+           + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke=darker(b, 0.2), stroke_width=3,
+                  opacity="0.6")
+           + path(cup, fill="url(#sb)", **stroke(b))
+           + circle(75, 178, 6, fill=darker(b, 0.35))
+           + highlight("M50 40Q56 24 70 22", 6, 0.8))
+    defs = grad("sb", b, 0.25) + lin("gl", [(0, "#FFFDF6"), (1, "#E8E0CC")], 0, 0, 0.4, 1)
+    return svg(w, h, out, defs)
+
+
+def lamp_glow():
+    s = 320
+    out = (circle(s / 2, s / 2, s / 2, fill="url(#lg)")
+           + circle(s / 2, s / 2, 44, fill="#FFF6C8", opacity="0.95"))
+    defs = rad("lg", [(0, "#FFF2A8", 0.95), (0.3, "#FFD86A", 0.6), (1, "#FFC040", 0)])
+    return svg(s, s, out, defs)
+
+
+def keypad_plate(cols, rows, cell, margin, screen_h, colour, frame):
+    w = cols * cell + 2 * margin
+    h = rows * cell + 2 * margin + screen_h
+    o = outline_of(frame)
+    out = (shadow(rect(4, 4, w - 8, h - 8, 26), 7, 10)
+           + rect(4, 4, w - 8, h - 8, 26, fill="url(#kf)", stroke=o, stroke_width=STROKE)
+           + rect(18, 18, w - 36, h - 36, 18, fill="url(#kp)", stroke=outline_of(colour), stroke_width=3)
+           + highlight("M30 %sV40Q30 30 40 30H%s" % (n(h - 40), n(w - 40)), 4, 0.35))
+    if screen_h:
+        out += (rect(margin - 4, margin - 6, w - 2 * margin + 8, screen_h - 24, 12, fill="#1E2A22",
+                     stroke=INK, stroke_width=STROKE)
+                + rect(margin + 6, margin + 2, w - 2 * margin - 12, 10, 5, fill="#FFF", opacity="0.08"))
+    screws = "".join(circle(x, y, 6) for x in (34, w - 34) for y in (34, h - 34))
+    out += group(screws, fill=lighter(frame, 0.2), stroke=o, stroke_width=2)
+    defs = grad("kf", frame, 0.25) + grad("kp", colour, 0.12)
+    return svg(w, h, out, defs)
+
+
+def key_button(colour=CREAM, rim=TEAL, size=112):
+    o = outline_of(rim)
+    out = (shadow(rect(6, 6, size - 14, size - 14, 22), 4, 6)
+           + rect(6, 6, size - 14, size - 14, 22, fill="url(#rb)", stroke=o, stroke_width=STROKE)
+           + rect(16, 14, size - 34, size - 34, 16, fill="url(#fb)")
+           + highlight("M24 %sV28Q24 22 30 22H%s" % (n(size - 34), n(size - 36)), 4, 0.7))
+    defs = grad("rb", rim, 0.2) + grad("fb", colour, 0.1)
+    return svg(size, size, out, defs)
+
+
+def key_button_light(size=124):
+    out = (rect(4, 4, size - 8, size - 8, 28, fill="none", stroke="#FFE58A", stroke_width=10, opacity="0.95")
+           + rect(14, 14, size - 28, size - 28, 20, fill="#FFF4C0", opacity="0.45"))
+    return svg(size, size, out, "")
+
+
+# ---- level 7: the cupboard on its rail ------------------------------------------------------------
+
+CW, CH = 360, 450          # the cupboard, px (2.4 x 3 units)
+HATCH = 120                # the small door, px
+# the niche behind the small door, in cupboard pixels (left column): 0.8 x 0.8 units
+NICHE_X, NICHE_Y = 37, 270
+
+
+def cupboard_back():
+    wood = mix(WOOD_LIGHT, "#B07A42", 0.15)
+    o = outline_of(wood)
+    out = [shadow(rect(6, 14, CW - 12, CH - 20, 14), 8, 10),
+           rect(6, 14, CW - 12, CH - 20, 14, fill="url(#cw)", stroke=o, stroke_width=STROKE),
+           # the cornice and the hanger wheels that run on the rail
+           rect(0, 10, CW, 30, 10, fill="url(#cc)", stroke=o, stroke_width=STROKE),
+           circle(70, 8, 12, fill="#7D8288", stroke=INK, stroke_width=3),
+           circle(CW - 70, 8, 12, fill="#7D8288", stroke=INK, stroke_width=3),
+           # right column: a tall door with a brass pull
+           rect(178, 56, 160, CH - 90, 10, fill="url(#cd)", stroke=o, stroke_width=3),
+           rect(196, 76, 124, CH - 130, 8, fill="none", stroke=lighter(wood, 0.25), stroke_width=3, opacity="0.6"),
+           rect(196, 200, 16, 60, 8, fill=BRASS, **stroke(BRASS, 3)),
+           # left column: drawer at the top, niche below
+           rect(24, 56, 140, 90, 10, fill="url(#cd)", stroke=o, stroke_width=3),
+           rect(74, 94, 40, 14, 7, fill=BRASS, **stroke(BRASS, 3)),
+           rect(NICHE_X - 6, NICHE_Y - 6, HATCH + 12, HATCH + 12, 10, fill=darker(wood, 0.3), stroke=o,
+                stroke_width=3),
+           rect(NICHE_X, NICHE_Y, HATCH, HATCH, 6, fill="url(#ni)"),
+           # the grip on the cupboard's left side, where a finger pulls it along
+           rect(8, 180, 20, 110, 10, fill=BRASS, **stroke(BRASS, 3)),
+           highlight("M12 190V280", 3, 0.6),
+           rect(12, CH - 14, CW - 24, 10, 4, fill=o, opacity="0.5"),
+           highlight("M20 52V%s" % n(CH - 30), 4, 0.3)]
+    defs = (grad("cw", wood, 0.2) + grad("cd", lighter(wood, 0.08), 0.2) + grad("cc", darker(wood, 0.05), 0.25)
+            + lin("ni", [(0, "#1E130A"), (1, "#3E2A18")], 0, 0, 0, 1))
+    return svg(CW, CH, "".join(out), defs)
+
+
+def cupboard_front():
+    """The board above the niche that the small door slides up behind."""
+    wood = mix(WOOD_LIGHT, "#B07A42", 0.15)
+    o = outline_of(wood)
+    top = 150
+    out = (rect(24, top, 140, NICHE_Y - 6 - top, 6, fill="url(#cf)", stroke=o, stroke_width=3)
+           + path("M%s %sH%s" % (n(28), n(NICHE_Y - 10), n(160)), stroke="#000", stroke_width=4, opacity="0.25"))
+    return svg(CW, CH, out, grad("cf", lighter(wood, 0.05), 0.2))
+
+
+def hatch():
+    wood = mix(TEAL, "#7FA8A0", 0.25)
+    o = outline_of(wood)
+    s = HATCH
+    out = (rect(3, 3, s - 6, s - 6, 8, fill="url(#ht)", stroke=o, stroke_width=STROKE)
+           + rect(16, 14, s - 32, s - 44, 6, fill="none", stroke=lighter(wood, 0.3), stroke_width=3, opacity="0.7")
+           # its little lock and a finger grip along the bottom edge
+           + circle(s / 2, 44, 12, fill=SILVER, **stroke(SILVER, 3))
+           + path("M%s 42a4 4 0 1 1 0.1 0L%s 56H%sZ" % (n(s / 2), n(s / 2 + 4), n(s / 2 - 4)), fill=INK)
+           + rect(30, s - 26, s - 60, 12, 6, fill=darker(wood, 0.35))
+           + path("M%s %sl14 -12l14 12" % (n(s / 2 - 14), n(s - 32)), fill="none", stroke="#FFF", stroke_width=4,
+                  stroke_linecap="round", opacity="0.6")
+           + highlight("M12 %sV16H%s" % (n(s - 14), n(s - 16)), 3, 0.4))
+    return svg(s, s, out, grad("ht", wood, 0.2))
+
+
+def rail(w=440, h=44):
+    metal = "#8A8F94"
+    out = (shadow(rect(4, 10, w - 8, 16, 8), 4, 6)
+           + rect(4, 10, w - 8, 16, 8, fill="url(#rl)", stroke=INK, stroke_width=3)
+           + rect(40, 4, 20, 36, 6, fill="url(#rl)", stroke=INK, stroke_width=3)
+           + rect(w / 2 - 10, 4, 20, 36, 6, fill="url(#rl)", stroke=INK, stroke_width=3)
+           + highlight("M12 14H%s" % n(w - 12), 3, 0.5))
+    return svg(w, h, out, grad("rl", metal, 0.35, 0, 1))
+
+
+def key_board():
+    w, h = 190, 130
+    wood = WOOD_LIGHT
+    out = (shadow(rect(6, 10, w - 12, 56, 12), 5, 7)
+           + rect(6, 10, w - 12, 56, 12, fill="url(#kb2)", **stroke(wood))
+           + circle(20, 38, 5, fill=BRASS) + circle(w - 20, 38, 5, fill=BRASS)
+           + "".join(path("M%s 44V70Q%s 82 %s 72" % (n(x), n(x), n(x + 12)), fill="none", stroke="#7D8288",
+                          stroke_width=6, stroke_linecap="round") for x in (56, 96, 136))
+           + highlight("M16 18H%s" % n(w - 20), 3, 0.4))
+    return svg(w, h, out, grad("kb2", wood, 0.25))
+
+
+# ---- level 8: fireplace, torch, curtain -----------------------------------------------------------
+
+def fireplace():
+    w, h = 360, 330
+    stone = "#B9A58C"
+    brick = mix(RED, "#8B5A2B", 0.4)
+    o = outline_of(stone)
+    out = (shadow(rect(10, 40, w - 20, h - 44, 10), 8, 8)
+           + rect(20, 40, w - 40, h - 44, 8, fill="url(#fs)", stroke=o, stroke_width=STROKE)
+           + rect(0, 24, w, 34, 10, fill="url(#mt)", **stroke(WOOD_LIGHT))
+           + path("M70 %sV150Q70 100 180 100Q290 100 290 150V%sZ" % (n(h - 4), n(h - 4)), fill="url(#hb)",
+                  stroke=darker(brick, 0.3), stroke_width=STROKE)
+           + path("M86 %sV156Q86 118 180 118Q274 118 274 156V%sZ" % (n(h - 4), n(h - 4)), fill="url(#ha)")
+           + "".join(rect(x, y, 52, 22, 4, fill="none", stroke=o, stroke_width=2, opacity="0.35")
+                     for x in (30, 290) for y in (80, 130, 180, 230, 280))
+           + rect(60, h - 20, 240, 16, 6, fill=darker(stone, 0.35), stroke=o, stroke_width=3)
+           + highlight("M10 30H%s" % n(w - 14), 3, 0.45))
+    defs = (grad("fs", stone, 0.15) + grad("mt", mix(WOOD_LIGHT, WOOD_DARK, 0.2), 0.25, 0, 1)
+            + grad("hb", brick, 0.15) + lin("ha", [(0, "#1A0E08"), (1, "#3A2212")], 0, 0, 0, 1))
+    return svg(w, h, out, defs)
+
+
+def flames(w, h, tongues, gid="fl", logs=False):
+    out = []
+    if logs:
+        out.append(rect(w * 0.12, h - 30, w * 0.76, 22, 10, fill="url(#lw)", **stroke(WOOD_LIGHT, 3)))
+        out.append(rect(w * 0.22, h - 44, w * 0.56, 20, 10, fill="url(#lw)", **stroke(WOOD_LIGHT, 3)))
+    base = h - (40 if logs else 8)
+    for (fx, fh, fw) in tongues:
+        cx = w * fx
+        top = base - h * fh
+        d = ("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
+             % (n(cx - fw), n(base), n(cx - fw * 1.1), n(base - h * fh * 0.55), n(cx), n(top),
+                n(cx + fw * 0.3), n(base - h * fh * 0.4), n(cx + fw), n(base - h * fh * 0.3),
+                n(cx + fw * 1.05), n(base), n(cx - fw), n(base)))
+        out.append(path(d, fill="url(#%s)" % gid, stroke="#C8553D", stroke_width=3, stroke_linejoin="round"))
+        d2 = ("M%s %sQ%s %s %s %sQ%s %s %s %sZ"
+              % (n(cx - fw * 0.45), n(base), n(cx - fw * 0.4), n(base - h * fh * 0.35), n(cx + fw * 0.05),
+                 n(base - h * fh * 0.62), n(cx + fw * 0.5), n(base - h * fh * 0.2), n(cx + fw * 0.45), n(base)))
+        out.append(path(d2, fill="#FFF1A8", opacity="0.9"))
+    defs = (lin(gid, [(0, "#FFD65A"), (0.6, "#F49A3A"), (1, "#E0663A")], 0, 1, 0, 0)
+            + grad("lw", mix(WOOD_LIGHT, WOOD_DARK, 0.3), 0.2))
+    return svg(w, h, "".join(out), defs)
+
+
+TORCH_W, TORCH_H = 66, 230
+
+
+def torch():
+    w, h = TORCH_W, TORCH_H
+    wood = WOOD_LIGHT
+    handle = "M24 70L42 70L38 %sQ33 %s 28 %sZ" % (n(h - 6), n(h - 2), n(h - 6))
+    head = "M10 22Q10 6 33 6Q56 6 56 22V64Q56 76 33 76Q10 76 10 64Z"
+    out = (shadow(path(handle) + path(head), 4, 5)
+           + path(handle, fill="url(#th)", **stroke(wood))
+           + rect(20, 78, 26, 14, 5, fill=BRASS, **stroke(BRASS, 3))
+           + path(head, fill="url(#tw)", **stroke("#8B6B4A"))
+           + "".join(path("M12 %sQ33 %s 54 %s" % (n(y), n(y + 8), n(y)), fill="none", stroke="#6B4A2A",
+                          stroke_width=3, opacity="0.7") for y in (24, 40, 56))
+           + highlight("M18 20Q20 12 30 11", 4, 0.6)
+           + highlight("M30 98V%s" % n(h - 24), 3, 0.35))
+    return svg(w, h, out, grad("th", wood, 0.25, 1, 0) + grad("tw", "#C9A77C", 0.2))
+
+
+def curtain_band(i, count, w=370, bh=84):
+    """One horizontal band of the curtain (0 = bottom hem ... count-1 = top with the rings)."""
+    cloth = mix(RED, "#9C3B2E", 0.25)
+    o = outline_of(cloth)
+    folds = 7
+    body = [rect(0, 0, w, bh, fill="url(#cl)")]
+    # pleats: the same vertical folds in every band so the bands read as one curtain
+    for k in range(folds):
+        x = (k + 0.5) * w / folds
+        body.append(rect(x - 8, 0, 16, bh, fill="#000", opacity="0.12"))
+        body.append(rect(x + 12, 0, 8, bh, fill="#FFF", opacity="0.08"))
+    body.append(rect(0, 0, 4, bh, fill=o))
+    body.append(rect(w - 4, 0, 4, bh, fill=o))
+    if i == 0:
+        body.append(path("M0 %sQ%s %s %s %s" % (n(bh - 14), n(w / 2), n(bh - 4), n(w), n(bh - 14)), fill="none",
+                         stroke=BRASS, stroke_width=8, opacity="0.9"))
+        body.append(rect(0, bh - 4, w, 4, fill=o))
+    if i == count - 1:
+        body.append(rect(0, 0, w, 18, fill=darker(cloth, 0.15)))
+        for k in range(8):
+            body.append(circle(20 + k * (w - 40) / 7, 6, 9, fill="none", stroke=BRASS, stroke_width=5))
+    defs = lin("cl", [(0, lighter(cloth, 0.15)), (1, darker(cloth, 0.15))], 0, 0, 1, 0)
+    return svg(w, bh, "".join(body), defs)
+
+
+def curtain_rod(w=410, h=44):
+    out = (shadow(rect(10, 14, w - 20, 14, 7), 4, 6)
+           + rect(10, 14, w - 20, 14, 7, fill="url(#cr)", stroke=outline_of(BRASS), stroke_width=3)
+           + circle(14, 21, 14, fill="url(#cr)", **stroke(BRASS, 3))
+           + circle(w - 14, 21, 14, fill="url(#cr)", **stroke(BRASS, 3))
+           + highlight("M20 17H%s" % n(w - 24), 3, 0.6))
+    return svg(w, h, out, grad("cr", BRASS, 0.3, 0, 1))
+
+
+# ---- level 10: the glass ball ---------------------------------------------------------------------
+
+BALL = 132
+
+
+def glass_ball():
+    s = BALL
+    r = s / 2 - 4
+    out = (circle(s / 2, s / 2, r, fill="url(#gb)", stroke="#6F9C9C", stroke_width=STROKE)
+           + path("M%s %sA%s %s 0 0 1 %s %s" % (n(s / 2 - r * 0.7), n(s / 2 - r * 0.1), n(r * 0.72), n(r * 0.72),
+                                                n(s / 2 - r * 0.05), n(s / 2 - r * 0.72)), fill="none", stroke="#FFF",
+                  stroke_width=8, stroke_linecap="round", opacity="0.8")
+           + circle(s / 2 + r * 0.45, s / 2 + r * 0.45, 6, fill="#FFF", opacity="0.6"))
+    defs = rad("gb", [(0, "#FFFFFF", 0.25), (0.7, GLASS, 0.35), (1, "#9CC6C4", 0.7)], 0.38, 0.35, 0.7)
+    return svg(s, s, out, defs)
+
+
+def ball_back():
+    s = BALL
+    r = s / 2 - 8
+    out = path("M%s %sA%s %s 0 0 0 %s %sZ" % (n(s / 2 - r), n(s / 2 + 6), n(r), n(r), n(s / 2 + r), n(s / 2 + 6)),
+               fill="url(#bb)")
+    return svg(s, s, out, lin("bb", [(0, RED, 0.85), (1, darker(RED, 0.3), 0.9)], 0, 0, 0, 1))
+
+
+def glass_broken():
+    s = BALL
+    out = [ellipse(s / 2 + 4, s - 10, s * 0.46, 8, fill="#000", opacity="0.16")]
+    import random
+    rnd = random.Random(10)
+    for i in range(9):
+        cx = s * (0.15 + 0.7 * rnd.random())
+        cy = s - 14 - rnd.random() * 14
+        r = 9 + rnd.random() * 12
+        pts = [(cx + r * math.cos(a), cy + 0.5 * r * math.sin(a)) for a in
+               (rnd.random() * 2, 2.2 + rnd.random(), 4.2 + rnd.random())]
+        c = RED if i % 3 == 0 else GLASS
+        out.append(path(poly(pts), fill=c, stroke="#6F9C9C", stroke_width=3, stroke_linejoin="round",
+                        opacity="0.9"))
+    return svg(s, s, "".join(out), "")
+
+
+def long_shelf(w=540, h=70):
+    wood = mix(WOOD_LIGHT, WOOD_DARK, 0.1)
+    o = outline_of(wood)
+    out = (shadow(rect(0, 6, w, 24, 6), 5, 8)
+           + rect(0, 6, w, 24, 6, fill="url(#ls)", stroke=o, stroke_width=STROKE)
+           + path("M%s 30L%s 30L%s %sZ" % (n(w - 140), n(w - 110), n(w - 110), n(h - 6)), fill="url(#ls)",
+                  **stroke(wood, 3))
+           + path("M%s 30L%s 30L%s %sZ" % (n(w - 420), n(w - 390), n(w - 390), n(h - 6)), fill="url(#ls)",
+                  **stroke(wood, 3))
+           + highlight("M6 12H%s" % n(w - 10), 3, 0.45))
+    return svg(w, h, out, grad("ls", wood, 0.25, 0, 1))
+
+
+def spirit_level():
+    w, h = 260, 60
+    body = mix(TEAL, "#3F8C90", 0.5)
+    out = (shadow(rect(4, 8, w - 8, 40, 10), 4, 6)
+           + rect(4, 8, w - 8, 40, 10, fill="url(#sl)", **stroke(body))
+           + rect(w / 2 - 44, 16, 88, 24, 12, fill="#E9F4C8", stroke=INK, stroke_width=3)
+           + ellipse(w / 2 + 22, 28, 14, 8, fill="#FFF", opacity="0.9")
+           + path("M%s 16V40M%s 16V40" % (n(w / 2 - 10), n(w / 2 + 10)), stroke=INK, stroke_width=2)
+           + highlight("M14 14H%s" % n(w - 20), 3, 0.5))
+    return svg(w, h, out, grad("sl", body, 0.25, 0, 1))
+
+
+# ---- level 11: pictures -----------------------------------------------------------------------------
+
+def frame(w, h, inner, gid_defs, frame_c=BRASS):
+    """A picture frame with its hanging string meeting at a point above the top edge (y = 0)."""
+    top = 44
+    o = outline_of(frame_c)
+    out = (path("M%s %sL%s 8L%s %s" % (n(w * 0.25), n(top + 6), n(w / 2), n(w * 0.75), n(top + 6)), fill="none",
+                stroke="#5A4636", stroke_width=3)
+           + shadow(rect(4, top, w - 8, h - top - 4, 8), 7, 9)
+           + rect(4, top, w - 8, h - top - 4, 8, fill="url(#pf)", stroke=o, stroke_width=STROKE)
+           + rect(22, top + 18, w - 44, h - top - 40, 3, fill=CREAM, stroke=darker(frame_c, 0.3), stroke_width=3)
+           + group(inner, transform="translate(28 %s)" % n(top + 24))
+           + highlight("M12 %sV%sH%s" % (n(h - 16), n(top + 8), n(w - 14)), 3, 0.5))
+    return svg(w, h, out, grad("pf", frame_c, 0.3) + gid_defs)
+
+
+def picture1():
+    w, h = 270, 250
+    iw, ih = w - 56, h - 44 - 52
+    inner = (rect(0, 0, iw, ih, fill="url(#sk)")
+             + circle(iw * 0.75, ih * 0.28, 16, fill="#FFE08A")
+             + path("M0 %sL%s %sL%s %sL%s %sL%s %sV%sH0Z" % (n(ih * 0.75), n(iw * 0.3), n(ih * 0.35), n(iw * 0.5),
+                                                             n(ih * 0.62), n(iw * 0.72), n(ih * 0.4), n(iw), n(ih * 0.7),
+                                                             n(ih)), fill="#6E9A7A")
+             + rect(0, ih * 0.85, iw, ih * 0.15, fill="#4F7A5E"))
+    return frame(w, h, inner, lin("sk", [(0, "#BFE0E6"), (1, "#F2E6CF")], 0, 0, 0, 1))
+
+
+def picture2():
+    w, h = 200, 280
+    iw, ih = w - 56, h - 44 - 52
+    inner = (rect(0, 0, iw, ih, fill="#E8D5B8")
+             + ellipse(iw / 2, ih * 0.42, iw * 0.26, ih * 0.2, fill="#E9C8A8", stroke="#8B5A2B", stroke_width=3)
+             + path("M%s %sQ%s %s %s %sZ" % (n(iw * 0.12), n(ih), n(iw / 2), n(ih * 0.5), n(iw * 0.88), n(ih)),
+                    fill=TEAL)
+             + path("M%s %sQ%s %s %s %s" % (n(iw * 0.26), n(ih * 0.36), n(iw / 2), n(ih * 0.1), n(iw * 0.74),
+                                            n(ih * 0.36)), fill="none", stroke="#5A3A1A", stroke_width=10,
+                    stroke_linecap="round"))
+    return frame(w, h, inner, "", frame_c=mix(WOOD_LIGHT, BRASS, 0.3))
+
+
+def picture3():
+    w, h = 220, 240
+    iw, ih = w - 56, h - 44 - 52
+    inner = (rect(0, 0, iw, ih, fill="#F3E6CC")
+             + path("M%s %sH%sL%s %sH%sZ" % (n(iw * 0.25), n(ih * 0.55), n(iw * 0.75), n(iw * 0.68), n(ih * 0.95),
+                                             n(iw * 0.32)), fill=RED, stroke=darker(RED, 0.3), stroke_width=3)
+             + circle(iw * 0.38, ih * 0.42, 18, fill=BRASS, stroke=darker(BRASS, 0.3), stroke_width=3)
+             + circle(iw * 0.6, ih * 0.38, 20, fill="#8DB86B", stroke=darker("#8DB86B", 0.3), stroke_width=3))
+    return frame(w, h, inner, "", frame_c=TEAL)
+
+
+def nail():
+    s = 24
+    return svg(s, s, circle(12, 12, 7, fill="#8A8F94", stroke=INK, stroke_width=3)
+               + circle(10, 10, 2.5, fill="#FFF", opacity="0.7"), "")
+
+
+def wall_patch(w, h, colour):
+    """The unfaded square of wallpaper a picture leaves behind."""
+    return svg(w, h, rect(0, 0, w, h, 6, fill=colour, opacity="0.55"), "")
+
+
+def lockbox():
+    w, h = 160, 160
+    steel = "#8E9AA0"
+    o = outline_of(steel)
+    out = (shadow(rect(8, 8, w - 16, h - 16, 16), 5, 7)
+           + rect(8, 8, w - 16, h - 16, 16, fill="url(#lb)", stroke=o, stroke_width=STROKE)
+           + circle(w / 2, h / 2, 34, fill=BRASS, **stroke(BRASS))
+           + path("M%s %sa10 10 0 1 1 0.1 0L%s %sH%sZ" % (n(w / 2), n(h / 2 - 6), n(w / 2 + 7), n(h / 2 + 20),
+                                                          n(w / 2 - 7)), fill=INK)
+           + "".join(circle(x, y, 6, fill=lighter(steel, 0.3), stroke=o, stroke_width=2)
+                     for x in (26, w - 26) for y in (26, h - 26))
+           + highlight("M20 %sV28Q20 20 28 20H%s" % (n(h - 30), n(w - 30)), 4, 0.4))
+    return svg(w, h, out, grad("lb", steel, 0.25))
+
+
+# ---- level 12: the chalkboard ---------------------------------------------------------------------
+
+def chalkboard(w=860, h=350):
+    wood = WOOD_LIGHT
+    o = outline_of(wood)
+    out = (shadow(rect(4, 4, w - 8, h - 8, 18), 8, 10)
+           + rect(4, 4, w - 8, h - 8, 18, fill="url(#cf)", stroke=o, stroke_width=STROKE)
+           + rect(30, 28, w - 60, h - 66, 8, fill="url(#cb)", stroke=INK, stroke_width=3)
+           + rect(60, h - 40, 90, 14, 5, fill="#F4F1E8", stroke=INK, stroke_width=2)
+           + rect(170, h - 40, 60, 14, 5, fill="#F2C9A0", stroke=INK, stroke_width=2)
+           + path("M60 60Q200 52 340 70", fill="none", stroke="#FFF", stroke_width=18, opacity="0.05")
+           + highlight("M16 %sV24Q16 16 24 16H%s" % (n(h - 24), n(w - 24)), 3, 0.4))
+    defs = grad("cf", wood, 0.25) + lin("cb", [(0, "#3D5A4E"), (1, "#2A4036")], 0, 0, 0.3, 1)
+    return svg(w, h, out, defs)
+
+
+# ---- level 13: the spring-loaded sliding doors ----------------------------------------------------
+
+NICHE_W, NICHE_H = 256, 390        # the opening (1.7 x 2.6 units)
+WING_W = 128
+
+
+def niche_back():
+    w, h = NICHE_W, NICHE_H
+    out = [rect(0, 0, w, h, fill="url(#nb)")]
+    # the door's bolt mechanism: gears and a long bar leading off to the right, toward the exit door
+    def gear(cx, cy, r, teeth, c):
+        pts = []
+        for i in range(teeth * 2):
+            a = i * math.pi / teeth
+            rr = r if i % 2 == 0 else r * 0.78
+            pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
+        return (path(poly(pts), fill=c, **stroke(c, 3)) + circle(cx, cy, r * 0.3, fill=darker(c, 0.4)))
+    out.append(rect(0, h * 0.55 - 12, w, 24, 6, fill="url(#bar)", stroke=INK, stroke_width=3))
+    out.append(gear(w * 0.34, h * 0.36, 52, 10, BRASS))
+    out.append(gear(w * 0.66, h * 0.62, 40, 8, mix(BRASS, "#B0905A", 0.5)))
+    out.append(rect(0, 0, w, 26, fill="#000", opacity="0.3"))
+    out.append(rect(0, 0, 18, h, fill="#000", opacity="0.25"))
+    defs = lin("nb", [(0, "#26190F"), (1, "#45301C")], 0, 0, 0.4, 1) + grad("bar", "#8A8F94", 0.3, 0, 1)
+    return svg(w, h, "".join(out), defs)
+
+
+def niche_frame():
+    b = 22
+    w, h = NICHE_W + 2 * b, NICHE_H + 2 * b
+    wood = mix(WOOD_LIGHT, WOOD_DARK, 0.25)
+    o = outline_of(wood)
+    ring = rrect_path(2, 2, w - 4, h - 4, 16) + rrect_path(b, b, NICHE_W, NICHE_H, 4)
+    out = (shadow(path(ring, fill_rule="evenodd"), 6, 8)
+           + path(ring, fill="url(#nf)", fill_rule="evenodd", stroke=o, stroke_width=STROKE)
+           + highlight("M10 %sV14Q10 10 14 10H%s" % (n(h - 12), n(w - 12)), 3, 0.4))
+    return svg(w, h, out, grad("nf", wood, 0.25))
+
+
+def wing(side):
+    w, h = WING_W, NICHE_H
+    wood = mix(TEAL, "#6E9C98", 0.2)
+    o = outline_of(wood)
+    out = [rect(2, 2, w - 4, h - 4, 6, fill="url(#wg2)", stroke=o, stroke_width=STROKE),
+           rect(16, 18, w - 32, h * 0.42, 6, fill="none", stroke=lighter(wood, 0.3), stroke_width=3, opacity="0.7"),
+           rect(16, h * 0.52, w - 32, h * 0.42, 6, fill="none", stroke=lighter(wood, 0.3), stroke_width=3,
+                opacity="0.7")]
+    # a recessed pull near the meeting edge and an arrow that says which way the wing goes
+    px = w - 34 if side == "left" else 18
+    out.append(rect(px, h / 2 - 40, 16, 80, 8, fill=darker(wood, 0.45), stroke=INK, stroke_width=3))
+    ay = h * 0.25
+    if side == "left":
+        d = "M%s %sL%s %sL%s %s" % (n(w * 0.66), n(ay - 18), n(w * 0.36), n(ay), n(w * 0.66), n(ay + 18))
+        shaft = "M%s %sH%s" % (n(w * 0.38), n(ay), n(w * 0.78))
+    else:
+        d = "M%s %sL%s %sL%s %s" % (n(w * 0.34), n(ay - 18), n(w * 0.64), n(ay), n(w * 0.34), n(ay + 18))
+        shaft = "M%s %sH%s" % (n(w * 0.62), n(ay), n(w * 0.22))
+    out.append(path(d + shaft, fill="none", stroke=BRASS, stroke_width=8, stroke_linecap="round",
+                    stroke_linejoin="round"))
+    out.append(highlight("M10 %sV10H%s" % (n(h - 12), n(w - 12)), 3, 0.35))
+    return svg(w, h, "".join(out), grad("wg2", wood, 0.2))
+
+
+# ---- all files ------------------------------------------------------------------------------------
+
+def files():
+    f = {}
+    f["l05/shelf.svg"] = wall_shelf(700)
+    f["l05/teapot.svg"] = teapot()
+    f["l05/teapot_broken.svg"] = teapot(True)
+    f["l05/vase1.svg"] = vase(100, 176, RED, 18, 40, 4, False)
+    f["l05/vase1_broken.svg"] = vase(100, 176, RED, 18, 40, 4, True)
+    f["l05/jug.svg"] = jug()
+    f["l05/jug_broken.svg"] = jug(True)
+    f["l05/vase2.svg"] = vase(120, 150, mix(BRASS, "#D9A441", 0.5), 16, 52, 5, False)
+    f["l05/vase2_broken.svg"] = vase(120, 150, mix(BRASS, "#D9A441", 0.5), 16, 52, 5, True)
+    f["l05/key.svg"] = key_svg()
+
+    f["l06/sconce.svg"] = sconce()
+    f["l06/glow.svg"] = lamp_glow()
+    f["l06/keypad.svg"] = keypad_plate(3, 4, 132, 30, 110, "#D8C9AE", mix(BRASS, "#B0905A", 0.4))
+    f["l06/button.svg"] = key_button()
+    f["l06/button_light.svg"] = key_button_light()
+
+    f["l07/rail.svg"] = rail()
+    f["l07/cupboard.svg"] = cupboard_back()
+    f["l07/cupboard_front.svg"] = cupboard_front()
+    f["l07/hatch.svg"] = hatch()
+    f["l07/small_key.svg"] = key_svg(SILVER, gid="ks")
+    f["l07/key.svg"] = key_svg()
+    f["l07/key_board.svg"] = key_board()
+
+    f["l08/fireplace.svg"] = fireplace()
+    f["l08/fire.svg"] = flames(190, 170, [(0.3, 0.55, 30), (0.5, 0.78, 36), (0.7, 0.5, 28)], logs=True)
+    f["l08/torch.svg"] = torch()
+    f["l08/torch_flame.svg"] = flames(96, 120, [(0.5, 0.85, 30), (0.32, 0.45, 16), (0.68, 0.5, 16)], gid="tf")
+    f["l08/burn.svg"] = flames(420, 160, [(x, 0.5 + 0.35 * ((i * 37) % 10) / 10, 34)
+                                          for i, x in enumerate((0.08, 0.22, 0.36, 0.5, 0.64, 0.78, 0.92))], gid="bn")
+    f["l08/curtain_rod.svg"] = curtain_rod()
+    for i in range(7):
+        f["l08/curtain_%d.svg" % i] = curtain_band(i, 7)
+
+    f["l10/shelf.svg"] = long_shelf()
+    f["l10/glass_ball.svg"] = glass_ball()
+    f["l10/ball_back.svg"] = ball_back()
+    f["l10/ball_key.svg"] = key_svg()
+    f["l10/glass_broken.svg"] = glass_broken()
+    f["l10/key.svg"] = key_svg()
+    f["l10/spirit_level.svg"] = spirit_level()
+    f["l10/level_shelf.svg"] = wall_shelf(300, 90, 26, (0.22, 0.78))
+
+    f["l11/picture1.svg"] = picture1()
+    f["l11/picture2.svg"] = picture2()
+    f["l11/picture3.svg"] = picture3()
+    f["l11/nail.svg"] = nail()
+    f["l11/lockbox.svg"] = lockbox()
+    f["l11/key.svg"] = key_svg()
+
+    f["l12/chalkboard.svg"] = chalkboard()
+    f["l12/keypad.svg"] = keypad_plate(3, 4, 132, 30, 110, "#CFD9D2", mix(TEAL, "#5E8E8A", 0.4))
+    f["l12/button.svg"] = key_button(CREAM, mix(BRASS, WOOD_LIGHT, 0.35))
+    f["l12/button_light.svg"] = key_button_light()
+
+    f["l13/niche_back.svg"] = niche_back()
+    f["l13/niche_frame.svg"] = niche_frame()
+    f["l13/wing_left.svg"] = wing("left")
+    f["l13/wing_right.svg"] = wing("right")
+    return f
+
+
+def main():
+    for rel, text in files().items():
+        write(ROOT, rel, text)
+    print("wrote %d files under %s" % (len(files()), os.path.normpath(ROOT)))
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,187 @@
+#!/usr/bin/env python3
+"""Art of the rooms 15 to 28 (Art/levels/l15 … l28).
+
+Run from anywhere: python3 tools/art/gen_levels_15_28.py   (deterministic; re-running gives identical files)
+Sizes are world units × 150 px; y runs down in the files. Where a room's code places things on a picture (pegs on
+a board, windows on a dial), the positions here and in the room's scene come from the same numbers.
+"""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+
+from svgkit import (BRASS, CREAM, INK, PAPER, RED, STROKE, TEAL, WALL_LIGHT, WALL_MID, WOOD_DARK, WOOD_LIGHT,  # noqa: E402
+                    circle, darker, ellipse, group, lighter, lin, mix, n, outline_of, path, rad, rect, shadow, svg,
+                    write)
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+ART = os.path.join(ROOT, "src", "Hollowquay.Content", "Assets", "Art", "levels")
+PPU = 150.0
+GREEN = "#5E9E4A"
+GREY = "#8C8C86"
+SKY = "#7FB5C9"
+
+
+def P(x, y):
+    return "%s %s" % (n(x), n(y))
+
+
+def px(units):
+    return int(round(units * PPU))
+
+
+def stroke_kw(c, w):
+    return dict(fill="none", stroke=c, stroke_width=n(w), stroke_linecap="round", stroke_linejoin="round")
+
+
+def grad(gid, colour, amount=0.22, x2=0.6, y2=1):
+    return lin(gid, [(0, lighter(colour, amount)), (1, darker(colour, amount))], 0, 0, x2, y2)
+
+
+def plate(x, y, w, h, r, colour, gid, sx=6, sy=8):
+    """A rounded plate: its shadow, the gradient body with the dark outline and a glint along the top."""
+    o = outline_of(colour)
+    return (shadow(rect(x, y, w, h, r), sx, sy)
+            + rect(x, y, w, h, r, fill="url(#%s)" % gid, stroke=o, stroke_width=STROKE)
+            + path("M%s H%s" % (P(x + r, y + 7), n(x + w - r)), **stroke_kw("#FFF", 3), opacity="0.3"))
+
+
+def disc(cx, cy, r, colour, gid, sx=4, sy=5):
+    o = outline_of(colour)
+    return (shadow(circle(cx, cy, r), sx, sy)
+            + circle(cx, cy, r, fill="url(#%s)" % gid, stroke=o, stroke_width=STROKE)
+            + path(arc(cx, cy, r * 0.72, 200, 250), **stroke_kw("#FFF", max(2, r * 0.12)), opacity="0.45"))
+
+
+def arc(cx, cy, r, a0, a1):
+    """Arc from angle a0 to a1 (degrees, screen: 0 = right, 90 = down), clockwise on screen."""
+    x0, y0 = cx + r * math.cos(math.radians(a0)), cy + r * math.sin(math.radians(a0))
+    x1, y1 = cx + r * math.cos(math.radians(a1)), cy + r * math.sin(math.radians(a1))
+    large = 1 if (a1 - a0) % 360 > 180 else 0
+    return "M%s A%s %s 0 %d 1 %s" % (P(x0, y0), n(r), n(r), large, P(x1, y1))
+
+
+def arrowhead(x, y, deg, size):
+    """Filled triangle with its tip at (x, y) pointing along deg (screen degrees)."""
+    a = math.radians(deg)
+    bx, by = x - size * math.cos(a), y - size * math.sin(a)
+    nx, ny = -math.sin(a) * size * 0.6, math.cos(a) * size * 0.6
+    return "M%s L%s L%s Z" % (P(x, y), P(bx + nx, by + ny), P(bx - nx, by - ny))
+
+
+# ---- digits: round-stroked figures in a 60 × 100 box ----------------------------------------------
+
+DIGITS = {
+    "0": "M30 6C10 6 7 30 7 50C7 70 10 94 30 94C50 94 53 70 53 50C53 30 50 6 30 6Z",
+    "1": "M15 24L35 6V94",
+    "2": "M9 27C9 13 19 6 31 6C44 6 52 15 52 28C52 45 35 58 9 94H53",
+    "3": "M10 15C15 9 22 6 30 6C43 6 51 14 51 26C51 38 42 46 28 47C45 48 54 58 54 71C54 86 43 94 30 94C20 94 12 90 7 83",
+    "4": "M41 94V6L6 66H56",
+    "5": "M50 6H15L11 45C17 40 23 38 30 38C45 38 54 50 54 65C54 83 43 94 28 94C19 94 11 90 6 84",
+    "6": "M48 11C43 7 37 6 31 6C15 6 7 27 7 55C7 80 16 94 31 94C45 94 54 84 54 68C54 52 44 42 31 42C18 42 9 50 7 60",
+    "7": "M6 6H54L23 94",
+    "8": ("M30 48C17 48 11 38 11 27C11 14 19 6 30 6C41 6 49 14 49 27C49 38 43 48 30 48Z"
+          "M30 48C15 48 7 59 7 71C7 85 17 94 30 94C43 94 53 85 53 71C53 59 45 48 30 48Z"),
+    "9": "M53 45C51 53 42 58 30 58C16 58 7 48 7 32C7 16 17 6 30 6C46 6 53 20 53 45C53 73 45 94 27 94C21 94 15 92 10 88",
+}
+
+
+def digit(ch, x, y, h, colour, width=None, shade=True):
+    """Figure ch with its box's top-left at (x, y), h pixels high."""
+    k = h / 100.0
+    w = width if width is not None else 13
+    body = ""
+    if shade:
+        body += group(path(DIGITS[ch], **stroke_kw("#000", w)), transform="translate(%s %s) scale(%s)" % (
+            n(x + 2.5), n(y + 3.5), "%g" % round(k, 4)), opacity="0.22")
+    body += group(path(DIGITS[ch], **stroke_kw(colour, w)), transform="translate(%s %s) scale(%s)" % (
+        n(x), n(y), "%g" % round(k, 4)))
+    return body
+
+
+# ---- level 16: the peg board --------------------------------------------------------------------------
+
+# Peg positions on the board, in world units from the board's centre (y up). The room uses the same numbers.
+L16_PEGS = {
+    "First": (-1.35, 0.0), "Second": (0.0, 1.15), "Third": (1.35, 0.0),
+    "Fourth": (-0.85, -1.1), "Fifth": (0.85, -1.1), "Six": (0.0, 0.0),
+}
+L16_BOARD = (4.2, 3.3)
+
+
+def l16(out):
+    files = []
+    bw, bh = px(L16_BOARD[0]), px(L16_BOARD[1])
+    w, h = bw + 20, bh + 24
+    cx, cy = 6 + bw / 2.0, 6 + bh / 2.0
+    defs = (lin("bw", [(0, "#A56D38"), (0.5, WOOD_LIGHT), (1, "#6B4220")], 0, 0, 0.9, 1)
+            + lin("felt", [(0, mix(TEAL, "#FFFFFF", 0.08)), (1, darker(TEAL, 0.3))], 0, 0, 0.4, 1))
+    body = [plate(6, 6, bw, bh, 36, WOOD_LIGHT, "bw", 8, 10),
+            rect(34, 34, bw - 56, bh - 56, 20, fill="url(#felt)", stroke=outline_of(TEAL), stroke_width=STROKE)]
+    # faint rings where each peg is driven in
+    for x, y in L16_PEGS.values():
+        body.append(circle(cx + x * PPU, cy - y * PPU, 46, fill="none", stroke="#FFF", stroke_width="3", opacity="0.12"))
+    files.append(write(out, "board.svg", svg(w, h, "".join(body), defs)))
+
+    # the threads stretched round the outer pegs: faded away when the stroke is right
+    outer = ["First", "Second", "Third", "Fifth", "Fourth"]
+    pts = [(cx + L16_PEGS[k][0] * PPU, cy - L16_PEGS[k][1] * PPU) for k in outer]
+    d = "M" + "L".join(P(x, y) for x, y in pts) + "Z"
+    threads = (path(d, **stroke_kw(darker(RED, 0.35), 9), opacity="0.35")
+               + path(d, **stroke_kw(RED, 5))
+               + path(d, **stroke_kw(lighter(RED, 0.4), 2), opacity="0.6"))
+    files.append(write(out, "threads.svg", svg(w, h, threads)))
+
+    # a brass peg
+    defs = rad("pg", [(0, lighter(BRASS, 0.5)), (0.6, BRASS), (1, darker(BRASS, 0.3))], 0.38, 0.35, 0.7)
+    files.append(write(out, "peg.svg", svg(80, 80, disc(38, 38, 30, BRASS, "pg")
+                                            + circle(38, 38, 9, fill=darker(BRASS, 0.45), opacity="0.55"), defs)))
+
+    # the spark that follows the finger
+    defs = rad("sp", [(0, "#FFFFFF"), (0.35, lighter(BRASS, 0.3)), (1, BRASS, 0)])
+    files.append(write(out, "spark.svg", svg(60, 60, circle(30, 30, 29, fill="url(#sp)"), defs)))
+
+    # the card: the same six pegs small, and the line through three of them
+    cw, chh = 310, 260
+    k = 74.0
+    ox, oy = cw / 2.0, 150.0
+
+    def at(name):
+        x, y = L16_PEGS[name]
+        return ox + x * k, oy - y * k
+
+    defs = lin("cd", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    body = [shadow(rect(12, 18, cw - 24, chh - 28, 10), 6, 8),
+            rect(12, 18, cw - 24, chh - 28, 10, fill="url(#cd)", stroke=outline_of(PAPER), stroke_width=STROKE)]
+    (fx, fy), (sx, sy), (tx, ty), (zx, zy) = at("First"), at("Second"), at("Third"), at("Six")
+    line = "M%s Q%s %s L%s" % (P(fx, fy), P(ox, sy - 62), P(tx, ty), P(zx + 15, zy))
+    body.append(path(line, **stroke_kw(RED, 6)))
+    body.append(path(arrowhead(zx + 6, zy, 180, 20), fill=RED))
+    for name in L16_PEGS:
+        x, y = at(name)
+        body.append(circle(x, y, 9, fill=WOOD_DARK))
+    body.append(circle(fx, fy, 17, fill="none", stroke=RED, stroke_width="5"))
+    # the pin that holds the card
+    body.append(circle(34, 38, 10, fill=RED, stroke=outline_of(RED), stroke_width="3"))
+    files.append(write(out, "card.svg", svg(cw, chh, "".join(body), defs)))
+    return files
+
+
+LEVELS = {"l16": l16}
+
+
+def main():
+    only = sys.argv[1:]
+    files = []
+    for name, fn in LEVELS.items():
+        if only and name not in only:
+            continue
+        files += fn(os.path.join(ART, name))
+    for f in files:
+        print("%7d  %s" % (os.path.getsize(f), os.path.relpath(f, ROOT)))
+    print("%d files" % len(files))
+
+
+if __name__ == "__main__":
+    main()
