@@ -197,9 +197,10 @@ def lamp_glow():
     return svg(s, s, out, defs)
 
 
-def keypad_plate(cols, rows, cell, margin, screen_h, colour, frame):
-    w = cols * cell + 2 * margin
-    h = rows * cell + 2 * margin + screen_h
+def keypad_plate(colour, frame, cols=3, rows=4, cw=142, ch=128, margin=30, screen_h=110):
+    """The wall plate the digit keys sit on, with a little screen at the top for the typed digits."""
+    w = cols * cw + 2 * margin
+    h = rows * ch + 2 * margin + screen_h
     o = outline_of(frame)
     out = (shadow(rect(4, 4, w - 8, h - 8, 26), 7, 10)
            + rect(4, 4, w - 8, h - 8, 26, fill="url(#kf)", stroke=o, stroke_width=STROKE)
@@ -209,26 +210,10 @@ def keypad_plate(cols, rows, cell, margin, screen_h, colour, frame):
         out += (rect(margin - 4, margin - 6, w - 2 * margin + 8, screen_h - 24, 12, fill="#1E2A22",
                      stroke=INK, stroke_width=STROKE)
                 + rect(margin + 6, margin + 2, w - 2 * margin - 12, 10, 5, fill="#FFF", opacity="0.08"))
-    screws = "".join(circle(x, y, 6) for x in (34, w - 34) for y in (34, h - 34))
+    screws = "".join(circle(x, y, 6) for x in (34, w - 34) for y in (h - 34,))
     out += group(screws, fill=lighter(frame, 0.2), stroke=o, stroke_width=2)
     defs = grad("kf", frame, 0.25) + grad("kp", colour, 0.12)
     return svg(w, h, out, defs)
-
-
-def key_button(colour=CREAM, rim=TEAL, size=112):
-    o = outline_of(rim)
-    out = (shadow(rect(6, 6, size - 14, size - 14, 22), 4, 6)
-           + rect(6, 6, size - 14, size - 14, 22, fill="url(#rb)", stroke=o, stroke_width=STROKE)
-           + rect(16, 14, size - 34, size - 34, 16, fill="url(#fb)")
-           + highlight("M24 %sV28Q24 22 30 22H%s" % (n(size - 34), n(size - 36)), 4, 0.7))
-    defs = grad("rb", rim, 0.2) + grad("fb", colour, 0.1)
-    return svg(size, size, out, defs)
-
-
-def key_button_light(size=124):
-    out = (rect(4, 4, size - 8, size - 8, 28, fill="none", stroke="#FFE58A", stroke_width=10, opacity="0.95")
-           + rect(14, 14, size - 28, size - 28, 20, fill="#FFF4C0", opacity="0.45"))
-    return svg(size, size, out, "")
 
 
 # ---- level 7: the cupboard on its rail ------------------------------------------------------------
@@ -252,9 +237,7 @@ def cupboard_back():
            rect(178, 56, 160, CH - 90, 10, fill="url(#cd)", stroke=o, stroke_width=3),
            rect(196, 76, 124, CH - 130, 8, fill="none", stroke=lighter(wood, 0.25), stroke_width=3, opacity="0.6"),
            rect(196, 200, 16, 60, 8, fill=BRASS, **stroke(BRASS, 3)),
-           # left column: drawer at the top, niche below
-           rect(24, 56, 140, 90, 10, fill="url(#cd)", stroke=o, stroke_width=3),
-           rect(74, 94, 40, 14, 7, fill=BRASS, **stroke(BRASS, 3)),
+           # left column: the niche (the drawer and board above it are the front layer)
            rect(NICHE_X - 6, NICHE_Y - 6, HATCH + 12, HATCH + 12, 10, fill=darker(wood, 0.3), stroke=o,
                 stroke_width=3),
            rect(NICHE_X, NICHE_Y, HATCH, HATCH, 6, fill="url(#ni)"),
@@ -272,9 +255,12 @@ def cupboard_front():
     """The board above the niche that the small door slides up behind."""
     wood = mix(WOOD_LIGHT, "#B07A42", 0.15)
     o = outline_of(wood)
-    top = 150
-    out = (rect(24, top, 140, NICHE_Y - 6 - top, 6, fill="url(#cf)", stroke=o, stroke_width=3)
-           + path("M%s %sH%s" % (n(28), n(NICHE_Y - 10), n(160)), stroke="#000", stroke_width=4, opacity="0.25"))
+    top = 56
+    out = (rect(24, top, 140, NICHE_Y - 6 - top, 8, fill="url(#cf)", stroke=o, stroke_width=3)
+           + rect(34, top + 10, 120, 80, 8, fill="none", stroke=lighter(wood, 0.25), stroke_width=3, opacity="0.7")
+           + rect(74, top + 42, 40, 14, 7, fill=BRASS, **stroke(BRASS, 3))
+           + path("M28 %sH160" % n(top + 100), stroke=o, stroke_width=3, opacity="0.6")
+           + path("M28 %sH160" % n(NICHE_Y - 10), stroke="#000", stroke_width=4, opacity="0.25"))
     return svg(CW, CH, out, grad("cf", lighter(wood, 0.05), 0.2))
 
 
@@ -654,9 +640,7 @@ def files():
 
     f["l06/sconce.svg"] = sconce()
     f["l06/glow.svg"] = lamp_glow()
-    f["l06/keypad.svg"] = keypad_plate(3, 4, 132, 30, 110, "#D8C9AE", mix(BRASS, "#B0905A", 0.4))
-    f["l06/button.svg"] = key_button()
-    f["l06/button_light.svg"] = key_button_light()
+    f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4))
 
     f["l07/rail.svg"] = rail()
     f["l07/cupboard.svg"] = cupboard_back()
@@ -693,9 +677,7 @@ def files():
     f["l11/key.svg"] = key_svg()
 
     f["l12/chalkboard.svg"] = chalkboard()
-    f["l12/keypad.svg"] = keypad_plate(3, 4, 132, 30, 110, "#CFD9D2", mix(TEAL, "#5E8E8A", 0.4))
-    f["l12/button.svg"] = key_button(CREAM, mix(BRASS, WOOD_LIGHT, 0.35))
-    f["l12/button_light.svg"] = key_button_light()
+    f["l12/keypad.svg"] = keypad_plate("#CFD9D2", mix(TEAL, "#5E8E8A", 0.4))
 
     f["l13/niche_back.svg"] = niche_back()
     f["l13/niche_frame.svg"] = niche_frame()

@@ -168,7 +168,80 @@ def l16(out):
     return files
 
 
-LEVELS = {"l16": l16}
+# ---- level 18: a crate on the floor and things hung on hooks ------------------------------------------
+
+L18_CRATE = (2.6, 1.05)     # outer width and height of the crate's back
+L18_ITEMS = {"Toolbox": (1.0, 0.56), "Books": (0.84, 0.5), "Jar": (0.56, 0.7)}
+
+
+def l18(out):
+    files = []
+    cw, ch = px(L18_CRATE[0]), px(L18_CRATE[1])
+    defs = lin("cb", [(0, "#7A4B22"), (1, "#4E2E12")], 0, 0, 0.3, 1)
+    back = (shadow(rect(6, 6, cw, ch, 14), 6, 8)
+            + rect(6, 6, cw, ch, 14, fill="url(#cb)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
+            + "".join(path("M%s H%s" % (P(20, 6 + ch * t), n(cw - 8)), stroke=darker(WOOD_DARK, 0.2), stroke_width="3",
+                           opacity="0.5") for t in (0.33, 0.66)))
+    files.append(write(out, "crate_back.svg", svg(cw + 16, ch + 18, back, defs)))
+
+    fh = px(0.5)
+    defs = grad("cf", "#A0662F", 0.18)
+    front = plate(6, 6, cw, fh, 12, "#A0662F", "cf")
+    front += path("M%s V%s M%s V%s" % (P(40, 12), n(fh), P(cw - 28, 12), n(fh)), stroke=outline_of(WOOD_LIGHT),
+                  stroke_width="3", opacity="0.6")
+    # a painted tick: everything goes in here
+    front += path("M%s L%s L%s" % (P(cw / 2 - 34, fh / 2 + 4), P(cw / 2 - 8, fh / 2 + 26), P(cw / 2 + 40, fh / 2 - 20)),
+                  **stroke_kw(lighter(GREEN, 0.15), 14))
+    files.append(write(out, "crate_front.svg", svg(cw + 16, fh + 18, front, defs)))
+
+    # the toolbox
+    w, h = px(L18_ITEMS["Toolbox"][0]), px(L18_ITEMS["Toolbox"][1])
+    defs = grad("tb", RED, 0.2)
+    body = (plate(6, 24, w, h - 24, 12, RED, "tb")
+            + path("M%s V%s Q%s %s %s H%s Q%s %s %s V%s" % (P(w / 2 - 36, 30), n(12), n(w / 2 - 36), n(4), P(w / 2 - 26, 4),
+                                                           n(w / 2 + 26), n(w / 2 + 36), n(4), P(w / 2 + 36, 12), n(30)),
+                   **stroke_kw(darker(GREY, 0.35), 9))
+            + rect(6, 24 + (h - 24) * 0.38, w, 8, fill=darker(RED, 0.3), opacity="0.6")
+            + rect(w / 2 - 10, 24 + (h - 24) * 0.3, 32, 18, 4, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3"))
+    files.append(write(out, "toolbox.svg", svg(w + 14, h + 12, body, defs)))
+
+    # a stack of books tied with string
+    w, h = px(L18_ITEMS["Books"][0]), px(L18_ITEMS["Books"][1])
+    cols = [TEAL, BRASS, "#7C4E8C"]
+    defs = "".join(grad("bk%d" % i, c, 0.18) for i, c in enumerate(cols))
+    bh = (h - 6) / 3.0
+    body = ""
+    for i, c in enumerate(cols):
+        inset = (6, 14, 2)[i]
+        y = 6 + i * bh
+        body += plate(6 + inset, y, w - 2 * inset - 4, bh - 2, 6, c, "bk%d" % i, 3, 4)
+        body += rect(w - inset - 22, y + 5, 6, bh - 12, fill=lighter(c, 0.45), opacity="0.7")
+    body += path("M%s V%s" % (P(w / 2, 6), n(h - 2)), **stroke_kw(darker(PAPER, 0.25), 5))
+    files.append(write(out, "books.svg", svg(w + 12, h + 10, body, defs)))
+
+    # a jar of buttons with a brass lid
+    w, h = px(L18_ITEMS["Jar"][0]), px(L18_ITEMS["Jar"][1])
+    defs = (lin("jg", [(0, "#DDEFEE"), (1, "#9FC4C3")], 0, 0, 0.8, 1) + grad("jl", BRASS, 0.2))
+    body = (shadow(rect(6, 20, w - 6, h - 20, 22), 5, 7)
+            + rect(6, 20, w - 6, h - 20, 22, fill="url(#jg)", stroke=outline_of(TEAL), stroke_width=STROKE, opacity="0.95")
+            + "".join(circle(6 + (w - 6) * fx, 20 + (h - 20) * fy, 11, fill=c, stroke=outline_of(c), stroke_width="3")
+                      for fx, fy, c in ((0.3, 0.72, RED), (0.62, 0.78, BRASS), (0.45, 0.52, TEAL), (0.7, 0.5, RED),
+                                        (0.28, 0.4, BRASS)))
+            + path("M%s V%s" % (P(20, 34), n(h - 20)), **stroke_kw("#FFFFFF", 6), opacity="0.5")
+            + plate(12, 6, w - 18, 22, 6, BRASS, "jl", 3, 3))
+    files.append(write(out, "jar.svg", svg(w + 8, h + 12, body, defs)))
+
+    # a brass wall hook
+    defs = grad("hk", BRASS, 0.25)
+    body = (shadow(circle(40, 22, 16), 4, 5) + circle(40, 22, 16, fill="url(#hk)", stroke=outline_of(BRASS), stroke_width=STROKE)
+            + path("M40 34 V52 Q40 66 54 66 Q66 66 66 54", **stroke_kw(outline_of(BRASS), 13))
+            + path("M40 34 V52 Q40 66 54 66 Q66 66 66 54", **stroke_kw(BRASS, 7))
+            + circle(40, 22, 5, fill=darker(BRASS, 0.4)))
+    files.append(write(out, "hook.svg", svg(84, 80, body, defs)))
+    return files
+
+
+LEVELS = {"l16": l16, "l18": l18}
 
 
 def main():

@@ -4,7 +4,7 @@
 Writes src/Hollowquay.Content/Assets/Art/levels/timed/, levels/codepanel/ and the pictures in levels/l14, l29, l44.
 Run: python3 tools/art/gen_timed.py   (deterministic)
 
-A board is 1035 x 1050 px (6.9 x 7 world units) and hangs with its centre 0.78 units above the screen centre, so
+A board is 1035 x 1065 px (6.9 x 7.1 world units) and hangs with its centre 0.74 units above the screen centre, so
 that its lower edge sits on the floor line and the whole board leaves the screen when it slides up to y = 9.25.
 """
 import math
@@ -22,7 +22,7 @@ from gen_ui import FRAME_GRAD, P, arc_path, arrowhead, keyhole, polar, stroke_kw
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "src", "Hollowquay.Content", "Assets", "Art", "levels")
 
-BW, BH = 1035, 1050
+BW, BH = 1035, 1065
 GREEN = "#5FA84E"
 STEEL = "#7C8A8E"
 FELT = mix(TEAL, "#1F4F52", 0.35)
@@ -121,32 +121,35 @@ def cell(finish):
 def card():
     w, h = 150, 170
     o = outline_of(CREAM)
-    defs = (lin("cf", [(0, "#FFFDF6"), (1, mix(CREAM, WALL_MID, 0.35))], 0, 0, 0.6, 1)
-            + lin("ce", [(0, lighter(RED, 0.2)), (1, darker(RED, 0.2))], 0, 0, 0.5, 1))
+    red = RED
+    defs = lin("cf", [(0, "#FFFDF6"), (1, mix(CREAM, WALL_MID, 0.35))], 0, 0, 0.6, 1)
     body = [
-        rect(6, 10, w - 10, h - 14, 16, fill="#000", opacity="0.22"),
-        rect(4, 4, w - 10, h - 12, 16, fill="url(#cf)", stroke=o, stroke_width=STROKE),
-        rect(16, 16, w - 34, h - 36, 10, fill="none", stroke=RED, stroke_width="3", opacity="0.8"),
+        # the card's edge shows under it, so a stack reads as layers
+        rect(4, 12, w - 10, h - 14, 16, fill=mix(CREAM, WOOD_LIGHT, 0.45), stroke=o, stroke_width="3"),
+        rect(4, 4, w - 10, h - 16, 16, fill="url(#cf)", stroke=o, stroke_width=STROKE),
+        rect(15, 15, w - 32, h - 38, 10, fill="none", stroke=red, stroke_width="3", opacity="0.75"),
     ]
-    # the quay's anchor in the middle
-    cx, cy = w / 2 - 1, h / 2 - 4
-    anchor = (circle(cx, cy - 30, 9, fill="none", stroke="url(#ce)", stroke_width="7")
-              + path("M%s V%s" % (P(cx, cy - 21), n(cy + 32)), **stroke_kw("url(#ce)", 8))
-              + path("M%s H%s" % (P(cx - 20, cy - 8), n(cx + 20)), **stroke_kw("url(#ce)", 7))
-              + path("M%s Q%s %s %s Q%s %s %s" % (P(cx - 30, cy + 12), n(cx - 26), n(cy + 36), P(cx, cy + 36),
-                                                  n(cx + 26), n(cy + 36), P(cx + 30, cy + 12)),
-                     **stroke_kw("url(#ce)", 7)))
+    # the quay's anchor in the middle, drawn in solid strokes
+    cx, cy = w / 2 - 1, h / 2 - 6
+    k = stroke_kw(red, 8)
+    anchor = (circle(cx, cy - 34, 9, fill="none", stroke=red, stroke_width="6")
+              + path("M%s V%s" % (P(cx, cy - 25), n(cy + 34)), **k)
+              + path("M%s H%s" % (P(cx - 20, cy - 12), n(cx + 20)), **k)
+              + path("M%s Q%s %s %s Q%s %s %s" % (P(cx - 32, cy + 10), n(cx - 30), n(cy + 36), P(cx, cy + 36),
+                                                  n(cx + 30), n(cy + 36), P(cx + 32, cy + 10)), **k)
+              + path(arrowhead(cx - 32, cy + 8, -100, 12), fill=red, stroke=red, stroke_width="3", stroke_linejoin="round")
+              + path(arrowhead(cx + 32, cy + 8, -80, 12), fill=red, stroke=red, stroke_width="3", stroke_linejoin="round"))
     body.append(anchor)
-    corners = "".join(circle(x, y, 5, fill=RED) for x, y in ((28, 28), (w - 34, 28), (28, h - 40), (w - 34, h - 40)))
-    body.append(corners)
-    body.append(path("M20 12H%s" % n(w - 26), stroke="#FFF", stroke_width="3", opacity="0.7", stroke_linecap="round"))
+    body.append("".join(circle(x, y, 5, fill=BRASS, stroke=darker(BRASS, 0.3), stroke_width="2")
+                        for x, y in ((28, 28), (w - 34, 28), (28, h - 42), (w - 34, h - 42))))
+    body.append(path("M22 10H%s" % n(w - 28), stroke="#FFF", stroke_width="3", opacity="0.8", stroke_linecap="round"))
     return svg(w, h, "".join(body), defs)
 
 
 # ---- safe-cracker board -----------------------------------------------------------------------------
 
 def world_to_px(x, y):
-    return BW / 2 + x * 150, BH / 2 - (y - 0.78) * 150
+    return BW / 2 + x * 150, BH / 2 - (y - 0.74) * 150
 
 
 def board_safe():

@@ -74,8 +74,8 @@ public static class LevelWindows
         w.openDoorButton = od.ui.Button("Open", "ui/button_wide_teal.svg", 0, -120, 560, 130, w.OpenDoorWithButton, "opendoor_open", "Open the door");
         // The game window's timer is hidden behind this window, so the wait is shown here too.
         var waitLine = od.ui.Ui("Wait", 0, -250, 760, 70);
-        waitLine.Text("Label", "opendoor_wait", "Free again in", -110, 0, 420, 64, 36, align: TextAnchor.MiddleRight);
-        var waitTime = waitLine.Text("Time", null, "00:00:00", 190, 0, 200, 64, 38, Palette.Red, TextAnchor.MiddleLeft, FontStyle.Bold);
+        waitLine.Text("Label", "opendoor_wait", "Free again in", -180, 0, 420, 64, 36, align: TextAnchor.MiddleRight);
+        var waitTime = waitLine.Text("Time", null, "00:00:00", 145, 0, 200, 64, 38, Palette.Red, TextAnchor.MiddleLeft, FontStyle.Bold);
         var mirror = od.ui.AddComponent<DoorWaitMirror>();
         mirror.windows = w;
         mirror.line = waitLine;

@@ -12,6 +12,8 @@ public static partial class Levels
         LevelKit.Define<LevelController30>(rt, 30, BuildLevel30, new LevelOptions { Wall = 'c' });
         LevelKit.Define<LevelController31>(rt, 31, BuildLevel31, new LevelOptions { Wall = 'd' });
         LevelKit.Define<LevelController33>(rt, 33, BuildLevel33, new LevelOptions { Wall = 'e' });
+        LevelKit.Define<LevelController35>(rt, 35, BuildLevel35, new LevelOptions { Wall = 'f' });
+        LevelKit.Define<LevelController37>(rt, 37, BuildLevel37, new LevelOptions { Wall = 'g' });
     }
 
     static Vector2 Px(float w, float h) => new(w / RoomLayout.Ppu, h / RoomLayout.Ppu);
@@ -197,5 +199,102 @@ public static partial class Levels
             pieces.Add(info);
         }
         return pic;
+    }
+
+    // ---- 35: a hatch hooked shut over the doorway; pull the cord to let it swing up -----------------------------
+
+    static void BuildLevel35(LevelRoom<LevelController35> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        lvl.touchController = r.Touch;
+        r.Touch.swipeObj = true;
+        const int P = RoomLayout.OrderPuzzle;
+
+        // The hatch is the way out here: the door behind it already stands open, and tapping it once the hatch is
+        // up leaves the room.
+        r.Door.doorSprite.Color = new Color(255, 255, 255, 0);
+        lvl.doorCollider = r.Door.doorCollider;
+
+        float hingeY = RoomLayout.DoorY + RoomLayout.DoorHeight / 2f + 0.09f;
+        var hinge = rt.Obj("HatchHinge", RoomLayout.DoorX, hingeY);
+        hinge.Child("Hatch", 0f, -260f / 150f).Art("levels/l35/hatch.svg", P + 2);
+        lvl.doorParent = hinge.Transform;
+
+        // The hook goes through the hatch's ring; the cord hangs from it.
+        var ring = new Vector2(RoomLayout.DoorX - 108f / 150f, hingeY - 260f / 150f + 110f / 150f);
+        var hook = rt.Obj("Hook", ring.X - 44f / 150f, ring.Y - 16f / 150f);
+        hook.Art("levels/l35/hook.svg", P + 4);
+        lvl.hook = hook;
+        var hookBase = new Vector2(hook.Transform.LocalPosition.X - 30f / 150f, hook.Transform.LocalPosition.Y - 4f / 150f);
+        var cord = rt.Obj("Cord", hookBase.X, hookBase.Y - 165f / 150f);
+        cord.Art("levels/l35/cord.svg", P + 3);
+        cord.Box(0.65f, 2.2f);
+        cord.Tag = Tags.SwipeObject;
+        lvl.cord = cord;
+        rt.Obj("ChalkArrow", hookBase.X - 0.55f, hookBase.Y - 1.2f).Art("levels/l35/chalk_arrow.svg", RoomLayout.OrderDecor);
+    }
+
+    // ---- 37: four marked switches hide among plain ones, in new places each visit --------------------------------
+
+    /// <summary>Where the marked switches may be: each visit they take four of these six places.</summary>
+    public static readonly (float x, float y, float rot)[] Level37Places =
+    {
+        (-2.55f, 3.9f, -4f), (0.1f, 4.2f, 3f), (2.55f, 3.1f, 0f), (-1.3f, 1.7f, 5f), (-2.7f, -0.5f, -3f), (-1.1f, -1.7f, 2f),
+    };
+
+    static readonly (float x, float y, float rot)[] Level37Decoys =
+    {
+        (-1.15f, 3.7f, 2f), (1.25f, 2.0f, -3f), (-2.6f, 1.6f, 0f), (1.4f, 4.35f, 4f),
+    };
+
+    static void BuildLevel37(LevelRoom<LevelController37> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        lvl.touchController = r.Touch;
+        const int P = RoomLayout.OrderPuzzle;
+
+        // The lock box by the door: red until every marked switch is on; its plaque shows how many there are.
+        var lockBox = rt.Obj("LockBox", 0.3f, -0.45f);
+        lockBox.Art("levels/l37/lockbox.svg", P);
+        lockBox.Polygon(new Vector2(-0.6f, 0.77f), new Vector2(0.6f, 0.77f), new Vector2(0.6f, -0.77f), new Vector2(-0.6f, -0.77f));
+        var red = lockBox.Child("LampRed", -2f / 150f, 33f / 150f).Art("levels/l37/lamp_red.svg", P + 1);
+        var green = lockBox.Child("LampGreen", -2f / 150f, 33f / 150f).Art("levels/l37/lamp_green.svg", P + 2);
+        green.Enabled = false;
+        lvl.l_staticObjs.Add(red);
+        lvl.l_questObjs.Add(green);
+        rt.Obj("Plaque", 0.3f, -1.55f).Art("levels/l37/plaque.svg", P);
+
+        foreach (var (x, y, rot) in Level37Places)
+        {
+            var place = rt.Obj("Place" + lvl.zPointsList.Count, x, y).Rotate(rot);
+            lvl.zPointsList.Add(place.Transform);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            // One marked switch is already on when the room opens.
+            var sw = Switch37(rt, "Switch" + i, 0f, 9f, 0f, marked: true, on: i == 0);
+            var info = sw.AddComponent<Level37ButtonInfo>();
+            info.isActive = i == 0;
+            lvl.zlist.Add(info);
+        }
+        for (int i = 0; i < Level37Decoys.Length; i++)
+        {
+            var (x, y, rot) = Level37Decoys[i];
+            Switch37(rt, "Decoy" + i, x, y, rot, marked: false, on: i == 1);
+        }
+    }
+
+    static SceneObject Switch37(EngineRuntime rt, string name, float x, float y, float rot, bool marked, bool on)
+    {
+        const int P = RoomLayout.OrderPuzzle;
+        var sw = rt.Obj(name, x, y).Rotate(rot);
+        sw.Art(marked ? "levels/l37/switch_marked.svg" : "levels/l37/switch_plain.svg", P + 3);
+        sw.Box(0.85f, 1.1f);
+        sw.Tag = Tags.QuestObject;
+        var light = sw.Child("ShowLightObj", 0f, 51f / 150f).Art("levels/l37/bulb_on.svg", P + 4);
+        light.Enabled = on;
+        return sw;
     }
 }

@@ -298,7 +298,7 @@ public static partial class MenuScene
 
         var nav = p.Ui.Ui("Pager", 0, -700, 800, 140);
         grid.previousButton = nav.Button("PreviousPage", "ui/btn_back.svg", -290, 0, 124, 124, grid.PreviousPage);
-        var next = nav.Button("NextPage", "ui/btn_back.svg", 290, 0, 124, 124, grid.NextPage);
+        var next = grid.nextButton = nav.Button("NextPage", "ui/btn_back.svg", 290, 0, 124, 124, grid.NextPage);
         next.Owner.Transform.LocalScale = new Vector3(-1, 1, 1);
         grid.pageText = nav.Text("PageText", null, "1 / " + pagesNeeded.ToString(CultureInfo.InvariantCulture), 0, 0, 300, 80, 46, Palette.Ink, style: FontStyle.Bold);
         grid.ShowPage(0);

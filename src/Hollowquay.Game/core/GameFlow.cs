@@ -18,7 +18,7 @@ public static class GameFlow
             Log.Info($"no scene {name}: back to the menu");
             // The menu makes the progress owner and the achievement manager afresh; a survivor from the levels
             // would turn the menu's own into a duplicate and leave the level grid unapplied.
-
+            WindowController.DestroyMenuOwnedSurvivors(rt);
             GameController.repeatLevel = false;
             if (name == "Level" + (LevelCount + 1)) MenuController.isShowWinOnStart = true;
             else MenuController.isShowLevelsOnStart = true;

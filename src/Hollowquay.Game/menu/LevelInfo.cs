@@ -80,7 +80,8 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
         GC.Collect();
         GC.WaitForPendingFinalizers();
         yield return Wait.Seconds(0.1f);
-        Runtime.Scenes.Load(SceneName);
+        // A level not built yet sends the player back to the grid instead of leaving the curtain shut.
+        Runtime.Scenes.Load(GameFlow.ResolveScene(Runtime, SceneName));
     }
 }
 

@@ -226,9 +226,12 @@ public abstract class SafeCrackerLevelController : TimedLevelController
 public abstract class PuzzleLevelController : TimedLevelController
 {
     public ST_PuzzleDisplay puzzleDisplay = null!;
+    /// <summary>The whole picture, shown until the tiles take its place.</summary>
+    public SceneObject? previewPicture;
 
     protected override void StartBoard()
     {
+        previewPicture?.SetActive(false);
         foreach (var r in puzzleDisplay.allPuzzleTile) r.Enabled = true;
         if (puzzleDisplay.whitePart != null) puzzleDisplay.whitePart.Enabled = false;
         puzzleDisplay.canMove = true;

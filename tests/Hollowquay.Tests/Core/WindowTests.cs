@@ -118,6 +118,7 @@ public class WindowTests
         w.TapWidget("Pause");
         w.TapWidget("Menu");
         w.TapWidget("Menu");
+        w.TapWidget("Levels");                  // ignored too: the menu is already on its way
         Assert.False(GameController.repeatLevel);
         Assert.Null(LevelManager.Instance);
         Assert.Null(AchievementManager.Instance);
@@ -196,6 +197,63 @@ public class WindowTests
         w.TapWidget("OpenDoor");
         w.TapWidget("Open");
         Assert.Equal(1, w.Component<ProbeLevel>().Count("LevelFinish"));
+    }
+
+    sealed class CloseTarget : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        public void SaveSettings() => Calls.Add("SaveSettings");
+        public void ResetScroll() => Calls.Add("ResetScroll");
+    }
+
+    [Fact]
+    public void Menu_windows_close_what_they_cover_or_open_over_it()
+    {
+        using var w = Walk.Scene(SpecimenScene.Name);
+        var (windows, parts, target) = w.Rt.Build(() =>
+        {
+            var root = new SceneObject(w.Rt, "MenuCanvas");
+            var wc = root.AddComponent<WindowController>();
+            var t = root.AddComponent<CloseTarget>();
+            var made = new Dictionary<MenuWindow, Window>();
+            foreach (var type in Enum.GetValues<MenuWindow>())
+            {
+                var win = new Window
+                {
+                    windowType = type,
+                    ui = new SceneObject(w.Rt, type + "Ui", root).Hidden(),
+                    mainBg = new SceneObject(w.Rt, type + "Bg", root).Hidden(),
+                    backBtn = new SceneObject(w.Rt, type + "Back", root).Hidden(),
+                };
+                wc.menuWindows.Add(win);
+                made[type] = win;
+            }
+            var settings = made[MenuWindow.Settings];
+            settings.target = new TargetObject { target = root, mlTargetMethod = { "SaveSettings", "ResetScroll" } };
+            settings.OtherWindow.Add(new SceneObject(w.Rt, "LanguageList", root));
+            return (wc, made, t);
+        });
+        bool Shown(MenuWindow m) => parts[m].ui!.ActiveSelf;
+        bool Bg(MenuWindow m) => parts[m].mainBg!.ActiveSelf;
+
+        windows.fSwitchWindow(MenuWindow.MainMenu);
+        Assert.True(Shown(MenuWindow.MainMenu) && Bg(MenuWindow.MainMenu) && parts[MenuWindow.MainMenu].backBtn!.ActiveSelf);
+
+        windows.fSwitchWindow(MenuWindow.Shop);           // the main menu's contents go, its background stays
+        Assert.False(Shown(MenuWindow.MainMenu));
+        Assert.True(Bg(MenuWindow.MainMenu));
+        Assert.True(Shown(MenuWindow.Shop));
+
+        windows.fSwitchWindow(MenuWindow.Settings);       // over the shop, which stays
+        Assert.True(Shown(MenuWindow.Shop));
+        Assert.True(Shown(MenuWindow.Settings));
+        Assert.Same(parts[MenuWindow.Settings], windows.currentWindow);
+
+        windows.fSwitchWindow(MenuWindow.LvLGameChoose);  // closes the settings window fully
+        Assert.False(Shown(MenuWindow.Settings) || Bg(MenuWindow.Settings) || parts[MenuWindow.Settings].backBtn!.ActiveSelf);
+        Assert.Null(w.Rt.Find("LanguageList"));
+        Assert.Equal(new[] { "SaveSettings", "ResetScroll" }, target.Calls);
+        Assert.True(Shown(MenuWindow.LvLGameChoose));
     }
 
     [Fact]

@@ -150,4 +150,196 @@ public class Levels30to43Walkthroughs
         w.Release(w.ScreenOf("ArrowUp"));
         Assert.False(light.Enabled);
     }
+
+    // ---- 33 ------------------------------------------------------------------------------------
+
+    /// <summary>Turns a tile by dragging a finger round its centre through <paramref name="degrees"/>, then lets the snap finish.</summary>
+    static void TurnTile(Walk w, SceneObject tile, float degrees)
+    {
+        var c = tile.Transform.Position2;
+        const float radius = 0.45f;
+        const float start = 30f;
+        int steps = Math.Max(4, (int)(MathF.Abs(degrees) / 10f));
+        var pts = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = MathHelper.ToRadians(start + degrees * i / steps);
+            pts[i] = w.ScreenOf(c + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        w.DragAlong(0.03f, pts);
+        w.Wait(1f);
+    }
+
+    /// <summary>Turns every tile of the picture upright, the short way round.</summary>
+    static void SolvePicture(Walk w, List<Level33RotateInfo> tiles)
+    {
+        foreach (var tile in tiles)
+        {
+            float now = tile.currentRotation % 360f;
+            float turn = now > 180f ? 360f - now : -now;
+            if (turn != 0f) TurnTile(w, tile.Owner, turn);
+        }
+    }
+
+    static int SuccessSounds(Walk w) => SoundController.Instance!.History.Count(h => h.clip == (int)Sounds.SuccessSound);
+
+    [Fact]
+    public void Level33_both_pictures_turned_upright_open_the_door()
+    {
+        using var w = Walk.Level(33);
+        var lvl = w.Component<LevelController33>();
+        SolvePicture(w, lvl.objectsFirstList);
+        Assert.True(lvl.FirstSolved);
+        Assert.False(w.DoorIsOpen);
+
+        w.Tap("Button");
+        w.Wait(1.4f);
+        Shot(w, "l33_change");
+        w.Wait(1.9f);
+        Assert.True(w.Find("PictureBoat").ActiveInHierarchy);
+        Assert.False(w.Find("Pictures").Transform.Find("PictureLighthouse")!.Owner.ActiveSelf);
+        SolvePicture(w, lvl.objectsSecondList);
+        w.WalkOut();
+        w.AssertLeftTo(33, Next(w, 33));
+    }
+
+    [Theory]
+    [InlineData(50f, 90f)]
+    [InlineData(30f, 0f)]
+    [InlineData(-30f, 0f)]
+    [InlineData(-50f, 270f)]
+    [InlineData(140f, 180f)]
+    [InlineData(-140f, 180f)]
+    public void Level33_a_released_tile_snaps_to_the_nearest_quarter(float turn, float rest)
+    {
+        using var w = Walk.Level(33);
+        var tile = w.Component<LevelController33>().objectsFirstList[1];   // starts upright
+        TurnTile(w, tile.Owner, turn);
+        Assert.Equal(rest, tile.currentRotation, 0.01f);
+    }
+
+    [Fact]
+    public void Level33_a_tile_snapped_back_to_upright_from_either_side_measures_exactly_zero()
+    {
+        using var w = Walk.Level(33);
+        var tile = w.Component<LevelController33>().objectsFirstList[1];
+        TurnTile(w, tile.Owner, -20f);
+        Assert.Equal(0f, tile.currentRotation);
+        TurnTile(w, tile.Owner, 25f);
+        Assert.Equal(0f, tile.currentRotation);
+    }
+
+    [Fact]
+    public void Level33_the_second_picture_first_rings_the_success_and_waits_for_the_first()
+    {
+        using var w = Walk.Level(33);
+        var lvl = w.Component<LevelController33>();
+        w.Tap("Button");
+        w.Tap("Button");                       // ignored while the pictures change
+        w.Wait(3.3f);
+        Assert.True(lvl.CanChangeScenes);
+        Assert.True(w.Find("PictureBoat").ActiveInHierarchy);
+
+        int before = SuccessSounds(w);
+        SolvePicture(w, lvl.objectsSecondList);
+        Assert.True(lvl.SecondSolved);
+        Assert.Equal(before + 1, SuccessSounds(w));
+        Assert.False(w.DoorIsOpen);
+        // A solved picture stays locked, also after the pictures change back and forth.
+        Assert.All(lvl.objectsSecondList, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
+
+        w.Tap("Button");
+        w.Wait(3.3f);
+        Assert.All(lvl.objectsSecondList, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
+        SolvePicture(w, lvl.objectsFirstList);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+    }
+
+    // ---- 35 ------------------------------------------------------------------------------------
+
+    [Fact]
+    public void Level35_pulling_the_cord_down_swings_the_hatch_up_and_the_doorway_leads_on()
+    {
+        using var w = Walk.Level(35);
+        w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
+        Assert.Null(w.Rt.Find("Cord"));
+        w.Wait(1.2f);
+        Shot(w, "l35_open");
+        Assert.Equal(new Vector3(-110f, 10f, 0f), w.Find("HatchHinge").Transform.LocalEulerAngles);
+        Assert.Contains(("main", (int)Sounds.ItemFall), SoundController.Instance!.History);
+        w.WalkOut();
+        w.AssertLeftTo(35, Next(w, 35));
+    }
+
+    [Theory]
+    [InlineData(SwipeDirection.LeftDown, true)]
+    [InlineData(SwipeDirection.RightDown, true)]
+    [InlineData(SwipeDirection.Left, false)]
+    [InlineData(SwipeDirection.Right, false)]
+    [InlineData(SwipeDirection.Up, false)]
+    public void Level35_only_a_pull_with_a_downward_part_opens_the_hatch(SwipeDirection dir, bool opens)
+    {
+        using var w = Walk.Level(35);
+        w.Swipe(w.ScreenOf("Cord"), dir, 200);
+        w.Wait(1.2f);
+        Assert.Equal(opens, w.DoorIsOpen);
+        Assert.Equal(!opens, w.Rt.Find("Cord") != null);
+    }
+
+    // ---- 37 ------------------------------------------------------------------------------------
+
+    [Fact]
+    public void Level37_switching_on_every_marked_switch_opens_the_door()
+    {
+        using var w = Walk.Level(37);
+        var lvl = w.Component<LevelController37>();
+        w.Tap("Decoy0");                                   // a plain switch lights but counts for nothing
+        foreach (var sw in lvl.zlist.Where(s => !s.isActive).ToList())
+            w.Tap(sw.Owner.Name);
+        Assert.All(lvl.zlist, s => Assert.True(s.isActive));
+        Assert.True(w.Find("LampGreen").GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(w.Find("LampRed").GetComponent<SpriteRenderer>()!.Enabled);
+        w.WalkOut();
+        w.AssertLeftTo(37, Next(w, 37));
+    }
+
+    [Fact]
+    public void Level37_a_switch_tapped_twice_is_off_and_the_last_marked_switch_finishes_whatever_the_decoys_show()
+    {
+        using var w = Walk.Level(37);
+        var lvl = w.Component<LevelController37>();
+        var light = w.Find("Switch1").Transform.Find("ShowLightObj")!.Owner.GetComponent<SpriteRenderer>()!;
+        w.Tap("Switch1");
+        Assert.True(lvl.zlist[1].isActive);
+        Assert.True(light.Enabled);
+        w.Tap("Switch1");
+        Assert.False(lvl.zlist[1].isActive);
+        Assert.False(light.Enabled);
+
+        w.Tap("Switch1");
+        w.Tap("Switch2");
+        w.Tap("Decoy2");
+        w.Tap("Decoy1");                                   // decoy 1 starts lit: now dark
+        Assert.False(w.DoorIsOpen);
+        w.Tap("Switch3");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        Assert.All(lvl.zlist, s => Assert.False(s.GetComponent<BoxCollider2D>()!.Enabled));
+    }
+
+    [Fact]
+    public void Level37_each_visit_puts_the_marked_switches_on_different_places()
+    {
+        var places = Hollowquay.Content.Levels.Level37Places.Select(p => new Vector2(p.x, p.y)).ToList();
+        var layouts = new HashSet<string>();
+        for (int visit = 0; visit < 6; visit++)
+        {
+            using var w = Walk.Level(37);
+            var at = w.Component<LevelController37>().zlist.Select(s => s.Transform.Position2).ToList();
+            // Every marked switch stands on a place of its own.
+            Assert.All(at, p => Assert.Contains(places, q => Vector2.Distance(p, q) < 0.001f));
+            Assert.Equal(at.Count, at.Select(p => places.FindIndex(q => Vector2.Distance(p, q) < 0.001f)).Distinct().Count());
+            layouts.Add(string.Join(";", at.Select(p => $"{p.X:0.00},{p.Y:0.00}")));
+        }
+        Assert.True(layouts.Count > 1, "six visits found the switches in the same places every time");
+    }
 }

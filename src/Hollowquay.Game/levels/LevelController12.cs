@@ -1,0 +1,18 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+/// <summary>Level 12: a seven-digit code, worked out from the sums on the chalkboard and typed on the digit buttons.</summary>
+public sealed class LevelController12 : CodeLevelController
+{
+    public TouchController touchController = null!;
+
+    public LevelController12() => correctCode = "2864013";
+
+    public override void ResetObject(SceneObject obj)
+    {
+        var light = obj.GetComponent<SpriteRenderer>();
+        if (light != null) light.Enabled = false;
+        buttonInfo = null;
+    }
+}

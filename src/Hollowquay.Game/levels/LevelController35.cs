@@ -1,0 +1,44 @@
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Game;
+
+/// <summary>Pull the cord down: the hook lets go and the hatch swings open. The hatch is this room's way out.</summary>
+public sealed class LevelController35 : ILevelController
+{
+    public TouchController touchController = null!;
+    public Transform doorParent = null!;
+    public SceneObject hook = null!, cord = null!;
+    /// <summary>Becomes tappable once the hatch has opened.</summary>
+    public Collider2D doorCollider = null!;
+
+    public override void StartLevel() { }
+
+    public override void SwipeObject(SceneObject obj)
+    {
+        if (obj != null && touchController.IsSwiping(SwipeDirection.Down)) LevelFinish();
+    }
+
+    public override void LevelFinish()
+    {
+        SoundController.Instance?.PlayOtherSound((int)Sounds.ObjectOpen);
+        hook.SetActive(false);
+        cord.SetActive(false);
+        doorParent.LocalRotateTo(new Vector3(-110f, 10f, 0f), 0.95f).OnComplete(() =>
+        {
+            SoundController.Instance?.PlayMainSound((int)Sounds.ItemFall);
+            doorCollider.Enabled = true;
+        });
+    }
+
+    /// <summary>For the scene's animations and buttons.</summary>
+    public void PlaySuccesSound() => SoundController.Instance?.PlayMainSound((int)Sounds.SuccessSound);
+
+    public override void LevelImplementation() { }
+    public override void LevelConditionToFinish() { }
+    public override void ResetObject(SceneObject obj) { }
+    public override void TapObject(SceneObject obj) { }
+    public override void LoadNextLevel() => CommonLoadNextLevel();
+    public override void ReloadLevel() => CommonReloadLevel();
+    public override void ReloadLevelIfLose() { }
+}

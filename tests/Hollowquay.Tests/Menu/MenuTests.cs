@@ -1,0 +1,424 @@
+using Hollowquay.Content;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Menu;
+
+/// <summary>A room with nothing in it, for scenes the level authors have not delivered yet.</summary>
+public sealed class StubLevelController : ILevelController
+{
+    public override void StartLevel() { }
+    public override void LevelImplementation() { }
+    public override void LevelConditionToFinish() { }
+    public override void LevelFinish() => doorController.OpenDoor();
+    public override void ResetObject(SceneObject obj) { }
+    public override void TapObject(SceneObject obj) { }
+    public override void LoadNextLevel() => CommonLoadNextLevel();
+    public override void ReloadLevel() => CommonReloadLevel();
+    public override void ReloadLevelIfLose() => CommonReloadLevel();
+    public override void SwipeObject(SceneObject obj) { }
+}
+
+public static class MenuFixture
+{
+    public static string WithProgress(params int[] completed)
+    {
+        var dir = Walk.NewDataDir();
+        if (completed.Length == 0) return dir;
+        var items = string.Concat(completed.Select(n => $"<DataHolder><isComplete>true</isComplete><levelIndex>{n}</levelIndex></DataHolder>"));
+        File.WriteAllText(Path.Combine(dir, "LevelProgress.xml"),
+            "<?xml version=\"1.0\" encoding=\"utf-8\"?><DataSerialiser xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" " +
+            $"xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\"><xmlName>LevelProgress</xmlName><recipeData>{items}</recipeData></DataSerialiser>");
+        return dir;
+    }
+
+    public static void EnsureLevel(Walk w, int n)
+    {
+        if (!w.Rt.Scenes.Exists("Level" + n)) LevelKit.Define<StubLevelController>(w.Rt, n, _ => { });
+    }
+
+    public static LevelGrid Grid(Walk w) => w.Component<LevelGrid>();
+
+    public static UIText Label(Walk w, string objectName, string path = "Caption") =>
+        w.Rt.FindIncludingInactive(objectName)!.Transform.Find(path)!.Owner.GetComponent<UIText>()!;
+}
+
+public class LevelSelectTests
+{
+    [Theory]
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 1, 2, 3 }, 4)]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22 }, 23)]
+    public void The_grid_shows_completed_levels_the_next_one_open_and_the_rest_locked(int[] completed, int frontier)
+    {
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.WithProgress(completed));
+        var grid = MenuFixture.Grid(w);
+        Assert.Equal(GameFlow.LevelCount, grid.buttons.Count);
+        foreach (var b in grid.buttons)
+        {
+            bool done = completed.Contains(b.level);
+            Assert.Equal(done, b.isComplete);
+            Assert.Equal(b.level <= frontier, b.IsOpen);
+            Assert.Equal(b.level <= frontier, b.levelNumberObj!.ActiveSelf);
+            var expected = done ? b.completeSprite : b.level == frontier ? b.openSprite : null;
+            if (expected != null) Assert.Same(expected, b.image!.Sprite);
+            else Assert.NotSame(b.openSprite, b.image!.Sprite);
+        }
+
+        // The grid opens on the page of the furthest open level.
+        w.TapWidget("Play");
+        Assert.Equal((frontier - 1) / MenuScene.PerPage, grid.currentPage);
+        Assert.NotNull(w.Rt.Find("LevelButton" + frontier));
+    }
+
+    [Fact]
+    public void Tapping_button_2_chooses_level_2_saves_closes_the_curtain_and_loads_it_a_little_over_a_second_later()
+    {
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.WithProgress(1));
+        MenuFixture.EnsureLevel(w, 2);
+        w.Wait(1.5f);                                   // the curtain has opened
+        w.TapWidget("Play");
+        w.Wait(0.2f);
+
+        w.Host.Down(w.ScreenOfWidget("LevelButton2"));
+        w.Frames(2);
+        w.Host.Up(w.ScreenOfWidget("LevelButton2"));
+        w.Frames(1);                                    // the click lands in this frame
+        float tapped = w.Rt.Clock.Time;
+
+        Assert.Equal(2, LevelManager.Instance!.selectedLevel);
+        Assert.True(File.Exists(Path.Combine(w.DataDir, "playerData.json")));
+        Assert.Contains(("other", (int)Sounds.ItemClick), SoundController.Instance!.History);
+
+        w.Wait(1.0f);
+        Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
+        var curtain = w.Component<OpenLvlController>();
+        Assert.Equal(curtain.m_closePosLeft, curtain.m_leftImageTr.LocalPosition);
+
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level2", 1f));
+        Assert.InRange(w.Rt.Clock.Time - tapped, 1.08f, 1.14f);
+        // The progress owner went along into the level.
+        Assert.Equal(2, LevelManager.Instance!.selectedLevel);
+    }
+
+    [Fact]
+    public void A_locked_button_does_nothing_and_while_one_level_loads_another_cannot_start()
+    {
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.WithProgress(1, 2));
+        MenuFixture.EnsureLevel(w, 2);
+        MenuFixture.EnsureLevel(w, 3);
+        w.Wait(1.5f);
+        w.TapWidget("Play");
+        int sounds = SoundController.Instance!.History.Count(h => h.clip == (int)Sounds.ItemClick);
+
+        w.TapWidget("LevelButton4");
+        w.Wait(1.5f);
+        Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
+        Assert.Equal(0, LevelManager.Instance!.selectedLevel);
+        Assert.Equal(sounds, SoundController.Instance!.History.Count(h => h.clip == (int)Sounds.ItemClick));
+
+        w.TapWidget("LevelButton3");
+        w.Wait(0.3f);
+        w.TapWidget("LevelButton2");                    // too late: level 3 is on its way
+        // Closing the window mid-way must not strand the player behind a shut curtain.
+        w.TapWidget("Close");
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level3", 2f));
+        Assert.Equal(3, LevelManager.Instance!.selectedLevel);
+    }
+
+    [Fact]
+    public void The_pages_turn_with_the_arrows_and_stop_at_either_end()
+    {
+        using var w = Walk.Scene("Menu");
+        w.TapWidget("Play");
+        var grid = MenuFixture.Grid(w);
+        Assert.Equal(3, grid.PageCount);
+        Assert.False(grid.previousButton!.Interactable);
+        w.TapWidget("NextPage");
+        w.TapWidget("NextPage");
+        Assert.Equal(2, grid.currentPage);
+        Assert.NotNull(w.Rt.Find("LevelButton55"));
+        Assert.Null(w.Rt.Find("LevelButton1"));
+        Assert.False(grid.nextButton!.Interactable);
+        w.TapWidget("NextPage");
+        Assert.Equal(2, grid.currentPage);
+        Assert.Equal("3 / 3", grid.pageText!.Text);
+        w.Host.Key(GameKey.TiltLeft);
+        w.Frames(2);
+        Assert.Equal(1, grid.currentPage);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(3, 4, 0)]
+    [InlineData(8, 9, 9)]
+    [InlineData(12, 13, 9)]
+    [InlineData(13, 14, 14)]
+    [InlineData(55, 55, 54)]
+    public void Quick_play_offers_the_next_room_and_the_next_timed_board(int completedUpTo, int next, int timed)
+    {
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.WithProgress(Enumerable.Range(1, completedUpTo).ToArray()));
+        w.TapWidget("QuickPlay");
+        var q = w.Component<QuickPlayWindow>();
+        Assert.Equal(next, q.NextRoom);
+        Assert.Equal(timed, q.TimedRoom);
+        Assert.Equal(timed > 0, q.timedButton!.Interactable);
+        if (timed == 0) Assert.Equal("Opens after room 8", MenuFixture.Label(w, "PlayTimed", "Detail").Text);
+
+        MenuFixture.EnsureLevel(w, next);
+        w.TapWidget("PlayNext");
+        Assert.Equal(next, LevelManager.Instance!.selectedLevel);
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level" + next, 2f));
+    }
+
+    [Fact]
+    public void A_player_can_start_level_1_from_the_grid_and_come_back_to_the_grid()
+    {
+        using var w = Walk.Scene("First");
+        MenuFixture.EnsureLevel(w, 1);
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
+        w.Wait(1.5f);
+        var firstManager = LevelManager.Instance;
+        w.TapWidget("Play");
+        w.TapWidget("LevelButton1");
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level1", 2f));
+        w.Wait(1.5f);
+
+        w.TapWidget("Pause");
+        w.TapWidget("Levels");
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
+        w.Wait(0.2f);
+        Assert.Equal(MenuWindow.LvLGameChoose, WindowController.Instance!.currentWindow.windowType);
+        Assert.False(MenuController.isShowLevelsOnStart);
+        // A fresh progress owner applied the progress to the new grid.
+        Assert.NotSame(firstManager, LevelManager.Instance);
+        Assert.True(MenuFixture.Grid(w).Button(1)!.IsOpen);
+        Assert.NotNull(w.Rt.Find("LevelButton1"));
+    }
+}
+
+public class MenuTests
+{
+    [Theory]
+    [InlineData(false, false, MenuWindow.MainMenu)]
+    [InlineData(true, false, MenuWindow.LvLGameChoose)]
+    [InlineData(false, true, MenuWindow.Win)]
+    [InlineData(true, true, MenuWindow.Win)]
+    public void The_menu_opens_on_the_window_the_level_asked_for_once(bool levels, bool win, MenuWindow expected)
+    {
+        using var w = Walk.Scene("Menu");
+        try
+        {
+            MenuController.isShowLevelsOnStart = levels;
+            MenuController.isShowWinOnStart = win;
+            w.Rt.Scenes.Load("Menu");
+            w.Wait(0.2f);
+            var shown = WindowController.Instance!.currentWindow;
+            Assert.Equal(expected, shown.windowType);
+            Assert.True(shown.ui!.ActiveInHierarchy);
+            Assert.False(MenuController.isShowLevelsOnStart);
+            Assert.False(MenuController.isShowWinOnStart);
+
+            w.Rt.Scenes.Load("Menu");
+            w.Wait(0.2f);
+            Assert.Equal(MenuWindow.MainMenu, WindowController.Instance!.currentWindow.windowType);
+        }
+        finally
+        {
+            MenuController.isShowLevelsOnStart = false;
+            MenuController.isShowWinOnStart = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(MenuWindow.MainMenu)]
+    [InlineData(MenuWindow.Shop)]
+    [InlineData(MenuWindow.Settings)]
+    [InlineData(MenuWindow.LvLGameChoose)]
+    [InlineData(MenuWindow.GameTypeChoose)]
+    [InlineData(MenuWindow.Bonus)]
+    [InlineData(MenuWindow.Achievement)]
+    [InlineData(MenuWindow.Win)]
+    public void The_back_key_shows_the_quit_prompt_in_every_window(MenuWindow window)
+    {
+        using var w = Walk.Scene("Menu");
+        WindowController.Instance!.fSwitchWindow(window);
+        w.Frames(2);
+        var prompt = ExitGameController.Instance!;
+        Assert.False(prompt.IsShown);
+        w.Back();
+        Assert.True(prompt.IsShown);
+        w.TapWidget("No");
+        Assert.False(prompt.IsShown);
+        Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void Each_window_opens_from_its_control_and_closes_back_to_the_main_window()
+    {
+        using var w = Walk.Scene("Menu");
+        w.Wait(1.5f);
+        var windows = WindowController.Instance!;
+        (string control, MenuWindow opened)[] cases =
+        {
+            ("Play", MenuWindow.LvLGameChoose), ("QuickPlay", MenuWindow.GameTypeChoose), ("Shop", MenuWindow.Shop),
+            ("Bonus", MenuWindow.Bonus), ("Achievements", MenuWindow.Achievement), ("Settings", MenuWindow.Settings),
+        };
+        foreach (var (control, opened) in cases)
+        {
+            w.TapWidget(control);
+            Assert.Equal(opened, windows.currentWindow.windowType);
+            Assert.True(windows.currentWindow.ui!.ActiveInHierarchy, control);
+            w.TapWidget("Close");
+            Assert.Equal(MenuWindow.MainMenu, windows.currentWindow.windowType);
+            Assert.True(w.Rt.Find("MainMenu")!.ActiveInHierarchy);
+            Assert.Null(w.Rt.Find("Close"));
+        }
+    }
+
+    [Fact]
+    public void Switching_the_language_retexts_the_labels_shown_and_those_shown_later_and_stores_only_ru_or_en()
+    {
+        using var w = Walk.Scene("Menu");
+        var play = MenuFixture.Label(w, "Play");
+        Assert.Equal("Play", play.Text);
+        Assert.Equal(0, SavePrefs.GetLanguage);
+
+        w.TapWidget("Settings");
+        w.TapWidget("Lang_German");
+        Assert.Equal("Spielen", play.Text);
+        Assert.Equal("Einstellungen", MenuFixture.Label(w, "SettingsWindow", "Panel/Title").Text);
+        Assert.Equal("en", w.Rt.Prefs.GetString(SavePrefs.langKey));
+        Assert.Equal("German", LocalizationManager.Instance!.CurrentFile);
+        // Texts built in code keep the language the game started in.
+        Assert.Equal(0, SavePrefs.GetLanguage);
+
+        w.TapWidget("Close");
+        w.TapWidget("Play");
+        Assert.Equal("Wähle einen Raum", MenuFixture.Label(w, "LevelsWindow", "Panel/Title").Text);
+
+        w.TapWidget("Close");
+        w.TapWidget("Settings");
+        w.TapWidget("Lang_ru");
+        Assert.Equal("Играть", play.Text);
+        Assert.Equal("ru", w.Rt.Prefs.GetString(SavePrefs.langKey));
+        // The quit prompt lives on from scene to scene and follows too when it is next shown.
+        w.Back();
+        Assert.Equal("Уже уходите?", MenuFixture.Label(w, "BackExit", "Title").Text);
+    }
+
+    [Fact]
+    public void The_rate_and_invite_rewards_are_paid_once_and_their_badges_go()
+    {
+        using var w = Walk.Scene("Menu");
+        var menu = MenuController.Instance!;
+        var data = DataController.Instance!;
+        int start = data.GoldCount;
+        Assert.True(menu.goldImageRate!.ActiveSelf);
+        Assert.True(menu.goldImageInvite!.ActiveSelf);
+
+        w.TapWidget("Rate");
+        Assert.Equal(start + MenuController.RewardGold, data.GoldCount);
+        Assert.False(menu.goldImageRate.ActiveSelf);
+        Assert.Equal(SavePrefs.Yes, SavePrefs.GetRateGold);
+        w.TapWidget("Rate");
+        Assert.Equal(start + MenuController.RewardGold, data.GoldCount);
+
+        menu.InviteButton();   // what the share dialog does when it closes
+        menu.InviteButton();
+        Assert.Equal(start + 2 * MenuController.RewardGold, data.GoldCount);
+        Assert.Equal(SavePrefs.Yes, SavePrefs.GetInviteGold);
+
+        data.Save();
+        w.Rt.Scenes.Load("Menu");
+        w.Wait(0.2f);
+        Assert.False(MenuController.Instance!.goldImageRate!.ActiveSelf);
+        Assert.False(MenuController.Instance.goldImageInvite!.ActiveSelf);
+        Assert.Equal(start + 2 * MenuController.RewardGold, DataController.Instance!.GoldCount);
+    }
+
+    sealed class FakeWindow : GameSettings.IFullscreenHost
+    {
+        public bool IsFullscreen { get; private set; }
+        public readonly List<bool> Requests = new();
+        public void RequestFullscreen(bool fullscreen) { Requests.Add(fullscreen); IsFullscreen = fullscreen; }
+    }
+
+    [Fact]
+    public void Sound_volume_and_fullscreen_choices_take_effect_and_outlive_the_run()
+    {
+        string kept;
+        using (var w = Walk.Scene("Menu"))
+        {
+            var window = new FakeWindow();
+            GameSettings.SetHost(w.Rt, window);
+            w.TapWidget("Settings");
+            var s = w.Component<SettingsWindow>();
+
+            w.TapWidget("SoundToggle");
+            Assert.True(w.Rt.Audio.Muted);
+            Assert.Same(s.soundOffSprite, s.soundIcon!.Sprite);
+            w.TapWidget("SoundToggle");
+            Assert.False(w.Rt.Audio.Muted);
+
+            w.TapWidget("VolumeDown");
+            w.TapWidget("VolumeDown");
+            Assert.Equal(0.6f, w.Rt.Audio.MasterVolume, 3);
+            Assert.Equal("60%", s.volumeText!.Text);
+            for (int i = 0; i < 8; i++) w.TapWidget("VolumeUp");
+            Assert.Equal(1f, w.Rt.Audio.MasterVolume, 3);
+            Assert.False(s.volumeUp!.Interactable);
+            w.TapWidget("VolumeDown");
+
+            w.TapWidget("Fullscreen");
+            Assert.Equal(new[] { true }, window.Requests);
+            Assert.Same(s.onSprite, s.fullscreenMark!.Sprite);
+
+            // The window's mute key is seen by the open settings and kept as the choice.
+            w.Rt.Audio.ToggleMute();
+            w.Frames(2);
+            Assert.Same(s.soundOffSprite, s.soundIcon!.Sprite);
+            Assert.Equal(0, w.Rt.Prefs.GetInt(GameSettings.SoundKey, 1));
+
+            w.Rt.Prefs.Flush();
+            kept = Walk.NewDataDir();
+            foreach (var f in Directory.GetFiles(w.DataDir)) File.Copy(f, Path.Combine(kept, Path.GetFileName(f)));
+        }
+
+        using var again = Walk.Scene("First", dataDir: kept);
+        Assert.True(again.Rt.Audio.Muted);
+        Assert.Equal(0.9f, again.Rt.Audio.MasterVolume, 3);
+        Assert.True(GameSettings.StoredFullscreen(again.Rt.Prefs));
+        Assert.Null(GameSettings.StoredFullscreen(new PreferenceStore(Path.Combine(Walk.NewDataDir(), "prefs.json"))));
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_menu_opens_on_the_win_window_with_the_words_for_the_end()
+    {
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.WithProgress(Enumerable.Range(1, GameFlow.LevelCount).ToArray()));
+        try
+        {
+            Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level" + (GameFlow.LevelCount + 1)));
+            Assert.True(MenuController.isShowWinOnStart);
+            Assert.False(MenuController.isShowLevelsOnStart);
+            w.Rt.Scenes.Load("Menu");
+            w.Wait(0.2f);
+            Assert.Equal(MenuWindow.Win, WindowController.Instance!.currentWindow.windowType);
+            Assert.True(w.Component<WinWindow>().AllDone);
+            Assert.Equal("You escaped every room of Hollowquay. Thank you for playing!", MenuFixture.Label(w, "WinWindow", "Panel/Body").Text);
+
+            w.TapWidget("Continue");
+            Assert.Equal(MenuWindow.LvLGameChoose, WindowController.Instance!.currentWindow.windowType);
+
+            // A level that is merely missing goes back to the grid.
+            Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level999"));
+            Assert.True(MenuController.isShowLevelsOnStart);
+            Assert.False(MenuController.isShowWinOnStart);
+        }
+        finally
+        {
+            MenuController.isShowLevelsOnStart = false;
+            MenuController.isShowWinOnStart = false;
+        }
+    }
+}
