@@ -184,14 +184,14 @@ def l18(out):
                            opacity="0.5") for t in (0.33, 0.66)))
     files.append(write(out, "crate_back.svg", svg(cw + 16, ch + 18, back, defs)))
 
-    fh = px(0.5)
+    fh = px(0.34)
     defs = grad("cf", "#A0662F", 0.18)
     front = plate(6, 6, cw, fh, 12, "#A0662F", "cf")
     front += path("M%s V%s M%s V%s" % (P(40, 12), n(fh), P(cw - 28, 12), n(fh)), stroke=outline_of(WOOD_LIGHT),
                   stroke_width="3", opacity="0.6")
     # a painted tick: everything goes in here
-    front += path("M%s L%s L%s" % (P(cw / 2 - 34, fh / 2 + 4), P(cw / 2 - 8, fh / 2 + 26), P(cw / 2 + 40, fh / 2 - 20)),
-                  **stroke_kw(lighter(GREEN, 0.15), 14))
+    front += path("M%s L%s L%s" % (P(cw / 2 - 26, fh / 2 + 6), P(cw / 2 - 6, fh / 2 + 20), P(cw / 2 + 30, fh / 2 - 14)),
+                  **stroke_kw(lighter(GREEN, 0.15), 11))
     files.append(write(out, "crate_front.svg", svg(cw + 16, fh + 18, front, defs)))
 
     # the toolbox

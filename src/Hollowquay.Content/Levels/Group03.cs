@@ -92,7 +92,7 @@ public static partial class Levels
         var c = Level18CrateCentre;
         var crate = rt.Obj("Crate", c.X, c.Y);
         crate.Child("Back", 0.05f, -0.06f).Art(art + "crate_back.svg", order);
-        crate.Child("Front", 0.05f, Level18FloorTop + 0.2f - c.Y).Art(art + "crate_front.svg", order + 10);
+        crate.Child("Front", 0.05f, Level18FloorTop + 0.16f - c.Y).Art(art + "crate_front.svg", order + 10);
         float wallH = 1.0f, halfW = 1.22f;
         crate.Child("WallLeft", -halfW, Level18FloorTop + wallH / 2f - c.Y).Box(0.12f, wallH);
         crate.Child("WallRight", halfW, Level18FloorTop + wallH / 2f - c.Y).Box(0.12f, wallH);

@@ -14,6 +14,7 @@ public static partial class Levels
         LevelKit.Define<LevelController33>(rt, 33, BuildLevel33, new LevelOptions { Wall = 'e' });
         LevelKit.Define<LevelController35>(rt, 35, BuildLevel35, new LevelOptions { Wall = 'f' });
         LevelKit.Define<LevelController37>(rt, 37, BuildLevel37, new LevelOptions { Wall = 'g' });
+        LevelKit.Define<LevelController40>(rt, 40, BuildLevel40, new LevelOptions { Wall = 'h' });
     }
 
     static Vector2 Px(float w, float h) => new(w / RoomLayout.Ppu, h / RoomLayout.Ppu);
@@ -296,5 +297,61 @@ public static partial class Levels
         var light = sw.Child("ShowLightObj", 0f, 51f / 150f).Art("levels/l37/bulb_on.svg", P + 4);
         light.Enabled = on;
         return sw;
+    }
+
+    // ---- 40: a switch turns the room's light green; only then does the lamp come down with the key -------------
+
+    /// <summary>The lamp hangs with its body above the room; pulled down it rests at 4.12.</summary>
+    public const float Level40LampRestY = 6.9f;
+
+    static void BuildLevel40(LevelRoom<LevelController40> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        lvl.touchController = r.Touch;
+        r.Touch.swipeObj = true;
+        const int P = RoomLayout.OrderPuzzle;
+
+        // The sconce lights the room: yellow with the switch off, green with it on.
+        var sconce = rt.Obj("Sconce", -2.3f, 2.9f);
+        var yellow = sconce.Child("LightYellow", 0f, 25f / 150f).Art("levels/l40/light_yellow.svg", RoomLayout.OrderDecor + 1);
+        var green = sconce.Child("LightGreen", 0f, 25f / 150f).Art("levels/l40/light_green.svg", RoomLayout.OrderDecor + 1);
+        green.Enabled = false;
+        sconce.Child("Body").Art("levels/l40/sconce.svg", P);
+        lvl.yellowObjList.Add(yellow);
+        lvl.greenObjList.Add(green);
+
+        // The switch: its own picture is the lever up, shown while it is on.
+        var sw = rt.Obj("Switch", -2.3f, 0.4f);
+        sw.Child("Plate").Art("levels/l40/switch_off.svg", P);
+        var on = sw.Art("levels/l40/switch_on.svg", P + 1);
+        on.Enabled = false;
+        lvl.handleCollider = sw.Box(0.9f, 1.35f);
+        sw.Tag = Tags.QuestObject;
+
+        // The lamp: shade and key above the room, the pull chain hanging into it.
+        var mount = rt.Obj("LampMount", -0.9f, 0f);
+        var lamp = mount.Child("Lamp", 0f, Level40LampRestY);
+        lamp.Child("Cord", 0f, 3.1f).Art("levels/l40/cord.svg", P);
+        lamp.Child("Shade").Art("levels/l40/shade.svg", P + 2);
+        lamp.Child("Chain", 0f, -1.9f).Art("levels/l40/chain.svg", P + 1);
+        lamp.Box(0.8f, 2.8f, oy: -2.0f);
+        lamp.Tag = Tags.SwipeObject;
+        lvl.lamp = lamp.Transform;
+
+        // The door's lock takes the key; its target wakes only while the key is held.
+        var keyhole = rt.Obj("DoorLock", RoomLayout.DoorX - 100f / 150f, RoomLayout.DoorY - 45f / 150f);
+        var lockCollider = keyhole.Box(0.8f, 0.9f, trigger: true, enabled: false);
+        keyhole.Tag = Tags.KeyDoor;
+
+        var key = lamp.Child("ItemToInventory", 0.1f, 0.62f);
+        key.Art("levels/l40/key.svg", P + 3);
+        key.Box(0.8f, 0.6f);
+        key.Tag = Tags.ObjToInventory;
+        var k = key.AddComponent<InventoryKeyCollide>();
+        k.itemWillCollideWith = Tags.KeyDoor;
+        k.questObjectCollider = lockCollider;
+
+        rt.Obj("Sign", 0.45f, 3.2f).Art("levels/l40/sign.svg", P);
     }
 }

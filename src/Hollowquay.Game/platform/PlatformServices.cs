@@ -14,9 +14,15 @@ public interface IAdvertisingService
 /// <summary>Desktop stand-in: nothing is ever ready; requests are only logged.</summary>
 public sealed class DesktopAdvertising : IAdvertisingService
 {
-    public readonly List<string> Requests = new();
+    readonly List<string> _requests = new();
+    /// <summary>Placements asked for so far (tests run several games at once, so this is guarded).</summary>
+    public IReadOnlyList<string> Requests { get { lock (_requests) return _requests.ToArray(); } }
     public bool IsInterstitialReady => false;
-    public void ShowInterstitial(string placement) { Requests.Add(placement); Log.Info("interstitial requested: " + placement); }
+    public void ShowInterstitial(string placement)
+    {
+        lock (_requests) { _requests.Add(placement); if (_requests.Count > 1000) _requests.RemoveRange(0, 500); }
+        Log.Info("interstitial requested: " + placement);
+    }
     public void ShowRewarded(Action onCompleted) { Log.Info("rewarded advertisement requested"); }
     public void OpenPrivacyPage() { }
 }

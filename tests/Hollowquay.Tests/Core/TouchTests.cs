@@ -210,6 +210,25 @@ public class TouchTests
     }
 
     [Fact]
+    public void With_create_and_move_each_touch_carries_a_new_object_that_goes_at_release()
+    {
+        using var w = Open(40, r =>
+        {
+            r.Touch.createAndMoveObject = true;
+            r.Touch.objToCreatePrefab = (rt, parent) => rt.Obj("Chalk", 0, 0, parent);
+        });
+        var from = w.ScreenOf(new Vector2(-1f, 0f));
+        w.Press(from);
+        Assert.NotNull(w.Rt.Find("Chalk"));
+        w.Host.Move(from + new Vector2(90, 150));
+        w.Frames(1);
+        Assert.True(Vector2.Distance(new Vector2(-0.4f, 1f), w.Find("Chalk").Transform.Position2) < 0.001f);
+        w.Release();
+        Assert.Null(w.Rt.Find("Chalk"));
+        Assert.Equal(1, w.Component<ProbeLevel>().Count("LevelConditionToFinish"));
+    }
+
+    [Fact]
     public void A_touch_on_a_button_never_reaches_the_room_behind_it()
     {
         using var w = Open(40, r => r.Thing("UnderPause", -2.9f, 5.77f, Tags.QuestObject));

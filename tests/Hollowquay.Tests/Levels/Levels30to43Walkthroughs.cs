@@ -342,4 +342,44 @@ public class Levels30to43Walkthroughs
         }
         Assert.True(layouts.Count > 1, "six visits found the switches in the same places every time");
     }
+
+    // ---- 40 ------------------------------------------------------------------------------------
+
+    static Vector2 ChainKnob(Walk w) => w.Find("Lamp").Transform.Position2 + new Vector2(0f, -3.2f);
+
+    static float LampY(Walk w) => w.Find("Lamp").Transform.LocalPosition.Y;
+
+    [Fact]
+    public void Level40_in_green_light_the_lamp_comes_down_with_the_key_for_the_door()
+    {
+        using var w = Walk.Level(40);
+        w.Tap("Switch");
+        Assert.True(w.Find("LightGreen").GetComponent<SpriteRenderer>()!.Enabled);
+        w.Swipe(w.ScreenOf(ChainKnob(w)), SwipeDirection.Down, 300);
+        w.Wait(0.8f);
+        Assert.Equal(4.12f, LampY(w));
+        Shot(w, "l40_down");
+        w.Tap("ItemToInventory");
+        UseItem(w, 0, "DoorLock");
+        w.WalkOut();
+        w.AssertLeftTo(40, Next(w, 40));
+    }
+
+    [Theory]
+    [InlineData(0, SwipeDirection.Down, false)]        // yellow light: the lamp stays up
+    [InlineData(1, SwipeDirection.Down, true)]
+    [InlineData(2, SwipeDirection.Down, false)]        // switched on and off again
+    [InlineData(1, SwipeDirection.LeftDown, true)]
+    [InlineData(1, SwipeDirection.RightDown, true)]
+    [InlineData(1, SwipeDirection.Left, false)]
+    [InlineData(1, SwipeDirection.Up, false)]
+    public void Level40_the_lamp_comes_down_only_in_green_light_and_only_for_a_pull_down(int switchTaps, SwipeDirection dir, bool lowers)
+    {
+        using var w = Walk.Level(40);
+        for (int i = 0; i < switchTaps; i++) w.Tap("Switch");
+        w.Swipe(w.ScreenOf(ChainKnob(w)), dir, 300);
+        w.Wait(0.8f);
+        Assert.Equal(lowers ? 4.12f : Hollowquay.Content.Levels.Level40LampRestY, LampY(w));
+        Assert.False(w.DoorIsOpen);
+    }
 }
