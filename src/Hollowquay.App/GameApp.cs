@@ -90,12 +90,13 @@ internal static class GameApp
             return ExitCodes.Failure;
         }
         DesktopHost game;
-        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen, StartScene = scene }); }
+        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen ?? Hollowquay.Game.GameSettings.StoredFullscreen(runtime.Prefs), StartScene = scene }); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window: {e.Message}");
             return ExitCodes.Failure;
         }
+        Hollowquay.Game.GameSettings.SetHost(runtime, new Hollowquay.Game.DesktopFullscreen(game));
         using (game) game.Run();
         return ExitCodes.Ok;
     }

@@ -230,9 +230,9 @@ def cupboard_back():
     out = [shadow(rect(6, 14, CW - 12, CH - 20, 14), 8, 10),
            rect(6, 14, CW - 12, CH - 20, 14, fill="url(#cw)", stroke=o, stroke_width=STROKE),
            # the cornice and the hanger wheels that run on the rail
-           rect(0, 10, CW, 30, 10, fill="url(#cc)", stroke=o, stroke_width=STROKE),
-           circle(70, 8, 12, fill="#7D8288", stroke=INK, stroke_width=3),
-           circle(CW - 70, 8, 12, fill="#7D8288", stroke=INK, stroke_width=3),
+           rect(0, 16, CW, 28, 10, fill="url(#cc)", stroke=o, stroke_width=STROKE),
+           circle(70, 12, 10, fill="#7D8288", stroke=INK, stroke_width=3),
+           circle(CW - 70, 12, 10, fill="#7D8288", stroke=INK, stroke_width=3),
            # right column: a tall door with a brass pull
            rect(178, 56, 160, CH - 90, 10, fill="url(#cd)", stroke=o, stroke_width=3),
            rect(196, 76, 124, CH - 130, 8, fill="none", stroke=lighter(wood, 0.25), stroke_width=3, opacity="0.6"),

@@ -241,7 +241,181 @@ def l18(out):
     return files
 
 
-LEVELS = {"l16": l16, "l18": l18}
+# ---- level 17: turning discs with a window over a plate of hidden figures ------------------------------
+
+L17_DISC_R = 0.62          # disc radius (world units)
+L17_WINDOW = (0.36, 0.2)   # window: distance from the centre, radius
+# Each tile: the angle it turns to (degrees, counter-clockwise) and the figure its window then shows.
+# A turn of -270 ends at -90 (half a turn one way, a quarter back).
+L17_TILES = [(-90, "7"), (-180, "3"), (90, "0"), (-270, "5")]
+
+
+def circle_d(cx, cy, r):
+    return "M%s A%s %s 0 1 0 %s A%s %s 0 1 0 %s Z" % (P(cx + r, cy), n(r), n(r), P(cx - r, cy), n(r), n(r), P(cx + r, cy))
+
+
+def l17(out):
+    files = []
+    s = px(1.56)
+    c = s / 2.0
+    wd, wr = L17_WINDOW[0] * PPU, L17_WINDOW[1] * PPU
+    for i, (deg, fig) in enumerate(L17_TILES):
+        end = deg if deg != -270 else -90
+        a = math.radians(end)
+        # the window's centre once turned (y down in the file)
+        fx, fy = c - math.sin(a) * wd, c - math.cos(a) * wd
+        defs = (grad("fr", BRASS, 0.25) + rad("pl", [(0, lighter(PAPER, 0.3)), (1, mix(PAPER, WALL_MID, 0.5))], 0.4, 0.35, 0.8))
+        body = plate(6, 6, s - 16, s - 16, 26, BRASS, "fr")
+        body += circle(c, c, L17_DISC_R * PPU + 8, fill="url(#pl)", stroke=outline_of(BRASS), stroke_width=STROKE)
+        body += digit(fig, fx - 12, fy - 21, 42, INK, width=13)
+        files.append(write(out, "back_%d.svg" % i, svg(s, s, body, defs)))
+
+    r = L17_DISC_R * PPU
+    d = 2 * int(r) + 24
+    c = d / 2.0
+    defs = rad("dk", [(0, lighter(TEAL, 0.3)), (0.7, TEAL), (1, darker(TEAL, 0.3))], 0.38, 0.35, 0.75)
+    face = circle_d(c, c, r) + circle_d(c, c - wd, wr)
+    body = (group(path(face, fill_rule="evenodd"), transform="translate(4 6)", fill="#000", opacity="0.18")
+            + path(face, fill="url(#dk)", fill_rule="evenodd", stroke=outline_of(TEAL), stroke_width=STROKE)
+            # the window's rim and the turning arrow engraved round the centre
+            + circle(c, c - wd, wr, fill="none", stroke=BRASS, stroke_width="5")
+            + path(arc(c, c, r * 0.6, 25, 140), **stroke_kw(lighter(TEAL, 0.45), 7))
+            + path(arrowhead(c + r * 0.6 * math.cos(math.radians(150)), c + r * 0.6 * math.sin(math.radians(150)),
+                             240, 20), fill=lighter(TEAL, 0.45))
+            + circle(c, c, 13, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+            + path(arc(c, c, r - 10, 200, 250), **stroke_kw("#FFFFFF", 5), opacity="0.4"))
+    files.append(write(out, "disc.svg", svg(d, d, body, defs)))
+    return files
+
+
+# ---- level 20: things on nails, shaken down one by one; the key last ----------------------------------
+
+L20_KEY = (0.9, 0.42)
+# The key's outline for its collider, in world units from its centre (y up): bow on the left, bit on the right.
+L20_KEY_HULL = [(-0.45, 0.0), (-0.32, 0.2), (-0.1, 0.2), (0.45, 0.06), (0.45, -0.2), (-0.1, -0.2), (-0.32, -0.2)]
+
+
+def l20(out):
+    files = []
+    # the painting: a framed landscape
+    w, h = px(1.2), px(0.95)
+    defs = (grad("pf", "#A0662F", 0.25) + lin("sk", [(0, lighter(SKY, 0.3)), (1, SKY)])
+            + lin("hl", [(0, lighter(GREEN, 0.2)), (1, darker(GREEN, 0.2))]))
+    body = (plate(4, 4, w - 8, h - 8, 10, "#A0662F", "pf")
+            + rect(22, 22, w - 44, h - 44, 4, fill="url(#sk)", stroke=outline_of("#A0662F"), stroke_width="3")
+            + path("M22 %s Q%s %s %s %s T%s %s V%s H22Z" % (n(h - 50), n(w * 0.3), n(h * 0.35), n(w * 0.55), n(h - 60),
+                                                         n(w - 22), n(h * 0.45), n(h - 22)), fill="url(#hl)")
+            + circle(w * 0.72, h * 0.32, 14, fill=BRASS))
+    files.append(write(out, "painting.svg", svg(w + 6, h + 8, body, defs)))
+
+    # a calendar with a spiral top and a red date square
+    w, h = px(0.75), px(1.0)
+    defs = lin("cp", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1) + grad("ch", RED, 0.15)
+    body = (shadow(rect(4, 10, w - 8, h - 14, 8), 5, 7)
+            + rect(4, 10, w - 8, h - 14, 8, fill="url(#cp)", stroke=outline_of(PAPER), stroke_width=STROKE)
+            + rect(4, 10, w - 8, 34, 8, fill="url(#ch)", stroke=outline_of(RED), stroke_width="3")
+            + "".join(circle(18 + i * (w - 36) / 4.0, 12, 5, fill="none", stroke=darker(GREY, 0.3), stroke_width="3")
+                      for i in range(5))
+            + "".join(rect(16 + (i % 4) * 21, 58 + (i // 4) * 18, 14, 11, 2, fill=WALL_MID) for i in range(16))
+            + rect(16 + 2 * 21, 58 + 18, 14, 11, 2, fill=RED))
+    files.append(write(out, "calendar.svg", svg(w + 4, h + 4, body, defs)))
+
+    # a horseshoe, points up
+    w = h = px(0.62)
+    defs = grad("hs", GREY, 0.3)
+    u = "M%s V%s A%s %s 0 0 0 %s V%s" % (P(18, 14), n(h * 0.52), n(w / 2 - 18), n(w / 2 - 18), P(w - 18, h * 0.52), n(14))
+    body = (group(path(u, **stroke_kw("#000", 26)), transform="translate(4 5)", opacity="0.18")
+            + path(u, **stroke_kw(outline_of(GREY), 26)) + path(u, **stroke_kw("url(#hs)", 18))
+            + "".join(circle(x, y, 3, fill=darker(GREY, 0.4)) for x, y in ((18, 30), (18, 52), (w - 18, 30), (w - 18, 52))))
+    files.append(write(out, "horseshoe.svg", svg(w + 6, h + 8, body, defs)))
+
+    # the key: bow on the left, bit on the right
+    w, h = px(L20_KEY[0]), px(L20_KEY[1])
+    cy = h / 2.0
+    defs = grad("ky", BRASS, 0.28)
+    shape = ("M%s A31 31 0 1 0 %s L%s L%s L%s L%s L%s L%s L%s L%s Z" % (
+        P(64, cy - 12), P(64, cy + 12), P(w - 70, cy + 12), P(w - 70, cy + 28), P(w - 52, cy + 28), P(w - 52, cy + 12),
+        P(w - 36, cy + 12), P(w - 36, cy + 24), P(w - 8, cy + 24), P(w - 8, cy - 12)))
+    body = (group(path(shape), transform="translate(4 5)", fill="#000", opacity="0.18")
+            + path(shape, fill="url(#ky)", stroke=outline_of(BRASS), stroke_width=STROKE, stroke_linejoin="round")
+            + circle(36, cy, 11, fill=WALL_LIGHT, stroke=outline_of(BRASS), stroke_width="3")
+            + path("M%s H%s" % (P(70, cy - 4), n(w - 16)), **stroke_kw("#FFF3C4", 4), opacity="0.7"))
+    files.append(write(out, "key.svg", svg(w, h + 6, body, defs)))
+
+    # a nail
+    defs = rad("nl", [(0, lighter(GREY, 0.5)), (1, darker(GREY, 0.3))], 0.35, 0.35, 0.7)
+    files.append(write(out, "nail.svg", svg(30, 30, shadow(circle(14, 14, 9), 2, 3)
+                                             + circle(14, 14, 9, fill="url(#nl)", stroke=outline_of(GREY), stroke_width="3"), defs)))
+
+    # a little plaque: a phone with up-and-down strokes, "shake it"
+    w, h = 200, 170
+    defs = grad("sp", PAPER, 0.12)
+    body = (plate(6, 6, w - 16, h - 18, 18, PAPER, "sp")
+            + rect(w / 2 - 26, 30, 52, 92, 10, fill=TEAL, stroke=outline_of(TEAL), stroke_width=STROKE)
+            + rect(w / 2 - 18, 42, 36, 62, 4, fill=lighter(SKY, 0.35))
+            + path("M%s V%s M%s V%s" % (P(40, 44), n(108), P(w - 40, 44), n(108)), **stroke_kw(RED, 7))
+            + path(arrowhead(40, 34, 270, 18) + arrowhead(40, 118, 90, 18) + arrowhead(w - 40, 34, 270, 18)
+                   + arrowhead(w - 40, 118, 90, 18), fill=RED))
+    files.append(write(out, "shake_sign.svg", svg(w, h, body, defs)))
+    return files
+
+
+# ---- level 21: a tilting maze with the button at the top ---------------------------------------------
+
+# The maze board (world units): inner box and shelves (y centre, x from, x to); the room builds its walls from
+# the same numbers.
+L21_CENTRE = (-1.2, 1.2)
+L21_INNER = (-3.1, -2.5, 0.7, 4.9)
+L21_WALL = 0.16
+L21_SHELF = 0.14
+L21_SHELVES = [(-0.9, -3.1, 0.0), (0.7, -2.4, 0.7), (2.3, -3.1, 0.0), (3.7, -2.4, 0.7)]
+
+
+def l21(out):
+    files = []
+    x0, y0, x1, y1 = L21_INNER
+    t = L21_WALL
+    W, H = px(x1 - x0 + 2 * t) + 20, px(y1 - y0 + 2 * t) + 24
+    ox, oy = x0 - t, y1 + t          # world point at the picture's (6, 6)
+
+    def X(x):
+        return 6 + (x - ox) * PPU
+
+    def Y(y):
+        return 6 + (oy - y) * PPU
+
+    defs = (lin("mf", [(0, "#A56D38"), (0.5, WOOD_LIGHT), (1, "#6B4220")], 0, 0, 0.9, 1)
+            + lin("mb", [(0, lighter(WALL_MID, 0.15)), (1, darker(WALL_MID, 0.12))], 0, 0, 0.5, 1)
+            + grad("sh", "#A0662F", 0.2, 0, 1))
+    body = [plate(6, 6, px(x1 - x0 + 2 * t), px(y1 - y0 + 2 * t), 24, WOOD_LIGHT, "mf", 8, 10),
+            rect(X(x0), Y(y1), px(x1 - x0), px(y1 - y0), 8, fill="url(#mb)", stroke=outline_of(WOOD_LIGHT), stroke_width="3")]
+    # faint arrows up the middle: the way goes up
+    for yy in (-1.7, 0.0, 1.5, 3.0):
+        cx, cy = X((x0 + x1) / 2), Y(yy)
+        body.append(path(arrowhead(cx, cy - 22, 270, 30), fill=darker(WALL_MID, 0.15), opacity="0.55"))
+    for (y, a, b) in L21_SHELVES:
+        body.append(shadow(rect(X(a), Y(y + L21_SHELF / 2), px(b - a), px(L21_SHELF), 6), 3, 5))
+        body.append(rect(X(a), Y(y + L21_SHELF / 2), px(b - a), px(L21_SHELF), 6, fill="url(#sh)",
+                         stroke=outline_of("#A0662F"), stroke_width="3"))
+    files.append(write(out, "maze.svg", svg(W, H, "".join(body), defs)))
+
+    steel = "#7F98A8"
+    defs = rad("bl", [(0, "#FFFFFF"), (0.3, lighter(steel, 0.3)), (1, darker(steel, 0.35))], 0.35, 0.32, 0.75)
+    files.append(write(out, "ball.svg", svg(66, 66, disc(31, 31, 29, steel, "bl"), defs)))
+
+    # the button hangs under the ceiling, its red cap pointing down
+    w, h = 130, 80
+    defs = grad("bh", GREY, 0.25) + grad("bc", RED, 0.2)
+    cap = "M%s C%s %s %s Z" % (P(26, 32), P(30, 84), P(w - 44, 84), P(w - 40, 32))
+    body = (plate(8, 4, w - 22, 30, 8, GREY, "bh", 4, 5)
+            + shadow(path(cap), 3, 4)
+            + path(cap, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
+            + path("M%s Q%s %s" % (P(40, 44), P(44, 62), P(56, 66)), **stroke_kw("#FFFFFF", 4), opacity="0.45"))
+    files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    return files
+
+
+LEVELS = {"l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21}
 
 
 def main():

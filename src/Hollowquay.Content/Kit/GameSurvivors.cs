@@ -17,8 +17,12 @@ public static class GameSurvivors
 
     public static void Ensure(EngineRuntime rt)
     {
+        // A room opened straight from the command line still speaks the player's language and keeps their sound choice.
+        bool firstOfRun = rt.GetSingleton<SoundController>() == null;
+        FirstScene.EnsureLocalization(rt);
         if (rt.GetSingleton<SoundController>() == null) BuildSound(rt);
         if (rt.GetSingleton<ExitGameController>() == null) BuildQuitPrompt(rt);
+        if (firstOfRun) GameSettings.ApplyStored(rt);
     }
 
     static AudioClip? Clip(EngineRuntime rt, string name) =>

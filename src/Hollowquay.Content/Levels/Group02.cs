@@ -171,7 +171,8 @@ public static partial class Levels
 
         // The cupboard hangs on a rail and waits just past the right edge; its controller puts it there.
         const float rigY = 2.6f;
-        rt.Obj("Rail", 2.3f, rigY + 1.5f + Rooms02.Px(4)).Art(art + "rail.svg", RoomLayout.OrderDecor);
+        // The rail runs through the cupboard's hanger wheels (12 px below its top).
+        rt.Obj("Rail", 2.3f, rigY + 1.5f - Rooms02.Px(12) + Rooms02.Px(22 - 18)).Art(art + "rail.svg", RoomLayout.OrderDecor);
         var rig = rt.Obj("CupboardRig", 0, rigY);
         var cupboard = rig.Child("Cupboard", 4.35f, 0);
         cupboard.Art(art + "cupboard.svg", order);
@@ -251,13 +252,14 @@ public static partial class Levels
         var lying = rt.Obj("TorchLying", -0.3f, Rooms02.FloorTop + Rooms02.Px(66) / 2f + 0.01f).Rotate(90);
         var upright = rt.Obj("TorchUpright", -0.3f, -2.4f);
         var torch = rt.Obj("Torch", lying.Transform.LocalPosition.X, lying.Transform.LocalPosition.Y).Rotate(90);
-        torch.Art(art + "torch.svg", order + 2);
+        // Above the curtain, so it shows while it is held there.
+        torch.Art(art + "torch.svg", order + 12);
         torch.Polygon(new Vector2(-0.05f, -0.73f), new Vector2(0.05f, -0.73f), new Vector2(0.155f, 0.25f), new Vector2(0.155f, 0.66f),
             new Vector2(0f, 0.727f), new Vector2(-0.155f, 0.66f), new Vector2(-0.155f, 0.25f));
         torch.Body(RigidbodyType2D.Dynamic, 1f, 1f);
         torch.Tag = Tags.QuestObject;
         var flame = torch.Child("TorchFlame", 0, 0.95f);
-        flame.Art(art + "torch_flame.svg", order + 3);
+        flame.Art(art + "torch_flame.svg", order + 13);
         flame.SetActive(false);
 
         var fireUse = torch.AddComponent<FireTourchCollide>();

@@ -9,7 +9,10 @@ public static partial class Levels
     static void DefineGroup03(EngineRuntime rt)
     {
         LevelKit.Define<LevelController16>(rt, 16, BuildLevel16, new LevelOptions { Wall = 'f' });
+        LevelKit.Define<LevelController17>(rt, 17, BuildLevel17, new LevelOptions { Wall = 'd' });
         LevelKit.Define<LevelController18>(rt, 18, BuildLevel18, new LevelOptions { Wall = 'b' });
+        LevelKit.Define<LevelController20>(rt, 20, BuildLevel20, new LevelOptions { Wall = 'e', KeyHint = "Space: shake the phone" });
+        LevelKit.Define<LevelController21>(rt, 21, BuildLevel21, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys: tilt the phone" });
     }
 
     // ---- Level 16: one stroke through the pegs, in the order the card shows ---------------------------------------
@@ -128,5 +131,156 @@ public static partial class Levels
             check.lvlController = lvl;
             i++;
         }
+    }
+
+    // ---- Level 17: four turning discs, each hiding one figure of the code -------------------------------------------
+
+    public const string Level17Code = "7305";
+    public const float Level17TilesY = 3.5f;
+    /// <summary>Each disc's turn; its window then shows the figure of the code under it (left to right).</summary>
+    public static readonly float[] Level17Turns = { -90f, -180f, 90f, -270f };
+
+    static void BuildLevel17(LevelRoom<LevelController17> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l17/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        lvl.correctCode = Level17Code;
+
+        var behind = new List<Collider2D>();
+        for (int i = 0; i < Level17Turns.Length; i++)
+        {
+            float x = -2.4f + 1.6f * i;
+            rt.Obj("TileBack" + i, x, Level17TilesY).Art(art + $"back_{i}.svg", order);
+            var tile = rt.Obj("Tile" + i, x, Level17TilesY);
+            tile.Art(art + "disc.svg", order + 1);
+            tile.Tag = Tags.QuestObject;
+            behind.Add(tile.Circle(0.62f));
+            var info = tile.AddComponent<Level17RotateInfo>();
+            info.degreesRotate = Level17Turns[i];
+            lvl.rotateInfos.Add(info);
+        }
+
+        var keypad = CodePanelKit.WallKeypad(rt, -2.2f, 0.7f);
+        var keypadCollider = keypad.GetComponent<Collider2D>()!;
+        behind.Add(keypadCollider);
+        lvl.buttonsSprites = new[] { keypadCollider };
+        CodePanelKit.Build(rt, lvl, behind);
+    }
+
+    // ---- Level 20: shake the things off their nails; the key comes down last -----------------------------------------
+
+    public const float Level20FloorTop = -3.4f;
+    /// <summary>The door's keyhole, where the key is used.</summary>
+    public static readonly Vector2 Level20Keyhole = new(RoomLayout.DoorX - 100f / RoomLayout.Ppu, RoomLayout.DoorY - 62f / RoomLayout.Ppu);
+
+    static void BuildLevel20(LevelRoom<LevelController20> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l20/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+
+        rt.Obj("RoomFloor", 0, Level20FloorTop - 0.4f).Box(7.6f, 0.8f).Tagged(Tags.Floor);
+        rt.Obj("SideLeft", -3.75f, 1f).Box(0.3f, 12f);
+        rt.Obj("SideRight", 3.75f, 1f).Box(0.3f, 12f);
+        rt.Obj("ShakeSign", -2.3f, -0.9f).Art(art + "shake_sign.svg", RoomLayout.OrderDecor);
+
+        var keyhole = rt.Obj("Keyhole", Level20Keyhole.X, Level20Keyhole.Y);
+        var keyholeCollider = keyhole.Box(0.6f, 0.8f, trigger: true, enabled: false);
+        keyhole.Tag = Tags.KeyDoor;
+
+        // In the order they come down. Each hangs from its nail; they are spread out so each lands on the floor.
+        var things = new (string name, string picture, Vector2 at, float nailDy)[]
+        {
+            ("Painting", "painting", new(-2.45f, 2.7f), 0.42f),
+            ("Calendar", "calendar", new(-1.05f, 3.4f), 0.42f),
+            ("Horseshoe", "horseshoe", new(-0.05f, 2.0f), 0.12f),
+            ("ItemToInventory", "key", new(0.75f, 1.35f), 0.08f),
+        };
+        foreach (var (name, picture, at, nailDy) in things)
+        {
+            rt.Obj("Nail" + name, at.X, at.Y + nailDy).Art(art + "nail.svg", order + 6);
+            var o = rt.Obj(name, at.X, at.Y);
+            var sprite = o.Art(art + picture + ".svg", order + 1);
+            var material = new PhysicsMaterial2D { Friction = 0.7f, Bounciness = 0.15f };
+            switch (picture)
+            {
+                case "painting": o.Box(1.17f, 0.9f).Material = material; break;
+                case "calendar": o.Box(0.72f, 0.94f, oy: -0.02f).Material = material; break;
+                case "horseshoe": o.Box(0.58f, 0.58f).Material = material; break;
+                case "key":
+                    var hull = o.Polygon(Level20KeyHull);
+                    hull.Material = material;
+                    hull.Enabled = false;
+                    o.Tag = Tags.ObjToInventory;
+                    var use = o.AddComponent<InventoryKeyCollide>();
+                    use.itemWillCollideWith = Tags.KeyDoor;
+                    use.questObjectCollider = keyholeCollider;
+                    break;
+            }
+            var body = o.Body(RigidbodyType2D.Kinematic, mass: 0.5f);
+            o.AddComponent<Level20CollideObj>().levelController = lvl;
+            lvl.objRB.Add(body);
+        }
+    }
+
+    /// <summary>The key's outline (bow on the left, bit on the right), from its centre.</summary>
+    static readonly Vector2[] Level20KeyHull =
+    {
+        new(-0.45f, 0f), new(-0.32f, 0.2f), new(-0.1f, 0.2f), new(0.45f, 0.06f), new(0.45f, -0.2f), new(-0.1f, -0.2f), new(-0.32f, -0.2f),
+    };
+
+    // ---- Level 21: tilt the ball up through the shelves to the button under the ceiling -------------------------------
+
+    /// <summary>The maze's inside: left, bottom, right, top.</summary>
+    public static readonly Vector4 Level21Inner = new(-3.1f, -2.5f, 0.7f, 4.9f);
+    /// <summary>The shelves: height, from x, to x. Their gaps alternate right, left, right, left.</summary>
+    public static readonly Vector3[] Level21Shelves = { new(-0.9f, -3.1f, 0f), new(0.7f, -2.4f, 0.7f), new(2.3f, -3.1f, 0f), new(3.7f, -2.4f, 0.7f) };
+    public static readonly Vector2 Level21BallStart = new(-2.6f, -2.25f);
+    public static readonly Vector2 Level21Button = new(0.15f, 4.6f);
+
+    static void BuildLevel21(LevelRoom<LevelController21> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l21/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        lvl.moveSpeedModifier = 0.3f;
+
+        var inner = Level21Inner;
+        const float wall = 0.16f, shelf = 0.14f;
+        var centre = new Vector2((inner.X + inner.Z) / 2f, (inner.Y + inner.W) / 2f);
+        var maze = rt.Obj("Maze", centre.X, centre.Y);
+        maze.Child("Board", 4f / RoomLayout.Ppu, -6f / RoomLayout.Ppu).Art(art + "maze.svg", order);
+        float w = inner.Z - inner.X, h = inner.W - inner.Y;
+        maze.Child("WallLeft", inner.X - wall / 2f - centre.X, 0).Box(wall, h + 2 * wall);
+        maze.Child("WallRight", inner.Z + wall / 2f - centre.X, 0).Box(wall, h + 2 * wall);
+        maze.Child("Floor", 0, inner.Y - wall / 2f - centre.Y).Box(w + 2 * wall, wall);
+        maze.Child("Ceiling", 0, inner.W + wall / 2f - centre.Y).Box(w + 2 * wall, wall);
+        for (int i = 0; i < Level21Shelves.Length; i++)
+        {
+            var s = Level21Shelves[i];
+            maze.Child("Shelf" + i, (s.Y + s.Z) / 2f - centre.X, s.X - centre.Y).Box(s.Z - s.Y, shelf);
+        }
+
+        var button = rt.Obj("CeilingButton", Level21Button.X, Level21Button.Y);
+        button.Art(art + "button.svg", order + 2);
+        button.Box(0.56f, 0.26f, oy: -0.08f);
+        button.Tag = Tags.Button;
+        lvl.buttonTransform = button.Transform;
+
+        var ball = rt.Obj("Ball", Level21BallStart.X, Level21BallStart.Y);
+        ball.Art(art + "ball.svg", order + 3, new Vector2(0.44f, 0.44f));
+        ball.Circle(0.2f).Material = new PhysicsMaterial2D { Friction = 0.2f, Bounciness = 0.25f };
+        var body = ball.Body(mass: 0.3f);
+        body.LinearDrag = 1.5f;
+        body.UseContinuousCollision = true;
+        ball.AddComponent<Level21BallCollide>().levelController = lvl;
+        lvl.ballRigidbody = body;
     }
 }

@@ -11,10 +11,12 @@ public static partial class Levels
     {
         LevelKit.Define<LevelController30>(rt, 30, BuildLevel30, new LevelOptions { Wall = 'c' });
         LevelKit.Define<LevelController31>(rt, 31, BuildLevel31, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<LevelController32>(rt, 32, BuildLevel32, new LevelOptions { Wall = 'a' });
         LevelKit.Define<LevelController33>(rt, 33, BuildLevel33, new LevelOptions { Wall = 'e' });
         LevelKit.Define<LevelController35>(rt, 35, BuildLevel35, new LevelOptions { Wall = 'f' });
         LevelKit.Define<LevelController37>(rt, 37, BuildLevel37, new LevelOptions { Wall = 'g' });
         LevelKit.Define<LevelController40>(rt, 40, BuildLevel40, new LevelOptions { Wall = 'h' });
+        LevelKit.Define<LevelController42>(rt, 42, BuildLevel42, new LevelOptions { Wall = 'b' });
     }
 
     static Vector2 Px(float w, float h) => new(w / RoomLayout.Ppu, h / RoomLayout.Ppu);
@@ -354,4 +356,129 @@ public static partial class Levels
 
         rt.Obj("Sign", 0.45f, 3.2f).Art("levels/l40/sign.svg", P);
     }
+
+    // ---- 42: yank the lever down fast: the flints strike a spark that lights the lantern -----------------------
+
+    static void BuildLevel42(LevelRoom<LevelController42> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        lvl.touchController = r.Touch;
+        var touch = r.Touch;
+        touch.moveSwipeObjBool = true;
+        touch.moveUpDownSwipe = true;
+        // The lever slides between 1.55 and 3.95: a push past either end is set back 0.05 inside the range.
+        touch.yPositionObjMin = 1.5f;
+        touch.yPositionObjMax = 4.0f;
+        const int P = RoomLayout.OrderPuzzle;
+
+        var rail = rt.Obj("LeverRail", -2.45f, -2.6f);
+        rail.Child("Rail", 0f, 2.75f).Art("levels/l42/rail.svg", P);
+        var lever = rail.Child("Lever", 0f, 3.95f);
+        lever.Art("levels/l42/lever.svg", P + 2);
+        lever.Box(1.05f, 0.65f);
+        lever.Tag = Tags.MoveSwipedObject;
+        lvl.m_mainMechanizm = lever;
+
+        rt.Obj("Machine", -0.6f, -1.45f).Art("levels/l42/machine.svg", P);
+        var hub = new Vector2(-0.6f, -0.55f);
+        const float half = 115f / 150f;
+        const float rest = 70f;   // each arm leans this far from upright; the pull brings them together
+        float rad = MathHelper.ToRadians(rest);
+        var left = rt.Obj("StickLeft", hub.X, hub.Y);
+        left.Child("Arm", -MathF.Sin(rad) * half, MathF.Cos(rad) * half).Rotate(rest).Art("levels/l42/arm.svg", P + 3);
+        var right = rt.Obj("StickRight", hub.X, hub.Y);
+        right.Child("Arm", MathF.Sin(rad) * half, MathF.Cos(rad) * half).Rotate(-rest).Art("levels/l42/arm.svg", P + 3);
+        rt.Obj("Hub", hub.X, hub.Y).Art("levels/l42/hub.svg", P + 4);
+        lvl.m_stickLeft = left.Transform;
+        lvl.m_stickRight = right.Transform;
+
+        var spark = rt.Obj("Spark", hub.X, hub.Y + 2f * half + 0.05f).Art("levels/l42/spark.svg", P + 6);
+        spark.Color = new Color(255, 255, 255, 0);
+        lvl.m_sparkSprite = spark;
+
+        var lantern = rt.Obj("Lantern", hub.X, 2.05f);
+        lantern.Art("levels/l42/lantern.svg", P + 1);
+        var fire = lantern.Child("Fire", 0f, -0.02f);
+        fire.Child("Glow").Art("levels/l42/glow.svg", RoomLayout.OrderDecor + 1);
+        var flame = fire.Child("Flame", 0f, 0f);
+        flame.Art("levels/l42/flame.svg", P + 2, new Vector2(0.4f, 0.56f));
+        flame.AddComponent<Flicker>();
+        fire.SetActive(false);
+        lvl.m_fireObjAnim = fire;
+
+        rt.Obj("Chalkboard", 1.6f, 2.75f).Art("levels/l42/chalkboard.svg", P);
+    }
+
+    // ---- 32: four projectors scramble the digit pad around the digit each one lights ---------------------------
+
+    /// <summary>The digit each projector keeps in place, left to right: together they spell the code.</summary>
+    public static readonly int[] Level32ProjectorDigits = { 6, 0, 9, 3 };
+
+    static readonly (float x, float y)[] Level32Places =
+    {
+        (0f, -1.35f), (-0.9f, 1.35f), (0f, 1.35f), (0.9f, 1.35f), (-0.9f, 0.45f), (0f, 0.45f), (0.9f, 0.45f),
+        (-0.9f, -0.45f), (0f, -0.45f), (0.9f, -0.45f),
+    };
+
+    static void BuildLevel32(LevelRoom<LevelController32> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        lvl.touchController = r.Touch;
+        lvl.correctCode = "6093";
+        // The code's first digit starts a new entry, so typing the code from its start always works.
+        lvl.firstNumber = "6";
+        const int P = RoomLayout.OrderPuzzle;
+
+        var pad = rt.Obj("Pad", -1.0f, 0.8f);
+        pad.Child("Board").Art("levels/l32/pad.svg", P);
+        for (int d = 0; d < 10; d++)
+        {
+            var (x, y) = Level32Places[d];
+            var point = pad.Child("Point" + d, x, y);
+            lvl.pointsToAppearList.Add(point.Transform);
+        }
+        for (int d = 0; d < 10; d++)
+        {
+            var (x, y) = Level32Places[d];
+            var key = pad.Child(d.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y);
+            key.Art($"levels/l32/key_{d}.svg", P + 2);
+            var box = key.Box(0.8f, 0.8f);
+            key.Tag = Tags.QuestObject;
+            key.AddComponent<Level6ButtonInfo>().num = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var push = key.Child("Button_Push").Art("levels/l32/key_push.svg", P + 3);
+            push.Enabled = false;
+            lvl.buttonTransform.Add(key.Transform);
+            lvl.buttonsCollidersList.Add(box);
+        }
+
+        rt.Obj("Shelf", -1.1f, 3.62f).Art("levels/l32/shelf.svg", P);
+        float[] px = { -2.6f, -1.6f, -0.6f, 0.4f };
+        for (int k = 0; k < 4; k++)
+        {
+            var projector = rt.Obj("Button" + (k + 1), px[k], 4.25f);
+            projector.Art($"levels/l32/projector_{k + 1}.svg", P + 1);
+            projector.Box(0.95f, 1.0f);
+            projector.Tag = Tags.QuestObject;
+            var info = projector.AddComponent<Level32ButtonInfo>();
+            info.numStatic = Level32ProjectorDigits[k];
+            lvl.projectorsList.Add(info);
+            // Each beam is drawn from its projector's lens onto the place of its digit.
+            var beam = rt.Obj("Beam" + (k + 1), -1.2f, 1.5f).Art($"levels/l32/beam_{k + 1}.svg", P + 5);
+            beam.Enabled = false;
+            lvl.lightsProjectorsList.Add(beam);
+        }
+
+        rt.Obj("Note", 1.95f, 2.7f).Art("levels/l32/note.svg", P);
+    }
+}
+
+/// <summary>A flame that flickers while it is shown.</summary>
+public sealed class Flicker : Behaviour
+{
+    protected override void OnEnable() =>
+        Transform.ScaleTo(new Vector3(1.08f, 1.14f, 1f), 0.22f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+
+    protected override void OnDisable() => Transform.KillTweens();
 }

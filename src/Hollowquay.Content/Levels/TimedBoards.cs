@@ -120,6 +120,7 @@ public static class TimedBoards
     // ---- safe cracker -----------------------------------------------------------------------------
 
     public const float KeyStartY = 3.55f;
+    const float MaskTop = 4.05f, MaskBottom = -2.55f;
     const float WindowHalf = 2.3f, BarHeight = 0.42f, BarCollider = 0.36f, SolidLength = 6f, CapWidth = 40f / RoomLayout.Ppu;
 
     public static void SafeCracker<T>(LevelRoom<T> r, IReadOnlyList<SafeBar> bars) where T : SafeCrackerLevelController
@@ -131,7 +132,7 @@ public static class TimedBoards
         board.levelController = r.Level;
 
         // The window shows the bars only inside the safe: two masks, one per half of the shaft.
-        float maskTop = 4.05f, maskBottom = -2.55f;
+        float maskTop = MaskTop, maskBottom = MaskBottom;
         var left = panel.Child("LeftMask", -WindowHalf / 2f, (maskTop + maskBottom) / 2f).AddComponent<SpriteMask>();
         left.Size = new Vector2(WindowHalf, maskTop - maskBottom);
         left.Enabled = false;
@@ -159,7 +160,9 @@ public static class TimedBoards
         }
         board.countOfMovingObjects = bars.Count;
         float lastY = KeyStartY - SafeCrackerController.StepDown * bars.Count;
-        panel.Child("Lock", 0, lastY - 0.8f).Art("levels/timed/lock_plate.svg", 3, new Vector2(1.6f, 0.73f)).OnBoard();
+        // The lock the key ends in, where the safe has room for it below the last bar.
+        if (lastY - 0.8f - 0.37f > MaskBottom)
+            panel.Child("Lock", 0, lastY - 0.8f).Art("levels/timed/lock_plate.svg", 3, new Vector2(1.6f, 0.73f)).OnBoard();
         panel.Child("DropButton", 2.88f, 0.5f).Art("levels/timed/drop_button.svg", 3, new Vector2(0.86f, 0.86f)).OnBoard();
 
         var key = panel.Child("Key", 0, KeyStartY);

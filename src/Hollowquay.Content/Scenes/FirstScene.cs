@@ -25,10 +25,13 @@ public static class FirstScene
         canvas.Image("Logo", "ui/logo.svg", 0, 300, 900, 420);
     }
 
-    /// <summary>The language manager, made once and kept for the whole run; first of all, so every label finds it.</summary>
+    /// <summary>
+    /// What the first scene makes for the whole run: the language manager (first of all, so every label finds it)
+    /// and the keeper of the sound and window choices.
+    /// </summary>
     public static void EnsureLocalization(EngineRuntime rt)
     {
-        if (rt.GetSingleton<LocalizationManager>() != null) return;
-        rt.Obj("LocalizationManager").AddComponent<LocalizationManager>();
+        if (rt.GetSingleton<LocalizationManager>() == null) rt.Obj("LocalizationManager").AddComponent<LocalizationManager>();
+        if (rt.GetSingleton<SettingsKeeper>() == null) rt.Obj("SettingsKeeper").AddComponent<SettingsKeeper>();
     }
 }

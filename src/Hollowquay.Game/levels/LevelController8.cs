@@ -33,7 +33,13 @@ public sealed class LevelController8 : ILevelController
     public override void TapObject(SceneObject obj)
     {
         var rb = obj.GetComponent<Rigidbody2D>();
-        if (rb != null) rb.BodyType = RigidbodyType2D.Kinematic;
+        if (rb != null)
+        {
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            // A held torch goes only where the finger takes it; it keeps none of the speed it had lying down.
+            rb.Velocity = Vector2.Zero;
+            rb.AngularVelocity = 0;
+        }
         var poly = obj.GetComponent<PolygonCollider2D>();
         if (poly != null) poly.IsTrigger = true;
         touchIsActive = true;

@@ -91,3 +91,42 @@ public static class GameSettings
     // A damaged or hand-edited value still gives a volume the bar can show.
     static float Snap(float v) => float.IsFinite(v) ? MathF.Round(Math.Clamp(v, 0f, 1f) * 10f) / 10f : DefaultVolume;
 }
+
+/// <summary>The desktop window as the settings see it.</summary>
+public sealed class DesktopFullscreen : GameSettings.IFullscreenHost
+{
+    readonly DesktopHost _host;
+    public DesktopFullscreen(DesktopHost host) { _host = host; }
+    public bool IsFullscreen => _host.IsFullscreen;
+    public void RequestFullscreen(bool fullscreen) { if (_host.IsFullscreen != fullscreen) _host.ToggleFullscreen(); }
+}
+
+/// <summary>
+/// Kept for the whole run: when the game pauses or closes, the window's own keys (M mutes, F11 switches
+/// fullscreen) are written down as the player's choices, so the next start matches what they last saw.
+/// </summary>
+public sealed class SettingsKeeper : Behaviour
+{
+    protected override void Awake()
+    {
+        if (Runtime.GetSingleton<SettingsKeeper>() is { } other && other != this) { Runtime.Destroy(Owner); return; }
+        Runtime.SetSingleton(this);
+        DontDestroyOnLoad(Owner);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.GetSingleton<SettingsKeeper>() == this) Runtime.SetSingleton<SettingsKeeper>(null);
+    }
+
+    protected override void OnApplicationPause(bool paused) { if (paused) Keep(); }
+    protected override void OnApplicationQuit() => Keep();
+
+    void Keep()
+    {
+        var prefs = Runtime.Prefs;
+        if (prefs.HasKey(GameSettings.SoundKey) || Runtime.Audio.Muted) prefs.SetInt(GameSettings.SoundKey, Runtime.Audio.Muted ? 0 : 1);
+        if (GameSettings.Host is { } host && prefs.HasKey(GameSettings.FullscreenKey))
+            prefs.SetInt(GameSettings.FullscreenKey, host.IsFullscreen ? 1 : 0);
+    }
+}

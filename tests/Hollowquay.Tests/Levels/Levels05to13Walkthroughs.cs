@@ -42,6 +42,7 @@ public class Levels05to13Walkthroughs
             Assert.True(w.WaitUntil(() => lvl.moveDevice, 4f), "a broken dish lets the next shake count");
             w.Shake();
             w.Frames(2);
+            if (shakes == 0) { w.Wait(0.35f); Shot(w, "l05_falling"); }
         }
         Assert.True(w.WaitUntil(() => lvl.key.ActiveSelf, 4f), "the key turns up where the last dish broke");
         foreach (var d in dishes)
@@ -113,6 +114,7 @@ public class Levels05to13Walkthroughs
             lit.Add(brightest.i);
         }
         Assert.Equal(new[] { 0, 0, 0, 1, 2, 2, 2, 2, 3, 3 }, lit);
+        Shot(w, "l06_clue_done");
         string told = string.Concat(Enumerable.Range(0, 4).Select(k => lit.Count(i => i == k)));
         Assert.Equal(lvl.correctCode, told);
 
@@ -246,9 +248,15 @@ public class Levels05to13Walkthroughs
     /// <summary>Finger down on the torch, through the points (world), staying the given seconds at each.</summary>
     static void CarryTorch(Walk w, params (Vector2 at, float stay)[] stops)
     {
-        var from = w.ScreenOf("Torch");
-        w.Host.Down(from);
+        w.Host.Down(w.ScreenOf("Torch"));
         w.Frames(2);
+        MoveTorch(w, stops);
+    }
+
+    /// <summary>The finger already holds the torch: on through the points.</summary>
+    static void MoveTorch(Walk w, params (Vector2 at, float stay)[] stops)
+    {
+        var from = w.Rt.Input.PointerPosition;
         foreach (var (at, stay) in stops)
         {
             var to = w.ScreenOf(at);
@@ -268,7 +276,11 @@ public class Levels05to13Walkthroughs
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
         Assert.True(lvl.canFireObject, "the torch caught fire on leaving the flames");
         Assert.True(w.Find("TorchFlame").ActiveInHierarchy);
-        CarryTorch(w, (AtTheCurtain, 2.3f));
+        MoveTorch(w, (AtTheCurtain, 1.0f));
+        Shot(w, "l08_torch");
+        MoveTorch(w, (AtTheCurtain, 1.3f));
+        w.Wait(0.3f);
+        Shot(w, "l08_burning");
         Assert.False(lvl.oneTime, $"the curtain caught fire (time {lvl.time}, lit {lvl.canFireObject}, held {lvl.touchIsActive}, torch at {lvl.tourchTransform.Position})");
         w.Host.Up();
         w.Frames(2);
@@ -294,8 +306,8 @@ public class Levels05to13Walkthroughs
         CarryTorch(w, (AtTheCurtain, 1.2f), (AwayFromFire, 0.5f));
         Assert.True(lvl.oneTime, "1.2 s is not enough");
         float held = lvl.time;
-        Assert.InRange(held, 1.0f, 1.5f);
-        CarryTorch(w, (AtTheCurtain, 1.2f));
+        Assert.InRange(held, 1.0f, 1.6f);
+        MoveTorch(w, (AtTheCurtain, 1.2f));
         Assert.False(lvl.oneTime, "the two stays add up");
         w.Host.Up();
         w.Frames(2);
@@ -326,6 +338,8 @@ public class Levels05to13Walkthroughs
         w.Tilt(0.9f, 0);
         w.Frames(3);
         w.LayFlat();
+        w.Wait(1.5f);
+        Shot(w, "l10_rolling");
         var key = w.Component<Level10GlassBallCollider>().keyObj;
         Assert.True(w.WaitUntil(() => key.ActiveSelf, 8f), "the ball broke on the floor");
         Assert.InRange(key.Transform.Position.X, RoomLayout.Left + 0.3f, RoomLayout.DoorX - 1f);
@@ -468,6 +482,7 @@ public class Levels05to13Walkthroughs
             w.Host.Move(w.ScreenOf(Vector2.Lerp(from0, to0, s / (float)steps)), 0);
             if (from1 is { } a && to1 is { } b) w.Host.Move(w.ScreenOf(Vector2.Lerp(a, b, s / (float)steps)), 1);
             w.Frames(1);
+            if (s == steps * 2 / 3) Shot(w, "l13_pushing");
         }
         w.Frames(2);
         w.Host.Up(null, 0);

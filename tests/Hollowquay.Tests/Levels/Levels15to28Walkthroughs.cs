@@ -142,4 +142,121 @@ public class Levels15to28Walkthroughs
         w.Wait(1.2f);
         Assert.False(item.isActive);
     }
+
+    // ---- Level 17 ---------------------------------------------------------------------------------------------
+
+    static void TypeCode17(Walk w, string code)
+    {
+        foreach (var ch in code) w.Tap("Key" + ch);
+    }
+
+    [Fact]
+    public void Level17_the_discs_show_the_code_and_typing_it_on_the_panel_opens_the_door()
+    {
+        using var w = Walk.Level(17);
+        for (int i = 0; i < 4; i++) w.Tap("Tile" + i);
+        w.Wait(2.8f);                       // the slowest disc turns in two legs of 1.3 s
+        Shot(w, "l17_turned");
+        w.Tap("Button");
+        Assert.True(w.Component<CodePanel>().IsOpen);
+        TypeCode17(w, Content.Levels.Level17Code);
+        Assert.True(w.Component<LevelController17>().canOpenDoor);
+        w.WalkOut();
+        w.AssertLeftTo(17, NextScene(w, 17));
+    }
+
+    [Fact]
+    public void Level17_three_turned_discs_stay_turned_four_turn_back_after_about_six_seconds()
+    {
+        using var w = Walk.Level(17);
+        var lvl = w.Component<LevelController17>();
+        for (int i = 0; i < 3; i++) w.Tap("Tile" + i);
+        w.Wait(9f);
+        Assert.Equal(0f, lvl.timer);
+        Assert.All(lvl.rotateInfos.Take(3), t => Assert.True(t.isActive));
+
+        w.Tap("Tile3");
+        w.Wait(4.5f);
+        Assert.All(lvl.rotateInfos, t => Assert.True(t.isActive));
+        Assert.False(w.Find("Tile0").GetComponent<CircleCollider2D>()!.Enabled);
+        Assert.True(w.WaitUntil(() => !lvl.rotateInfos[0].isActive, 3f), "the discs never turned back");
+        w.Wait(1.4f);
+        Assert.All(lvl.rotateInfos, t =>
+        {
+            Assert.InRange(Math.Abs(t.Transform.LocalRotation % 360f), 0f, 0.01f);
+            Assert.True(t.GetComponent<CircleCollider2D>()!.Enabled);
+        });
+    }
+
+    [Fact]
+    public void Level17_a_wrong_code_flashes_and_clears_the_entry_and_leaves_the_discs_alone()
+    {
+        using var w = Walk.Level(17);
+        var lvl = w.Component<LevelController17>();
+        w.Tap("Tile1");
+        w.Tap("Button");
+        TypeCode17(w, "730");
+        Assert.Equal("730", lvl.currentCode);
+        w.Tap("Key9");
+        Assert.Equal("", lvl.currentCode);
+        w.Wait(0.45f);
+        Assert.True(w.Component<CodePanel>().wrongSprite!.Color.A > 200);
+        Assert.True(lvl.rotateInfos[1].isActive);
+        Assert.False(lvl.canOpenDoor);
+        // The panel closes again and the room answers taps once more.
+        w.Tap("ExitCodeButton");
+        Assert.False(w.Component<CodePanel>().IsOpen);
+        w.Tap("Tile2");
+        Assert.True(lvl.rotateInfos[2].isActive);
+    }
+
+    // ---- Level 20 ---------------------------------------------------------------------------------------------
+
+    [Fact]
+    public void Level20_four_shakes_bring_the_key_down_and_the_key_opens_the_door()
+    {
+        using var w = Walk.Level(20);
+        var lvl = w.Component<LevelController20>();
+        var key = w.Find("ItemToInventory");
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(lvl.moveDevice, $"shake {i + 1}: the room is not ready for another shake");
+            w.Shake();
+            Assert.False(lvl.moveDevice);
+            Assert.True(w.WaitUntil(() => lvl.moveDevice, 4f), $"thing {i + 1} never landed on the floor");
+        }
+        Assert.Empty(lvl.objRB);
+        w.Wait(1.5f);
+        Shot(w, "l20_down");
+        w.Tap(w.ScreenOf(key));
+        Assert.True(key.IsDestroyed || !key.ActiveInHierarchy);
+        w.DragWorld(RoomLayout.SlotCentre(0, 5), Content.Levels.Level20Keyhole, 0.5f);
+        w.WalkOut();
+        w.AssertLeftTo(20, NextScene(w, 20));
+    }
+
+    [Fact]
+    public void Level20_only_a_hard_up_and_down_jolt_drops_a_thing_and_only_one_until_it_lands()
+    {
+        using var w = Walk.Level(20);
+        var lvl = w.Component<LevelController20>();
+        var painting = w.Find("Painting").GetComponent<Rigidbody2D>()!;
+        w.Host.Shake(new Vector3(6f, 0.5f, -1f));       // sideways, however hard: nothing
+        w.Frames(2);
+        Assert.Equal(4, lvl.objRB.Count);
+        w.Host.Shake(new Vector3(0f, -1.9f, -1f));      // not quite 2 g
+        w.Frames(2);
+        Assert.Equal(4, lvl.objRB.Count);
+
+        w.Host.Shake(new Vector3(0f, -2f, 0f));
+        w.Frames(1);
+        Assert.Equal(RigidbodyType2D.Dynamic, painting.BodyType);
+        Assert.Equal(3, lvl.objRB.Count);
+        w.Shake();                                      // still falling: ignored
+        w.Frames(1);
+        Assert.Equal(3, lvl.objRB.Count);
+        Assert.True(w.WaitUntil(() => lvl.moveDevice, 4f));
+        w.Shake();
+        Assert.Equal(2, lvl.objRB.Count);
+    }
 }

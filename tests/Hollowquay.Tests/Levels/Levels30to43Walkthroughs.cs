@@ -382,4 +382,154 @@ public class Levels30to43Walkthroughs
         Assert.Equal(lowers ? 4.12f : Hollowquay.Content.Levels.Level40LampRestY, LampY(w));
         Assert.False(w.DoorIsOpen);
     }
+
+    // ---- 42 ------------------------------------------------------------------------------------
+
+    static float LeverY(Walk w) => w.Find("Lever").Transform.LocalPosition.Y;
+
+    /// <summary>Drags the lever by <paramref name="pixels"/> (down when positive) in <paramref name="seconds"/>.</summary>
+    static void MoveLever(Walk w, float pixels, float seconds)
+    {
+        var p = w.ScreenOf("Lever");
+        w.DragAlong(seconds, p, p - new Vector2(0, pixels));
+        w.Wait(0.1f);
+    }
+
+    /// <summary>
+    /// Pulls the lever down at exactly <paramref name="pixelsPerFrame"/> × 64 pixels a second: frames of 1/64 s and
+    /// whole-pixel start points keep every step exact in single precision.
+    /// </summary>
+    static void PullAtExactSpeed(Walk w, float pixelsPerFrame)
+    {
+        const float dt = 1f / 64f;
+        var p = w.ScreenOf("Lever");
+        p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
+        w.Host.Down(p);
+        w.Host.Step(1, dt);
+        var at = p;
+        for (int i = 1; i <= 16; i++)
+        {
+            at = p - new Vector2(0, pixelsPerFrame * i);
+            w.Host.Move(at);
+            w.Host.Step(1, dt);
+        }
+        w.Host.Up(at);
+        w.Host.Step(2, dt);
+    }
+
+    [Fact]
+    public void Level42_a_fast_pull_strikes_the_spark_and_lights_the_lantern()
+    {
+        using var w = Walk.Level(42);
+        MoveLever(w, 420, 0.1f);
+        Assert.True(w.Rt.Find("Fire") != null, "the lantern did not light");
+        Shot(w, "l42_lit");
+        w.WalkOut();
+        w.AssertLeftTo(42, Next(w, 42));
+    }
+
+    [Theory]
+    [InlineData(1650f / 64f, false)]     // 1650 pixels a second exactly is not enough
+    [InlineData(1651f / 64f, true)]
+    public void Level42_the_pull_must_beat_1650_pixels_a_second(float pixelsPerFrame, bool finishes)
+    {
+        using var w = Walk.Level(42);
+        PullAtExactSpeed(w, pixelsPerFrame);
+        w.Wait(1.6f);                                  // spark, 0.5 s, then the door's own 0.8 s
+        Assert.Equal(finishes, w.DoorIsOpen);
+        if (!finishes) Assert.False(w.Component<LevelController42>().Armed);
+    }
+
+    [Fact]
+    public void Level42_after_a_slow_pull_only_a_lever_back_at_the_very_top_arms_the_next()
+    {
+        using var w = Walk.Level(42);
+        var lvl = w.Component<LevelController42>();
+        MoveLever(w, 420, 1.5f);                      // slow: disarmed, the lever rests at the bottom
+        Assert.False(lvl.Armed);
+        Assert.Equal(1.55f, LeverY(w), 0.001f);
+
+        MoveLever(w, -(3.9f - LeverY(w)) * 150f, 0.5f); // back up, but only to 3.9
+        Assert.Equal(3.9f, LeverY(w), 0.02f);
+        MoveLever(w, 420, 0.1f);                      // fast, yet not from the top
+        w.Wait(1.6f);
+        Assert.False(w.DoorIsOpen);
+
+        MoveLever(w, -600, 0.5f);                     // pushed past the top: it stops exactly there
+        Assert.Equal(3.95f, LeverY(w));
+        Assert.True(lvl.Armed);
+        MoveLever(w, 420, 0.1f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    // ---- 32 ------------------------------------------------------------------------------------
+
+    static void Type32(Walk w, string digits)
+    {
+        foreach (var d in digits) w.Tap(d.ToString());
+    }
+
+    static Vector3 PlaceOf(Walk w, int digit) => w.Find("Pad").Transform.Find("Point" + digit)!.LocalPosition;
+    static Vector3 KeyAt(Walk w, int digit) => w.Find(digit.ToString()).Transform.LocalPosition;
+
+    [Fact]
+    public void Level32_the_lit_digits_of_the_four_projectors_are_the_code()
+    {
+        using var w = Walk.Level(32);
+        var digits = new List<int>();
+        for (int k = 1; k <= 4; k++)
+        {
+            w.Tap("Button" + k);
+            // The digit in the beam is the one that kept its own place.
+            var still = Enumerable.Range(0, 10).Where(d => KeyAt(w, d) == PlaceOf(w, d)).ToList();
+            Assert.Contains(Hollowquay.Content.Levels.Level32ProjectorDigits[k - 1], still);
+            digits.Add(Hollowquay.Content.Levels.Level32ProjectorDigits[k - 1]);
+            if (k == 2) Shot(w, "l32_projector");
+        }
+        w.Tap("Button4");                               // the last projector off: the pad is whole again
+        Assert.All(Enumerable.Range(0, 10), d => Assert.Equal(PlaceOf(w, d), KeyAt(w, d)));
+        Type32(w, string.Concat(digits));
+        w.WalkOut();
+        w.AssertLeftTo(32, Next(w, 32));
+    }
+
+    [Theory]
+    [InlineData("6093", true, "6093")]
+    [InlineData("12345", false, "5")]          // a fifth digit after a wrong fourth starts a new entry
+    [InlineData("1266093", true, "6093")]      // 6 starts the entry again, so the code typed from its start works
+    [InlineData("609", false, "609")]
+    public void Level32_typing_on_the_pad(string typed, bool opens, string left)
+    {
+        using var w = Walk.Level(32);
+        Type32(w, typed);
+        var lvl = w.Component<LevelController32>();
+        Assert.Equal(left, lvl.currentCode);
+        Assert.Equal(opens, lvl.CanOpenDoor);
+        Assert.Equal(opens, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void Level32_a_second_projector_puts_the_pad_back_then_scrambles_it_round_its_own_digit()
+    {
+        using var w = Walk.Level(32);
+        var lvl = w.Component<LevelController32>();
+        var places = Enumerable.Range(0, 10).Select(d => PlaceOf(w, d)).ToList();
+        w.Tap("Button1");
+        w.Tap("Button2");
+        Assert.False(lvl.projectorsList[0].isActive);
+        Assert.True(lvl.projectorsList[1].isActive);
+        Assert.False(w.Find("Beam1").GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.True(w.Find("Beam2").GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(0, lvl.numStatic);
+        Assert.Equal(PlaceOf(w, 0), KeyAt(w, 0));
+        // Every key stands on a place, each on its own: the pad was laid out whole before this scramble.
+        var at = Enumerable.Range(0, 10).Select(d => places.IndexOf(KeyAt(w, d))).ToList();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(10, at.Distinct().Count());
+
+        // While a projector shines the keys do not type.
+        w.Tap("6");
+        Assert.Equal("", lvl.currentCode);
+        Assert.False(w.Find("6").Transform.Find("Button_Push")!.Owner.GetComponent<SpriteRenderer>()!.Enabled);
+    }
 }

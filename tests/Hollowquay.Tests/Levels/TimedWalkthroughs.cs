@@ -160,7 +160,7 @@ public class TimedWalkthroughs
     [Fact]
     public void Card_stack_release_with_cards_on_one_side_only_moves_nothing_and_the_board_is_ready_half_a_second_later()
     {
-        using var w = Walk.Level(9);
+        using var w = Walk.Level(24);
         var board = w.Component<StopkaController>();
         var model = new CardModel(board);
         WaitForBoard(w);

@@ -339,13 +339,13 @@ public class MenuTests
 
     sealed class FakeWindow : GameSettings.IFullscreenHost
     {
-        public bool IsFullscreen { get; private set; }
+        public bool IsFullscreen { get; set; }
         public readonly List<bool> Requests = new();
         public void RequestFullscreen(bool fullscreen) { Requests.Add(fullscreen); IsFullscreen = fullscreen; }
     }
 
     [Fact]
-    public void Sound_volume_and_fullscreen_choices_take_effect_and_outlive_the_run()
+    public void Sound_volume_and_fullscreen_choices_take_effect_and_outlive_the_run_even_when_made_with_the_window_keys()
     {
         string kept;
         using (var w = Walk.Scene("Menu"))
@@ -380,7 +380,9 @@ public class MenuTests
             Assert.Same(s.soundOffSprite, s.soundIcon!.Sprite);
             Assert.Equal(0, w.Rt.Prefs.GetInt(GameSettings.SoundKey, 1));
 
-            w.Rt.Prefs.Flush();
+            // F11 leaves fullscreen behind the settings' back; closing the game writes down what the player last saw.
+            window.IsFullscreen = false;
+            w.Rt.Quit();
             kept = Walk.NewDataDir();
             foreach (var f in Directory.GetFiles(w.DataDir)) File.Copy(f, Path.Combine(kept, Path.GetFileName(f)));
         }
@@ -388,7 +390,7 @@ public class MenuTests
         using var again = Walk.Scene("First", dataDir: kept);
         Assert.True(again.Rt.Audio.Muted);
         Assert.Equal(0.9f, again.Rt.Audio.MasterVolume, 3);
-        Assert.True(GameSettings.StoredFullscreen(again.Rt.Prefs));
+        Assert.False(GameSettings.StoredFullscreen(again.Rt.Prefs));
         Assert.Null(GameSettings.StoredFullscreen(new PreferenceStore(Path.Combine(Walk.NewDataDir(), "prefs.json"))));
     }
 
