@@ -176,7 +176,7 @@ def sconce():
     plate = rrect_path(55, 120, 40, 80, 16)
     arm = "M70 150H80V118H70Z"
     cup = "M42 118Q75 136 108 118L100 104H50Z"
-    bulb = "M75 12Q120 16 118 64Q116 98 100 106H50Q34 98 32 64Q30 16 75 12Z"
+    bulb = SCONCE_BULB
     out = (shadow(path(plate) + path(bulb) + path(cup), 5, 7)
            + path(plate, fill="url(#sb)", **stroke(b)) + path(arm, fill="url(#sb)", **stroke(b, 3))
            + path(bulb, fill="url(#gl)", **stroke("#D9D2C0"))
@@ -189,11 +189,19 @@ def sconce():
     return svg(w, h, out, defs)
 
 
+SCONCE_BULB = "M75 12Q120 16 118 64Q116 98 100 106H50Q34 98 32 64Q30 16 75 12Z"
+
+
 def lamp_glow():
+    """The lit bulb with its halo, centred on the bulb of the sconce (its centre at sconce pixels (75, 60))."""
     s = 320
-    out = (circle(s / 2, s / 2, s / 2, fill="url(#lg)")
-           + circle(s / 2, s / 2, 44, fill="#FFF6C8", opacity="0.95"))
-    defs = rad("lg", [(0, "#FFF2A8", 0.95), (0.3, "#FFD86A", 0.6), (1, "#FFC040", 0)])
+    bulb = group(path(SCONCE_BULB, fill="url(#lb2)", stroke="#E0A93A", stroke_width=3)
+                 + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke="#FFF9E0", stroke_width=4)
+                 + highlight("M50 40Q56 24 70 22", 6, 0.9),
+                 transform="translate(%s %s)" % (n(s / 2 - 75), n(s / 2 - 60)))
+    out = circle(s / 2, s / 2, s / 2, fill="url(#lg)") + bulb
+    defs = (rad("lg", [(0, "#FFF2A8", 0.95), (0.35, "#FFD86A", 0.55), (1, "#FFC040", 0)])
+            + rad("lb2", [(0, "#FFFDF0"), (0.55, "#FFE48A"), (1, "#F7BE4A")], 0.45, 0.4, 0.7))
     return svg(s, s, out, defs)
 
 
@@ -455,13 +463,16 @@ def long_shelf(w=540, h=70):
     return svg(w, h, out, grad("ls", wood, 0.25, 0, 1))
 
 
+def level_bubble():
+    return svg(32, 20, ellipse(16, 10, 13, 7, fill="#FFF", stroke="#9DB88A", stroke_width=2, opacity="0.95"), "")
+
+
 def spirit_level():
     w, h = 260, 60
     body = mix(TEAL, "#3F8C90", 0.5)
     out = (shadow(rect(4, 8, w - 8, 40, 10), 4, 6)
            + rect(4, 8, w - 8, 40, 10, fill="url(#sl)", **stroke(body))
            + rect(w / 2 - 44, 16, 88, 24, 12, fill="#E9F4C8", stroke=INK, stroke_width=3)
-           + ellipse(w / 2 + 22, 28, 14, 8, fill="#FFF", opacity="0.9")
            + path("M%s 16V40M%s 16V40" % (n(w / 2 - 10), n(w / 2 + 10)), stroke=INK, stroke_width=2)
            + highlight("M14 14H%s" % n(w - 20), 3, 0.5))
     return svg(w, h, out, grad("sl", body, 0.25, 0, 1))
@@ -627,7 +638,7 @@ def wing(side):
 
 def files():
     f = {}
-    f["l05/shelf.svg"] = wall_shelf(700)
+    f["l05/shelf.svg"] = wall_shelf(660)
     f["l05/teapot.svg"] = teapot()
     f["l05/teapot_broken.svg"] = teapot(True)
     f["l05/vase1.svg"] = vase(100, 176, RED, 18, 40, 4, False)
@@ -667,6 +678,7 @@ def files():
     f["l10/glass_broken.svg"] = glass_broken()
     f["l10/key.svg"] = key_svg()
     f["l10/spirit_level.svg"] = spirit_level()
+    f["l10/bubble.svg"] = level_bubble()
     f["l10/level_shelf.svg"] = wall_shelf(300, 90, 26, (0.22, 0.78))
 
     f["l11/picture1.svg"] = picture1()

@@ -365,10 +365,10 @@ def l20(out):
 # The maze board (world units): inner box and shelves (y centre, x from, x to); the room builds its walls from
 # the same numbers.
 L21_CENTRE = (-1.2, 1.2)
-L21_INNER = (-3.1, -2.5, 0.7, 4.9)
+L21_INNER = (-3.1, -2.5, 0.7, 4.5)
 L21_WALL = 0.16
 L21_SHELF = 0.14
-L21_SHELVES = [(-0.9, -3.1, 0.0), (0.7, -2.4, 0.7), (2.3, -3.1, 0.0), (3.7, -2.4, 0.7)]
+L21_SHELVES = [(-1.0, -3.1, 0.0), (0.55, -2.4, 0.7), (2.05, -3.1, 0.0), (3.4, -2.4, 0.7)]
 
 
 def l21(out):
@@ -390,7 +390,7 @@ def l21(out):
     body = [plate(6, 6, px(x1 - x0 + 2 * t), px(y1 - y0 + 2 * t), 24, WOOD_LIGHT, "mf", 8, 10),
             rect(X(x0), Y(y1), px(x1 - x0), px(y1 - y0), 8, fill="url(#mb)", stroke=outline_of(WOOD_LIGHT), stroke_width="3")]
     # faint arrows up the middle: the way goes up
-    for yy in (-1.7, 0.0, 1.5, 3.0):
+    for yy in (-1.75, -0.2, 1.3, 2.75):
         cx, cy = X((x0 + x1) / 2), Y(yy)
         body.append(path(arrowhead(cx, cy - 22, 270, 30), fill=darker(WALL_MID, 0.15), opacity="0.55"))
     for (y, a, b) in L21_SHELVES:
@@ -415,7 +415,128 @@ def l21(out):
     return files
 
 
-LEVELS = {"l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21}
+# ---- level 22: four rings on a dial and a start button ------------------------------------------------
+
+# Rings from the outside in: outer radius, inner radius, colour, how far the start button turns it back.
+L22_RINGS = [(1.9, 1.45, TEAL, 90), (1.45, 1.0, BRASS, 180), (1.0, 0.55, RED, 120), (0.55, 0.0, "#A0662F", 45)]
+
+
+def annulus_d(c, ro, ri):
+    d = circle_d(c, c, ro)
+    if ri > 0:
+        d += circle_d(c, c, ri)
+    return d
+
+
+def l22(out):
+    files = []
+    R = L22_RINGS[0][0] * PPU
+    size = int(2 * R) + 60
+    c = size / 2.0
+    defs = (lin("df", [(0, "#A56D38"), (0.5, WOOD_LIGHT), (1, "#6B4220")], 0, 0, 0.9, 1) + grad("dp", BRASS, 0.25))
+    body = (shadow(circle(c, c, R + 22), 8, 10)
+            + circle(c, c, R + 22, fill="url(#df)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
+            # the pointer at the top, where every ring's mark must come to rest
+            + path("M%s L%s L%s Z" % (P(c - 18, 4), P(c + 18, 4), P(c, 30)), fill="url(#dp)", stroke=outline_of(BRASS),
+                   stroke_width="3", stroke_linejoin="round"))
+    files.append(write(out, "dial.svg", svg(size, size, body, defs)))
+
+    for i, (ro, ri, col, back) in enumerate(L22_RINGS):
+        ro_p, ri_p = ro * PPU - 2, ri * PPU + 2 if ri > 0 else 0
+        size = int(2 * ro_p) + 16
+        c = size / 2.0
+        gid = "r%d" % i
+        defs = rad(gid, [(0, lighter(col, 0.25)), (0.75, col), (1, darker(col, 0.25))], 0.4, 0.35, 0.75)
+        body = path(annulus_d(c, ro_p, ri_p), fill="url(#%s)" % gid, fill_rule="evenodd", stroke=outline_of(col),
+                    stroke_width=STROKE)
+        mid = (ro_p + ri_p) / 2.0 if ri > 0 else ro_p * 0.62
+        band = (ro_p - ri_p) if ri > 0 else ro_p
+        # ticks every 15 degrees along the outer edge
+        for k in range(24):
+            a = math.radians(k * 15 - 90)
+            r0, r1 = ro_p - 6, ro_p - (16 if k % 3 == 0 else 10)
+            body += path("M%s L%s" % (P(c + r0 * math.cos(a), c + r0 * math.sin(a)), P(c + r1 * math.cos(a), c + r1 * math.sin(a))),
+                         **stroke_kw(darker(col, 0.45), 3), opacity="0.6")
+        # the ring's arrow: from its mark, clockwise by the amount the button turns it back
+        ar = mid - band * 0.08
+        body += path(arc(c, c, ar, -90, -90 + back - 8), **stroke_kw(lighter(col, 0.6), max(5, band * 0.14)))
+        hx, hy = c + ar * math.cos(math.radians(-90 + back)), c + ar * math.sin(math.radians(-90 + back))
+        body += path(arrowhead(hx, hy, back, max(18, band * 0.4)), fill=lighter(col, 0.6))
+        # the mark: a cream bead at the ring's top
+        body += circle(c, c - ar, max(9, band * 0.2), fill=CREAM, stroke=outline_of(col), stroke_width="3")
+        if ri == 0:
+            body += circle(c, c, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+        files.append(write(out, "ring_%d.svg" % i, svg(size, size, body, defs)))
+
+    # the start button on its pedestal
+    w, h = 200, 110
+    defs = grad("bt", RED, 0.22)
+    body = (plate(20, 8, w - 48, 70, 30, RED, "bt")
+            + path("M%s Q%s %s" % (P(46, 24), P(w / 2 - 20, 16), P(w / 2 + 20, 18)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
+            + path(arrowhead(w / 2 + 4, 44, 0, 26), fill=CREAM))
+    files.append(write(out, "start_button.svg", svg(w, h, body, defs)))
+    w, h = 260, 150
+    defs = grad("pd", GREY, 0.2)
+    files.append(write(out, "pedestal.svg", svg(w, h, plate(8, 8, w - 22, h - 22, 16, GREY, "pd"), defs)))
+    return files
+
+
+# ---- level 23: a number screen, three answer buttons and their legend ---------------------------------
+
+L23_DIGIT = (110, 170)
+AMBER = "#F2B84B"
+
+
+def l23(out):
+    files = []
+    w, h = L23_DIGIT
+    for d in "0123456789":
+        body = group(path(DIGITS[d], **stroke_kw(AMBER, 24)), transform="translate(%s %s) scale(%s)" % (n(w / 2 - 30 * 1.5), 10, 1.5),
+                     opacity="0.25")
+        body += group(path(DIGITS[d], **stroke_kw(lighter(AMBER, 0.35), 12)), transform="translate(%s %s) scale(%s)" % (
+            n(w / 2 - 30 * 1.5), 10, 1.5))
+        files.append(write(out, "digit_%s.svg" % d, svg(w, h, body)))
+
+    # the screen: brass frame, dark glass
+    w, h = px(2.4), px(1.6)
+    defs = grad("sf", BRASS, 0.25) + lin("sg", [(0, "#24484A"), (1, "#112628")], 0, 0, 0.4, 1)
+    body = (plate(6, 6, w - 18, h - 20, 26, BRASS, "sf")
+            + rect(30, 30, w - 66, h - 68, 14, fill="url(#sg)", stroke=outline_of(TEAL), stroke_width=STROKE)
+            + path("M%s L%s" % (P(50, 44), P(w * 0.45, 44)), **stroke_kw("#FFFFFF", 4), opacity="0.12"))
+    files.append(write(out, "screen.svg", svg(w, h, body, defs)))
+
+    # the answer buttons, up and pressed
+    for name, col in (("green", GREEN), ("red", RED), ("grey", GREY)):
+        for state in ("up", "down"):
+            w, h = 190, 150
+            defs = grad("bb", col, 0.22 if state == "up" else 0.1) + grad("bs", GREY, 0.2)
+            lift = 0 if state == "down" else 12
+            body = plate(10, 70, w - 30, 64, 18, darker(GREY, 0.2), "bs", 5, 6)
+            body += plate(26, 52 - lift, w - 62, 60, 26, col if state == "up" else darker(col, 0.12), "bb", 3, 4 + lift // 2)
+            if state == "up":
+                body += path("M%s Q%s %s" % (P(44, 62 - lift), P(70, 56 - lift), P(100, 57 - lift)), **stroke_kw("#FFFFFF", 5),
+                             opacity="0.4")
+            files.append(write(out, "button_%s_%s.svg" % (name, state), svg(w, h, body, defs)))
+
+    # the legend card (its words are drawn by the room)
+    w, h = px(2.3), px(2.0)
+    defs = lin("lg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
+    body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
+            + rect(8, 8, w - 20, h - 22, 14, fill="url(#lg)", stroke=outline_of(PAPER), stroke_width=STROKE))
+    for i, col in enumerate((GREEN, RED, GREY)):
+        y = 60 + i * 82
+        body += circle(52, y, 24, fill=col, stroke=outline_of(col), stroke_width="3")
+    files.append(write(out, "legend.svg", svg(w, h, body, defs)))
+
+    # a streak lamp, off and lit
+    defs = rad("lo", [(0, lighter(GREY, 0.3)), (1, darker(GREY, 0.3))], 0.4, 0.35, 0.7)
+    files.append(write(out, "lamp_off.svg", svg(56, 56, disc(26, 26, 20, GREY, "lo"), defs)))
+    defs = rad("ll", [(0, "#FFFFFF"), (0.4, lighter(GREEN, 0.4)), (1, GREEN)], 0.4, 0.35, 0.7)
+    files.append(write(out, "lamp_on.svg", svg(56, 56, disc(26, 26, 20, GREEN, "ll"), defs)))
+    return files
+
+
+LEVELS = {"l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21, "l22": l22, "l23": l23}
 
 
 def main():

@@ -24,8 +24,8 @@ public static partial class Levels
         /// <summary>Where things that fall land: a little in front of the wall, on the boards.</summary>
         public const float FloorTop = -3.2f;
 
-        static readonly Color Unlit = new(255, 255, 255, 0);
-        public static Color Transparent => Unlit;
+        /// <summary>A light that is off: white at alpha 0, ready to fade in.</summary>
+        public static readonly Color Unlit = new(255, 255, 255, 0);
 
         public static float Px(float pixels) => pixels / RoomLayout.Ppu;
 
@@ -104,13 +104,13 @@ public static partial class Levels
         var keyhole = Rooms02.DoorKeyhole(rt);
 
         const float plankTop = 1.3f;
-        rt.Obj("Shelf", -0.9f, plankTop - Rooms02.Px(60 - 6)).Art(art + "shelf.svg", order, new Vector2(4.4f, 0.8f));
+        rt.Obj("Shelf", -0.9f, plankTop - Rooms02.Px(60 - 6)).Art(art + "shelf.svg", order);
 
         // Left to right on the shelf; each falls away from its neighbours, so the first thing it meets is the floor.
-        var teapot = Dish(r, "Teapot", art + "teapot", -2.5f, plankTop, 170, 130, new Vector2(0.82f, 0.62f), new Vector2(0, -0.1f), order + 2);
-        var jug = Dish(r, "Jug", art + "jug", -1.4f, plankTop, 130, 140, new Vector2(0.5f, 0.72f), new Vector2(-0.03f, -0.05f), order + 3);
-        var vase1 = Dish(r, "Vase1", art + "vase1", -0.3f, plankTop, 100, 176, new Vector2(0.5f, 1.1f), Vector2.Zero, order + 4);
-        var vase2 = Dish(r, "Vase2", art + "vase2", 0.8f, plankTop, 120, 150, new Vector2(0.68f, 0.92f), Vector2.Zero, order + 5);
+        var teapot = Dish(r, "Teapot", art + "teapot", -2.5f, plankTop, 130, new Vector2(0.82f, 0.62f), new Vector2(0, -0.1f), order + 2);
+        var jug = Dish(r, "Jug", art + "jug", -1.4f, plankTop, 140, new Vector2(0.5f, 0.72f), new Vector2(-0.03f, -0.05f), order + 3);
+        var vase1 = Dish(r, "Vase1", art + "vase1", -0.3f, plankTop, 176, new Vector2(0.5f, 1.1f), Vector2.Zero, order + 4);
+        var vase2 = Dish(r, "Vase2", art + "vase2", 0.8f, plankTop, 150, new Vector2(0.68f, 0.92f), Vector2.Zero, order + 5);
         // The outermost dish on the side it is pushed toward goes first, so no dish is pushed into one still standing.
         lvl.dishes.AddRange(new[] { teapot, vase2, jug, vase1 });
 
@@ -119,7 +119,7 @@ public static partial class Levels
         lvl.key = key;
     }
 
-    static SceneObject Dish(LevelRoom<LevelController5> r, string name, string art, float x, float plankTop, int wPx, int hPx,
+    static SceneObject Dish(LevelRoom<LevelController5> r, string name, string art, float x, float plankTop, int hPx,
         Vector2 box, Vector2 boxOffset, int order)
     {
         var dish = r.Rt.Obj(name, x, plankTop + Rooms02.Px(hPx) / 2f - Rooms02.Px(6));
@@ -150,7 +150,7 @@ public static partial class Levels
         {
             int i = lvl.lampsLights.Count;
             rt.Obj("Lamp" + i, x, sconceY).Art(art + "sconce.svg", order);
-            var glow = rt.Obj("LampLight" + i, x, bulbY).Art(art + "glow.svg", order + 1, tint: Rooms02.Transparent);
+            var glow = rt.Obj("LampLight" + i, x, bulbY).Art(art + "glow.svg", order + 1, tint: Rooms02.Unlit);
             lvl.lampsLights.Add(glow);
         }
 
@@ -320,9 +320,13 @@ public static partial class Levels
         shatter.redBackSprite = back;
         shatter.keySprite = inside;
 
-        // A spirit level on a small shelf: a nudge that the room wants tipping.
+        // A spirit level on a small shelf: a nudge that the room wants tipping. Its bubble answers the tilt.
         rt.Obj("LevelShelf", 0.9f, 2.2f).Art(art + "level_shelf.svg", RoomLayout.OrderDecor);
-        rt.Obj("SpiritLevel", 0.9f, 2.2f + Rooms02.Px(45 - 6) + Rooms02.Px(26)).Art(art + "spirit_level.svg", RoomLayout.OrderDecor + 1);
+        var spirit = rt.Obj("SpiritLevel", 0.9f, 2.2f + Rooms02.Px(45 - 6) + Rooms02.Px(26));
+        spirit.Art(art + "spirit_level.svg", RoomLayout.OrderDecor + 1);
+        var bubble = spirit.Child("Bubble", 0, Rooms02.Px(30 - 28));
+        bubble.Art(art + "bubble.svg", RoomLayout.OrderDecor + 2);
+        bubble.AddComponent<SpiritLevelBubble>().travel = Rooms02.Px(44 - 16);
     }
 
     // ---- Level 11: pictures on the wall --------------------------------------------------------------------------
@@ -440,5 +444,20 @@ public static partial class Levels
         sprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         wing.Box(w, h);
         return wing;
+    }
+}
+
+/// <summary>The bubble of a spirit level: it drifts toward the raised end as the phone tilts.</summary>
+public sealed class SpiritLevelBubble : Behaviour
+{
+    public float travel = 0.2f;
+    float _x;
+
+    protected override void Update()
+    {
+        float target = -Math.Clamp(Runtime.Input.Acceleration.X, -1f, 1f) * travel;
+        _x += (target - _x) * Math.Min(1f, Runtime.Clock.DeltaTime * 8f);
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(_x, p.Y, p.Z);
     }
 }

@@ -12,6 +12,7 @@ public static partial class Levels
         LevelKit.Define<LevelController17>(rt, 17, BuildLevel17, new LevelOptions { Wall = 'd' });
         LevelKit.Define<LevelController18>(rt, 18, BuildLevel18, new LevelOptions { Wall = 'b' });
         LevelKit.Define<LevelController20>(rt, 20, BuildLevel20, new LevelOptions { Wall = 'e', KeyHint = "Space: shake the phone" });
+        LevelKit.Define<LevelController22>(rt, 22, BuildLevel22, new LevelOptions { Wall = 'h' });
         LevelKit.Define<LevelController21>(rt, 21, BuildLevel21, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys: tilt the phone" });
     }
 
@@ -237,11 +238,12 @@ public static partial class Levels
     // ---- Level 21: tilt the ball up through the shelves to the button under the ceiling -------------------------------
 
     /// <summary>The maze's inside: left, bottom, right, top.</summary>
-    public static readonly Vector4 Level21Inner = new(-3.1f, -2.5f, 0.7f, 4.9f);
+    public static readonly Vector4 Level21Inner = new(-3.1f, -2.5f, 0.7f, 4.5f);
     /// <summary>The shelves: height, from x, to x. Their gaps alternate right, left, right, left.</summary>
-    public static readonly Vector3[] Level21Shelves = { new(-0.9f, -3.1f, 0f), new(0.7f, -2.4f, 0.7f), new(2.3f, -3.1f, 0f), new(3.7f, -2.4f, 0.7f) };
+    public static readonly Vector3[] Level21Shelves = { new(-1.0f, -3.1f, 0f), new(0.55f, -2.4f, 0.7f), new(2.05f, -3.1f, 0f), new(3.4f, -2.4f, 0.7f) };
     public static readonly Vector2 Level21BallStart = new(-2.6f, -2.25f);
-    public static readonly Vector2 Level21Button = new(0.15f, 4.6f);
+    /// <summary>The button's mount: the button rests at local y 4.6 under it and is pushed up to 4.786.</summary>
+    public static readonly Vector2 Level21ButtonMount = new(0.15f, -0.4f);
 
     static void BuildLevel21(LevelRoom<LevelController21> r)
     {
@@ -268,7 +270,8 @@ public static partial class Levels
             maze.Child("Shelf" + i, (s.Y + s.Z) / 2f - centre.X, s.X - centre.Y).Box(s.Z - s.Y, shelf);
         }
 
-        var button = rt.Obj("CeilingButton", Level21Button.X, Level21Button.Y);
+        var mount = rt.Obj("ButtonMount", Level21ButtonMount.X, Level21ButtonMount.Y);
+        var button = mount.Child("CeilingButton", 0, 4.6f);
         button.Art(art + "button.svg", order + 2);
         button.Box(0.56f, 0.26f, oy: -0.08f);
         button.Tag = Tags.Button;
@@ -282,5 +285,46 @@ public static partial class Levels
         body.UseContinuousCollision = true;
         ball.AddComponent<Level21BallCollide>().levelController = lvl;
         lvl.ballRigidbody = body;
+    }
+
+    // ---- Level 22: four rings on a dial; the start button turns each back by its own amount ------------------------
+
+    public static readonly Vector2 Level22DialCentre = new(-0.8f, 1.9f);
+    /// <summary>The rings from the outside in: outer and inner radius, how far the button turns it back, where it starts.</summary>
+    public static readonly (float outer, float inner, float back, float start)[] Level22Rings =
+    {
+        (1.9f, 1.45f, 90f, 30f), (1.45f, 1.0f, 180f, 120f), (1.0f, 0.55f, 120f, 45f), (0.55f, 0f, 45f, 330f),
+    };
+    public const float Level22ButtonX = -0.8f;
+
+    static void BuildLevel22(LevelRoom<LevelController22> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l22/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+
+        var c = Level22DialCentre;
+        rt.Obj("Dial", c.X, c.Y).Art(art + "dial.svg", order);
+        // Outer rings first: a touch finds the ring made last, so the inner ones win where they lie over the outer.
+        for (int i = 0; i < Level22Rings.Length; i++)
+        {
+            var (outer, _, back, start) = Level22Rings[i];
+            var ring = rt.Obj("Ring" + i, c.X, c.Y).Rotate(start);
+            ring.Art(art + $"ring_{i}.svg", order + 1 + i);
+            ring.Circle(outer);
+            ring.Tag = Tags.QuestObject;
+            var info = ring.AddComponent<Level22RotateInfo>();
+            info.degreesRotate = back;
+            info.isActive = true;
+            lvl.rotateInfo.Add(info);
+        }
+
+        rt.Obj("Pedestal", Level22ButtonX, -2.55f).Art(art + "pedestal.svg", order);
+        var button = rt.Obj("Button", Level22ButtonX, -2.1f);
+        button.Art(art + "start_button.svg", order + 1);
+        lvl.buttonCollider = button.Box(1.05f, 0.5f, oy: 0.05f);
+        button.Tag = Tags.QuestObject;
     }
 }

@@ -1,6 +1,6 @@
 namespace Hollowquay.Game;
 
-/// <summary>Level 14: the first sliding picture, a 3 × 3 harbour lighthouse.</summary>
+/// <summary>Level 14: the first sliding picture, the harbour lighthouse in 3 × 3 tiles.</summary>
 public sealed class LevelController14 : PuzzleLevelController
 {
     protected override float SlideInTime => 1.5f;

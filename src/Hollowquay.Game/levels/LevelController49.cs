@@ -3,7 +3,7 @@ namespace Hollowquay.Game;
 /// <summary>Level 49: the last safe: six quick bars; its door leads back to the menu's win window.</summary>
 public sealed class LevelController49 : SafeCrackerLevelController
 {
-    protected override string? WinAchievement => "f_AchieveProfessional";
+    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.f_AchieveProfessional();
 
     public override void LoadNextLevel()
     {

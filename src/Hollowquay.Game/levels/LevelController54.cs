@@ -3,7 +3,7 @@ namespace Hollowquay.Game;
 /// <summary>Level 54: the last card-stack board, guarded against a second load.</summary>
 public sealed class LevelController54 : StopkaLevelController
 {
-    protected override string? WinAchievement => "f_AchieveAmateur";
+    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.f_AchieveAmateur();
 
     public bool b_loadScene;
 

@@ -25,6 +25,9 @@ public class Levels05to13Walkthroughs
 
     static Vector2 World(Walk w, string name) => w.Find(name).Transform.Position2;
 
+    /// <summary>Where falling things land in these rooms.</summary>
+    const float Rooms02Floor = -3.2f;
+
     static List<int> MainSounds(Walk w, Sounds s) =>
         SoundController.Instance!.History.Where(h => h.channel == "main" && h.clip == (int)s).Select(h => h.clip).ToList();
 
@@ -55,8 +58,6 @@ public class Levels05to13Walkthroughs
         w.WalkOut();
         w.AssertLeftTo(5, Next(w, 5));
     }
-
-    const float Rooms02Floor = -3.2f;
 
     [Fact]
     public void Level5_a_weak_shake_drops_nothing_and_a_dish_that_lands_on_something_else_stays_whole()
@@ -336,10 +337,9 @@ public class Levels05to13Walkthroughs
         var lvl = w.Component<LevelController10>();
         Assert.Equal(RoomLayout.Left - 0.7f, lvl.ballStartPosition.LocalPosition.X, 3);
         w.Tilt(0.9f, 0);
-        w.Frames(3);
-        w.LayFlat();
-        w.Wait(1.5f);
+        w.Wait(1.2f);
         Shot(w, "l10_rolling");
+        w.LayFlat();
         var key = w.Component<Level10GlassBallCollider>().keyObj;
         Assert.True(w.WaitUntil(() => key.ActiveSelf, 8f), "the ball broke on the floor");
         Assert.InRange(key.Transform.Position.X, RoomLayout.Left + 0.3f, RoomLayout.DoorX - 1f);
@@ -563,6 +563,18 @@ public class Levels05to13Walkthroughs
     {
         using var w = Walk.Level(level);
         Assert.Contains(word, KeyHintOverlay.Text(w.Rt) ?? "");
+    }
+
+    [Fact]
+    public void Level5_the_space_bar_is_the_shake()
+    {
+        using var w = Walk.Level(5);
+        var lvl = w.Component<LevelController5>();
+        var mapper = new DesktopInputMapper(w.Rt.Input);
+        mapper.KeyDown(Keys.Space);
+        w.Frames(1);
+        mapper.KeyUp(Keys.Space);
+        Assert.InRange(lvl.dishes.Count, 2, 3);
     }
 
     [Fact]

@@ -259,4 +259,144 @@ public class Levels15to28Walkthroughs
         w.Shake();
         Assert.Equal(2, lvl.objRB.Count);
     }
+
+    // ---- Level 21 ---------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Steers the ball through waypoints by tilting, as a player watching it would: lean towards where it should go,
+    /// a little up to hold it against gravity. True when the last waypoint is reached in time.
+    /// </summary>
+    static bool TiltAlong21(Walk w, Func<bool>? done, params Vector2[] waypoints)
+    {
+        var ball = w.Component<LevelController21>().ballRigidbody;
+        float reach = 2.8f, gain = 4f, drag = ball.LinearDrag, push = 0.3f * 50f;
+        int next = 0;
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            if (done != null && done()) { w.LayFlat(); return true; }
+            var p = ball.Position;
+            var target = waypoints[next];
+            if (Vector2.Distance(p, target) < 0.3f && next < waypoints.Length - 1) target = waypoints[++next];
+            else if (Vector2.Distance(p, target) < 0.3f && done == null) { w.LayFlat(); return true; }
+            var want = (target - p) * 3f;
+            if (want.Length() > reach) want = Vector2.Normalize(want) * reach;
+            var a = (want - ball.Velocity) * gain + want * drag + new Vector2(0, 9.81f);
+            var tilt = a / push;
+            if (tilt.Length() > 1f) tilt = Vector2.Normalize(tilt);
+            w.Tilt(tilt.X, tilt.Y);
+            w.Frames(1);
+        }
+        w.LayFlat();
+        return false;
+    }
+
+    static readonly Vector2[] Route21 =
+    {
+        new(0.35f, -2.25f), new(0.35f, -0.65f), new(-2.75f, -0.65f), new(-2.75f, 0.95f), new(0.35f, 0.95f),
+        new(0.35f, 2.45f), new(-2.75f, 2.45f), new(-2.75f, 3.8f), new(0.15f, 3.85f), new(0.15f, 4.2f),
+    };
+
+    [Fact]
+    public void Level21_tilting_the_ball_up_through_the_shelves_into_the_button_opens_the_door()
+    {
+        using var w = Walk.Level(21);
+        var button = w.Find("CeilingButton");
+        Assert.True(TiltAlong21(w, () => button.Transform.LocalPosition.Y > 4.7f, Route21), "the ball never reached the button");
+        w.WalkOut();
+        w.AssertLeftTo(21, NextScene(w, 21));
+    }
+
+    [Fact]
+    public void Level21_lying_flat_the_ball_keeps_its_momentum_and_the_button_answers_every_touch()
+    {
+        using var w = Walk.Level(21);
+        var ball = w.Component<LevelController21>().ballRigidbody;
+        w.LayFlat();
+        w.Wait(1f);
+        Assert.InRange(ball.Velocity.X, -0.01f, 0.01f);
+        w.Tilt(1f, 0f);
+        w.Wait(0.2f);
+        w.LayFlat();
+        w.Frames(2);
+        float vx = ball.Velocity.X;
+        Assert.True(vx > 1f, $"the push gave only {vx}");
+        w.Frames(6);
+        Assert.InRange(ball.Velocity.X, 0.5f * vx, vx);   // rolling on, slowed only by the drag
+
+        var sounds = SoundController.Instance!.History;
+        Assert.True(TiltAlong21(w, () => w.DoorIsOpen, Route21));
+        int rings = sounds.Count(s => s.clip == (int)Sounds.Rotate);
+        // Drop back down and bump the button once more: the sound and the press come again.
+        w.Wait(1.5f);
+        Assert.True(TiltAlong21(w, () => sounds.Count(s => s.clip == (int)Sounds.Rotate) > rings,
+            new Vector2(-1.0f, 3.8f), new(0.15f, 3.85f), new(0.15f, 4.2f)), "a second touch did nothing");
+    }
+
+    // ---- Level 22 ---------------------------------------------------------------------------------------------
+
+    static void TurnRing22(Walk w, int ring, int taps)
+    {
+        var (outer, inner, _, _) = Content.Levels.Level22Rings[ring];
+        float r = inner > 0 ? (outer + inner) / 2f : outer / 2f;
+        var at = Content.Levels.Level22DialCentre + r * new Vector2(MathF.Cos(MathF.PI * 1.1f), MathF.Sin(MathF.PI * 1.1f));
+        for (int i = 0; i < taps; i++) { w.TapWorld(at); w.Wait(0.25f); }
+    }
+
+    [Fact]
+    public void Level22_rings_set_by_their_arrows_return_to_zero_and_open_the_door()
+    {
+        using var w = Walk.Level(22);
+        var lvl = w.Component<LevelController22>();
+        // A first press with the rings as found shows how far each turns back; then they come home.
+        w.Tap("Button");
+        w.Wait(5f);
+        Assert.False(w.DoorIsOpen);
+        Assert.All(lvl.rotateInfo, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
+
+        // Back at 0°, each ring needs its own amount turned on: its arrowhead then sits under the pointer.
+        for (int i = 0; i < 4; i++) TurnRing22(w, i, (int)(Content.Levels.Level22Rings[i].back / 15f));
+        Shot(w, "l22_set");
+        w.Tap("Button");
+        w.Wait(3f);
+        Assert.All(lvl.rotateInfo, ring => Assert.Equal(0f, ring.currentRotationZ));
+        w.WalkOut();
+        w.AssertLeftTo(22, NextScene(w, 22));
+    }
+
+    [Theory]
+    [InlineData(4, true)]     // the outer ring (turned back by 90°) pressed at 90°
+    [InlineData(10, true)]    // … at 180°
+    [InlineData(16, true)]    // … at 270°
+    [InlineData(22, false)]   // … at 0°: it ends just short of −90°
+    [InlineData(5, false)]    // … at 105°
+    public void Level22_a_ring_counts_when_pressed_at_a_whole_multiple_of_its_turn_other_than_zero(int outerTaps, bool solves)
+    {
+        using var w = Walk.Level(22);
+        var lvl = w.Component<LevelController22>();
+        TurnRing22(w, 0, outerTaps);
+        TurnRing22(w, 1, 4);
+        TurnRing22(w, 2, 5);
+        TurnRing22(w, 3, 5);
+        w.Tap("Button");
+        w.Wait(2.8f);
+        Assert.Equal(solves, lvl.rotateInfo[0].currentRotationZ == 0f);
+        Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void Level22_a_second_tap_on_a_ring_within_a_fifth_of_a_second_is_ignored()
+    {
+        using var w = Walk.Level(22);
+        var ring = w.Component<LevelController22>().rotateInfo[2];
+        float before = LevelController22.Normalize(ring.Transform.LocalRotation);
+        var (outer, inner, _, _) = Content.Levels.Level22Rings[2];
+        var at = Content.Levels.Level22DialCentre + (outer + inner) / 2f * new Vector2(-1f, 0f);
+        w.TapWorld(at);
+        w.TapWorld(at);            // 4 frames later: still locked
+        w.Wait(0.4f);
+        Assert.Equal(before + 15f, LevelController22.Normalize(ring.Transform.LocalRotation), 2);
+        w.TapWorld(at);
+        w.Wait(0.4f);
+        Assert.Equal(before + 30f, LevelController22.Normalize(ring.Transform.LocalRotation), 2);
+    }
 }

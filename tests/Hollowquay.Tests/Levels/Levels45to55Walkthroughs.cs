@@ -7,6 +7,13 @@ namespace Hollowquay.Tests.Levels;
 
 public class Levels45to55Walkthroughs
 {
+    /// <summary>Saves a picture of the room when HQ_SHOTS names a folder (for looking at a room mid-solve).</summary>
+    static void Shot(Walk w, string name)
+    {
+        var dir = Environment.GetEnvironmentVariable("HQ_SHOTS");
+        if (!string.IsNullOrEmpty(dir)) w.Host.Screenshot(Path.Combine(dir, name + ".png"));
+    }
+
     static string After(Walk w, int n) => w.Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : w.Rt.Scenes.CurrentName;
 
     // ---- Level 45: two bolts and a tilt -------------------------------------------------------
@@ -33,5 +40,150 @@ public class Levels45to55Walkthroughs
         w.LayFlat();
         w.WalkOut();
         w.AssertLeftTo(45, After(w, 45));
+    }
+
+    // ---- Level 46: shutters over the keys, dice on a note -------------------------------------
+
+    static void OpenShutters(Walk w)
+    {
+        var y = Content.Levels.Level46Recess.Y;
+        w.DragWorld(w.Find("LeftShutter").Transform.Position2, new Vector2(-2.75f, y), 0.4f);
+        w.DragWorld(w.Find("RightShutter").Transform.Position2, new Vector2(1.95f, y), 0.4f);
+    }
+
+    static void TypeKeys(Walk w, string digits)
+    {
+        foreach (var d in digits) w.Tap("Key" + d);
+    }
+
+    [Fact]
+    public void Level46_sliding_the_shutters_aside_and_typing_the_dice_opens_the_door()
+    {
+        using var w = Walk.Level(46);
+        var lvl = w.Component<LevelController46>();
+        var left = lvl.m_leftObjTr.LocalPosition;
+        OpenShutters(w);
+        Assert.True(lvl.m_leftObjTr.Position.X < -2.4f && lvl.m_rightObjTr.Position.X > 1.6f, "the shutters should be clear of the keys");
+        Shot(w, "l46_open");
+        TypeKeys(w, "351");
+        Assert.Equal("351", lvl.currentCode);
+        Assert.False(w.DoorIsOpen);
+        TypeKeys(w, "6");
+        Assert.True(lvl.canOpenDoor);
+        // The shutters close over the keys again, and stay put.
+        w.Wait(1.2f);
+        Assert.Equal(left, lvl.m_leftObjTr.LocalPosition);
+        Assert.False(lvl.m_leftObjTr.Owner.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.All(lvl.buttonsSprites, c => Assert.False(c.Enabled));
+        w.WalkOut();
+        w.AssertLeftTo(46, After(w, 46));
+    }
+
+    // ---- Level 47: two drums, a crank and a key ------------------------------------------------
+
+    static Vector2 SlotScreen(Walk w, int i) => w.ScreenOf(Content.RoomLayout.SlotCentre(i, 5));
+
+    /// <summary>Drags the item in slot <paramref name="slot"/> onto the named object.</summary>
+    static void UseItem(Walk w, int slot, string target) => w.Drag(SlotScreen(w, slot), w.ScreenOf(target), 0.5f);
+
+    /// <summary>A swipe of finger 0 across the bottom drum, from a point in its lower half.</summary>
+    static void SwipeBottomDrum(Walk w, float dx)
+    {
+        var from = w.ScreenOf(w.Find("BottomDrum").Transform.Position2 + new Vector2(0, -0.4f));
+        w.Host.Down(from);
+        w.Frames(2);
+        for (int i = 1; i <= 10; i++) { w.Host.Move(from + new Vector2(dx * i / 10f, 0)); w.Frames(1); }
+        w.Host.Up(from + new Vector2(dx, 0));
+        w.Frames(2);
+        w.Wait(0.4f);
+    }
+
+    /// <summary>What Ctrl and a drag do on the desktop: a second finger at the mirrored point, moving mirrored, both lifted together.</summary>
+    static void MirroredSwipe(Walk w, Vector2 fromWorld, float dx)
+    {
+        var from = w.ScreenOf(fromWorld);
+        Vector2 Mirror(Vector2 p) => DesktopInputMapper.Mirror(p);
+        w.Host.Down(from);
+        w.Host.Down(Mirror(from), finger: 1);
+        w.Frames(2);
+        for (int i = 1; i <= 10; i++)
+        {
+            var p = from + new Vector2(dx * i / 10f, 0);
+            w.Host.Move(p);
+            w.Host.Move(Mirror(p), finger: 1);
+            w.Frames(1);
+        }
+        var end = from + new Vector2(dx, 0);
+        w.Host.Up(end);
+        w.Host.Up(Mirror(end), finger: 1);
+        w.Frames(2);
+        w.Wait(0.4f);
+    }
+
+    [Fact]
+    public void Level47_holding_the_top_drum_and_turning_the_bottom_one_gives_a_crank_the_crank_parts_the_drums_and_the_key_opens_the_door()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<LevelController47>();
+        var crank = lvl.ItemToInventoryCollider!;
+
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        Assert.True(lvl.isTouchUpCollider);
+        SwipeBottomDrum(w, -300);
+        SwipeBottomDrum(w, -300);
+        Assert.False(crank.Enabled);
+        SwipeBottomDrum(w, -300);
+        Assert.Equal(Content.Levels.Level47BottomLocalY - 0.6f, lvl.cylinderDown.LocalPosition.Y, 3);
+        Assert.True(crank.Enabled, "the third held turn opens the gap with the crank");
+        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        Assert.False(lvl.isTouchUpCollider);
+        Shot(w, "l47_gap");
+
+        w.Tap("Crank");
+        UseItem(w, 0, "BottomDrum");
+        w.Wait(1.4f);
+        Assert.True(lvl.cylinderDown.Position.Y < -6.4f && lvl.cylinderUp.Position.Y > 6.4f, "the drums should have slid apart");
+        Assert.False(w.DoorIsOpen);
+        w.Tap("Key");
+        UseItem(w, 0, "DoorKeyhole");
+        w.WalkOut();
+        w.AssertLeftTo(47, After(w, 47));
+    }
+
+    [Fact]
+    public void Level47_a_turn_counts_only_while_the_top_drum_is_held_and_stops_at_the_bottom_of_the_thread()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<LevelController47>();
+        float start = lvl.cylinderDown.LocalPosition.Y;
+        SwipeBottomDrum(w, -300);
+        Assert.Equal(start, lvl.cylinderDown.LocalPosition.Y);
+
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        SwipeBottomDrum(w, 300);                 // up a step: 0.45 is still below the top limit of 0.6
+        Assert.Equal(start + 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
+        SwipeBottomDrum(w, 300);                 // 0.65 is not below 0.6: no more
+        Assert.Equal(start + 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
+        for (int i = 0; i < 14; i++) SwipeBottomDrum(w, -300);
+        float y = lvl.cylinderDown.LocalPosition.Y;
+        Assert.True(y <= LevelController47.LowestY && y > LevelController47.LowestY - 0.2f, $"the drum should stop just past -1.8, not at {y}");
+    }
+
+    [Fact]
+    public void Level47_a_ctrl_drag_holds_and_turns_at_once_and_lifting_both_fingers_ends_the_hold()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<LevelController47>();
+        float start = lvl.cylinderDown.LocalPosition.Y;
+        var low = w.Find("BottomDrum").Transform.Position2 + new Vector2(0.2f, -0.5f);
+        MirroredSwipe(w, low, -300);
+        Assert.Equal(start - 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
+        Assert.False(lvl.isTouchUpCollider);
+        // One finger alone turns nothing afterwards.
+        SwipeBottomDrum(w, -300);
+        Assert.Equal(start - 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
     }
 }

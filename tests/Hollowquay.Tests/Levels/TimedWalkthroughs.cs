@@ -133,12 +133,31 @@ public class TimedWalkthroughs
         WaitForBoard(w);
         Shot(w, $"l{n}_start");
         foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
+        Shot(w, $"l{n}_won");
         Assert.True(Game(w).isWin);
         var finish = model.Cells[model.Finish].Transform.LocalPosition;
         Assert.All(board.moveObjectsList, c => Assert.Equal(new Vector2(finish.X, finish.Y), new Vector2(c.LocalPosition.X, c.LocalPosition.Y)));
         Assert.Contains(w.LogLines, l => l.Contains("Finish"));
         w.WalkOut();
         w.AssertLeftTo(n, NextScene(w, n));
+    }
+
+    // The guides name the squares as (column, row) from the bottom-left; these are their steps.
+    [Theory]
+    [InlineData(9, "2,2 1,2")]
+    [InlineData(24, "2,2 3,3 2,3 4,3 3,3")]
+    [InlineData(39, "2,1 2,2 3,4 3,2 3,3 2,3")]
+    [InlineData(54, "2,2 4,1 4,2 4,3 3,3 2,3 1,3")]
+    public void Card_stack_guide_steps_win_the_board(int n, string steps)
+    {
+        using var w = Walk.Level(n);
+        WaitForBoard(w);
+        foreach (var step in steps.Split(' '))
+        {
+            var cr = step.Split(',').Select(int.Parse).ToArray();
+            TapCell(w, w.Find($"Cell{cr[0] - 1}{cr[1] - 1}").GetComponent<CellObject>()!);
+        }
+        Assert.True(Game(w).isWin);
     }
 
     [Fact]
@@ -201,6 +220,7 @@ public class TimedWalkthroughs
         var model = new CardModel(board);
         WaitForBoard(w);
         foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
+        Shot(w, $"l{level}_{log}");
         Assert.Contains(w.LogLines, l => l.Contains(log));
         Assert.True(Game(w).b_isLose);
         Assert.False(board.oneTime);
@@ -295,7 +315,10 @@ public class TimedWalkthroughs
         w.Frames(2);
         Assert.All(board.movingObjectsList, b => Assert.False(b.Owner.ActiveSelf));
         Assert.False(board.colliderOff!.Enabled);
+        Shot(w, $"l{n}_won");
         Assert.True(w.WaitUntil(() => !frame.leftSpriteMask!.Enabled, 3f));
+        w.Wait(0.5f);
+        Shot(w, $"l{n}_leaving");
 
         if (n != 49)
         {
@@ -437,11 +460,33 @@ public class TimedWalkthroughs
             w.Wait(0.3f);
         }
         Assert.True(w.WaitUntil(() => Game(w).isWin, 3f), "the finished picture was not noticed");
+        Shot(w, $"l{n}_won");
         Assert.True(display.whitePart!.Enabled);
         Assert.Contains(w.LogLines, l => l.Contains("Puzzle Complete!"));
         Assert.All(display.allPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()?.Enabled ?? false));
         w.WalkOut();
         w.AssertLeftTo(n, NextScene(w, n));
+    }
+
+    // The guides list each slide as the way the tile moves into the gap.
+    [Theory]
+    [InlineData(14, "↑ ← ↓ ← ↑ → → ↑ ← ← ↓ → → ↓ ← ↑ ↑ → ↓ ↓ ← ↑ → ↑")]
+    [InlineData(29, "→ → ↑ ↑ ← ↓ → ↓ ↓ ← ↑ ↑ ↑ → ↓ ↓ ↓ ← ↑ ↑ ← ↓ ↓ → ↑ → ↑ ← ↓ ← ↑ ↑ → →")]
+    [InlineData(44, "→ → ↑ → ↑ ← ↑ ← ← ↓ → ↓ ↓ → → ↑ ← ↑ ← ↑ ← ↓ ↓ ↓ → → ↑ ← ↑ ← ↓ → ↓ ← ↑ ↑ ↑ → → →")]
+    public void Picture_guide_arrows_put_the_picture_back(int n, string arrows)
+    {
+        using var w = Walk.Level(n);
+        var display = w.Component<ST_PuzzleDisplay>();
+        WaitForBoard(w);
+        var tiles = display.allPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).ToList();
+        foreach (var arrow in arrows.Split(' '))
+        {
+            var gap = tiles.Single(t => !t.Active).GridLocation;
+            var from = gap - arrow switch { "↑" => new Vector2(0, 1), "↓" => new Vector2(0, -1), "→" => new Vector2(1, 0), _ => new Vector2(-1, 0) };
+            w.Tap(w.ScreenOf(tiles.Single(t => t.GridLocation == from).Owner));
+            w.Wait(0.3f);
+        }
+        Assert.True(w.WaitUntil(() => Game(w).isWin, 3f), "the guide's slides do not finish the picture");
     }
 
     static readonly (int col, int row, int homeCol, int homeRow)[] ThreeByThreeStart =

@@ -1,0 +1,14 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+/// <summary>A code typed on the code panel, which opens from the keypad box on the wall.</summary>
+public sealed class LevelController36 : CodeLevelController
+{
+    public TouchController touchController = null!;
+
+    public LevelController36() => correctCode = "83";
+
+    // The room's own buttons are off while the panel is open.
+    protected override bool LocksRoomButtonsWithPanel => true;
+}
