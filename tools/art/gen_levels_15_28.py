@@ -491,10 +491,10 @@ def l23(out):
     files = []
     w, h = L23_DIGIT
     for d in "0123456789":
-        body = group(path(DIGITS[d], **stroke_kw(AMBER, 24)), transform="translate(%s %s) scale(%s)" % (n(w / 2 - 30 * 1.5), 10, 1.5),
+        body = group(path(DIGITS[d], **stroke_kw(AMBER, 24)), transform="translate(%s %s) scale(%s)" % (n(w / 2 - 30 * 1.3), 20, 1.3),
                      opacity="0.25")
         body += group(path(DIGITS[d], **stroke_kw(lighter(AMBER, 0.35), 12)), transform="translate(%s %s) scale(%s)" % (
-            n(w / 2 - 30 * 1.5), 10, 1.5))
+            n(w / 2 - 30 * 1.3), 20, 1.3))
         files.append(write(out, "digit_%s.svg" % d, svg(w, h, body)))
 
     # the screen: brass frame, dark glass
@@ -536,7 +536,112 @@ def l23(out):
     return files
 
 
-LEVELS = {"l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21, "l22": l22, "l23": l23}
+# ---- level 25: three balls on rails, a centre line and a push button ----------------------------------
+
+# Rails: half the ball's travel (world units) and the ball's colour. The zone in the middle is L25_ZONE wide.
+L25_RAILS = [(1.2, TEAL), (0.6, BRASS), (2.4, RED)]
+L25_ZONE = 0.6
+L25_BALL_R = 0.22
+
+
+def l25(out):
+    files = []
+    for i, (half, col) in enumerate(L25_RAILS):
+        w = px(2 * half + 2 * L25_BALL_R + 0.2) + 12
+        h = 80
+        cx, cy = w / 2.0, h / 2.0
+        defs = (lin("tg", [(0, "#EAF4F3"), (0.5, "#C5DEDC"), (1, "#9EC1BF")]) + grad("cap", GREY, 0.25))
+        body = (shadow(rect(6, 14, w - 12, h - 28, 26), 4, 6)
+                + rect(6, 14, w - 12, h - 28, 26, fill="url(#tg)", stroke=outline_of(TEAL), stroke_width=STROKE, opacity="0.95")
+                # the centre window: where the ball must be
+                + rect(cx - L25_ZONE * PPU / 2, 8, L25_ZONE * PPU, h - 16, 14, fill=lighter(BRASS, 0.3), opacity="0.45",
+                       stroke=BRASS, stroke_width="5")
+                + path("M%s H%s" % (P(28, 24), n(w - 28)), **stroke_kw("#FFFFFF", 4), opacity="0.6")
+                + plate(2, 10, 22, h - 20, 8, GREY, "cap", 2, 3) + plate(w - 24, 10, 22, h - 20, 8, GREY, "cap", 2, 3))
+        files.append(write(out, "rail_%d.svg" % i, svg(w, h, body, defs)))
+        r = L25_BALL_R * PPU
+        d = int(2 * r) + 12
+        defs = rad("bl", [(0, lighter(col, 0.55)), (0.55, col), (1, darker(col, 0.3))], 0.35, 0.32, 0.75)
+        files.append(write(out, "ball_%d.svg" % i, svg(d, d, disc(d / 2.0 - 2, d / 2.0 - 2, r, col, "bl"), defs)))
+
+    # the dashed centre line behind the rails
+    h = px(2.6)
+    files.append(write(out, "centre_line.svg", svg(24, h, path("M12 8 V%s" % n(h - 8), fill="none", stroke=BRASS, stroke_width="6",
+                                                                stroke_linecap="round", stroke_dasharray="4 22"))))
+
+    # the push button on its post, and the lamp board
+    w, h = 210, 120
+    defs = grad("pb", RED, 0.22)
+    body = (plate(24, 10, w - 58, 64, 30, RED, "pb")
+            + path("M%s Q%s %s" % (P(52, 26), P(w / 2 - 16, 18), P(w / 2 + 26, 20)), **stroke_kw("#FFFFFF", 6), opacity="0.35"))
+    files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    w, h = 280, 200
+    defs = grad("po", GREY, 0.2)
+    files.append(write(out, "post.svg", svg(w, h, plate(8, 8, w - 22, h - 22, 18, GREY, "po"), defs)))
+    w, h = px(1.9), px(0.75)
+    defs = grad("lb", "#A0662F", 0.2)
+    files.append(write(out, "lamp_board.svg", svg(w, h, plate(6, 6, w - 16, h - 18, 20, "#A0662F", "lb"), defs)))
+    defs = rad("lo", [(0, lighter(GREY, 0.3)), (1, darker(GREY, 0.35))], 0.4, 0.35, 0.7)
+    files.append(write(out, "lamp_off.svg", svg(72, 72, disc(34, 34, 27, GREY, "lo"), defs)))
+    defs = rad("ll", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
+    files.append(write(out, "lamp_on.svg", svg(72, 72, disc(34, 34, 27, BRASS, "ll"), defs)))
+    return files
+
+
+# ---- level 26: ten sliding number keys, the order shown while the eye button is held ---------------------------
+
+def gear_d(cx, cy, ro, ri, teeth, hole):
+    pts = []
+    for i in range(teeth):
+        a = i * 360.0 / teeth
+        for da, r in ((-0.32, ri), (-0.18, ro), (0.18, ro), (0.32, ri)):
+            ang = math.radians(a + da * 360.0 / teeth)
+            pts.append((cx + r * math.cos(ang), cy + r * math.sin(ang)))
+    return "M" + "L".join(P(x, y) for x, y in pts) + "Z" + circle_d(cx, cy, hole)
+
+
+def l26(out):
+    files = []
+    w, h = px(5.6), px(3.0)
+    defs = lin("cs", [(0, "#A56D38"), (0.5, WOOD_LIGHT), (1, "#6B4220")], 0, 0, 0.9, 1)
+    body = plate(6, 6, w - 18, h - 20, 30, WOOD_LIGHT, "cs", 8, 10)
+    files.append(write(out, "console.svg", svg(w, h, body, defs)))
+    # the dark slot each key slides down into
+    w, h = px(0.86), px(1.12)
+    files.append(write(out, "slot.svg", svg(w, h, rect(4, 4, w - 8, h - 8, 16, fill=darker(WOOD_DARK, 0.25),
+                                                         stroke=outline_of(WOOD_LIGHT), stroke_width="3"))))
+    # a key, and the figures painted on the keys
+    w, h = px(0.76), px(0.76)
+    defs = grad("ky", PAPER, 0.12)
+    files.append(write(out, "key.svg", svg(w + 8, h + 10, plate(4, 4, w - 4, h - 4, 16, PAPER, "ky", 4, 6), defs)))
+    for d in "0123456789":
+        files.append(write(out, "figure_%s.svg" % d, svg(60, 90, digit(d, 9, 6, 76, WOOD_DARK, width=12, shade=False))))
+    # the order badges shown while the eye is held
+    for k in "123456789":
+        body = circle(24, 24, 20, fill=RED, stroke=outline_of(RED), stroke_width="3") + digit(k, 16, 12, 24, CREAM, width=14,
+                                                                                             shade=False)
+        files.append(write(out, "badge_%s.svg" % k, svg(50, 50, body)))
+    body = circle(24, 24, 20, fill=GREY, stroke=outline_of(GREY), stroke_width="3") + path("M16 16 L32 32 M32 16 L16 32",
+                                                                                         **stroke_kw(CREAM, 5))
+    files.append(write(out, "badge_none.svg", svg(50, 50, body)))
+    # the eye button and the gear behind it
+    w = h = 150
+    defs = grad("eb", TEAL, 0.22)
+    eye = "M30 75 Q75 30 120 75 Q75 120 30 75Z"
+    body = (disc(72, 72, 62, TEAL, "eb") + path(eye, fill=CREAM, stroke=outline_of(TEAL), stroke_width="4")
+            + circle(75, 75, 17, fill=WOOD_DARK) + circle(70, 70, 5, fill="#FFFFFF"))
+    files.append(write(out, "eye_button.svg", svg(w, h, body, defs)))
+    w = h = 240
+    defs = grad("gr", BRASS, 0.25)
+    g = gear_d(120, 120, 112, 92, 14, 30)
+    body = (group(path(g, fill_rule="evenodd"), transform="translate(5 6)", fill="#000", opacity="0.18")
+            + path(g, fill="url(#gr)", fill_rule="evenodd", stroke=outline_of(BRASS), stroke_width=STROKE, stroke_linejoin="round")
+            + circle(120, 120, 60, fill="none", stroke=darker(BRASS, 0.2), stroke_width="4", opacity="0.5"))
+    files.append(write(out, "gear.svg", svg(w, h, body, defs)))
+    return files
+
+
+LEVELS = {"l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21, "l22": l22, "l23": l23, "l25": l25, "l26": l26}
 
 
 def main():

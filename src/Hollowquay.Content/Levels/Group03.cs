@@ -14,6 +14,8 @@ public static partial class Levels
         LevelKit.Define<LevelController20>(rt, 20, BuildLevel20, new LevelOptions { Wall = 'e', KeyHint = "Space: shake the phone" });
         LevelKit.Define<LevelController22>(rt, 22, BuildLevel22, new LevelOptions { Wall = 'h' });
         LevelKit.Define<LevelController21>(rt, 21, BuildLevel21, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys: tilt the phone" });
+        LevelKit.Define<LevelController23>(rt, 23, BuildLevel23, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<LevelController25>(rt, 25, BuildLevel25, new LevelOptions { Wall = 'a' });
     }
 
     // ---- Level 16: one stroke through the pegs, in the order the card shows ---------------------------------------
@@ -326,5 +328,146 @@ public static partial class Levels
         button.Art(art + "start_button.svg", order + 1);
         lvl.buttonCollider = button.Box(1.05f, 0.5f, oy: 0.05f);
         button.Tag = Tags.QuestObject;
+    }
+
+    // ---- Level 23: is the number divisible by 3 (green), by 2 (red), by both or by neither (grey)? ---------------------
+
+    public static readonly Vector2 Level23Screen = new(-0.9f, 3.25f);
+    public static readonly (string name, string colour, float x)[] Level23Buttons =
+    {
+        ("ButtonGreen", "green", -2.1f), ("ButtonRed", "red", -0.9f), ("ButtonGrey", "grey", 0.3f),
+    };
+    public const float Level23ButtonsY = 0.75f;
+
+    static void BuildLevel23(LevelRoom<LevelController23> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l23/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+
+        var sc = Level23Screen;
+        rt.Obj("Screen", sc.X, sc.Y).Art(art + "screen.svg", order);
+        for (int d = 0; d < 10; d++) lvl.spriteNumbers[d] = Sprite.Svg("Art/" + art + $"digit_{d}.svg");
+        // The figures are pictures on a canvas of their own, under the game's windows.
+        var canvas = rt.Canvas("NumberCanvas", 5);
+        float ppu = RoomLayout.Ppu;
+        lvl.firstNumImage = canvas.Image("Tens", null, (sc.X - 0.4f) * ppu, (sc.Y - 0.05f) * ppu, 110, 170);
+        lvl.secondNumImage = canvas.Image("Units", null, (sc.X + 0.4f) * ppu, (sc.Y - 0.05f) * ppu, 110, 170);
+
+        // Six lamps between screen and buttons count the right answers in a row.
+        var lamps = rt.Obj("StreakLamps", sc.X, 2.05f);
+        var streak = lamps.AddComponent<Level23StreakLamps>();
+        streak.level = lvl;
+        for (int i = 0; i < 6; i++)
+        {
+            float x = (i - 2.5f) * 0.46f;
+            lamps.Child("LampOff" + i, x, 0).Art(art + "lamp_off.svg", order);
+            var on = lamps.Child("LampOn" + i, x, 0).Art(art + "lamp_on.svg", order + 1);
+            on.Enabled = false;
+            streak.lamps.Add(on);
+        }
+
+        foreach (var (name, colour, x) in Level23Buttons)
+        {
+            var b = rt.Obj(name, x, Level23ButtonsY);
+            b.Child("Up").Art(art + $"button_{colour}_up.svg", order + 1);
+            var pressed = b.Art(art + $"button_{colour}_down.svg", order + 2);
+            pressed.Enabled = false;
+            lvl.collidersOff.Add(b.Box(1.05f, 0.75f, oy: -0.05f));
+            b.Tag = Tags.QuestObject;
+        }
+
+        // The legend: which colour answers what.
+        var legend = rt.Obj("Legend", -2.05f, -1.0f).Rotate(-2f);
+        legend.Art(art + "legend.svg", RoomLayout.OrderDecor);
+        string[] rows = { "÷3 ✓", "÷2 ✓", "÷2 ÷3  ✓✓ | ✗✗" };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var t = legend.Child("Row" + i, -0.55f, 0.6f - 0.547f * i).Label(rows[i], 40, Palette.Ink, RoomLayout.OrderDecor + 1, FontStyle.Bold);
+            t.Alignment = TextAnchor.MiddleLeft;
+        }
+    }
+
+    // ---- Level 25: press the button three times while all three balls are on the centre line --------------------------
+
+    /// <summary>
+    /// The rails: height, half the ball's travel, speed, and whether the ball sets off from the right end. Every rail is
+    /// centred on x = 0 and each ball's travel and speed are the first one's times a power of two, so the three meet
+    /// on the centre line together every 1.6 s, forever.
+    /// </summary>
+    public static readonly (float y, float half, float speed, bool fromRight)[] Level25Rails =
+    {
+        (3.9f, 1.2f, 1.5f, false), (2.9f, 0.6f, 0.75f, true), (1.9f, 2.4f, 3.0f, false),
+    };
+    public static readonly Vector2 Level25Button = new(-1.4f, -2.05f);
+
+    static void BuildLevel25(LevelRoom<LevelController25> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l25/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+
+        rt.Obj("CentreLine", 0, 2.9f).Art(art + "centre_line.svg", RoomLayout.OrderDecor);
+        for (int i = 0; i < Level25Rails.Length; i++)
+        {
+            var (y, half, speed, fromRight) = Level25Rails[i];
+            rt.Obj("Rail" + i, 0, y).Art(art + $"rail_{i}.svg", order);
+            var zone = rt.Obj("Centre" + i, 0, y);
+            zone.Box(0.6f, 0.5f, trigger: true);
+            var check = zone.AddComponent<Level25CheckCenter>();
+            check.levelController = lvl;
+            lvl.checkCenterList.Add(check);
+
+            var left = rt.Obj("RailLeft" + i, -half, y);
+            var right = rt.Obj("RailRight" + i, half, y);
+            var start = fromRight ? right : left;
+            var ball = rt.Obj("Ball" + i, start.Transform.Position.X, y);
+            ball.Art(art + $"ball_{i}.svg", order + 2);
+            ball.Circle(0.22f);
+            ball.Tag = Tags.Player;
+            var body = ball.Body(RigidbodyType2D.Kinematic, 0);
+            var mover = ball.AddComponent<Level25MoveBall>();
+            mover.ball = ball.Transform;
+            mover.balllRb = body;
+            mover.startPos = start.Transform;
+            mover.endPos = fromRight ? left.Transform : right.Transform;
+            mover.centerPos = zone.Transform;
+            mover.moveSpeed = speed;
+        }
+
+        var board = rt.Obj("LampBoard", Level25Button.X, -0.7f);
+        board.Art(art + "lamp_board.svg", order);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 0.55f;
+            board.Child("LampOff" + i, x, 0.03f).Art(art + "lamp_off.svg", order + 1);
+            var on = board.Child("Lamp" + i, x, 0.03f).Art(art + "lamp_on.svg", order + 2);
+            on.Enabled = false;
+            lvl.l_lampsSprites.Add(on);
+        }
+
+        rt.Obj("Post", Level25Button.X, -2.6f).Art(art + "post.svg", order);
+        var button = rt.Obj("Button", Level25Button.X, Level25Button.Y);
+        button.Art(art + "button.svg", order + 1);
+        button.Box(1.1f, 0.5f, oy: 0.1f);
+        button.Tag = Tags.QuestObject;
+        lvl.button = button.Transform;
+    }
+}
+
+/// <summary>The lamps over level 23's buttons: one lit for every right answer in the current run.</summary>
+public sealed class Level23StreakLamps : Behaviour
+{
+    public LevelController23? level;
+    public List<SpriteRenderer> lamps = new();
+
+    protected override void LateUpdate()
+    {
+        if (level == null) return;
+        for (int i = 0; i < lamps.Count; i++) lamps[i].Enabled = i < level.RightAnswers;
     }
 }

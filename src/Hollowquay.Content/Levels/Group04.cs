@@ -336,7 +336,7 @@ public static partial class Levels
         sw.Tag = Tags.QuestObject;
 
         // The lamp: shade and key above the room, the pull chain hanging into it.
-        var mount = rt.Obj("LampMount", -0.9f, 0f);
+        var mount = rt.Obj("LampMount", -1.38f, 0f);
         var lamp = mount.Child("Lamp", 0f, Level40LampRestY);
         lamp.Child("Cord", 0f, 3.1f).Art("levels/l40/cord.svg", P);
         lamp.Child("Shade").Art("levels/l40/shade.svg", P + 2);

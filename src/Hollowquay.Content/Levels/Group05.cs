@@ -10,7 +10,12 @@ public static partial class Levels
     {
         LevelKit.Define<LevelController45>(rt, 45, BuildLevel45, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys ← →: tilt the phone" });
         LevelKit.Define<LevelController46>(rt, 46, BuildLevel46, new LevelOptions { Wall = 'h' });
+        LevelKit.Define<LevelController48>(rt, 48, BuildLevel48, new LevelOptions { Wall = 'e' });
         LevelKit.Define<LevelController47>(rt, 47, BuildLevel47, new LevelOptions { Wall = 'a', KeyHint = "Hold Ctrl and drag: two fingers" });
+        LevelKit.Define<LevelController50>(rt, 50, BuildLevel50, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<LevelController51>(rt, 51, BuildLevel51, new LevelOptions { Wall = 'b' });
+        LevelKit.Define<LevelController52>(rt, 52, BuildLevel52, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<LevelController53>(rt, 53, BuildLevel53, new LevelOptions { Wall = 'f' });
     }
 
     static float Px05(float pixels) => pixels / RoomLayout.Ppu;
@@ -207,6 +212,258 @@ public static partial class Levels
         return o.Box(0.8f, 1.2f, trigger: true, enabled: false);
     }
 
+    // ---- Level 48: nine buttons and a card with the way through five of them -------------------------------------
+
+    public static readonly Vector2 Level48Board = new(-0.85f, 2.1f);
+    public static readonly Vector2 Level48Card = new(1.85f, 3.3f);
+    /// <summary>The cells of the 3 x 3 board (row by row from the top) in the order the card draws; the first is the start button.</summary>
+    public static readonly int[] Level48Order = { 6, 3, 1, 5, 8 };
+    const float Level48Pitch = 1.0f;
+
+    static void BuildLevel48(LevelRoom<LevelController48> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l48/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+
+        var c = Level48Board;
+        var board = rt.Obj("ButtonBoard", c.X, c.Y);
+        lvl.m_backButtonsSpr = board.Art(art + "board.svg", order);
+        var cells = new Level48ButtonInfo[9];
+        for (int i = 0; i < 9; i++)
+        {
+            int row = i / 3, col = i % 3;
+            var b = rt.Obj("Cell" + i, c.X + (col - 1) * Level48Pitch, c.Y + (1 - row) * Level48Pitch);
+            b.Art(art + "lit.svg", order + 1).Enabled = false;
+            b.Box(0.86f, 0.86f);
+            b.Tag = Tags.QuestObject;
+            var info = b.AddComponent<Level48ButtonInfo>();
+            info.isFirst = i == Level48Order[0];
+            cells[i] = info;
+        }
+        lvl.buttonsList.AddRange(cells);
+        lvl.rightButtonList.AddRange(Level48Order.Select(i => cells[i]));
+        lvl.rightCount = Level48Order.Length;
+
+        // The card on the wall: the same nine circles with the way through five, numbered from the start circle.
+        var card = rt.Obj("Card", Level48Card.X, Level48Card.Y).Rotate(3f);
+        card.Art(art + "card.svg", RoomLayout.OrderDecor);
+        for (int k = 0; k < Level48Order.Length; k++)
+        {
+            int i = Level48Order[k];
+            float x = Px05(70 + i % 3 * 70 - 140), y = Px05(140 - (70 + i / 3 * 70));
+            card.Child("Step" + (k + 1), x, y).Label((k + 1).ToString(), 30, k == 0 ? Palette.Cream : Palette.Ink, RoomLayout.OrderDecor + 1, FontStyle.Bold);
+        }
+    }
+
+    // ---- Level 50: ten numbered lamps, a light switch and a code panel -------------------------------------------
+
+    /// <summary>
+    /// Each time the lamps come back on, one stays dark: 4, 7, 1, 9, then all of them light (as at the start) before
+    /// the round begins again. The code's first digit starts a new entry.
+    /// </summary>
+    public const string Level50Code = "4719";
+    public static readonly Vector2 Level50Board = new(0f, 3.4f);
+
+    /// <summary>The digit on the plate under lamp i: 1 to 9, then 0, as on a keypad.</summary>
+    public static int Level50DigitOfLamp(int i) => (i + 1) % 10;
+    public static int Level50LampOfDigit(int d) => (d + 9) % 10;
+
+    static void BuildLevel50(LevelRoom<LevelController50> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l50/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        lvl.correctCode = Level50Code;
+        lvl.firstNumber = Level50Code.Substring(0, 1);
+        lvl.l_codeLightsNums.AddRange(Level50Code.Select(ch => Level50LampOfDigit(ch - '0')));
+        lvl.l_codeLightsNums.Add(-1);   // no lamp dark: the round is over
+
+        var b = Level50Board;
+        var board = rt.Obj("LampBoard", b.X, b.Y);
+        board.Art(art + "board.svg", order);
+        float left = b.X - Px05(405), top = b.Y + Px05(200);
+        for (int i = 0; i < 10; i++)
+        {
+            int row = i / 5, col = i % 5;
+            float cx = left + Px05(105 + col * 150), cy = top - Px05(95 + row * 180);
+            float y = cy - Px05(13);    // the glass sits above the middle of the bulb's picture
+            rt.Obj("Bulb" + i, cx, y).Art(art + "bulb.svg", order + 3);
+            var lit = rt.Obj("Light" + i, cx, y).Art(art + "bulb_lit.svg", order + 4);
+            lvl.l_lights.Add(lit);
+            rt.Obj("Plate" + i, cx, cy - Px05(82)).Label(Level50DigitOfLamp(i).ToString(), 30, Palette.Ink, order + 1, FontStyle.Bold);
+        }
+
+        // With the lamps off the room goes dim, all but the lamps, the switch and the keypad.
+        var dark = rt.Obj("Darkness");
+        var shade = dark.Shape(Sprite.Solid(new Vector2(8, 8)).WithSize(new Vector2(RoomLayout.Right * 2 + 0.2f, RoomLayout.Top * 2 + 0.2f)), order + 2);
+        shade.Color = new Color(0x10, 0x0C, 0x14, 150);
+        shade.Enabled = false;
+        var watch = dark.AddComponent<Level50Shade>();
+        watch.level = lvl;
+        watch.shade = shade;
+
+        var sw = rt.Obj("Switcher", -2.2f, 0.35f);
+        sw.Art(art + "switch.svg", order + 5);
+        lvl.m_switcherSprRend = sw.Child("On").Art(art + "switch_on.svg", order + 6);
+        var swBox = sw.Box(0.95f, 1.4f);
+        sw.Tag = Tags.QuestObject;
+
+        var keypad = CodePanelKit.WallKeypad(rt, -0.35f, 0.35f, order: order + 5);
+        var behind = new Collider2D[] { swBox, keypad.GetComponent<Collider2D>()! };
+        lvl.buttonsSprites = behind;
+        CodePanelKit.Build(rt, lvl, behind);
+    }
+
+    // ---- Level 51: nine lamps and the picture of the ones that shine ---------------------------------------------
+
+    public static readonly Vector2 Level51Board = new(-0.3f, 2.6f);
+    public static readonly Vector2 Level51Picture = new(-1.6f, -0.9f);
+    /// <summary>The picture shows a cross of lit lamps (corners and middle); three lamps are lit at the start.</summary>
+    public static readonly int[] Level51On = { 0, 2, 4, 6, 8 };
+    public static readonly int[] Level51LitAtStart = { 1, 2, 6 };
+
+    static void BuildLevel51(LevelRoom<LevelController51> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l51/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+
+        var c = Level51Board;
+        rt.Obj("LampBoard", c.X, c.Y).Art(art + "board.svg", order);
+        rt.Obj("Picture", Level51Picture.X, Level51Picture.Y).Art(art + "pattern.svg", RoomLayout.OrderDecor);
+        const float pitch = 1.08f;
+        for (int i = 0; i < 9; i++)
+        {
+            int row = i / 3, col = i % 3;
+            var lamp = rt.Obj("Lamp" + i, c.X + (col - 1) * pitch, c.Y + (1 - row) * pitch);
+            lamp.Child("Bezel").Art(art + "bezel.svg", order + 1);
+            lamp.Art(art + "glass_off.svg", order + 2);
+            var light = lamp.Child("Light").Art(art + "glass_on.svg", order + 3);
+            lamp.Circle(0.44f);
+            lamp.Tag = Tags.QuestObject;
+            var info = lamp.AddComponent<Level51ButtonInfo>();
+            info.info.m_spriteRenderer = light;
+            info.info.b_isActive = Level51LitAtStart.Contains(i);
+            light.Enabled = info.info.b_isActive;
+            lvl.l_level51ButtonInfo.Add(info);
+            (Level51On.Contains(i) ? lvl.l_winLevel51ButtonInfo : lvl.l_otherLevel51ButtonInfo).Add(info);
+        }
+    }
+
+    // ---- Level 52: four digit wheels, each with a scale and a hint button ----------------------------------------
+
+    /// <summary>The digits the markers point out, one per wheel; every wheel starts on 0.</summary>
+    public const string Level52Code = "5826";
+    public static readonly float[] Level52Columns = { -2.7f, -1.7f, -0.7f, 0.3f };
+    public const float Level52WheelY = 4.3f, Level52ScaleY = 2.05f, Level52ButtonY = -0.02f;
+    /// <summary>Height of tick k on a scale, and where a marker rests below the scale.</summary>
+    public static float Level52TickY(int k) => Level52ScaleY + (-188f + 40.5f * k) / RoomLayout.Ppu;
+    public const float Level52MarkerRestY = 0.47f, Level52MarkerSeconds = 1.1f;
+
+    static void BuildLevel52(LevelRoom<LevelController52> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l52/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        for (int d = 0; d < 10; d++) lvl.l_numbersSprites.Add(Sprite.Svg($"Art/{art}digit_{d}.svg"));
+
+        rt.Obj("Housing", -1.2f, Level52WheelY).Art(art + "housing.svg", order);
+        for (int i = 0; i < Level52Columns.Length; i++)
+        {
+            float x = Level52Columns[i];
+            var wheel = rt.Obj("Wheel" + i, x, Level52WheelY);
+            var face = wheel.Art(art + "digit_0.svg", order + 2);
+            face.Sprite = lvl.l_numbersSprites[0];
+            wheel.Box(Px05(136), Px05(170));
+            wheel.Tag = Tags.QuestObject;
+            var up = wheel.AddComponent<Level52UpButtonInfo>();
+            up.info.m_levelController52 = lvl;
+            up.info.m_spriteRenderer = face;
+            up.info.m_count = 1;                              // showing picture 0, the next is 1
+            up.info.m_winNumber = Level52Code[i] - '0' + 1;   // right while it shows that digit
+            lvl.l_level52UpButtonInfo.Add(up);
+
+            var scale = rt.Obj("Scale" + i, x, Level52ScaleY);
+            scale.Art(art + "scale.svg", order);
+            for (int k = 0; k < 10; k++)
+                rt.Obj($"Tick{i}_{k}", x - 0.1f, Level52TickY(k)).Label(k.ToString(), 30, Palette.Ink, order + 1, FontStyle.Bold);
+
+            // The marker's tip rests just below the scale and runs up to the tick of the wheel's digit.
+            const float markerDx = 0.373f;
+            var start = rt.Obj($"MarkerStart{i}", x + markerDx, Level52MarkerRestY);
+            var end = rt.Obj($"MarkerEnd{i}", x + markerDx, Level52TickY(Level52Code[i] - '0'));
+            var marker = rt.Obj("Marker" + i, x + markerDx, Level52MarkerRestY);
+            var markerPicture = marker.Art(art + "marker.svg", order + 3);
+            lvl.l_markers.Add(markerPicture);
+
+            var button = rt.Obj("HintButton" + i, x, Level52ButtonY);
+            button.Art(art + "hint_button.svg", order + 1);
+            var light = button.Child("Light").Art(art + "hint_light.svg", order + 2);
+            light.Enabled = false;
+            button.Box(0.62f, 0.62f);
+            button.Tag = Tags.QuestObject;
+            var down = button.AddComponent<Level52DownButtonInfo>();
+            down.info.m_speedMove = Level52MarkerSeconds;
+            down.info.m_lightSprite = light;
+            down.info.m_marker = marker.Transform;
+            down.info.m_startPos = start.Transform;
+            down.info.m_endPos = end.Transform;
+            lvl.l_level52DownButtonInfo.Add(down);
+        }
+    }
+
+    // ---- Level 53: six picture tiles over a mural; the ones that can show the sun must all show it --------------
+
+    public static readonly string[] Level53Pictures = { "moon", "leaf", "sun", "drop", "star" };
+    public const int Level53Sun = 2;
+    /// <summary>The tiles (row by row from the top left) that can show the sun; the others skip it.</summary>
+    public static readonly int[] Level53SunTiles = { 1, 3, 5 };
+    /// <summary>The picture each tile shows at the start: never the sun.</summary>
+    public static readonly int[] Level53StartPictures = { 4, 0, 1, 3, 0, 3 };
+    public static readonly Vector2 Level53Grid = new(-0.6f, 2.625f);
+
+    static void BuildLevel53(LevelRoom<LevelController53> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l53/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        for (int i = 0; i < Level53Pictures.Length; i++) lvl.l_sprites.Add(Sprite.Svg($"Art/{art}tile_{i}_{Level53Pictures[i]}.svg"));
+        lvl.m_winImageCountFromSprites = Level53Sun;
+
+        var c = Level53Grid;
+        rt.Obj("Mural", c.X, c.Y).Art(art + "mural.svg", order);
+        rt.Obj("Sign", c.X, 0.3f).Art(art + "sign.svg", RoomLayout.OrderDecor);
+        const float pitch = 1.35f;
+        for (int i = 0; i < 6; i++)
+        {
+            int row = i / 3, col = i % 3;
+            var tile = rt.Obj("Tile" + i, c.X + (col - 1) * pitch, c.Y + (0.5f - row) * pitch);
+            tile.Art(art + "tile_lit.svg", order + 1).Enabled = false;
+            var face = tile.Child("Face").Art(art + "tile_0_moon.svg", order + 2);
+            int shown = Level53StartPictures[i];
+            face.Sprite = lvl.l_sprites[shown];
+            tile.Box(1.15f, 1.15f);
+            tile.Tag = Tags.QuestObject;
+            var info = tile.AddComponent<Level53ButtonInfo>();
+            info.m_spriteBack = face;
+            info.count = (shown + 1) % Level53Pictures.Length;
+            info.isWinButton = Level53SunTiles.Contains(i);
+            lvl.l_buttons.Add(info);
+            if (info.isWinButton) lvl.l_winButtons.Add(info);
+        }
+    }
+
     /// <summary>A bolt in its channel with a knob that can be held once it glows (its collider is off at first).</summary>
     static (SceneObject bolt, Collider2D grip) Level45Bolt(EngineRuntime rt, string name, string gripName, float x, float y, float knobX, int order)
     {
@@ -223,6 +480,18 @@ public static partial class Levels
         watch.watched = collider;
         watch.glow = glow;
         return (bolt, collider);
+    }
+}
+
+/// <summary>Level 50's room goes dim while its lamps are off.</summary>
+public sealed class Level50Shade : Behaviour
+{
+    public LevelController50? level;
+    public SpriteRenderer? shade;
+
+    protected override void LateUpdate()
+    {
+        if (level != null && shade != null) shade.Enabled = level.b_lightsOff;
     }
 }
 

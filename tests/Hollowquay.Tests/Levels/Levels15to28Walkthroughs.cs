@@ -399,4 +399,107 @@ public class Levels15to28Walkthroughs
         w.Wait(0.4f);
         Assert.Equal(before + 30f, LevelController22.Normalize(ring.Transform.LocalRotation), 2);
     }
+
+    // ---- Level 23 ---------------------------------------------------------------------------------------------
+
+    /// <summary>The button a player who knows the legend presses for the number on the screen.</summary>
+    static string Answer23(int n) => n % 3 == 0 ? "ButtonGreen" : n % 2 == 0 ? "ButtonRed" : "ButtonGrey";
+
+    [Fact]
+    public void Level23_six_right_answers_in_a_row_open_the_door()
+    {
+        using var w = Walk.Level(23);
+        var lvl = w.Component<LevelController23>();
+        for (int i = 0; i < 6; i++) w.Tap(Answer23(lvl.CurrentNumber));
+        w.WalkOut();
+        w.AssertLeftTo(23, NextScene(w, 23));
+    }
+
+    [Theory]
+    [InlineData(12, "ButtonGreen ButtonRed ButtonGrey")]
+    [InlineData(25, "ButtonGrey")]
+    [InlineData(15, "ButtonGreen")]
+    [InlineData(14, "ButtonRed")]
+    [InlineData(97, "ButtonGrey")]
+    [InlineData(66, "ButtonGreen ButtonRed ButtonGrey")]
+    public void Level23_each_button_accepts_exactly_the_numbers_its_rule_fits(int number, string accepted)
+    {
+        using var w = Walk.Level(23);
+        var lvl = w.Component<LevelController23>();
+        foreach (var button in new[] { "ButtonGreen", "ButtonRed", "ButtonGrey" })
+        {
+            lvl.ShowNumber(number);
+            w.Tap(button);
+            Assert.Equal(accepted.Split(' ').Contains(button) ? 1 : 0, lvl.RightAnswers);
+            lvl.ShowNumber(10);
+            w.Tap("ButtonGreen");       // wrong for 10: back to nothing
+        }
+    }
+
+    [Fact]
+    public void Level23_a_wrong_answer_after_five_right_starts_the_count_again()
+    {
+        using var w = Walk.Level(23);
+        var lvl = w.Component<LevelController23>();
+        for (int i = 0; i < 5; i++) w.Tap(Answer23(lvl.CurrentNumber));
+        Assert.Equal(5, lvl.RightAnswers);
+        lvl.ShowNumber(25);             // divisible by neither: red is wrong
+        w.Tap("ButtonRed");
+        Assert.Equal(0, lvl.RightAnswers);
+        w.Wait(1.5f);
+        Assert.False(w.DoorIsOpen);
+        for (int i = 0; i < 5; i++) w.Tap(Answer23(lvl.CurrentNumber));
+        Assert.False(w.DoorIsOpen);
+        w.Tap(Answer23(lvl.CurrentNumber));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        // Answered, the buttons are switched off.
+        Assert.All(Content.Levels.Level23Buttons, b => Assert.False(w.Find(b.name).GetComponent<BoxCollider2D>()!.Enabled));
+    }
+
+    // ---- Level 25 ---------------------------------------------------------------------------------------------
+
+    static bool AllCentred25(LevelController25 lvl) => lvl.checkCenterList.All(z => z.centerIsActiveBool);
+
+    /// <summary>Waits for the three balls to be on the line together, as a player watching them would, and presses.</summary>
+    static void PressWhenCentred25(Walk w, LevelController25 lvl)
+    {
+        w.WaitUntil(() => !AllCentred25(lvl), 3f);
+        Assert.True(w.WaitUntil(() => AllCentred25(lvl), 3f), "the balls never met on the line");
+        w.Tap("Button");
+    }
+
+    [Fact]
+    public void Level25_three_presses_while_the_balls_are_on_the_line_open_the_door()
+    {
+        using var w = Walk.Level(25);
+        var lvl = w.Component<LevelController25>();
+        for (int i = 0; i < 3; i++) PressWhenCentred25(w, lvl);
+        Assert.Equal(3, lvl.CountFinish);
+        Assert.All(lvl.l_lampsSprites, l => Assert.True(l.Enabled));
+        w.WalkOut();
+        w.AssertLeftTo(25, NextScene(w, 25));
+    }
+
+    [Fact]
+    public void Level25_a_press_with_one_ball_just_off_its_mark_puts_every_lamp_out()
+    {
+        using var w = Walk.Level(25);
+        var lvl = w.Component<LevelController25>();
+        PressWhenCentred25(w, lvl);
+        PressWhenCentred25(w, lvl);
+        Assert.Equal(2, lvl.CountFinish);
+        // Press the moment the fast ball has left its window while the others are still in theirs.
+        Assert.True(w.WaitUntil(() => AllCentred25(lvl), 3f));
+        Assert.True(w.WaitUntil(() => !lvl.checkCenterList[2].centerIsActiveBool, 1f));
+        Assert.True(lvl.checkCenterList[0].centerIsActiveBool && lvl.checkCenterList[1].centerIsActiveBool);
+        w.Host.Down(w.ScreenOf("Button"));
+        w.Frames(1);
+        Assert.Equal(0, lvl.CountFinish);
+        Assert.All(lvl.l_lampsSprites, l => Assert.False(l.Enabled));
+        w.Release(w.ScreenOf("Button"));
+        // The three balls still meet on the line every 1.6 s, however long the room has run.
+        w.Wait(60f);
+        for (int i = 0; i < 3; i++) PressWhenCentred25(w, lvl);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
 }

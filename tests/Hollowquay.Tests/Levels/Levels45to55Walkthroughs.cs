@@ -186,4 +186,133 @@ public class Levels45to55Walkthroughs
         SwipeBottomDrum(w, -300);
         Assert.Equal(start - 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
     }
+
+    // ---- Level 48: the way through five buttons ------------------------------------------------
+
+    static void TapCells(Walk w, params int[] cells)
+    {
+        foreach (var c in cells) w.Tap("Cell" + c);
+    }
+
+    [Fact]
+    public void Level48_pressing_the_five_buttons_the_card_shows_opens_the_door()
+    {
+        using var w = Walk.Level(48);
+        var lvl = w.Component<LevelController48>();
+        TapCells(w, Content.Levels.Level48Order);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        w.Wait(1f);
+        Assert.Equal(0, lvl.m_backButtonsSpr.Color.A);
+        Assert.All(lvl.buttonsList, b => Assert.False(b.GetComponent<BoxCollider2D>()!.Enabled));
+        w.WalkOut();
+        w.AssertLeftTo(48, After(w, 48));
+    }
+
+    // ---- Level 50: the dark lamp gives each digit ----------------------------------------------
+
+    /// <summary>Flips the switch off and on again and reads the digit under the lamp left dark (null: all lit).</summary>
+    static int? NextDarkDigit(Walk w, LevelController50 lvl)
+    {
+        w.Tap("Switcher");
+        Assert.True(lvl.b_lightsOff);
+        Assert.All(lvl.l_lights, l => Assert.False(l.Enabled));
+        w.Tap("Switcher");
+        var dark = Enumerable.Range(0, lvl.l_lights.Count).Where(i => !lvl.l_lights[i].Enabled).ToList();
+        Assert.True(dark.Count <= 1);
+        return dark.Count == 0 ? null : Content.Levels.Level50DigitOfLamp(dark[0]);
+    }
+
+    static void TypeOnPanel(Walk w, string digits)
+    {
+        foreach (var d in digits) w.Tap("Key" + d);
+    }
+
+    [Fact]
+    public void Level50_reading_the_dark_lamps_and_typing_them_on_the_panel_opens_the_door()
+    {
+        using var w = Walk.Level(50);
+        var lvl = w.Component<LevelController50>();
+        Assert.All(lvl.l_lights, l => Assert.True(l.Enabled));
+        var code = "";
+        for (int? d; (d = NextDarkDigit(w, lvl)) != null;) code += d;
+        Assert.Equal(Content.Levels.Level50Code, code);
+        Shot(w, "l50_lit");
+
+        w.Tap("Button");
+        Assert.True(lvl.codePanel!.IsOpen);
+        Assert.All(lvl.buttonsSprites, c => Assert.False(c.Enabled));
+        TypeOnPanel(w, code);
+        Assert.True(lvl.b_canOpenDoor);
+        w.WalkOut();
+        w.AssertLeftTo(50, After(w, 50));
+    }
+
+    // ---- Level 51: light the cross the picture shows -------------------------------------------
+
+    [Fact]
+    public void Level51_lighting_the_lamps_of_the_picture_and_no_others_opens_the_door()
+    {
+        using var w = Walk.Level(51);
+        var lvl = w.Component<LevelController51>();
+        var on = Content.Levels.Level51On;
+        for (int i = 0; i < 9; i++)
+        {
+            bool lit = lvl.l_level51ButtonInfo[i].info.b_isActive;
+            if (lit != on.Contains(i)) w.Tap("Lamp" + i);
+        }
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        Assert.All(lvl.l_level51ButtonInfo, b => Assert.False(b.GetComponent<CircleCollider2D>()!.Enabled));
+        Assert.All(lvl.l_winLevel51ButtonInfo, b => Assert.True(b.info.m_spriteRenderer.Enabled));
+        Shot(w, "l51_won");
+        w.WalkOut();
+        w.AssertLeftTo(51, After(w, 51));
+    }
+
+    // ---- Level 52: the markers point out the digits --------------------------------------------
+
+    /// <summary>Presses a hint button and reads the digit of the highest tick its marker reaches.</summary>
+    static int WatchMarker(Walk w, int i)
+    {
+        var marker = w.Find("Marker" + i).Transform;
+        w.Tap("HintButton" + i);
+        float top = marker.Position.Y;
+        for (float t = 0; t < 2.5f; t += Walk.Frame) { w.Frames(1); top = MathF.Max(top, marker.Position.Y); }
+        return Enumerable.Range(0, 10).OrderBy(k => MathF.Abs(Content.Levels.Level52TickY(k) - top)).First();
+    }
+
+    [Fact]
+    public void Level52_setting_each_wheel_to_the_digit_its_marker_points_at_opens_the_door()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<LevelController52>();
+        var code = string.Concat(Enumerable.Range(0, 4).Select(i => WatchMarker(w, i)));
+        Assert.Equal(Content.Levels.Level52Code, code);
+        for (int i = 0; i < 4; i++)
+            for (int taps = 0; taps < code[i] - '0'; taps++) w.Tap("Wheel" + i);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        Assert.All(lvl.l_markers, m => Assert.False(m.Enabled));
+        Shot(w, "l52_won");
+        w.WalkOut();
+        w.AssertLeftTo(52, After(w, 52));
+    }
+
+    // ---- Level 53: every tile that can show the sun shows it -----------------------------------
+
+    static int Shown(LevelController53 lvl, int tile) => lvl.l_sprites.IndexOf(lvl.l_buttons[tile].m_spriteBack.Sprite!);
+
+    [Fact]
+    public void Level53_turning_every_tile_that_can_show_the_sun_to_the_sun_opens_the_door()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<LevelController53>();
+        // As a player would: tap each tile round once and stop where the sun shows; tiles that never show it stay.
+        for (int i = 0; i < 6; i++)
+            for (int taps = 0; taps < 5 && Shown(lvl, i) != Content.Levels.Level53Sun; taps++) w.Tap("Tile" + i);
+        Assert.Equal(Content.Levels.Level53SunTiles, Enumerable.Range(0, 6).Where(i => Shown(lvl, i) == Content.Levels.Level53Sun));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        Assert.All(lvl.l_buttons, t => Assert.False(t.m_spriteBack.Enabled));
+        Shot(w, "l53_won");
+        w.WalkOut();
+        w.AssertLeftTo(53, After(w, 53));
+    }
 }

@@ -20,6 +20,40 @@ public class TimedWalkthroughs
 
     static GameController Game(Walk w) => w.Component<GameController>();
 
+    /// <summary>Counts the achievement triggers instead of earning them.</summary>
+    public sealed class RecordingAchievements : AchievementsTexts
+    {
+        public readonly List<string> Earned = new();
+        public override void f_AchieveNoob() => Earned.Add("Noob");
+        public override void f_AchieveNewbie() => Earned.Add("Newbie");
+        public override void f_AchieveBeginner() => Earned.Add("Beginner");
+        public override void f_AchieveAmateur() => Earned.Add("Amateur");
+        public override void f_AchieveProfessional() => Earned.Add("Professional");
+        public override void f_AchieveWelcome() { }
+        public override void f_AchieveKnock_Knock() { }
+        public override void f_AchieveBarman() { }
+        public override void f_AchieveVenerator() { }
+        public override void f_AchieveFan() { }
+        public override void f_AchieveConnoisseur() { }
+        public override void f_AchieveFollower() { }
+    }
+
+    static RecordingAchievements Achievements(Walk w) => w.Rt.Build(() =>
+    {
+        var o = new SceneObject(w.Rt, "AchievementManager");
+        var manager = o.AddComponent<AchievementManager>();
+        var texts = o.AddComponent<RecordingAchievements>();
+        manager.m_achievementsTexts = texts;
+        return texts;
+    });
+
+    // What each win earns.
+    static readonly Dictionary<int, string[]> WinAchievements = new()
+    {
+        [9] = ["Noob"], [14] = [], [19] = ["Newbie"], [24] = [], [29] = ["Beginner"],
+        [34] = [], [39] = ["Amateur"], [44] = [], [49] = ["Professional"], [54] = ["Amateur"],
+    };
+
     static void WaitForBoard(Walk w) =>
         Assert.True(w.WaitUntil(() => Game(w).endCountBeforeStart, 12f), "the count before the board never ended");
 
@@ -125,6 +159,7 @@ public class TimedWalkthroughs
     public void Card_stack_level_is_won_by_gathering_every_card_on_the_green_cell(int n)
     {
         using var w = Walk.Level(n);
+        var achievements = Achievements(w);
         var board = w.Component<StopkaController>();
         var model = new CardModel(board);
         var plan = model.Find(model.Occupied(board), Ending.Win);
@@ -138,6 +173,7 @@ public class TimedWalkthroughs
         var finish = model.Cells[model.Finish].Transform.LocalPosition;
         Assert.All(board.moveObjectsList, c => Assert.Equal(new Vector2(finish.X, finish.Y), new Vector2(c.LocalPosition.X, c.LocalPosition.Y)));
         Assert.Contains(w.LogLines, l => l.Contains("Finish"));
+        Assert.Equal(WinAchievements[n], achievements.Earned);
         w.WalkOut();
         w.AssertLeftTo(n, NextScene(w, n));
     }
@@ -287,6 +323,7 @@ public class TimedWalkthroughs
     public void Safe_is_cracked_by_tapping_as_each_gap_passes_under_the_key(int n)
     {
         using var w = Walk.Level(n);
+        var achievements = Achievements(w);
         var board = w.Component<SafeCrackerController>();
         var frame = w.Component<SafeCrackerLevelController>();
         WaitForBoard(w);
@@ -311,6 +348,7 @@ public class TimedWalkthroughs
         Assert.False(Game(w).isWin);
         w.Frames(1);                       // 0.05 s after the tap
         Assert.True(Game(w).isWin);
+        Assert.Equal(WinAchievements[n], achievements.Earned);
         w.Host.Up(SafeButton(w));
         w.Frames(2);
         Assert.All(board.movingObjectsList, b => Assert.False(b.Owner.ActiveSelf));
@@ -442,6 +480,7 @@ public class TimedWalkthroughs
     public void Picture_is_put_back_together_by_sliding_tiles_into_the_gap(int n, int width, int height)
     {
         using var w = Walk.Level(n);
+        var achievements = Achievements(w);
         var display = w.Component<ST_PuzzleDisplay>();
         Assert.Equal((width, height), (display.Width, display.Height));
         WaitForBoard(w);
@@ -461,6 +500,7 @@ public class TimedWalkthroughs
         }
         Assert.True(w.WaitUntil(() => Game(w).isWin, 3f), "the finished picture was not noticed");
         Shot(w, $"l{n}_won");
+        Assert.Equal(WinAchievements[n], achievements.Earned);
         Assert.True(display.whitePart!.Enabled);
         Assert.Contains(w.LogLines, l => l.Contains("Puzzle Complete!"));
         Assert.All(display.allPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()?.Enabled ?? false));

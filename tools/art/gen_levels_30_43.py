@@ -1,0 +1,840 @@
+#!/usr/bin/env python3
+"""Art of the rooms 30 to 33, 35 to 38 and 40 to 43 (Art/levels/l30 … l43).
+
+Run from anywhere: python3 tools/art/gen_levels_30_43.py   (standard library only; deterministic)
+Sizes are world units x 150 px; y runs down in the files. Where a room's scene places things on a picture (the
+keyholes of room 30, the projector beams of room 32), the positions here and in Group04.cs come from the same numbers.
+Style: one soft gradient per shape, a 4 px darker outline, the shadow down-right (light from the upper left).
+"""
+import math
+import os
+import random
+
+ART = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", "..", "src", "Hollowquay.Content", "Assets", "Art", "levels"))
+
+# ---- helpers ----------------------------------------------------------------------------------
+
+# palette ramps: (light, dark, outline)
+BRASS = ("#F2DA8A", "#C9A443", "#8A6A1E")
+WOOD = ("#A36B35", "#7A4C22", "#4A2C10")
+WOODL = ("#C08A52", "#9A6534", "#4A2C10")
+TEAL = ("#3F8C90", "#2A6265", "#1C4548")
+RED = ("#D86A50", "#B04A33", "#6E2A1A")
+PLASTER = ("#EFE4D4", "#D8C3A5", "#8F7A5E")
+STEEL = ("#B8C2C4", "#7E8A8C", "#3E4648")
+CREAM = ("#FFF8EA", "#EFE2C8", "#8F7A5E")
+GREEN = ("#8FD48A", "#4E9C4A", "#24501F")
+DARK = ("#4A3A2C", "#2A1E14", "#140C06")
+INK = "#3A2A1C"
+
+
+class Svg:
+    def __init__(self, w, h):
+        self.w, self.h = w, h
+        self.defs = []
+        self.body = []
+        self._ids = set()
+
+    def grad(self, gid, ramp, x2=0.35, y2=1.0, radial=False):
+        if gid in self._ids:
+            return f"url(#{gid})"
+        self._ids.add(gid)
+        a, b = ramp[0], ramp[1]
+        if radial:
+            self.defs.append(f'<radialGradient id="{gid}" cx="0.35" cy="0.3" r="0.8"><stop offset="0" stop-color="{a}"/><stop offset="1" stop-color="{b}"/></radialGradient>')
+        else:
+            self.defs.append(f'<linearGradient id="{gid}" x1="0" y1="0" x2="{x2}" y2="{y2}"><stop offset="0" stop-color="{a}"/><stop offset="1" stop-color="{b}"/></linearGradient>')
+        return f"url(#{gid})"
+
+    def raw_def(self, gid, text):
+        if gid not in self._ids:
+            self._ids.add(gid)
+            self.defs.append(text)
+        return f"url(#{gid})"
+
+    def add(self, s):
+        self.body.append(s)
+        return self
+
+    def shadow(self, inner, dx=6, dy=8, op=0.18):
+        self.body.append(f'<g transform="translate({dx} {dy})" fill="#000000" fill-opacity="{op}" stroke="none">{inner}</g>')
+        return self
+
+    def shape(self, inner, ramp, gid=None, sw=4, shadow=True, extra=""):
+        """inner: shape elements without fill/stroke (they inherit from the group)."""
+        if shadow:
+            self.shadow(inner)
+        fill = self.grad(gid or ("g" + str(len(self._ids))), ramp)
+        self.body.append(f'<g fill="{fill}" stroke="{ramp[2]}" stroke-width="{sw}" stroke-linejoin="round" {extra}>{inner}</g>')
+        return self
+
+    def highlight(self, d, color="#FFF6DA", width=6, op=0.6):
+        self.body.append(f'<path d="{d}" fill="none" stroke="{color}" stroke-width="{width}" stroke-linecap="round" opacity="{op}"/>')
+        return self
+
+    def text(self):
+        d = "".join(self.defs)
+        return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {self.w} {self.h}" width="{self.w}" height="{self.h}">'
+                f'<defs>{d}</defs>' + "".join(self.body) + "</svg>\n")
+
+    def save(self, level, name):
+        d = os.path.join(ART, level)
+        os.makedirs(d, exist_ok=True)
+        with open(os.path.join(d, name), "w") as f:
+            f.write(self.text())
+
+
+def rrect(x, y, w, h, r):
+    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}"/>'
+
+
+def circle(cx, cy, r):
+    return f'<circle cx="{cx}" cy="{cy}" r="{r}"/>'
+
+
+def path(d):
+    return f'<path d="{d}"/>'
+
+
+# Stroke digits, drawn as paths in a 60 x 100 box (handwritten, rounded).
+DIGITS = {
+    "0": "M30 8 C8 8 6 40 6 50 C6 62 8 92 30 92 C52 92 54 62 54 50 C54 40 52 8 30 8 Z",
+    "1": "M16 24 L34 8 L34 92 M18 92 L50 92",
+    "2": "M8 28 C8 12 20 6 30 6 C44 6 52 16 52 28 C52 46 30 60 8 92 L54 92",
+    "3": "M8 16 C16 6 26 6 30 6 C44 6 52 14 52 26 C52 38 42 46 28 46 C44 46 54 56 54 68 C54 84 42 94 28 94 C18 94 10 90 6 82",
+    "4": "M42 92 L42 8 L6 66 L56 66",
+    "5": "M50 8 L14 8 L10 44 C16 40 22 38 30 38 C46 38 54 50 54 64 C54 82 42 94 28 94 C18 94 10 90 6 84",
+    "6": "M48 12 C42 8 36 6 30 6 C14 6 6 28 6 54 C6 80 16 94 30 94 C44 94 54 82 54 68 C54 54 44 44 30 44 C18 44 8 52 6 62",
+    "7": "M6 8 L54 8 L24 92",
+    "8": "M30 48 C16 48 10 38 10 28 C10 14 20 6 30 6 C40 6 50 14 50 28 C50 38 44 48 30 48 C14 48 6 58 6 70 C6 84 16 94 30 94 C44 94 54 84 54 70 C54 58 46 48 30 48 Z",
+    "9": "M54 38 C52 48 42 56 30 56 C16 56 6 46 6 32 C6 16 16 6 30 6 C46 6 54 18 54 40 C54 70 44 94 24 94 C18 94 14 92 10 88",
+}
+
+
+def digit(ch, x, y, scale=1.0, color=INK, width=9, op=1.0):
+    """A digit as a stroked path, top-left at (x, y), 60 x 100 box scaled."""
+    return (f'<path d="{DIGITS[ch]}" transform="translate({x} {y}) scale({scale})" fill="none" stroke="{color}" '
+            f'stroke-width="{width / scale:.2f}" stroke-linecap="round" stroke-linejoin="round" opacity="{op}"/>')
+
+
+def room_l30():
+    L = "l30"
+
+    # The puzzle box on the wall: wooden frame, a groove for the lid and a dark hole in the middle (544 x 222).
+    s = Svg(544, 222)
+    s.shape(rrect(6, 6, 524, 204, 26), WOOD, "wood")
+    s.add('<rect x="24" y="50" width="488" height="118" rx="16" fill="#3A2410" stroke="#2A190B" stroke-width="4"/>')
+    s.add('<path d="M28 160 V64 Q28 54 40 54 H506" fill="none" stroke="#000" stroke-width="6" opacity="0.35"/>')
+    # the hole: a velvet recess
+    s.add(f'<rect x="192" y="28" width="160" height="166" rx="18" fill="{s.grad("vel", ("#2F6F73", "#183C3E"))}" stroke="#0F2A2C" stroke-width="4"/>')
+    s.add('<path d="M198 184 V44 Q198 34 210 34 H344" fill="none" stroke="#000" stroke-width="8" opacity="0.35"/>')
+    # rails and brass studs
+    s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3"><circle cx="26" cy="26" r="8"/><circle cx="518" cy="26" r="8"/><circle cx="26" cy="196" r="8"/><circle cx="518" cy="196" r="8"/></g>')
+    s.highlight("M22 18 H300", "#FFE6BE", 4, 0.35)
+    s.save(L, "box.svg")
+
+    # The sliding lid: a plank with a finger grip and arrows both ways (174 x 174).
+    s = Svg(174, 174)
+    s.shape(rrect(6, 6, 158, 158, 18), WOODL, "lid")
+    s.add('<g stroke="#6E451F" stroke-width="3" opacity="0.5" fill="none"><path d="M14 48 C60 40 110 56 158 46"/><path d="M14 120 C70 128 110 112 158 124"/></g>')
+    s.add(f'<rect x="62" y="66" width="46" height="42" rx="12" fill="{s.grad("grip", ("#5E3916", "#7A4C22"))}" stroke="#4A2C10" stroke-width="4"/>')
+    s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3" stroke-linejoin="round">'
+          '<path d="M16 87 L42 66 L42 108 Z"/><path d="M154 87 L128 66 L128 108 Z"/></g>')
+    s.highlight("M16 14 H120", "#FFE6BE", 5, 0.5)
+    s.save(L, "lid.svg")
+
+    # Keys: three colours (150 x 80 px), the bow on the left.
+    def key(ramp, name):
+        s = Svg(130, 130)
+        inner = (path("M52 30 H136 a6 6 0 0 1 6 6 V44 a6 6 0 0 1 -6 6 H132 V64 a4 4 0 0 1 -4 4 H122 a4 4 0 0 1 -4 -4 V50 H112 V60 a4 4 0 0 1 -4 4 H102 a4 4 0 0 1 -4 -4 V50 H52 Z")
+                 + circle(34, 40, 28))
+        s.add('<g transform="translate(14 106) rotate(-40) scale(0.84)">')
+        s.shape(inner, ramp, "k")
+        s.add(f'<circle cx="34" cy="40" r="11" fill="#E9DCC9" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.highlight("M14 30 a22 22 0 0 1 18 -14", "#FFF6DA", 5, 0.8)
+        s.add('</g>')
+        s.save(L, name)
+    key(BRASS, "key_brass.svg")
+    key(("#6FB4B6", "#3A7C80", "#1C4548"), "key_teal.svg")
+    key(RED, "key_red.svg")
+
+    # The lock plate beside the door: three keyholes with coloured rings and a conduit to the door frame (210 x 470).
+    s = Svg(210, 470)
+    s.shadow(rrect(6, 6, 130, 456, 22))
+    s.add(f'<rect x="136" y="218" width="68" height="30" rx="8" fill="{s.grad("pipe", BRASS, 0, 1)}" stroke="#8A6A1E" stroke-width="4"/>')
+    s.add(f'<rect x="6" y="6" width="130" height="456" rx="22" fill="{s.grad("plate", STEEL)}" stroke="#3E4648" stroke-width="4"/>')
+    for i, ring in enumerate((BRASS, ("#6FB4B6", "#3A7C80", "#1C4548"), RED)):
+        cy = 84 + i * 150
+        s.add(f'<circle cx="71" cy="{cy}" r="46" fill="{s.grad("r%d" % i, ring)}" stroke="{ring[2]}" stroke-width="4"/>')
+        s.add(f'<circle cx="71" cy="{cy}" r="30" fill="#E4E8E8" stroke="{ring[2]}" stroke-width="3"/>')
+        s.add(f'<path d="M71 {cy-16} a9 9 0 1 1 -0.1 0 Z M66 {cy-4} L76 {cy-4} L80 {cy+18} L62 {cy+18} Z" fill="#1E1A16"/>')
+    s.add('<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="24" cy="24" r="6"/><circle cx="118" cy="24" r="6"/><circle cx="24" cy="444" r="6"/><circle cx="118" cy="444" r="6"/></g>')
+    s.highlight("M16 30 V200", "#FFFFFF", 5, 0.4)
+    s.save(L, "lock_plate.svg")
+
+    # A shutter closed over a keyhole (104 x 104).
+    s = Svg(104, 104)
+    s.shape(circle(50, 50, 44), ("#9AA5A7", "#5E6A6C", "#2E3436"), "sh")
+    s.add('<path d="M18 50 H82" stroke="#2E3436" stroke-width="5" stroke-linecap="round"/>')
+    s.add('<circle cx="50" cy="50" r="8" fill="#C9CFD0" stroke="#2E3436" stroke-width="3"/>')
+    s.highlight("M20 34 a34 34 0 0 1 24 -18", "#FFFFFF", 5, 0.6)
+    s.save(L, "shutter.svg")
+
+    # A keyhole uncovered (its shutter swung aside), same size as the shutter.
+    def opened(ring, name):
+        s = Svg(104, 104)
+        s.add(f'<circle cx="52" cy="52" r="47" fill="{s.grad("o", ring)}" stroke="{ring[2]}" stroke-width="4"/>')
+        s.add(f'<circle cx="52" cy="52" r="31" fill="#E4E8E8" stroke="{ring[2]}" stroke-width="3"/>')
+        s.add('<path d="M52 36 a9 9 0 1 1 -0.1 0 Z M47 48 L57 48 L61 70 L43 70 Z" fill="#1E1A16"/>')
+        s.add('<circle cx="52" cy="52" r="42" fill="none" stroke="#FFF6A0" stroke-width="4" opacity="0.8"/>')
+        s.save(L, name)
+    opened(("#6FB4B6", "#3A7C80", "#1C4548"), "keyhole_teal.svg")
+    opened(RED, "keyhole_red.svg")
+
+    # A key turned in its keyhole: the bow sticks out, seen end-on (104 x 104).
+    def keyin(ramp, name):
+        s = Svg(104, 104)
+        s.shape(rrect(44, 10, 16, 84, 6), ramp, "a")
+        s.shape(circle(52, 24, 20), ramp, "b")
+        s.add(f'<circle cx="52" cy="24" r="7" fill="#E9DCC9" stroke="{ramp[2]}" stroke-width="3"/>')
+        s.add('<circle cx="52" cy="52" r="44" fill="none" stroke="#9FE08A" stroke-width="6" opacity="0.9"/>')
+        s.save(L, name)
+    keyin(BRASS, "keyin_brass.svg")
+    keyin(("#6FB4B6", "#3A7C80", "#1C4548"), "keyin_teal.svg")
+    keyin(RED, "keyin_red.svg")
+
+
+def room_l31():
+    L = "l31"
+
+    # A treasure map in a frame: a dotted route from the red dot to the cross, arrows showing the way (510 x 400).
+    s = Svg(510, 400)
+    s.shape(rrect(6, 6, 490, 380, 20), WOOD, "fr")
+    s.add(f'<rect x="30" y="30" width="442" height="332" rx="10" fill="{s.grad("pap", ("#F6EBCF", "#E2CDA0"))}" stroke="#8F7A5E" stroke-width="4"/>')
+    # hills and a little lake for flavour
+    s.add('<path d="M40 300 Q90 250 140 300 Q170 270 200 300" fill="#C9D6A0" stroke="#8FA060" stroke-width="3" opacity="0.8"/>')
+    s.add('<ellipse cx="390" cy="300" rx="52" ry="26" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3" opacity="0.9"/>')
+    s.add('<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="220" cy="90" r="16"/><circle cx="244" cy="100" r="13"/><circle cx="70" cy="110" r="14"/></g>')
+    # the route: start (410,250) -> left (110,250) -> up (110,170) -> right (290,170) -> up (290,80) -> right (420,80)
+    pts = [(410, 250), (110, 250), (110, 170), (290, 170), (290, 80), (420, 80)]
+    d = "M" + " L".join(f"{x} {y}" for x, y in pts)
+    s.add(f'<path d="{d}" fill="none" stroke="#B04A33" stroke-width="7" stroke-dasharray="14 12" stroke-linecap="round" stroke-linejoin="round"/>')
+    # arrowheads half-way along every leg
+    for (x0, y0), (x1, y1) in zip(pts, pts[1:]):
+        mx, my = (x0 + x1) / 2, (y0 + y1) / 2
+        a = math.degrees(math.atan2(y1 - y0, x1 - x0))
+        s.add(f'<path d="M-14 -14 L12 0 L-14 14 Z" transform="translate({mx} {my}) rotate({a})" fill="#B04A33" stroke="#6E2A1A" stroke-width="3" stroke-linejoin="round"/>')
+    s.add('<circle cx="410" cy="250" r="14" fill="#C8553D" stroke="#6E2A1A" stroke-width="4"/>')
+    s.add('<g stroke="#3A2A1C" stroke-width="9" stroke-linecap="round"><path d="M406 64 L434 92"/><path d="M434 64 L406 92"/></g>')
+    # a compass rose in the corner
+    s.add('<g transform="translate(440 150)"><circle r="20" fill="#F6EBCF" stroke="#8F7A5E" stroke-width="3"/><path d="M0 -18 L5 0 L0 18 L-5 0 Z" fill="#3A2A1C"/></g>')
+    s.highlight("M20 18 H300", "#FFE6BE", 4, 0.4)
+    s.save(L, "map.svg")
+
+    # The button console (540 x 200).
+    s = Svg(540, 200)
+    s.shape(rrect(6, 6, 520, 180, 30), STEEL, "con")
+    s.add('<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="28" cy="28" r="7"/><circle cx="504" cy="28" r="7"/><circle cx="28" cy="164" r="7"/><circle cx="504" cy="164" r="7"/></g>')
+    for cx in (100, 266, 432):
+        s.add(f'<circle cx="{cx}" cy="96" r="72" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    s.highlight("M24 20 H300", "#FFFFFF", 5, 0.35)
+    s.save(L, "console.svg")
+
+    def button(angle, name, pressed=False):
+        s = Svg(140, 140)
+        ramp = ("#F2DA8A", "#C9A443", "#8A6A1E") if not pressed else ("#B8F0A8", "#5FB04E", "#2E6A22")
+        if not pressed:
+            s.shadow(circle(70, 70, 60), 5, 6)
+        s.add(f'<circle cx="70" cy="70" r="60" fill="{s.grad("b", ramp, radial=True)}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.add(f'<path d="M-30 -10 H4 V-28 L34 0 L4 28 V10 H-30 Z" transform="translate(70 70) rotate({angle})" fill="#3A2A1C" stroke="#3A2A1C" stroke-width="4" stroke-linejoin="round"/>')
+        if not pressed:
+            s.highlight("M30 50 a44 44 0 0 1 26 -22", "#FFF6DA", 6, 0.8)
+        else:
+            s.add('<circle cx="70" cy="70" r="66" fill="none" stroke="#D8FFC8" stroke-width="4" opacity="0.9"/>')
+        s.save(L, name)
+    for ang, nm in ((180, "left"), (-90, "up"), (0, "right")):
+        button(ang, f"btn_{nm}.svg")
+        button(ang, f"btn_{nm}_on.svg", True)
+
+
+def room_l32():
+    L = "l32"
+
+    PAD = (-1.0, 0.8)
+    PLACES = {1: (-0.9, 1.35), 2: (0, 1.35), 3: (0.9, 1.35), 4: (-0.9, 0.45), 5: (0, 0.45), 6: (0.9, 0.45),
+              7: (-0.9, -0.45), 8: (0, -0.45), 9: (0.9, -0.45), 0: (0, -1.35)}
+    PROJ_X = [-2.6, -1.6, -0.6, 0.4]
+    PROJ_Y = 4.25
+    LENS_DY = -0.38
+    STATIC = [6, 0, 9, 3]
+    # beams are drawn on one canvas covering this part of the room (world units)
+    BX0, BX1, BY0, BY1 = -3.6, 1.2, -1.4, 4.4
+
+    def to_px(x, y):
+        return ((x - BX0) * 150, (BY1 - y) * 150)
+
+    # digit keys (130 x 130): cream face with the digit; the pressed ring
+    for d in range(10):
+        s = Svg(130, 130)
+        s.shape(rrect(8, 8, 112, 112, 24), CREAM, "k")
+        s.add(digit(str(d), 40, 22, 0.85, INK, 10))
+        s.highlight("M22 28 a16 16 0 0 1 14 -12", "#FFFFFF", 5, 0.8)
+        s.save(L, f"key_{d}.svg")
+    s = Svg(130, 130)
+    s.add('<rect x="6" y="6" width="116" height="116" rx="26" fill="#FFE27A" fill-opacity="0.35" stroke="#F2A030" stroke-width="8"/>')
+    s.save(L, "key_push.svg")
+
+    # the pad's board (430 x 600)
+    s = Svg(430, 600)
+    s.shape(rrect(8, 8, 410, 580, 30), STEEL, "pd")
+    s.add('<rect x="30" y="30" width="366" height="536" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    s.highlight("M24 22 H300", "#FFFFFF", 5, 0.35)
+    s.save(L, "pad.svg")
+
+    # a projector: box body, reel on top, lens pointing down, pips 1..4 on its side (150 x 150)
+    for n in range(1, 5):
+        s = Svg(150, 160)
+        s.shape(circle(52, 30, 24) + circle(100, 30, 20), ("#4E585A", "#2E3436", "#1E2224"), "rl")
+        s.add('<g fill="#8F9A9C"><circle cx="52" cy="30" r="7"/><circle cx="100" cy="30" r="6"/></g>')
+        s.shape(rrect(14, 52, 122, 66, 14), TEAL, "bd")
+        s.shape(rrect(55, 112, 40, 30, 8), ("#4E585A", "#2E3436", "#1E2224"), "ln")
+        s.add('<ellipse cx="75" cy="144" rx="18" ry="8" fill="#BFE6F0" stroke="#1E2224" stroke-width="4"/>')
+        for i in range(n):
+            s.add(f'<circle cx="{75 - (n - 1) * 12 + i * 24}" cy="85" r="8" fill="#F2DA8A" stroke="#8A6A1E" stroke-width="3"/>')
+        s.save(L, f"projector_{n}.svg")
+
+    # each projector's beam onto the digit it keeps in place
+    W, H = round((BX1 - BX0) * 150), round((BY1 - BY0) * 150)
+    for k in range(4):
+        s = Svg(W, H)
+        px, py = PROJ_X[k], PROJ_Y + LENS_DY
+        d = STATIC[k]
+        tx, ty = PAD[0] + PLACES[d][0], PAD[1] + PLACES[d][1]
+        (x0, y0), (x1, y1) = to_px(px, py), to_px(tx, ty)
+        ang = math.atan2(y1 - y0, x1 - x0)
+        nx, ny = -math.sin(ang), math.cos(ang)
+        r0, r1 = 14, 78
+        poly = [(x0 + nx * r0, y0 + ny * r0), (x1 + nx * r1, y1 + ny * r1), (x1 - nx * r1, y1 - ny * r1), (x0 - nx * r0, y0 - ny * r0)]
+        s.raw_def("bm", f'<linearGradient id="bm" gradientUnits="userSpaceOnUse" x1="{x0:.0f}" y1="{y0:.0f}" x2="{x1:.0f}" y2="{y1:.0f}"><stop offset="0" stop-color="#FFF6C8" stop-opacity="0.75"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0.3"/></linearGradient>')
+        s.add('<path d="M' + " L".join(f"{x:.1f} {y:.1f}" for x, y in poly) + ' Z" fill="url(#bm)"/>')
+        s.raw_def("sp", '<radialGradient id="sp" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#FFF6C8" stop-opacity="0.2"/><stop offset="0.75" stop-color="#FFE27A" stop-opacity="0.45"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0"/></radialGradient>')
+        s.add(f'<circle cx="{x1:.1f}" cy="{y1:.1f}" r="92" fill="url(#sp)"/>')
+        s.add(f'<circle cx="{x1:.1f}" cy="{y1:.1f}" r="80" fill="none" stroke="#FFE27A" stroke-width="6" opacity="0.9"/>')
+        s.save(L, f"beam_{k + 1}.svg")
+
+    # the shelf the projectors stand on (700 x 60)
+    s = Svg(700, 60)
+    s.shape(rrect(6, 6, 684, 40, 12), WOOD, "sh")
+    s.save(L, "shelf.svg")
+
+    # a note: each projector gives one digit, in order (280 x 230)
+    s = Svg(280, 230)
+    s.shape(rrect(8, 8, 260, 210, 10), ("#FBF4E6", "#EFE2C8", "#8F7A5E"), "nt")
+    s.add('<rect x="118" y="0" width="44" height="22" rx="4" fill="#E0C060" opacity="0.8"/>')
+    for i in range(4):
+        cx = 48 + i * 62
+        s.add(f'<rect x="{cx - 20}" y="40" width="40" height="26" rx="6" fill="#2F6F73" stroke="#1C4548" stroke-width="3"/>')
+        s.add(f'<path d="M{cx - 8} 66 H{cx + 8} L{cx + 6} 76 H{cx - 6} Z" fill="#1C4548"/>')
+        for j in range(i + 1):
+            s.add(f'<circle cx="{cx - i * 5 + j * 10}" cy="53" r="3.5" fill="#F2DA8A"/>')
+        s.add(f'<path d="M{cx} 84 V118 M{cx - 8} 108 L{cx} 120 L{cx + 8} 108" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
+        s.add(f'<rect x="{cx - 22}" y="130" width="44" height="54" rx="6" fill="#FFFFFF" stroke="#3A2A1C" stroke-width="4"/>')
+        s.add(f'<path d="M{cx - 10} 172 H{cx + 10}" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" opacity="0.5"/>')
+    s.save(L, "note.svg")
+
+
+def room_l33():
+    L = "l33"
+
+    def tiles_border(s):
+        # every tile keeps its own rounded edge, so a turned tile reads as a tile
+        for (x, y) in ((0, 0), (210, 0), (0, 210), (210, 210)):
+            s.add(f'<rect x="{x+3}" y="{y+3}" width="204" height="204" rx="14" fill="none" stroke="#4A2C10" stroke-width="5"/>')
+            s.add(f'<path d="M{x+10} {y+190} V{y+22} Q{x+10} {y+10} {x+22} {y+10} H{x+190}" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.35"/>')
+
+    # Picture 1: a lighthouse on a rock, sun in the sky, sea below (420 x 420).
+    s = Svg(420, 420)
+    s.add(f'<rect x="0" y="0" width="420" height="260" fill="{s.grad("sky", ("#CFEAF0", "#F6E7C8"), 0, 1)}"/>')
+    s.add(f'<rect x="0" y="250" width="420" height="170" fill="{s.grad("sea", ("#3F8C90", "#1F4F52"), 0, 1)}"/>')
+    s.add('<circle cx="80" cy="80" r="42" fill="#F2C04A" stroke="#B8862A" stroke-width="4"/>')
+    s.add('<g stroke="#F2C04A" stroke-width="6" stroke-linecap="round">' + "".join(
+        f'<path d="M{80+58*c:.0f} {80+58*sn:.0f} L{80+72*c:.0f} {80+72*sn:.0f}"/>' for c, sn in
+        [(1,0),(0.7,0.7),(0,1),(-0.7,0.7),(-1,0),(-0.7,-0.7),(0,-1),(0.7,-0.7)]) + '</g>')
+    s.add('<path d="M300 120 q12 -12 24 0 q12 -12 24 0" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/>')
+    s.add('<path d="M250 70 q9 -9 18 0 q9 -9 18 0" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round"/>')
+    # rock
+    s.add('<path d="M120 330 Q150 270 210 268 Q280 266 320 330 Z" fill="#8F7A5E" stroke="#4A3A2C" stroke-width="4"/>')
+    # tower with red bands
+    s.add('<path d="M180 290 L192 120 H228 L240 290 Z" fill="#FBF4E6" stroke="#4A3A2C" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<path d="M186 210 L234 210 L237 250 L183 250 Z M190 150 L230 150 L232 180 L188 180 Z" fill="#C8553D"/>')
+    s.add('<rect x="186" y="92" width="48" height="30" rx="4" fill="#F2DA8A" stroke="#4A3A2C" stroke-width="4"/>')
+    s.add('<path d="M180 92 L210 62 L240 92 Z" fill="#C8553D" stroke="#4A3A2C" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<path d="M234 104 L330 80 L330 128 Z" fill="#FFF4B0" opacity="0.55"/>')
+    # waves
+    for y in (320, 360, 395):
+        s.add(f'<path d="M0 {y} q26 -14 52 0 t52 0 t52 0 t52 0 t52 0 t52 0 t52 0 t52 0 t52 0" fill="none" stroke="#9FD3D1" stroke-width="5" opacity="0.8"/>')
+    tiles_border(s)
+    s.save(L, "picture_lighthouse.svg")
+
+    # Picture 2: a sailing boat at sunset with a gull and a fish (420 x 420).
+    s = Svg(420, 420)
+    s.add(f'<rect x="0" y="0" width="420" height="270" fill="{s.grad("sk2", ("#F3B68A", "#FBE3B8"), 0, 1)}"/>')
+    s.add(f'<rect x="0" y="262" width="420" height="158" fill="{s.grad("se2", ("#2F6F73", "#183C3E"), 0, 1)}"/>')
+    s.add('<circle cx="330" cy="230" r="46" fill="#E8784A" stroke="#A8502E" stroke-width="4"/>')
+    s.add('<rect x="270" y="262" width="120" height="10" fill="#E8784A" opacity="0.6"/>')
+    s.add('<path d="M60 70 q14 -14 28 0 q14 -14 28 0" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/>')
+    # mast and sails
+    s.add('<rect x="205" y="40" width="10" height="240" rx="4" fill="#8B5A2B" stroke="#4A2C10" stroke-width="3"/>')
+    s.add('<path d="M200 52 L200 250 L92 250 Z" fill="#FBF4E6" stroke="#4A3A2C" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<path d="M220 70 L220 250 L318 250 Z" fill="#E9DCC9" stroke="#4A3A2C" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<path d="M216 40 L256 52 L216 64 Z" fill="#C8553D" stroke="#6E2A1A" stroke-width="3" stroke-linejoin="round"/>')
+    # hull
+    s.add('<path d="M80 264 H340 L304 318 H116 Z" fill="#A36B35" stroke="#4A2C10" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<path d="M96 280 H326" stroke="#E0C060" stroke-width="6"/>')
+    # fish jumping
+    s.add('<path d="M60 350 q30 -34 62 -6 l14 -12 l-2 26 l-14 -6 q-30 22 -60 -2 z" fill="#E0C060" stroke="#8A6A1E" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<circle cx="78" cy="342" r="4" fill="#3A2A1C"/>')
+    for y in (335, 375, 402):
+        s.add(f'<path d="M150 {y} q26 -14 52 0 t52 0 t52 0 t52 0 t52 0" fill="none" stroke="#9FD3D1" stroke-width="5" opacity="0.7"/>')
+    tiles_border(s)
+    s.save(L, "picture_boat.svg")
+
+    # The frame the tiles sit in (480 x 480), dark behind so a turning tile shows its corners.
+    s = Svg(480, 480)
+    s.shape(rrect(6, 6, 464, 464, 24), WOOD, "fr")
+    s.add('<rect x="26" y="26" width="428" height="428" rx="10" fill="#2A1E14" stroke="#1A120A" stroke-width="4"/>')
+    s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3"><circle cx="18" cy="18" r="6"/><circle cx="458" cy="18" r="6"/><circle cx="18" cy="458" r="6"/><circle cx="458" cy="458" r="6"/></g>')
+    s.highlight("M16 14 H300", "#FFE6BE", 4, 0.4)
+    s.save(L, "frame.svg")
+
+    # A small brass plate under the frame: a turning arrow (tiles turn with the finger) (150 x 70).
+    s = Svg(150, 70)
+    s.shape(rrect(6, 6, 134, 54, 14), BRASS, "pl")
+    s.add('<path d="M52 34 a22 18 0 1 1 22 18" fill="none" stroke="#3A2A1C" stroke-width="6" stroke-linecap="round"/>')
+    s.add('<path d="M66 42 L78 54 L64 62 Z" fill="#3A2A1C"/>')
+    s.add('<path d="M98 22 a22 18 0 0 1 0 28" fill="none" stroke="#3A2A1C" stroke-width="0"/>')
+    s.save(L, "turn_plate.svg")
+
+    # The change button's housing (240 x 170) with a two-pictures sign, and its red cap (140 x 80).
+    s = Svg(240, 200)
+    s.shape(rrect(6, 6, 224, 184, 26), STEEL, "ho")
+    s.add('<rect x="50" y="100" width="140" height="70" rx="20" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    s.add('<g stroke="#3A2A1C" stroke-width="4" fill="#FBF4E6"><rect x="62" y="24" width="44" height="40" rx="5"/><rect x="134" y="24" width="44" height="40" rx="5"/></g>')
+    s.add('<path d="M112 38 H128 M122 32 L128 38 L122 44 M128 54 H112 M118 48 L112 54 L118 60" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.add('<path d="M70 54 L80 40 L88 50 L94 44 L100 54 Z" fill="#2F6F73"/><path d="M142 54 L156 32 L170 54 Z" fill="#C8553D"/>')
+    s.save(L, "button_housing.svg")
+    s = Svg(150, 90)
+    s.shape(rrect(6, 6, 134, 74, 28), RED, "cap")
+    s.highlight("M26 24 H90", "#FFD8C8", 6, 0.7)
+    s.save(L, "button_cap.svg")
+
+    # The skeleton stagehand who carries the pictures (200 x 300).
+    s = Svg(200, 300)
+    bone = ("#FFFDF6", "#E6DDC8", "#5E5040")
+    s.shadow(circle(100, 62, 50) + rrect(60, 118, 80, 90, 30))
+    g = s.grad("bone", bone)
+    s.add(f'<g fill="{g}" stroke="#5E5040" stroke-width="4" stroke-linejoin="round" stroke-linecap="round">')
+    s.add('<path d="M84 120 V250 M116 120 V250" fill="none" stroke-width="12"/>')
+    s.add('<path d="M84 250 L64 292 M116 250 L140 290" fill="none" stroke-width="12"/>')
+    s.add('<path d="M66 132 L26 190 L40 232 M134 132 L172 176 L160 120" fill="none" stroke-width="11"/>')
+    s.add('<rect x="60" y="118" width="80" height="96" rx="30"/>')
+    s.add('<circle cx="100" cy="62" r="50"/>')
+    s.add('</g>')
+    s.add('<g stroke="#5E5040" stroke-width="5" stroke-linecap="round" fill="none"><path d="M70 140 H130 M68 160 H132 M70 180 H130"/></g>')
+    s.add('<g fill="#3A2A1C"><ellipse cx="80" cy="58" rx="13" ry="15"/><ellipse cx="120" cy="58" rx="13" ry="15"/><path d="M96 78 L100 70 L104 78 Z"/></g>')
+    s.add('<path d="M76 92 Q100 108 124 92" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/>')
+    s.add('<g fill="#FFFFFF"><circle cx="84" cy="54" r="4"/><circle cx="124" cy="54" r="4"/></g>')
+    s.save(L, "skeleton.svg")
+
+
+def room_l35():
+    L = "l35"
+
+    # A plank hatch hung over the doorway, iron straps, a ring at the bottom left for the hook (296 x 520).
+    s = Svg(296, 520)
+    s.shadow(rrect(6, 6, 280, 504, 16))
+    g = s.grad("pl", WOODL)
+    for i in range(5):
+        x = 8 + i * 56
+        s.add(f'<rect x="{x}" y="8" width="54" height="500" rx="10" fill="{g}" stroke="#4A2C10" stroke-width="4"/>')
+        s.add(f'<path d="M{x+14} 30 V480" stroke="#6E451F" stroke-width="3" opacity="0.35"/>')
+    s.add('<g fill="#4E585A" stroke="#2E3436" stroke-width="4"><rect x="8" y="60" width="280" height="30" rx="8"/><rect x="8" y="420" width="280" height="30" rx="8"/></g>')
+    s.add('<g fill="#8F9A9C" stroke="#2E3436" stroke-width="2">' + "".join(f'<circle cx="{20+i*56+14}" cy="75" r="5"/><circle cx="{20+i*56+14}" cy="435" r="5"/>' for i in range(5)) + '</g>')
+    s.add('<circle cx="40" cy="150" r="22" fill="none" stroke="#2E3436" stroke-width="10"/><circle cx="40" cy="150" r="22" fill="none" stroke="#8F9A9C" stroke-width="4"/>')
+    s.highlight("M18 18 V300", "#FFE6BE", 5, 0.35)
+    s.save(L, "hatch.svg")
+
+    # The hook on the wall through the hatch's ring (120 x 120).
+    s = Svg(120, 120)
+    s.shape(rrect(10, 44, 40, 40, 10), STEEL, "hb")
+    s.add('<path d="M30 64 H84 Q104 64 104 44 Q104 28 90 28" fill="none" stroke="#2E3436" stroke-width="16" stroke-linecap="round"/>')
+    s.add('<path d="M30 64 H84 Q104 64 104 44 Q104 28 90 28" fill="none" stroke="#A9B4B6" stroke-width="8" stroke-linecap="round"/>')
+    s.add('<circle cx="30" cy="64" r="8" fill="#C9CFD0" stroke="#2E3436" stroke-width="3"/>')
+    s.save(L, "hook.svg")
+
+    # The cord hanging from the hook, with a wooden toggle to pull (90 x 330).
+    s = Svg(90, 330)
+    s.add('<path d="M45 0 C40 60 50 120 45 180 C42 220 46 250 45 262" fill="none" stroke="#6E451F" stroke-width="12" stroke-linecap="round"/>')
+    s.add('<path d="M45 0 C40 60 50 120 45 180 C42 220 46 250 45 262" fill="none" stroke="#C9A46A" stroke-width="6" stroke-linecap="round" stroke-dasharray="8 6"/>')
+    s.shape(rrect(26, 250, 38, 70, 18), WOOD, "tg")
+    s.highlight("M36 262 V300", "#FFE6BE", 4, 0.6)
+    s.save(L, "cord.svg")
+
+    # A chalk arrow beside the cord (60 x 120).
+    s = Svg(60, 120)
+    s.add('<path d="M30 8 V96 M10 74 L30 104 L50 74" fill="none" stroke="#FBF4E6" stroke-width="8" stroke-linecap="round" stroke-linejoin="round" opacity="0.85"/>')
+    s.save(L, "chalk_arrow.svg")
+
+
+def rooms_l36_43():
+
+    # ---- 36: four dice on a shelf ---------------------------------------------------------------
+    PIPS = {1: [(0, 0)], 2: [(-1, -1), (1, 1)], 3: [(-1, -1), (0, 0), (1, 1)], 4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
+            5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)], 6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)]}
+    for n in range(1, 7):
+        s = Svg(130, 130)
+        s.shape(rrect(8, 8, 110, 110, 22), ("#FFFDF6", "#E6DDC8", "#5E5040"), "d")
+        for (px, py) in PIPS[n]:
+            s.add(f'<circle cx="{63 + px * 28}" cy="{63 + py * 28}" r="11" fill="{"#C8553D" if n == 1 else "#3A2A1C"}"/>')
+        s.highlight("M22 28 a16 16 0 0 1 14 -12", "#FFFFFF", 5, 0.9)
+        s.save("l36", f"die_{n}.svg")
+    s = Svg(720, 70)
+    s.shape(rrect(6, 6, 704, 40, 12), WOOD, "sh")
+    s.add('<g fill="#5E3916"><rect x="60" y="44" width="22" height="22" rx="4"/><rect x="638" y="44" width="22" height="22" rx="4"/></g>')
+    s.save("l36", "shelf.svg")
+    # a dice cup lying beside them, for flavour (150 x 130)
+    s = Svg(160, 130)
+    s.shape(path("M20 30 L120 14 L140 110 L40 124 Z"), ("#8B5A2B", "#5E3916", "#3A2410"), "cup")
+    s.add('<ellipse cx="30" cy="78" rx="14" ry="48" transform="rotate(-10 30 78)" fill="#2A1E14" stroke="#3A2410" stroke-width="4"/>')
+    s.add('<path d="M50 40 L128 28" stroke="#E0C060" stroke-width="6" stroke-linecap="round"/>')
+    s.save("l36", "cup.svg")
+
+    # ---- 43: four jars of marbles ----------------------------------------------------------------
+    rnd = random.Random(43)
+    COLS = ["#C8553D", "#2F6F73", "#E0C060", "#6FA8DC", "#8FD48A", "#B07AC0"]
+    for n in (1, 3, 5, 6):
+        s = Svg(150, 200)
+        s.shadow(rrect(16, 40, 118, 150, 26))
+        s.add(f'<rect x="16" y="40" width="118" height="150" rx="26" fill="{s.grad("gl", ("#EEF6F6", "#C8DADA"))}" fill-opacity="0.75" stroke="#5E7A7C" stroke-width="4"/>')
+        # marbles settled at the bottom, in rows of three
+        spots = [(40, 164), (75, 164), (110, 164), (57, 134), (93, 134), (75, 104)]
+        for i in range(n):
+            x, y = spots[i]
+            c = COLS[i % len(COLS)]
+            s.add(f'<circle cx="{x}" cy="{y}" r="16" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>')
+            s.add(f'<circle cx="{x - 5}" cy="{y - 6}" r="5" fill="#FFFFFF" opacity="0.7"/>')
+        s.add(f'<rect x="26" y="14" width="98" height="32" rx="10" fill="{s.grad("lid", WOOD)}" stroke="#4A2C10" stroke-width="4"/>')
+        s.highlight("M30 70 V160", "#FFFFFF", 6, 0.55)
+        s.save("l43", f"jar_{n}.svg")
+    s = Svg(720, 70)
+    s.shape(rrect(6, 6, 704, 40, 12), WOODL, "sh")
+    s.add('<g fill="#6E451F"><path d="M70 44 L90 44 L80 66 Z"/><path d="M630 44 L650 44 L640 66 Z"/></g>')
+    s.save("l43", "shelf.svg")
+
+
+def room_l37():
+    L = "l37"
+    BOLT = "M0 -30 L-14 4 H-2 L-8 30 L14 -6 H2 Z"
+
+    def switch(marked, name):
+        s = Svg(130, 170)
+        # bulb on its socket (unlit)
+        s.shape(rrect(50, 52, 30, 20, 4), STEEL, "so", sw=3)
+        s.add(f'<circle cx="65" cy="34" r="24" fill="{s.grad("gl", ("#F4F1EA", "#C9C4B8"), radial=True)}" stroke="#7E7A70" stroke-width="4"/>')
+        s.add('<path d="M58 40 q7 -12 14 0" fill="none" stroke="#7E7A70" stroke-width="3"/>')
+        ramp = BRASS if marked else PLASTER
+        s.shape(rrect(12, 72, 106, 90, 16), ramp, "pl")
+        s.add(f'<circle cx="{80 if marked else 65}" cy="117" r="22" fill="{s.grad("bt", TEAL, radial=True)}" stroke="#1C4548" stroke-width="4"/>')
+        s.highlight(f"M{70 if marked else 55} 108 a12 12 0 0 1 10 -6", "#9FD3D1", 4, 0.8)
+        if marked:
+            s.add(f'<path d="{BOLT}" transform="translate(38 117) scale(0.8)" fill="#C8553D" stroke="#6E2A1A" stroke-width="4" stroke-linejoin="round"/>')
+        s.add(f'<g fill="{"#8A6A1E" if marked else "#8F7A5E"}"><circle cx="24" cy="84" r="4"/><circle cx="106" cy="84" r="4"/><circle cx="24" cy="150" r="4"/><circle cx="106" cy="150" r="4"/></g>')
+        s.save(L, name)
+    switch(True, "switch_marked.svg")
+    switch(False, "switch_plain.svg")
+
+    # The lit bulb laid over the switch's bulb (130 x 110; centred on the bulb).
+    s = Svg(110, 110)
+    s.raw_def("halo", '<radialGradient id="halo" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#FFF3B0" stop-opacity="0.95"/><stop offset="0.45" stop-color="#FFE27A" stop-opacity="0.6"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0"/></radialGradient>')
+    s.add('<circle cx="55" cy="55" r="55" fill="url(#halo)"/>')
+    s.add(f'<circle cx="55" cy="55" r="24" fill="{s.grad("lit", ("#FFFBE0", "#F2C84A"), radial=True)}" stroke="#B8862A" stroke-width="4"/>')
+    s.add('<path d="M48 61 q7 -12 14 0" fill="none" stroke="#B8862A" stroke-width="3"/>')
+    s.save(L, "bulb_on.svg")
+
+    # The lock box beside the door (200 x 250) with its lamps (64 x 64): red while locked, green when the power is on.
+    s = Svg(200, 250)
+    s.shape(rrect(8, 8, 180, 230, 22), STEEL, "lb")
+    s.add('<rect x="40" y="34" width="116" height="116" rx="58" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    s.add('<rect x="70" y="170" width="56" height="44" rx="8" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    s.add('<path d="M98 214 C98 240 150 236 160 262" fill="none" stroke="#2E3436" stroke-width="10"/>')
+    s.add(f'<path d="{BOLT}" transform="translate(98 192) scale(0.55)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
+    s.highlight("M20 24 H120", "#FFFFFF", 5, 0.4)
+    s.save(L, "lockbox.svg")
+    def lamp(ramp, name):
+        s = Svg(110, 110)
+        s.add(f'<circle cx="55" cy="55" r="50" fill="{s.grad("l", ramp, radial=True)}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.highlight("M30 40 a30 30 0 0 1 20 -16", "#FFFFFF", 7, 0.7)
+        s.save(L, name)
+    lamp(("#F08A70", "#B03A23", "#5E1A0C"), "lamp_red.svg")
+    lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
+
+    # A plaque under the lock box: four bolts (the four marked switches) (240 x 80).
+    s = Svg(240, 80)
+    s.shape(rrect(6, 6, 224, 64, 14), WOODL, "pq")
+    for i in range(4):
+        s.add(f'<path d="{BOLT}" transform="translate({46 + i * 48} 38) scale(0.85)" fill="#C8553D" stroke="#6E2A1A" stroke-width="4" stroke-linejoin="round"/>')
+    s.save(L, "plaque.svg")
+
+
+def rooms_l38_41():
+
+    def board(level):
+        s = Svg(450, 540)
+        s.shape(rrect(8, 8, 430, 520, 30), STEEL, "bd")
+        s.add('<rect x="28" y="28" width="390" height="480" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+        s.add('<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="22" cy="22" r="6"/><circle cx="424" cy="22" r="6"/><circle cx="22" cy="514" r="6"/><circle cx="424" cy="514" r="6"/></g>')
+        s.highlight("M24 18 H300", "#FFFFFF", 5, 0.35)
+        s.save(level, "keyboard.svg")
+
+    # ---- 38: tally marks on a chalkboard ---------------------------------------------------------
+    board("l38")
+    s = Svg(520, 320)
+    s.shape(rrect(8, 8, 500, 300, 18), WOOD, "fr")
+    s.add(f'<rect x="30" y="30" width="456" height="256" rx="8" fill="{s.grad("ch", ("#36584A", "#25402F"))}" stroke="#1A2E22" stroke-width="4"/>')
+    chalk = 'stroke="#F4F1E6" stroke-width="9" stroke-linecap="round" opacity="0.92"'
+    def tally(x0, n):
+        out = []
+        for i in range(min(n, 4)):
+            x = x0 + i * 22
+            out.append(f'<path d="M{x} 108 L{x + 3} 208" {chalk}/>')
+        if n == 5:
+            out.append(f'<path d="M{x0 - 14} 196 L{x0 + 80} 120" {chalk}/>')
+        return "".join(out)
+    groups = [(2, 60), (5, 150), (1, 290), (4, 358)]
+    for n, x in groups:
+        s.add(tally(x, n))
+    for x in (128, 262, 330):
+        s.add(f'<circle cx="{x}" cy="160" r="6" fill="#F4F1E6" opacity="0.8"/>')
+    s.add('<path d="M360 270 q30 -10 60 0" fill="none" stroke="#F4F1E6" stroke-width="5" opacity="0.4"/>')
+    s.add('<rect x="380" y="292" width="60" height="14" rx="5" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
+    s.save("l38", "chalkboard.svg")
+
+    # ---- 41: two paintings, dark until their lamp is pulled on -----------------------------------
+    board("l41")
+    def painting(name, lit, kind, nums):
+        s = Svg(240, 200)
+        s.shape(rrect(6, 6, 228, 188, 12), WOOD if not lit else WOODL, "fr")
+        if kind == "boats":
+            sky = ("#CFEAF0", "#F6E7C8") if lit else ("#2E3A44", "#222A30")
+            sea = ("#3F8C90", "#1F4F52") if lit else ("#1A2A2C", "#121C1E")
+        else:
+            sky = ("#F3B68A", "#FBE3B8") if lit else ("#3A2E2A", "#2A2220")
+            sea = ("#8FBF6A", "#5E8A44") if lit else ("#1E2A1A", "#141C12")
+        s.add(f'<rect x="24" y="24" width="192" height="152" rx="6" fill="{s.grad("sk", sky, 0, 1)}"/>')
+        s.add(f'<rect x="24" y="130" width="192" height="46" fill="{s.grad("sea", sea, 0, 1)}"/>')
+        ink = "#3A2A1C" if lit else "#15100C"
+        if kind == "boats":
+            for i, (x, n) in enumerate(((76, nums[0]), (164, nums[1]))):
+                s.add(f'<path d="M{x} 40 L{x} 124 L{x - 44} 124 Z" fill="{"#FBF4E6" if lit else "#2A2A2A"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
+                s.add(f'<path d="M{x - 40} 128 H{x + 28} L{x + 14} 146 H{x - 28} Z" fill="{"#A36B35" if lit else "#201810"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
+                if lit:
+                    s.add(digit(n, x - 33, 70, 0.42, "#C8553D", 7))
+        else:
+            for i, (x, n) in enumerate(((80, nums[0]), (160, nums[1]))):
+                s.add(f'<ellipse cx="{x}" cy="70" rx="32" ry="36" fill="{"#C8553D" if i == 0 and lit else "#2F6F73" if lit else "#262222"}" stroke="{ink}" stroke-width="4"/>')
+                s.add(f'<path d="M{x - 16} 102 L{x - 8} 118 M{x + 16} 102 L{x + 8} 118" stroke="{ink}" stroke-width="3"/>')
+                s.add(f'<rect x="{x - 10}" y="116" width="20" height="14" rx="3" fill="{"#A36B35" if lit else "#201810"}" stroke="{ink}" stroke-width="3"/>')
+                if lit:
+                    s.add(digit(n, x - 13, 50, 0.42, "#FBF4E6", 7))
+        s.save("l41", name)
+    painting("picture_left_dark.svg", False, "boats", "29")
+    painting("picture_left_lit.svg", True, "boats", "29")
+    painting("picture_right_dark.svg", False, "balloons", "58")
+    painting("picture_right_lit.svg", True, "balloons", "58")
+
+    # the picture lamp over each frame (200 x 70) and its light falling on the picture (260 x 260)
+    s = Svg(200, 70)
+    s.shape(rrect(90, 4, 20, 30, 6), BRASS, "st")
+    s.shape(path("M14 30 H186 Q186 62 150 62 H50 Q14 62 14 30 Z"), BRASS, "bar")
+    s.highlight("M30 38 H120", "#FFF6DA", 5, 0.7)
+    s.save("l41", "picture_lamp.svg")
+    s = Svg(260, 260)
+    s.raw_def("lt", '<linearGradient id="lt" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF3B0" stop-opacity="0.55"/><stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></linearGradient>')
+    s.add('<path d="M80 0 H180 L256 256 H4 Z" fill="url(#lt)"/>')
+    s.save("l41", "lamp_light.svg")
+
+    # the pull cord from the ceiling with its tassel (44 x 700)
+    s = Svg(44, 700)
+    s.add('<rect x="18" y="0" width="8" height="640" rx="4" fill="#8B5A2B"/>')
+    s.add('<path d="M22 0 V640" stroke="#C9A46A" stroke-width="3" stroke-dasharray="6 6"/>')
+    s.shape(path("M22 626 C34 626 36 640 34 650 L40 692 H4 L10 650 C8 640 10 626 22 626 Z"), RED, "ts")
+    s.add('<path d="M12 660 H32" stroke="#E0C060" stroke-width="4"/>')
+    s.save("l41", "cord.svg")
+
+
+def room_l40():
+    L = "l40"
+
+    # Ceiling lamp shade with its bulb socket (200 x 130).
+    s = Svg(200, 130)
+    s.shape(path("M60 14 H140 L190 104 Q100 124 10 104 Z"), TEAL, "sh")
+    s.add('<rect x="86" y="2" width="28" height="16" rx="4" fill="#C9A443" stroke="#8A6A1E" stroke-width="3"/>')
+    s.add('<path d="M22 100 Q100 116 178 100" fill="none" stroke="#E0C060" stroke-width="6"/>')
+    s.highlight("M66 26 L36 90", "#9FD3D1", 6, 0.6)
+    s.save(L, "shade.svg")
+
+    # The pull chain with its knob (50 x 345).
+    s = Svg(50, 450)
+    for i in range(19):
+        y = 6 + i * 22
+        s.add(f'<rect x="18" y="{y}" width="14" height="20" rx="7" fill="none" stroke="#8A6A1E" stroke-width="4"/>')
+    s.shape(circle(25, 424, 20), BRASS, "kn")
+    s.highlight("M14 416 a12 12 0 0 1 10 -8", "#FFF6DA", 4, 0.8)
+    s.save(L, "chain.svg")
+
+    # The long cord up to the ceiling (16 x 720).
+    s = Svg(16, 720)
+    s.add('<rect x="4" y="0" width="8" height="720" rx="4" fill="#3A2A1C"/>')
+    s.save(L, "cord.svg")
+
+    # A small brass key lying on the shade (120 x 70).
+    s = Svg(120, 120)
+    inner = (path("M44 48 H100 a5 5 0 0 1 5 5 V60 a5 5 0 0 1 -5 5 H98 V78 a3 3 0 0 1 -3 3 H89 a3 3 0 0 1 -3 -3 V65 H80 V74 a3 3 0 0 1 -3 3 H71 a3 3 0 0 1 -3 -3 V65 H44 Z") + circle(30, 57, 22))
+    s.add('<g transform="translate(4 24) rotate(-20 60 60)">')
+    s.shape(inner, BRASS, "k")
+    s.add('<circle cx="30" cy="57" r="8" fill="#E9DCC9" stroke="#8A6A1E" stroke-width="4"/>')
+    s.add('</g>')
+    s.save(L, "key.svg")
+
+    # The light switch: plate with the lever down (off), and the lever up, lit green (on) (150 x 220).
+    s = Svg(150, 220)
+    s.shape(rrect(10, 10, 126, 196, 24), CREAM, "pl")
+    s.add('<rect x="52" y="48" width="42" height="120" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    s.add(f'<rect x="50" y="112" width="46" height="60" rx="16" fill="{s.grad("lv", RED)}" stroke="#6E2A1A" stroke-width="4"/>')
+    s.add('<circle cx="73" cy="190" r="8" fill="#F2C84A" stroke="#B8862A" stroke-width="3"/>')
+    s.save(L, "switch_off.svg")
+    s = Svg(150, 220)
+    s.shape(rrect(10, 10, 126, 196, 24), CREAM, "pl")
+    s.add('<rect x="52" y="48" width="42" height="120" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    s.add(f'<rect x="50" y="44" width="46" height="60" rx="16" fill="{s.grad("lv", GREEN)}" stroke="#24501F" stroke-width="4"/>')
+    s.add('<circle cx="73" cy="26" r="9" fill="#8FE07A" stroke="#2E6A22" stroke-width="3"/>')
+    s.add('<circle cx="73" cy="190" r="9" fill="#4E585A" stroke="#2E3436" stroke-width="3"/>')
+    s.save(L, "switch_on.svg")
+
+    # The wall sconce and its bulbs: yellow light and green light (160 x 180).
+    s = Svg(160, 180)
+    s.shape(rrect(56, 110, 48, 64, 12), BRASS, "sb")
+    s.add('<path d="M80 116 V80" stroke="#8A6A1E" stroke-width="10" stroke-linecap="round"/>')
+    s.shape(path("M40 70 H120 L104 20 H56 Z"), ("#F7EEDC", "#E2D2B0", "#8F7A5E"), "sc")
+    s.save(L, "sconce.svg")
+    def bulb(ramp, glow, name):
+        s = Svg(520, 520)
+        s.raw_def("gl", f'<radialGradient id="gl" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="{glow}" stop-opacity="0.55"/><stop offset="0.35" stop-color="{glow}" stop-opacity="0.22"/><stop offset="1" stop-color="{glow}" stop-opacity="0"/></radialGradient>')
+        s.add('<circle cx="260" cy="260" r="258" fill="url(#gl)"/>')
+        s.add(f'<circle cx="260" cy="268" r="26" fill="{s.grad("b", ramp, radial=True)}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.save(L, name)
+    bulb(("#FFF7C0", "#F2C84A", "#B8862A"), "#FFD85A", "light_yellow.svg")
+    bulb(("#E0FFD0", "#6FD060", "#2E6A22"), "#7FE870", "light_green.svg")
+
+    # A little sign by the chain: in green light, pull down (110 x 150).
+    s = Svg(110, 150)
+    s.shape(rrect(8, 8, 90, 130, 14), WOODL, "sg")
+    s.add('<circle cx="53" cy="46" r="24" fill="#6FD060" stroke="#2E6A22" stroke-width="4"/>')
+    s.add('<path d="M53 82 V122 M40 108 L53 124 L66 108" fill="none" stroke="#FBF4E6" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.save(L, "sign.svg")
+
+
+def room_l42():
+    L = "l42"
+
+    # The rail the lever slides in (110 x 490): brass frame, dark slot, a mark at the top.
+    s = Svg(110, 490)
+    s.shape(rrect(8, 8, 90, 470, 26), BRASS, "rl")
+    s.add('<rect x="40" y="36" width="26" height="416" rx="13" fill="#2A1E14" stroke="#1A120A" stroke-width="4"/>')
+    s.add('<g fill="#8A6A1E">' + "".join(f'<rect x="20" y="{60 + i * 48}" width="14" height="6" rx="3"/>' for i in range(8)) + '</g>')
+    s.add('<circle cx="53" cy="22" r="7" fill="#6FD060" stroke="#2E6A22" stroke-width="3"/>')
+    s.highlight("M18 30 V300", "#FFF6DA", 5, 0.5)
+    s.save(L, "rail.svg")
+
+    # The lever handle (160 x 90).
+    s = Svg(160, 90)
+    s.shape(rrect(8, 14, 142, 60, 28), RED, "lv")
+    s.add('<rect x="66" y="6" width="26" height="78" rx="8" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    s.highlight("M26 30 H56", "#FFD8C8", 6, 0.7)
+    s.highlight("M102 30 H132", "#FFD8C8", 6, 0.7)
+    s.save(L, "lever.svg")
+
+    # An arm: a wooden stick with a flint at its tip, hinged at the bottom (56 x 230).
+    s = Svg(56, 230)
+    s.shape(rrect(18, 40, 20, 184, 10), WOOD, "st")
+    s.shape(path("M28 4 L46 26 L40 52 H16 L10 26 Z"), ("#9AA5A7", "#5E6A6C", "#2E3436"), "fl")
+    s.highlight("M22 60 V200", "#FFE6BE", 4, 0.4)
+    s.save(L, "arm.svg")
+
+    # The hinge hub where both arms meet, with the rod down to the machine (120 x 120).
+    s = Svg(120, 120)
+    s.shape(circle(60, 60, 40), BRASS, "hb")
+    s.add('<g fill="#8A6A1E">' + "".join(f'<circle cx="{60 + 26 * c:.1f}" cy="{60 + 26 * sn:.1f}" r="5"/>' for c, sn in ((1,0),(0,1),(-1,0),(0,-1))) + '</g>')
+    s.add('<circle cx="60" cy="60" r="12" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    s.save(L, "hub.svg")
+
+    # The machine box under the hub that links the lever to the arms (330 x 170).
+    s = Svg(330, 170)
+    s.shape(rrect(8, 8, 310, 150, 22), STEEL, "mb")
+    s.add('<g fill="#4E585A" stroke="#2E3436" stroke-width="4"><circle cx="90" cy="84" r="34"/><circle cx="200" cy="84" r="24"/></g>')
+    s.add('<g fill="#8F9A9C"><circle cx="90" cy="84" r="10"/><circle cx="200" cy="84" r="8"/></g>')
+    s.add('<path d="M120 84 H178" stroke="#2E3436" stroke-width="8" stroke-linecap="round"/>')
+    s.highlight("M20 22 H200", "#FFFFFF", 5, 0.35)
+    s.save(L, "machine.svg")
+
+    # The wall lantern, unlit (150 x 230), and its flame (100 x 140) with a glow (400 x 400).
+    s = Svg(150, 230)
+    s.shape(rrect(50, 8, 50, 24, 8), ("#4E585A", "#2E3436", "#1E2224"), "lt")
+    s.add('<path d="M75 0 V10" stroke="#2E3436" stroke-width="6"/>')
+    s.add(f'<path d="M28 40 H122 L112 190 H38 Z" fill="{s.grad("gla", ("#E9EEEE", "#B8C4C4"))}" fill-opacity="0.7" stroke="#2E3436" stroke-width="5" stroke-linejoin="round"/>')
+    s.add('<path d="M75 40 V190" stroke="#2E3436" stroke-width="4" opacity="0.6"/>')
+    s.add('<rect x="60" y="150" width="30" height="40" rx="6" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
+    s.add('<path d="M75 150 V138" stroke="#3A2A1C" stroke-width="3"/>')
+    s.shape(rrect(22, 188, 106, 30, 10), ("#4E585A", "#2E3436", "#1E2224"), "lb")
+    s.save(L, "lantern.svg")
+    s = Svg(100, 140)
+    s.add(f'<path d="M50 8 C70 40 84 62 84 88 C84 116 68 132 50 132 C32 132 16 116 16 88 C16 62 34 46 50 8 Z" fill="{s.grad("fo", ("#FFE27A", "#F08A30"), 0, 1)}" stroke="#C8553D" stroke-width="4"/>')
+    s.add('<path d="M50 56 C60 74 66 86 66 100 C66 114 58 122 50 122 C42 122 34 114 34 100 C34 86 42 76 50 56 Z" fill="#FFF6C8"/>')
+    s.save(L, "flame.svg")
+    s = Svg(400, 400)
+    s.raw_def("fg", '<radialGradient id="fg" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#FFD070" stop-opacity="0.6"/><stop offset="0.4" stop-color="#FFB040" stop-opacity="0.25"/><stop offset="1" stop-color="#FFB040" stop-opacity="0"/></radialGradient>')
+    s.add('<circle cx="200" cy="200" r="198" fill="url(#fg)"/>')
+    s.save(L, "glow.svg")
+
+    # The spark where the flints meet (160 x 160).
+    s = Svg(160, 160)
+    pts = []
+    for i in range(16):
+        r = 76 if i % 2 == 0 else 26
+        a = math.radians(i * 22.5)
+        pts.append(f"{80 + r * math.cos(a):.1f} {80 + r * math.sin(a):.1f}")
+    s.add(f'<path d="M{" L".join(pts)} Z" fill="#FFF3A0" stroke="#F2A030" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<circle cx="80" cy="80" r="18" fill="#FFFFFF"/>')
+    s.save(L, "spark.svg")
+
+    # A chalk drawing on the wall: the lever yanked down fast makes a spark (200 x 260).
+    s = Svg(200, 260)
+    s.add('<rect x="6" y="6" width="188" height="248" rx="16" fill="#2F4A3A" stroke="#4A2C10" stroke-width="8"/>')
+    c = 'fill="none" stroke="#FBF4E6" stroke-width="7" stroke-linecap="round" stroke-linejoin="round" opacity="0.9"'
+    s.add(f'<path d="M100 40 V170 M74 144 L100 176 L126 144" {c}/>')
+    s.add(f'<path d="M56 56 V120 M40 80 V140 M144 56 V120 M160 80 V140" {c} stroke-dasharray="10 10"/>')
+    s.add(f'<path d="M100 196 L108 214 L128 214 L112 226 L118 244 L100 233 L82 244 L88 226 L72 214 L92 214 Z" fill="#FFE27A" stroke="#FBF4E6" stroke-width="3" stroke-linejoin="round"/>')
+    s.save(L, "chalkboard.svg")
+
+
+if __name__ == "__main__":
+    room_l30()
+    room_l31()
+    room_l32()
+    room_l33()
+    room_l35()
+    rooms_l36_43()
+    room_l37()
+    rooms_l38_41()
+    room_l40()
+    room_l42()
