@@ -279,8 +279,10 @@ public class CoreTests
     public void A_failing_behaviour_is_logged_and_the_frame_goes_on()
     {
         var rt = TestRuntime.Create();
-        var lines = new List<string>();
-        Hollowquay.Engine.Log.Line += lines.Add;
+        // Other tests log from their own threads at the same time, so the sink must take lines from any thread.
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<string> sink = lines.Enqueue;
+        Hollowquay.Engine.Log.Line += sink;
         try
         {
             new SceneObject(rt, "Bad").AddComponent<Thrower>();
@@ -290,7 +292,7 @@ public class CoreTests
             Assert.True(probe.Ticks >= 2);
             Assert.Contains(lines, l => l.Contains("Thrower") && l.Contains("boom"));
         }
-        finally { Hollowquay.Engine.Log.Line -= lines.Add; }
+        finally { Hollowquay.Engine.Log.Line -= sink; }
     }
 
     sealed class Thrower : Behaviour
