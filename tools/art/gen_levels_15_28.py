@@ -641,7 +641,117 @@ def l26(out):
     return files
 
 
-LEVELS = {"l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21, "l22": l22, "l23": l23, "l25": l25, "l26": l26}
+# ---- level 27: a two-window machine and the sign with the winning pair ---------------------------------
+
+def pic_key(c):
+    return (circle(-14, 0, 17, fill=BRASS, stroke=outline_of(BRASS), stroke_width="4") + circle(-14, 0, 6, fill=CREAM)
+            + path("M2 -5 H30 V5 H26 V14 H20 V5 H2 Z", fill=BRASS, stroke=outline_of(BRASS), stroke_width="4",
+                   stroke_linejoin="round"))
+
+
+def pic_bell(c):
+    return (path("M-22 16 C-22 -4 -16 -22 0 -22 C16 -22 22 -4 22 16 Z", fill=BRASS, stroke=outline_of(BRASS), stroke_width="4",
+                 stroke_linejoin="round") + rect(-27, 14, 54, 8, 4, fill=darker(BRASS, 0.15), stroke=outline_of(BRASS),
+                                                stroke_width="3") + circle(0, 26, 6, fill=RED, stroke=outline_of(RED), stroke_width="3"))
+
+
+def pic_star(c):
+    pts = []
+    for i in range(10):
+        r = 28 if i % 2 == 0 else 12
+        a = math.radians(-90 + i * 36)
+        pts.append((r * math.cos(a), r * math.sin(a) + 2))
+    return path("M" + "L".join(P(x, y) for x, y in pts) + "Z", fill=RED, stroke=outline_of(RED), stroke_width="4",
+                stroke_linejoin="round")
+
+
+def pic_anchor(c):
+    return (circle(0, -20, 7, fill="none", stroke=TEAL, stroke_width="6")
+            + path("M0 -13 V24 M-12 -4 H12 M-24 8 Q-20 26 0 26 Q20 26 24 8", **stroke_kw(TEAL, 7)))
+
+
+def pic_moon(c):
+    return path("M8 -24 A26 26 0 1 0 22 14 A20 20 0 1 1 8 -24 Z", fill=lighter(SKY, 0.1), stroke=outline_of(SKY),
+                stroke_width="4", stroke_linejoin="round")
+
+
+L27_PICTURES = [("bell", pic_bell), ("star", pic_star), ("key", pic_key), ("anchor", pic_anchor), ("moon", pic_moon)]
+
+
+def l27(out):
+    files = []
+    for name, fn in L27_PICTURES:
+        files.append(write(out, "pic_%s.svg" % name, svg(120, 120, group(fn(None), transform="translate(60 60) scale(1.6)"))))
+    w, h = px(3.0), px(3.9)
+    defs = (grad("mb", RED, 0.2) + lin("mw", [(0, "#FDF8EE"), (1, "#D9CBB2")], 0, 0, 0, 1) + grad("mt", BRASS, 0.25))
+    body = (plate(6, 6, w - 18, h - 20, 40, RED, "mb", 8, 10)
+            + plate(30, 22, w - 66, 70, 24, BRASS, "mt", 3, 4))
+    # the two windows
+    for cx in (w / 2 - 90, w / 2 + 90):
+        body += rect(cx - 74, 120, 148, 160, 18, fill=darker(WOOD_DARK, 0.2), stroke=outline_of(BRASS), stroke_width="5")
+        body += rect(cx - 64, 130, 128, 140, 12, fill="url(#mw)")
+    body += rect(w / 2 - 30, 330, 60, 14, 7, fill=darker(WOOD_DARK, 0.3))
+    # the stand the stop button sits on
+    body += rect(40, h - 150, w - 98, 104, 22, fill=darker(RED, 0.25), stroke=outline_of(RED), stroke_width="3")
+    files.append(write(out, "machine.svg", svg(w, h, body, defs)))
+    w, h = 190, 110
+    defs = grad("sb", TEAL, 0.22)
+    body = (plate(18, 10, w - 46, 60, 28, TEAL, "sb")
+            + path("M%s Q%s %s" % (P(44, 26), P(w / 2 - 16, 18), P(w / 2 + 24, 20)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
+            + rect(w / 2 - 20, 30, 32, 32, 5, fill=CREAM))
+    files.append(write(out, "stop_button.svg", svg(w, h, body, defs)))
+    # the sign: the winning pair
+    w, h = px(2.2), px(1.25)
+    defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
+    body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
+            + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
+            + group(pic_key(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 - 70), n(h / 2 - 8)))
+            + group(pic_key(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
+            + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
+    files.append(write(out, "sign.svg", svg(w, h, body, defs)))
+    return files
+
+
+# ---- level 28: two stacks of books, their buttons and the picture of the right order ---------------------
+
+L28_BOOKS = [("Red", RED), ("Teal", TEAL), ("Brass", BRASS), ("Green", GREEN), ("Plum", "#7C4E8C"), ("Grey", GREY)]
+
+
+def book(x, y, w, h, col, gid, k):
+    """A book lying flat: cover, pages on the right, a band on the spine; k sets the band pattern."""
+    body = plate(x, y, w, h, 6, col, gid, 3, 4)
+    body += rect(x + w - 22, y + 5, 14, h - 10, 3, fill=lighter(PAPER, 0.3))
+    for j in range(k % 3 + 1):
+        body += rect(x + 16 + j * 12, y + 4, 6, h - 8, 2, fill=lighter(col, 0.5), opacity="0.85")
+    return body
+
+
+def l28(out):
+    files = []
+    w, h = px(1.2), px(0.3)
+    for i, (name, col) in enumerate(L28_BOOKS):
+        defs = grad("bk", col, 0.2)
+        files.append(write(out, "book_%s.svg" % name.lower(), svg(w + 10, h + 10, book(4, 4, w - 6, h - 4, col, "bk", i), defs)))
+    # the framed picture of the order, its books drawn in by the room
+    w, h = px(1.5), px(2.5)
+    defs = grad("fr", "#A0662F", 0.22)
+    body = (plate(6, 6, w - 16, h - 18, 14, "#A0662F", "fr")
+            + rect(26, 26, w - 56, h - 58, 6, fill=lighter(PAPER, 0.35), stroke=outline_of("#A0662F"), stroke_width="3"))
+    files.append(write(out, "frame.svg", svg(w, h, body, defs)))
+    # the buttons and the floor mats the stacks stand on
+    w, h = 170, 170
+    defs = grad("bt", TEAL, 0.22) + grad("bb", GREY, 0.2)
+    body = (plate(10, 10, w - 30, w - 30, 26, GREY, "bb") + disc(w / 2 - 5, w / 2 - 5, 48, TEAL, "bt")
+            + path("M%s A24 24 0 1 1 %s" % (P(w / 2 - 29, w / 2 - 5), P(w / 2 - 5, w / 2 - 29)), **stroke_kw(CREAM, 7))
+            + path(arrowhead(w / 2 - 2, w / 2 - 29, 0, 14), fill=CREAM))
+    files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    w, h = px(1.7), 40
+    files.append(write(out, "mat.svg", svg(w, h, ellipse(w / 2, h / 2, w / 2 - 4, h / 2 - 6, fill="#000", opacity="0.2"))))
+    return files
+
+
+LEVELS = {"l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21, "l22": l22, "l23": l23, "l25": l25, "l26": l26,
+          "l27": l27, "l28": l28}
 
 
 def main():

@@ -12,10 +12,13 @@ public static partial class Levels
         LevelKit.Define<LevelController17>(rt, 17, BuildLevel17, new LevelOptions { Wall = 'd' });
         LevelKit.Define<LevelController18>(rt, 18, BuildLevel18, new LevelOptions { Wall = 'b' });
         LevelKit.Define<LevelController20>(rt, 20, BuildLevel20, new LevelOptions { Wall = 'e', KeyHint = "Space: shake the phone" });
-        LevelKit.Define<LevelController22>(rt, 22, BuildLevel22, new LevelOptions { Wall = 'h' });
         LevelKit.Define<LevelController21>(rt, 21, BuildLevel21, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys: tilt the phone" });
+        LevelKit.Define<LevelController22>(rt, 22, BuildLevel22, new LevelOptions { Wall = 'h' });
         LevelKit.Define<LevelController23>(rt, 23, BuildLevel23, new LevelOptions { Wall = 'c' });
         LevelKit.Define<LevelController25>(rt, 25, BuildLevel25, new LevelOptions { Wall = 'a' });
+        LevelKit.Define<LevelController26>(rt, 26, BuildLevel26, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<LevelController27>(rt, 27, BuildLevel27, new LevelOptions { Wall = 'e' });
+        LevelKit.Define<LevelController28>(rt, 28, BuildLevel28, new LevelOptions { Wall = 'f' });
     }
 
     // ---- Level 16: one stroke through the pegs, in the order the card shows ---------------------------------------
@@ -456,6 +459,155 @@ public static partial class Levels
         button.Box(1.1f, 0.5f, oy: 0.1f);
         button.Tag = Tags.QuestObject;
         lvl.button = button.Transform;
+    }
+
+    // ---- Level 26: ten sliding keys; hold the eye to see the order ----------------------------------------------------
+
+    /// <summary>The keys' figures, top row then bottom row, left to right.</summary>
+    public const string Level26Keys = "38160" + "59274";
+    public const float Level26KeyTravel = 0.28f;
+
+    static void BuildLevel26(LevelRoom<LevelController26> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l26/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+
+        rt.Obj("Console", 0, 2.55f).Art(art + "console.svg", order);
+        var hints = new List<SpriteRenderer>();
+        for (int i = 0; i < Level26Keys.Length; i++)
+        {
+            var num = Level26Keys[i].ToString();
+            float x = -2.2f + 1.1f * (i % 5), y = i < 5 ? 3.3f : 1.9f;
+            rt.Obj("Slot" + num, x, y - Level26KeyTravel / 2f).Art(art + "slot.svg", order + 1);
+            var key = rt.Obj("Key" + num, x, y);
+            key.Child("Face").Art(art + "key.svg", order + 2);
+            key.Child("Figure", 0, 0.02f).Art(art + $"figure_{num}.svg", order + 3, new Vector2(0.3f, 0.45f));
+            key.Box(0.76f, 0.76f);
+            key.Tag = Tags.QuestObject;
+            var info = key.AddComponent<Level26ButtonInfo>();
+            info.num = num;
+            info.startPos = new Vector3(x, y, 0);
+            info.endPos = new Vector3(x, y - Level26KeyTravel, 0);
+            lvl.buttons.Add(info);
+
+            // Its place in the code, shown only while the eye is held.
+            int place = lvl.correctCode.IndexOf(num, StringComparison.Ordinal);
+            var badge = rt.Obj("Order" + num, x + 0.36f, y + 0.36f)
+                .Art(art + (place >= 0 ? $"badge_{place + 1}.svg" : "badge_none.svg"), order + 6, tint: new Color(255, 255, 255, 0));
+            hints.Add(badge);
+        }
+        lvl.showButtonsNumList = hints;
+
+        var gear = rt.Obj("Gear", -2.0f, -0.9f);
+        gear.Art(art + "gear.svg", order);
+        lvl.rotateObject = gear.Transform;
+        var eye = rt.Obj("Button", -2.0f, -0.9f);
+        eye.Art(art + "eye_button.svg", order + 1);
+        eye.Circle(0.48f);
+        eye.Tag = Tags.QuestObject;
+        lvl.button = eye;
+    }
+
+    // ---- Level 27: stop the machine while both windows show the key ----------------------------------------------
+
+    public static readonly string[] Level27Pictures = { "bell", "star", "key", "anchor", "moon" };
+    public const int Level27Winner = 2;
+    public static readonly Vector2 Level27Machine = new(-1.4f, -0.85f);
+
+    static void BuildLevel27(LevelRoom<LevelController27> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l27/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+
+        foreach (var p in Level27Pictures) lvl.spriteList.Add(Sprite.Svg("Art/" + art + $"pic_{p}.svg"));
+        lvl.numOfSpriteToWin = Level27Winner;
+
+        var m = Level27Machine;
+        rt.Obj("Sign", m.X, 2.25f).Art(art + "sign.svg", RoomLayout.OrderDecor);
+        rt.Obj("Machine", m.X, m.Y).Art(art + "machine.svg", order);
+        var size = new Vector2(0.78f, 0.78f);
+        lvl.leftSprite = rt.Obj("LeftWindow", m.X - 0.6f, m.Y + 0.617f).Art(art + $"pic_{Level27Pictures[0]}.svg", order + 1, size);
+        lvl.rightSprite = rt.Obj("RightWindow", m.X + 0.6f, m.Y + 0.617f).Art(art + $"pic_{Level27Pictures[0]}.svg", order + 1, size);
+        // The pictures change size-for-size: the windows keep their frame whatever they show.
+        lvl.leftSprite.Size = size;
+        lvl.rightSprite.Size = size;
+
+        var button = rt.Obj("Button", m.X, -2.1f);
+        button.Art(art + "stop_button.svg", order + 2);
+        button.Box(0.95f, 0.45f, oy: 0.1f);
+        button.Tag = Tags.QuestObject;
+        lvl.button = button.Transform;
+    }
+
+    // ---- Level 28: two stacks of books to match the picture; every fifth press of a button sorts its stack -------------
+
+    /// <summary>The books from the bottom up, as the picture on the wall shows them.</summary>
+    public static readonly string[] Level28Order = { "Red", "Teal", "Brass", "Green", "Plum", "Grey" };
+    public static readonly string[] Level28LeftStart = { "Green", "Red", "Plum", "Teal", "Grey", "Brass" };
+    public static readonly string[] Level28RightStart = { "Brass", "Grey", "Teal", "Red", "Green", "Plum" };
+    public const float Level28LeftX = -2.3f, Level28RightX = 0.1f;
+
+    static void BuildLevel28(LevelRoom<LevelController28> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l28/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        r.Main.AddComponent<MicInput>();
+
+        // The slots of a stack, from the floor up, at exactly the heights the drawing order is keyed on.
+        var slots = rt.Obj("StackSlots");
+        float[] heights = { -3f, -2.7f, -2.4f, -2.1f, -1.8f, -1.5f };
+        for (int i = 0; i < 6; i++) lvl.pointsList.Add(slots.Child("Slot" + i, 0, heights[i]).Transform);
+
+        // The picture of the right order.
+        var frame = rt.Obj("OrderPicture", -1.1f, 2.9f);
+        frame.Art(art + "frame.svg", RoomLayout.OrderDecor);
+        for (int i = 0; i < 6; i++)
+        {
+            var model = frame.Child(Level28Order[i], 0, -0.88f + 0.35f * i);
+            model.Art(art + $"book_{Level28Order[i].ToLowerInvariant()}.svg", RoomLayout.OrderDecor + 1 + i, new Vector2(0.92f, 0.3f));
+            lvl.centerObjsList.Add(model.Transform);
+        }
+
+        void Stack(string side, float x, string[] start, List<Transform> objs, List<Transform> solved)
+        {
+            var stack = rt.Obj("Stack" + side, x, 0);
+            stack.Child("Mat", 0, -3.12f).Art(art + "mat.svg", 0);
+            var byName = new Dictionary<string, Transform>();
+            foreach (var name in start)
+            {
+                var b = stack.Child(name);
+                b.Art(art + $"book_{name.ToLowerInvariant()}.svg", 1);
+                byName[name] = b.Transform;
+                objs.Add(b.Transform);
+            }
+            foreach (var name in Level28Order) solved.Add(byName[name]);
+            for (int i = 0; i < objs.Count; i++)
+            {
+                objs[i].LocalPosition = lvl.pointsList[i].LocalPosition;
+                objs[i].Owner.GetComponent<SpriteRenderer>()!.SortingOrder = i + 1;
+            }
+        }
+        Stack("Left", Level28LeftX, Level28LeftStart, lvl.leftObjsList, lvl.leftObjsFinishPosList);
+        Stack("Right", Level28RightX, Level28RightStart, lvl.rightObjsList, lvl.rightObjsFinishPosList);
+
+        SceneObject Button(string name, float x)
+        {
+            var b = rt.Obj(name, x, -0.35f);
+            b.Art(art + "button.svg", order);
+            b.Tag = Tags.QuestObject;
+            return b;
+        }
+        lvl.leftButton = Button("ButtonLeft", Level28LeftX).Circle(0.5f);
+        lvl.rightButton = Button("ButtonRight", Level28RightX).Circle(0.5f);
     }
 }
 

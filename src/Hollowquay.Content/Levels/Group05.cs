@@ -16,6 +16,7 @@ public static partial class Levels
         LevelKit.Define<LevelController51>(rt, 51, BuildLevel51, new LevelOptions { Wall = 'b' });
         LevelKit.Define<LevelController52>(rt, 52, BuildLevel52, new LevelOptions { Wall = 'c' });
         LevelKit.Define<LevelController53>(rt, 53, BuildLevel53, new LevelOptions { Wall = 'f' });
+        LevelKit.Define<LevelController55>(rt, 55, BuildLevel55, new LevelOptions { Wall = 'h' });
     }
 
     static float Px05(float pixels) => pixels / RoomLayout.Ppu;
@@ -462,6 +463,33 @@ public static partial class Levels
             lvl.l_buttons.Add(info);
             if (info.isWinButton) lvl.l_winButtons.Add(info);
         }
+    }
+
+    // ---- Level 55: four star pictures and a code panel ------------------------------------------------------------
+
+    /// <summary>The stars in the pictures, counted left to right; the first count starts a new entry.</summary>
+    public const string Level55Code = "4725";
+    public static readonly float[] Level55PictureX = { -2.4f, -0.95f, 0.5f, 1.95f };
+    public const float Level55PictureY = 3.4f;
+
+    static void BuildLevel55(LevelRoom<LevelController55> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l55/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        lvl.correctCode = Level55Code;
+        lvl.firstNumber = Level55Code.Substring(0, 1);
+
+        for (int i = 0; i < Level55Code.Length; i++)
+            rt.Obj("Stars" + i, Level55PictureX[i], Level55PictureY).Rotate(i % 2 == 0 ? -1.5f : 1.5f)
+                .Art($"{art}stars_{Level55Code[i]}.svg", RoomLayout.OrderDecor);
+
+        var keypad = CodePanelKit.WallKeypad(rt, -0.6f, 0.6f, order: order);
+        var behind = new Collider2D[] { keypad.GetComponent<Collider2D>()! };
+        lvl.buttonsSprites = behind;
+        CodePanelKit.Build(rt, lvl, behind);
     }
 
     /// <summary>A bolt in its channel with a knob that can be held once it glows (its collider is off at first).</summary>

@@ -26,7 +26,7 @@ public static partial class Levels
 /// <summary>
 /// The boards of the timed levels and their times. Card layouts get harder by the odds of winning with random
 /// moves (about 1 in 4 for level 9 down to 1 in 400 for level 54); the safes by the time the key fits a gap
-/// (about 0.35 s a pass on level 19, 0.2 s on 34, 0.13 s on 49); the pictures by their size (3 × 3, 3 × 4, 4 × 4).
+/// (about 0.33 s a pass on level 19, 0.19 s on 34, 0.15 s on 49); the pictures by their size (3 × 3, 3 × 4, 4 × 4).
 /// </summary>
 public static class TimedLevels
 {
@@ -66,12 +66,12 @@ public static class TimedLevels
 
     public static readonly SafeBar[] Safe49 =
     [
-        new(-2.0f, 1.1f, -2.0f, 1.5f, 1.6f, (0f, 0.78f)),
-        new(1.8f, -1.3f, 0.8f, 1.4f, 1.25f, (0f, 0.78f)),
-        new(-2.4f, 1.6f, -0.6f, 1.6f, 1.8f, (-1.25f, 0.76f), (1.25f, 0.76f)),
-        new(2.0f, -1.0f, 2.0f, 1.3f, 1.3f, (0f, 0.78f)),
-        new(-1.9f, 2.3f, 0.4f, 1.5f, 1.35f, (-1.3f, 0.76f), (1.3f, 0.76f)),
-        new(1.1f, -2.0f, -1.4f, 1.3f, 1.4f, (0f, 0.78f)),
+        new(-2.0f, 1.1f, -2.0f, 1.5f, 1.6f, (0f, 0.84f)),
+        new(1.8f, -1.3f, 0.8f, 1.4f, 1.25f, (0f, 0.84f)),
+        new(-2.4f, 1.6f, -0.6f, 1.6f, 1.8f, (-1.25f, 0.8f), (1.25f, 0.8f)),
+        new(2.0f, -1.0f, 2.0f, 1.3f, 1.3f, (0f, 0.84f)),
+        new(-1.9f, 2.3f, 0.4f, 1.5f, 1.35f, (-1.3f, 0.8f), (1.3f, 0.8f)),
+        new(1.1f, -2.0f, -1.4f, 1.3f, 1.4f, (0f, 0.84f)),
     ];
 
     // ---- pictures -------------------------------------------------------------------------------------

@@ -83,18 +83,21 @@ public sealed class LevelController45 : ILevelController
 
         if (dirX > -LevelBand && dirX < LevelBand && oneTimeForReturn)
         {
-            if (!leftTouchBool)
-            {
-                oneTimeForReturn = false;
-                stick1.MoveXTo(startStickPos1.X, MoveSeconds).OnComplete(() => oneTimeForReturn = true);
-            }
-            if (!rightTouchBool)
-            {
-                oneTimeForReturn = false;
-                stick2.MoveXTo(startStickPos2.X, MoveSeconds).OnComplete(() => oneTimeForReturn = true);
-            }
+            if (!leftTouchBool) SendHome(stick1, startStickPos1.X, ref _home1);
+            if (!rightTouchBool) SendHome(stick2, startStickPos2.X, ref _home2);
         }
     }
+
+    // A bar that is home, or on its way home, is not sent again: restarting its move each time the other bar's
+    // move ends would keep it creeping towards home without ever getting there.
+    void SendHome(Transform stick, float homeX, ref Tween? move)
+    {
+        if (stick.LocalPosition.X == homeX || move is { IsActive: true }) return;
+        oneTimeForReturn = false;
+        move = stick.MoveXTo(homeX, MoveSeconds).OnComplete(() => oneTimeForReturn = true);
+    }
+
+    Tween? _home1, _home2;
 
     public override void LevelConditionToFinish()
     {

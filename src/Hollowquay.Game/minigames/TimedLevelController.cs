@@ -22,14 +22,14 @@ public abstract class TimedLevelController : ILevelController
     public static readonly Vector3 PanelAwayAfterWin = new(0f, 9.25f, 2f);
     public static readonly Vector3 PanelAwayAfterTimeout = new(0f, 9.25f, 0f);
 
-    /// <summary>True while the timeout sequence runs: a late report from the board must not start a second ending.</summary>
-    protected bool gameOverStarted;
+    /// <summary>Once one ending has begun, a late report from the board (or a button) must not start another.</summary>
+    protected bool gameOverStarted, winStarted;
 
     /// <summary>How long the panel takes to slide in.</summary>
     protected virtual float SlideInTime => 1.8f;
 
-    /// <summary>The achievement the win earns, by its trigger's name; null for none.</summary>
-    protected virtual string? WinAchievement => null;
+    /// <summary>The achievement the win earns, if any.</summary>
+    protected virtual void EarnWinAchievement(AchievementsTexts achievements) { }
 
     // ---- family hooks ---------------------------------------------------------------------------
 
@@ -94,7 +94,9 @@ public abstract class TimedLevelController : ILevelController
 
     public override void LevelFinish()
     {
-        if (WinAchievement is { } name) AchievementManager.Instance?.m_achievementsTexts?.Owner.SendMessage(name);
+        if (winStarted || gameOverStarted) return;
+        winStarted = true;
+        if (AchievementManager.Instance?.m_achievementsTexts is { } achievements) EarnWinAchievement(achievements);
         StartCoroutine(nameof(EnumFinish));
     }
 
@@ -192,8 +194,6 @@ public abstract class SafeCrackerLevelController : TimedLevelController
     public SafeCrackerController safeCrackerController = null!;
     public SpriteMask? leftSpriteMask;
     public SpriteMask? rightSpriteMask;
-
-    protected override float SlideInTime => 1.8f;
 
     protected void SetMasks(bool on)
     {

@@ -315,4 +315,247 @@ public class Levels45to55Walkthroughs
         w.WalkOut();
         w.AssertLeftTo(53, After(w, 53));
     }
+
+    // ---- Level 55: count the stars; the door of the last room leads to the menu's win window ----
+
+    [Fact]
+    public void Level55_typing_the_star_counts_opens_the_door_and_the_last_door_opens_the_menu_on_its_win_window()
+    {
+        using var w = Walk.Level(55);
+        var lvl = w.Component<LevelController55>();
+        w.Tap("Button");
+        TypeOnPanel(w, Content.Levels.Level55Code);
+        Assert.True(lvl.canOpenDoor);
+        w.WalkOut();
+        w.AssertLeftTo(55, "Menu");
+        Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);
+    }
+
+    // ---- edge cases ----------------------------------------------------------------------------
+
+    // While the phone stays tilted a bar move is started again each time the last one ends, so a new tilt can
+    // wait up to one move (0.8 s) before it is answered.
+    static bool BarsAt(Walk w, LevelController45 lvl, float x1, float x2, float timeout = 2f) =>
+        w.WaitUntil(() => lvl.stick1.Position.X == x1 && lvl.stick2.Position.X == x2, timeout);
+
+    [Fact]
+    public void Level45_without_holding_a_knob_the_bolts_swap_back_and_forth_never_win_and_go_home_when_the_phone_is_level()
+    {
+        using var w = Walk.Level(45);
+        var lvl = w.Component<LevelController45>();
+        for (int round = 0; round < 2; round++)
+        {
+            w.Tilt(-1, 0);
+            Assert.True(BarsAt(w, lvl, Content.Levels.Level45End1, Content.Levels.Level45Start2), "tilted left: top bolt drawn, bottom one home");
+            w.Tilt(1, 0);
+            Assert.True(BarsAt(w, lvl, Content.Levels.Level45Start1, Content.Levels.Level45End2), "tilted right: the other way round");
+            Assert.False(lvl.touchLeftCollider.Enabled);
+            Assert.True(w.WaitUntil(() => lvl.touchRightCollider.Enabled, 1f));
+        }
+        w.LayFlat();
+        Assert.True(BarsAt(w, lvl, Content.Levels.Level45Start1, Content.Levels.Level45Start2), "level again: both bolts home");
+        Assert.True(lvl.isNotFinish);
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void Level45_lifting_the_finger_lets_the_bolt_go_and_puts_its_knob_out()
+    {
+        using var w = Walk.Level(45);
+        var lvl = w.Component<LevelController45>();
+        w.Tilt(-1, 0);
+        Assert.True(w.WaitUntil(() => lvl.touchLeftCollider.Enabled, 2f));
+        w.Press("LeftGrip");
+        w.LayFlat();
+        w.Wait(1.8f);
+        Assert.Equal(Content.Levels.Level45End1, lvl.stick1.Position.X);   // held: it stays drawn
+        w.Release();
+        Assert.False(lvl.leftTouchBool);
+        Assert.False(lvl.touchLeftCollider.Enabled);
+        Assert.True(BarsAt(w, lvl, Content.Levels.Level45Start1, Content.Levels.Level45Start2), "let go: home again");
+    }
+
+    [Theory]
+    [InlineData("3516", "3516", true)]
+    [InlineData("3526", "", false)]       // a wrong entry of four digits is emptied
+    [InlineData("35135", "35", false)]    // the restart digit starts a new entry with itself
+    [InlineData("353516", "3516", true)]
+    public void Level46_the_code_entry_rule(string pressed, string entry, bool opens)
+    {
+        using var w = Walk.Level(46);
+        var lvl = w.Component<LevelController46>();
+        OpenShutters(w);
+        TypeKeys(w, pressed);
+        Assert.Equal(entry, lvl.currentCode);
+        Assert.Equal(opens, lvl.canOpenDoor);
+        Assert.Equal(opens, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void Level46_a_slid_shutter_keeps_its_picture_and_a_key_lights_only_while_pressed()
+    {
+        using var w = Walk.Level(46);
+        OpenShutters(w);
+        Assert.True(w.Find("LeftShutter").GetComponent<SpriteRenderer>()!.Enabled);
+        var key = w.Find("Key5");
+        w.Press("Key5");
+        Assert.True(key.GetComponent<SpriteRenderer>()!.Enabled);
+        w.Release();
+        Assert.False(key.GetComponent<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void Level48_a_wrong_press_spoils_the_count_until_the_start_button_begins_it_afresh()
+    {
+        using var w = Walk.Level(48);
+        var lvl = w.Component<LevelController48>();
+        var order = Content.Levels.Level48Order;
+        TapCells(w, order[0], order[1], 0, order[2], order[3], order[4]);
+        Assert.Equal(6, lvl.clickedList.Count);
+        Assert.Equal(0, lvl.MatchingPlaces());                  // longer than the right order: no count
+        Assert.False(w.DoorIsOpen);
+        TapCells(w, order);                                      // the start button empties the list first
+        Assert.Equal(order.Length, lvl.clickedList.Count);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    [Fact]
+    public void Level50_each_switching_on_leaves_the_next_lamp_of_the_list_dark_in_a_round()
+    {
+        using var w = Walk.Level(50);
+        var lvl = w.Component<LevelController50>();
+        lvl.l_codeLightsNums.Clear();
+        lvl.l_codeLightsNums.AddRange(new[] { 2, 0, 1 });
+        var dark = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            w.Tap("Switcher");
+            Assert.All(lvl.l_lights, l => Assert.False(l.Enabled));
+            Assert.False(lvl.m_switcherSprRend.Enabled);
+            w.Tap("Switcher");
+            Assert.True(lvl.m_switcherSprRend.Enabled);
+            dark.Add(Enumerable.Range(0, lvl.l_lights.Count).Single(k => !lvl.l_lights[k].Enabled));
+        }
+        Assert.Equal(new[] { 2, 0, 1, 2 }, dark);
+    }
+
+    [Fact]
+    public void Level50_a_code_accepted_once_is_not_accepted_again()
+    {
+        using var w = Walk.Level(50);
+        var lvl = w.Component<LevelController50>();
+        w.Tap("Button");
+        TypeOnPanel(w, Content.Levels.Level50Code);
+        Assert.True(lvl.b_canOpenDoor);
+        Assert.All(lvl.l_lights, l => Assert.True(l.Enabled));
+        // While the panel fades its keys still answer: the same code again (after the restart digit) must not
+        // finish the level a second time, which would light every lamp again.
+        lvl.l_lights[0].Enabled = false;
+        TypeOnPanel(w, Content.Levels.Level50Code);
+        Assert.Equal(Content.Levels.Level50Code, lvl.currentCode);
+        Assert.False(lvl.l_lights[0].Enabled);
+    }
+
+    [Fact]
+    public void Level51_a_lamp_in_neither_list_may_be_on_or_off_at_the_finish()
+    {
+        using var w = Walk.Level(51);
+        var lvl = w.Component<LevelController51>();
+        var middle = lvl.l_level51ButtonInfo[4];
+        lvl.l_winLevel51ButtonInfo.Remove(middle);     // the middle lamp no longer matters
+        foreach (int i in new[] { 0, 8, 1 }) w.Tap("Lamp" + i);   // corners on, top middle off; middle stays off
+        Assert.False(middle.info.b_isActive);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    [Fact]
+    public void Level52_a_wheel_is_right_only_while_it_shows_its_digit_and_wraps_from_9_to_0()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<LevelController52>();
+        var wheel = lvl.l_level52UpButtonInfo[0];
+        wheel.info.m_winNumber = 3;
+        int Shown() => lvl.l_numbersSprites.IndexOf(wheel.info.m_spriteRenderer.Sprite!);
+        w.Tap("Wheel0"); w.Tap("Wheel0");
+        Assert.Equal(2, Shown());
+        Assert.True(wheel.info.b_isWin);
+        w.Tap("Wheel0");
+        Assert.False(wheel.info.b_isWin);
+        for (int i = 0; i < 6; i++) w.Tap("Wheel0");
+        Assert.Equal(9, Shown());
+        w.Tap("Wheel0");
+        Assert.Equal(0, Shown());
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void Level52_a_hint_button_does_nothing_while_its_marker_runs()
+    {
+        using var w = Walk.Level(52);
+        var marker = w.Find("Marker1").Transform;
+        var hint = w.Component<LevelController52>().l_level52DownButtonInfo[1];
+        w.Tap("HintButton1");
+        Assert.True(hint.info.b_isMoving);
+        w.Wait(0.9f);
+        float y = marker.Position.Y;
+        w.Tap("HintButton1");              // must not restart the run from here
+        w.Wait(0.5f);
+        Assert.True(marker.Position.Y < y, "the marker should be on its way back down");
+        w.Wait(2f);
+        Assert.False(hint.info.b_isMoving);
+        Assert.False(hint.info.m_lightSprite.Enabled);
+        Assert.Equal(Content.Levels.Level52MarkerRestY, marker.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Level53_a_tile_that_may_not_show_the_sun_skips_it_and_a_sun_tile_counts_only_while_showing_it()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<LevelController53>();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 10; i++) { w.Tap("Tile0"); seen.Add(Shown(lvl, 0)); Assert.False(lvl.l_buttons[0].canWin); }
+        Assert.DoesNotContain(Content.Levels.Level53Sun, seen);
+        Assert.Equal(4, seen.Count);
+        var sunTile = lvl.l_buttons[1];
+        for (int i = 0; i < 10; i++)
+        {
+            w.Tap("Tile1");
+            Assert.Equal(Shown(lvl, 1) == Content.Levels.Level53Sun, sunTile.canWin);
+        }
+    }
+
+    [Fact]
+    public void Level53_a_winning_picture_at_the_end_of_the_list_never_counts_and_never_breaks_a_tile()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<LevelController53>();
+        int last = lvl.l_sprites.Count - 1;
+        lvl.m_winImageCountFromSprites = last;
+        for (int i = 0; i < 12; i++)
+        {
+            w.Tap("Tile1");
+            w.Tap("Tile0");
+            Assert.False(lvl.l_buttons[1].canWin);
+            Assert.NotEqual(last, Shown(lvl, 0));
+        }
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void Level55_the_door_and_the_restart_each_change_the_scene_once()
+    {
+        using var w = Walk.Level(55);
+        var lvl = w.Component<LevelController55>();
+        w.Tap("Button");
+        TypeOnPanel(w, Content.Levels.Level55Code);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        lvl.LoadNextLevel();
+        lvl.LoadNextLevel();
+        lvl.ReloadLevel();
+        Assert.True(lvl.b_loadScene);
+        Assert.False(w.DoorIsOpen);
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
+        w.Wait(0.3f);
+        Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);
+    }
 }

@@ -372,10 +372,42 @@ public class TimedWalkthroughs
         Assert.False(GameController.repeatLevel);
         Assert.Equal(w.Rt.Scenes.Exists("Menu") ? "Menu" : "Level49", w.Rt.Scenes.CurrentName);
         if (w.Rt.Scenes.Exists("Menu"))
-            Assert.Equal(MenuWindow.Win, w.Component<WindowController>().currentWindow.windowType);
+            Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);   // the daily bonus may open over it
         else
             Assert.True(MenuController.isShowWinOnStart);
         Assert.NotEqual("Level50", w.Rt.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void Safe_gaps_pass_the_key_for_less_time_from_level_19_to_49_but_long_enough_for_a_hand()
+    {
+        var averages = new List<double>();
+        foreach (int n in new[] { 19, 34, 49 })
+        {
+            using var w = Walk.Level(n);
+            var board = w.Component<SafeCrackerController>();
+            WaitForBoard(w);
+            int bars = board.countOfMovingObjects;
+            var windows = Enumerable.Range(0, bars).Select(_ => new List<float>()).ToArray();
+            var run = new float[bars];
+            for (int f = 0; f < 60 * 12; f++)
+            {
+                for (int k = 0; k < bars; k++)
+                {
+                    if (KeyFits(board, k, 0f)) run[k] += Walk.Frame;
+                    else if (run[k] > 0) { windows[k].Add(run[k]); run[k] = 0; }
+                }
+                w.Frames(1);
+            }
+            for (int k = 0; k < bars; k++)
+            {
+                // Every bar offers its gap again and again, and its best pass is one a player can hit.
+                Assert.True(windows[k].Count >= 3, $"bar {k} of level {n} lets the key through only {windows[k].Count} times in 12 s");
+                Assert.True(windows[k].Max() >= 0.13f, $"bar {k} of level {n} never leaves the gap under the key for long");
+            }
+            averages.Add(windows.SelectMany(x => x).Average());
+        }
+        Assert.True(averages[0] > averages[1] && averages[1] > averages[2], string.Join(" > ", averages.Select(a => a.ToString("0.000"))));
     }
 
     [Fact]
