@@ -100,6 +100,49 @@ def digit(ch, x, y, h, colour, width=None, shade=True):
     return body
 
 
+# ---- level 15: planks on pins, two latches -------------------------------------------------------------
+
+L15_PLANKS = {"short": 2.0, "long": 2.6}
+L15_T = 0.24
+
+
+def l15(out):
+    files = []
+    for name, length in L15_PLANKS.items():
+        w, h = px(length), px(L15_T)
+        defs = lin("pk", [(0, "#B07A45"), (0.5, WOOD_LIGHT), (1, "#6B4220")], 0, 0, 0, 1)
+        body = (shadow(rect(4, 4, w - 8, h - 8, 10), 4, 5)
+                + rect(4, 4, w - 8, h - 8, 10, fill="url(#pk)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
+                + path("M%s H%s" % (P(16, 11), n(w - 16)), **stroke_kw("#FFFFFF", 2), opacity="0.25")
+                + "".join(path("M%s Q%s %s %s %s" % (P(x, h / 2 + 2), P(x + 20, h / 2 - 5), "", P(x + 40, h / 2 + 1), ""),
+                               fill="none", stroke=darker(WOOD_LIGHT, 0.3), stroke_width="2", opacity="0.5")
+                          for x in (30, w * 0.62)))
+        files.append(write(out, "plank_%s.svg" % name, svg(w + 4, h + 4, body, defs)))
+    defs = rad("pn", [(0, lighter(BRASS, 0.5)), (1, darker(BRASS, 0.3))], 0.35, 0.35, 0.7)
+    files.append(write(out, "pin.svg", svg(44, 44, disc(20, 20, 14, BRASS, "pn"), defs)))
+    # the latch housing and its bolt
+    w, h = px(0.6), px(0.44)
+    defs = grad("hs", GREY, 0.25)
+    body = (plate(4, 4, w - 10, h - 12, 8, GREY, "hs", 4, 5) + circle(14, h - 18, 4, fill=darker(GREY, 0.4))
+            + circle(w - 20, h - 18, 4, fill=darker(GREY, 0.4)))
+    files.append(write(out, "latch_housing.svg", svg(w, h, body, defs)))
+    w, h = px(0.3), px(0.2)
+    defs = grad("bt", RED, 0.25)
+    files.append(write(out, "latch_bolt.svg", svg(w + 6, h + 6, plate(3, 3, w - 2, h - 2, 6, RED, "bt", 2, 3), defs)))
+    # a painted arc on the wall: this plank swings down onto its latch
+    r = 120
+    w = h = 2 * r + 40
+    c = w / 2.0
+    for name, a0, a1, tip in (("swing_cw", 275, 345, 345), ("swing_ccw", 195, 265, 195)):
+        arcp = arc(c, c, r, a0, a1)
+        ax, ay = c + r * math.cos(math.radians(tip)), c + r * math.sin(math.radians(tip))
+        body = path(arcp, **stroke_kw(lighter(RED, 0.2), 8), stroke_dasharray="2 18", opacity="0.6")
+        head_dir = tip + 90 if name == "swing_cw" else tip - 90
+        body += path(arrowhead(ax, ay, head_dir, 24), fill=lighter(RED, 0.2), opacity="0.6")
+        files.append(write(out, name + ".svg", svg(w, h, body)))
+    return files
+
+
 # ---- level 16: the peg board --------------------------------------------------------------------------
 
 # Peg positions on the board, in world units from the board's centre (y up). The room uses the same numbers.
@@ -750,7 +793,7 @@ def l28(out):
     return files
 
 
-LEVELS = {"l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21, "l22": l22, "l23": l23, "l25": l25, "l26": l26,
+LEVELS = {"l15": l15, "l16": l16, "l17": l17, "l18": l18, "l20": l20, "l21": l21, "l22": l22, "l23": l23, "l25": l25, "l26": l26,
           "l27": l27, "l28": l28}
 
 

@@ -88,8 +88,9 @@ public static class Curtain
         var gr = canvas.Image("GhostRight", "ui/ghost_right.svg", 40, -260, 180, 200);
         c.m_leftGhoust = gl.Transform;
         c.m_rightGhoust = gr.Transform;
-        c.m_pathLeftGhoust = new[] { new Vector3(-40, -200, 0), new Vector3(-260, 120, 0), new Vector3(-180, 520, 0), new Vector3(-520, 900, 0), new Vector3(-760, 1200, 0) };
-        c.m_pathRightGhoust = new[] { new Vector3(40, -260, 0), new Vector3(300, 40, 0), new Vector3(200, 460, 0), new Vector3(560, 860, 0), new Vector3(780, 1200, 0) };
+        // They leave through the sides of the room, below the band of buttons at the top.
+        c.m_pathLeftGhoust = new[] { new Vector3(-40, -200, 0), new Vector3(-260, 60, 0), new Vector3(-180, 380, 0), new Vector3(-480, 560, 0), new Vector3(-820, 620, 0) };
+        c.m_pathRightGhoust = new[] { new Vector3(40, -260, 0), new Vector3(300, -20, 0), new Vector3(200, 300, 0), new Vector3(520, 480, 0), new Vector3(840, 520, 0) };
         return c;
     }
 }

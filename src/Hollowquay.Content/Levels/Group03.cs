@@ -4,10 +4,12 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content;
 
+/// <summary>Rooms 15 to 18, 20 to 23 and 25 to 28.</summary>
 public static partial class Levels
 {
     static void DefineGroup03(EngineRuntime rt)
     {
+        LevelKit.Define<LevelController15>(rt, 15, BuildLevel15, new LevelOptions { Wall = 'h' });
         LevelKit.Define<LevelController16>(rt, 16, BuildLevel16, new LevelOptions { Wall = 'f' });
         LevelKit.Define<LevelController17>(rt, 17, BuildLevel17, new LevelOptions { Wall = 'd' });
         LevelKit.Define<LevelController18>(rt, 18, BuildLevel18, new LevelOptions { Wall = 'b' });
@@ -19,6 +21,68 @@ public static partial class Levels
         LevelKit.Define<LevelController26>(rt, 26, BuildLevel26, new LevelOptions { Wall = 'd' });
         LevelKit.Define<LevelController27>(rt, 27, BuildLevel27, new LevelOptions { Wall = 'e' });
         LevelKit.Define<LevelController28>(rt, 28, BuildLevel28, new LevelOptions { Wall = 'f' });
+    }
+
+    // ---- Level 15: lower the two side planks onto their latches; the middle plank is in the way ------------------------
+
+    public const float Level15PivotY = 3.0f, Level15SideX = 2.2f;
+    /// <summary>How far from its pin, towards the middle, a lowered side plank rests on its latch.</summary>
+    public const float Level15LatchAlong = 0.5f;
+    const float Level15Thickness = 0.24f;
+
+    static void BuildLevel15(LevelRoom<LevelController15> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l15/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        r.Touch.rotateObj = true;
+        float y = Level15PivotY, half = Level15Thickness / 2f;
+
+        // Painted on the wall: each side plank swings down, inwards.
+        rt.Obj("SwingLeft", -Level15SideX, y).Art(art + "swing_cw.svg", RoomLayout.OrderDecor);
+        rt.Obj("SwingRight", Level15SideX, y).Art(art + "swing_ccw.svg", RoomLayout.OrderDecor);
+
+        // A latch under each side plank's inner end: the housing stops the plank, the red bolt it presses
+        // slides up over it.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float x = side * (Level15SideX - Level15LatchAlong);
+            const float housingH = 0.44f, boltH = 0.2f;
+            float top = y - half - 0.06f;                       // the housing's face, just under the lowered plank
+            var housing = rt.Obj(side < 0 ? "LatchLeft" : "LatchRight", x, top - housingH / 2f);
+            housing.Art(art + "latch_housing.svg", order + 1);
+            housing.Box(0.6f, housingH);
+            housing.Tag = Tags.Player;
+            // The bolt rests at local x −1.25 on a mount that turns local x upwards; pressed it goes to −1.
+            float boltRestY = top + 0.04f - boltH / 2f;
+            var mount = rt.Obj(side < 0 ? "BoltMountLeft" : "BoltMountRight", x, boltRestY + 1.25f).Rotate(90f);
+            var bolt = mount.Child(side < 0 ? "BoltLeft" : "BoltRight", -1.25f, 0f);
+            bolt.Child("Picture").Rotate(-90f).Art(art + "latch_bolt.svg", order + 4);
+            bolt.Box(boltH, 0.3f);
+            bolt.Tag = Tags.Button;
+        }
+
+        SceneObject Plank(string name, float x, float length, string picture, float angle)
+        {
+            rt.Obj("Pin" + name, x, y).Art(art + "pin.svg", order + 6);
+            var p = rt.Obj(name, x, y).Rotate(angle);
+            p.Art(art + picture, order + 3);
+            p.Box(length, Level15Thickness);
+            p.Tag = Tags.QuestObject;
+            // A plank turns only by the finger: no gravity, no drift, no spin of its own.
+            var body = p.Body(RigidbodyType2D.Dynamic, 0f);
+            body.Constraints = RigidbodyConstraints2D.FreezeAll;
+            var detect = p.AddComponent<Level15DetectCollision>();
+            detect.touchContoller = r.Touch;
+            detect.levelController = lvl;
+            return p;
+        }
+        var left = Plank("Doska1", -Level15SideX, 2.0f, "plank_short.svg", 90f);
+        var middle = Plank("Doska2", 0f, 2.6f, "plank_long.svg", 0f);
+        var right = Plank("Doska3", Level15SideX, 2.0f, "plank_short.svg", 90f);
+        lvl.setOffObjects = new[] { left, middle, right };
     }
 
     // ---- Level 16: one stroke through the pegs, in the order the card shows ---------------------------------------
@@ -68,6 +132,43 @@ public static partial class Levels
         }
 
         rt.Obj("Card", -2.1f, -0.9f).Rotate(4f).Art(art + "card.svg", RoomLayout.OrderDecor);
+    }
+
+    // ---- Level 17: four turning discs, each hiding one figure of the code -------------------------------------------
+
+    public const string Level17Code = "7305";
+    public const float Level17TilesY = 3.5f;
+    /// <summary>Each disc's turn; its window then shows the figure of the code under it (left to right).</summary>
+    public static readonly float[] Level17Turns = { -90f, -180f, 90f, -270f };
+
+    static void BuildLevel17(LevelRoom<LevelController17> r)
+    {
+        var rt = r.Rt;
+        var lvl = r.Level;
+        const string art = "levels/l17/";
+        int order = RoomLayout.OrderPuzzle;
+        lvl.touchController = r.Touch;
+        lvl.correctCode = Level17Code;
+
+        var behind = new List<Collider2D>();
+        for (int i = 0; i < Level17Turns.Length; i++)
+        {
+            float x = -2.4f + 1.6f * i;
+            rt.Obj("TileBack" + i, x, Level17TilesY).Art(art + $"back_{i}.svg", order);
+            var tile = rt.Obj("Tile" + i, x, Level17TilesY);
+            tile.Art(art + "disc.svg", order + 1);
+            tile.Tag = Tags.QuestObject;
+            behind.Add(tile.Circle(0.62f));
+            var info = tile.AddComponent<Level17RotateInfo>();
+            info.degreesRotate = Level17Turns[i];
+            lvl.rotateInfos.Add(info);
+        }
+
+        var keypad = CodePanelKit.WallKeypad(rt, -2.2f, 0.7f);
+        var keypadCollider = keypad.GetComponent<Collider2D>()!;
+        behind.Add(keypadCollider);
+        lvl.buttonsSprites = new[] { keypadCollider };
+        CodePanelKit.Build(rt, lvl, behind);
     }
 
     // ---- Level 18: take everything off its hook and put it in the crate -------------------------------------------
@@ -137,43 +238,6 @@ public static partial class Levels
             check.lvlController = lvl;
             i++;
         }
-    }
-
-    // ---- Level 17: four turning discs, each hiding one figure of the code -------------------------------------------
-
-    public const string Level17Code = "7305";
-    public const float Level17TilesY = 3.5f;
-    /// <summary>Each disc's turn; its window then shows the figure of the code under it (left to right).</summary>
-    public static readonly float[] Level17Turns = { -90f, -180f, 90f, -270f };
-
-    static void BuildLevel17(LevelRoom<LevelController17> r)
-    {
-        var rt = r.Rt;
-        var lvl = r.Level;
-        const string art = "levels/l17/";
-        int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        lvl.correctCode = Level17Code;
-
-        var behind = new List<Collider2D>();
-        for (int i = 0; i < Level17Turns.Length; i++)
-        {
-            float x = -2.4f + 1.6f * i;
-            rt.Obj("TileBack" + i, x, Level17TilesY).Art(art + $"back_{i}.svg", order);
-            var tile = rt.Obj("Tile" + i, x, Level17TilesY);
-            tile.Art(art + "disc.svg", order + 1);
-            tile.Tag = Tags.QuestObject;
-            behind.Add(tile.Circle(0.62f));
-            var info = tile.AddComponent<Level17RotateInfo>();
-            info.degreesRotate = Level17Turns[i];
-            lvl.rotateInfos.Add(info);
-        }
-
-        var keypad = CodePanelKit.WallKeypad(rt, -2.2f, 0.7f);
-        var keypadCollider = keypad.GetComponent<Collider2D>()!;
-        behind.Add(keypadCollider);
-        lvl.buttonsSprites = new[] { keypadCollider };
-        CodePanelKit.Build(rt, lvl, behind);
     }
 
     // ---- Level 20: shake the things off their nails; the key comes down last -----------------------------------------

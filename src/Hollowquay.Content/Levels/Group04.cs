@@ -336,12 +336,14 @@ public static partial class Levels
         sw.Tag = Tags.QuestObject;
 
         // The lamp: shade and key above the room, the pull chain hanging into it.
-        var mount = rt.Obj("LampMount", -1.38f, 0f);
+        // The chain hangs in the gap between the hint button and the gold counter, not through a button.
+        var mount = rt.Obj("LampMount", -0.68f, 0f);
         var lamp = mount.Child("Lamp", 0f, Level40LampRestY);
         lamp.Child("Cord", 0f, 3.1f).Art("levels/l40/cord.svg", P);
         lamp.Child("Shade").Art("levels/l40/shade.svg", P + 2);
         lamp.Child("Chain", 0f, -1.9f).Art("levels/l40/chain.svg", P + 1);
-        lamp.Box(0.8f, 2.8f, oy: -2.0f);
+        // Only the chain below the top buttons takes the pull, so a touch on the hint button never catches it.
+        lamp.Box(0.8f, 1.6f, oy: -2.6f);
         lamp.Tag = Tags.SwipeObject;
         lvl.lamp = lamp.Transform;
 

@@ -10,8 +10,8 @@ public static partial class Levels
     {
         LevelKit.Define<LevelController45>(rt, 45, BuildLevel45, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys ← →: tilt the phone" });
         LevelKit.Define<LevelController46>(rt, 46, BuildLevel46, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<LevelController48>(rt, 48, BuildLevel48, new LevelOptions { Wall = 'e' });
         LevelKit.Define<LevelController47>(rt, 47, BuildLevel47, new LevelOptions { Wall = 'a', KeyHint = "Hold Ctrl and drag: two fingers" });
+        LevelKit.Define<LevelController48>(rt, 48, BuildLevel48, new LevelOptions { Wall = 'e' });
         LevelKit.Define<LevelController50>(rt, 50, BuildLevel50, new LevelOptions { Wall = 'd' });
         LevelKit.Define<LevelController51>(rt, 51, BuildLevel51, new LevelOptions { Wall = 'b' });
         LevelKit.Define<LevelController52>(rt, 52, BuildLevel52, new LevelOptions { Wall = 'c' });
@@ -59,7 +59,25 @@ public static partial class Levels
         touch.objTouchRight = rightGrip.Name;
     }
 
-    // ---- Level 46: two shutters over a row of digit keys, and dice on a note -------------------------------------
+    /// <summary>A bolt in its channel with a knob that can be held once it glows (its collider is off at first).</summary>
+    static (SceneObject bolt, Collider2D grip) Level45Bolt(EngineRuntime rt, string name, string gripName, float x, float y, float knobX, int order)
+    {
+        const string art = "levels/l45/";
+        var bolt = rt.Obj(name, x, y);
+        bolt.Art(art + "bolt.svg", order);
+        var grip = bolt.Child(gripName, knobX, 0);
+        grip.Tag = Tags.QuestObject;
+        var glow = grip.Child("Glow").Art(art + "knob_glow.svg", order + 1);
+        grip.Art(art + "knob.svg", order + 2);
+        var collider = grip.Circle(0.42f);
+        collider.Enabled = false;
+        var watch = grip.AddComponent<GlowWhileEnabled>();
+        watch.watched = collider;
+        watch.glow = glow;
+        return (bolt, collider);
+    }
+
+    // ---- Level 46: two shutters over six digit keys, and dice on a note -----------------------------------------
 
     /// <summary>The dice on the note read 3, 5, 1, 6; the first die's number starts a new entry.</summary>
     public const string Level46Code = "3516";
@@ -126,7 +144,7 @@ public static partial class Levels
     /// </summary>
     public const float Level47MountY = -0.6f, Level47BottomLocalY = 0.45f, Level47TopY = 1.3f;
     public static readonly Vector2 Level47Crank = new(0f, 0.3f);
-    public static readonly Vector2 Level47Key = new(0f, 1.25f);
+    public static readonly Vector2 Level47Key = new(0.36f, 1.3f);   // beside the shaft, behind the top drum
     const float DrumW = 226f / RoomLayout.Ppu, RibPitch = 26f / RoomLayout.Ppu;
 
     static void BuildLevel47(LevelRoom<LevelController47> r)
@@ -490,24 +508,6 @@ public static partial class Levels
         var behind = new Collider2D[] { keypad.GetComponent<Collider2D>()! };
         lvl.buttonsSprites = behind;
         CodePanelKit.Build(rt, lvl, behind);
-    }
-
-    /// <summary>A bolt in its channel with a knob that can be held once it glows (its collider is off at first).</summary>
-    static (SceneObject bolt, Collider2D grip) Level45Bolt(EngineRuntime rt, string name, string gripName, float x, float y, float knobX, int order)
-    {
-        const string art = "levels/l45/";
-        var bolt = rt.Obj(name, x, y);
-        bolt.Art(art + "bolt.svg", order);
-        var grip = bolt.Child(gripName, knobX, 0);
-        grip.Tag = Tags.QuestObject;
-        var glow = grip.Child("Glow").Art(art + "knob_glow.svg", order + 1);
-        grip.Art(art + "knob.svg", order + 2);
-        var collider = grip.Circle(0.42f);
-        collider.Enabled = false;
-        var watch = grip.AddComponent<GlowWhileEnabled>();
-        watch.watched = collider;
-        watch.glow = glow;
-        return (bolt, collider);
     }
 }
 

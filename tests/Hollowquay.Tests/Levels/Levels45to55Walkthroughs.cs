@@ -145,6 +145,7 @@ public class Levels45to55Walkthroughs
         UseItem(w, 0, "BottomDrum");
         w.Wait(1.4f);
         Assert.True(lvl.cylinderDown.Position.Y < -6.4f && lvl.cylinderUp.Position.Y > 6.4f, "the drums should have slid apart");
+        Shot(w, "l47_key");
         Assert.False(w.DoorIsOpen);
         w.Tap("Key");
         UseItem(w, 0, "DoorKeyhole");
