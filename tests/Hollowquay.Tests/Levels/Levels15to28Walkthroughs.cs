@@ -16,6 +16,82 @@ public class Levels15to28Walkthroughs
 
     static string NextScene(Walk w, int n) => w.Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : w.Rt.Scenes.CurrentName;
 
+    // ---- Level 15 ---------------------------------------------------------------------------------------------
+
+    static Vector2 Pivot15(string plank) => plank switch
+    {
+        "Doska1" => new(-Content.Levels.Level15SideX, Content.Levels.Level15PivotY),
+        "Doska3" => new(Content.Levels.Level15SideX, Content.Levels.Level15PivotY),
+        _ => new(0f, Content.Levels.Level15PivotY),
+    };
+
+    /// <summary>Grabs a plank near one end and sweeps the finger round its pin from one angle to another.</summary>
+    static void TurnPlank15(Walk w, string plank, float fromDeg, float toDeg, float radius = 0.75f, float secondsPer10Deg = 0.05f)
+    {
+        var c = Pivot15(plank);
+        int steps = Math.Max(2, (int)(Math.Abs(toDeg - fromDeg) / 3f));
+        var pts = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = MathHelper.ToRadians(fromDeg + (toDeg - fromDeg) * i / steps);
+            pts[i] = w.ScreenOf(c + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        w.DragAlong(secondsPer10Deg * 3f / 10f, pts);
+    }
+
+    static float Angle15(Walk w, string plank) => w.Find(plank).Transform.Rotation;
+
+    [Fact]
+    public void Level15_turning_the_middle_plank_aside_lets_both_side_planks_down_onto_their_latches()
+    {
+        using var w = Walk.Level(15);
+        var lvl = w.Component<LevelController15>();
+        // Straight down first: the middle plank's end stops the left one.
+        TurnPlank15(w, "Doska1", 90f, -10f);
+        Assert.True(Angle15(w, "Doska1") > 10f, $"the left plank went down to {Angle15(w, "Doska1")}° through the middle one");
+        Assert.False(lvl.oneButtonCollide);
+        TurnPlank15(w, "Doska1", Angle15(w, "Doska1"), 90f);
+
+        TurnPlank15(w, "Doska2", 0f, 45f, 0.95f);
+        TurnPlank15(w, "Doska1", 90f, -10f);
+        Assert.True(lvl.oneButtonCollide, $"the left plank stopped at {Angle15(w, "Doska1")}° without reaching its latch");
+        Assert.False(w.DoorIsOpen);
+        TurnPlank15(w, "Doska3", 90f, 190f);
+        Shot(w, "l15_down");
+        Assert.True(lvl.twoButtonCollide, $"the right plank stopped at {Angle15(w, "Doska3")}°");
+        w.WalkOut();
+        w.AssertLeftTo(15, NextScene(w, 15));
+    }
+
+    [Fact]
+    public void Level15_the_planks_must_rest_on_their_latches_together_and_then_fade_after_the_door_opens()
+    {
+        using var w = Walk.Level(15);
+        var lvl = w.Component<LevelController15>();
+        TurnPlank15(w, "Doska2", 0f, 45f, 0.95f);
+        TurnPlank15(w, "Doska1", 90f, -10f);
+        Assert.True(lvl.oneButtonCollide);
+        var bolt = w.Find("BoltLeft").Transform;
+        w.Wait(1.1f);
+        Assert.Equal(-1f, bolt.LocalPosition.X, 2);          // the bolt has slid out over the plank
+
+        // Lifted off again: the flag goes, the bolt goes back, and pressing the other one alone does nothing.
+        TurnPlank15(w, "Doska1", Angle15(w, "Doska1"), 90f);
+        Assert.False(lvl.oneButtonCollide);
+        w.Wait(1.1f);
+        Assert.Equal(-1.25f, bolt.LocalPosition.X, 2);
+        TurnPlank15(w, "Doska3", 90f, 190f);
+        Assert.True(lvl.twoButtonCollide);
+        w.Wait(1.5f);
+        Assert.False(w.DoorIsOpen);
+
+        TurnPlank15(w, "Doska1", 90f, -10f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1.2f));
+        // The door is open while the planks are still fading out; each goes when its own fade ends.
+        Assert.All(lvl.setOffObjects, p => Assert.True(p.ActiveSelf));
+        Assert.True(w.WaitUntil(() => lvl.setOffObjects.All(p => !p.ActiveSelf), 2f));
+    }
+
     // ---- Level 16 ---------------------------------------------------------------------------------------------
 
     static Vector2 Peg16(Walk w, string name)
@@ -83,66 +159,6 @@ public class Levels15to28Walkthroughs
         Assert.False(w.DoorIsOpen);
     }
 
-    // ---- Level 18 ---------------------------------------------------------------------------------------------
-
-    static Vector2 Crate18(float dx, float y) => new(Content.Levels.Level18CrateCentre.X + dx, y);
-
-    [Fact]
-    public void Level18_everything_taken_off_its_hook_and_dropped_in_the_crate_opens_the_door()
-    {
-        using var w = Walk.Level(18);
-        var lvl = w.Component<LevelController18>();
-        w.DragWorld(w.Find("Toolbox").Transform.Position2, Crate18(-0.6f, -2.5f));
-        w.Wait(1f);
-        w.DragWorld(w.Find("Books").Transform.Position2, Crate18(0.6f, -2.5f));
-        w.Wait(1f);
-        Assert.False(w.DoorIsOpen);
-        Assert.Equal(2, lvl.objCheckList.Count(o => o.isActive));
-        w.DragWorld(w.Find("Jar").Transform.Position2, Crate18(-0.5f, -1.6f));
-        w.Wait(0.6f);
-        Shot(w, "l18_solved");
-        w.WalkOut();
-        w.AssertLeftTo(18, NextScene(w, 18));
-    }
-
-    [Fact]
-    public void Level18_the_last_object_counts_only_once_it_is_let_go_inside_the_zone()
-    {
-        using var w = Walk.Level(18);
-        var lvl = w.Component<LevelController18>();
-        w.DragWorld(w.Find("Toolbox").Transform.Position2, Crate18(-0.6f, -2.5f));
-        w.DragWorld(w.Find("Books").Transform.Position2, Crate18(0.6f, -2.5f));
-        w.Wait(1f);
-        // Held right down in the crate: nothing yet.
-        var jar = w.Find("Jar");
-        w.Press(w.ScreenOf(jar));
-        for (int i = 1; i <= 20; i++) { w.Host.Move(w.ScreenOf(Vector2.Lerp(jar.Transform.Position2, Crate18(0f, -2.6f), i / 20f))); w.Frames(1); }
-        w.Wait(1f);
-        Assert.False(lvl.canWin);
-        Assert.False(w.DoorIsOpen);
-        w.Release(w.ScreenOf(Crate18(0f, -2.6f)));
-        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
-    }
-
-    [Fact]
-    public void Level18_an_object_let_go_under_its_hook_is_caught_again_and_taking_it_out_of_the_crate_clears_it()
-    {
-        using var w = Walk.Level(18);
-        var lvl = w.Component<LevelController18>();
-        var books = w.Find("Books");
-        var hung = books.Transform.Position2;
-        w.TapWorld(hung);                       // picked up and let go where it hangs: the hook keeps it
-        w.Wait(1f);
-        Assert.True(Vector2.Distance(hung, books.Transform.Position2) < 0.05f);
-        w.DragWorld(hung, Crate18(0f, -2.5f));
-        w.Wait(1.2f);
-        var item = books.GetComponent<Level18ObjectCollide>()!;
-        Assert.True(item.isActive);
-        w.DragWorld(books.Transform.Position2, new Vector2(0.3f, -2.0f));
-        w.Wait(1.2f);
-        Assert.False(item.isActive);
-    }
-
     // ---- Level 17 ---------------------------------------------------------------------------------------------
 
     static void TypeCode17(Walk w, string code)
@@ -208,6 +224,66 @@ public class Levels15to28Walkthroughs
         Assert.False(w.Component<CodePanel>().IsOpen);
         w.Tap("Tile2");
         Assert.True(lvl.rotateInfos[2].isActive);
+    }
+
+    // ---- Level 18 ---------------------------------------------------------------------------------------------
+
+    static Vector2 Crate18(float dx, float y) => new(Content.Levels.Level18CrateCentre.X + dx, y);
+
+    [Fact]
+    public void Level18_everything_taken_off_its_hook_and_dropped_in_the_crate_opens_the_door()
+    {
+        using var w = Walk.Level(18);
+        var lvl = w.Component<LevelController18>();
+        w.DragWorld(w.Find("Toolbox").Transform.Position2, Crate18(-0.6f, -2.5f));
+        w.Wait(1f);
+        w.DragWorld(w.Find("Books").Transform.Position2, Crate18(0.6f, -2.5f));
+        w.Wait(1f);
+        Assert.False(w.DoorIsOpen);
+        Assert.Equal(2, lvl.objCheckList.Count(o => o.isActive));
+        w.DragWorld(w.Find("Jar").Transform.Position2, Crate18(-0.5f, -1.6f));
+        w.Wait(0.6f);
+        Shot(w, "l18_solved");
+        w.WalkOut();
+        w.AssertLeftTo(18, NextScene(w, 18));
+    }
+
+    [Fact]
+    public void Level18_the_last_object_counts_only_once_it_is_let_go_inside_the_zone()
+    {
+        using var w = Walk.Level(18);
+        var lvl = w.Component<LevelController18>();
+        w.DragWorld(w.Find("Toolbox").Transform.Position2, Crate18(-0.6f, -2.5f));
+        w.DragWorld(w.Find("Books").Transform.Position2, Crate18(0.6f, -2.5f));
+        w.Wait(1f);
+        // Held right down in the crate: nothing yet.
+        var jar = w.Find("Jar");
+        w.Press(w.ScreenOf(jar));
+        for (int i = 1; i <= 20; i++) { w.Host.Move(w.ScreenOf(Vector2.Lerp(jar.Transform.Position2, Crate18(0f, -2.6f), i / 20f))); w.Frames(1); }
+        w.Wait(1f);
+        Assert.False(lvl.canWin);
+        Assert.False(w.DoorIsOpen);
+        w.Release(w.ScreenOf(Crate18(0f, -2.6f)));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+    }
+
+    [Fact]
+    public void Level18_an_object_let_go_under_its_hook_is_caught_again_and_taking_it_out_of_the_crate_clears_it()
+    {
+        using var w = Walk.Level(18);
+        var lvl = w.Component<LevelController18>();
+        var books = w.Find("Books");
+        var hung = books.Transform.Position2;
+        w.TapWorld(hung);                       // picked up and let go where it hangs: the hook keeps it
+        w.Wait(1f);
+        Assert.True(Vector2.Distance(hung, books.Transform.Position2) < 0.05f);
+        w.DragWorld(hung, Crate18(0f, -2.5f));
+        w.Wait(1.2f);
+        var item = books.GetComponent<Level18ObjectCollide>()!;
+        Assert.True(item.isActive);
+        w.DragWorld(books.Transform.Position2, new Vector2(0.3f, -2.0f));
+        w.Wait(1.2f);
+        Assert.False(item.isActive);
     }
 
     // ---- Level 20 ---------------------------------------------------------------------------------------------
