@@ -17,7 +17,9 @@ internal static class Program
         Log.EchoToConsole = false;
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         Console.WriteLine($"Hollowquay benchmarks ({Environment.ProcessorCount} cores, {(Stopwatch.IsHighResolution ? "high-resolution" : "coarse")} timer)");
+        // `frame` as an argument runs the frame cost alone, for quick comparisons of engine changes.
         FrameCost(assets);
+        if (args.Contains("frame")) return 0;
         SvgRaster(assets);
         try { DrawCost(assets); }
         catch (Exception e) when (e is GraphicsUnavailableException or InvalidOperationException)
@@ -66,25 +68,49 @@ internal static class Program
     static void FrameCost(string assets)
     {
         var rt = BusyScene(assets);
-        rt.RunFrames(120);   // settle the falling bodies, warm the caches
+        rt.RunFrames(120);   // settle the falling bodies
         const int frames = 3000;
         var times = new double[frames];
+
+        // Straight after loading, the JIT runs its quick unoptimised code; it recompiles the hot methods once they
+        // have been busy for a moment of wall time. At 60 frames a second that is within the first second of play,
+        // but frames run back to back here, so the first few thousand still run the slow code.
+        TimeFrames(rt, times);
+        Console.WriteLine($"frame, first {frames} after loading (JIT still warming up): median {times[frames / 2]:0.000} ms, mean {times.Average():0.000} ms");
+
+        // The steady state: run the scene until the JIT has settled, as a second or two of play would.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2) rt.RunFrame(1f / 60f);
+        TimeFrames(rt, times);
+        Console.WriteLine($"frame (300 objects, {rt.Tweens.ActiveCount} tweens, 20 routines, {rt.Physics.BodyCount} bodies): " +
+                          $"median {times[frames / 2]:0.000} ms, p90 {times[frames * 9 / 10]:0.000} ms, mean {times.Average():0.000} ms");
+
+        // Steady state should allocate nothing in the engine: garbage turns into collection pauses later. (The scene's
+        // own routines allocate a little: each Wait.Seconds is a new object.)
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int gcs = GC.CollectionCount(0);
+        const int allocFrames = 1000;
+        for (int i = 0; i < allocFrames; i++) rt.RunFrame(1f / 60f);
+        Console.WriteLine($"allocated per frame: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)allocFrames:0} bytes " +
+                          $"({GC.CollectionCount(0) - gcs} gen0 collections in {allocFrames} frames)");
+
+        // The same scene without physics stepping shows what the rest of the engine costs.
+        rt.Clock.FixedDeltaTime = 1000f;
+        TimeFrames(rt, times);
+        Console.WriteLine($"frame without the physics step: median {times[frames / 2]:0.000} ms, mean {times.Average():0.000} ms");
+    }
+
+    /// <summary>Fills <paramref name="times"/> with the cost of that many frames, sorted.</summary>
+    static void TimeFrames(EngineRuntime rt, double[] times)
+    {
         var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < times.Length; i++)
         {
             sw.Restart();
             rt.RunFrame(1f / 60f);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         Array.Sort(times);
-        Console.WriteLine($"frame (300 objects, {rt.Tweens.ActiveCount} tweens, 20 routines, {rt.Physics.BodyCount} bodies): " +
-                          $"median {times[frames / 2]:0.000} ms, p90 {times[frames * 9 / 10]:0.000} ms, mean {times.Average():0.000} ms");
-
-        // The same scene without physics stepping shows what the rest of the engine costs.
-        rt.Clock.FixedDeltaTime = 1000f;
-        for (int i = 0; i < frames; i++) { sw.Restart(); rt.RunFrame(1f / 60f); times[i] = sw.Elapsed.TotalMilliseconds; }
-        Array.Sort(times);
-        Console.WriteLine($"frame without the physics step: median {times[frames / 2]:0.000} ms, mean {times.Average():0.000} ms");
     }
 
     static void SvgRaster(string assets)

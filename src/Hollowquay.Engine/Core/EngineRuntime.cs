@@ -24,6 +24,8 @@ public sealed partial class EngineRuntime
     internal Scheduler Scheduler { get; }
 
     readonly List<Behaviour> _behaviours = new();
+    // The behaviours whose type overrides each per-frame hook, in creation order: most scripts use one or two of them.
+    readonly List<Behaviour> _fixedUpdaters = new(), _updaters = new(), _lateUpdaters = new();
     readonly List<Behaviour> _startQueue = new();
     readonly List<Component> _awakeQueue = new();
     readonly List<(SceneObject obj, float remaining)> _delayedDestroys = new();
@@ -83,17 +85,17 @@ public sealed partial class EngineRuntime
         {
             _fixedAccumulator -= Clock.FixedDeltaTime;
             steps++;
-            ForEachLive(b => b.FixedUpdate());
+            ForEachLive(_fixedUpdaters, Hook.FixedUpdate);
             Physics.Step(Clock.FixedDeltaTime);
         }
         if (steps == 8) _fixedAccumulator = 0;
 
         RunStarts();
-        ForEachLive(b => b.Update());
+        ForEachLive(_updaters, Hook.Update);
         Scheduler.Tick();
         Coroutines.Tick(false);
         Tweens.Tick(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        ForEachLive(b => b.LateUpdate());
+        ForEachLive(_lateUpdaters, Hook.LateUpdate);
         Audio.Tick();
 
         draw?.Invoke();
@@ -130,17 +132,49 @@ public sealed partial class EngineRuntime
         }
     }
 
-    void ForEachLive(Action<Behaviour> call)
+    enum Hook { FixedUpdate, Update, LateUpdate }
+
+    static readonly Predicate<Behaviour> Destroyed = b => b.IsDestroyed;
+
+    void ForEachLive(List<Behaviour> list, Hook hook)
     {
-        if (_behavioursDirty) { _behaviours.RemoveAll(b => b.IsDestroyed); _behavioursDirty = false; }
-        int n = _behaviours.Count;
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(Destroyed);
+            _fixedUpdaters.RemoveAll(Destroyed);
+            _updaters.RemoveAll(Destroyed);
+            _lateUpdaters.RemoveAll(Destroyed);
+            _behavioursDirty = false;
+        }
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _behaviours[i];
+            var b = list[i];
             if (!b.StartCalled || !b.IsActiveAndEnabled) continue;
-            try { call(b); }
+            try
+            {
+                switch (hook)
+                {
+                    case Hook.FixedUpdate: b.FixedUpdate(); break;
+                    case Hook.Update: b.Update(); break;
+                    default: b.LateUpdate(); break;
+                }
+            }
             catch (Exception e) { Log.Error($"{b.GetType().Name} on {b.Name}: {e}"); }
         }
+    }
+
+    /// <summary>Changes whenever a behaviour is added or destroyed anywhere, so systems can cache who listens for what.</summary>
+    internal int BehaviourSetVersion { get; private set; }
+
+    void AddBehaviour(Behaviour b)
+    {
+        BehaviourSetVersion++;
+        _behaviours.Add(b);
+        var t = b.GetType();
+        if (HookOverrides.Has(t, nameof(Behaviour.FixedUpdate))) _fixedUpdaters.Add(b);
+        if (HookOverrides.Has(t, nameof(Behaviour.Update))) _updaters.Add(b);
+        if (HookOverrides.Has(t, nameof(Behaviour.LateUpdate))) _lateUpdaters.Add(b);
     }
 
     static void Guard(Behaviour b, string what, Action a)
@@ -196,7 +230,7 @@ public sealed partial class EngineRuntime
 
     internal void OnComponentAdded(Component c)
     {
-        if (c is Behaviour b) { _behaviours.Add(b); }
+        if (c is Behaviour b) AddBehaviour(b);
         if (_buildDepth > 0) { _awakeQueue.Add(c); return; }
         if (!c.Owner.ActiveInHierarchy) { _awakeQueue.Add(c); return; } // awakes when first activated
         c.OnAttachedToRuntime();
@@ -330,6 +364,7 @@ public sealed partial class EngineRuntime
         if (c is Transform) Tweens.KillTarget(c.Owner, false);
         _awakeQueue.Remove(c);
         if (detachFromOwner) c.Owner.RemoveComponent(c);
+        if (c is Behaviour) BehaviourSetVersion++;
     }
 
     // ---- lookup and creation -------------------------------------------------------------------
@@ -408,6 +443,33 @@ public sealed partial class EngineRuntime
             try { call(b); }
             catch (Exception e) { Log.Error($"{b.GetType().Name} on {b.Name}: {e}"); }
         }
+    }
+}
+
+/// <summary>Whether a behaviour type overrides one of the engine's hooks (so the engine can skip calling the empty one).</summary>
+internal static class HookOverrides
+{
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), bool> Cache = new();
+
+    public static bool Has(Type type, string hook, params Type[] parameters)
+    {
+        if (Cache.TryGetValue((type, hook), out bool has)) return has;
+        has = Find(type, hook, parameters);
+        Cache[(type, hook)] = has;
+        return has;
+    }
+
+    static bool Find(Type type, string hook, Type[] parameters)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        // Walk the classes below Behaviour: a method hidden with `new` is not the one the engine calls.
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(hook, flags, null, parameters, null);
+            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
     }
 }
 

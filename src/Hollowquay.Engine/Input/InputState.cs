@@ -113,7 +113,11 @@ public sealed class InputState
             if (delta != Vector2.Zero) f.SinceLastChange = 0;
             _touches.Add(new Touch(f.Id, f.Position, delta, delta == Vector2.Zero ? since : dt, phase));
         }
-        foreach (var id in _fingers.Where(kv => !kv.Value.Down).Select(kv => kv.Key).ToList()) _fingers.Remove(id);
+        // Lifted fingers are rare; only then is there anything to sweep.
+        bool anyLifted = false;
+        foreach (var f in _fingers.Values) if (!f.Down) { anyLifted = true; break; }
+        if (anyLifted)
+            foreach (var id in _fingers.Where(kv => !kv.Value.Down).Select(kv => kv.Key).ToList()) _fingers.Remove(id);
 
         _pressed.Clear(); _released.Clear();
         _pressed.UnionWith(_pressedPending); _released.UnionWith(_releasedPending);

@@ -8,6 +8,7 @@ using AABB = nkast.Aether.Physics2D.Collision.AABB;
 using Collision = nkast.Aether.Physics2D.Collision.Collision;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+using QueryReportFixtureDelegate = nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate;
 using World = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Hollowquay.Engine;
@@ -42,7 +43,15 @@ public sealed class PhysicsWorld
     readonly List<Fixture> _fixtureScratch = new();
     readonly List<ABody> _bodyScratch = new();
     bool _structureDirty;
-    Dictionary<PairKey, PairState> _pairs = new(), _next = new();
+    // Touching pairs after the last step, by key and in report order. A resting pair keeps its state from step to step.
+    readonly Dictionary<PairKey, PairState> _pairs = new();
+    List<PairState> _sorted = new(), _sortedNext = new();
+    readonly List<PairState> _fresh = new(), _retired = new();
+    readonly Stack<PairState> _pairPool = new();
+    int _stamp;
+    readonly List<BodyLink> _moving = new(), _movingInput = new();
+    readonly List<int> _movingDepths = new();
+    readonly QueryReportFixtureDelegate _collectFixture, _collectSleeper;
 
     internal PhysicsWorld(EngineRuntime rt)
     {
@@ -50,6 +59,8 @@ public sealed class PhysicsWorld
         _world = new World(new Vector2(0, -9.81f));
         _world.ContactManager.ContactFilter = LayersAllow;
         Array.Fill(_layerMatrix, uint.MaxValue);
+        _collectFixture = f => { _fixtureScratch.Add(f); return true; };
+        _collectSleeper = f => { if (f.Body is { BodyType: ABodyType.Dynamic, Awake: false } b) _bodyScratch.Add(b); return true; };
     }
 
     /// <summary>World units per second squared.</summary>
@@ -352,7 +363,7 @@ public sealed class PhysicsWorld
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
                 var box = WorldBox(f, i);
-                _world.QueryAABB(o => { if (o.Body is { BodyType: ABodyType.Dynamic, Awake: false } b) _bodyScratch.Add(b); return true; }, ref box);
+                _world.QueryAABB(_collectSleeper, ref box);
             }
         }
         foreach (var b in _bodyScratch) b.Awake = true;
@@ -373,14 +384,36 @@ public sealed class PhysicsWorld
         Deliver();
     }
 
+    static readonly Comparison<BodyLink> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
     /// <summary>Enabled dynamic and kinematic bodies, parents before children so write-backs compose.</summary>
     List<BodyLink> MovingLinks()
     {
-        var list = new List<BodyLink>();
+        // The sort is redone only when the bodies or their depths changed; the same input sorts the same way.
+        var input = _movingInput;
+        var depths = _movingDepths;
+        int n = 0;
+        bool changed = false;
         foreach (var l in _linkList)
-            if (l.Rigidbody != null && l.Body.Enabled && l.Body.BodyType != ABodyType.Static) list.Add(l);
-        if (list.Count > 1) list.Sort((a, b) => Depth(a.Owner).CompareTo(Depth(b.Owner)));
-        return list;
+        {
+            if (l.Rigidbody == null || !l.Body.Enabled || l.Body.BodyType == ABodyType.Static) continue;
+            int d = Depth(l.Owner);
+            if (n < input.Count)
+            {
+                if (input[n] != l || depths[n] != d) { input[n] = l; depths[n] = d; changed = true; }
+            }
+            else { input.Add(l); depths.Add(d); changed = true; }
+            l.Depth = d;
+            n++;
+        }
+        if (n < input.Count) { input.RemoveRange(n, input.Count - n); depths.RemoveRange(n, depths.Count - n); changed = true; }
+        if (changed)
+        {
+            _moving.Clear();
+            _moving.AddRange(input);
+            if (_moving.Count > 1) _moving.Sort(ByDepth);
+        }
+        return _moving;
     }
 
     static int Depth(SceneObject o) { int d = 0; for (var t = o.Transform.Parent; t != null; t = t.Parent) d++; return d; }
@@ -464,7 +497,11 @@ public sealed class PhysicsWorld
 
     void CollectPairs()
     {
-        _next.Clear();
+        // States that ended (or were copied for an End report) last step were reported; nothing holds them now.
+        foreach (var old in _retired) { old.Release(); _pairPool.Push(old); }
+        _retired.Clear();
+        _fresh.Clear();
+        _stamp++;
         for (AContact c = _world.ContactList.Next; c != _world.ContactList; c = c.Next)
         {
             if (!c.IsTouching) continue;
@@ -485,14 +522,19 @@ public sealed class PhysicsWorld
     {
         swapped = x.Order > y.Order;
         var key = swapped ? new PairKey(y, x) : new PairKey(x, y);
-        if (!_next.TryGetValue(key, out var st))
+        if (!_pairs.TryGetValue(key, out var st))
         {
-            st = new PairState(key.A, key.B, trigger, SideOf(key.A), SideOf(key.B));
-            _next[key] = st;
+            st = RentPair();
+            st.Begin(key.A, key.B, _stamp, trigger, SideOf(key.A), SideOf(key.B));
+            _pairs[key] = st;
+            _fresh.Add(st);
         }
+        else if (st.Stamp != _stamp) st.Renew(_stamp, trigger, SideOf(key.A), SideOf(key.B));
         else if (trigger) st.IsTrigger = true; // a pair of colliders is a trigger pair if any of their fixtures is
         return st;
     }
+
+    PairState RentPair() => _pairPool.TryPop(out var pooled) ? pooled : new PairState();
 
     static Side SideOf(Collider2D c)
     {
@@ -514,7 +556,7 @@ public sealed class PhysicsWorld
                 if (fa.Tag is not Collider2D ca) continue;
                 var box = WorldBox(fa, 0);
                 _fixtureScratch.Clear();
-                _world.QueryAABB(f => { _fixtureScratch.Add(f); return true; }, ref box);
+                _world.QueryAABB(_collectFixture, ref box);
                 foreach (var fb in _fixtureScratch)
                 {
                     if (fb.Body == body || fb.Body.BodyType == ABodyType.Dynamic || fb.Tag is not Collider2D cb) continue;
@@ -533,38 +575,73 @@ public sealed class PhysicsWorld
 
     enum Phase { Begin, Stay, End }
 
-    readonly List<PairState> _ends = new(), _begins = new(), _stays = new();
+    readonly List<PairState> _ends = new(), _begins = new(), _stays = new(), _renewed = new();
     static readonly Comparison<PairState> ByOrder = (p, q) => p.A.Order != q.A.Order ? p.A.Order.CompareTo(q.A.Order) : p.B.Order.CompareTo(q.B.Order);
 
     void Deliver()
     {
-        var prev = _pairs;
-        var cur = _next;
-        _pairs = cur;
-        _next = prev;
+        var prevSorted = _sorted;
+        var curSorted = _sortedNext;
+        _sorted = curSorted;
+        _sortedNext = prevSorted;
 
-        var ends = _ends; var begins = _begins; var stays = _stays;
-        ends.Clear(); begins.Clear(); stays.Clear();
-        foreach (var (key, old) in prev)
-            if (!cur.TryGetValue(key, out var now) || now.IsTrigger != old.IsTrigger) ends.Add(old);
-        foreach (var (key, now) in cur)
+        var ends = _ends; var begins = _begins; var stays = _stays; var renewed = _renewed;
+        ends.Clear(); begins.Clear(); stays.Clear(); renewed.Clear(); curSorted.Clear();
+        // Walking the last step's pairs in report order yields the ends and the stays already sorted.
+        foreach (var st in prevSorted)
         {
-            if (prev.TryGetValue(key, out var old) && old.IsTrigger == now.IsTrigger) stays.Add(now);
-            else begins.Add(now);
+            if (st.Stamp != _stamp)
+            {
+                _pairs.Remove(new PairKey(st.A, st.B));
+                ends.Add(st);
+                _retired.Add(st);
+            }
+            else if (st.IsTrigger == st.WasTrigger) { stays.Add(st); curSorted.Add(st); }
+            else
+            {
+                // Became a trigger pair or stopped being one: the old kind ends, the new kind begins.
+                var old = RentPair();
+                old.CopyPrevious(st);
+                ends.Add(old);
+                _retired.Add(old);
+                renewed.Add(st);
+                curSorted.Add(st);
+            }
         }
+        if (_fresh.Count > 0)
+        {
+            _fresh.Sort(ByOrder);
+            Merge(renewed, _fresh, begins);
+            var kept = _sortedNext; // prevSorted, no longer needed: reuse it for the merge
+            kept.Clear();
+            kept.AddRange(curSorted);
+            curSorted.Clear();
+            Merge(kept, _fresh, curSorted);
+            kept.Clear();
+        }
+        else begins.AddRange(renewed);
         if (ends.Count + begins.Count + stays.Count == 0) return;
-        ends.Sort(ByOrder); begins.Sort(ByOrder); stays.Sort(ByOrder);
 
         // Callbacks may step nothing, but they may add objects; iterate copies so the scratch lists stay valid.
-        foreach (var p in ends.ToArray()) Dispatch(p, Phase.End);
-        foreach (var p in begins.ToArray()) Dispatch(p, Phase.Begin);
+        if (ends.Count > 0) foreach (var p in ends.ToArray()) Dispatch(p, Phase.End);
+        if (begins.Count > 0) foreach (var p in begins.ToArray()) Dispatch(p, Phase.Begin);
         foreach (var p in stays) Dispatch(p, Phase.Stay);
+    }
+
+    static void Merge(List<PairState> a, List<PairState> b, List<PairState> into)
+    {
+        int i = 0, j = 0;
+        while (i < a.Count && j < b.Count) into.Add(ByOrder(a[i], b[j]) <= 0 ? a[i++] : b[j++]);
+        while (i < a.Count) into.Add(a[i++]);
+        while (j < b.Count) into.Add(b[j++]);
     }
 
     void Dispatch(PairState p, Phase phase)
     {
         // Resting contacts report every step; most behaviours never listen for that, so skip building the reports.
-        if (phase == Phase.Stay && !WantsStay(p.A, p.SideA.Rigidbody, p.IsTrigger) && !WantsStay(p.B, p.SideB.Rigidbody, p.IsTrigger)) return;
+        if (phase == Phase.Stay && !StayWanted(p)) return;
+        // With no live behaviour on either side nothing can hear it (and no callback can wake one up in between).
+        if (!HasReceivers(p.A, p.SideA.Rigidbody) && !HasReceivers(p.B, p.SideB.Rigidbody)) return;
         if (p.IsTrigger)
         {
             SendTrigger(p.A, p.SideA.Rigidbody, p.B, phase);
@@ -588,7 +665,8 @@ public sealed class PhysicsWorld
 
     void SendTrigger(Collider2D own, Rigidbody2D? rb, Collider2D other, Phase phase)
     {
-        foreach (var b in Receivers(own, rb))
+        var list = RentReceivers(own, rb);
+        foreach (var b in list)
         {
             try
             {
@@ -601,11 +679,13 @@ public sealed class PhysicsWorld
             }
             catch (Exception e) { Log.Error($"{b.GetType().Name}.OnTrigger{phase} on {b.Name}: {e}"); }
         }
+        ReturnReceivers(list);
     }
 
     void SendCollision(Collider2D own, Rigidbody2D? rb, Contact2D contact, Phase phase)
     {
-        foreach (var b in Receivers(own, rb))
+        var list = RentReceivers(own, rb);
+        foreach (var b in list)
         {
             try
             {
@@ -618,44 +698,96 @@ public sealed class PhysicsWorld
             }
             catch (Exception e) { Log.Error($"{b.GetType().Name}.OnCollision{phase} on {b.Name}: {e}"); }
         }
+        ReturnReceivers(list);
     }
 
-    /// <summary>The live behaviours of the collider's object, then of its rigidbody's object if that is another one.</summary>
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, bool), bool> StayOverrides = new();
+    [Flags]
+    enum StayHooks { None = 0, Collision = 1, Trigger = 2 }
 
-    static bool OverridesStay(Type t, bool trigger) => StayOverrides.GetOrAdd((t, trigger), k =>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, StayHooks> StayOverrides = new();
+
+    /// <summary>Which Stay callbacks the behaviour type overrides.</summary>
+    static StayHooks StayHooksOf(Type t)
     {
-        var m = k.Item1.GetMethod(k.Item2 ? "OnTriggerStay" : "OnCollisionStay",
-            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
-        return m != null && m.DeclaringType != typeof(Behaviour);
-    });
+        if (StayOverrides.TryGetValue(t, out var hooks)) return hooks;
+        hooks = StayHooks.None;
+        if (HookOverrides.Has(t, nameof(Behaviour.OnCollisionStay), typeof(Contact2D))) hooks |= StayHooks.Collision;
+        if (HookOverrides.Has(t, nameof(Behaviour.OnTriggerStay), typeof(Collider2D))) hooks |= StayHooks.Trigger;
+        StayOverrides[t] = hooks;
+        return hooks;
+    }
+
+    /// <summary>Whether either side has a behaviour that overrides the Stay callback; kept until behaviours come or go.</summary>
+    bool StayWanted(PairState p)
+    {
+        int version = _rt.BehaviourSetVersion;
+        if (p.StayVersion != version || p.StayTrigger != p.IsTrigger || p.StayRbA != p.SideA.Rigidbody || p.StayRbB != p.SideB.Rigidbody)
+        {
+            p.StayWanted = WantsStay(p.A, p.SideA.Rigidbody, p.IsTrigger) || WantsStay(p.B, p.SideB.Rigidbody, p.IsTrigger);
+            p.StayVersion = version;
+            p.StayTrigger = p.IsTrigger;
+            p.StayRbA = p.SideA.Rigidbody;
+            p.StayRbB = p.SideB.Rigidbody;
+        }
+        return p.StayWanted;
+    }
 
     static bool WantsStay(Collider2D own, Rigidbody2D? rb, bool trigger)
     {
-        return Any(own.Owner) || (rb != null && rb.Owner != own.Owner && Any(rb.Owner));
+        var want = trigger ? StayHooks.Trigger : StayHooks.Collision;
+        return Any(own.Owner, want) || (rb != null && rb.Owner != own.Owner && Any(rb.Owner, want));
 
-        bool Any(SceneObject o)
+        static bool Any(SceneObject o, StayHooks want)
         {
             if (o.IsDestroyed) return false;
-            foreach (var c in o.Components)
-                if (c is Behaviour b && OverridesStay(b.GetType(), trigger)) return true;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b && (StayHooksOf(b.GetType()) & want) != 0) return true;
             return false;
         }
     }
 
-    static List<Behaviour> Receivers(Collider2D own, Rigidbody2D? rb)
+    /// <summary>Whether the collider's object, or its rigidbody's object, has a live behaviour.</summary>
+    static bool HasReceivers(Collider2D own, Rigidbody2D? rb)
     {
-        var list = new List<Behaviour>();
-        Add(own.Owner);
-        if (rb != null && rb.Owner != own.Owner) Add(rb.Owner);
+        return Any(own.Owner) || (rb != null && rb.Owner != own.Owner && Any(rb.Owner));
+
+        static bool Any(SceneObject o)
+        {
+            if (o.IsDestroyed) return false;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b && b.AwakeCalled && b.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    readonly Stack<List<Behaviour>> _receiverLists = new();
+
+    /// <summary>
+    /// The live behaviours of the collider's object, then of its rigidbody's object if that is another one: a snapshot
+    /// taken before any of them runs, as callbacks may change the objects.
+    /// </summary>
+    List<Behaviour> RentReceivers(Collider2D own, Rigidbody2D? rb)
+    {
+        var list = _receiverLists.TryPop(out var pooled) ? pooled : new List<Behaviour>();
+        Add(own.Owner, list);
+        if (rb != null && rb.Owner != own.Owner) Add(rb.Owner, list);
         return list;
 
-        void Add(SceneObject o)
+        static void Add(SceneObject o, List<Behaviour> list)
         {
             if (o.IsDestroyed) return;
-            foreach (var c in o.Components)
-                if (c is Behaviour b && b.AwakeCalled && b.IsActiveAndEnabled) list.Add(b);
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b && b.AwakeCalled && b.IsActiveAndEnabled) list.Add(b);
         }
+    }
+
+    void ReturnReceivers(List<Behaviour> list)
+    {
+        list.Clear();
+        _receiverLists.Push(list);
     }
 
     // ---- queries -------------------------------------------------------------------------------
@@ -829,14 +961,67 @@ public sealed class PhysicsWorld
 
     readonly record struct Side(Rigidbody2D? Rigidbody, Vector2 Velocity);
 
-    sealed class PairState(Collider2D a, Collider2D b, bool trigger, Side sideA, Side sideB)
+    /// <summary>
+    /// A touching pair as seen in the step that last found it touching (<see cref="Stamp"/>), and the kind it had the
+    /// step before. States live as long as their pair touches and go back to a pool after their End.
+    /// </summary>
+    sealed class PairState
     {
-        public readonly Collider2D A = a, B = b;
-        public readonly Side SideA = sideA, SideB = sideB;
-        public bool IsTrigger = trigger;
+        public Collider2D A = null!, B = null!;
+        public int Stamp;
+        public Side SideA, SideB;
+        public bool IsTrigger;
         /// <summary>From A towards B.</summary>
         public Vector2 Normal;
-        public readonly List<Vector2> Points = new(2);
+        public readonly List<Vector2> Points = new(4);
+        // The previous step's view, kept for the End report when the pair changes kind.
+        public bool WasTrigger;
+        Side _prevSideA, _prevSideB;
+        Vector2 _prevNormal;
+        // Whether anyone listens for Stay, and what that answer depended on.
+        public int StayVersion = int.MinValue;
+        public Rigidbody2D? StayRbA, StayRbB;
+        public bool StayTrigger, StayWanted;
+
+        public void Begin(Collider2D a, Collider2D b, int stamp, bool trigger, Side sideA, Side sideB)
+        {
+            A = a; B = b;
+            StayVersion = int.MinValue;
+            Set(stamp, trigger, sideA, sideB);
+            WasTrigger = trigger;
+        }
+
+        /// <summary>Found touching again in a new step.</summary>
+        public void Renew(int stamp, bool trigger, Side sideA, Side sideB)
+        {
+            WasTrigger = IsTrigger; _prevSideA = SideA; _prevSideB = SideB; _prevNormal = Normal;
+            Set(stamp, trigger, sideA, sideB);
+        }
+
+        void Set(int stamp, bool trigger, Side sideA, Side sideB)
+        {
+            Stamp = stamp; IsTrigger = trigger; SideA = sideA; SideB = sideB;
+            Normal = Vector2.Zero;
+            Points.Clear();
+        }
+
+        /// <summary>Becomes the previous step's view of the pair (for its End report).</summary>
+        public void CopyPrevious(PairState of)
+        {
+            A = of.A; B = of.B; Stamp = of.Stamp;
+            IsTrigger = of.WasTrigger; WasTrigger = of.WasTrigger;
+            SideA = of._prevSideA; SideB = of._prevSideB; Normal = of._prevNormal;
+            Points.Clear();
+            StayVersion = int.MinValue;
+        }
+
+        /// <summary>Drops the references before the state waits in the pool.</summary>
+        public void Release()
+        {
+            A = B = null!;
+            SideA = SideB = _prevSideA = _prevSideB = default;
+            StayRbA = StayRbB = null;
+        }
     }
 }
 
@@ -851,6 +1036,7 @@ internal sealed class BodyLink(SceneObject owner, Rigidbody2D? rigidbody, ABody 
     public Vector2 LastPos;
     public float LastAngle;
     public bool MassDirty;
+    public int Depth;
     public Vector2 PreVelocity;
     public Vector2 FrozenPos;
     public Vector2? SavedVelocity;

@@ -34,6 +34,47 @@ public class CoreTests
         }
     }
 
+    class AllHooks : Behaviour
+    {
+        public List<string> Calls = null!;
+        public string Id = "";
+        protected internal override void FixedUpdate() => Calls.Add(Id + ".fixed");
+        protected internal override void Update() => Calls.Add(Id + ".update");
+        protected internal override void LateUpdate() => Calls.Add(Id + ".late");
+    }
+
+    sealed class InheritsHooks : AllHooks { }
+
+    sealed class UpdateOnly : Behaviour
+    {
+        public List<string> Calls = null!;
+        protected internal override void Update() => Calls.Add("u.update");
+    }
+
+    sealed class HidesUpdate : Behaviour
+    {
+        public List<string> Calls = null!;
+        public new void Update() => Calls.Add("hidden.update"); // not the engine's hook: never called by it
+    }
+
+    [Fact]
+    public void Frame_hooks_reach_inherited_overrides_in_creation_order_and_skip_methods_that_only_hide_them()
+    {
+        var rt = TestRuntime.Create();
+        rt.Clock.FixedDeltaTime = 1f / 60f;
+        var calls = new List<string>();
+        rt.Build(() =>
+        {
+            var a = new SceneObject(rt, "A").AddComponent<InheritsHooks>(); a.Calls = calls; a.Id = "a";
+            new SceneObject(rt, "U").AddComponent<UpdateOnly>().Calls = calls;
+            new SceneObject(rt, "H").AddComponent<HidesUpdate>().Calls = calls;
+            var b = new SceneObject(rt, "B").AddComponent<AllHooks>(); b.Calls = calls; b.Id = "b";
+            return 0;
+        });
+        rt.RunFrame(1f / 60f + 1e-4f);
+        Assert.Equal(new[] { "a.fixed", "b.fixed", "a.update", "u.update", "b.update", "a.late", "b.late" }, calls);
+    }
+
     static List<string> Run(Action<EngineRuntime> act)
     {
         Recorder.Calls = new List<string>();

@@ -21,6 +21,17 @@ public class PhysicsTests
         public string[] Story() => Events.Where((e, i) => i == 0 || Events[i - 1] != e).ToArray();
     }
 
+    /// <summary>Hears only the edges of contacts, so resting pairs have no Stay listener.</summary>
+    sealed class EdgeLog : Behaviour
+    {
+        public readonly List<string> Events = new();
+        public readonly List<Contact2D> Ends = new();
+        protected internal override void OnCollisionBegin(Contact2D c) => Events.Add("begin " + c.OtherTag);
+        protected internal override void OnCollisionEnd(Contact2D c) { Events.Add("end " + c.OtherTag); Ends.Add(c); }
+        protected internal override void OnTriggerBegin(Collider2D other) => Events.Add("tbegin " + other.Tag);
+        protected internal override void OnTriggerEnd(Collider2D other) => Events.Add("tend " + other.Tag);
+    }
+
     static SceneObject Box(EngineRuntime rt, string name, string tag, Vector2 pos, Vector2 size, bool trigger = false)
     {
         var o = new SceneObject(rt, name) { Tag = tag };
@@ -330,6 +341,35 @@ public class PhysicsTests
         var ball = Ball(rt, "Ball", "Ball", new Vector2(-3f, 3.6f), 0.4f);
         rt.RunSeconds(1.5f);
         Near(2.4f, ball.Transform.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void Stay_reaches_a_listener_added_to_a_resting_pair_and_a_contact_turned_trigger_ends_before_the_trigger_begins()
+    {
+        var rt = TestRuntime.Create();
+        var floor = Box(rt, "Floor", "Ground", new Vector2(0, -0.5f), new Vector2(10, 1));
+        var ball = Ball(rt, "Ball", "Ball", new Vector2(0, 0.6f));
+        var ballLog = ball.AddComponent<EdgeLog>();
+        rt.RunSeconds(1f);
+        Assert.Equal(new[] { "begin Ground" }, ballLog.Events);
+
+        // Nobody listened for Stay while the ball came to rest; a listener that arrives later hears it from the next step.
+        var floorLog = floor.AddComponent<ContactLog>();
+        rt.RunFrames(3);
+        Assert.Equal(new[] { "stay Ball" }, floorLog.Story());
+        rt.Destroy(floorLog);
+        rt.RunFrames(1);
+        int heard = floorLog.Events.Count;
+        rt.RunFrames(5);
+        Assert.Equal(heard, floorLog.Events.Count);
+
+        // The floor turns into a trigger under the ball: the contact ends (with its last normal), then the trigger
+        // begins, and ends once the ball has fallen through.
+        floor.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        rt.RunSeconds(1f);
+        Assert.Equal(new[] { "begin Ground", "end Ground", "tbegin Ground", "tend Ground" }, ballLog.Events);
+        Near(1f, ballLog.Ends.Single().Normal.Y, 0.01f);
+        Assert.True(ball.Transform.Position.Y < -1f, "the ball fell through the trigger");
     }
 
     [Fact]
