@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hollowquay.Engine;
 using Hollowquay.Game;
 using Microsoft.Xna.Framework;
@@ -7,12 +8,19 @@ namespace Hollowquay.Content;
 /// <summary>The game window's buttons and the pause, hint, open-door and shop windows of a level scene.</summary>
 public static class LevelWindows
 {
-    // Prices in gold, chosen against what a player earns: 100 at the start, 10–60 a day from the bonus, 25–150 per achievement.
-    public static readonly int[] Prices = { 20, 40, 90, 15, 30, 60 };
+    /// <summary>
+    /// Prices in gold, by <see cref="ShopItems"/>. A player starts with 100, the daily bonus pays 5 to 50 a day
+    /// (140 over a week), the twelve achievements 305 in all, rating and inviting 20 each. So a hint costs about
+    /// one good day's bonus, a guide two, and the master key, which skips the room, more than half of the start
+    /// gold; the time aids of the timed boards stay below a hint.
+    /// </summary>
+    public static readonly int[] Prices = { 15, 30, 60, 10, 20, 40 };
 
     public static void Build(EngineRuntime rt, SceneObject canvas, WindowController w, GameController game, ShopGameController shop,
         DataController data, int level, LevelOptions o)
     {
+        SocialSurvivors.Ensure(rt);
+
         // ---- the game window: the top bar ----
         var bar = canvas.Ui("TopBar", 0, RoomLayout.TopBarY, 1080, 170);
         bar.Button("Pause", "ui/btn_pause.svg", -465, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.Pause));
@@ -23,7 +31,14 @@ public static class LevelWindows
         gold.Image("Coin", "ui/coin.svg", -70, 0, 70, 70);
         data.goldCountText = gold.Text("Count", null, "0", 35, 0, 130, 80, 46, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
         bar.Button("OpenDoor", "ui/btn_door.svg", 335, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.OpenDoor));
-        bar.Button("Shop", "ui/btn_shop.svg", 465, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.ShopMenu));
+        // The shop button glows now and then, so a stuck player finds it.
+        var shopButton = bar.Ui("ShopButton", 465, 0, 120, 120);
+        var glow = shopButton.Image("Glow", "ui/glow.svg", 0, 0, 210, 210).Owner;
+        glow.SetActive(false);
+        shopButton.Button("Shop", "ui/btn_shop.svg", 0, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.ShopMenu));
+        var lighted = shopButton.AddComponent<ShopLighted>();
+        lighted.lightShopObj = glow;
+        lighted.mainObj = bar;
 
         var timePanel = bar.Ui("DoorTimer", 335, -92, 190, 52);
         timePanel.Image("Plate", null, 0, 0, 190, 52, new Color(0x14, 0x10, 0x0C, 200)).WithSprite(Sprite.RoundedRect(new Vector2(190, 52), 26));
@@ -49,15 +64,26 @@ public static class LevelWindows
         // ---- hint menu: hint, guide, master key ----
         var hint = Panel(canvas, "HintWindow", "hint_title", "Need a hand?", 1100, w, GameWindows.HintMenu);
         var tabs = hint.ui.Ui("Tabs", 0, 330, 800, 120);
+        var tabImages = tabs.AddComponent<GameShopImageChange>();
+        tabImages.m_imageStruct = new ImageStruct { defaultSprite = Sprite.Svg("Art/ui/button_wide_brass.svg"), activeSprite = Sprite.Svg("Art/ui/button_wide_teal.svg") };
         var pages = new SceneObject?[3];
         string[] tabKeys = { "hint_tab_hint", "hint_tab_guide", "hint_tab_master" };
         string[] tabNames = { "Hint", "Guide", "Master key" };
+        Action[] tabShows = { tabImages.f_GameHintOpen, tabImages.f_GameGuideOpen, tabImages.f_GameMagicOpen };
+        var tabPlates = new UIImage?[3];
         for (int i = 0; i < 3; i++)
         {
             int page = i;
-            tabs.Button("Tab" + i, "ui/button_wide_teal.svg", -270 + 270 * i, 0, 250, 100, () => w.SwitchHintWindows(page), tabKeys[i], tabNames[i], 34);
+            var show = tabShows[i];
+            var tab = tabs.Button("Tab" + i, "ui/button_wide_teal.svg", -270 + 270 * i, 0, 250, 100, () => { w.SwitchHintWindows(page); show(); }, tabKeys[i], tabNames[i], 34);
+            tabPlates[i] = tab.TargetGraphic as UIImage;
+            TabCaption.Follow(tab, tabImages.m_imageStruct.activeSprite);
             pages[i] = hint.ui.Ui("Page" + i, 0, -90, 800, 640);
         }
+        tabImages.m_ImageHint = tabPlates[0];
+        tabImages.m_ImageGuide = tabPlates[1];
+        tabImages.m_ImageMagic = tabPlates[2];
+        tabImages.f_GameHintOpen();
         w.hintPanels = pages;
         BuildAidPage(pages[0]!, shop, ShopItems.Advise, "hint_offer", "A gentle nudge in the right direction.", "Show the hint",
             level, hintText: true);
@@ -66,6 +92,7 @@ public static class LevelWindows
         BuildMasterPage(pages[2]!, shop, o.Timed);
         pages[1]!.SetActive(false);
         pages[2]!.SetActive(false);
+        GoldChip(hint.ui, -470);
 
         // ---- open the door without solving ----
         var od = Panel(canvas, "OpenDoorWindow", "opendoor_title", "Stuck?", 700, w, GameWindows.OpenDoor);
@@ -125,6 +152,17 @@ public static class LevelWindows
         return new WindowParts(root, ui);
     }
 
+    /// <summary>The player's gold, inside a window that hides the top bar.</summary>
+    public static SceneObject GoldChip(SceneObject parent, float y, float x = 0)
+    {
+        var chip = parent.Ui("GoldChip", x, y, 240, 84);
+        chip.Image("Plate", null, 0, 0, 240, 84).WithSprite(Sprite.RoundedRect(new Vector2(240, 84), 42, new Color(0x4A, 0x2C, 0x10, 40), new Color(0x8B, 0x5A, 0x2B), 3));
+        chip.Image("Coin", "ui/coin.svg", -72, 0, 62, 62);
+        var count = chip.Text("Count", null, "0", 30, 0, 140, 70, 42, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
+        count.Owner.AddComponent<GoldDisplay>().label = count;
+        return chip;
+    }
+
     static void BuildAidPage(SceneObject page, ShopGameController shop, ShopItems item, string offerKey, string offer, string buy, int level, bool hintText)
     {
         var offerObj = page.Ui("Offer", 0, 0, 800, 640);
@@ -133,8 +171,8 @@ public static class LevelWindows
         AddBuyButton(offerObj, shop, item, -230, buy, hintText ? "hint_buy" : "guide_buy");
 
         var open = page.Ui("Revealed", 0, 0, 800, 640);
-        open.Image("Card", "ui/hint_card.svg", 0, 30, 780, 560).Owner.Transform.LocalScale = new Vector3(1, 1.3f, 1);
-        var t = open.Text("Text", null, hintText ? "Look closely at everything in the room." : "Solve the puzzle step by step.", 0, 30, 700, 520, 38, align: TextAnchor.MiddleCenter);
+        open.Image("Card", "ui/hint_card.svg", 0, -20, 780, 420).Owner.Transform.LocalScale = new Vector3(1, 1.25f, 1);
+        var t = open.Text("Text", null, hintText ? "Look closely at everything in the room." : "Solve the puzzle step by step.", 0, -30, 680, 420, 36, align: TextAnchor.MiddleCenter);
         var lt = t.Owner.AddComponent<LocalizedText>();
         lt.key = "Level" + level;
         lt.loadUsualText = false;
@@ -148,28 +186,41 @@ public static class LevelWindows
     static void BuildMasterPage(SceneObject page, ShopGameController shop, bool timed)
     {
         var offerObj = page.Ui("Offer", 0, 0, 800, 640);
-        offerObj.Image("Key", "ui/btn_door.svg", 0, 160, 200, 200);
+        offerObj.Image("Key", "ui/economy/aid_master.svg", 0, 160, 200, 200);
         offerObj.Text("Pitch", timed ? "master_offer_timed" : "master_offer", timed
             ? "On a timed board the master key has no lock to open. Time aids are in the shop."
             : "The master key opens the exit door at once, with no wait.", 0, -10, 700, 160, 40);
         var buy = AddBuyButton(offerObj, shop, ShopItems.Master, -230, "Use the master key", "master_buy");
         shop.showMagicButton = buy;
         var open = page.Ui("Revealed", 0, 0, 800, 640);
-        open.Text("Done", "master_done", "The door is open. Off you go!", 0, 0, 700, 200, 44);
+        open.Image("Key", "ui/economy/aid_master.svg", 0, 130, 200, 200);
+        open.Text("Done", "master_done", "The door is open. Off you go!", 0, -80, 700, 200, 44);
         open.SetActive(false);
         shop.itemGameShopList.Add(new ItemGameShop { shopItems = ShopItems.Master, goldCost = Prices[2], objForOpen = open, objectOff = offerObj });
     }
 
+    /// <summary>A wide buy button: what it buys on the left, the price with a coin on the right.</summary>
     public static SceneObject AddBuyButton(SceneObject parent, ShopGameController shop, ShopItems item, float y, string caption, string captionKey)
     {
-        var b = parent.Button("Buy", "ui/button_wide_brass.svg", 0, y, 600, 130, () => shop.CheckGoldCount((int)item), captionKey, caption, 40);
-        var price = b.Owner.Ui("Price", 230, 0, 120, 80);
-        price.Image("Coin", "ui/coin.svg", 40, 0, 56, 56);
-        price.Text("Amount", null, Prices[(int)item].ToString(), -20, 0, 80, 60, 38, Palette.Ink, TextAnchor.MiddleRight, FontStyle.Bold);
-        // The caption leaves room for the price on the right.
+        var b = parent.Button("Buy", "ui/button_wide_brass.svg", 0, y, 600, 130, () => shop.CheckGoldCount((int)item), captionKey, caption, 40, Palette.Ink);
         var cap = b.Owner.Transform.Find("Caption");
-        if (cap != null) cap.LocalPosition = new Vector3(-60, 4, 0);
+        if (cap != null)
+        {
+            cap.LocalPosition = new Vector3(-75, 4, 0);
+            if (cap.Owner.GetComponent<UIText>() is { } t) t.Size = new Vector2(380, 100);
+        }
+        PriceTag(b.Owner, 205, Prices[(int)item]);
         return b.Owner;
+    }
+
+    /// <summary>A dark tag with a coin and the price, on a button.</summary>
+    public static SceneObject PriceTag(SceneObject button, float x, int price, float w = 150)
+    {
+        var tag = button.Ui("Price", x, 2, w, 76);
+        tag.Image("Plate", null, 0, 0, w, 76).WithSprite(Sprite.RoundedRect(new Vector2(w, 76), 38, new Color(0x3A, 0x24, 0x10, 215)));
+        tag.Image("Coin", "ui/coin.svg", -w / 2 + 38, 0, 52, 52);
+        tag.Text("Amount", null, price.ToString(CultureInfo.InvariantCulture), 22, 0, w - 70, 64, 38, Palette.Cream, TextAnchor.MiddleCenter, FontStyle.Bold);
+        return tag;
     }
 }
 
@@ -192,44 +243,188 @@ public sealed class DoorWaitMirror : Behaviour
     }
 }
 
-/// <summary>The shop window's contents: the time aids of timed levels, and how to earn more gold.</summary>
+/// <summary>A row of the shop's aids page that follows whether its aid is bought (the aid's own pages are elsewhere).</summary>
+public sealed class ShopRowView : Behaviour
+{
+    public ShopGameController? shop;
+    public int index;
+    public SceneObject? offer, owned;
+
+    protected override void OnEnable() => Refresh();
+    protected override void LateUpdate() => Refresh();
+
+    void Refresh()
+    {
+        bool bought = shop != null && index < shop.itemGameShopList.Count && shop.itemGameShopList[index].isBought;
+        if (offer != null && offer.ActiveSelf == bought) offer.SetActive(!bought);
+        if (owned != null && owned.ActiveSelf != bought) owned.SetActive(bought);
+    }
+}
+
+/// <summary>The shop window's contents: the aids of this room, and how to earn more gold.</summary>
 public static class LevelShop
 {
+    static readonly (ShopItems item, string icon, string nameKey, string name, string infoKey, string info)[] RoomAids =
+    {
+        (ShopItems.Advise, "ui/economy/aid_hint.svg", "shop_row_hint", "Hint", "shop_row_hint_info", "A nudge for this room"),
+        (ShopItems.Guide, "ui/economy/aid_guide.svg", "shop_row_guide", "Guide", "shop_row_guide_info", "The whole solution, step by step"),
+        (ShopItems.Master, "ui/economy/aid_master.svg", "shop_row_master", "Master key", "shop_row_master_info", "Opens the door at once"),
+    };
+
+    static readonly (ShopItems item, string icon, string nameKey, string name, string infoKey, string info)[] TimeAids =
+    {
+        (ShopItems.Time30, "ui/economy/aid_time30.svg", "shop_time30", "+30 seconds", "shop_time30_info", "More time on this board"),
+        (ShopItems.TimeX2, "ui/economy/aid_timex2.svg", "shop_timex2", "Double time", "shop_timex2_info", "Twice the time, and twice what is left"),
+        (ShopItems.TimeEndless, "ui/economy/aid_endless.svg", "shop_endless", "Endless time", "shop_endless_info", "The clock stops for this board"),
+    };
+
     public static void Build(SceneObject ui, ShopGameController shop, WindowController w, bool timed)
     {
-        var aids = ui.Ui("AidsPage", 0, -60, 800, 800);
+        var tabs = ui.Ui("Tabs", 0, 330, 800, 120);
+        var aids = ui.Ui("AidsPage", 0, -90, 800, 640);
+        var earn = ui.Ui("EarnPage", 0, -90, 800, 640);
+
         if (timed)
         {
-            string[] keys = { "shop_time30", "shop_timex2", "shop_endless" };
-            string[] names = { "+30 seconds", "Double time", "Endless time" };
-            for (int i = 0; i < 3; i++)
+            for (int i = 0; i < TimeAids.Length; i++)
             {
-                var item = (ShopItems)(3 + i);
-                var row = aids.Ui("Row" + i, 0, 220 - 190 * i, 800, 170);
-                var off = LevelWindows.AddBuyButton(row, shop, item, 0, names[i], keys[i]);
-                var done = row.Text("Bought", "shop_bought", "Bought ✓", 0, 0, 600, 120, 44, Palette.Teal, style: FontStyle.Bold).Owner;
+                var a = TimeAids[i];
+                var row = Row(aids, "Row" + i, 210 - 200 * i, a.icon, a.nameKey, a.name, a.infoKey, a.info);
+                var off = PriceButton(row, shop, a.item);
+                var done = Owned(row, "shop_bought", "Bought ✓");
                 done.SetActive(false);
-                shop.itemGameShopList.Add(new ItemGameShop { shopItems = item, goldCost = LevelWindows.Prices[(int)item], objForOpen = done, objectOff = off });
-                if (item == ShopItems.TimeEndless) shop.showEndlessTimeButton = row;
+                shop.itemGameShopList.Add(new ItemGameShop { shopItems = a.item, goldCost = LevelWindows.Prices[(int)a.item], objForOpen = done, objectOff = off });
+                if (a.item == ShopItems.TimeEndless) shop.showEndlessTimeButton = row;
             }
         }
         else
         {
-            aids.Text("Note", "shop_untimed", "Hints, guides and the master key are on the hint button. Time aids work on the timed boards.",
-                0, 120, 700, 300, 40);
-            // Entries 3–5 exist in every level so the shop list keeps its six places.
+            for (int i = 0; i < RoomAids.Length; i++)
+            {
+                var a = RoomAids[i];
+                var row = Row(aids, "Row" + i, 210 - 200 * i, a.icon, a.nameKey, a.name, a.infoKey, a.info);
+                var offer = PriceButton(row, shop, a.item, () => AfterBuying(shop, w, a.item));
+                SceneObject owned;
+                if (a.item == ShopItems.Master) owned = Owned(row, "shop_used", "Used ✓");
+                else
+                {
+                    int page = (int)a.item;
+                    owned = row.Button("Read", "ui/button_wide_teal.svg", 255, 0, 230, 100, () => ShowPage(w, page), "shop_read", "Read", 38).Owner;
+                }
+                var view = row.AddComponent<ShopRowView>();
+                view.shop = shop;
+                view.index = (int)a.item;
+                view.offer = offer;
+                view.owned = owned;
+            }
+            // Entries 3–5 exist in every level so the shop list keeps its six places; here they change no timer.
             for (int i = 3; i < 6; i++)
                 shop.itemGameShopList.Add(new ItemGameShop { shopItems = (ShopItems)i, goldCost = LevelWindows.Prices[i] });
         }
 
-        var earn = ui.Ui("EarnPage", 0, -60, 800, 800);
-        earn.Text("Earn", "shop_earn", "Need more gold? Come back every day for the daily bonus, earn achievements, rate the game or invite a friend.",
-            0, 80, 700, 400, 40);
+        BuildEarnPage(earn);
         earn.SetActive(false);
-        var pages = ui.AddComponent<ShopImageControll>();
-        pages.m_imageStruct = new ImageStruct { gameShopPanel = aids, realShopPanel = earn };
-        shop.c_shopImageControll = pages;
-        ui.Button("ToAids", "ui/button_wide_teal.svg", -200, -440, 340, 110, pages.f_GameShopOpen, "shop_tab_aids", "Aids", 38);
-        ui.Button("ToEarn", "ui/button_wide_brass.svg", 200, -440, 340, 110, pages.f_RealShopOpen, "shop_tab_earn", "Earn gold", 38);
+
+        // Each tab switches the pages and lights itself; the earn tab is also the one a refused purchase opens.
+        var lit = Sprite.Svg("Art/ui/button_wide_teal.svg");
+        var plain = Sprite.Svg("Art/ui/button_wide_brass.svg");
+        var pagesStruct = new ImageStruct { activeSprite = lit, defaultSprite = plain, gameShopPanel = aids, realShopPanel = earn };
+        var toAids = tabs.Button("ToAids", "ui/button_wide_teal.svg", -200, 0, 360, 100, () => { }, "shop_tab_aids", "Aids", 36);
+        var toEarn = tabs.Button("ToEarn", "ui/button_wide_brass.svg", 200, 0, 360, 100, () => { }, "shop_tab_earn", "Earn gold", 36);
+        var aidsTab = toAids.Owner.AddComponent<ShopImageControll>();
+        var earnTab = toEarn.Owner.AddComponent<ShopImageControll>();
+        aidsTab.m_imageStruct = pagesStruct;
+        earnTab.m_imageStruct = pagesStruct;
+        aidsTab.m_ImageOwn = earnTab.m_ImageOther = toAids.TargetGraphic as UIImage;
+        earnTab.m_ImageOwn = aidsTab.m_ImageOther = toEarn.TargetGraphic as UIImage;
+        TabCaption.Follow(toAids, lit);
+        TabCaption.Follow(toEarn, lit);
+        toAids.OnClick.AddListener(aidsTab.f_GameShopOpen);
+        toEarn.OnClick.AddListener(earnTab.f_RealShopOpen);
+        shop.c_shopImageControll = earnTab;
+
+        LevelWindows.GoldChip(ui, -470);
+    }
+
+    static void AfterBuying(ShopGameController shop, WindowController w, ShopItems item)
+    {
+        // A hint or guide bought here is read on its page in the hint window.
+        if (item is ShopItems.Advise or ShopItems.Guide && shop.itemGameShopList[(int)item].isBought && w.currentWindow.gameWindowType == GameWindows.ShopMenu)
+            ShowPage(w, (int)item);
+    }
+
+    static void ShowPage(WindowController w, int page)
+    {
+        w.fSwitchWindowGame(GameWindows.HintMenu);
+        w.SwitchHintWindows(page);
+        var tabs = w.hintPanels[0]?.Transform.Parent?.Find("Tabs")?.Owner.GetComponent<GameShopImageChange>();
+        if (page == 0) tabs?.f_GameHintOpen(); else if (page == 1) tabs?.f_GameGuideOpen(); else tabs?.f_GameMagicOpen();
+    }
+
+    /// <summary>One aid: its medallion, its name and what it does.</summary>
+    public static SceneObject Row(SceneObject parent, string name, float y, string icon, string nameKey, string title, string infoKey, string info, float w = 800, float h = 180)
+    {
+        var row = parent.Ui(name, 0, y, w, h);
+        row.Image("Plate", null, 0, 0, w, h).WithSprite(Sprite.RoundedRect(new Vector2(w, h), 26, new Color(0xFF, 0xFB, 0xF2, 150), new Color(0xC9, 0xB2, 0x8C), 3));
+        row.Image("Icon", icon, -w / 2 + 85, 0, 130, 130);
+        row.Text("Name", nameKey, title, -w / 2 + 165 + 170, 32, 340, 60, 40, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
+        row.Text("Info", infoKey, info, -w / 2 + 165 + 170, -30, 340, 76, 28, new Color(0x6A, 0x4A, 0x2C), TextAnchor.UpperLeft);
+        return row;
+    }
+
+    static SceneObject PriceButton(SceneObject row, ShopGameController shop, ShopItems item, Action? after = null)
+    {
+        var b = row.Button("Buy", "ui/button_wide_brass.svg", 255, 0, 230, 100, () => { shop.CheckGoldCount((int)item); after?.Invoke(); });
+        LevelWindows.PriceTag(b.Owner, 0, LevelWindows.Prices[(int)item], 170);
+        return b.Owner;
+    }
+
+    static SceneObject Owned(SceneObject row, string key, string text) =>
+        row.Text("Owned", key, text, 255, 0, 230, 90, 40, Palette.Teal, style: FontStyle.Bold).Owner;
+
+    static void BuildEarnPage(SceneObject page)
+    {
+        page.Text("Heading", "shop_earn_heading", "Need more gold? Here is how to earn it.", 0, 280, 760, 70, 36, Palette.Ink, style: FontStyle.Bold);
+        (string icon, string nameKey, string name, string infoKey, string info)[] ways =
+        {
+            ("ui/btn_bonus.svg", "earn_bonus", "Daily bonus", "earn_bonus_info", "Play on days in a row: 5 to 50 gold a day, and hints for every room on the seventh day."),
+            ("ui/btn_achievements.svg", "earn_achievements", "Achievements", "earn_achievements_info", "Twelve of them, each worth 5 to 100 gold."),
+            ("ui/economy/ach_star.svg", "earn_rate", "Rate the game", "earn_rate_info", "20 gold, once. The button is in the main menu."),
+            ("ui/economy/ach_friends.svg", "earn_invite", "Invite a friend", "earn_invite_info", "20 gold, once. The button is in the main menu."),
+        };
+        for (int i = 0; i < ways.Length; i++)
+        {
+            var (icon, nameKey, name, infoKey, info) = ways[i];
+            var row = page.Ui("Way" + i, 0, 175 - 130 * i, 800, 120);
+            row.Image("Icon", icon, -335, 0, 104, 104);
+            row.Text("Name", nameKey, name, 45, 30, 640, 50, 34, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
+            row.Text("Info", infoKey, info, 45, -18, 640, 70, 26, new Color(0x6A, 0x4A, 0x2C), TextAnchor.UpperLeft);
+        }
+        EconomyKit.RewardedRow(page, -320);
+    }
+}
+
+/// <summary>Keeps a tab's caption readable: light on the lit (teal) plate, dark on the plain (brass) one.</summary>
+public sealed class TabCaption : Behaviour
+{
+    public UIImage? plate;
+    public UIText? caption;
+    public Sprite? litSprite;
+
+    public static void Follow(UIButton tab, Sprite? lit)
+    {
+        var c = tab.Owner.AddComponent<TabCaption>();
+        c.plate = tab.TargetGraphic as UIImage;
+        c.caption = tab.Owner.Transform.Find("Caption")?.Owner.GetComponent<UIText>();
+        c.litSprite = lit;
+    }
+
+    protected override void OnEnable() => LateUpdate();
+
+    protected override void LateUpdate()
+    {
+        if (plate == null || caption == null) return;
+        bool lit = plate.Sprite == null || plate.Sprite == litSprite || plate.Sprite.Key == litSprite?.Key;
+        caption.Color = lit ? Palette.Cream : Palette.Ink;
     }
 }

@@ -1,16 +1,39 @@
+using System.Collections;
+using System.Globalization;
 using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-// The achievement catalogue arrives with the achievements work; the level core only needs to reach the triggers.
+/// <summary>
+/// The achievements of this visit to the menu: builds their cards, counts and unlocks them when a trigger
+/// fires, pays their gold and shows the earned pop-up. Made with the menu scene and kept through the levels,
+/// so pop-ups show over the rooms too; the way back to the menu destroys it and the menu makes a new one.
+/// </summary>
 public sealed class AchievementManager : Behaviour
 {
     public static AchievementManager? Instance => EngineRuntime.Single<AchievementManager>();
+
     public AchievementsTexts? m_achievementsTexts;
+    /// <summary>Card pictures by the catalogue's picture index.</summary>
+    public Sprite?[] leftSprites = Array.Empty<Sprite?>();
+    public Prefab? achievementPrefab;
+    public SceneObject? achievementContent;
+    public SceneObject? achiveEarnedParent;
+    public Prefab? visualAchievement;
+    public int fadeTime = 2;
+    public readonly Dictionary<string, Achievement> achievmentsDict = new(StringComparer.Ordinal);
+    public readonly List<SceneObject> achieveObjects = new();
+
+    bool _duplicate;
 
     protected override void Awake()
     {
-        if (Runtime.GetSingleton<AchievementManager>() is { } other && other != this) { Runtime.Destroy(Owner); return; }
+        if (Runtime.GetSingleton<AchievementManager>() is { } other && other != this)
+        {
+            _duplicate = true;
+            Runtime.Destroy(Owner);
+            return;
+        }
         Runtime.SetSingleton(this);
         DontDestroyOnLoad(Owner);
     }
@@ -19,13 +42,113 @@ public sealed class AchievementManager : Behaviour
     {
         if (Runtime.GetSingleton<AchievementManager>() == this) Runtime.SetSingleton<AchievementManager>(null);
     }
-}
 
-public class AchievementsTexts : Behaviour
-{
-    public virtual void f_AchieveWelcome() { }
-    public virtual void f_AchieveBarman() { }
-    public virtual void f_AchieveVenerator() { }
-    public virtual void f_AchieveFan() { }
-    public virtual void f_AchieveKnock_Knock() { }
+    /// <summary>Builds the catalogue and its cards; the menu asks for it when it starts.</summary>
+    public void CreateStartAchievements()
+    {
+        if (_duplicate) return;
+        var texts = m_achievementsTexts ?? GetComponent<AchievementsTexts>();
+        if (texts == null) return;
+        if (texts.m_achievementManager == null) texts.m_achievementManager = this;
+        texts.CreateAchievements();
+    }
+
+    public void CreateAchievement(string titleValue, string descrValue, int goldValue, int spriteIndex, int maxProgress, string[]? dependecies)
+    {
+        // Titles are the keys of the store: a second one of the same title would share and double-count its state.
+        if (achievmentsDict.ContainsKey(titleValue))
+        {
+            Log.Warn($"achievement '{titleValue}' exists already; the second one is left out");
+            return;
+        }
+        var card = achievementPrefab != null ? Runtime.Instantiate(achievementPrefab, achievementContent?.Transform) : null;
+        var achievement = new Achievement(titleValue, descrValue, goldValue, spriteIndex, card, maxProgress);
+        achievmentsDict.Add(titleValue, achievement);
+        if (card != null)
+        {
+            achieveObjects.Add(card);
+            SetAchievementInfo(achievementContent, card, titleValue, maxProgress);
+        }
+        if (dependecies == null) return;
+        foreach (var title in dependecies)
+        {
+            if (!achievmentsDict.TryGetValue(title, out var dependency)) continue;
+            dependency.ChildAchieve = titleValue;
+            achievement.AddDependency(dependency);
+        }
+    }
+
+    public void SetAchievementInfo(SceneObject? parent, SceneObject achiveObj, string titleValue, int progression)
+    {
+        if (parent != null && achiveObj.Transform.Parent != parent.Transform) achiveObj.Transform.SetParent(parent.Transform, false);
+        achiveObj.Transform.LocalScale = Microsoft.Xna.Framework.Vector3.One;
+        if (!achievmentsDict.TryGetValue(titleValue, out var a)) return;
+        var data = achiveObj.GetComponent<AchievementInfo>()?.achievmentData;
+        if (data == null) return;
+        string title = progression <= 0 ? titleValue
+            : CountedTitle(titleValue, Runtime.Prefs.GetInt(SavePrefs.AchievementProgressKey(titleValue), 0), progression);
+        if (data.titleText != null) data.titleText.Text = title;
+        if (data.descriptionText != null) data.descriptionText.Text = a.Description;
+        if (data.goldText != null) data.goldText.Text = "+" + a.Points.ToString(CultureInfo.InvariantCulture);
+        if (data.leftImage != null && a.SpriteIndex >= 0 && a.SpriteIndex < leftSprites.Length) data.leftImage.Sprite = leftSprites[a.SpriteIndex];
+        if (data.lockImage != null) data.lockImage.SetActive(!a.Unlocked);
+    }
+
+    /// <summary>"Knock-Knock 999/1000": the title of a counting achievement with its count.</summary>
+    public static string CountedTitle(string title, int count, int target) =>
+        title + " " + count.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Counts one trigger of the achievement with that title; when that earns it, pays and shows the pop-up.</summary>
+    public void EarnAchivment(string title)
+    {
+        if (!achievmentsDict.TryGetValue(title, out var a)) return;
+        if (!a.EarnAchievement()) return;
+        SoundController.Instance?.PlayOtherSound((int)Sounds.AchievementUnlocked);
+        SceneObject? popup = null;
+        if (visualAchievement != null)
+        {
+            popup = Runtime.Instantiate(visualAchievement, achiveEarnedParent?.Transform);
+            SetAchievementInfo(achiveEarnedParent, popup, title, 0);
+            var group = popup.GetComponent<CanvasGroup>() ?? popup.AddComponent<CanvasGroup>();
+            group.Alpha = 0;
+            group.BlocksRaycasts = false;
+        }
+        if (DataController.Instance is { } data)
+        {
+            data.GoldCount += a.Points;
+            // The unlock is on disk already; the gold it paid must not wait for the next save to be safe.
+            data.Save();
+        }
+        if (popup != null) StartCoroutine(FadeAchievement(popup));
+    }
+
+    IEnumerator FadeAchievement(SceneObject popup)
+    {
+        var group = popup.GetComponent<CanvasGroup>();
+        float rate = 1f / Math.Max(fadeTime, 1);
+        float t = 0;
+        while (t < 1)
+        {
+            if (popup.IsDestroyed) yield break;
+            if (group != null) group.Alpha = Math.Clamp(t, 0, 1);
+            t += rate * Runtime.Clock.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (group != null) group.Alpha = 1;
+        yield return Wait.RealSeconds(2f);
+        t = 0;
+        while (t < 1)
+        {
+            if (popup.IsDestroyed) yield break;
+            if (group != null) group.Alpha = 1 - Math.Clamp(t, 0, 1);
+            t += rate * Runtime.Clock.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (group != null) group.Alpha = 0;
+        yield return Wait.RealSeconds(2f);
+        Runtime.Destroy(popup);
+    }
+
+    /// <summary>How many achievements are earned, for the list's heading.</summary>
+    public int UnlockedCount => achievmentsDict.Values.Count(a => a.Unlocked);
 }

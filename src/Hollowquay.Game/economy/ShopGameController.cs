@@ -5,6 +5,7 @@ namespace Hollowquay.Game;
 public enum ShopItems { Advise = 0, Guide = 1, Master = 2, Time30 = 3, TimeX2 = 4, TimeEndless = 5 }
 
 /// <summary>One entry of the in-level shop.</summary>
+[Serializable]
 public sealed class ItemGameShop
 {
     public ShopItems shopItems;
@@ -57,45 +58,52 @@ public sealed class ShopGameController : Behaviour
             entry.isBought = true;
             entry.objForOpen?.SetActive(true);
             entry.objectOff?.SetActive(false);
+            List<GameInfoShopData> records;
             if (notExists)
             {
                 shopData = new GameInfoShopData { levelNum = LevelNumber };
-                ApplyPurchase(entry.shopItems, shopData);
                 data.gameInfoData.Add(shopData);
                 notExists = false;
+                records = new() { shopData };
             }
-            else
-            {
-                foreach (var record in data.gameInfoData.ToList())
-                    if (record != null && record.levelNum == LevelNumber) ApplyPurchase(entry.shopItems, record);
-            }
+            else records = data.gameInfoData.Where(r => r != null && r.levelNum == LevelNumber).ToList();
+            // The aid takes effect once, however many records a damaged file left for this level; each records it.
+            ApplyEffect(entry.shopItems);
+            foreach (var record in records) Record(entry.shopItems, record);
         }
     }
 
-    void ApplyPurchase(ShopItems item, GameInfoShopData record)
+    void ApplyEffect(ShopItems item)
     {
         var game = Game;
         switch (item)
         {
-            case ShopItems.Advise: record.isboughtAdvise = true; break;
-            case ShopItems.Guide: record.isboughtGuide = true; break;
             case ShopItems.Master:
                 windowController?.fSwitchWindowGame(GameWindows.GameMainWindow);
                 windowController?.levelController?.LevelFinish();
-                record.isboughtMaster = true;
                 break;
             case ShopItems.Time30:
                 if (game != null && game.levelWithTimeBool) { game.levelTime += 30; game.levelTimerCount += 30; }
-                record.isBoughtTime30 = true;
                 break;
             case ShopItems.TimeX2:
                 if (game != null && game.levelWithTimeBool) { game.levelTime *= 2; game.levelTimerCount *= 2; }
-                record.isBoughtTimeX2 = true;
                 break;
             case ShopItems.TimeEndless:
                 if (game != null && game.levelWithTimeBool) game.SetEndlessTimeParams();
-                record.isBoughtTimeEndless = true;
                 break;
+        }
+    }
+
+    static void Record(ShopItems item, GameInfoShopData record)
+    {
+        switch (item)
+        {
+            case ShopItems.Advise: record.isboughtAdvise = true; break;
+            case ShopItems.Guide: record.isboughtGuide = true; break;
+            case ShopItems.Master: record.isboughtMaster = true; break;
+            case ShopItems.Time30: record.isBoughtTime30 = true; break;
+            case ShopItems.TimeX2: record.isBoughtTimeX2 = true; break;
+            case ShopItems.TimeEndless: record.isBoughtTimeEndless = true; break;
         }
     }
 

@@ -7,7 +7,12 @@ public interface IAdvertisingService
 {
     bool IsInterstitialReady { get; }
     void ShowInterstitial(string placement);
-    void ShowRewarded(Action onCompleted);
+    /// <summary>A rewarded advertisement could be shown now.</summary>
+    bool IsRewardedReady { get; }
+    /// <summary>Shows one; the action learns whether the player earned the reward (false when none was shown).</summary>
+    void ShowRewarded(string placement, Action<bool> onCompleted);
+    /// <summary>The service has a privacy page to open.</summary>
+    bool HasPrivacyPage { get; }
     void OpenPrivacyPage();
 }
 
@@ -15,22 +20,49 @@ public interface IAdvertisingService
 public sealed class DesktopAdvertising : IAdvertisingService
 {
     readonly List<string> _requests = new();
-    /// <summary>Placements asked for so far (tests run several games at once, so this is guarded).</summary>
+
+    /// <summary>Interstitial placements asked for, in order.</summary>
     public IReadOnlyList<string> Requests { get { lock (_requests) return _requests.ToArray(); } }
+
     public bool IsInterstitialReady => false;
+
     public void ShowInterstitial(string placement)
     {
-        lock (_requests) { _requests.Add(placement); if (_requests.Count > 1000) _requests.RemoveRange(0, 500); }
+        lock (_requests) _requests.Add(placement);
         Log.Info("interstitial requested: " + placement);
     }
-    public void ShowRewarded(Action onCompleted) { Log.Info("rewarded advertisement requested"); }
+
+    public bool IsRewardedReady => false;
+
+    public void ShowRewarded(string placement, Action<bool> onCompleted)
+    {
+        Log.Info("rewarded advertisement requested: " + placement);
+        onCompleted(false);
+    }
+
+    public bool HasPrivacyPage => false;
     public void OpenPrivacyPage() { }
 }
 
 /// <summary>The phone services the game reaches, with their desktop stand-ins.</summary>
 public static class PlatformServices
 {
-    public static IAdvertisingService Ads { get; set; } = new DesktopAdvertising();
+    sealed class AdsSlot { public IAdvertisingService? service; }
+
+    static IAdvertisingService s_ads = new DesktopAdvertising();
+
+    /// <summary>
+    /// The advertising service of the running game: the one given to this runtime (tests give each runtime its own,
+    /// so runs side by side never share requests), else the process's.
+    /// </summary>
+    public static IAdvertisingService Ads
+    {
+        get => (EngineRuntime.HasCurrent ? EngineRuntime.Current.GetSingleton<AdsSlot>()?.service : null) ?? s_ads;
+        set => s_ads = value;
+    }
+
+    /// <summary>Gives one runtime its own advertising service.</summary>
+    public static void UseAds(EngineRuntime rt, IAdvertisingService service) => rt.SetSingleton(new AdsSlot { service = service });
 
     /// <summary>The phone's "never sleep" display setting; meaningless on the desktop but kept for the record.</summary>
     public static bool KeepScreenOn { get; set; }

@@ -1,7 +1,122 @@
+using System.Collections;
+using Hollowquay.Engine;
+
 namespace Hollowquay.Game;
 
-/// <summary>Whether the game believes it is online; gates advertisement requests.</summary>
-public static class NetChecker
+/// <summary>Asks whether an address answers. Runs off the main thread; true when it did, without an error.</summary>
+public delegate Task<bool> ConnectivityProbe(string address, CancellationToken cancel);
+
+/// <summary>
+/// Whether the game believes it is online, tested against the test address every 30 seconds for the whole run.
+/// The request runs in the background and the routine only looks at whether it has finished. Advertisement
+/// requests are gated on the flag.
+/// </summary>
+public sealed class NetChecker : Behaviour
 {
-    public static bool NetCheck { get; set; }
+    sealed class State { public bool online; public ConnectivityProbe? probe; }
+
+    public const float Interval = 30f;
+    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
+
+    public static NetChecker? instance => EngineRuntime.Single<NetChecker>();
+
+    static State Current
+    {
+        get
+        {
+            var rt = EngineRuntime.Current;
+            var s = rt.GetSingleton<State>();
+            if (s == null) { s = new State(); rt.SetSingleton(s); }
+            return s;
+        }
+    }
+
+    /// <summary>The last test reached the test address. False until the first test has finished.</summary>
+    public static bool NetCheck
+    {
+        get => EngineRuntime.HasCurrent && Current.online;
+        set { if (EngineRuntime.HasCurrent) Current.online = value; }
+    }
+
+    /// <summary>
+    /// How a test is made when a runtime has none of its own. The test assembly replaces it at load with one that
+    /// never reaches the network.
+    /// </summary>
+    public static ConnectivityProbe DefaultProbe { get; set; } = HttpProbe;
+
+    /// <summary>Gives one runtime its own way of testing (a test's scripted responder).</summary>
+    public static void UseProbe(EngineRuntime rt, ConnectivityProbe probe)
+    {
+        var s = rt.GetSingleton<State>() ?? new State();
+        s.probe = probe;
+        rt.SetSingleton(s);
+    }
+
+    /// <summary>Tests finished so far by this checker.</summary>
+    public int TestsDone { get; private set; }
+
+    readonly CancellationTokenSource _cancel = new();
+    bool _duplicate;
+
+    protected override void Awake()
+    {
+        if (Runtime.GetSingleton<NetChecker>() is { } other && other != this)
+        {
+            _duplicate = true;
+            Runtime.Destroy(this);
+            return;
+        }
+        Runtime.SetSingleton(this);
+        DontDestroyOnLoad(Owner);
+    }
+
+    protected override void Start()
+    {
+        if (!_duplicate) StartCoroutine(EnumCheckNet(repeat: true));
+    }
+
+    protected override void OnDestroy()
+    {
+        _cancel.Cancel();
+        if (Runtime.GetSingleton<NetChecker>() == this) Runtime.SetSingleton<NetChecker>(null);
+    }
+
+    /// <summary>One extra test at once; the regular tests go on as they were.</summary>
+    public void CheckNet()
+    {
+        if (!_duplicate) StartCoroutine(EnumCheckNet(repeat: false));
+    }
+
+    IEnumerator EnumCheckNet(bool repeat)
+    {
+        do
+        {
+            var address = SocialSettings.For(Runtime).ConnectivityTestAddress;
+            var probe = Current.probe ?? DefaultProbe;
+            var token = _cancel.Token;
+            var request = Task.Run(() => probe(address, token), token);
+            yield return Wait.Until(() => request.IsCompleted);
+            NetCheck = request.Status == TaskStatus.RanToCompletion && request.Result;
+            TestsDone++;
+            Log.Info("NetCheck " + NetCheck);
+            if (repeat) yield return Wait.RealSeconds(Interval);
+        } while (repeat);
+    }
+
+    static readonly HttpClient Http = new() { Timeout = RequestTimeout };
+
+    /// <summary>A real request: any answer below 400 means the network is there.</summary>
+    public static async Task<bool> HttpProbe(string address, CancellationToken cancel)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, address);
+            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            return (int)response.StatusCode < 400;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or InvalidOperationException or UriFormatException)
+        {
+            return false;
+        }
+    }
 }

@@ -116,7 +116,9 @@ public class RenderingTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "hq-art-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Art"));
-        File.WriteAllText(Path.Combine(dir, "Art", "broken.svg"), "<svg xmlns='http://www.w3.org/2000/svg'><rect");
+        // Unique names: other tests log about their own broken art at the same time.
+        string broken = "broken-" + Guid.NewGuid().ToString("N") + ".svg";
+        File.WriteAllText(Path.Combine(dir, "Art", broken), "<svg xmlns='http://www.w3.org/2000/svg'><rect");
         File.WriteAllText(Path.Combine(dir, "Art", "good.svg"), "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 300 150' width='300' height='150'><rect width='300' height='150' fill='#2F6F73'/></svg>");
         var assets = new AssetStore(dir);
         var lines = new List<string>();
@@ -124,7 +126,7 @@ public class RenderingTests
         Log.Line += Sink;
         try
         {
-            foreach (var name in new[] { "Art/missing-" + Guid.NewGuid().ToString("N") + ".svg", "Art/broken.svg" })
+            foreach (var name in new[] { "Art/missing-" + Guid.NewGuid().ToString("N") + ".svg", "Art/" + broken })
             {
                 var sprite = Hollowquay.Engine.Sprite.Svg(name);
                 for (int i = 0; i < 3; i++)

@@ -21,9 +21,23 @@ public sealed class StubLevelController : ILevelController
 
 public static class MenuFixture
 {
+    /// <summary>
+    /// A data folder where today's daily bonus is already taken, so the menu opens on the window it chose rather
+    /// than on the bonus (which a first start of the day shows).
+    /// </summary>
+    public static string BonusTaken(string? dir = null)
+    {
+        dir ??= Walk.NewDataDir();
+        var prefs = new PreferenceStore(Path.Combine(dir, PreferenceStore.FileName));
+        prefs.SetInt(SavePrefs.dateKey, 1);
+        prefs.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(DateTime.Now));
+        prefs.Flush();
+        return dir;
+    }
+
     public static string WithProgress(params int[] completed)
     {
-        var dir = Walk.NewDataDir();
+        var dir = BonusTaken();
         if (completed.Length == 0) return dir;
         var items = string.Concat(completed.Select(n => $"<DataHolder><isComplete>true</isComplete><levelIndex>{n}</levelIndex></DataHolder>"));
         File.WriteAllText(Path.Combine(dir, "LevelProgress.xml"),
@@ -129,7 +143,7 @@ public class LevelSelectTests
     [Fact]
     public void The_pages_turn_with_the_arrows_and_stop_at_either_end()
     {
-        using var w = Walk.Scene("Menu");
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         w.TapWidget("Play");
         var grid = MenuFixture.Grid(w);
         Assert.Equal(3, grid.PageCount);
@@ -174,7 +188,7 @@ public class LevelSelectTests
     [Fact]
     public void A_player_can_start_level_1_from_the_grid_and_come_back_to_the_grid()
     {
-        using var w = Walk.Scene("First");
+        using var w = Walk.Scene("First", dataDir: MenuFixture.BonusTaken());
         MenuFixture.EnsureLevel(w, 1);
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
         w.Wait(1.5f);
@@ -206,7 +220,7 @@ public class MenuTests
     [InlineData(true, true, MenuWindow.Win)]
     public void The_menu_opens_on_the_window_the_level_asked_for_once(bool levels, bool win, MenuWindow expected)
     {
-        using var w = Walk.Scene("Menu");
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         try
         {
             MenuController.isShowLevelsOnStart = levels;
@@ -241,7 +255,7 @@ public class MenuTests
     [InlineData(MenuWindow.Win)]
     public void The_back_key_shows_the_quit_prompt_in_every_window(MenuWindow window)
     {
-        using var w = Walk.Scene("Menu");
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         WindowController.Instance!.fSwitchWindow(window);
         w.Frames(2);
         var prompt = ExitGameController.Instance!;
@@ -256,7 +270,7 @@ public class MenuTests
     [Fact]
     public void Each_window_opens_from_its_control_and_closes_back_to_the_main_window()
     {
-        using var w = Walk.Scene("Menu");
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         w.Wait(1.5f);
         var windows = WindowController.Instance!;
         (string control, MenuWindow opened)[] cases =
@@ -279,7 +293,7 @@ public class MenuTests
     [Fact]
     public void Switching_the_language_retexts_the_labels_shown_and_those_shown_later_and_stores_only_ru_or_en()
     {
-        using var w = Walk.Scene("Menu");
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         var play = MenuFixture.Label(w, "Play");
         Assert.Equal("Play", play.Text);
         Assert.Equal(0, SavePrefs.GetLanguage);
@@ -310,23 +324,26 @@ public class MenuTests
     [Fact]
     public void The_rate_and_invite_rewards_are_paid_once_and_their_badges_go()
     {
-        using var w = Walk.Scene("Menu");
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         var menu = MenuController.Instance!;
         var data = DataController.Instance!;
         int start = data.GoldCount;
+        // Each reward also earns its achievement ("Connoisseur", "Follower"), which pays gold of its own.
+        int rate = MenuController.RewardGold + AchievementsTexts.Rows[(int)AchievementsTexts.Row.Connoisseur].gold;
+        int invite = MenuController.RewardGold + AchievementsTexts.Rows[(int)AchievementsTexts.Row.Follower].gold;
         Assert.True(menu.goldImageRate!.ActiveSelf);
         Assert.True(menu.goldImageInvite!.ActiveSelf);
 
         w.TapWidget("Rate");
-        Assert.Equal(start + MenuController.RewardGold, data.GoldCount);
+        Assert.Equal(start + rate, data.GoldCount);
         Assert.False(menu.goldImageRate.ActiveSelf);
         Assert.Equal(SavePrefs.Yes, SavePrefs.GetRateGold);
         w.TapWidget("Rate");
-        Assert.Equal(start + MenuController.RewardGold, data.GoldCount);
+        Assert.Equal(start + rate, data.GoldCount);
 
         menu.InviteButton();   // what the share dialog does when it closes
         menu.InviteButton();
-        Assert.Equal(start + 2 * MenuController.RewardGold, data.GoldCount);
+        Assert.Equal(start + rate + invite, data.GoldCount);
         Assert.Equal(SavePrefs.Yes, SavePrefs.GetInviteGold);
 
         data.Save();
@@ -334,7 +351,7 @@ public class MenuTests
         w.Wait(0.2f);
         Assert.False(MenuController.Instance!.goldImageRate!.ActiveSelf);
         Assert.False(MenuController.Instance.goldImageInvite!.ActiveSelf);
-        Assert.Equal(start + 2 * MenuController.RewardGold, DataController.Instance!.GoldCount);
+        Assert.Equal(start + rate + invite, DataController.Instance!.GoldCount);
     }
 
     sealed class FakeWindow : GameSettings.IFullscreenHost
@@ -348,7 +365,7 @@ public class MenuTests
     public void Sound_volume_and_fullscreen_choices_take_effect_and_outlive_the_run_even_when_made_with_the_window_keys()
     {
         string kept;
-        using (var w = Walk.Scene("Menu"))
+        using (var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken()))
         {
             var window = new FakeWindow();
             GameSettings.SetHost(w.Rt, window);

@@ -1,0 +1,204 @@
+using System.Collections;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Game;
+
+/// <summary>
+/// Hands a picture and its words to the platform's share dialog: the invitation with the store link (its
+/// reward is paid when the player comes back), or a screenshot with a boast. One share at a time.
+/// </summary>
+public sealed class AppShare : Behaviour
+{
+    public const string ShareTitle = "Share information about Hollowquay 3";
+    public const string SharedFolder = "Shared";
+    public const string ScreenshotName = "screenshot.png";
+    public const string BoastText = "I passed 50 levels, and you?";
+
+    public string subject = ShareTitle;
+    public string body = "";
+    public bool isProcessing;
+    public bool isFocusBool;
+    public MenuController? menuController;
+    public string m_enPicName = "";
+    public string m_ruPicName = "";
+
+    /// <summary>The last share handed to the dialog (the desktop keeps it for the notice and for tests).</summary>
+    public ShareRequest? LastRequest { get; private set; }
+
+    /// <summary>The folder under the data folder where shared pictures and their words are written.</summary>
+    public static string SharedFolderPath(EngineRuntime rt) => Path.GetDirectoryName(rt.Data.PathOf(SharedFolder + "/x"))!;
+
+    protected override void Awake() => body = SocialSettings.For(Runtime).StorePageAddress;
+
+    protected override void OnApplicationFocus(bool focused) => isFocusBool = focused;
+
+    /// <summary>The invite control.</summary>
+    public void OnAndroidTextSharingClick()
+    {
+        if (isProcessing) return;
+        isProcessing = true;
+        StartCoroutine(EnumInvite());
+    }
+
+    /// <summary>The win window's share control.</summary>
+    public void ShareBtnPress()
+    {
+        if (isProcessing) return;
+        isProcessing = true;
+        StartCoroutine(EnumScreenshot());
+    }
+
+    /// <summary>The invitation picture for the language the game started in: the Russian one for Russian.</summary>
+    public string InvitationPictureName => SavePrefs.GetLanguage == 1 ? m_ruPicName : m_enPicName;
+
+    IEnumerator EnumInvite()
+    {
+        isProcessing = true;
+        // Only a return after this share counts as the player coming back from it.
+        isFocusBool = false;
+        yield return Wait.EndOfFrame;
+
+        string? destination = InvitationPicture(InvitationPictureName);
+        yield return Wait.RealSeconds(0.3f);
+
+        Hand(new ShareRequest
+        {
+            ImagePath = destination, MimeType = "image/png", Subject = subject, Title = ShareTitle, Text = body,
+            ChooserTitle = ShareTitle, Link = body,
+        });
+        yield return Wait.RealSeconds(1f);
+        yield return Wait.Until(() => isFocusBool);
+
+        isProcessing = false;
+        isFocusBool = false;
+        menuController?.InviteButton();
+    }
+
+    IEnumerator EnumScreenshot()
+    {
+        isProcessing = true;
+        isFocusBool = false;
+        yield return Wait.EndOfFrame;
+
+        string path = Path.Combine(SharedFolderPath(Runtime), ScreenshotName);
+        // Twice the screen's resolution, as a phone's capture would be on a sharp screen.
+        var pixels = ScreenCapture.Grab(Runtime, 2 * CameraView.ScreenWidth, 2 * CameraView.ScreenHeight);
+        if (pixels == null)
+        {
+            ShareNotice.Instance?.Show(LocalizationManager.Text("share_failed_title", "Nothing was shared"),
+                LocalizationManager.Text("share_no_capture", "The screen could not be captured, so nothing was shared."), null, null, null);
+            isProcessing = false;
+            yield break;
+        }
+        // Encoding a picture this size takes a moment; it is done beside the game, which keeps drawing.
+        var encoding = Task.Run(() =>
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PngFile.Write(path, pixels, 2 * CameraView.ScreenWidth, 2 * CameraView.ScreenHeight);
+        });
+        yield return Wait.Until(() => encoding.IsCompleted);
+        if (encoding.IsFaulted)
+        {
+            Log.Warn("the screenshot could not be saved: " + encoding.Exception?.GetBaseException().Message);
+            isProcessing = false;
+            yield break;
+        }
+        yield return Wait.RealSeconds(0.3f);
+
+        Hand(new ShareRequest
+        {
+            // The file is a PNG, and so is the type given with it.
+            ImagePath = path, MimeType = "image/png", Text = LocalizationManager.Text("share_boast", BoastText),
+            ChooserTitle = ShareTitle, Link = body,
+        });
+        yield return Wait.RealSeconds(1f);
+        yield return Wait.Until(() => isFocusBool);
+        isProcessing = false;
+    }
+
+    void Hand(ShareRequest request)
+    {
+        LastRequest = request;
+        FolderShareSheet.For(Runtime).Share(request, () => isFocusBool = true);
+    }
+
+    /// <summary>
+    /// The invitation picture as a file in the shared folder, made from the packed art the first time and reused
+    /// after. Null when there is no such picture; the words are shared without it then.
+    /// </summary>
+    public string? InvitationPicture(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.IndexOfAny(new[] { '/', '\\' }) >= 0 || name.Contains("..")) return null;
+        string file = Path.Combine(SharedFolderPath(Runtime), name + ".png");
+        if (File.Exists(file)) return file;
+        var png = SharePictures.RenderInvitation(Runtime.Assets, name);
+        if (png == null) { Log.Warn($"no invitation picture named {name}"); return null; }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            AtomicFile.WriteAllBytes(file, png);
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"the invitation picture could not be written: {e.Message}");
+            return null;
+        }
+    }
+}
+
+/// <summary>Opens the game's page in the store so the player can rate it.</summary>
+public sealed class AppRating : Behaviour
+{
+    public string url = "";
+
+    protected override void Start() => url = SocialSettings.For(Runtime).StorePageAddress;
+
+    public void OpenRating()
+    {
+        if (string.IsNullOrEmpty(url)) url = SocialSettings.For(Runtime).StorePageAddress;
+        if (string.IsNullOrEmpty(url))
+        {
+            Log.Warn("Unable to open URL, invalid OS");
+            return;
+        }
+        var shell = DesktopShell.For(Runtime);
+        if (shell.OpenAddress(url)) return;
+        // No browser could be started: the player can still paste the address into one.
+        bool copied = shell.CopyToClipboard(url);
+        ShareNotice.Instance?.Show(LocalizationManager.Text("rate_title", "Rate Hollowquay 3"), string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            copied ? LocalizationManager.Text("rate_no_browser_copied", "No web browser could be opened. The store page's address is on the clipboard:\n{0}")
+                   : LocalizationManager.Text("rate_no_browser", "No web browser could be opened. The store page is at:\n{0}"), url),
+            null, null, null);
+    }
+}
+
+/// <summary>Turns packed image bytes into a picture on its object.</summary>
+public sealed class ImageLoader : Behaviour
+{
+    static int s_serial;
+
+    public byte[]? Asset;
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    /// <summary>A picture longer than this (pixels, when above 0) is scaled down to it.</summary>
+    public int MaxSide;
+    public Sprite? sprite;
+    public byte[]? loadedAsset;
+
+    protected override void Awake() => TryToLoadAsset();
+
+    protected override void OnDestroy() => sprite = null;
+
+    public void TryToLoadAsset()
+    {
+        sprite = null;
+        if (Asset == null) return;
+        var decoded = SharePictures.Decode(Asset, MaxSide);
+        if (decoded is not { } d) { Log.Warn($"{Name}: the image bytes could not be decoded"); return; }
+        sprite = Sprite.FromPixels("imageloader-" + Interlocked.Increment(ref s_serial), d.width, d.height, d.rgba).WithPivot(Pivot);
+        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = sprite;
+        else if (GetComponent<UIImage>() is { } img) { img.Sprite = sprite; img.PreserveAspect = true; }
+        loadedAsset = Asset;
+    }
+}

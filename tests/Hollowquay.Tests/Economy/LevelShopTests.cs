@@ -1,0 +1,211 @@
+using Hollowquay.Content;
+using Hollowquay.Game;
+using static Hollowquay.Tests.Core.CoreScenes;
+
+namespace Hollowquay.Tests.Economy;
+
+/// <summary>The shop of a level: buying aids with gold, the record kept per level, and what the aids do.</summary>
+public class LevelShopTests
+{
+    const string Canvas = "GameCanvas/";
+
+    static ShopGameController Shop(Walk w) => w.Component<ShopGameController>();
+
+    static void OpenHintPage(Walk w, int page)
+    {
+        w.TapAt(Canvas + "TopBar/Hint");
+        w.TapAt(Canvas + "HintWindow/Panel/Tabs/Tab" + page);
+    }
+
+    [Theory]
+    // aid, bought in the shop window rather than on its hint page, gold above the price
+    [InlineData(ShopItems.Advise, false, 0)]
+    [InlineData(ShopItems.Guide, false, 0)]
+    [InlineData(ShopItems.Advise, true, 0)]
+    [InlineData(ShopItems.Guide, true, 0)]
+    [InlineData(ShopItems.Advise, false, -1)]
+    [InlineData(ShopItems.Guide, true, -1)]
+    public void Gold_equal_to_the_price_buys_and_reveals_the_aid_one_coin_less_opens_the_page_that_says_how_to_earn_gold(
+        ShopItems aid, bool inShop, int goldAbovePrice)
+    {
+        int price = LevelWindows.Prices[(int)aid];
+        using var w = Walk.Level(1, dataDir: Eco.PlayerFile(price + goldAbovePrice));
+        int page = (int)aid;
+        int purchases = Eco.Count((int)Sounds.PurchaseCoins);
+        if (inShop)
+        {
+            w.TapAt(Canvas + "TopBar/ShopButton/Shop");
+            w.TapAt(Canvas + $"ShopWindow/Panel/AidsPage/Row{page}/Buy");
+        }
+        else
+        {
+            OpenHintPage(w, page);
+            w.TapAt(Canvas + $"HintWindow/Panel/Page{page}/Offer/Buy");
+        }
+
+        var entry = Shop(w).itemGameShopList[page];
+        var windows = w.Component<WindowController>();
+        if (goldAbovePrice >= 0)
+        {
+            Assert.True(entry.isBought);
+            Assert.Equal(0, Eco.Data.GoldCount);
+            Assert.Equal(purchases + 1, Eco.Count((int)Sounds.PurchaseCoins));
+            // The level's text is shown on its page, wherever it was bought.
+            Assert.Equal(GameWindows.HintMenu, windows.currentWindow.gameWindowType);
+            Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveInHierarchy);
+            Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
+            var text = w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed/Text").GetComponent<Hollowquay.Engine.UIText>()!.Text;
+            Assert.Equal(aid == ShopItems.Advise ? LocalizationManager.localizedHintText!["Level1"] : LocalizationManager.localizedGuideText!["Level1"], text);
+        }
+        else
+        {
+            Assert.False(entry.isBought);
+            Assert.Equal(price - 1, Eco.Data.GoldCount);
+            Assert.Equal(("other", (int)Sounds.PopUpClick), Eco.Sounds[^1]);
+            Assert.Equal(purchases, Eco.Count((int)Sounds.PurchaseCoins));
+            Assert.Equal(GameWindows.ShopMenu, windows.currentWindow.gameWindowType);
+            Assert.True(w.At(Canvas + "ShopWindow/Panel/EarnPage").ActiveInHierarchy);
+            Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage").ActiveSelf);
+            Assert.Empty(Eco.Data.gameInfoData);
+        }
+    }
+
+    [Fact]
+    public void The_master_key_creates_the_level_record_opens_the_door_at_once_and_on_a_later_visit_the_door_button_needs_no_wait()
+    {
+        using var w = Walk.Level(1, dataDir: Eco.PlayerFile(100));
+        OpenHintPage(w, 2);
+        w.TapAt(Canvas + "HintWindow/Panel/Page2/Offer/Buy");
+
+        var record = Assert.Single(Eco.Data.gameInfoData);
+        Assert.Equal(1, record.levelNum);
+        Assert.True(record.isboughtMaster);
+        Assert.False(record.isboughtAdvise || record.isboughtGuide || record.isBoughtTime30 || record.isBoughtTimeX2 || record.isBoughtTimeEndless);
+        Assert.Equal(100 - LevelWindows.Prices[2], Eco.Data.GoldCount);
+        Assert.Equal(GameWindows.GameMainWindow, w.Component<WindowController>().currentWindow.gameWindowType);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f), "the master key did not open the door");
+
+        // Leave and come back: the purchase is in the saved player data.
+        Eco.Data.Save();
+        w.Rt.Scenes.Load("Level1");
+        w.Wait(0.6f);
+        Assert.False(w.DoorIsOpen);
+        Assert.True(Shop(w).itemGameShopList[2].isBought);
+        Assert.Single(Eco.Data.gameInfoData);
+        w.TapAt(Canvas + "TopBar/OpenDoor");
+        w.TapAt(Canvas + "OpenDoorWindow/Panel/Open");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        // No wait was started for the next time.
+        Assert.Equal(0f, SavePrefs.TimeForOpenDoor);
+        Assert.False(w.Component<WindowController>().timePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_aid_in_the_same_level_updates_its_record_instead_of_adding_one()
+    {
+        using var w = Walk.Level(1, dataDir: Eco.PlayerFile(100, records: Eco.Record(7, advise: true)));
+        OpenHintPage(w, 0);
+        w.TapAt(Canvas + "HintWindow/Panel/Page0/Offer/Buy");
+        w.TapAt(Canvas + "HintWindow/Panel/Tabs/Tab1");
+        w.TapAt(Canvas + "HintWindow/Panel/Page1/Offer/Buy");
+
+        Assert.Equal(2, Eco.Data.gameInfoData.Count);
+        var record = Assert.Single(Eco.Data.gameInfoData, r => r.levelNum == 1);
+        Assert.True(record.isboughtAdvise && record.isboughtGuide);
+        Assert.False(record.isboughtMaster);
+        Assert.Equal(100 - LevelWindows.Prices[0] - LevelWindows.Prices[1], Eco.Data.GoldCount);
+        // Bought once, the offer is gone: there is nothing to pay twice for.
+        Assert.False(w.At(Canvas + "HintWindow/Panel/Page1/Offer").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(9, false)]
+    public void Aids_bought_earlier_are_shown_again_on_return_except_on_a_timed_board(int level, bool revealed)
+    {
+        using var w = Walk.Level(level, dataDir: Eco.PlayerFile(100, records: Eco.Record(level, advise: true, guide: true, master: true)));
+        var shop = Shop(w);
+        for (int page = 0; page < 3; page++)
+        {
+            Assert.True(shop.itemGameShopList[page].isBought);
+            Assert.Equal(revealed, w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveSelf);
+            Assert.Equal(!revealed, w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
+        }
+        // On a timed board the endless-time row stands where the master key would be sold.
+        Assert.Equal(revealed, shop.showMagicButton!.ActiveSelf);
+        Assert.Equal(!revealed, shop.showEndlessTimeButton?.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void Time30_with_20_of_60_seconds_left_gives_50_of_90_and_TimeX2_then_gives_100_of_180()
+    {
+        using var w = Open(9, options: new LevelOptions { Timed = true, LevelTime = 60 });
+        var g = w.Component<GameController>();
+        g.levelTimerCount = 20;
+        Eco.Data.GoldCount = 100;
+        w.TapAt(Canvas + "TopBar/ShopButton/Shop");
+
+        w.TapAt(Canvas + "ShopWindow/Panel/AidsPage/Row0/Buy");
+        Assert.Equal((90f, 50f), (g.levelTime, g.levelTimerCount));
+        w.TapAt(Canvas + "ShopWindow/Panel/AidsPage/Row1/Buy");
+        Assert.Equal((180f, 100f), (g.levelTime, g.levelTimerCount));
+
+        var record = Assert.Single(Eco.Data.gameInfoData);
+        Assert.True(record.isBoughtTime30 && record.isBoughtTimeX2);
+        Assert.Equal(100 - LevelWindows.Prices[3] - LevelWindows.Prices[4], Eco.Data.GoldCount);
+        Assert.True(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row0/Owned").ActiveSelf);
+        Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row0/Buy").ActiveSelf);
+    }
+
+    [Fact]
+    public void Time_aids_bought_in_a_room_without_a_clock_are_recorded_but_change_no_timer()
+    {
+        using var w = Open(40);
+        var g = w.Component<GameController>();
+        Eco.Data.GoldCount = 100;
+        float time = g.levelTime, count = g.levelTimerCount;
+        Shop(w).CheckGoldCount((int)ShopItems.Time30);
+        Shop(w).CheckGoldCount((int)ShopItems.TimeX2);
+        Shop(w).CheckGoldCount((int)ShopItems.TimeEndless);
+        Assert.Equal((time, count), (g.levelTime, g.levelTimerCount));
+        Assert.False(g.isBuyLevelEndlessTimeBool);
+        var record = Assert.Single(Eco.Data.gameInfoData);
+        Assert.True(record.isBoughtTime30 && record.isBoughtTimeX2 && record.isBoughtTimeEndless);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(14)]
+    [InlineData(19)]
+    [InlineData(24)]
+    [InlineData(29)]
+    [InlineData(34)]
+    [InlineData(39)]
+    [InlineData(44)]
+    [InlineData(49)]
+    [InlineData(54)]
+    public void Endless_time_for_all_levels_starts_every_timed_level_endless_and_shows_it_bought(int level)
+    {
+        using var w = Walk.Level(level, dataDir: Eco.PlayerFile(100, timeFreeze: true));
+        var g = w.Component<GameController>();
+        Assert.True(g.isBuyLevelEndlessTimeBool);
+        Assert.True(Shop(w).itemGameShopList[(int)ShopItems.TimeEndless].isBought);
+        Assert.True(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
+        Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Buy").ActiveSelf);
+        Assert.True(w.Component<WindowController>().infiniteImageObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hints_and_guides_for_all_levels_are_read_free_in_any_room()
+    {
+        using var w = Walk.Level(2, dataDir: Eco.PlayerFile(5, advices: true, guides: true));
+        for (int page = 0; page < 2; page++)
+        {
+            Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveSelf);
+            Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
+        }
+        Assert.False(Shop(w).itemGameShopList[2].isBought);
+        Assert.Equal(5, Eco.Data.GoldCount);
+        Assert.Empty(Eco.Data.gameInfoData);
+    }
+}

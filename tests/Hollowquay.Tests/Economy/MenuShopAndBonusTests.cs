@@ -1,0 +1,270 @@
+using Hollowquay.Content;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Hollowquay.Tests.Core;
+using static Hollowquay.Tests.Core.CoreScenes;
+
+namespace Hollowquay.Tests.Economy;
+
+/// <summary>The menu shop's aids for every room, and the daily bonus.</summary>
+public class MenuShopTests
+{
+    static readonly DateTime Today = new(2026, 3, 10, 12, 0, 0);
+
+    /// <summary>A player with this gold whose daily bonus of today is already taken.</summary>
+    static string Player(int gold, bool advices = false) => Eco.Prefs(Eco.PlayerFile(gold, advices: advices), p =>
+    {
+        p.SetInt(SavePrefs.dateKey, 1);
+        p.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
+    });
+
+    static string Row(int i) => $"MenuCanvas/ShopWindow/Panel/ShopContent/MenuRow{i}";
+
+    static bool Flag(DataController d, ShopItems item) => item switch
+    {
+        ShopItems.Advise => d.advicesBuyBool,
+        ShopItems.Guide => d.guidesBuyBool,
+        ShopItems.Master => d.mastersBuyBool,
+        _ => d.timeFreezeBool,
+    };
+
+    [Theory]
+    [InlineData(0, ShopItems.Advise)]
+    [InlineData(1, ShopItems.Guide)]
+    [InlineData(2, ShopItems.Master)]
+    [InlineData(3, ShopItems.TimeEndless)]
+    public void Gold_equal_to_the_price_is_refused_one_more_coin_buys_the_aid_for_good(int row, ShopItems item)
+    {
+        int price = EconomyKit.MenuPrices[(int)item];
+        using var w = Walk.Scene("Menu", clock: () => Today, dataDir: Player(price));
+        w.Wait(1.2f);
+        w.TapWidget("Shop");
+        var shop = w.Component<ShopMenuController>();
+        var entry = shop.itemMenuShopList[row];
+        Assert.Equal(item, entry.shopItems);
+
+        int purchases = Eco.Count((int)Sounds.PurchaseCoins);
+        w.TapAt(Row(row) + "/Buy");
+        Assert.False(entry.isBought);
+        Assert.False(Flag(Eco.Data, item));
+        Assert.Equal(price, Eco.Data.GoldCount);
+        Assert.Equal(("other", (int)Sounds.PopUpClick), Eco.Sounds[^1]);
+        Assert.Equal(purchases, Eco.Count((int)Sounds.PurchaseCoins));
+        Assert.Equal(MenuWindow.Shop, w.Component<WindowController>().currentWindow.windowType);
+        Assert.Contains(price.ToString(), w.At("MenuCanvas/ShopWindow/Panel/ShopContent/Refusal").GetComponent<UIText>()!.Text);
+
+        Eco.Data.GoldCount = price + 1;
+        w.TapAt(Row(row) + "/Buy");
+        Assert.True(entry.isBought);
+        Assert.True(Flag(Eco.Data, item));
+        Assert.Equal(1, Eco.Data.GoldCount);
+        Assert.Equal(purchases + 1, Eco.Count((int)Sounds.PurchaseCoins));
+        Assert.False(entry.buttonOffIfBought!.Interactable);
+        Assert.True(w.At(Row(row) + "/Owned").ActiveSelf);
+
+        // Bought for good: the next visit shows it owned from the saved file.
+        Eco.Data.Save();
+        w.Rt.Scenes.Load("Menu");
+        w.Wait(0.3f);
+        var again = w.Component<ShopMenuController>().itemMenuShopList[row];
+        Assert.True(again.isBought);
+        Assert.False(again.buttonOffIfBought!.Interactable);
+        Assert.True(w.At(Row(row) + "/Owned").ActiveSelf);
+        Assert.Equal(1, Eco.Data.GoldCount);
+    }
+
+    [Fact]
+    public void After_endless_time_is_bought_in_the_menu_a_timed_level_starts_endless_and_shows_it_bought()
+    {
+        using var w = Walk.Scene("Menu", clock: () => Today, dataDir: Player(500));
+        w.Wait(1.2f);
+        w.TapWidget("Shop");
+        w.TapAt(Row(3) + "/Buy");
+        Assert.True(Eco.Data.timeFreezeBool);
+        Eco.Data.Save();
+
+        w.Rt.Scenes.Load("Level9");
+        w.Wait(0.6f);
+        Assert.True(w.Component<GameController>().isBuyLevelEndlessTimeBool);
+        Assert.True(w.Component<ShopGameController>().itemGameShopList[5].isBought);
+        Assert.True(w.At("GameCanvas/ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_master_key_bought_in_the_menu_shop_beside_a_running_level_finishes_that_level_at_once()
+    {
+        using var w = Open(40);
+        var level = w.Component<ProbeLevel>();
+        var levelShop = w.Component<ShopGameController>();
+        var menuShop = w.Rt.Build(() =>
+        {
+            var s = new SceneObject(w.Rt, "MenuShop").AddComponent<ShopMenuController>();
+            s.dataController = Eco.Data;
+            s.shopGameController = levelShop;
+            s.itemMenuShopList.Add(new ItemMenuShop { shopItems = ShopItems.Master, goldCost = EconomyKit.MenuPrices[2] });
+            return s;
+        });
+        Eco.Data.GoldCount = 1000;
+        menuShop.CheckGoldCount((int)ShopItems.Master);
+        Assert.Equal(1, level.Count("LevelFinish"));
+        Assert.True(levelShop.itemGameShopList[2].isBought);
+        Assert.True(Eco.Data.mastersBuyBool);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+    }
+}
+
+public class DailyBonusTests
+{
+    static readonly DateTime Day0 = new(2026, 3, 10, 10, 0, 0);
+
+    sealed class Clock { public DateTime Now = Day0; }
+
+    static (Walk w, Clock clock) Start(string dataDir)
+    {
+        var clock = new Clock();
+        var w = Walk.Scene("Menu", clock: () => clock.Now, dataDir: dataDir);
+        w.Wait(0.3f);
+        return (w, clock);
+    }
+
+    static void StartAgain(Walk w)
+    {
+        w.Rt.Scenes.Load("Menu");
+        w.Wait(0.3f);
+    }
+
+    static bool BonusWindowOpen(Walk w) => w.Component<WindowController>().currentWindow.windowType == MenuWindow.Bonus;
+
+    [Fact]
+    public void The_first_start_pays_5_opens_the_window_with_the_first_day_collected_and_stores_day_1_with_the_date()
+    {
+        var (w, _) = Start(Eco.PlayerFile(0));
+        using (w)
+        {
+            Assert.Equal(5, Eco.Data.GoldCount);
+            Assert.True(BonusWindowOpen(w));
+            var cells = w.Component<DailyBonusController>().dailyBonusItemList;
+            Assert.Equal(7, cells.Count);
+            Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.bonusItem.isReieveBool));
+            Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.bonusItem.objAppearIfRecieveBonus!.ActiveSelf));
+            Assert.Equal(1, SavePrefs.DateCount);
+            Assert.Equal("2026-03-10", SavePrefs.LastBonusGetTime);
+            // The gold is in the player file already, not only in memory.
+            Assert.Contains("\"countGold\":5", File.ReadAllText(Path.Combine(w.DataDir, DataJSON.FileName)));
+        }
+    }
+
+    public static IEnumerable<object[]> Streaks()
+    {
+        // each start: hours after day 0 at 10:00, gold it pays, stored day count after it
+        yield return new object[] { new (double, int, int)[] { (0, 5, 1), (8, 0, 1), (24, 10, 2), (48, 15, 3), (72, 25, 4), (96, 35, 5), (120, 50, 6) } };
+        // a missed day starts over
+        yield return new object[] { new (double, int, int)[] { (0, 5, 1), (24, 10, 2), (72, 5, 1), (96, 10, 2) } };
+        // by calendar date: 23:59 and then 00:01 two minutes later are two days
+        yield return new object[] { new (double, int, int)[] { (13 + 59 / 60.0, 5, 1), (14 + 1 / 60.0, 10, 2), (14 + 2 / 60.0, 0, 2) } };
+    }
+
+    [Theory]
+    [MemberData(nameof(Streaks))]
+    public void Each_start_pays_the_next_day_of_the_streak_once_a_day(object starts)
+    {
+        var list = ((double hours, int pays, int count)[])starts;
+        var clock = new Clock { Now = Day0.AddHours(list[0].hours) };
+        using var w = Walk.Scene("Menu", clock: () => clock.Now, dataDir: Eco.PlayerFile(0));
+        w.Wait(0.3f);
+        int gold = 0;
+        for (int i = 0; i < list.Length; i++)
+        {
+            var (hours, pays, count) = list[i];
+            if (i > 0)
+            {
+                clock.Now = Day0.AddHours(hours);
+                StartAgain(w);
+            }
+            Assert.Equal(gold + pays, Eco.Data.GoldCount);
+            Assert.Equal(count, SavePrefs.DateCount);
+            Assert.Equal(pays > 0, BonusWindowOpen(w));
+            gold = Eco.Data.GoldCount;
+        }
+    }
+
+    [Fact]
+    public void The_seventh_day_gives_the_hint_aid_once_and_the_next_day_a_new_streak_begins()
+    {
+        var dir = Eco.Prefs(Eco.PlayerFile(0), p =>
+        {
+            p.SetInt(SavePrefs.dateKey, 6);
+            p.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
+        });
+        var (w, clock) = Start(dir);
+        using (w)
+        {
+            Assert.True(Eco.Data.advicesBuyBool);
+            Assert.Equal(0, Eco.Data.GoldCount);
+            Assert.True(w.Component<ShopMenuController>().itemMenuShopList[0].isBought);
+            Assert.All(w.Component<DailyBonusController>().dailyBonusItemList, c => Assert.True(c.bonusItem.isReieveBool));
+            Assert.Equal(7, SavePrefs.DateCount);
+
+            clock.Now = Day0.AddHours(6);
+            StartAgain(w);
+            Assert.False(BonusWindowOpen(w));
+            Assert.Equal(0, Eco.Data.GoldCount);
+            Assert.True(Eco.Data.advicesBuyBool);
+            Assert.All(w.Component<DailyBonusController>().dailyBonusItemList, c => Assert.True(c.bonusItem.isReieveBool));
+
+            clock.Now = Day0.AddDays(1);
+            StartAgain(w);
+            Assert.Equal(5, Eco.Data.GoldCount);
+            Assert.Equal(1, SavePrefs.DateCount);
+        }
+    }
+
+    [Fact]
+    public void A_player_who_owns_the_hint_aid_already_gets_nothing_more_on_the_seventh_day()
+    {
+        var dir = Eco.Prefs(Eco.PlayerFile(40, advices: true), p =>
+        {
+            p.SetInt(SavePrefs.dateKey, 6);
+            p.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
+        });
+        var (w, _) = Start(dir);
+        using (w)
+        {
+            Assert.Equal(40, Eco.Data.GoldCount);
+            Assert.True(Eco.Data.advicesBuyBool);
+            Assert.Equal(0, Eco.Count((int)Sounds.PurchaseCoins));
+            Assert.Equal(7, SavePrefs.DateCount);
+        }
+    }
+
+    [Theory]
+    [InlineData("Tuesday, 9 March 2026")]
+    [InlineData("9.3.2026")]
+    [InlineData("not a date")]
+    [InlineData("")]
+    public void A_stored_date_that_cannot_be_read_counts_as_none_and_the_streak_starts_over(string stored)
+    {
+        var dir = Eco.Prefs(Eco.PlayerFile(0), p =>
+        {
+            p.SetInt(SavePrefs.dateKey, 4);
+            p.SetString(SavePrefs.lastBonusGetTimeKey, stored);
+        });
+        var (w, _) = Start(dir);
+        using (w)
+        {
+            Assert.Equal(5, Eco.Data.GoldCount);
+            Assert.Equal(1, SavePrefs.DateCount);
+            Assert.Equal("2026-03-10", SavePrefs.LastBonusGetTime);
+            Assert.True(BonusWindowOpen(w));
+        }
+    }
+
+    [Fact]
+    public void The_window_says_what_today_gave_and_what_tomorrow_brings()
+    {
+        Assert.Equal("Day 1: +5 gold!\nCome back tomorrow for 10 gold.", BonusWindowView.Words(0, 1));
+        Assert.Equal("Day 6: +50 gold!\nCome back tomorrow for hints in every room.", BonusWindowView.Words(5, 6));
+        Assert.Equal("Day 7: hints for every room are yours!\nThe whole week is yours! Tomorrow a new week begins.", BonusWindowView.Words(6, 7));
+        Assert.Equal("Today's bonus is collected.\nCome back tomorrow for 15 gold.", BonusWindowView.Words(-1, 2));
+    }
+}
