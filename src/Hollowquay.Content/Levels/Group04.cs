@@ -220,7 +220,7 @@ public static partial class Levels
 
         // The hatch is the way out here: the door behind it already stands open, and tapping it once the hatch is
         // up leaves the room.
-        r.Door.doorSprite.Color = new Color(255, 255, 255, 0);
+        r.Door.doorSprite!.Color = new Color(255, 255, 255, 0); // the kit always gives the door its picture
         lvl.doorCollider = r.Door.doorCollider;
 
         float hingeY = RoomLayout.DoorY + RoomLayout.DoorHeight / 2f + 0.09f;
