@@ -7,7 +7,6 @@ namespace Hollowquay.Tests.Levels;
 
 public class Levels01to04Walkthroughs
 {
-    static string After(Walk w, int n) => w.Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : w.Rt.Scenes.CurrentName;
 
     // ---- Level 1: wheel and lamp --------------------------------------------------------------
 
@@ -40,7 +39,7 @@ public class Levels01to04Walkthroughs
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
         Assert.True(lvl.wheelObject.Position.Y < -6.4f, "the wheel should have dropped out of the room");
         w.WalkOut();
-        w.AssertLeftTo(1, After(w, 1));
+        w.AssertLeftTo(1, w.SceneAfter(1));
     }
 
     [Theory]
@@ -119,7 +118,7 @@ public class Levels01to04Walkthroughs
         Assert.True(lvl.canOpenDoor);
         Assert.Equal(LevelController2.ButtonDownY, lvl.button.LocalPosition.Y, 2);
         w.WalkOut();
-        w.AssertLeftTo(2, After(w, 2));
+        w.AssertLeftTo(2, w.SceneAfter(2));
     }
 
     [Fact]
@@ -189,7 +188,7 @@ public class Levels01to04Walkthroughs
         Assert.All(lvl.lampList, l => Assert.True(l.isActive));
         Assert.False(lvl.buttonSprite.Owner.GetComponent<BoxCollider2D>()!.Enabled);
         w.WalkOut();
-        w.AssertLeftTo(3, After(w, 3));
+        w.AssertLeftTo(3, w.SceneAfter(3));
     }
 
     [Fact]
@@ -243,7 +242,7 @@ public class Levels01to04Walkthroughs
         foreach (var name in Content.Levels.Level4Names) TapButton(w, name);
         Assert.True(lvl.canOpenDoor);
         w.WalkOut();
-        w.AssertLeftTo(4, After(w, 4));
+        w.AssertLeftTo(4, w.SceneAfter(4));
     }
 
     [Fact]

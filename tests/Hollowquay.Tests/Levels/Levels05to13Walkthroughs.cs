@@ -9,19 +9,10 @@ namespace Hollowquay.Tests.Levels;
 /// <summary>Rooms 5 to 8 and 10 to 13 solved by a scripted player, and the edge cases of their puzzles.</summary>
 public class Levels05to13Walkthroughs
 {
-    static string Next(Walk w, int n) => w.Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : w.Rt.Scenes.CurrentName;
 
-    /// <summary>Saves a picture of the room when HQ_SHOTS names a folder (for looking at a room mid-solve).</summary>
-    static void Shot(Walk w, string name)
-    {
-        var dir = Environment.GetEnvironmentVariable("HQ_SHOTS");
-        if (!string.IsNullOrEmpty(dir)) w.Host.Screenshot(Path.Combine(dir, name + ".png"));
-    }
 
-    static Vector2 SlotScreen(Walk w, int i) => w.ScreenOf(RoomLayout.SlotCentre(i, 5));
 
-    static void UseItem(Walk w, int slot, Vector2 targetWorld) => w.Drag(SlotScreen(w, slot), w.ScreenOf(targetWorld), 0.5f);
-    static void UseItem(Walk w, int slot, string target) => UseItem(w, slot, w.Find(target).Transform.Position2);
+    static void UseItem(Walk w, int slot, string target) => w.UseItem(slot, w.Find(target).Transform.Position2);
 
     static Vector2 World(Walk w, string name) => w.Find(name).Transform.Position2;
 
@@ -45,18 +36,18 @@ public class Levels05to13Walkthroughs
             Assert.True(w.WaitUntil(() => lvl.moveDevice, 4f), "a broken dish lets the next shake count");
             w.Shake();
             w.Frames(2);
-            if (shakes == 0) { w.Wait(0.35f); Shot(w, "l05_falling"); }
+            if (shakes == 0) { w.Wait(0.35f); w.Shot("l05_falling"); }
         }
         Assert.True(w.WaitUntil(() => lvl.key.ActiveSelf, 4f), "the key turns up where the last dish broke");
         foreach (var d in dishes)
             Assert.False(d.GetComponent<BoxCollider2D>()!.Enabled, $"{d.Name} lies broken on the floor");
         Assert.InRange(lvl.key.Transform.Position.Y, Rooms02Floor - 0.2f, Rooms02Floor + 1.2f);
-        Shot(w, "l05_key");
+        w.Shot("l05_key");
 
         w.Tap("Key");
-        UseItem(w, 0, "DoorKeyhole");
+        w.UseItem(0, "DoorKeyhole");
         w.WalkOut();
-        w.AssertLeftTo(5, Next(w, 5));
+        w.AssertLeftTo(5, w.SceneAfter(5));
     }
 
     [Fact]
@@ -115,7 +106,7 @@ public class Levels05to13Walkthroughs
             lit.Add(brightest.i);
         }
         Assert.Equal(new[] { 0, 0, 0, 1, 2, 2, 2, 2, 3, 3 }, lit);
-        Shot(w, "l06_clue_done");
+        w.Shot("l06_clue_done");
         string told = string.Concat(Enumerable.Range(0, 4).Select(k => lit.Count(i => i == k)));
         Assert.Equal(lvl.correctCode, told);
 
@@ -124,7 +115,7 @@ public class Levels05to13Walkthroughs
         Assert.All(lvl.buttonsSprites, c => Assert.False(c.Enabled));
         Assert.False(lvl.IsInvoking(nameof(LevelController6.StartEnumLamps)), "the clue stops once the door opens");
         w.WalkOut();
-        w.AssertLeftTo(6, Next(w, 6));
+        w.AssertLeftTo(6, w.SceneAfter(6));
     }
 
     [Theory]
@@ -195,7 +186,7 @@ public class Levels05to13Walkthroughs
         Assert.InRange(cupboard.LocalPosition.X, 2.8f, 2.9f);
 
         w.Tap("SmallKey");
-        UseItem(w, 0, "Hatch");
+        w.UseItem(0, "Hatch");
         Assert.True(lvl.canSwipeLittleDoor);
         w.Wait(0.4f);
         Assert.Equal(0.9f, lvl.closetLeftDoorTr.LocalPosition.Y, 3);
@@ -205,12 +196,12 @@ public class Levels05to13Walkthroughs
         w.Swipe(w.ScreenOf(hatch - new Vector2(0, 0.2f)), SwipeDirection.Up, 260);
         w.Wait(0.5f);
         Assert.True(lvl.keyLeftCollider!.Enabled);
-        Shot(w, "l07_key");
+        w.Shot("l07_key");
 
         w.Tap("Key");
-        UseItem(w, 0, "DoorKeyhole");
+        w.UseItem(0, "DoorKeyhole");
         w.WalkOut();
-        w.AssertLeftTo(7, Next(w, 7));
+        w.AssertLeftTo(7, w.SceneAfter(7));
     }
 
     [Fact]
@@ -237,7 +228,7 @@ public class Levels05to13Walkthroughs
 
         // Unlocked: pushing the cupboard itself up leaves it on its rail and the key still shut in.
         w.Tap("SmallKey");
-        UseItem(w, 0, "Hatch");
+        w.UseItem(0, "Hatch");
         w.Swipe(w.ScreenOf(cupboard.Position2 + new Vector2(0.6f, 0.5f)), SwipeDirection.Up, 260);
         w.Wait(0.5f);
         Assert.Equal(0f, cupboard.LocalPosition.Y, 3);
@@ -278,17 +269,17 @@ public class Levels05to13Walkthroughs
         Assert.True(lvl.canFireObject, "the torch caught fire on leaving the flames");
         Assert.True(w.Find("TorchFlame").ActiveInHierarchy);
         MoveTorch(w, (AtTheCurtain, 1.0f));
-        Shot(w, "l08_torch");
+        w.Shot("l08_torch");
         MoveTorch(w, (AtTheCurtain, 1.3f));
         w.Wait(0.3f);
-        Shot(w, "l08_burning");
+        w.Shot("l08_burning");
         Assert.False(lvl.oneTime, $"the curtain caught fire (time {lvl.time}, lit {lvl.canFireObject}, held {lvl.touchIsActive}, torch at {lvl.tourchTransform.Position})");
         w.Host.Up();
         w.Frames(2);
         Assert.True(w.WaitUntil(() => !lvl.curtainObj.ActiveSelf, 4f));
         Assert.False(lvl.curtainCollider.Enabled);
         w.WalkOut();
-        w.AssertLeftTo(8, Next(w, 8));
+        w.AssertLeftTo(8, w.SceneAfter(8));
     }
 
     [Fact]
@@ -338,16 +329,16 @@ public class Levels05to13Walkthroughs
         Assert.Equal(RoomLayout.Left - 0.7f, lvl.ballStartPosition.LocalPosition.X, 3);
         w.Tilt(0.9f, 0);
         w.Wait(1.2f);
-        Shot(w, "l10_rolling");
+        w.Shot("l10_rolling");
         w.LayFlat();
         var key = w.Component<Level10GlassBallCollider>().keyObj;
         Assert.True(w.WaitUntil(() => key.ActiveSelf, 8f), "the ball broke on the floor");
         Assert.InRange(key.Transform.Position.X, RoomLayout.Left + 0.3f, RoomLayout.DoorX - 1f);
-        Shot(w, "l10_key");
+        w.Shot("l10_key");
         w.Tap("Key");
-        UseItem(w, 0, "DoorKeyhole");
+        w.UseItem(0, "DoorKeyhole");
         w.WalkOut();
-        w.AssertLeftTo(10, Next(w, 10));
+        w.AssertLeftTo(10, w.SceneAfter(10));
     }
 
     [Theory]
@@ -401,12 +392,12 @@ public class Levels05to13Walkthroughs
         SwipePicture(w, "Picture3", SwipeDirection.Up);
         Assert.True(lvl.m_lockCollider.Enabled);
         w.Wait(2f);
-        Shot(w, "l11_lock");
+        w.Shot("l11_lock");
         w.Tap("Key");
-        UseItem(w, 0, "Lock");
+        w.UseItem(0, "Lock");
         Assert.All(lvl.l_collidersOff, c => Assert.False(c.Enabled));
         w.WalkOut();
-        w.AssertLeftTo(11, Next(w, 11));
+        w.AssertLeftTo(11, w.SceneAfter(11));
     }
 
     [Fact]
@@ -450,7 +441,7 @@ public class Levels05to13Walkthroughs
         TypeCode(w, lvl.correctCode);
         Assert.True(lvl.canOpenDoor);
         w.WalkOut();
-        w.AssertLeftTo(12, Next(w, 12));
+        w.AssertLeftTo(12, w.SceneAfter(12));
     }
 
     [Theory]
@@ -482,7 +473,7 @@ public class Levels05to13Walkthroughs
             w.Host.Move(w.ScreenOf(Vector2.Lerp(from0, to0, s / (float)steps)), 0);
             if (from1 is { } a && to1 is { } b) w.Host.Move(w.ScreenOf(Vector2.Lerp(a, b, s / (float)steps)), 1);
             w.Frames(1);
-            if (s == steps * 2 / 3) Shot(w, "l13_pushing");
+            if (s == steps * 2 / 3) w.Shot("l13_pushing");
         }
         w.Frames(2);
         w.Host.Up(null, 0);
@@ -501,7 +492,7 @@ public class Levels05to13Walkthroughs
         Assert.Equal(-3.1f, lvl.leftDoor.LocalPosition.X, 2);
         Assert.Equal(2.95f, lvl.rightDoor.LocalPosition.X, 2);
         w.WalkOut();
-        w.AssertLeftTo(13, Next(w, 13));
+        w.AssertLeftTo(13, w.SceneAfter(13));
     }
 
     [Theory]

@@ -7,14 +7,7 @@ namespace Hollowquay.Tests.Levels;
 
 public class Levels15to28Walkthroughs
 {
-    // Set HQ_SHOT_DIR to keep a picture of the room at the marked moments.
-    static void Shot(Walk w, string name)
-    {
-        var dir = Environment.GetEnvironmentVariable("HQ_SHOT_DIR");
-        if (!string.IsNullOrEmpty(dir)) w.Host.Screenshot(Path.Combine(dir, name + ".png"));
-    }
 
-    static string NextScene(Walk w, int n) => w.Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : w.Rt.Scenes.CurrentName;
 
     // ---- Level 15 ---------------------------------------------------------------------------------------------
 
@@ -57,10 +50,10 @@ public class Levels15to28Walkthroughs
         Assert.True(lvl.oneButtonCollide, $"the left plank stopped at {Angle15(w, "Doska1")}° without reaching its latch");
         Assert.False(w.DoorIsOpen);
         TurnPlank15(w, "Doska3", 90f, 190f);
-        Shot(w, "l15_down");
+        w.Shot("l15_down");
         Assert.True(lvl.twoButtonCollide, $"the right plank stopped at {Angle15(w, "Doska3")}°");
         w.WalkOut();
-        w.AssertLeftTo(15, NextScene(w, 15));
+        w.AssertLeftTo(15, w.SceneAfter(15));
     }
 
     [Fact]
@@ -121,7 +114,7 @@ public class Levels15to28Walkthroughs
         Stroke16(w, "First", new Vector2(-1.1f, 1.0f), new Vector2(0f, 1.55f), new Vector2(1.1f, 1.0f), "Third", "Six");
         Assert.True(lvl.levelFinish);
         w.WalkOut();
-        w.AssertLeftTo(16, NextScene(w, 16));
+        w.AssertLeftTo(16, w.SceneAfter(16));
     }
 
     // Waypoints off the pegs, so that a stroke can go round instead of across.
@@ -172,13 +165,13 @@ public class Levels15to28Walkthroughs
         using var w = Walk.Level(17);
         for (int i = 0; i < 4; i++) w.Tap("Tile" + i);
         w.Wait(2.8f);                       // the slowest disc turns in two legs of 1.3 s
-        Shot(w, "l17_turned");
+        w.Shot("l17_turned");
         w.Tap("Button");
         Assert.True(w.Component<CodePanel>().IsOpen);
         TypeCode17(w, Content.Levels.Level17Code);
         Assert.True(w.Component<LevelController17>().canOpenDoor);
         w.WalkOut();
-        w.AssertLeftTo(17, NextScene(w, 17));
+        w.AssertLeftTo(17, w.SceneAfter(17));
     }
 
     [Fact]
@@ -243,9 +236,9 @@ public class Levels15to28Walkthroughs
         Assert.Equal(2, lvl.objCheckList.Count(o => o.isActive));
         w.DragWorld(w.Find("Jar").Transform.Position2, Crate18(-0.5f, -1.6f));
         w.Wait(0.6f);
-        Shot(w, "l18_solved");
+        w.Shot("l18_solved");
         w.WalkOut();
-        w.AssertLeftTo(18, NextScene(w, 18));
+        w.AssertLeftTo(18, w.SceneAfter(18));
     }
 
     [Fact]
@@ -303,12 +296,12 @@ public class Levels15to28Walkthroughs
         }
         Assert.Empty(lvl.objRB);
         w.Wait(1.5f);
-        Shot(w, "l20_down");
+        w.Shot("l20_down");
         w.Tap(w.ScreenOf(key));
         Assert.True(key.IsDestroyed || !key.ActiveInHierarchy);
         w.DragWorld(RoomLayout.SlotCentre(0, 5), Content.Levels.Level20Keyhole, 0.5f);
         w.WalkOut();
-        w.AssertLeftTo(20, NextScene(w, 20));
+        w.AssertLeftTo(20, w.SceneAfter(20));
     }
 
     [Fact]
@@ -379,7 +372,7 @@ public class Levels15to28Walkthroughs
         var button = w.Find("CeilingButton");
         Assert.True(TiltAlong21(w, () => button.Transform.LocalPosition.Y > 4.7f, Route21), "the ball never reached the button");
         w.WalkOut();
-        w.AssertLeftTo(21, NextScene(w, 21));
+        w.AssertLeftTo(21, w.SceneAfter(21));
     }
 
     [Fact]
@@ -431,12 +424,12 @@ public class Levels15to28Walkthroughs
 
         // Back at 0°, each ring needs its own amount turned on: its arrowhead then sits under the pointer.
         for (int i = 0; i < 4; i++) TurnRing22(w, i, (int)(Content.Levels.Level22Rings[i].back / 15f));
-        Shot(w, "l22_set");
+        w.Shot("l22_set");
         w.Tap("Button");
         w.Wait(3f);
         Assert.All(lvl.rotateInfo, ring => Assert.Equal(0f, ring.currentRotationZ));
         w.WalkOut();
-        w.AssertLeftTo(22, NextScene(w, 22));
+        w.AssertLeftTo(22, w.SceneAfter(22));
     }
 
     [Theory]
@@ -488,7 +481,7 @@ public class Levels15to28Walkthroughs
         var lvl = w.Component<LevelController23>();
         for (int i = 0; i < 6; i++) w.Tap(Answer23(lvl.CurrentNumber));
         w.WalkOut();
-        w.AssertLeftTo(23, NextScene(w, 23));
+        w.AssertLeftTo(23, w.SceneAfter(23));
     }
 
     [Theory]
@@ -553,7 +546,7 @@ public class Levels15to28Walkthroughs
         Assert.Equal(3, lvl.CountFinish);
         Assert.All(lvl.l_lampsSprites, l => Assert.True(l.Enabled));
         w.WalkOut();
-        w.AssertLeftTo(25, NextScene(w, 25));
+        w.AssertLeftTo(25, w.SceneAfter(25));
     }
 
     [Fact]
@@ -609,7 +602,7 @@ public class Levels15to28Walkthroughs
         foreach (var ch in code) w.Tap("Key" + ch);
         Assert.True(w.Component<LevelController26>().CanOpenDoor);
         w.WalkOut();
-        w.AssertLeftTo(26, NextScene(w, 26));
+        w.AssertLeftTo(26, w.SceneAfter(26));
     }
 
     [Fact]
@@ -665,7 +658,7 @@ public class Levels15to28Walkthroughs
         Assert.Equal(count, lvl.count);
         Assert.True(KeysShowing27(lvl));
         w.WalkOut();
-        w.AssertLeftTo(27, NextScene(w, 27));
+        w.AssertLeftTo(27, w.SceneAfter(27));
     }
 
     [Fact]
@@ -699,7 +692,7 @@ public class Levels15to28Walkthroughs
         for (int i = 0; i < 5 && lvl.rightButton.Enabled; i++) w.Tap("ButtonRight");
         Assert.False(lvl.leftButton.Enabled || lvl.rightButton.Enabled);
         w.WalkOut();
-        w.AssertLeftTo(28, NextScene(w, 28));
+        w.AssertLeftTo(28, w.SceneAfter(28));
     }
 
     [Fact]

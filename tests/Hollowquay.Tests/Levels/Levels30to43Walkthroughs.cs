@@ -8,19 +8,9 @@ namespace Hollowquay.Tests.Levels;
 /// <summary>Rooms 30 to 43 solved by a scripted player, and the edge cases of their puzzles.</summary>
 public class Levels30to43Walkthroughs
 {
-    static string Next(Walk w, int n) => w.Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : w.Rt.Scenes.CurrentName;
 
-    /// <summary>Saves a picture of the room when HQ_SHOTS names a folder (for looking at a room mid-solve).</summary>
-    static void Shot(Walk w, string name)
-    {
-        var dir = Environment.GetEnvironmentVariable("HQ_SHOTS");
-        if (!string.IsNullOrEmpty(dir)) w.Host.Screenshot(Path.Combine(dir, name + ".png"));
-    }
 
-    static Vector2 SlotScreen(Walk w, int i) => w.ScreenOf(RoomLayout.SlotCentre(i, 5));
 
-    /// <summary>Drags the item in slot <paramref name="slot"/> onto the named object.</summary>
-    static void UseItem(Walk w, int slot, string target) => w.Drag(SlotScreen(w, slot), w.ScreenOf(target), 0.5f);
 
     // ---- 30 ------------------------------------------------------------------------------------
 
@@ -39,24 +29,24 @@ public class Levels30to43Walkthroughs
         SwipeLid(w, SwipeDirection.Left);
         w.Tap("ItemToInventory");
         Assert.True(lvl.KeyTaken(0));
-        UseItem(w, 0, "Keyhole0");
+        w.UseItem(0, "Keyhole0");
         Assert.True(w.Find("Opened0").ActiveInHierarchy);
         Assert.False(w.DoorIsOpen);
 
         SwipeLid(w, SwipeDirection.Right);
         SwipeLid(w, SwipeDirection.Right);
         w.Tap("ItemToInventory1");
-        UseItem(w, 0, "Keyhole1");
+        w.UseItem(0, "Keyhole1");
         Assert.True(w.Find("Opened1").ActiveInHierarchy);
 
         SwipeLid(w, SwipeDirection.Left);
         SwipeLid(w, SwipeDirection.Left);
-        Shot(w, "l30_mid");
+        w.Shot("l30_mid");
         w.Tap("ItemToInventory2");
-        UseItem(w, 0, "Keyhole2");
+        w.UseItem(0, "Keyhole2");
 
         w.WalkOut();
-        w.AssertLeftTo(30, Next(w, 30));
+        w.AssertLeftTo(30, w.SceneAfter(30));
     }
 
     [Fact]
@@ -94,14 +84,14 @@ public class Levels30to43Walkthroughs
         w.Tap("ItemToInventory1");
         var slots = w.Component<InventoryController>().slotsList;
 
-        UseItem(w, 1, "Keyhole1");                  // the teal keyhole is still shuttered
+        w.UseItem(1, "Keyhole1");                  // the teal keyhole is still shuttered
         Assert.True(slots[1].slotInfo.isActive);
-        UseItem(w, 1, "Keyhole0");                  // the teal key does not fit the brass keyhole
+        w.UseItem(1, "Keyhole0");                  // the teal key does not fit the brass keyhole
         Assert.True(slots[1].slotInfo.isActive);
         Assert.False(w.Find("LockPlate").Transform.Find("Opened1")!.Owner.ActiveSelf);
 
-        UseItem(w, 0, "Keyhole0");
-        UseItem(w, 1, "Keyhole1");
+        w.UseItem(0, "Keyhole0");
+        w.UseItem(1, "Keyhole1");
         Assert.False(slots[0].slotInfo.isActive);
         Assert.False(slots[1].slotInfo.isActive);
         Assert.False(w.DoorIsOpen);
@@ -122,7 +112,7 @@ public class Levels30to43Walkthroughs
         Press31(w, "UR");            // fumbling first does not matter: left starts a new attempt
         Press31(w, "LURUR");
         w.WalkOut();
-        w.AssertLeftTo(31, Next(w, 31));
+        w.AssertLeftTo(31, w.SceneAfter(31));
     }
 
     [Theory]
@@ -194,13 +184,13 @@ public class Levels30to43Walkthroughs
 
         w.Tap("Button");
         w.Wait(1.4f);
-        Shot(w, "l33_change");
+        w.Shot("l33_change");
         w.Wait(1.9f);
         Assert.True(w.Find("PictureBoat").ActiveInHierarchy);
         Assert.False(w.Find("Pictures").Transform.Find("PictureLighthouse")!.Owner.ActiveSelf);
         SolvePicture(w, lvl.objectsSecondList);
         w.WalkOut();
-        w.AssertLeftTo(33, Next(w, 33));
+        w.AssertLeftTo(33, w.SceneAfter(33));
     }
 
     [Theory]
@@ -264,11 +254,11 @@ public class Levels30to43Walkthroughs
         w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
         Assert.Null(w.Rt.Find("Cord"));
         w.Wait(1.2f);
-        Shot(w, "l35_open");
+        w.Shot("l35_open");
         Assert.Equal(new Vector3(-110f, 10f, 0f), w.Find("HatchHinge").Transform.LocalEulerAngles);
         Assert.Contains(("main", (int)Sounds.ItemFall), SoundController.Instance!.History);
         w.WalkOut();
-        w.AssertLeftTo(35, Next(w, 35));
+        w.AssertLeftTo(35, w.SceneAfter(35));
     }
 
     [Theory]
@@ -300,7 +290,7 @@ public class Levels30to43Walkthroughs
         Assert.True(w.Find("LampGreen").GetComponent<SpriteRenderer>()!.Enabled);
         Assert.False(w.Find("LampRed").GetComponent<SpriteRenderer>()!.Enabled);
         w.WalkOut();
-        w.AssertLeftTo(37, Next(w, 37));
+        w.AssertLeftTo(37, w.SceneAfter(37));
     }
 
     [Fact]
@@ -358,11 +348,11 @@ public class Levels30to43Walkthroughs
         w.Swipe(w.ScreenOf(ChainKnob(w)), SwipeDirection.Down, 300);
         w.Wait(0.8f);
         Assert.Equal(4.12f, LampY(w));
-        Shot(w, "l40_down");
+        w.Shot("l40_down");
         w.Tap("ItemToInventory");
-        UseItem(w, 0, "DoorLock");
+        w.UseItem(0, "DoorLock");
         w.WalkOut();
-        w.AssertLeftTo(40, Next(w, 40));
+        w.AssertLeftTo(40, w.SceneAfter(40));
     }
 
     [Theory]
@@ -423,9 +413,9 @@ public class Levels30to43Walkthroughs
         using var w = Walk.Level(42);
         MoveLever(w, 420, 0.1f);
         Assert.True(w.Rt.Find("Fire") != null, "the lantern did not light");
-        Shot(w, "l42_lit");
+        w.Shot("l42_lit");
         w.WalkOut();
-        w.AssertLeftTo(42, Next(w, 42));
+        w.AssertLeftTo(42, w.SceneAfter(42));
     }
 
     [Theory]
@@ -484,13 +474,13 @@ public class Levels30to43Walkthroughs
             var still = Enumerable.Range(0, 10).Where(d => KeyAt(w, d) == PlaceOf(w, d)).ToList();
             Assert.Contains(Hollowquay.Content.Levels.Level32ProjectorDigits[k - 1], still);
             digits.Add(Hollowquay.Content.Levels.Level32ProjectorDigits[k - 1]);
-            if (k == 2) Shot(w, "l32_projector");
+            if (k == 2) w.Shot("l32_projector");
         }
         w.Tap("Button4");                               // the last projector off: the pad is whole again
         Assert.All(Enumerable.Range(0, 10), d => Assert.Equal(PlaceOf(w, d), KeyAt(w, d)));
         Type32(w, string.Concat(digits));
         w.WalkOut();
-        w.AssertLeftTo(32, Next(w, 32));
+        w.AssertLeftTo(32, w.SceneAfter(32));
     }
 
     [Theory]
@@ -551,11 +541,11 @@ public class Levels30to43Walkthroughs
         var code = level == 36 ? Hollowquay.Content.Levels.Level36Code : Hollowquay.Content.Levels.Level43Code;
         w.Tap("Button");
         Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
-        Shot(w, $"l{level}_panel");
+        w.Shot($"l{level}_panel");
         TypeOnPanel(w, "1");                    // a slip: the code's first digit starts the entry again
         TypeOnPanel(w, code);
         w.WalkOut();
-        w.AssertLeftTo(level, Next(w, level));
+        w.AssertLeftTo(level, w.SceneAfter(level));
     }
 
     [Fact]
@@ -615,7 +605,7 @@ public class Levels30to43Walkthroughs
         using var w = Walk.Level(38);
         TypeKeys(w, Hollowquay.Content.Levels.Level38Code);
         w.WalkOut();
-        w.AssertLeftTo(38, Next(w, 38));
+        w.AssertLeftTo(38, w.SceneAfter(38));
     }
 
     [Theory]
@@ -661,10 +651,10 @@ public class Levels30to43Walkthroughs
         w.Wait(0.5f);
         Assert.True(lvl.leftImage.Enabled && lvl.righImage.Enabled);
         Assert.True(lvl.leftLampLightImage.Enabled && lvl.rightLampLightImage.Enabled);
-        Shot(w, "l41_lit");
+        w.Shot("l41_lit");
         TypeKeys(w, Hollowquay.Content.Levels.Level41Code);
         w.WalkOut();
-        w.AssertLeftTo(41, Next(w, 41));
+        w.AssertLeftTo(41, w.SceneAfter(41));
     }
 
     [Fact]

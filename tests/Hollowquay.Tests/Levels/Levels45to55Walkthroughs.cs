@@ -7,14 +7,7 @@ namespace Hollowquay.Tests.Levels;
 
 public class Levels45to55Walkthroughs
 {
-    /// <summary>Saves a picture of the room when HQ_SHOTS names a folder (for looking at a room mid-solve).</summary>
-    static void Shot(Walk w, string name)
-    {
-        var dir = Environment.GetEnvironmentVariable("HQ_SHOTS");
-        if (!string.IsNullOrEmpty(dir)) w.Host.Screenshot(Path.Combine(dir, name + ".png"));
-    }
 
-    static string After(Walk w, int n) => w.Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : w.Rt.Scenes.CurrentName;
 
     // ---- Level 45: two bolts and a tilt -------------------------------------------------------
 
@@ -39,7 +32,7 @@ public class Levels45to55Walkthroughs
         w.Release();
         w.LayFlat();
         w.WalkOut();
-        w.AssertLeftTo(45, After(w, 45));
+        w.AssertLeftTo(45, w.SceneAfter(45));
     }
 
     // ---- Level 46: shutters over the keys, dice on a note -------------------------------------
@@ -64,7 +57,7 @@ public class Levels45to55Walkthroughs
         var left = lvl.m_leftObjTr.LocalPosition;
         OpenShutters(w);
         Assert.True(lvl.m_leftObjTr.Position.X < -2.4f && lvl.m_rightObjTr.Position.X > 1.6f, "the shutters should be clear of the keys");
-        Shot(w, "l46_open");
+        w.Shot("l46_open");
         TypeKeys(w, "351");
         Assert.Equal("351", lvl.currentCode);
         Assert.False(w.DoorIsOpen);
@@ -76,15 +69,12 @@ public class Levels45to55Walkthroughs
         Assert.False(lvl.m_leftObjTr.Owner.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.All(lvl.buttonsSprites, c => Assert.False(c.Enabled));
         w.WalkOut();
-        w.AssertLeftTo(46, After(w, 46));
+        w.AssertLeftTo(46, w.SceneAfter(46));
     }
 
     // ---- Level 47: two drums, a crank and a key ------------------------------------------------
 
-    static Vector2 SlotScreen(Walk w, int i) => w.ScreenOf(Content.RoomLayout.SlotCentre(i, 5));
 
-    /// <summary>Drags the item in slot <paramref name="slot"/> onto the named object.</summary>
-    static void UseItem(Walk w, int slot, string target) => w.Drag(SlotScreen(w, slot), w.ScreenOf(target), 0.5f);
 
     /// <summary>A swipe of finger 0 across the bottom drum, from a point in its lower half.</summary>
     static void SwipeBottomDrum(Walk w, float dx)
@@ -139,18 +129,18 @@ public class Levels45to55Walkthroughs
         w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
         w.Frames(2);
         Assert.False(lvl.isTouchUpCollider);
-        Shot(w, "l47_gap");
+        w.Shot("l47_gap");
 
         w.Tap("Crank");
-        UseItem(w, 0, "BottomDrum");
+        w.UseItem(0, "BottomDrum");
         w.Wait(1.4f);
         Assert.True(lvl.cylinderDown.Position.Y < -6.4f && lvl.cylinderUp.Position.Y > 6.4f, "the drums should have slid apart");
-        Shot(w, "l47_key");
+        w.Shot("l47_key");
         Assert.False(w.DoorIsOpen);
         w.Tap("Key");
-        UseItem(w, 0, "DoorKeyhole");
+        w.UseItem(0, "DoorKeyhole");
         w.WalkOut();
-        w.AssertLeftTo(47, After(w, 47));
+        w.AssertLeftTo(47, w.SceneAfter(47));
     }
 
     [Fact]
@@ -206,7 +196,7 @@ public class Levels45to55Walkthroughs
         Assert.Equal(0, lvl.m_backButtonsSpr.Color.A);
         Assert.All(lvl.buttonsList, b => Assert.False(b.GetComponent<BoxCollider2D>()!.Enabled));
         w.WalkOut();
-        w.AssertLeftTo(48, After(w, 48));
+        w.AssertLeftTo(48, w.SceneAfter(48));
     }
 
     // ---- Level 50: the dark lamp gives each digit ----------------------------------------------
@@ -237,7 +227,7 @@ public class Levels45to55Walkthroughs
         var code = "";
         for (int? d; (d = NextDarkDigit(w, lvl)) != null;) code += d;
         Assert.Equal(Content.Levels.Level50Code, code);
-        Shot(w, "l50_lit");
+        w.Shot("l50_lit");
 
         w.Tap("Button");
         Assert.True(lvl.codePanel!.IsOpen);
@@ -245,7 +235,7 @@ public class Levels45to55Walkthroughs
         TypeOnPanel(w, code);
         Assert.True(lvl.b_canOpenDoor);
         w.WalkOut();
-        w.AssertLeftTo(50, After(w, 50));
+        w.AssertLeftTo(50, w.SceneAfter(50));
     }
 
     // ---- Level 51: light the cross the picture shows -------------------------------------------
@@ -264,9 +254,9 @@ public class Levels45to55Walkthroughs
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
         Assert.All(lvl.l_level51ButtonInfo, b => Assert.False(b.GetComponent<CircleCollider2D>()!.Enabled));
         Assert.All(lvl.l_winLevel51ButtonInfo, b => Assert.True(b.info.m_spriteRenderer.Enabled));
-        Shot(w, "l51_won");
+        w.Shot("l51_won");
         w.WalkOut();
-        w.AssertLeftTo(51, After(w, 51));
+        w.AssertLeftTo(51, w.SceneAfter(51));
     }
 
     // ---- Level 52: the markers point out the digits --------------------------------------------
@@ -292,9 +282,9 @@ public class Levels45to55Walkthroughs
             for (int taps = 0; taps < code[i] - '0'; taps++) w.Tap("Wheel" + i);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
         Assert.All(lvl.l_markers, m => Assert.False(m.Enabled));
-        Shot(w, "l52_won");
+        w.Shot("l52_won");
         w.WalkOut();
-        w.AssertLeftTo(52, After(w, 52));
+        w.AssertLeftTo(52, w.SceneAfter(52));
     }
 
     // ---- Level 53: every tile that can show the sun shows it -----------------------------------
@@ -312,9 +302,9 @@ public class Levels45to55Walkthroughs
         Assert.Equal(Content.Levels.Level53SunTiles, Enumerable.Range(0, 6).Where(i => Shown(lvl, i) == Content.Levels.Level53Sun));
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         Assert.All(lvl.l_buttons, t => Assert.False(t.m_spriteBack.Enabled));
-        Shot(w, "l53_won");
+        w.Shot("l53_won");
         w.WalkOut();
-        w.AssertLeftTo(53, After(w, 53));
+        w.AssertLeftTo(53, w.SceneAfter(53));
     }
 
     // ---- Level 55: count the stars; the door of the last room leads to the menu's win window ----

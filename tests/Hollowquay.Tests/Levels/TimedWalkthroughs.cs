@@ -10,13 +10,7 @@ namespace Hollowquay.Tests.Levels;
 /// <summary>The ten timed boards, played through input alone, and the edges of their frame and boards.</summary>
 public class TimedWalkthroughs
 {
-    static void Shot(Walk w, string name)
-    {
-        var dir = Environment.GetEnvironmentVariable("HQ_SHOT_DIR");
-        if (!string.IsNullOrEmpty(dir)) w.Host.Screenshot(Path.Combine(dir, name + ".png"));
-    }
 
-    static string NextScene(Walk w, int n) => w.Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : w.Rt.Scenes.CurrentName;
 
     static GameController Game(Walk w) => w.Component<GameController>();
 
@@ -166,16 +160,16 @@ public class TimedWalkthroughs
         Assert.True(plan != null, $"the cards of level {n} cannot all be brought onto the green cell");
 
         WaitForBoard(w);
-        Shot(w, $"l{n}_start");
+        w.Shot($"l{n}_start");
         foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
-        Shot(w, $"l{n}_won");
+        w.Shot($"l{n}_won");
         Assert.True(Game(w).isWin);
         var finish = model.Cells[model.Finish].Transform.LocalPosition;
         Assert.All(board.moveObjectsList, c => Assert.Equal(new Vector2(finish.X, finish.Y), new Vector2(c.LocalPosition.X, c.LocalPosition.Y)));
         Assert.Contains(w.LogLines, l => l.Contains("Finish"));
         Assert.Equal(WinAchievements[n], achievements.Earned);
         w.WalkOut();
-        w.AssertLeftTo(n, NextScene(w, n));
+        w.AssertLeftTo(n, w.SceneAfter(n));
     }
 
     // The guides name the squares as (column, row) from the bottom-left; these are their steps.
@@ -256,7 +250,7 @@ public class TimedWalkthroughs
         var model = new CardModel(board);
         WaitForBoard(w);
         foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
-        Shot(w, $"l{level}_{log}");
+        w.Shot($"l{level}_{log}");
         Assert.Contains(w.LogLines, l => l.Contains(log));
         Assert.True(Game(w).b_isLose);
         Assert.False(board.oneTime);
@@ -331,7 +325,7 @@ public class TimedWalkthroughs
         Assert.All(board.movingObjectsList, b => Assert.True(b.Owner.ActiveSelf));
         Assert.All(board.movingObjectsList.SelectMany(b => b.Owner.GetComponentsInChildren<SpriteRenderer>()),
             r => Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, r.MaskInteraction));
-        Shot(w, $"l{n}_start");
+        w.Shot($"l{n}_start");
 
         for (int k = 0; k < board.countOfMovingObjects - 1; k++)
         {
@@ -353,15 +347,15 @@ public class TimedWalkthroughs
         w.Frames(2);
         Assert.All(board.movingObjectsList, b => Assert.False(b.Owner.ActiveSelf));
         Assert.False(board.colliderOff!.Enabled);
-        Shot(w, $"l{n}_won");
+        w.Shot($"l{n}_won");
         Assert.True(w.WaitUntil(() => !frame.leftSpriteMask!.Enabled, 3f));
         w.Wait(0.5f);
-        Shot(w, $"l{n}_leaving");
+        w.Shot($"l{n}_leaving");
 
         if (n != 49)
         {
             w.WalkOut();
-            w.AssertLeftTo(n, NextScene(w, n));
+            w.AssertLeftTo(n, w.SceneAfter(n));
             return;
         }
         // Level 49's door leads to the menu's win window, not to level 50.
@@ -519,7 +513,7 @@ public class TimedWalkthroughs
         Assert.True(display.canMove);
         Assert.All(display.allPuzzleTile.Where(r => r != display.whitePart), r => Assert.True(r.Enabled));
         Assert.False(display.whitePart!.Enabled);
-        Shot(w, $"l{n}_start");
+        w.Shot($"l{n}_start");
 
         var moves = SolvePicture(width, height, Cells(display));
         Assert.InRange(moves.Count, 20, 60);
@@ -531,13 +525,13 @@ public class TimedWalkthroughs
             w.Wait(0.3f);
         }
         Assert.True(w.WaitUntil(() => Game(w).isWin, 3f), "the finished picture was not noticed");
-        Shot(w, $"l{n}_won");
+        w.Shot($"l{n}_won");
         Assert.Equal(WinAchievements[n], achievements.Earned);
         Assert.True(display.whitePart!.Enabled);
         Assert.Contains(w.LogLines, l => l.Contains("Puzzle Complete!"));
         Assert.All(display.allPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()?.Enabled ?? false));
         w.WalkOut();
-        w.AssertLeftTo(n, NextScene(w, n));
+        w.AssertLeftTo(n, w.SceneAfter(n));
     }
 
     // The guides list each slide as the way the tile moves into the gap.

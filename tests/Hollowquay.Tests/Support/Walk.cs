@@ -166,6 +166,25 @@ public sealed class Walk : IDisposable
         Assert.Equal(nextScene, Rt.Scenes.CurrentName);
     }
 
+    // ---- shared by the walkthroughs -----------------------------------------------------------
+
+    /// <summary>The scene the door of level n leads to: the next level, or this one while the next is not built.</summary>
+    public string SceneAfter(int n) => Rt.Scenes.Exists("Level" + (n + 1)) ? "Level" + (n + 1) : Rt.Scenes.CurrentName;
+
+    /// <summary>Saves a picture of the room when HQ_SHOTS names a folder (for looking at a room mid-solve).</summary>
+    public void Shot(string name)
+    {
+        var dir = Environment.GetEnvironmentVariable("HQ_SHOTS") ?? Environment.GetEnvironmentVariable("HQ_SHOT_DIR");
+        if (!string.IsNullOrEmpty(dir)) Host.Screenshot(Path.Combine(dir, name + ".png"));
+    }
+
+    /// <summary>Where inventory slot i is on the screen.</summary>
+    public Vector2 SlotScreen(int i) => ScreenOf(RoomLayout.SlotCentre(i, 5));
+
+    /// <summary>Drags the item in a slot onto a place or a named object.</summary>
+    public void UseItem(int slot, Vector2 targetWorld) => Drag(SlotScreen(slot), ScreenOf(targetWorld), 0.5f);
+    public void UseItem(int slot, string target) => UseItem(slot, Find(target).Transform.Position2);
+
     public void Dispose()
     {
         Hollowquay.Engine.Log.Line -= _sink;
