@@ -113,8 +113,20 @@ public sealed class WindowController : Behaviour
         w.ui?.SetActive(true);
         w.mainBg?.SetActive(true);
         w.backBtn?.SetActive(true);
+        // The window opened last is drawn, and takes taps, above any window still showing (a bonus over the win window).
+        BringToFront(w.mainBg);
+        BringToFront(w.ui);
+        BringToFront(w.backBtn);
         if (w.windowTheme != null) { w.windowTheme.Stop(); w.windowTheme.Play(); }
         currentWindow = w;
+    }
+
+    static void BringToFront(SceneObject? o)
+    {
+        if (o == null) return;
+        var t = o.Transform;
+        while (t.Parent != null && t.Parent.Owner.GetComponent<Canvas>() == null) t = t.Parent;
+        if (t.Parent != null) t.SetAsLastSibling();
     }
 
     public void fCloseAllWindow(Window? w)

@@ -143,7 +143,10 @@ public sealed class DailyBonusController : Behaviour
             if (i == dayCount && canUserGetBonus)
             {
                 Log.Info("Can get bonus");
-                windowController?.fSwitchWindow(MenuWindow.Bonus);
+                // The bonus pops up over the main menu only: over the win window it would leave that window's
+                // background behind when closed. Its cell stays due for the bonus button.
+                if (windowController != null && windowController.currentWindow.windowType == MenuWindow.MainMenu)
+                    windowController.fSwitchWindow(MenuWindow.Bonus);
                 cell.SetInfo(this, 1);
             }
             else cell.SetInfo(this, i < dayCount ? 2 : 0);

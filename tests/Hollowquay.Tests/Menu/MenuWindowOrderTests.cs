@@ -1,0 +1,34 @@
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Menu;
+
+public class MenuWindowOrderTests
+{
+    [Fact]
+    public void The_win_window_is_not_covered_by_a_daily_bonus_that_is_due()
+    {
+        var now = new DateTime(2026, 12, 1, 10, 0, 0);
+        using var w = Walk.Scene("Menu", clock: () => now);   // day one: the bonus is paid
+        try
+        {
+            now = now.AddDays(1);                               // the next day the bonus is due again
+            MenuController.isShowWinOnStart = true;             // and the last board sends the player to the win window
+            w.Rt.Scenes.Load("Menu");
+            w.Wait(1f);
+            var wc = WindowController.Instance!;
+            Assert.Equal(MenuWindow.Win, wc.currentWindow.windowType);
+            Assert.True(wc.currentWindow.ui!.ActiveInHierarchy);
+            Assert.False(wc.menuWindows.Single(x => x.windowType == MenuWindow.Bonus).ui!.ActiveInHierarchy);
+
+            // Back on the main menu a day later still, the bonus pops up and its button takes the tap.
+            now = now.AddDays(1);
+            w.Rt.Scenes.Load("Menu");
+            w.Wait(1f);
+            Assert.Equal(MenuWindow.Bonus, WindowController.Instance!.currentWindow.windowType);
+            w.TapWidget("Thanks");
+            w.Wait(0.3f);
+            Assert.Equal(MenuWindow.MainMenu, WindowController.Instance!.currentWindow.windowType);
+        }
+        finally { MenuController.isShowWinOnStart = false; }
+    }
+}
