@@ -393,12 +393,17 @@ public class AudioTests
                 if (device) Assert.True(rt.Audio.DeviceVoiceCount == 1, $"sound {i} fell back to silence");
                 rt.RunFrame(1f / 60);
             }
-            // And many at once: past the device's limit they run silently instead of throwing.
-            for (int i = 0; i < 300; i++) s.PlayOneShot(blip);
+            // And many at once: past the device's limit they run silently instead of throwing. A long clip, so
+            // none ends on the device while a busy machine is still starting the rest.
+            var hold = AudioClip.FromWav(Wav(5f, 22050));
+            s.Clip = hold;
+            s.Play();
+            for (int i = 0; i < 300; i++) s.PlayOneShot(hold);
             Assert.Equal(301, rt.Audio.PlayingCount);
-            if (device) Assert.InRange(rt.Audio.DeviceVoiceCount, 200, 300);
+            if (device) Assert.InRange(rt.Audio.DeviceVoiceCount, 200, 301);
             rt.Audio.StopAll();
             Assert.Equal(0, rt.Audio.PlayingCount);
+            s.Clip = blip;
 
             s.Play();
             if (device) Assert.Equal(1, rt.Audio.DeviceVoiceCount);

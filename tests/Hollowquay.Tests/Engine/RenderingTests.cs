@@ -137,7 +137,8 @@ public class RenderingTests
                     Assert.Contains(img.Rgba.Chunk(4), px => px[0] == 0 && px[2] == 0);     // black checker cells
                 }
                 Assert.Equal(new Vector2(1, 1), sprite.GetSize(assets));                    // a unit square stands in
-                Assert.Single(lines, l => l.Contains(name));
+                string[] seen; lock (lines) seen = lines.ToArray();
+                Assert.Single(seen, l => l.Contains(name));
             }
             var good = Hollowquay.Engine.Sprite.Svg("Art/good.svg");
             Assert.Equal(new Vector2(2, 1), good.GetSize(assets));
