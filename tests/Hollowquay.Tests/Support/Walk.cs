@@ -16,14 +16,18 @@ public sealed class Walk : IDisposable
     public HeadlessHost Host { get; }
     public EngineRuntime Rt => Host.Runtime;
     public string DataDir { get; }
-    public readonly List<string> LogLines = new();
+    readonly List<string> _logLines = new();
+    readonly int _thread = Environment.CurrentManagedThreadId;
+
+    /// <summary>The log lines this walk's game wrote (other tests log from their own threads at the same time).</summary>
+    public List<string> LogLines { get { lock (_logLines) return _logLines.ToList(); } }
     readonly Action<string> _sink;
 
     Walk(string dataDir, string? lang, Func<DateTime>? clock)
     {
         DataDir = dataDir;
         Host = new HeadlessHost(new RuntimeOptions { Silent = true, DataDirectory = dataDir, SystemLanguage = lang ?? "en", Clock = clock });
-        _sink = line => { lock (LogLines) LogLines.Add(line); };
+        _sink = line => { if (Environment.CurrentManagedThreadId == _thread) lock (_logLines) _logLines.Add(line); };
         Hollowquay.Engine.Log.Line += _sink;
         GameContent.Register(Rt);
     }
