@@ -144,16 +144,16 @@ public static class TimedBoards
         {
             float y = KeyStartY - SafeCrackerController.StepDown * (k + 1);
             panel.Child("Groove" + k, 0, y).Art("levels/timed/groove.svg", 2, new Vector2(WindowHalf * 2, 0.52f)).OnBoard();
-            var spec = bars[k];
+            var rhythm = bars[k];
             var bar = panel.Child("Bar" + k, 0, y);
-            var slider = bar.Child("Slider", spec.Start, 0);
+            var slider = bar.Child("Slider", rhythm.Start, 0);
             var ctl = bar.AddComponent<MoveObjectControll>();
             ctl.objectToMove = slider.Transform;
-            ctl.moveFrom = spec.From;
-            ctl.moveTo = spec.To;
-            ctl.speedMove = spec.Speed;
-            ctl.timeBeforeRestart = spec.Restart;
-            BuildSolids(slider, spec.Gaps);
+            ctl.moveFrom = rhythm.From;
+            ctl.moveTo = rhythm.To;
+            ctl.speedMove = rhythm.Speed;
+            ctl.timeBeforeRestart = rhythm.Restart;
+            BuildSolids(slider, rhythm.Gaps);
             bar.SetActive(false);
             board.movingObjectsList.Add(bar.Transform);
             board.moveObjectContollList.Add(ctl);

@@ -21,9 +21,9 @@ public static class SharePictures
     /// <summary>The invitation picture of that name as PNG bytes; null when the name or its art is unknown.</summary>
     public static byte[]? RenderInvitation(AssetStore assets, string name)
     {
-        if (!Invitations.TryGetValue(name, out var spec)) return null;
-        using var background = LoadSvg(assets, spec.background);
-        using var logo = LoadSvg(assets, spec.logo);
+        if (!Invitations.TryGetValue(name, out var invite)) return null;
+        using var background = LoadSvg(assets, invite.background);
+        using var logo = LoadSvg(assets, invite.logo);
         if (background == null || logo == null) return null;
 
         const int s = InvitationSize;
@@ -53,7 +53,7 @@ public static class SharePictures
             using var typeface = fontPath != null ? SKTypeface.FromFile(fontPath) : SKTypeface.Default;
             using var band = new SKPaint { Color = new SKColor(0x14, 0x10, 0x0C, 190), IsAntialias = true };
             canvas.DrawRoundRect(new SKRect(60, 700, s - 60, 940), 48, 48, band);
-            DrawCentred(canvas, spec.line, typeface, 64, s / 2f, 800, s - 160, new SKColor(0xFB, 0xF4, 0xE6));
+            DrawCentred(canvas, invite.line, typeface, 64, s / 2f, 800, s - 160, new SKColor(0xFB, 0xF4, 0xE6));
             DrawCentred(canvas, "Hollowquay 3", typeface, 44, s / 2f, 885, s - 160, new SKColor(0xE0, 0xC0, 0x60));
         }
         return Encode(bitmap);
