@@ -542,10 +542,10 @@ keep the TLWG presentation forms; a text layer can swap characters before drawin
 # ---------------------------------------------------------------- self-check
 
 class Face:
-    def __init__(self, spec):
-        self.spec = spec
-        self.name = spec["out"]
-        self.path = os.path.join(OUT, spec["out"])
+    def __init__(self, face_def):
+        self.face_def = face_def
+        self.name = face_def["out"]
+        self.path = os.path.join(OUT, face_def["out"])
         with open(self.path, "rb") as f:
             tag = f.read(4)
         if tag not in (b"\x00\x01\x00\x00", b"OTTO", b"true"):
@@ -574,8 +574,8 @@ class Face:
 def chain_faces(faces, key, weight):
     out = []
     for role in CHAIN_ROLES[key]:
-        match = [f for f in faces if f.spec["role"] == role and f.spec["weight"] == weight] or \
-                [f for f in faces if f.spec["role"] == role]
+        match = [f for f in faces if f.face_def["role"] == role and f.face_def["weight"] == weight] or \
+                [f for f in faces if f.face_def["role"] == role]
         out.append(match[0])
     return out
 
@@ -584,12 +584,12 @@ def self_check():
     print("self-check:")
     failures = []
     faces = []
-    for spec in FACES:
+    for face_def in FACES:
         try:
-            face = Face(spec)
+            face = Face(face_def)
         except Exception as e:  # a broken file must be reported, whatever fontTools raised
-            failures.append(f"{spec['out']}: {e}")
-            print(f"  FAIL {spec['out']}: {e}")
+            failures.append(f"{face_def['out']}: {e}")
+            print(f"  FAIL {face_def['out']}: {e}")
             continue
         faces.append(face)
         kind = "CFF" if "CFF " in face.font else "glyf"
@@ -623,11 +623,11 @@ def self_check():
     # Japanese punctuation must come from the JP face in the Japanese chain.
     ja_chain = chain_faces(faces, "ja", "Regular")
     first = next(f for f in ja_chain if f.draws(0x3002))
-    if first.spec["role"] != "cjk-jp":
+    if first.face_def["role"] != "cjk-jp":
         failures.append(f"Japanese chain draws 。 with {first.name}")
 
     for face in faces:
-        if face.spec["role"] == "thai":
+        if face.face_def["role"] == "thai":
             lost = [f"U+{cp:04X}" for cp in THAI_PUA if not face.draws(cp)]
             if lost:
                 failures.append(f"{face.name}: no Thai presentation forms {' '.join(lost)}")
@@ -646,7 +646,7 @@ def self_check():
                                 + " ".join(f"U+{ord(c):04X} {c}" for c in lost))
         print(f"  game texts: {len(chars)} non-ASCII characters checked against both chains")
 
-    cjk = sum(os.path.getsize(f.path) for f in faces if f.spec["role"].startswith("cjk"))
+    cjk = sum(os.path.getsize(f.path) for f in faces if f.face_def["role"].startswith("cjk"))
     print(f"  CJK files: {cjk / 1024 / 1024:.1f} MB (budget {CJK_TOTAL_BUDGET / 1024 / 1024:.0f} MB)")
     if cjk > CJK_TOTAL_BUDGET:
         failures.append(f"CJK files total {cjk:,} bytes, over the budget")
@@ -662,7 +662,7 @@ def preview(path, size=30):
     """Draws the samples the way FontStashSharp picks faces: one face per character, no shaping."""
     from PIL import Image, ImageDraw, ImageFont
 
-    faces = [Face(spec) for spec in FACES]
+    faces = [Face(face_def) for face_def in FACES]
     fonts = {}
 
     def pil_font(face):
