@@ -36,9 +36,23 @@ public abstract class ILevelController : Behaviour
 
     // The three scene changes nearly every level shares.
 
-    protected void CommonLoadNextLevel()
+    /// <summary>A guarded scene change: the first call goes ahead and raises the guard, repeats do nothing.</summary>
+    protected static bool FirstCall(ref bool guard)
+    {
+        if (guard) return false;
+        guard = true;
+        return true;
+    }
+
+    /// <summary>The open door cannot be tapped again while the scene changes.</summary>
+    protected void DisableDoorCollider()
     {
         if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+    }
+
+    protected void CommonLoadNextLevel()
+    {
+        DisableDoorCollider();
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
         SavePrefs.ExitTime = "";

@@ -23,15 +23,13 @@ public sealed class LevelController43 : CodeLevelController
 
     public override void LoadNextLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
+        if (!FirstCall(ref b_loadScene)) return;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
+        if (!FirstCall(ref b_loadScene)) return;
         CommonReloadLevel();
     }
 }

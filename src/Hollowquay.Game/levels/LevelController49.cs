@@ -9,7 +9,7 @@ public sealed class LevelController49 : SafeCrackerLevelController
     {
         // Past level 49 the game has been finished once: the door leads to the menu's win window.
         SavePrefs.IsFinish50Levels = 1;
-        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+        DisableDoorCollider();
         GameController.repeatLevel = false;
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
@@ -23,7 +23,7 @@ public sealed class LevelController49 : SafeCrackerLevelController
 
     public override void ReloadLevel()
     {
-        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+        DisableDoorCollider();
         base.ReloadLevel();
     }
 }

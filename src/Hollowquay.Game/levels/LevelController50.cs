@@ -78,15 +78,13 @@ public sealed class LevelController50 : CodeLevelController
 
     public override void LoadNextLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
+        if (!FirstCall(ref b_loadScene)) return;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
+        if (!FirstCall(ref b_loadScene)) return;
         CommonReloadLevel();
     }
 }

@@ -49,16 +49,14 @@ public sealed class LevelController51 : ILevelController
 
     public override void LoadNextLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
+        if (!FirstCall(ref b_loadScene)) return;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
-        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+        if (!FirstCall(ref b_loadScene)) return;
+        DisableDoorCollider();
         CommonReloadLevel();
     }
 

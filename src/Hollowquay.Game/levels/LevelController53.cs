@@ -82,7 +82,7 @@ public sealed class LevelController53 : ILevelController
 
     public override void ReloadLevel()
     {
-        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+        DisableDoorCollider();
         CommonReloadLevel();
     }
 

@@ -15,15 +15,13 @@ public sealed class LevelController54 : StopkaLevelController
 
     public override void LoadNextLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
+        if (!FirstCall(ref b_loadScene)) return;
         base.LoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
+        if (!FirstCall(ref b_loadScene)) return;
         base.ReloadLevel();
     }
 }

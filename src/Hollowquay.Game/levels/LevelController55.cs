@@ -39,17 +39,15 @@ public sealed class LevelController55 : CodeLevelController
     /// </summary>
     public override void LoadNextLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
+        if (!FirstCall(ref b_loadScene)) return;
         MenuController.isShowWinOnStart = true;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (b_loadScene) return;
-        b_loadScene = true;
-        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+        if (!FirstCall(ref b_loadScene)) return;
+        DisableDoorCollider();
         CommonReloadLevel();
     }
 }
