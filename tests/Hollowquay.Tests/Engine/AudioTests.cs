@@ -404,6 +404,7 @@ public class AudioTests
             rt.Audio.StopAll();
             Assert.Equal(0, rt.Audio.PlayingCount);
             s.Clip = blip;
+            rt.RunFrame(1f / 60);   // stopped voices go back to the device on the next frame
 
             s.Play();
             if (device) Assert.Equal(1, rt.Audio.DeviceVoiceCount);
