@@ -29,6 +29,7 @@ public sealed class Window
 /// <summary>Switches the windows of a scene and carries the level's window buttons.</summary>
 public sealed class WindowController : Behaviour
 {
+    Coroutine? _loadMenuLevelsRoutine;
     public static WindowController? Instance => EngineRuntime.Single<WindowController>();
 
     public List<Window> menuWindows = new();
@@ -182,8 +183,8 @@ public sealed class WindowController : Behaviour
     public void LoadMenuLevels()
     {
         PopUpClick();
-        StopCoroutine("EnumLoadMenuLevels");
-        if (!b_startLoad) StartCoroutine("EnumLoadMenuLevels");
+        StopCoroutine(_loadMenuLevelsRoutine);
+        if (!b_startLoad) _loadMenuLevelsRoutine = StartCoroutine(EnumLoadMenuLevels());
     }
 
     IEnumerator EnumLoadMenuLevels() => EnumLoadMenu(true);

@@ -52,6 +52,7 @@ public sealed class ShopImageControll : Behaviour
 /// <summary>A periodic glow on the shop button.</summary>
 public sealed class ShopLighted : Behaviour
 {
+    Coroutine? _lightRoutine;
     public SceneObject? lightShopObj;
     public SceneObject? mainObj;
 
@@ -59,8 +60,8 @@ public sealed class ShopLighted : Behaviour
 
     public void StartLight()
     {
-        StopCoroutine("EnumStartLight");
-        if (mainObj != null && mainObj.ActiveSelf) StartCoroutine("EnumStartLight");
+        StopCoroutine(_lightRoutine);
+        if (mainObj != null && mainObj.ActiveSelf) _lightRoutine = StartCoroutine(EnumStartLight());
     }
 
     IEnumerator EnumStartLight()

@@ -8,8 +8,10 @@ namespace Hollowquay.Game;
 
 /// <summary>The first-start marker document, "properties.xml" in the data folder.</summary>
 [Serializable]
+[XmlRoot("Properties")]
 public sealed class Properties
 {
+    [XmlElement("isStart")]
     public bool isStart;
 }
 

@@ -7,6 +7,8 @@ namespace Hollowquay.Game;
 /// <summary>Level 1: turn the valve wheel past a quarter turn and hold it until the lamp has flickered on for good.</summary>
 public sealed class LevelController1 : ILevelController
 {
+    Coroutine? _endRoutine;
+
     public Transform wheelObject = null!;
     public Collider2D wheelLeftCollider = null!;
     public Collider2D wheelRightCollider = null!;
@@ -66,8 +68,8 @@ public sealed class LevelController1 : ILevelController
 
     public override void LevelConditionToFinish()
     {
-        StopCoroutine("EnumOnEnd");
-        StartCoroutine("EnumOnEnd");
+        StopCoroutine(_endRoutine);
+        _endRoutine = StartCoroutine(EnumOnEnd());
     }
 
     IEnumerator EnumOnEnd()

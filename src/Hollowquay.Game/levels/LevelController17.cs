@@ -24,7 +24,7 @@ public sealed class LevelController17 : CodeLevelController
     {
         base.StartLevel();
         timer = 0;
-        StartCoroutine("EnumCheckPuzzles");
+        StartCoroutine(EnumCheckPuzzles());
     }
 
     public override void TapObject(SceneObject obj)

@@ -20,7 +20,7 @@ public sealed class LevelController22 : ILevelController
 
     public override void StartLevel() { }
 
-    public override void TapObject(SceneObject obj) => StartCoroutine("EnumTapObject");
+    public override void TapObject(SceneObject obj) => StartCoroutine(EnumTapObject());
 
     IEnumerator EnumTapObject()
     {
@@ -51,7 +51,7 @@ public sealed class LevelController22 : ILevelController
         if (item != null && item.Name == "Button") item.Transform.LocalMoveYTo(-2.1f, 0.3f);
     }
 
-    public override void LevelImplementation() => StartCoroutine("EnumLevelImplementation");
+    public override void LevelImplementation() => StartCoroutine(EnumLevelImplementation());
 
     IEnumerator EnumLevelImplementation()
     {

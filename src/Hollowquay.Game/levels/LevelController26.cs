@@ -10,6 +10,8 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController26 : ILevelController
 {
+    Coroutine? _restartRoutine;
+
     public TouchController touchController = null!;
     public float rotateSpeed = 4f;
     public Transform rotateObject = null!;
@@ -60,8 +62,8 @@ public sealed class LevelController26 : ILevelController
         if (currentCode.Length >= correctCode.Length && currentCode != correctCode)
         {
             currentCode = "";
-            StopCoroutine("EnumBeforeRestartButtons");
-            StartCoroutine("EnumBeforeRestartButtons");
+            StopCoroutine(_restartRoutine);
+            _restartRoutine = StartCoroutine(EnumBeforeRestartButtons());
         }
     }
 

@@ -79,7 +79,7 @@ public sealed class LevelController3 : ILevelController
 
     public override void LevelFinish()
     {
-        StartCoroutine("FadeBedoreOpenDoor");
+        StartCoroutine(FadeBedoreOpenDoor());
         doorCollider.Enabled = false;
         var box = buttonSprite.Owner.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;

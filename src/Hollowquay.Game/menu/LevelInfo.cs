@@ -7,6 +7,7 @@ namespace Hollowquay.Game;
 /// <summary>One button of the level grid: locked, open, or open and completed.</summary>
 public sealed class LevelInfo : Behaviour, ILevelSelectButton
 {
+    Coroutine? _loadRoutine;
     public int level;
     public Sprite? completeSprite;
     /// <summary>Picture of an open button; the scene shows the locked picture until the progress opens it.</summary>
@@ -59,8 +60,8 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
     {
         // The grid's own object carries the routine: closing the window mid-way must not leave the curtain shut.
         if (grid != null) { grid.StartLevel(level); return; }
-        StopCoroutine("EnumLoadLevel");
-        StartCoroutine("EnumLoadLevel");
+        StopCoroutine(_loadRoutine);
+        _loadRoutine = StartCoroutine(EnumLoadLevel());
     }
 
     IEnumerator EnumLoadLevel() => LoadRoutine();
@@ -91,6 +92,7 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
 /// </summary>
 public sealed class LevelGrid : Behaviour
 {
+    Coroutine? _runLoadRoutine;
     public readonly List<LevelInfo> buttons = new();
     public readonly List<SceneObject> pages = new();
     public int perPage = 20;
@@ -120,8 +122,8 @@ public sealed class LevelGrid : Behaviour
         var b = Button(level);
         if (b == null || !b.IsOpen || !MayStart(b)) return false;
         // A second tap on the same button starts its routine again.
-        StopCoroutine("RunLoad");
-        StartCoroutine("RunLoad", b);
+        StopCoroutine(_runLoadRoutine);
+        _runLoadRoutine = StartCoroutine(RunLoad(b));
         return true;
     }
 

@@ -15,9 +15,9 @@ public partial class MenuController : Behaviour
     public AchievementManager? achievementManager;
     public WindowController? windowController;
     /// <summary>Opens the store page; answers "OpenRating".</summary>
-    public Behaviour? appRating;
+    public AppRating? appRating;
     /// <summary>The share dialog; answers "OnAndroidTextSharingClick" (invite) and "ShareBtnPress" (win screen).</summary>
-    public Behaviour? appShare;
+    public AppShare? appShare;
 
     /// <summary>The window chosen when the scene started.</summary>
     public MenuWindow StartWindow { get; private set; }
@@ -52,7 +52,7 @@ public partial class MenuController : Behaviour
         else chosen = MenuWindow.MainMenu;
         StartWindow = chosen;
         windowController?.fSwitchWindow(chosen);
-        achievementManager?.Owner.SendMessage("CreateStartAchievements");
+        achievementManager?.CreateStartAchievements();
     }
 
     protected override void Update()
@@ -65,15 +65,15 @@ public partial class MenuController : Behaviour
     public void ChangeLang(string fileName) => LocalizationManager.Instance?.LoadLocalizedText(fileName);
 
     /// <summary>The invite control: the share dialog pays the reward through <see cref="InviteButton"/> when it closes.</summary>
-    public void InviteControl() => appShare?.Owner.SendMessage("OnAndroidTextSharingClick");
+    public void InviteControl() => appShare?.OnAndroidTextSharingClick();
 
     /// <summary>The win window's share control.</summary>
-    public void ShareControl() => appShare?.Owner.SendMessage("ShareBtnPress");
+    public void ShareControl() => appShare?.ShareBtnPress();
 
     public void InviteButton()
     {
         if (SavePrefs.GetInviteGold != SavePrefs.No) return;
-        Achieve("f_AchieveFollower");
+        Achieve(t => t.f_AchieveFollower());
         if (dataController != null) dataController.GoldCount += RewardGold;
         goldImageInvite?.SetActive(false);
         SavePrefs.GetInviteGold = SavePrefs.Yes;
@@ -87,19 +87,19 @@ public partial class MenuController : Behaviour
             OpenRating();
             return;
         }
-        Achieve("f_AchieveConnoisseur");
+        Achieve(t => t.f_AchieveConnoisseur());
         OpenRating();
         if (dataController != null) dataController.GoldCount += RewardGold;
         goldImageRate?.SetActive(false);
         SavePrefs.GetRateGold = SavePrefs.Yes;
     }
 
-    void OpenRating() => appRating?.Owner.SendMessage("OpenRating");
+    void OpenRating() => appRating?.OpenRating();
 
-    static void Achieve(string trigger)
+    static void Achieve(Action<AchievementsTexts> trigger)
     {
         if (AchievementManager.Instance is not { } am) return;
-        am.m_achievementsTexts?.Owner.SendMessage(trigger);
+        if (am.m_achievementsTexts != null) trigger(am.m_achievementsTexts);
     }
 
     /// <summary>The quit control of the main window.</summary>

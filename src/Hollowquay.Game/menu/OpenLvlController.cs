@@ -7,6 +7,7 @@ namespace Hollowquay.Game;
 /// <summary>The transition curtain: two halves that close before a scene change and open after a load.</summary>
 public sealed class OpenLvlController : Behaviour
 {
+    Coroutine? _openRoutine;
     public Transform m_leftImageTr = null!, m_rightImageTr = null!;
     public Vector3 m_openPosLeft, m_openPosRight, m_closePosLeft, m_closePosRight;
     public Transform? m_leftGhoust, m_rightGhoust;
@@ -18,7 +19,7 @@ public sealed class OpenLvlController : Behaviour
     public void CloseLvlAnim()
     {
         // A scene change asked for while the curtain is still opening must not be undone by that opening.
-        StopCoroutine("EnumOpenLvlAnim");
+        StopCoroutine(_openRoutine);
         if (m_leftImageTr != null) Tweens.KillTarget(m_leftImageTr);
         if (m_rightImageTr != null) Tweens.KillTarget(m_rightImageTr);
         m_leftImageTr?.LocalMoveTo(m_closePosLeft, 0.95f);
@@ -27,8 +28,8 @@ public sealed class OpenLvlController : Behaviour
 
     public void OpenLvlAnim()
     {
-        StopCoroutine("EnumOpenLvlAnim");
-        StartCoroutine("EnumOpenLvlAnim");
+        StopCoroutine(_openRoutine);
+        _openRoutine = StartCoroutine(EnumOpenLvlAnim());
     }
 
     IEnumerator EnumOpenLvlAnim()

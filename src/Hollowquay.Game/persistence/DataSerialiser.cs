@@ -7,9 +7,12 @@ namespace Hollowquay.Game;
 
 /// <summary>One completed level of the progress file.</summary>
 [Serializable]
+[XmlType("DataHolder")]
 public sealed class DataHolder
 {
+    [XmlElement("isComplete")]
     public bool isComplete;
+    [XmlElement("levelIndex")]
     public int levelIndex = 1;
 }
 
@@ -18,6 +21,7 @@ public sealed class DataHolder
 /// elements, in this order.
 /// </summary>
 [Serializable]
+[XmlRoot("DataSerialiser")]
 public sealed class DataSerialiser
 {
     public const string ProgressName = "LevelProgress";
@@ -32,7 +36,9 @@ public sealed class DataSerialiser
     };
 
     /// <summary>Base name of the file, without the extension.</summary>
+    [XmlElement("xmlName")]
     public string xmlName = ProgressName;
+    [XmlArray("recipeData")]
     public List<DataHolder> recipeData = new();
 
     /// <summary>Where the document of that name lives: the data folder, a slash, the name and ".xml".</summary>

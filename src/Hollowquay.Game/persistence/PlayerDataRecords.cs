@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Hollowquay.Game;
 
 // The records of "playerData.json". Public fields in this order and under these names are the file's
@@ -7,6 +9,7 @@ namespace Hollowquay.Game;
 [Serializable]
 public sealed class PlayerDataConteiner
 {
+    [JsonPropertyName("dataList")]
     public List<PlayerSaverData> dataList = new();
 }
 
@@ -14,11 +17,17 @@ public sealed class PlayerDataConteiner
 [Serializable]
 public sealed class PlayerSaverData
 {
+    [JsonPropertyName("countGold")]
     public int countGold;
+    [JsonPropertyName("advicesBuyBool")]
     public bool advicesBuyBool;
+    [JsonPropertyName("guidesBuyBool")]
     public bool guidesBuyBool;
+    [JsonPropertyName("mastersBuyBool")]
     public bool mastersBuyBool;
+    [JsonPropertyName("timeFreezeBool")]
     public bool timeFreezeBool;
+    [JsonPropertyName("gameInfoData")]
     public List<GameInfoShopData> gameInfoData = new();
 }
 
@@ -26,11 +35,18 @@ public sealed class PlayerSaverData
 [Serializable]
 public sealed class GameInfoShopData
 {
+    [JsonPropertyName("isboughtAdvise")]
     public bool isboughtAdvise;
+    [JsonPropertyName("isboughtGuide")]
     public bool isboughtGuide;
+    [JsonPropertyName("isboughtMaster")]
     public bool isboughtMaster;
+    [JsonPropertyName("isBoughtTime30")]
     public bool isBoughtTime30;
+    [JsonPropertyName("isBoughtTimeX2")]
     public bool isBoughtTimeX2;
+    [JsonPropertyName("isBoughtTimeEndless")]
     public bool isBoughtTimeEndless;
+    [JsonPropertyName("levelNum")]
     public int levelNum;
 }
