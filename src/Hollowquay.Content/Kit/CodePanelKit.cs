@@ -55,8 +55,8 @@ public static class CodePanelKit
         const float screenY = 1.96f;   // the screen's centre on the plate art
         var screen = plate.Child("Screen", 0, screenY).Label("", 64, new Color(0x9F, 0xE8, 0xA8), Order + 3, FontStyle.Bold);
         var display = plate.AddComponent<CodeEntryDisplay>();
-        display.level = level;
-        display.text = screen;
+        display.Level = level;
+        display.Text = screen;
 
         var right = plate.Child("RightLamp", 0, screenY).Art("levels/codepanel/lamp_right.svg", Order + 4, new Vector2(3.04f, 0.75f));
         right.Color = new Color(255, 255, 255, 0);
@@ -81,12 +81,12 @@ public static class CodePanelKit
         exit.Tag = Tags.QuestObject;
 
         var panel = plate.AddComponent<CodePanel>();
-        panel.blackUIPanel = backdrop;
-        panel.codeButtons = plate;
-        panel.rightSprite = right;
-        panel.wrongSprite = wrong;
-        if (behind != null) panel.buttonColliders.AddRange(behind.Where(c => c != null));
-        level.codePanel = panel;
+        panel.BlackUIPanel = backdrop;
+        panel.CodeButtons = plate;
+        panel.RightSprite = right;
+        panel.WrongSprite = wrong;
+        if (behind != null) panel.ButtonColliders.AddRange(behind.Where(c => c != null));
+        level.CodePanel = panel;
 
         plate.SetActive(false);
         backdrop.SetActive(false);
@@ -102,7 +102,7 @@ public static class CodePanelKit
         float h = width * KeyH / KeyW;
         var key = parent.Child(name ?? "Key" + num, x, y);
         key.Tag = Tags.QuestObject;
-        key.AddComponent<Level6ButtonInfo>().num = num;
+        key.AddComponent<Level6ButtonInfo>().Num = num;
         var light = key.Art("levels/codepanel/key_lit.svg", order + 1, new Vector2(width * 1.08f, h * 1.08f));
         light.Enabled = false;
         key.Child("Face").Art("levels/codepanel/key.svg", order, new Vector2(width, h));

@@ -58,27 +58,27 @@ public static class EconomyKit
     public static ShopMenuController BuildMenuShop(SceneObject content, DataController data)
     {
         var shop = content.AddComponent<ShopMenuController>();
-        shop.dataController = data;
-        data.shopMenuController = shop;
+        shop.DataController = data;
+        data.ShopMenuController = shop;
 
         content.Text("Note", "menushop_note", "Bought here, an aid works in every room, for good.", 0, 372, 780, 56, 32, Ink2);
         var refusal = content.Text("Refusal", null, "", 0, -327, 780, 46, 28, Palette.Red, style: FontStyle.Bold);
         var refusalView = refusal.Owner.AddComponent<TimedLabel>();
-        refusalView.label = refusal;
+        refusalView.Label = refusal;
 
         for (int i = 0; i < MenuAids.Length; i++)
         {
             var a = MenuAids[i];
             int price = MenuPrices[(int)a.item];
             var row = LevelShop.Row(content, "MenuRow" + i, 262 - 162 * i, a.icon, a.nameKey, a.name, a.infoKey, a.info, 800, 150);
-            var entry = new ItemMenuShop { shopItems = a.item, goldCost = price };
+            var entry = new ItemMenuShop { ShopItems = a.item, GoldCost = price };
             var button = row.Button("Buy", "ui/button_wide_brass.svg", 255, 0, 230, 100, () =>
             {
-                bool before = entry.isBought;
-                shop.CheckGoldCount((int)entry.shopItems);
-                if (!before && !entry.isBought)
+                bool before = entry.IsBought;
+                shop.CheckGoldCount((int)entry.ShopItems);
+                if (!before && !entry.IsBought)
                     refusalView.Show(string.Format(CultureInfo.InvariantCulture,
-                        LocalizationManager.Text("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.goldCost));
+                        LocalizationManager.Text("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.GoldCost));
             });
             button.DisabledColor = new Color(255, 255, 255, 90);
             LevelWindows.PriceTag(button.Owner, 0, price, 170);
@@ -86,16 +86,16 @@ public static class EconomyKit
             owned.Image("Plate", null, 0, 0, 230, 100).WithSprite(Sprite.RoundedRect(new Vector2(230, 100), 50, Palette.Teal, new Color(0x22, 0x37, 0x33), 4));
             owned.Text("Label", "menushop_owned", "Owned ✓", 0, 2, 210, 80, 36, Palette.Cream, style: FontStyle.Bold);
             owned.SetActive(false);
-            entry.buttonOffIfBought = button;
-            entry.objForOpen = owned;
-            shop.itemMenuShopList.Add(entry);
+            entry.ButtonOffIfBought = button;
+            entry.ObjForOpen = owned;
+            shop.ItemMenuShopList.Add(entry);
         }
 
         LevelWindows.GoldChip(content, -395, -200);
         var privacy = content.Ui("Privacy", 200, -395, 300, 80);
         var link = privacy.Button("PrivacyLink", "ui/button_wide_teal.svg", 0, 0, 300, 80, () => { }, "ads_privacy", "Ad privacy", 30);
         var privacyBtn = privacy.AddComponent<PrivacyPolicyBtn>();
-        privacyBtn.link = link.Owner;
+        privacyBtn.Link = link.Owner;
         link.OnClick.AddListener(privacyBtn.VisitWebsite);
         return shop;
     }
@@ -110,7 +110,7 @@ public static class EconomyKit
         var watch = row.Button("Watch", "ui/button_wide_teal.svg", 280, 0, 220, 90, () => { }, null, "+" + RewardedGold.ToString(CultureInfo.InvariantCulture), 36);
         var adapter = holder.AddComponent<RewardedAdAdapter>();
         adapter.PlacementName = "Rewarded Gold";
-        adapter.offer = row;
+        adapter.Offer = row;
         adapter.OnRewardComplete.AddListener(() => { if (DataController.Instance is { } d) d.GoldCount += RewardedGold; });
         watch.OnClick.AddListener(adapter.CallRewardedAd);
         row.SetActive(false);
@@ -123,15 +123,15 @@ public static class EconomyKit
     {
         // On an object of its own that is always active, so it starts with the menu whatever window shows.
         var bonus = rt.Obj("DailyBonus").AddComponent<DailyBonusController>();
-        bonus.windowController = windows;
-        bonus.dataController = data;
-        bonus.shopMenuController = shop;
-        bonus.bonusPanel = content;
+        bonus.WindowController = windows;
+        bonus.DataController = data;
+        bonus.ShopMenuController = shop;
+        bonus.BonusPanel = content;
 
         var words = content.Text("Status", null, "", 0, 345, 780, 120, 34, Palette.Ink, style: FontStyle.Bold);
         var view = content.AddComponent<BonusWindowView>();
-        view.controller = bonus;
-        view.label = words;
+        view.Controller = bonus;
+        view.Label = words;
 
         var daySprite = "ui/economy/bonus_day.svg";
         for (int day = 0; day < 7; day++)
@@ -161,17 +161,17 @@ public static class EconomyKit
             got.Image("Check", "ui/check.svg", last ? 140 : 45, 55, 90, 90);
             got.SetActive(false);
             var item = cell.AddComponent<DailyBonusItem>();
-            item.bonusItem = new BonusItem { numOfCoins = coins, changeImage = plate, objAppearIfRecieveBonus = got };
-            item.dailyBonusController = bonus;
-            bonus.dailyBonusItemList.Add(item);
+            item.BonusItem = new BonusItem { NumOfCoins = coins, ChangeImage = plate, ObjAppearIfReceiveBonus = got };
+            item.DailyBonusController = bonus;
+            bonus.DailyBonusItemList.Add(item);
         }
 
         var chip = LevelWindows.GoldChip(content, -355, -200);
         // The bonus window keeps the gold label the player data refreshes itself.
         var count = chip.Transform.Find("Count")!.Owner;
         rt.Destroy(count.GetComponent<GoldDisplay>());
-        data.goldCountTextForBonus = count.GetComponent<UIText>();
-        content.Button("Thanks", "ui/button_wide_teal.svg", 170, -355, 360, 110, () => windows.fSwitchWindow(MenuWindow.MainMenu), "bonus_thanks", "Great!", 40);
+        data.GoldCountTextForBonus = count.GetComponent<UIText>();
+        content.Button("Thanks", "ui/button_wide_teal.svg", 170, -355, 360, 110, () => windows.SwitchWindow(MenuWindow.MainMenu), "bonus_thanks", "Great!", 40);
         return bonus;
     }
 
@@ -198,38 +198,38 @@ public static class EconomyKit
         var rt = p.Rt;
         var manager = p.Achievements;
         var texts = manager.Owner.AddComponent<AchievementsTexts>();
-        texts.m_achievementManager = manager;
-        manager.m_achievementsTexts = texts;
-        manager.leftSprites = AchievementSprites();
+        texts.AchievementManager = manager;
+        manager.AchievementsTexts = texts;
+        manager.LeftSprites = AchievementSprites();
 
         var heading = p.AchievementContent.Text("Earned", null, "", 0, 585, 780, 56, 32, Ink2, style: FontStyle.Bold);
         var count = heading.Owner.AddComponent<AchievementCount>();
-        count.label = heading;
+        count.Label = heading;
 
         var cards = p.AchievementContent.Ui("AchievementCards", 0, -40, 820, 1150);
         var stack = cards.AddComponent<UiStack>();
-        stack.top = 1150 / 2f;
-        stack.step = CardHeight + CardGap;
-        manager.achievementContent = cards;
-        manager.achievementPrefab = Card;
+        stack.Top = 1150 / 2f;
+        stack.Step = CardHeight + CardGap;
+        manager.AchievementContent = cards;
+        manager.AchievementPrefab = Card;
 
         // Pop-ups show over every scene: their canvas goes along with the manager.
         var popups = new SceneObject(rt, "AchievementPopups", manager.Owner);
         popups.AddComponent<Canvas>().SortingOrder = 450;
         var earned = popups.Ui("Earned", 0, 420, 820, 600);
         var popStack = earned.AddComponent<UiStack>();
-        popStack.top = 345;
-        popStack.step = 170;
-        manager.achiveEarnedParent = earned;
-        manager.visualAchievement = Popup;
+        popStack.Top = 345;
+        popStack.Step = 170;
+        manager.AchieveEarnedParent = earned;
+        manager.VisualAchievement = Popup;
 
         // The cards go along into the levels too, parked out of sight, so triggers there still have them.
         var holder = new SceneObject(rt, "CardHolder", manager.Owner);
         holder.SetActive(false);
-        foreach (var b in p.Grid.buttons)
+        foreach (var b in p.Grid.Buttons)
         {
-            b.achieveObjectPanel = cards;
-            b.achieveParent = holder;
+            b.AchieveObjectPanel = cards;
+            b.AchieveParent = holder;
         }
     }
 
@@ -238,18 +238,18 @@ public static class EconomyKit
         var card = parent != null ? parent.Owner.Ui("AchievementCard", 0, 0, 820, CardHeight) : rt.Canvas("AchievementCard", 20);
         var info = card.AddComponent<AchievementInfo>();
         card.Image("Plate", null, 0, 0, 820, CardHeight).WithSprite(Sprite.RoundedRect(new Vector2(820, CardHeight), 22, new Color(0xFF, 0xFB, 0xF2, 170), new Color(0xC9, 0xB2, 0x8C), 3));
-        var d = info.achievmentData;
-        d.leftImage = card.Image("Icon", null, -360, 0, 78, 78);
-        d.titleText = card.Text("Title", null, "", -40, 18, 560, 44, 32, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
-        d.descriptionText = card.Text("Description", null, "", -40, -22, 560, 38, 24, Ink2, TextAnchor.MiddleLeft);
+        var d = info.AchievementData;
+        d.LeftImage = card.Image("Icon", null, -360, 0, 78, 78);
+        d.TitleText = card.Text("Title", null, "", -40, 18, 560, 44, 32, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
+        d.DescriptionText = card.Text("Description", null, "", -40, -22, 560, 38, 24, Ink2, TextAnchor.MiddleLeft);
         var gold = card.Ui("Gold", 335, 0, 130, 64);
         gold.Image("Plate", null, 0, 0, 130, 64).WithSprite(Sprite.RoundedRect(new Vector2(130, 64), 32, new Color(0x3A, 0x24, 0x10, 215)));
         gold.Image("Coin", "ui/coin.svg", -38, 0, 46, 46);
-        d.goldText = gold.Text("Amount", null, "+0", 20, 0, 80, 56, 32, Palette.Cream, style: FontStyle.Bold);
+        d.GoldText = gold.Text("Amount", null, "+0", 20, 0, 80, 56, 32, Palette.Cream, style: FontStyle.Bold);
         var locked = card.Ui("Locked", 0, 0, 820, CardHeight);
         locked.Image("Veil", null, -360, 0, 82, 82).WithSprite(Sprite.Ellipse(new Vector2(82, 82), new Color(0xE9, 0xDC, 0xC9, 165)));
         locked.Image("Lock", "ui/lock.svg", -360, 0, 40, 49);
-        d.lockImage = locked;
+        d.LockImage = locked;
         return card;
     }
 
@@ -259,15 +259,15 @@ public static class EconomyKit
         var info = pop.AddComponent<AchievementInfo>();
         pop.AddComponent<CanvasGroup>();
         pop.Image("Plate", null, 0, 0, 820, 150).WithSprite(Sprite.RoundedRect(new Vector2(820, 150), 34, new Color(0x4A, 0x2C, 0x10, 240), Palette.Brass, 4));
-        var d = info.achievmentData;
-        d.leftImage = pop.Image("Icon", null, -330, 0, 116, 116);
+        var d = info.AchievementData;
+        d.LeftImage = pop.Image("Icon", null, -330, 0, 116, 116);
         pop.Text("Header", "achievement_earned", "Achievement earned!", -30, 45, 520, 40, 26, Palette.Brass, TextAnchor.MiddleLeft, FontStyle.Bold);
-        d.titleText = pop.Text("Title", null, "", -30, 4, 520, 50, 38, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
-        d.descriptionText = pop.Text("Description", null, "", -30, -42, 520, 40, 26, new Color(0xE9, 0xDC, 0xC9), TextAnchor.MiddleLeft);
+        d.TitleText = pop.Text("Title", null, "", -30, 4, 520, 50, 38, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
+        d.DescriptionText = pop.Text("Description", null, "", -30, -42, 520, 40, 26, new Color(0xE9, 0xDC, 0xC9), TextAnchor.MiddleLeft);
         var gold = pop.Ui("Gold", 320, 0, 140, 70);
         gold.Image("Plate", null, 0, 0, 140, 70).WithSprite(Sprite.RoundedRect(new Vector2(140, 70), 35, new Color(0x14, 0x10, 0x0C, 160)));
         gold.Image("Coin", "ui/coin.svg", -40, 0, 52, 52);
-        d.goldText = gold.Text("Amount", null, "+0", 22, 0, 86, 60, 36, Palette.Brass, style: FontStyle.Bold);
+        d.GoldText = gold.Text("Amount", null, "+0", 22, 0, 86, 60, 36, Palette.Brass, style: FontStyle.Bold);
         return pop;
     }
 
@@ -278,12 +278,12 @@ public static class EconomyKit
         var rt = p.Rt;
         var social = rt.Obj("Social");
         var share = social.AddComponent<AppShare>();
-        share.menuController = p.Menu;
-        share.m_enPicName = "invite_en";
-        share.m_ruPicName = "invite_ru";
+        share.MenuController = p.Menu;
+        share.EnPicName = "invite_en";
+        share.RuPicName = "invite_ru";
         var rating = social.AddComponent<AppRating>();
-        p.Menu.appShare = share;
-        p.Menu.appRating = rating;
+        p.Menu.AppShare = share;
+        p.Menu.AppRating = rating;
 
         var canvas = rt.Canvas("ShareNoticeCanvas", 300);
         var notice = canvas.AddComponent<ShareNotice>();
@@ -293,25 +293,25 @@ public static class EconomyKit
         var plate = panel.Image("Background", null, 0, 0, 900, 980);
         plate.Sprite = Sprite.Svg("Art/ui/panel_small.svg").WithBorder(new Vector4(64, 64, 64, 196));
         plate.Type = ImageType.Sliced;
-        notice.title = panel.Text("Title", null, "Ready to share", 0, 390, 660, 90, 52, Palette.Cream, style: FontStyle.Bold);
+        notice.Title = panel.Text("Title", null, "Ready to share", 0, 390, 660, 90, 52, Palette.Cream, style: FontStyle.Bold);
         var preview = panel.Image("Preview", null, 0, 160, 420, 300);
         var loader = preview.Owner.AddComponent<ImageLoader>();
         loader.MaxSide = 640;
-        notice.preview = loader;
-        notice.message = panel.Text("Message", null, "", 0, -140, 800, 280, 30, Palette.Ink);
+        notice.Preview = loader;
+        notice.MessageText = panel.Text("Message", null, "", 0, -140, 800, 280, 30, Palette.Ink);
         var open = panel.Button("OpenFolder", "ui/button_wide_brass.svg", -200, -380, 360, 110, notice.OpenFolder, "share_open_folder", "Open the folder", 36, Palette.Ink);
-        notice.openFolderButton = open.Owner;
+        notice.OpenFolderButton = open.Owner;
         panel.Button("NoticeOk", "ui/button_wide_teal.svg", 200, -380, 360, 110, notice.Close, "share_ok", "OK", 40);
         root.SetActive(false);
-        notice.root = root;
+        notice.Root = root;
     }
 }
 
 /// <summary>Lays its children out top-down at a fixed step, in order, whenever their number changes.</summary>
 public sealed class UiStack : Behaviour
 {
-    public float top;
-    public float step = 100;
+    public float Top;
+    public float Step = 100;
     int _arranged = -1;
 
     protected override void OnEnable() { _arranged = -1; Arrange(); }
@@ -322,12 +322,12 @@ public sealed class UiStack : Behaviour
         var children = Transform.Children;
         if (children.Count == _arranged) return;
         _arranged = children.Count;
-        float y = top;
+        float y = Top;
         foreach (var c in children)
         {
-            float h = c.Owner.GetComponent<UIElement>()?.Size.Y ?? step;
+            float h = c.Owner.GetComponent<UIElement>()?.Size.Y ?? Step;
             c.LocalPosition = new Vector3(0, y - h / 2, 0);
-            y -= step;
+            y -= Step;
         }
     }
 }
@@ -335,7 +335,7 @@ public sealed class UiStack : Behaviour
 /// <summary>The heading of the achievements list: how many are earned.</summary>
 public sealed class AchievementCount : Behaviour
 {
-    public UIText? label;
+    public UIText? Label;
     int _shown = -1;
 
     protected override void OnEnable() { _shown = -1; LateUpdate(); }
@@ -343,35 +343,35 @@ public sealed class AchievementCount : Behaviour
     protected override void LateUpdate()
     {
         var m = AchievementManager.Instance;
-        if (m == null || label == null) return;
+        if (m == null || Label == null) return;
         int n = m.UnlockedCount;
         if (n == _shown) return;
         _shown = n;
-        label.Text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.Text("achievements_count", "{0} of {1} earned"), n, m.achievmentsDict.Count);
+        Label.Text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.Text("achievements_count", "{0} of {1} earned"), n, m.AchievementsDict.Count);
     }
 }
 
 /// <summary>The words of the daily bonus window: what today gave and what tomorrow brings.</summary>
 public sealed class BonusWindowView : Behaviour
 {
-    public DailyBonusController? controller;
-    public UIText? label;
+    public DailyBonusController? Controller;
+    public UIText? Label;
 
     protected override void OnEnable()
     {
-        if (controller != null) { controller.Refreshed -= Refresh; controller.Refreshed += Refresh; }
+        if (Controller != null) { Controller.Refreshed -= Refresh; Controller.Refreshed += Refresh; }
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (controller != null) controller.Refreshed -= Refresh;
+        if (Controller != null) Controller.Refreshed -= Refresh;
     }
 
     public void Refresh()
     {
-        if (controller == null || label == null) return;
-        label.Text = Words(controller.GivenToday, controller.dayCount);
+        if (Controller == null || Label == null) return;
+        Label.Text = Words(Controller.GivenToday, Controller.DayCount);
     }
 
     public static string Words(int givenToday, int dayCount)
@@ -393,20 +393,20 @@ public sealed class BonusWindowView : Behaviour
 /// <summary>A label that shows a message for a few seconds, then clears.</summary>
 public sealed class TimedLabel : Behaviour
 {
-    public UIText? label;
-    public float seconds = 3f;
+    public UIText? Label;
+    public float Seconds = 3f;
     float _left;
 
     public void Show(string text)
     {
-        if (label != null) label.Text = text;
-        _left = seconds;
+        if (Label != null) Label.Text = text;
+        _left = Seconds;
     }
 
     protected override void Update()
     {
         if (_left <= 0) return;
         _left -= Runtime.Clock.UnscaledDeltaTime;
-        if (_left <= 0 && label != null) label.Text = "";
+        if (_left <= 0 && Label != null) Label.Text = "";
     }
 }

@@ -41,16 +41,16 @@ public static class GameSurvivors
         music.Volume = 0.45f;
         music.PlayOnAwake = true;
         var sc = o.AddComponent<SoundController>();
-        sc.m_otherAudioSource = other;
-        sc.m_otherMainAudioSource = main;
-        foreach (var f in ClipFiles) sc.allClips.Add(Clip(rt, f));
+        sc.OtherAudioSource = other;
+        sc.OtherMainAudioSource = main;
+        foreach (var f in ClipFiles) sc.AllClips.Add(Clip(rt, f));
     }
 
     static void BuildQuitPrompt(EngineRuntime rt)
     {
         var canvas = rt.Canvas("QuitPromptCanvas", 500);
         var exit = canvas.AddComponent<ExitGameController>();
-        exit.m_canvas = canvas.GetComponent<Canvas>();
+        exit.Canvas = canvas.GetComponent<Canvas>();
         var back = canvas.Ui("BackExit", 0, 0, CameraView.ScreenWidth, CameraView.ScreenHeight);
         back.Dimmer();
         back.Image("Panel", "ui/quit_panel.svg", 0, 0, 900, 560);
@@ -59,7 +59,7 @@ public static class GameSurvivors
         back.Button("Yes", "ui/button_wide_red.svg", -200, -130, 340, 120, () => exit.ExitGame(), "quit_yes", "Quit");
         back.Button("No", "ui/button_wide_teal.svg", 200, -130, 340, 120, () => exit.CloseExitPopUp(), "quit_no", "Stay");
         back.SetActive(false);
-        exit.backExit = back;
+        exit.BackExit = back;
     }
 }
 
@@ -72,25 +72,25 @@ public static class Curtain
     {
         var canvas = rt.Canvas("CurtainCanvas", 400);
         var c = canvas.AddComponent<OpenLvlController>();
-        c.m_closePosLeft = new Vector3(-HalfWidth / 2f + 10, 0, 0);
-        c.m_closePosRight = new Vector3(HalfWidth / 2f - 10, 0, 0);
-        c.m_openPosLeft = new Vector3(-540 - HalfWidth / 2f - 20, 0, 0);
-        c.m_openPosRight = new Vector3(540 + HalfWidth / 2f + 20, 0, 0);
+        c.ClosePosLeft = new Vector3(-HalfWidth / 2f + 10, 0, 0);
+        c.ClosePosRight = new Vector3(HalfWidth / 2f - 10, 0, 0);
+        c.OpenPosLeft = new Vector3(-540 - HalfWidth / 2f - 20, 0, 0);
+        c.OpenPosRight = new Vector3(540 + HalfWidth / 2f + 20, 0, 0);
         var left = canvas.Image("CurtainLeft", "ui/curtain_left.svg", 0, 0, HalfWidth, 1920);
         var right = canvas.Image("CurtainRight", "ui/curtain_right.svg", 0, 0, HalfWidth, 1920);
-        left.Transform.LocalPosition = closedAtStart ? c.m_closePosLeft : c.m_openPosLeft;
-        right.Transform.LocalPosition = closedAtStart ? c.m_closePosRight : c.m_openPosRight;
-        c.m_leftImageTr = left.Transform;
-        c.m_rightImageTr = right.Transform;
+        left.Transform.LocalPosition = closedAtStart ? c.ClosePosLeft : c.OpenPosLeft;
+        right.Transform.LocalPosition = closedAtStart ? c.ClosePosRight : c.OpenPosRight;
+        c.LeftImageTr = left.Transform;
+        c.RightImageTr = right.Transform;
 
         // The figures start behind the meeting edge and fly out to the sides and up as the curtain opens.
         var gl = canvas.Image("GhostLeft", "ui/ghost_left.svg", -40, -200, 180, 200);
         var gr = canvas.Image("GhostRight", "ui/ghost_right.svg", 40, -260, 180, 200);
-        c.m_leftGhoust = gl.Transform;
-        c.m_rightGhoust = gr.Transform;
+        c.LeftGhoust = gl.Transform;
+        c.RightGhoust = gr.Transform;
         // They leave through the sides of the room, below the band of buttons at the top.
-        c.m_pathLeftGhoust = new[] { new Vector3(-40, -200, 0), new Vector3(-260, 60, 0), new Vector3(-180, 380, 0), new Vector3(-480, 560, 0), new Vector3(-820, 620, 0) };
-        c.m_pathRightGhoust = new[] { new Vector3(40, -260, 0), new Vector3(300, -20, 0), new Vector3(200, 300, 0), new Vector3(520, 480, 0), new Vector3(840, 520, 0) };
+        c.PathLeftGhoust = new[] { new Vector3(-40, -200, 0), new Vector3(-260, 60, 0), new Vector3(-180, 380, 0), new Vector3(-480, 560, 0), new Vector3(-820, 620, 0) };
+        c.PathRightGhoust = new[] { new Vector3(40, -260, 0), new Vector3(300, -20, 0), new Vector3(200, 300, 0), new Vector3(520, 480, 0), new Vector3(840, 520, 0) };
         return c;
     }
 }

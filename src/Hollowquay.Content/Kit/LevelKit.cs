@@ -66,51 +66,51 @@ public static class LevelKit
         // The level's spine.
         var main = rt.Obj("GameController");
         var info = main.AddComponent<LevelInfoGame>();
-        info.currentNameScene = n;
+        info.CurrentNameScene = n;
         var data = main.AddComponent<DataController>();
         main.AddComponent<PlayerSaver>();
         var door = main.AddComponent<DoorController>();
-        door.doorCollider = doorCollider;
-        door.doorSprite = closedSprite;
+        door.DoorCollider = doorCollider;
+        door.DoorSprite = closedSprite;
         var touch = main.AddComponent<TouchController>();
         var inventory = main.AddComponent<InventoryController>();
         var shop = main.AddComponent<ShopGameController>();
         var game = main.AddComponent<GameController>();
         var level = main.AddComponent<T>();
-        level.levelInfoGame = info;
-        level.doorController = door;
-        level.dataController = data;
+        level.LevelInfoGame = info;
+        level.DoorController = door;
+        level.DataController = data;
 
-        game.levelController = level;
-        game.touchController = touch;
-        game.inventoryController = inventory;
-        game.levelInfoGame = info;
-        game.dataController = data;
-        game.shopGameController = shop;
-        game.levelWithTimeBool = o.Timed;
-        game.levelTime = o.LevelTime;
-        touch.levelController = level;
-        touch.inventoryController = inventory;
-        inventory.levelController = level;
-        shop.dataController = data;
-        shop.levelWithTimeBool = o.Timed;
-        shop.levelInfoGame = info;
+        game.LevelController = level;
+        game.TouchController = touch;
+        game.InventoryController = inventory;
+        game.LevelInfoGame = info;
+        game.DataController = data;
+        game.ShopGameController = shop;
+        game.LevelWithTime = o.Timed;
+        game.LevelTime = o.LevelTime;
+        touch.LevelController = level;
+        touch.InventoryController = inventory;
+        inventory.LevelController = level;
+        shop.DataController = data;
+        shop.LevelWithTime = o.Timed;
+        shop.LevelInfoGame = info;
 
         BuildInventory(rt, inventory, o.Slots);
 
         var canvas = rt.Canvas("GameCanvas", 10);
         var windows = canvas.AddComponent<WindowController>();
-        windows.levelController = level;
-        windows.dataController = data;
-        windows.gameController = game;
-        windows.shopGameController = shop;
-        game.windowController = windows;
-        shop.windowController = windows;
+        windows.LevelController = level;
+        windows.DataController = data;
+        windows.GameController = game;
+        windows.ShopGameController = shop;
+        game.WindowController = windows;
+        shop.WindowController = windows;
         LevelWindows.Build(rt, canvas, windows, game, shop, data, n, o);
 
-        game.m_OpenLvlController = Curtain.Build(rt, closedAtStart: true);
+        game.OpenLevelController = Curtain.Build(rt, closedAtStart: true);
 
-        if (o.KeyHint != null) main.AddComponent<KeyHintOnStart>().text = o.KeyHint;
+        if (o.KeyHint != null) main.AddComponent<KeyHintOnStart>().Text = o.KeyHint;
 
         var r = new LevelRoom<T>
         {
@@ -139,8 +139,8 @@ public static class LevelKit
             // A kinematic body lets the dragged picture feel its target through a trigger contact.
             item.Body(RigidbodyType2D.Kinematic, 0);
             var slot = item.AddComponent<SlotController>();
-            slot.slotInfo.collider = box;
-            inventory.slotsList.Add(slot);
+            slot.SlotInfo.Collider = box;
+            inventory.SlotsList.Add(slot);
         }
     }
 }
@@ -157,8 +157,8 @@ public sealed class KeyHintOnStart : Behaviour
         ["Hold Ctrl and drag: two fingers"] = "keyhint_two_fingers",
     };
 
-    public string text = "";
+    public string Text = "";
     protected override void Start() =>
-        KeyHintOverlay.Show(Runtime, Keys.TryGetValue(text, out var key) ? LocalizationManager.Text(key, text) : text);
+        KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? LocalizationManager.Text(key, Text) : Text);
     protected override void OnDestroy() => KeyHintOverlay.Hide(Runtime);
 }

@@ -23,39 +23,39 @@ public static class LevelWindows
 
         // ---- the game window: the top bar ----
         var bar = canvas.Ui("TopBar", 0, RoomLayout.TopBarY, 1080, 170);
-        bar.Button("Pause", "ui/btn_pause.svg", -465, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.Pause));
+        bar.Button("Pause", "ui/btn_pause.svg", -465, 0, 120, 120, () => w.SwitchWindowGame(GameWindows.Pause));
         bar.Button("Restart", "ui/btn_restart.svg", -335, 0, 120, 120, w.ReloadScene);
-        bar.Button("Hint", "ui/btn_hint.svg", -205, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.HintMenu));
+        bar.Button("Hint", "ui/btn_hint.svg", -205, 0, 120, 120, () => w.SwitchWindowGame(GameWindows.HintMenu));
         var gold = bar.Ui("Gold", 40, 0, 230, 100);
         gold.Image("Plate", null, 0, 0, 220, 90, new Color(0, 0, 0, 70)).WithSprite(Sprite.RoundedRect(new Vector2(220, 90), 45));
         gold.Image("Coin", "ui/coin.svg", -70, 0, 70, 70);
-        data.goldCountText = gold.Text("Count", null, "0", 35, 0, 130, 80, 46, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
-        bar.Button("OpenDoor", "ui/btn_door.svg", 335, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.OpenDoor));
+        data.GoldCountText = gold.Text("Count", null, "0", 35, 0, 130, 80, 46, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
+        bar.Button("OpenDoor", "ui/btn_door.svg", 335, 0, 120, 120, () => w.SwitchWindowGame(GameWindows.OpenDoor));
         // The shop button glows now and then, so a stuck player finds it.
         var shopButton = bar.Ui("ShopButton", 465, 0, 120, 120);
         var glow = shopButton.Image("Glow", "ui/glow.svg", 0, 0, 210, 210).Owner;
         glow.SetActive(false);
-        shopButton.Button("Shop", "ui/btn_shop.svg", 0, 0, 120, 120, () => w.fSwitchWindowGame(GameWindows.ShopMenu));
+        shopButton.Button("Shop", "ui/btn_shop.svg", 0, 0, 120, 120, () => w.SwitchWindowGame(GameWindows.ShopMenu));
         var lighted = shopButton.AddComponent<ShopLighted>();
-        lighted.lightShopObj = glow;
-        lighted.mainObj = bar;
+        lighted.LightShopObj = glow;
+        lighted.MainObj = bar;
 
         var timePanel = bar.Ui("DoorTimer", 335, -92, 190, 52);
         timePanel.Image("Plate", null, 0, 0, 190, 52, new Color(0x14, 0x10, 0x0C, 200)).WithSprite(Sprite.RoundedRect(new Vector2(190, 52), 26));
-        w.timeText = timePanel.Text("Time", null, "00:00:00", 0, 0, 180, 48, 34, Palette.Brass, style: FontStyle.Bold);
+        w.TimeText = timePanel.Text("Time", null, "00:00:00", 0, 0, 180, 48, 34, Palette.Brass, style: FontStyle.Bold);
         timePanel.SetActive(false);
-        w.timePanel = timePanel;
+        w.TimePanel = timePanel;
 
-        var mainWindow = new Window { gameWindowType = GameWindows.GameMainWindow, ui = bar };
-        w.menuWindows.Add(mainWindow);
-        w.currentWindow = mainWindow;
+        var mainWindow = new Window { GameWindowType = GameWindows.GameMainWindow, Ui = bar };
+        w.MenuWindows.Add(mainWindow);
+        w.CurrentWindow = mainWindow;
 
         BuildCountdown(canvas, w);
 
         // ---- pause ----
         var pause = Panel(canvas, "PauseWindow", "pause_title", "Paused", 1100, w, GameWindows.Pause);
         float y = 250;
-        pause.ui.Button("Resume", "ui/button_wide_teal.svg", 0, y, 560, 130, () => w.fSwitchWindowGame(GameWindows.GameMainWindow), "pause_resume", "Resume");
+        pause.ui.Button("Resume", "ui/button_wide_teal.svg", 0, y, 560, 130, () => w.SwitchWindowGame(GameWindows.GameMainWindow), "pause_resume", "Resume");
         pause.ui.Button("Restart", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.ReloadScene, "pause_restart", "Restart room");
         pause.ui.Button("Levels", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenuLevels, "pause_levels", "Choose a room");
         pause.ui.Button("Menu", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenu, "pause_menu", "Main menu");
@@ -65,11 +65,11 @@ public static class LevelWindows
         var hint = Panel(canvas, "HintWindow", "hint_title", "Need a hand?", 1100, w, GameWindows.HintMenu);
         var tabs = hint.ui.Ui("Tabs", 0, 330, 800, 120);
         var tabImages = tabs.AddComponent<GameShopImageChange>();
-        tabImages.m_imageStruct = new ImageStruct { defaultSprite = Sprite.Svg("Art/ui/button_wide_brass.svg"), activeSprite = Sprite.Svg("Art/ui/button_wide_teal.svg") };
+        tabImages.ImageStruct = new ImageStruct { DefaultSprite = Sprite.Svg("Art/ui/button_wide_brass.svg"), ActiveSprite = Sprite.Svg("Art/ui/button_wide_teal.svg") };
         var pages = new SceneObject?[3];
         string[] tabKeys = { "hint_tab_hint", "hint_tab_guide", "hint_tab_master" };
         string[] tabNames = { "Hint", "Guide", "Master key" };
-        Action[] tabShows = { tabImages.f_GameHintOpen, tabImages.f_GameGuideOpen, tabImages.f_GameMagicOpen };
+        Action[] tabShows = { tabImages.GameHintOpen, tabImages.GameGuideOpen, tabImages.GameMagicOpen };
         var tabPlates = new UIImage?[3];
         for (int i = 0; i < 3; i++)
         {
@@ -77,14 +77,14 @@ public static class LevelWindows
             var show = tabShows[i];
             var tab = tabs.Button("Tab" + i, "ui/button_wide_teal.svg", -270 + 270 * i, 0, 250, 100, () => { w.SwitchHintWindows(page); show(); }, tabKeys[i], tabNames[i], 34);
             tabPlates[i] = tab.TargetGraphic as UIImage;
-            TabCaption.Follow(tab, tabImages.m_imageStruct.activeSprite);
+            TabCaption.Follow(tab, tabImages.ImageStruct.ActiveSprite);
             pages[i] = hint.ui.Ui("Page" + i, 0, -90, 800, 640);
         }
-        tabImages.m_ImageHint = tabPlates[0];
-        tabImages.m_ImageGuide = tabPlates[1];
-        tabImages.m_ImageMagic = tabPlates[2];
-        tabImages.f_GameHintOpen();
-        w.hintPanels = pages;
+        tabImages.ImageHint = tabPlates[0];
+        tabImages.ImageGuide = tabPlates[1];
+        tabImages.ImageMagic = tabPlates[2];
+        tabImages.GameHintOpen();
+        w.HintPanels = pages;
         BuildAidPage(pages[0]!, shop, ShopItems.Advise, "hint_offer", "A gentle nudge in the right direction.", "Show the hint",
             level, hintText: true);
         BuildAidPage(pages[1]!, shop, ShopItems.Guide, "guide_offer", "Every step of the solution, in order.", "Show the guide",
@@ -98,15 +98,15 @@ public static class LevelWindows
         var od = Panel(canvas, "OpenDoorWindow", "opendoor_title", "Stuck?", 700, w, GameWindows.OpenDoor);
         od.ui.Text("Body", "opendoor_body", "The door can open without the puzzle. Each time you do this, the next wait grows longer.",
             0, 90, 760, 200, 38);
-        w.openDoorButton = od.ui.Button("Open", "ui/button_wide_teal.svg", 0, -120, 560, 130, w.OpenDoorWithButton, "opendoor_open", "Open the door");
+        w.OpenDoorButton = od.ui.Button("Open", "ui/button_wide_teal.svg", 0, -120, 560, 130, w.OpenDoorWithButton, "opendoor_open", "Open the door");
         // The game window's timer is hidden behind this window, so the wait is shown here too.
         var waitLine = od.ui.Ui("Wait", 0, -250, 760, 70);
         waitLine.Text("Label", "opendoor_wait", "Free again in", -180, 0, 420, 64, 36, align: TextAnchor.MiddleRight);
         var waitTime = waitLine.Text("Time", null, "00:00:00", 145, 0, 200, 64, 38, Palette.Red, TextAnchor.MiddleLeft, FontStyle.Bold);
         var mirror = od.ui.AddComponent<DoorWaitMirror>();
-        mirror.windows = w;
-        mirror.line = waitLine;
-        mirror.time = waitTime;
+        mirror.Windows = w;
+        mirror.Line = waitLine;
+        mirror.Time = waitTime;
 
         // ---- the shop: its aids are laid out by the shop itself ----
         var shopWin = Panel(canvas, "ShopWindow", "shop_title", "Shop", 1100, w, GameWindows.ShopMenu);
@@ -127,11 +127,11 @@ public static class LevelWindows
         var inf = panel.Image("Infinity", "ui/infinity.svg", 0, 0, 130, 74).Owner;
         inf.SetActive(false);
         panel.SetActive(false);
-        w.timeMiniGamesPanel = panel;
-        w.textTimeMiniGames = text;
-        w.moveTimeIamge = fill;
-        w.time_gradient_dynamic = gradient;
-        w.infiniteImageObj = inf;
+        w.TimeMiniGamesPanel = panel;
+        w.TextTimeMiniGames = text;
+        w.MoveTimeImage = fill;
+        w.TimeGradientDynamic = gradient;
+        w.InfiniteImageObj = inf;
     }
 
     public sealed record WindowParts(SceneObject root, SceneObject ui);
@@ -144,8 +144,8 @@ public static class LevelWindows
         var ui = root.Ui("Panel", 0, 0, 900, height);
         ui.Image("Background", height > 800 ? "ui/panel.svg" : "ui/panel_small.svg", 0, 0, 900, height);
         ui.Text("Title", titleKey, title, 0, height / 2 - 95, 700, 90, 58, Palette.Cream, style: FontStyle.Bold);
-        var back = root.Button("Close", "ui/btn_close.svg", 380, height / 2 - 40, 100, 100, () => w.fSwitchWindowGame(GameWindows.GameMainWindow)).Owner;
-        w.menuWindows.Add(new Window { gameWindowType = type, mainBg = dim, ui = ui, backBtn = back });
+        var back = root.Button("Close", "ui/btn_close.svg", 380, height / 2 - 40, 100, 100, () => w.SwitchWindowGame(GameWindows.GameMainWindow)).Owner;
+        w.MenuWindows.Add(new Window { GameWindowType = type, MainBg = dim, Ui = ui, BackBtn = back });
         dim.SetActive(false);
         ui.SetActive(false);
         back.SetActive(false);
@@ -159,7 +159,7 @@ public static class LevelWindows
         chip.Image("Plate", null, 0, 0, 240, 84).WithSprite(Sprite.RoundedRect(new Vector2(240, 84), 42, new Color(0x4A, 0x2C, 0x10, 40), new Color(0x8B, 0x5A, 0x2B), 3));
         chip.Image("Coin", "ui/coin.svg", -72, 0, 62, 62);
         var count = chip.Text("Count", null, "0", 30, 0, 140, 70, 42, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
-        count.Owner.AddComponent<GoldDisplay>().label = count;
+        count.Owner.AddComponent<GoldDisplay>().Label = count;
         return chip;
     }
 
@@ -174,13 +174,13 @@ public static class LevelWindows
         open.Image("Card", "ui/hint_card.svg", 0, -20, 780, 420).Owner.Transform.LocalScale = new Vector3(1, 1.25f, 1);
         var t = open.Text("Text", null, hintText ? "Look closely at everything in the room." : "Solve the puzzle step by step.", 0, -30, 680, 420, 36, align: TextAnchor.MiddleCenter);
         var lt = t.Owner.AddComponent<LocalizedText>();
-        lt.key = "Level" + level;
-        lt.loadUsualText = false;
-        lt.loadHintLevelText = hintText;
-        lt.loadGuideLevelText = !hintText;
+        lt.Key = "Level" + level;
+        lt.LoadUsualText = false;
+        lt.LoadHintLevelText = hintText;
+        lt.LoadGuideLevelText = !hintText;
         open.SetActive(false);
 
-        shop.itemGameShopList.Add(new ItemGameShop { shopItems = item, goldCost = Prices[(int)item], objForOpen = open, objectOff = offerObj });
+        shop.ItemGameShopList.Add(new ItemGameShop { ShopItems = item, GoldCost = Prices[(int)item], ObjForOpen = open, ObjectOff = offerObj });
     }
 
     static void BuildMasterPage(SceneObject page, ShopGameController shop, bool timed)
@@ -191,12 +191,12 @@ public static class LevelWindows
             ? "On a timed board the master key has no lock to open. Time aids are in the shop."
             : "The master key opens the exit door at once, with no wait.", 0, -10, 700, 160, 40);
         var buy = AddBuyButton(offerObj, shop, ShopItems.Master, -230, "Use the master key", "master_buy");
-        shop.showMagicButton = buy;
+        shop.ShowMagicButton = buy;
         var open = page.Ui("Revealed", 0, 0, 800, 640);
         open.Image("Key", "ui/economy/aid_master.svg", 0, 130, 200, 200);
         open.Text("Done", "master_done", "The door is open. Off you go!", 0, -80, 700, 200, 44);
         open.SetActive(false);
-        shop.itemGameShopList.Add(new ItemGameShop { shopItems = ShopItems.Master, goldCost = Prices[2], objForOpen = open, objectOff = offerObj });
+        shop.ItemGameShopList.Add(new ItemGameShop { ShopItems = ShopItems.Master, GoldCost = Prices[2], ObjForOpen = open, ObjectOff = offerObj });
     }
 
     /// <summary>A wide buy button: what it buys on the left, the price with a coin on the right.</summary>
@@ -227,37 +227,37 @@ public static class LevelWindows
 /// <summary>Shows the running door wait inside the open-door window while the button is locked.</summary>
 public sealed class DoorWaitMirror : Behaviour
 {
-    public WindowController windows = null!;
-    public SceneObject line = null!;
-    public UIText time = null!;
+    public WindowController Windows = null!;
+    public SceneObject Line = null!;
+    public UIText Time = null!;
 
     protected override void OnEnable() => Refresh();
     protected override void LateUpdate() => Refresh();
 
     void Refresh()
     {
-        if (windows == null || line == null) return;
-        bool waiting = windows.timePanel != null && windows.timePanel.ActiveSelf;
-        if (line.ActiveSelf != waiting) line.SetActive(waiting);
-        if (waiting && windows.timeText != null) time.Text = windows.timeText.Text;
+        if (Windows == null || Line == null) return;
+        bool waiting = Windows.TimePanel != null && Windows.TimePanel.ActiveSelf;
+        if (Line.ActiveSelf != waiting) Line.SetActive(waiting);
+        if (waiting && Windows.TimeText != null) Time.Text = Windows.TimeText.Text;
     }
 }
 
 /// <summary>A row of the shop's aids page that follows whether its aid is bought (the aid's own pages are elsewhere).</summary>
 public sealed class ShopRowView : Behaviour
 {
-    public ShopGameController? shop;
-    public int index;
-    public SceneObject? offer, owned;
+    public ShopGameController? Shop;
+    public int Index;
+    public SceneObject? Offer, Owned;
 
     protected override void OnEnable() => Refresh();
     protected override void LateUpdate() => Refresh();
 
     void Refresh()
     {
-        bool bought = shop != null && index < shop.itemGameShopList.Count && shop.itemGameShopList[index].isBought;
-        if (offer != null && offer.ActiveSelf == bought) offer.SetActive(!bought);
-        if (owned != null && owned.ActiveSelf != bought) owned.SetActive(bought);
+        bool bought = Shop != null && Index < Shop.ItemGameShopList.Count && Shop.ItemGameShopList[Index].IsBought;
+        if (Offer != null && Offer.ActiveSelf == bought) Offer.SetActive(!bought);
+        if (Owned != null && Owned.ActiveSelf != bought) Owned.SetActive(bought);
     }
 }
 
@@ -293,8 +293,8 @@ public static class LevelShop
                 var off = PriceButton(row, shop, a.item);
                 var done = Owned(row, "shop_bought", "Bought ✓");
                 done.SetActive(false);
-                shop.itemGameShopList.Add(new ItemGameShop { shopItems = a.item, goldCost = LevelWindows.Prices[(int)a.item], objForOpen = done, objectOff = off });
-                if (a.item == ShopItems.TimeEndless) shop.showEndlessTimeButton = row;
+                shop.ItemGameShopList.Add(new ItemGameShop { ShopItems = a.item, GoldCost = LevelWindows.Prices[(int)a.item], ObjForOpen = done, ObjectOff = off });
+                if (a.item == ShopItems.TimeEndless) shop.ShowEndlessTimeButton = row;
             }
         }
         else
@@ -312,14 +312,14 @@ public static class LevelShop
                     owned = row.Button("Read", "ui/button_wide_teal.svg", 255, 0, 230, 100, () => ShowPage(w, page), "shop_read", "Read", 38).Owner;
                 }
                 var view = row.AddComponent<ShopRowView>();
-                view.shop = shop;
-                view.index = (int)a.item;
-                view.offer = offer;
-                view.owned = owned;
+                view.Shop = shop;
+                view.Index = (int)a.item;
+                view.Offer = offer;
+                view.Owned = owned;
             }
             // Entries 3–5 exist in every level so the shop list keeps its six places; here they change no timer.
             for (int i = 3; i < 6; i++)
-                shop.itemGameShopList.Add(new ItemGameShop { shopItems = (ShopItems)i, goldCost = LevelWindows.Prices[i] });
+                shop.ItemGameShopList.Add(new ItemGameShop { ShopItems = (ShopItems)i, GoldCost = LevelWindows.Prices[i] });
         }
 
         BuildEarnPage(earn);
@@ -328,20 +328,20 @@ public static class LevelShop
         // Each tab switches the pages and lights itself; the earn tab is also the one a refused purchase opens.
         var lit = Sprite.Svg("Art/ui/button_wide_teal.svg");
         var plain = Sprite.Svg("Art/ui/button_wide_brass.svg");
-        var pagesStruct = new ImageStruct { activeSprite = lit, defaultSprite = plain, gameShopPanel = aids, realShopPanel = earn };
+        var pagesStruct = new ImageStruct { ActiveSprite = lit, DefaultSprite = plain, GameShopPanel = aids, RealShopPanel = earn };
         var toAids = tabs.Button("ToAids", "ui/button_wide_teal.svg", -200, 0, 360, 100, () => { }, "shop_tab_aids", "Aids", 36);
         var toEarn = tabs.Button("ToEarn", "ui/button_wide_brass.svg", 200, 0, 360, 100, () => { }, "shop_tab_earn", "Earn gold", 36);
         var aidsTab = toAids.Owner.AddComponent<ShopImageControll>();
         var earnTab = toEarn.Owner.AddComponent<ShopImageControll>();
-        aidsTab.m_imageStruct = pagesStruct;
-        earnTab.m_imageStruct = pagesStruct;
-        aidsTab.m_ImageOwn = earnTab.m_ImageOther = toAids.TargetGraphic as UIImage;
-        earnTab.m_ImageOwn = aidsTab.m_ImageOther = toEarn.TargetGraphic as UIImage;
+        aidsTab.ImageStruct = pagesStruct;
+        earnTab.ImageStruct = pagesStruct;
+        aidsTab.ImageOwn = earnTab.ImageOther = toAids.TargetGraphic as UIImage;
+        earnTab.ImageOwn = aidsTab.ImageOther = toEarn.TargetGraphic as UIImage;
         TabCaption.Follow(toAids, lit);
         TabCaption.Follow(toEarn, lit);
-        toAids.OnClick.AddListener(aidsTab.f_GameShopOpen);
-        toEarn.OnClick.AddListener(earnTab.f_RealShopOpen);
-        shop.c_shopImageControll = earnTab;
+        toAids.OnClick.AddListener(aidsTab.GameShopOpen);
+        toEarn.OnClick.AddListener(earnTab.RealShopOpen);
+        shop.ShopImageControl = earnTab;
 
         LevelWindows.GoldChip(ui, -470);
     }
@@ -349,16 +349,16 @@ public static class LevelShop
     static void AfterBuying(ShopGameController shop, WindowController w, ShopItems item)
     {
         // A hint or guide bought here is read on its page in the hint window.
-        if (item is ShopItems.Advise or ShopItems.Guide && shop.itemGameShopList[(int)item].isBought && w.currentWindow.gameWindowType == GameWindows.ShopMenu)
+        if (item is ShopItems.Advise or ShopItems.Guide && shop.ItemGameShopList[(int)item].IsBought && w.CurrentWindow.GameWindowType == GameWindows.ShopMenu)
             ShowPage(w, (int)item);
     }
 
     static void ShowPage(WindowController w, int page)
     {
-        w.fSwitchWindowGame(GameWindows.HintMenu);
+        w.SwitchWindowGame(GameWindows.HintMenu);
         w.SwitchHintWindows(page);
-        var tabs = w.hintPanels[0]?.Transform.Parent?.Find("Tabs")?.Owner.GetComponent<GameShopImageChange>();
-        if (page == 0) tabs?.f_GameHintOpen(); else if (page == 1) tabs?.f_GameGuideOpen(); else tabs?.f_GameMagicOpen();
+        var tabs = w.HintPanels[0]?.Transform.Parent?.Find("Tabs")?.Owner.GetComponent<GameShopImageChange>();
+        if (page == 0) tabs?.GameHintOpen(); else if (page == 1) tabs?.GameGuideOpen(); else tabs?.GameMagicOpen();
     }
 
     /// <summary>One aid: its medallion, its name and what it does.</summary>
@@ -407,24 +407,24 @@ public static class LevelShop
 /// <summary>Keeps a tab's caption readable: light on the lit (teal) plate, dark on the plain (brass) one.</summary>
 public sealed class TabCaption : Behaviour
 {
-    public UIImage? plate;
-    public UIText? caption;
-    public Sprite? litSprite;
+    public UIImage? Plate;
+    public UIText? Caption;
+    public Sprite? LitSprite;
 
     public static void Follow(UIButton tab, Sprite? lit)
     {
         var c = tab.Owner.AddComponent<TabCaption>();
-        c.plate = tab.TargetGraphic as UIImage;
-        c.caption = tab.Owner.Transform.Find("Caption")?.Owner.GetComponent<UIText>();
-        c.litSprite = lit;
+        c.Plate = tab.TargetGraphic as UIImage;
+        c.Caption = tab.Owner.Transform.Find("Caption")?.Owner.GetComponent<UIText>();
+        c.LitSprite = lit;
     }
 
     protected override void OnEnable() => LateUpdate();
 
     protected override void LateUpdate()
     {
-        if (plate == null || caption == null) return;
-        bool lit = plate.Sprite == null || plate.Sprite == litSprite || plate.Sprite.Key == litSprite?.Key;
-        caption.Color = lit ? Palette.Cream : Palette.Ink;
+        if (Plate == null || Caption == null) return;
+        bool lit = Plate.Sprite == null || Plate.Sprite == LitSprite || Plate.Sprite.Key == LitSprite?.Key;
+        Caption.Color = lit ? Palette.Cream : Palette.Ink;
     }
 }

@@ -55,7 +55,7 @@ public static class UiKit
         t.Alignment = align;
         t.FontStyle = style;
         t.AutoShrink = true;
-        if (key != null) o.AddComponent<LocalizedText>().key = key;
+        if (key != null) o.AddComponent<LocalizedText>().Key = key;
         return t;
     }
 

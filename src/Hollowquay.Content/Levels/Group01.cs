@@ -24,11 +24,11 @@ public static partial class Levels
     static void BuildLevel1(LevelRoom<LevelController1> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l01/";
         int order = RoomLayout.OrderPuzzle;
         var c = Level1WheelCentre;
-        r.Touch.rotateObj = true;
+        r.Touch.RotateObj = true;
 
         // Painted round the wheel: turn this way, past the red notch at the top, and hold.
         rt.Obj("WheelHint", c.X, c.Y).Art(art + "wheel_hint.svg", RoomLayout.OrderDecor);
@@ -46,11 +46,11 @@ public static partial class Levels
         var rim = wheel.Circle(1.13f);
         var knob = wheel.Box(0.46f, 0.46f, oy: -148f / RoomLayout.Ppu);
 
-        lvl.wheelObject = wheel.Transform;
-        lvl.wheelLeftCollider = rim;
-        lvl.wheelRightCollider = knob;
-        lvl.lightLampochka = light;
-        lvl.firstLampochka = glow;
+        level.WheelObject = wheel.Transform;
+        level.WheelLeftCollider = rim;
+        level.WheelRightCollider = knob;
+        level.LightBulb = light;
+        level.FirstBulb = glow;
     }
 
     // ---- Level 2: three balls on a shelf and a pressure plate in the floor ---------------------------------------
@@ -63,11 +63,11 @@ public static partial class Levels
     static void BuildLevel2(LevelRoom<LevelController2> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l02/";
         int order = RoomLayout.OrderPuzzle;
-        r.Touch.moveObj = true;
-        lvl.touchController = r.Touch;
+        r.Touch.MoveObj = true;
+        level.TouchController = r.Touch;
 
         // The floor the balls land on; the plate sinks below it into its housing, so a ball on it comes to rest at
         // floor level. Side walls keep the balls in the room.
@@ -89,9 +89,9 @@ public static partial class Levels
         var plate = baseObj.Child("FloorButton", 0, LevelController2.ButtonUpY);
         plate.Art(art + "plate.svg", order + 2);
         plate.Box(1.76f, 0.22f).Material = new PhysicsMaterial2D { Friction = 0.8f };
-        plate.Tag = Tags.ButtonCollder;
+        plate.Tag = Tags.ButtonCollider;
         rt.Obj("Housing", px, Level2FloorTop - 40f / RoomLayout.Ppu).Art(art + "housing.svg", order + 10);
-        lvl.button = plate.Transform;
+        level.Button = plate.Transform;
 
         // Only the middle of the plate, its painted target, counts; made before the balls so taps reach them first.
         var zone = rt.Obj("DoorZone", px, -2.95f);
@@ -100,22 +100,22 @@ public static partial class Levels
 
         var glassBall = Ball(rt, "GlassBall", -1.4f, shelfTop, 0.25f, art + "glass_ball.svg", order + 4, 0.8f, 0.2f);
         var glass = glassBall.AddComponent<GlassBallCollider>();
-        glass.spriteRenderer = glassBall.GetComponent<SpriteRenderer>()!;
-        glass.colliderBall = glassBall.GetComponent<CircleCollider2D>()!;
-        glass.rb = glassBall.GetComponent<Rigidbody2D>()!;
-        glass.brokeSprite = Sprite.Svg("Art/" + art + "glass_broken.svg");
+        glass.SpriteRenderer = glassBall.GetComponent<SpriteRenderer>()!;
+        glass.ColliderBall = glassBall.GetComponent<CircleCollider2D>()!;
+        glass.Rb = glassBall.GetComponent<Rigidbody2D>()!;
+        glass.BrokeSprite = Sprite.Svg("Art/" + art + "glass_broken.svg");
 
         var rubber = Ball(rt, "RubberBall", -2.1f, shelfTop, 0.28f, art + "rubber_ball.svg", order + 5, 0.4f, 0.65f);
         var light = rubber.AddComponent<BallCollider>();
-        light.levelController = lvl;
+        light.LevelController = level;
 
         var cannon = Ball(rt, "CannonBall", -2.85f, shelfTop, 0.32f, art + "cannon_ball.svg", order + 6, 6f, 0.05f);
         var heavy = cannon.AddComponent<CannonCollider>();
-        heavy.levelController = lvl;
+        heavy.LevelController = level;
 
-        lvl.glassBallCollider = glass;
-        lvl.ballcollider = light;
-        lvl.cannonCollider = heavy;
+        level.GlassBallCollider = glass;
+        level.Ballcollider = light;
+        level.CannonCollider = heavy;
     }
 
     static SceneObject Ball(EngineRuntime rt, string name, float x, float restOn, float radius, string art, int order, float mass, float bounce)
@@ -138,7 +138,7 @@ public static partial class Levels
     static void BuildLevel3(LevelRoom<LevelController3> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l03/";
         int order = RoomLayout.OrderPuzzle;
         const float railY = 4.45f, lampY = railY - 0.8f, bulbY = lampY - 30f / RoomLayout.Ppu;
@@ -153,12 +153,12 @@ public static partial class Levels
             var lamp = rt.Obj("Lamp" + i, x, lampY);
             lamp.Art(art + "lamp.svg", order + 1);
             var info = lamp.AddComponent<Level3LampInfo>();
-            info.timeForActive = Level3Limits[i];
+            info.TimeForActive = Level3Limits[i];
             var light = rt.Obj("Light" + i, x, bulbY).Art(art + "lamp_light.svg", order + 2, tint: Unlit);
             bool isLong = i == 1 || i == 2;
             rt.Obj("Mark" + i, x, 2.2f).Art(art + (isLong ? "mark_dash.svg" : "mark_dot.svg"), order);
-            lvl.lampList.Add(info);
-            lvl.lightList.Add(light);
+            level.LampList.Add(info);
+            level.LightList.Add(light);
         }
 
         rt.Obj("Legend", -2.45f, -0.8f).Art(art + "legend.svg", order);
@@ -168,8 +168,8 @@ public static partial class Levels
         button.Box(1.15f, 1.15f);
         button.Tag = Tags.QuestObject;
 
-        lvl.buttonSprite = sprite;
-        lvl.doorCollider = r.Door.doorCollider;
+        level.ButtonSprite = sprite;
+        level.DoorCollider = r.Door.DoorCollider;
     }
 
     // ---- Level 4: four buttons of four sizes on a board ---------------------------------------------------------
@@ -181,10 +181,10 @@ public static partial class Levels
     static void BuildLevel4(LevelRoom<LevelController4> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l04/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         rt.Obj("Board", -0.3f, 2.95f).Art(art + "board.svg", order);
         rt.Obj("OrderHint", -1.2f, 0.25f).Art(art + "order_hint.svg", RoomLayout.OrderDecor);
@@ -192,7 +192,7 @@ public static partial class Levels
         for (int i = 0; i < 4; i++)
         {
             var place = rt.Obj("Place" + i, Level4Places[i].X, Level4Places[i].Y);
-            lvl.pointsToAppearList.Add(place.Transform);
+            level.PointsToAppearList.Add(place.Transform);
         }
         for (int i = 0; i < 4; i++)
         {
@@ -202,9 +202,9 @@ public static partial class Levels
             var sprite = b.Art(art + "button_" + name.ToLowerInvariant() + ".svg", order + 2);
             b.Box(d, d);
             b.Tag = Tags.QuestObject;
-            b.AddComponent<Level4ButtonsInfo>().nameButton = name;
-            lvl.buttonsSprites.Add(sprite);
-            lvl.buttonTransform.Add(b.Transform);
+            b.AddComponent<Level4ButtonsInfo>().NameButton = name;
+            level.ButtonsSprites.Add(sprite);
+            level.ButtonTransform.Add(b.Transform);
         }
     }
 }

@@ -58,8 +58,8 @@ public static partial class Levels
             key.Box(0.72f, 0.72f);
             key.Tag = Tags.ObjToInventory;
             var use = key.AddComponent<InventoryKeyCollide>();
-            use.itemWillCollideWith = target;
-            use.questObjectCollider = targetCollider;
+            use.ItemWillCollideWith = target;
+            use.QuestObjectCollider = targetCollider;
             return key;
         }
 
@@ -83,12 +83,12 @@ public static partial class Levels
                 var key = CodePanelKit.DigitButton(plate, num, (col - 1) * pitchX, firstRow - row * pitchY, RoomLayout.OrderPuzzle + 2, 0.86f);
                 colliders.Add(key.GetComponent<Collider2D>()!);
             }
-            level.buttonsSprites = colliders.ToArray();
+            level.ButtonsSprites = colliders.ToArray();
 
             var screen = plate.Child("Screen", 0, Px(274)).Label("", 54, new Color(0x9F, 0xE8, 0xA8), RoomLayout.OrderPuzzle + 3, FontStyle.Bold);
             var display = plate.AddComponent<CodeEntryDisplay>();
-            display.level = level;
-            display.text = screen;
+            display.Level = level;
+            display.Text = screen;
         }
     }
 
@@ -97,7 +97,7 @@ public static partial class Levels
     static void BuildLevel5(LevelRoom<LevelController5> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l05/";
         int order = RoomLayout.OrderPuzzle;
         Rooms02.Floor(rt);
@@ -112,11 +112,11 @@ public static partial class Levels
         var vase1 = Dish(r, "Vase1", art + "vase1", -0.3f, plankTop, 176, new Vector2(0.5f, 1.1f), Vector2.Zero, order + 4);
         var vase2 = Dish(r, "Vase2", art + "vase2", 0.8f, plankTop, 150, new Vector2(0.68f, 0.92f), Vector2.Zero, order + 5);
         // The outermost dish on the side it is pushed toward goes first, so no dish is pushed into one still standing.
-        lvl.dishes.AddRange(new[] { teapot, vase2, jug, vase1 });
+        level.Dishes.AddRange(new[] { teapot, vase2, jug, vase1 });
 
         var key = Rooms02.Key(rt, "Key", art + "key.svg", vase1.Transform.Position.X, Rooms02.FloorTop + 0.3f, Tags.KeyDoor, keyhole);
         key.SetActive(false);
-        lvl.key = key;
+        level.Key = key;
     }
 
     static SceneObject Dish(LevelRoom<LevelController5> r, string name, string art, float x, float plankTop, int hPx,
@@ -127,10 +127,10 @@ public static partial class Levels
         dish.Box(box.X, box.Y, ox: boxOffset.X, oy: boxOffset.Y);
         var body = dish.Body(RigidbodyType2D.Kinematic, 1f, 2f);
         var c = dish.AddComponent<TeapotCollider>();
-        c.spriteRenderer = sprite;
-        c.rb = body;
-        c.brokeSprite = Sprite.Svg("Art/" + art + "_broken.svg");
-        c.levelController = r.Level;
+        c.SpriteRenderer = sprite;
+        c.Rb = body;
+        c.BrokeSprite = Sprite.Svg("Art/" + art + "_broken.svg");
+        c.LevelController = r.Level;
         return dish;
     }
 
@@ -139,22 +139,22 @@ public static partial class Levels
     static void BuildLevel6(LevelRoom<LevelController6> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l06/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         const float sconceY = 3.6f;
         float bulbY = sconceY + Rooms02.Px(105 - 60);
         foreach (float x in new[] { -2.55f, -0.85f, 0.85f, 2.55f })
         {
-            int i = lvl.lampsLights.Count;
+            int i = level.LampsLights.Count;
             rt.Obj("Lamp" + i, x, sconceY).Art(art + "sconce.svg", order);
             var glow = rt.Obj("LampLight" + i, x, bulbY).Art(art + "glow.svg", order + 1, tint: Rooms02.Unlit);
-            lvl.lampsLights.Add(glow);
+            level.LampsLights.Add(glow);
         }
 
-        Rooms02.Keypad(rt, lvl, art + "keypad.svg", -1.0f, -0.45f);
+        Rooms02.Keypad(rt, level, art + "keypad.svg", -1.0f, -0.45f);
     }
 
     // ---- Level 7: the cupboard and its small door ----------------------------------------------------------------
@@ -162,11 +162,11 @@ public static partial class Levels
     static void BuildLevel7(LevelRoom<LevelController7> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l07/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        r.Touch.swipeObj = true;
+        level.TouchController = r.Touch;
+        r.Touch.SwipeObj = true;
         var keyhole = Rooms02.DoorKeyhole(rt);
 
         // The cupboard hangs on a rail and waits just past the right edge; its controller puts it there.
@@ -178,29 +178,29 @@ public static partial class Levels
         cupboard.Art(art + "cupboard.svg", order);
         cupboard.Box(2.4f, 2.95f, oy: -0.03f);
         cupboard.Tag = Tags.SwipeObject;
-        lvl.closetObj = cupboard;
+        level.ClosetObj = cupboard;
 
         // The niche in the cupboard's left column, with the key inside and the small door over it.
         var niche = new Vector2(Rooms02.Px(97 - 180), Rooms02.Px(225 - 330));
         var bigKey = Rooms02.Key(rt, "Key", art + "key.svg", niche.X, niche.Y, Tags.KeyDoor, keyhole, cupboard.Transform, order + 1);
         var keyCollider = bigKey.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
-        lvl.keyLeftCollider = keyCollider;
+        level.KeyLeftCollider = keyCollider;
 
         var frame = cupboard.Child("HatchFrame", niche.X, niche.Y - 0.5f);
         var hatch = frame.Child("Hatch", 0, 0.5f);
         hatch.Art(art + "hatch.svg", order + 2);
         var hatchBox = hatch.Box(0.8f, 0.8f);
         hatch.Tag = Tags.SwipeObject;
-        lvl.closetLeftDoorTr = hatch.Transform;
+        level.ClosetLeftDoorTr = hatch.Transform;
         cupboard.Child("CupboardFront").Art(art + "cupboard_front.svg", order + 3);
 
         // The small key hangs on a board by the window side of the room; it unlocks the small door.
         rt.Obj("KeyBoard", -2.3f, 1.45f).Art(art + "key_board.svg", RoomLayout.OrderDecor);
         var smallKey = Rooms02.Key(rt, "SmallKey", art + "small_key.svg", -2.3f, 1.0f, Tags.SwipeObject, hatchBox);
-        smallKey.GetComponent<InventoryKeyCollide>()!.isNeedToOffCollider = false;
-        r.Inventory.objSend = r.Main;
-        r.Inventory.methodName = nameof(LevelController7.OpenLittleDoor);
+        smallKey.GetComponent<InventoryKeyCollide>()!.IsNeedToOffCollider = false;
+        r.Inventory.ObjSend = r.Main;
+        r.Inventory.MethodName = nameof(LevelController7.OpenLittleDoor);
     }
 
     // ---- Level 8: the torch and the curtain ----------------------------------------------------------------------
@@ -208,11 +208,11 @@ public static partial class Levels
     static void BuildLevel8(LevelRoom<LevelController8> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l08/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        r.Touch.moveObj = true;
+        level.TouchController = r.Touch;
+        r.Touch.MoveObj = true;
         Rooms02.Floor(rt);
 
         // The fireplace on the left; its flames light the torch.
@@ -234,11 +234,11 @@ public static partial class Levels
         {
             float y = curtainBottom + band * (i + 0.5f);
             var piece = curtain.Child("CurtainPiece" + i, 0, y - curtain.Transform.LocalPosition.Y);
-            lvl.curtainSprite.Add(piece.Art(art + $"curtain_{i}.svg", order + 4));
+            level.CurtainSprite.Add(piece.Art(art + $"curtain_{i}.svg", order + 4));
         }
-        lvl.curtainCollider = curtain.Box(Rooms02.Px(370), 7 * band, trigger: true);
+        level.CurtainCollider = curtain.Box(Rooms02.Px(370), 7 * band, trigger: true);
         curtain.Tag = Tags.CanOpenDoor;
-        lvl.curtainObj = curtain;
+        level.CurtainObj = curtain;
         rt.Obj("CurtainRod", RoomLayout.DoorX, curtainTop + 0.06f).Art(art + "curtain_rod.svg", order + 5);
 
         // The fire that runs up the curtain: it rises from the hem to the rod.
@@ -246,7 +246,7 @@ public static partial class Levels
         var burn = burnRig.Child("BurnCurtain", 0, curtainBottom + 0.3f - burnRig.Transform.LocalPosition.Y);
         burn.Art(art + "burn.svg", order + 6);
         burn.SetActive(false);
-        lvl.burnCurtain = burn;
+        level.BurnCurtain = burn;
 
         // The torch lies on the floor; picked up it stands upright and follows the finger.
         var lying = rt.Obj("TorchLying", -0.3f, Rooms02.FloorTop + Rooms02.Px(66) / 2f + 0.01f).Rotate(90);
@@ -263,15 +263,15 @@ public static partial class Levels
         flame.SetActive(false);
 
         var fireUse = torch.AddComponent<FireTourchCollide>();
-        fireUse.fireObjParticle = flame;
-        fireUse.levelController = lvl;
+        fireUse.FireObjParticle = flame;
+        fireUse.LevelController = level;
         var settle = torch.AddComponent<TourchCollide>();
-        settle.tourchTransform = torch.Transform;
-        settle.horizontalTouchPosition = lying.Transform;
-        settle.levelController = lvl;
+        settle.TorchTransform = torch.Transform;
+        settle.HorizontalTouchPosition = lying.Transform;
+        settle.LevelController = level;
 
-        lvl.tourchTransform = torch.Transform;
-        lvl.verticalTouchPosition = upright.Transform;
+        level.TorchTransform = torch.Transform;
+        level.VerticalTouchPosition = upright.Transform;
     }
 
     // ---- Level 10: tilting the glass ball off the shelf ----------------------------------------------------------
@@ -279,10 +279,10 @@ public static partial class Levels
     static void BuildLevel10(LevelRoom<LevelController10> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l10/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
         Rooms02.Floor(rt);
         var keyhole = Rooms02.DoorKeyhole(rt);
 
@@ -305,20 +305,20 @@ public static partial class Levels
         var body = ball.Body(RigidbodyType2D.Dynamic, 1f, 1f);
         var stop = start.Child("Stop", ballR + 0.07f, -ballR + 0.15f);
         stop.Shape(Sprite.RoundedRect(new Vector2(16, 46), 6, Palette.Brass, Palette.WoodDark, 3), order + 1);
-        lvl.colliderToOff = stop.Box(0.1f, 0.3f);
-        lvl.ballStartPosition = start.Transform;
-        lvl.rbBall = body;
+        level.ColliderToOff = stop.Box(0.1f, 0.3f);
+        level.BallStartPosition = start.Transform;
+        level.RbBall = body;
 
         var key = Rooms02.Key(rt, "Key", art + "key.svg", 0, Rooms02.FloorTop + 0.4f, Tags.KeyDoor, keyhole);
         key.SetActive(false);
         var shatter = ball.AddComponent<Level10GlassBallCollider>();
-        shatter.keyObj = key;
-        shatter.spriteRenderer = glass;
-        shatter.colliderBall = ballCollider;
-        shatter.rb = body;
-        shatter.brokeSprite = Sprite.Svg("Art/" + art + "glass_broken.svg");
-        shatter.redBackSprite = back;
-        shatter.keySprite = inside;
+        shatter.KeyObj = key;
+        shatter.SpriteRenderer = glass;
+        shatter.ColliderBall = ballCollider;
+        shatter.Rb = body;
+        shatter.BrokeSprite = Sprite.Svg("Art/" + art + "glass_broken.svg");
+        shatter.RedBackSprite = back;
+        shatter.KeySprite = inside;
 
         // A spirit level on a small shelf: a nudge that the room wants tipping. Its bubble answers the tilt.
         rt.Obj("LevelShelf", 0.9f, 2.2f).Art(art + "level_shelf.svg", RoomLayout.OrderDecor);
@@ -326,7 +326,7 @@ public static partial class Levels
         spirit.Art(art + "spirit_level.svg", RoomLayout.OrderDecor + 1);
         var bubble = spirit.Child("Bubble", 0, Rooms02.Px(30 - 28));
         bubble.Art(art + "bubble.svg", RoomLayout.OrderDecor + 2);
-        bubble.AddComponent<SpiritLevelBubble>().travel = Rooms02.Px(44 - 16);
+        bubble.AddComponent<SpiritLevelBubble>().Travel = Rooms02.Px(44 - 16);
     }
 
     // ---- Level 11: pictures on the wall --------------------------------------------------------------------------
@@ -334,11 +334,11 @@ public static partial class Levels
     static void BuildLevel11(LevelRoom<LevelController11> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l11/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        r.Touch.swipeObj = true;
+        level.TouchController = r.Touch;
+        r.Touch.SwipeObj = true;
         Rooms02.Floor(rt);
 
         // Behind the third picture: the lock that opens the door. Behind the first: its key.
@@ -346,17 +346,17 @@ public static partial class Levels
         lockBox.Art(art + "lockbox.svg", order);
         var lockCollider = lockBox.Box(0.95f, 0.95f, trigger: true, enabled: false);
         lockBox.Tag = Tags.KeyDoor;
-        lvl.m_lockCollider = lockCollider;
+        level.LockCollider = lockCollider;
 
         var key = Rooms02.Key(rt, "Key", art + "key.svg", -1.9f, 2.95f, Tags.KeyDoor, null, order: order + 1);
         var keyCollider = key.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
-        lvl.keyCollider = keyCollider;
+        level.KeyCollider = keyCollider;
 
         var p1 = Picture(r, "Picture1", art + "picture1.svg", -1.9f, 3.0f, 270, 250);
         var p2 = Picture(r, "Picture2", art + "picture2.svg", 0.45f, 3.15f, 200, 280);
         var p3 = Picture(r, "Picture3", art + "picture3.svg", -1.3f, 0.45f, 220, 240);
-        lvl.l_collidersOff.AddRange(new Collider2D[] { p1, p2, p3, lockCollider, keyCollider });
+        level.CollidersOff.AddRange(new Collider2D[] { p1, p2, p3, lockCollider, keyCollider });
     }
 
     static BoxCollider2D Picture(LevelRoom<LevelController11> r, string name, string art, float x, float y, int wPx, int hPx)
@@ -383,11 +383,11 @@ public static partial class Levels
     static void BuildLevel12(LevelRoom<LevelController12> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l12/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        lvl.firstNumber = "2";
+        level.TouchController = r.Touch;
+        level.FirstNumber = "2";
 
         var board = rt.Obj("Chalkboard", -0.3f, 3.55f);
         board.Art(art + "chalkboard.svg", order);
@@ -402,7 +402,7 @@ public static partial class Levels
             board.Child("Sum" + i, x, y).Label(Level12Sums[i], 58, chalk, order + 1);
         }
 
-        Rooms02.Keypad(rt, lvl, art + "keypad.svg", -1.0f, -0.65f);
+        Rooms02.Keypad(rt, level, art + "keypad.svg", -1.0f, -0.65f);
     }
 
     // ---- Level 13: two sliding doors -----------------------------------------------------------------------------
@@ -410,10 +410,10 @@ public static partial class Levels
     static void BuildLevel13(LevelRoom<LevelController13> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l13/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         // A niche in the middle of the wall, centred on the screen so a mirrored second finger lands on the other
         // wing. The wings slide into the wall on either side: they show only inside the opening.
@@ -429,12 +429,12 @@ public static partial class Levels
 
         var left = Wing(rt, "LeftDoor", art + "wing_left.svg", -w / 4f, w / 2f, h, order);
         var right = Wing(rt, "RightDoor", art + "wing_right.svg", w / 4f, w / 2f, h, order + 1);
-        lvl.leftDoor = left.Transform;
-        lvl.rightDoor = right.Transform;
-        lvl.startPosLeftDoor = left.Transform.LocalPosition;
-        lvl.startPosRightDoor = right.Transform.LocalPosition;
+        level.LeftDoor = left.Transform;
+        level.RightDoor = right.Transform;
+        level.StartPosLeftDoor = left.Transform.LocalPosition;
+        level.StartPosRightDoor = right.Transform.LocalPosition;
 
-        rt.Obj("TwoFingers").AddComponent<SwipeController>().levelController = lvl;
+        rt.Obj("TwoFingers").AddComponent<SwipeController>().LevelController = level;
     }
 
     static SceneObject Wing(EngineRuntime rt, string name, string art, float x, float w, float h, int order)
@@ -450,12 +450,12 @@ public static partial class Levels
 /// <summary>The bubble of a spirit level: it drifts toward the raised end as the phone tilts.</summary>
 public sealed class SpiritLevelBubble : Behaviour
 {
-    public float travel = 0.2f;
+    public float Travel = 0.2f;
     float _x;
 
     protected override void Update()
     {
-        float target = -Math.Clamp(Runtime.Input.Acceleration.X, -1f, 1f) * travel;
+        float target = -Math.Clamp(Runtime.Input.Acceleration.X, -1f, 1f) * Travel;
         _x += (target - _x) * Math.Min(1f, Runtime.Clock.DeltaTime * 8f);
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(_x, p.Y, p.Z);

@@ -33,11 +33,11 @@ public static partial class Levels
     static void BuildLevel15(LevelRoom<LevelController15> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l15/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        r.Touch.rotateObj = true;
+        level.TouchController = r.Touch;
+        r.Touch.RotateObj = true;
         float y = Level15PivotY, half = Level15Thickness / 2f;
 
         // Painted on the wall: each side plank swings down, inwards.
@@ -75,14 +75,14 @@ public static partial class Levels
             var body = p.Body(RigidbodyType2D.Dynamic, 0f);
             body.Constraints = RigidbodyConstraints2D.FreezeAll;
             var detect = p.AddComponent<Level15DetectCollision>();
-            detect.touchContoller = r.Touch;
-            detect.levelController = lvl;
+            detect.TouchController = r.Touch;
+            detect.LevelController = level;
             return p;
         }
         var left = Plank("Doska1", -Level15SideX, 2.0f, "plank_short.svg", 90f);
         var middle = Plank("Doska2", 0f, 2.6f, "plank_long.svg", 0f);
         var right = Plank("Doska3", Level15SideX, 2.0f, "plank_short.svg", 90f);
-        lvl.setOffObjects = new[] { left, middle, right };
+        level.SetOffObjects = new[] { left, middle, right };
     }
 
     // ---- Level 16: one stroke through the pegs, in the order the card shows ---------------------------------------
@@ -99,12 +99,12 @@ public static partial class Levels
     static void BuildLevel16(LevelRoom<LevelController16> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l16/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        r.Touch.createAndMoveObject = true;
-        r.Touch.objToCreatePrefab = (runtime, parent) =>
+        level.TouchController = r.Touch;
+        r.Touch.CreateAndMoveObject = true;
+        r.Touch.ObjToCreatePrefab = (runtime, parent) =>
         {
             var spark = runtime.Obj("FingerSpark", 0, 0, parent);
             spark.Art(art + "spark.svg", RoomLayout.OrderItems);
@@ -120,7 +120,7 @@ public static partial class Levels
         var board = rt.Obj("PegBoard", c.X, c.Y);
         board.Child("Board", pictureOffset.X, pictureOffset.Y).Art(art + "board.svg", order);
         var threads = board.Child("Threads", pictureOffset.X, pictureOffset.Y).Art(art + "threads.svg", order + 1);
-        lvl.stringSpriteList.Add(threads);
+        level.StringSpriteList.Add(threads);
 
         foreach (var (name, at) in Level16Pegs)
         {
@@ -144,11 +144,11 @@ public static partial class Levels
     static void BuildLevel17(LevelRoom<LevelController17> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l17/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        lvl.correctCode = Level17Code;
+        level.TouchController = r.Touch;
+        level.CorrectCode = Level17Code;
 
         var behind = new List<Collider2D>();
         for (int i = 0; i < Level17Turns.Length; i++)
@@ -160,15 +160,15 @@ public static partial class Levels
             tile.Tag = Tags.QuestObject;
             behind.Add(tile.Circle(0.62f));
             var info = tile.AddComponent<Level17RotateInfo>();
-            info.degreesRotate = Level17Turns[i];
-            lvl.rotateInfos.Add(info);
+            info.DegreesRotate = Level17Turns[i];
+            level.RotateInfos.Add(info);
         }
 
         var keypad = CodePanelKit.WallKeypad(rt, -2.2f, 0.7f);
         var keypadCollider = keypad.GetComponent<Collider2D>()!;
         behind.Add(keypadCollider);
-        lvl.buttonsSprites = new[] { keypadCollider };
-        CodePanelKit.Build(rt, lvl, behind);
+        level.ButtonsSprites = new[] { keypadCollider };
+        CodePanelKit.Build(rt, level, behind);
     }
 
     // ---- Level 18: take everything off its hook and put it in the crate -------------------------------------------
@@ -187,11 +187,11 @@ public static partial class Levels
     static void BuildLevel18(LevelRoom<LevelController18> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l18/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        r.Touch.moveObj = true;
+        level.TouchController = r.Touch;
+        r.Touch.MoveObj = true;
 
         // The floor, and the room's sides so nothing drops out of view.
         rt.Obj("RoomFloor", 0, Level18FloorTop - 0.4f).Box(7.6f, 0.8f);
@@ -231,11 +231,11 @@ public static partial class Levels
             var body = item.Body(RigidbodyType2D.Static);
             body.Constraints = RigidbodyConstraints2D.FreezeAll;
             var obj = item.AddComponent<Level18ObjectCollide>();
-            obj.rb = body;
-            lvl.objCheckList.Add(obj);
+            obj.Rb = body;
+            level.ObjCheckList.Add(obj);
             var check = checker.AddComponent<Level18FinishCheckCollide>();
-            check.objCollide = obj;
-            check.lvlController = lvl;
+            check.ObjCollide = obj;
+            check.LevelController = level;
             i++;
         }
     }
@@ -249,10 +249,10 @@ public static partial class Levels
     static void BuildLevel20(LevelRoom<LevelController20> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l20/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         rt.Obj("RoomFloor", 0, Level20FloorTop - 0.4f).Box(7.6f, 0.8f).Tagged(Tags.Floor);
         rt.Obj("SideLeft", -3.75f, 1f).Box(0.3f, 12f);
@@ -288,13 +288,13 @@ public static partial class Levels
                     hull.Enabled = false;
                     o.Tag = Tags.ObjToInventory;
                     var use = o.AddComponent<InventoryKeyCollide>();
-                    use.itemWillCollideWith = Tags.KeyDoor;
-                    use.questObjectCollider = keyholeCollider;
+                    use.ItemWillCollideWith = Tags.KeyDoor;
+                    use.QuestObjectCollider = keyholeCollider;
                     break;
             }
             var body = o.Body(RigidbodyType2D.Kinematic, mass: 0.5f);
-            o.AddComponent<Level20CollideObj>().levelController = lvl;
-            lvl.objRB.Add(body);
+            o.AddComponent<Level20CollideObj>().LevelController = level;
+            level.ObjRB.Add(body);
         }
     }
 
@@ -317,11 +317,11 @@ public static partial class Levels
     static void BuildLevel21(LevelRoom<LevelController21> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l21/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        lvl.moveSpeedModifier = 0.3f;
+        level.TouchController = r.Touch;
+        level.MoveSpeedModifier = 0.3f;
 
         var inner = Level21Inner;
         const float wall = 0.16f, shelf = 0.14f;
@@ -344,7 +344,7 @@ public static partial class Levels
         button.Art(art + "button.svg", order + 2);
         button.Box(0.56f, 0.26f, oy: -0.08f);
         button.Tag = Tags.Button;
-        lvl.buttonTransform = button.Transform;
+        level.ButtonTransform = button.Transform;
 
         var ball = rt.Obj("Ball", Level21BallStart.X, Level21BallStart.Y);
         ball.Art(art + "ball.svg", order + 3, new Vector2(0.44f, 0.44f));
@@ -352,8 +352,8 @@ public static partial class Levels
         var body = ball.Body(mass: 0.3f);
         body.LinearDrag = 1.5f;
         body.UseContinuousCollision = true;
-        ball.AddComponent<Level21BallCollide>().levelController = lvl;
-        lvl.ballRigidbody = body;
+        ball.AddComponent<Level21BallCollide>().LevelController = level;
+        level.BallRigidbody = body;
     }
 
     // ---- Level 22: four rings on a dial; the start button turns each back by its own amount ------------------------
@@ -369,10 +369,10 @@ public static partial class Levels
     static void BuildLevel22(LevelRoom<LevelController22> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l22/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         var c = Level22DialCentre;
         rt.Obj("Dial", c.X, c.Y).Art(art + "dial.svg", order);
@@ -385,15 +385,15 @@ public static partial class Levels
             ring.Circle(outer);
             ring.Tag = Tags.QuestObject;
             var info = ring.AddComponent<Level22RotateInfo>();
-            info.degreesRotate = back;
-            info.isActive = true;
-            lvl.rotateInfo.Add(info);
+            info.DegreesRotate = back;
+            info.IsActive = true;
+            level.RotateInfo.Add(info);
         }
 
         rt.Obj("Pedestal", Level22ButtonX, -2.55f).Art(art + "pedestal.svg", order);
         var button = rt.Obj("Button", Level22ButtonX, -2.1f);
         button.Art(art + "start_button.svg", order + 1);
-        lvl.buttonCollider = button.Box(1.05f, 0.5f, oy: 0.05f);
+        level.ButtonCollider = button.Box(1.05f, 0.5f, oy: 0.05f);
         button.Tag = Tags.QuestObject;
     }
 
@@ -409,31 +409,31 @@ public static partial class Levels
     static void BuildLevel23(LevelRoom<LevelController23> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l23/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         var sc = Level23Screen;
         rt.Obj("Screen", sc.X, sc.Y).Art(art + "screen.svg", order);
-        for (int d = 0; d < 10; d++) lvl.spriteNumbers[d] = Sprite.Svg("Art/" + art + $"digit_{d}.svg");
+        for (int d = 0; d < 10; d++) level.SpriteNumbers[d] = Sprite.Svg("Art/" + art + $"digit_{d}.svg");
         // The figures are pictures on a canvas of their own, under the game's windows.
         var canvas = rt.Canvas("NumberCanvas", 5);
         float ppu = RoomLayout.Ppu;
-        lvl.firstNumImage = canvas.Image("Tens", null, (sc.X - 0.4f) * ppu, (sc.Y - 0.05f) * ppu, 110, 170);
-        lvl.secondNumImage = canvas.Image("Units", null, (sc.X + 0.4f) * ppu, (sc.Y - 0.05f) * ppu, 110, 170);
+        level.FirstNumImage = canvas.Image("Tens", null, (sc.X - 0.4f) * ppu, (sc.Y - 0.05f) * ppu, 110, 170);
+        level.SecondNumImage = canvas.Image("Units", null, (sc.X + 0.4f) * ppu, (sc.Y - 0.05f) * ppu, 110, 170);
 
         // Six lamps between screen and buttons count the right answers in a row.
         var lamps = rt.Obj("StreakLamps", sc.X, 2.05f);
         var streak = lamps.AddComponent<Level23StreakLamps>();
-        streak.level = lvl;
+        streak.Level = level;
         for (int i = 0; i < 6; i++)
         {
             float x = (i - 2.5f) * 0.46f;
             lamps.Child("LampOff" + i, x, 0).Art(art + "lamp_off.svg", order);
             var on = lamps.Child("LampOn" + i, x, 0).Art(art + "lamp_on.svg", order + 1);
             on.Enabled = false;
-            streak.lamps.Add(on);
+            streak.Lamps.Add(on);
         }
 
         foreach (var (name, colour, x) in Level23Buttons)
@@ -442,7 +442,7 @@ public static partial class Levels
             b.Child("Up").Art(art + $"button_{colour}_up.svg", order + 1);
             var pressed = b.Art(art + $"button_{colour}_down.svg", order + 2);
             pressed.Enabled = false;
-            lvl.collidersOff.Add(b.Box(1.05f, 0.75f, oy: -0.05f));
+            level.CollidersOff.Add(b.Box(1.05f, 0.75f, oy: -0.05f));
             b.Tag = Tags.QuestObject;
         }
 
@@ -473,10 +473,10 @@ public static partial class Levels
     static void BuildLevel25(LevelRoom<LevelController25> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l25/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         rt.Obj("CentreLine", 0, 2.9f).Art(art + "centre_line.svg", RoomLayout.OrderDecor);
         for (int i = 0; i < Level25Rails.Length; i++)
@@ -486,8 +486,8 @@ public static partial class Levels
             var zone = rt.Obj("Centre" + i, 0, y);
             zone.Box(0.6f, 0.5f, trigger: true);
             var check = zone.AddComponent<Level25CheckCenter>();
-            check.levelController = lvl;
-            lvl.checkCenterList.Add(check);
+            check.LevelController = level;
+            level.CheckCenterList.Add(check);
 
             var left = rt.Obj("RailLeft" + i, -half, y);
             var right = rt.Obj("RailRight" + i, half, y);
@@ -498,12 +498,12 @@ public static partial class Levels
             ball.Tag = Tags.Player;
             var body = ball.Body(RigidbodyType2D.Kinematic, 0);
             var mover = ball.AddComponent<Level25MoveBall>();
-            mover.ball = ball.Transform;
-            mover.balllRb = body;
-            mover.startPos = start.Transform;
-            mover.endPos = fromRight ? left.Transform : right.Transform;
-            mover.centerPos = zone.Transform;
-            mover.moveSpeed = speed;
+            mover.Ball = ball.Transform;
+            mover.BallRb = body;
+            mover.StartPos = start.Transform;
+            mover.EndPos = fromRight ? left.Transform : right.Transform;
+            mover.CenterPos = zone.Transform;
+            mover.MoveSpeed = speed;
         }
 
         var board = rt.Obj("LampBoard", Level25Button.X, -0.7f);
@@ -514,7 +514,7 @@ public static partial class Levels
             board.Child("LampOff" + i, x, 0.03f).Art(art + "lamp_off.svg", order + 1);
             var on = board.Child("Lamp" + i, x, 0.03f).Art(art + "lamp_on.svg", order + 2);
             on.Enabled = false;
-            lvl.l_lampsSprites.Add(on);
+            level.LampsSprites.Add(on);
         }
 
         rt.Obj("Post", Level25Button.X, -2.6f).Art(art + "post.svg", order);
@@ -522,7 +522,7 @@ public static partial class Levels
         button.Art(art + "button.svg", order + 1);
         button.Box(1.1f, 0.5f, oy: 0.1f);
         button.Tag = Tags.QuestObject;
-        lvl.button = button.Transform;
+        level.Button = button.Transform;
     }
 
     // ---- Level 26: ten sliding keys; hold the eye to see the order ----------------------------------------------------
@@ -534,10 +534,10 @@ public static partial class Levels
     static void BuildLevel26(LevelRoom<LevelController26> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l26/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         rt.Obj("Console", 0, 2.55f).Art(art + "console.svg", order);
         var hints = new List<SpriteRenderer>();
@@ -552,27 +552,27 @@ public static partial class Levels
             key.Box(0.76f, 0.76f);
             key.Tag = Tags.QuestObject;
             var info = key.AddComponent<Level26ButtonInfo>();
-            info.num = num;
-            info.startPos = new Vector3(x, y, 0);
-            info.endPos = new Vector3(x, y - Level26KeyTravel, 0);
-            lvl.buttons.Add(info);
+            info.Num = num;
+            info.StartPos = new Vector3(x, y, 0);
+            info.EndPos = new Vector3(x, y - Level26KeyTravel, 0);
+            level.Buttons.Add(info);
 
             // Its place in the code, shown only while the eye is held.
-            int place = lvl.correctCode.IndexOf(num, StringComparison.Ordinal);
+            int place = level.CorrectCode.IndexOf(num, StringComparison.Ordinal);
             var badge = rt.Obj("Order" + num, x + 0.36f, y + 0.36f)
                 .Art(art + (place >= 0 ? $"badge_{place + 1}.svg" : "badge_none.svg"), order + 6, tint: new Color(255, 255, 255, 0));
             hints.Add(badge);
         }
-        lvl.showButtonsNumList = hints;
+        level.ShowButtonsNumList = hints;
 
         var gear = rt.Obj("Gear", -2.0f, -0.9f);
         gear.Art(art + "gear.svg", order);
-        lvl.rotateObject = gear.Transform;
+        level.RotateObject = gear.Transform;
         var eye = rt.Obj("Button", -2.0f, -0.9f);
         eye.Art(art + "eye_button.svg", order + 1);
         eye.Circle(0.48f);
         eye.Tag = Tags.QuestObject;
-        lvl.button = eye;
+        level.Button = eye;
     }
 
     // ---- Level 27: stop the machine while both windows show the key ----------------------------------------------
@@ -584,29 +584,29 @@ public static partial class Levels
     static void BuildLevel27(LevelRoom<LevelController27> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l27/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
-        foreach (var p in Level27Pictures) lvl.spriteList.Add(Sprite.Svg("Art/" + art + $"pic_{p}.svg"));
-        lvl.numOfSpriteToWin = Level27Winner;
+        foreach (var p in Level27Pictures) level.SpriteList.Add(Sprite.Svg("Art/" + art + $"pic_{p}.svg"));
+        level.NumOfSpriteToWin = Level27Winner;
 
         var m = Level27Machine;
         rt.Obj("Sign", m.X, 2.25f).Art(art + "sign.svg", RoomLayout.OrderDecor);
         rt.Obj("Machine", m.X, m.Y).Art(art + "machine.svg", order);
         var size = new Vector2(0.78f, 0.78f);
-        lvl.leftSprite = rt.Obj("LeftWindow", m.X - 0.6f, m.Y + 0.617f).Art(art + $"pic_{Level27Pictures[0]}.svg", order + 1, size);
-        lvl.rightSprite = rt.Obj("RightWindow", m.X + 0.6f, m.Y + 0.617f).Art(art + $"pic_{Level27Pictures[0]}.svg", order + 1, size);
+        level.LeftSprite = rt.Obj("LeftWindow", m.X - 0.6f, m.Y + 0.617f).Art(art + $"pic_{Level27Pictures[0]}.svg", order + 1, size);
+        level.RightSprite = rt.Obj("RightWindow", m.X + 0.6f, m.Y + 0.617f).Art(art + $"pic_{Level27Pictures[0]}.svg", order + 1, size);
         // The pictures change size-for-size: the windows keep their frame whatever they show.
-        lvl.leftSprite.Size = size;
-        lvl.rightSprite.Size = size;
+        level.LeftSprite.Size = size;
+        level.RightSprite.Size = size;
 
         var button = rt.Obj("Button", m.X, -2.1f);
         button.Art(art + "stop_button.svg", order + 2);
         button.Box(0.95f, 0.45f, oy: 0.1f);
         button.Tag = Tags.QuestObject;
-        lvl.button = button.Transform;
+        level.Button = button.Transform;
     }
 
     // ---- Level 28: two stacks of books to match the picture; every fifth press of a button sorts its stack -------------
@@ -620,16 +620,16 @@ public static partial class Levels
     static void BuildLevel28(LevelRoom<LevelController28> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l28/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
         r.Main.AddComponent<MicInput>();
 
         // The slots of a stack, from the floor up, at exactly the heights the drawing order is keyed on.
         var slots = rt.Obj("StackSlots");
         float[] heights = { -3f, -2.7f, -2.4f, -2.1f, -1.8f, -1.5f };
-        for (int i = 0; i < 6; i++) lvl.pointsList.Add(slots.Child("Slot" + i, 0, heights[i]).Transform);
+        for (int i = 0; i < 6; i++) level.PointsList.Add(slots.Child("Slot" + i, 0, heights[i]).Transform);
 
         // The picture of the right order.
         var frame = rt.Obj("OrderPicture", -1.1f, 2.9f);
@@ -638,7 +638,7 @@ public static partial class Levels
         {
             var model = frame.Child(Level28Order[i], 0, -0.88f + 0.35f * i);
             model.Art(art + $"book_{Level28Order[i].ToLowerInvariant()}.svg", RoomLayout.OrderDecor + 1 + i, new Vector2(0.92f, 0.3f));
-            lvl.centerObjsList.Add(model.Transform);
+            level.CenterObjsList.Add(model.Transform);
         }
 
         void Stack(string side, float x, string[] start, List<Transform> objs, List<Transform> solved)
@@ -656,12 +656,12 @@ public static partial class Levels
             foreach (var name in Level28Order) solved.Add(byName[name]);
             for (int i = 0; i < objs.Count; i++)
             {
-                objs[i].LocalPosition = lvl.pointsList[i].LocalPosition;
+                objs[i].LocalPosition = level.PointsList[i].LocalPosition;
                 objs[i].Owner.GetComponent<SpriteRenderer>()!.SortingOrder = i + 1;
             }
         }
-        Stack("Left", Level28LeftX, Level28LeftStart, lvl.leftObjsList, lvl.leftObjsFinishPosList);
-        Stack("Right", Level28RightX, Level28RightStart, lvl.rightObjsList, lvl.rightObjsFinishPosList);
+        Stack("Left", Level28LeftX, Level28LeftStart, level.LeftObjsList, level.LeftObjsFinishPosList);
+        Stack("Right", Level28RightX, Level28RightStart, level.RightObjsList, level.RightObjsFinishPosList);
 
         SceneObject Button(string name, float x)
         {
@@ -670,20 +670,20 @@ public static partial class Levels
             b.Tag = Tags.QuestObject;
             return b;
         }
-        lvl.leftButton = Button("ButtonLeft", Level28LeftX).Circle(0.5f);
-        lvl.rightButton = Button("ButtonRight", Level28RightX).Circle(0.5f);
+        level.LeftButton = Button("ButtonLeft", Level28LeftX).Circle(0.5f);
+        level.RightButton = Button("ButtonRight", Level28RightX).Circle(0.5f);
     }
 }
 
 /// <summary>The lamps over level 23's buttons: one lit for every right answer in the current run.</summary>
 public sealed class Level23StreakLamps : Behaviour
 {
-    public LevelController23? level;
-    public List<SpriteRenderer> lamps = new();
+    public LevelController23? Level;
+    public List<SpriteRenderer> Lamps = new();
 
     protected override void LateUpdate()
     {
-        if (level == null) return;
-        for (int i = 0; i < lamps.Count; i++) lamps[i].Enabled = i < level.RightAnswers;
+        if (Level == null) return;
+        for (int i = 0; i < Lamps.Count; i++) Lamps[i].Enabled = i < Level.RightAnswers;
     }
 }

@@ -37,9 +37,9 @@ public static partial class Levels
     static void BuildLevel30(LevelRoom<LevelController30> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
-        r.Touch.swipeObj = true;
+        var level = r.Level;
+        level.TouchController = r.Touch;
+        r.Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 
         // The lock plate and its three keyholes, top to bottom: brass, teal, red.
@@ -82,13 +82,13 @@ public static partial class Levels
             key.Box(1.8f, 1.8f);
             key.Tag = Tags.ObjToInventory;
             var k = key.AddComponent<InventoryKeyCollide>();
-            k.itemWillCollideWith = holeTags[i];
+            k.ItemWillCollideWith = holeTags[i];
             // Only the first keyhole is open from the start; each key used uncovers the next one.
-            k.questObjectCollider = i == 0 ? keyholes[0] : null;
-            k.colliderOn = i < 2 ? keyholes[i + 1] : null;
-            k.objectOn = opened[i];
+            k.QuestObjectCollider = i == 0 ? keyholes[0] : null;
+            k.ColliderOn = i < 2 ? keyholes[i + 1] : null;
+            k.ObjectOn = opened[i];
             key.SetActive(false);
-            lvl.keys.Add(key);
+            level.Keys.Add(key);
         }
 
         var lid = box.Child("Top", 0f, 0f);
@@ -96,8 +96,8 @@ public static partial class Levels
         var lidBox = lid.Box(2.1f, 2.1f);
         lid.Tag = Tags.SwipeObject;
 
-        lvl.colliderOffList.Add(lidBox);
-        lvl.colliderOffList.AddRange(keyholes);
+        level.ColliderOffList.Add(lidBox);
+        level.ColliderOffList.AddRange(keyholes);
     }
 
     // ---- 31: a map on the wall shows the route; the arrow buttons walk it ---------------------------------------
@@ -105,38 +105,41 @@ public static partial class Levels
     /// <summary>The route drawn on the map: left, up, right, up, right.</summary>
     public static readonly Level31Info.Buttons[] Level31Route =
     {
-        Level31Info.Buttons.left, Level31Info.Buttons.up, Level31Info.Buttons.right, Level31Info.Buttons.up, Level31Info.Buttons.right,
+        Level31Info.Buttons.Left, Level31Info.Buttons.Up, Level31Info.Buttons.Right, Level31Info.Buttons.Up, Level31Info.Buttons.Right,
     };
+
+    // The arrow pictures are named in lower case: btn_left.svg …
+    static string Name(Level31Info.Buttons b) => b.ToString().ToLowerInvariant();
 
     static void BuildLevel31(LevelRoom<LevelController31> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
+        var level = r.Level;
+        level.TouchController = r.Touch;
         const int P = RoomLayout.OrderPuzzle;
 
         rt.Obj("Map", -0.55f, 2.55f).Art("levels/l31/map.svg", P);
-        foreach (var b in Level31Route) lvl.rightList.Add(new Level31Info { buttons = b });
+        foreach (var b in Level31Route) level.RightList.Add(new Level31Info { Button = b });
 
         var console = rt.Obj("Console", -1.0f, -0.75f);
         console.Art("levels/l31/console.svg", P);
         (string name, Level31Info.Buttons b, float x)[] buttons =
         {
-            ("ArrowLeft", Level31Info.Buttons.left, -166f / 150f),
-            ("ArrowUp", Level31Info.Buttons.up, 0f),
-            ("ArrowRight", Level31Info.Buttons.right, 166f / 150f),
+            ("ArrowLeft", Level31Info.Buttons.Left, -166f / 150f),
+            ("ArrowUp", Level31Info.Buttons.Up, 0f),
+            ("ArrowRight", Level31Info.Buttons.Right, 166f / 150f),
         };
         foreach (var (name, b, x) in buttons)
         {
             var btn = console.Child(name, x - 4f / 150f, 4f / 150f);
-            btn.Child("Face").Art($"levels/l31/btn_{b}.svg", P + 1);
+            btn.Child("Face").Art($"levels/l31/btn_{Name(b)}.svg", P + 1);
             // The button's own picture is its pressed state, shown while the finger is on it.
-            var pressed = btn.Art($"levels/l31/btn_{b}_on.svg", P + 2);
+            var pressed = btn.Art($"levels/l31/btn_{Name(b)}_on.svg", P + 2);
             pressed.Enabled = false;
             var col = btn.Circle(0.45f);
             btn.Tag = Tags.QuestObject;
-            btn.AddComponent<Level31ButtonInfo>().buttonInfo.buttons = b;
-            lvl.collidersOff.Add(col);
+            btn.AddComponent<Level31ButtonInfo>().ButtonInfo.Button = b;
+            level.CollidersOff.Add(col);
         }
     }
 
@@ -149,36 +152,36 @@ public static partial class Levels
     static void BuildLevel33(LevelRoom<LevelController33> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
-        r.Touch.rotateObj = true;
+        var level = r.Level;
+        level.TouchController = r.Touch;
+        r.Touch.RotateObj = true;
         const int P = RoomLayout.OrderPuzzle;
 
         // Rests every quarter turn, both ways round, so a tile snaps to the quarter nearest however far it was turned.
-        for (int a = -360; a <= 360; a += 90) lvl.pointsAngleList.Add(a);
+        for (int a = -360; a <= 360; a += 90) level.PointsAngleList.Add(a);
 
         var back = rt.Obj("BlackBack");
         back.Shape(Sprite.Solid(new Vector2(1080, 1920)), P - 2, Palette.Dim);
         back.SetActive(false);
-        lvl.objBlackBack = back;
+        level.ObjBlackBack = back;
 
         var holder = rt.Obj("Pictures", -0.6f, 0f);
-        lvl.objQuestFirst = BuildPicture33(holder, "PictureLighthouse", "levels/l33/picture_lighthouse.svg", Level33FirstStart, lvl.objectsFirstList);
-        lvl.objQuestSecond = BuildPicture33(holder, "PictureBoat", "levels/l33/picture_boat.svg", Level33SecondStart, lvl.objectsSecondList);
-        lvl.objQuestSecond.SetActive(false);
+        level.ObjQuestFirst = BuildPicture33(holder, "PictureLighthouse", "levels/l33/picture_lighthouse.svg", Level33FirstStart, level.ObjectsFirstList);
+        level.ObjQuestSecond = BuildPicture33(holder, "PictureBoat", "levels/l33/picture_boat.svg", Level33SecondStart, level.ObjectsSecondList);
+        level.ObjQuestSecond.SetActive(false);
         rt.Obj("TurnPlate", -0.6f, 0.42f).Art("levels/l33/turn_plate.svg", P);
 
         // The change button: a red cap in a housing with a two-pictures sign.
         rt.Obj("ButtonHousing", -2.2f, -1.9f).Art("levels/l33/button_housing.svg", P);
         var button = rt.Obj("Button", -2.2f, -2.1f);
         button.Art("levels/l33/button_cap.svg", P + 1);
-        lvl.buttonColliderOff = button.Box(0.95f, 0.55f);
+        level.ButtonColliderOff = button.Box(0.95f, 0.55f);
         button.Tag = Tags.QuestObject;
 
         var skeleton = rt.Obj("Skeleton", 0f, -9f);
         skeleton.Art("levels/l33/skeleton.svg", P + 16);
-        lvl.trSkeleton = skeleton.Transform;
-        lvl.pathhSkeleton = new[]
+        level.TrSkeleton = skeleton.Transform;
+        level.PathSkeleton = new[]
         {
             new Vector3(-2.4f, -3.0f, 0f), new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.8f, 3.4f, 0f),
             new Vector3(2.6f, 6.2f, 0f), new Vector3(3.4f, 9.5f, 0f),
@@ -202,7 +205,7 @@ public static partial class Levels
             tile.Tag = Tags.QuestObject;
             tile.Transform.LocalRotation = start[i];
             var info = tile.AddComponent<Level33RotateInfo>();
-            info.currentRotation = start[i];
+            info.CurrentRotation = start[i];
             pieces.Add(info);
         }
         return pic;
@@ -213,32 +216,32 @@ public static partial class Levels
     static void BuildLevel35(LevelRoom<LevelController35> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
-        r.Touch.swipeObj = true;
+        var level = r.Level;
+        level.TouchController = r.Touch;
+        r.Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 
         // The hatch is the way out here: the door behind it already stands open, and tapping it once the hatch is
         // up leaves the room.
-        r.Door.doorSprite!.Color = new Color(255, 255, 255, 0); // the kit always gives the door its picture
-        lvl.doorCollider = r.Door.doorCollider;
+        r.Door.DoorSprite!.Color = new Color(255, 255, 255, 0); // the kit always gives the door its picture
+        level.DoorCollider = r.Door.DoorCollider;
 
         float hingeY = RoomLayout.DoorY + RoomLayout.DoorHeight / 2f + 0.09f;
         var hinge = rt.Obj("HatchHinge", RoomLayout.DoorX, hingeY);
         hinge.Child("Hatch", 0f, -260f / 150f).Art("levels/l35/hatch.svg", P + 2);
-        lvl.doorParent = hinge.Transform;
+        level.DoorParent = hinge.Transform;
 
         // The hook goes through the hatch's ring; the cord hangs from it.
         var ring = new Vector2(RoomLayout.DoorX - 108f / 150f, hingeY - 260f / 150f + 110f / 150f);
         var hook = rt.Obj("Hook", ring.X - 44f / 150f, ring.Y - 16f / 150f);
         hook.Art("levels/l35/hook.svg", P + 4);
-        lvl.hook = hook;
+        level.Hook = hook;
         var hookBase = new Vector2(hook.Transform.LocalPosition.X - 30f / 150f, hook.Transform.LocalPosition.Y - 4f / 150f);
         var cord = rt.Obj("Cord", hookBase.X, hookBase.Y - 165f / 150f);
         cord.Art("levels/l35/cord.svg", P + 3);
         cord.Box(0.65f, 2.2f);
         cord.Tag = Tags.SwipeObject;
-        lvl.cord = cord;
+        level.Cord = cord;
         rt.Obj("ChalkArrow", hookBase.X - 0.55f, hookBase.Y - 1.2f).Art("levels/l35/chalk_arrow.svg", RoomLayout.OrderDecor);
     }
 
@@ -258,8 +261,8 @@ public static partial class Levels
     static void BuildLevel37(LevelRoom<LevelController37> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
+        var level = r.Level;
+        level.TouchController = r.Touch;
         const int P = RoomLayout.OrderPuzzle;
 
         // The lock box by the door: red until every marked switch is on; its plaque shows how many there are.
@@ -269,22 +272,22 @@ public static partial class Levels
         var red = lockBox.Child("LampRed", -2f / 150f, 33f / 150f).Art("levels/l37/lamp_red.svg", P + 1);
         var green = lockBox.Child("LampGreen", -2f / 150f, 33f / 150f).Art("levels/l37/lamp_green.svg", P + 2);
         green.Enabled = false;
-        lvl.l_staticObjs.Add(red);
-        lvl.l_questObjs.Add(green);
+        level.StaticObjs.Add(red);
+        level.QuestObjs.Add(green);
         rt.Obj("Plaque", 0.3f, -1.55f).Art("levels/l37/plaque.svg", P);
 
         foreach (var (x, y, rot) in Level37Places)
         {
-            var place = rt.Obj("Place" + lvl.zPointsList.Count, x, y).Rotate(rot);
-            lvl.zPointsList.Add(place.Transform);
+            var place = rt.Obj("Place" + level.ZPointsList.Count, x, y).Rotate(rot);
+            level.ZPointsList.Add(place.Transform);
         }
         for (int i = 0; i < 4; i++)
         {
             // One marked switch is already on when the room opens.
             var sw = Switch37(rt, "Switch" + i, 0f, 9f, 0f, marked: true, on: i == 0);
             var info = sw.AddComponent<Level37ButtonInfo>();
-            info.isActive = i == 0;
-            lvl.zlist.Add(info);
+            info.IsActive = i == 0;
+            level.Zlist.Add(info);
         }
         for (int i = 0; i < Level37Decoys.Length; i++)
         {
@@ -313,9 +316,9 @@ public static partial class Levels
     static void BuildLevel40(LevelRoom<LevelController40> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
-        r.Touch.swipeObj = true;
+        var level = r.Level;
+        level.TouchController = r.Touch;
+        r.Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 
         // The sconce lights the room: yellow with the switch off, green with it on.
@@ -324,15 +327,15 @@ public static partial class Levels
         var green = sconce.Child("LightGreen", 0f, 25f / 150f).Art("levels/l40/light_green.svg", RoomLayout.OrderDecor + 1);
         green.Enabled = false;
         sconce.Child("Body").Art("levels/l40/sconce.svg", P);
-        lvl.yellowObjList.Add(yellow);
-        lvl.greenObjList.Add(green);
+        level.YellowObjList.Add(yellow);
+        level.GreenObjList.Add(green);
 
         // The switch: its own picture is the lever up, shown while it is on.
         var sw = rt.Obj("Switch", -2.3f, 0.4f);
         sw.Child("Plate").Art("levels/l40/switch_off.svg", P);
         var on = sw.Art("levels/l40/switch_on.svg", P + 1);
         on.Enabled = false;
-        lvl.handleCollider = sw.Box(0.9f, 1.35f);
+        level.HandleCollider = sw.Box(0.9f, 1.35f);
         sw.Tag = Tags.QuestObject;
 
         // The lamp: shade and key above the room, the pull chain hanging into it.
@@ -345,7 +348,7 @@ public static partial class Levels
         // Only the chain below the top buttons takes the pull, so a touch on the hint button never catches it.
         lamp.Box(0.8f, 1.6f, oy: -2.6f);
         lamp.Tag = Tags.SwipeObject;
-        lvl.lamp = lamp.Transform;
+        level.Lamp = lamp.Transform;
 
         // The door's lock takes the key; its target wakes only while the key is held.
         var keyhole = rt.Obj("DoorLock", RoomLayout.DoorX - 100f / 150f, RoomLayout.DoorY - 45f / 150f);
@@ -357,8 +360,8 @@ public static partial class Levels
         key.Box(0.8f, 0.6f);
         key.Tag = Tags.ObjToInventory;
         var k = key.AddComponent<InventoryKeyCollide>();
-        k.itemWillCollideWith = Tags.KeyDoor;
-        k.questObjectCollider = lockCollider;
+        k.ItemWillCollideWith = Tags.KeyDoor;
+        k.QuestObjectCollider = lockCollider;
 
         rt.Obj("Sign", 0.45f, 3.2f).Art("levels/l40/sign.svg", P);
     }
@@ -368,14 +371,14 @@ public static partial class Levels
     static void BuildLevel42(LevelRoom<LevelController42> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
+        var level = r.Level;
+        level.TouchController = r.Touch;
         var touch = r.Touch;
-        touch.moveSwipeObjBool = true;
-        touch.moveUpDownSwipe = true;
+        touch.MoveSwipeObj = true;
+        touch.MoveUpDownSwipe = true;
         // The lever slides between 1.55 and 3.95: a push past either end is set back 0.05 inside the range.
-        touch.yPositionObjMin = 1.5f;
-        touch.yPositionObjMax = 4.0f;
+        touch.YPositionObjMin = 1.5f;
+        touch.YPositionObjMax = 4.0f;
         const int P = RoomLayout.OrderPuzzle;
 
         var rail = rt.Obj("LeverRail", -2.45f, -2.6f);
@@ -384,7 +387,7 @@ public static partial class Levels
         lever.Art("levels/l42/lever.svg", P + 2);
         lever.Box(1.05f, 0.65f);
         lever.Tag = Tags.MoveSwipedObject;
-        lvl.m_mainMechanizm = lever;
+        level.MainMechanism = lever;
 
         rt.Obj("Machine", -0.6f, -1.45f).Art("levels/l42/machine.svg", P);
         var hub = new Vector2(-0.6f, -0.55f);
@@ -396,12 +399,12 @@ public static partial class Levels
         var right = rt.Obj("StickRight", hub.X, hub.Y);
         right.Child("Arm", MathF.Sin(rad) * half, MathF.Cos(rad) * half).Rotate(-rest).Art("levels/l42/arm.svg", P + 3);
         rt.Obj("Hub", hub.X, hub.Y).Art("levels/l42/hub.svg", P + 4);
-        lvl.m_stickLeft = left.Transform;
-        lvl.m_stickRight = right.Transform;
+        level.StickLeft = left.Transform;
+        level.StickRight = right.Transform;
 
         var spark = rt.Obj("Spark", hub.X, hub.Y + 2f * half + 0.05f).Art("levels/l42/spark.svg", P + 6);
         spark.Color = new Color(255, 255, 255, 0);
-        lvl.m_sparkSprite = spark;
+        level.SparkSprite = spark;
 
         var lantern = rt.Obj("Lantern", hub.X, 2.05f);
         lantern.Art("levels/l42/lantern.svg", P + 1);
@@ -411,7 +414,7 @@ public static partial class Levels
         flame.Art("levels/l42/flame.svg", P + 2, new Vector2(0.4f, 0.56f));
         flame.AddComponent<Flicker>();
         fire.SetActive(false);
-        lvl.m_fireObjAnim = fire;
+        level.FireObjAnim = fire;
 
         rt.Obj("Chalkboard", 1.6f, 2.75f).Art("levels/l42/chalkboard.svg", P);
     }
@@ -430,11 +433,11 @@ public static partial class Levels
     static void BuildLevel32(LevelRoom<LevelController32> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
-        lvl.correctCode = "6093";
+        var level = r.Level;
+        level.TouchController = r.Touch;
+        level.CorrectCode = "6093";
         // The code's first digit starts a new entry, so typing the code from its start always works.
-        lvl.firstNumber = "6";
+        level.FirstNumber = "6";
         const int P = RoomLayout.OrderPuzzle;
 
         var pad = rt.Obj("Pad", -1.0f, 0.8f);
@@ -443,7 +446,7 @@ public static partial class Levels
         {
             var (x, y) = Level32Places[d];
             var point = pad.Child("Point" + d, x, y);
-            lvl.pointsToAppearList.Add(point.Transform);
+            level.PointsToAppearList.Add(point.Transform);
         }
         for (int d = 0; d < 10; d++)
         {
@@ -452,11 +455,11 @@ public static partial class Levels
             key.Art($"levels/l32/key_{d}.svg", P + 2);
             var box = key.Box(0.8f, 0.8f);
             key.Tag = Tags.QuestObject;
-            key.AddComponent<Level6ButtonInfo>().num = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            key.AddComponent<Level6ButtonInfo>().Num = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var push = key.Child("Button_Push").Art("levels/l32/key_push.svg", P + 3);
             push.Enabled = false;
-            lvl.buttonTransform.Add(key.Transform);
-            lvl.buttonsCollidersList.Add(box);
+            level.ButtonTransform.Add(key.Transform);
+            level.ButtonsCollidersList.Add(box);
         }
 
         rt.Obj("Shelf", -1.1f, 3.62f).Art("levels/l32/shelf.svg", P);
@@ -468,12 +471,12 @@ public static partial class Levels
             projector.Box(0.95f, 1.0f);
             projector.Tag = Tags.QuestObject;
             var info = projector.AddComponent<Level32ButtonInfo>();
-            info.numStatic = Level32ProjectorDigits[k];
-            lvl.projectorsList.Add(info);
+            info.NumStatic = Level32ProjectorDigits[k];
+            level.ProjectorsList.Add(info);
             // Each beam is drawn from its projector's lens onto the place of its digit.
             var beam = rt.Obj("Beam" + (k + 1), -1.2f, 1.5f).Art($"levels/l32/beam_{k + 1}.svg", P + 5);
             beam.Enabled = false;
-            lvl.lightsProjectorsList.Add(beam);
+            level.LightsProjectorsList.Add(beam);
         }
 
         rt.Obj("Note", 1.95f, 2.7f).Art("levels/l32/note.svg", P);
@@ -489,7 +492,7 @@ public static partial class Levels
     static void BuildLevel36(LevelRoom<LevelController36> r)
     {
         var rt = r.Rt;
-        r.Level.touchController = r.Touch;
+        r.Level.TouchController = r.Touch;
         const int P = RoomLayout.OrderPuzzle;
         rt.Obj("Shelf", -0.8f, 2.3f).Art("levels/l36/shelf.svg", P);
         float[] tilt = { -6f, 4f, -3f, 7f };
@@ -502,7 +505,7 @@ public static partial class Levels
     static void BuildLevel43(LevelRoom<LevelController43> r)
     {
         var rt = r.Rt;
-        r.Level.touchController = r.Touch;
+        r.Level.TouchController = r.Touch;
         const int P = RoomLayout.OrderPuzzle;
         rt.Obj("Shelf", -0.8f, 2.2f).Art("levels/l43/shelf.svg", P);
         for (int i = 0; i < Level43Code.Length; i++)
@@ -511,15 +514,15 @@ public static partial class Levels
     }
 
     /// <summary>The keypad box on the wall that opens the code panel, and the panel itself.</summary>
-    static void CodeRoom<T>(LevelRoom<T> r, CodeLevelController lvl, string code) where T : CodeLevelController
+    static void CodeRoom<T>(LevelRoom<T> r, CodeLevelController level, string code) where T : CodeLevelController
     {
         var keypad = CodePanelKit.WallKeypad(r.Rt, -1.2f, -0.6f);
         var keypadCollider = keypad.GetComponent<Collider2D>()!;
-        CodePanelKit.Build(r.Rt, lvl, behind: new[] { keypadCollider });
-        lvl.buttonsSprites = new[] { keypadCollider };
-        lvl.correctCode = code;
+        CodePanelKit.Build(r.Rt, level, behind: new[] { keypadCollider });
+        level.ButtonsSprites = new[] { keypadCollider };
+        level.CorrectCode = code;
         // The code's first digit starts a new entry, so typing the code from its start always works.
-        lvl.firstNumber = code.Substring(0, 1);
+        level.FirstNumber = code.Substring(0, 1);
     }
 
     // ---- 38 and 41: digit keys in the room ----------------------------------------------------------------------
@@ -530,7 +533,7 @@ public static partial class Levels
     public const string Level41Code = "2958";
 
     /// <summary>A keyboard of ten digit keys on the wall; every key's collider is switched off once the code is in.</summary>
-    static void RoomKeyboard(EngineRuntime rt, CodeLevelController lvl, string art, float x, float y, string code)
+    static void RoomKeyboard(EngineRuntime rt, CodeLevelController level, string art, float x, float y, string code)
     {
         const int P = RoomLayout.OrderPuzzle;
         var board = rt.Obj("Keyboard", x, y);
@@ -544,16 +547,16 @@ public static partial class Levels
             var key = CodePanelKit.DigitButton(board, keys[i].ToString(), kx, 1.2f - row * 0.8f, P + 2, 0.75f);
             colliders.Add(key.GetComponent<Collider2D>()!);
         }
-        lvl.buttonsSprites = colliders.ToArray();
-        lvl.correctCode = code;
+        level.ButtonsSprites = colliders.ToArray();
+        level.CorrectCode = code;
         // The code's first digit starts a new entry, so typing the code from its start always works.
-        lvl.firstNumber = code.Substring(0, 1);
+        level.FirstNumber = code.Substring(0, 1);
     }
 
     static void BuildLevel38(LevelRoom<LevelController38> r)
     {
         var rt = r.Rt;
-        r.Level.touchController = r.Touch;
+        r.Level.TouchController = r.Touch;
         rt.Obj("Chalkboard", -0.75f, 2.9f).Art("levels/l38/chalkboard.svg", RoomLayout.OrderPuzzle);
         RoomKeyboard(rt, r.Level, "levels/l38/keyboard.svg", -1.0f, -0.75f, Level38Code);
     }
@@ -561,9 +564,9 @@ public static partial class Levels
     static void BuildLevel41(LevelRoom<LevelController41> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.touchController = r.Touch;
-        r.Touch.swipeObj = true;
+        var level = r.Level;
+        level.TouchController = r.Touch;
+        r.Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 
         (string side, float x, float cordX)[] walls = { ("left", -2.05f, -0.88f), ("right", 0.3f, 1.45f) };
@@ -578,8 +581,8 @@ public static partial class Levels
             lamp.Art("levels/l41/picture_lamp.svg", P + 3);
             var light = lamp.Child("Light", 0f, -0.85f).Art("levels/l41/lamp_light.svg", P + 2);
             light.Enabled = false;
-            if (i == 0) { lvl.leftImage = lit; lvl.leftLampLightImage = light; }
-            else { lvl.righImage = lit; lvl.rightLampLightImage = light; }
+            if (i == 0) { level.LeftImage = lit; level.LeftLampLightImage = light; }
+            else { level.RightImage = lit; level.RightLampLightImage = light; }
 
             var mount = rt.Obj("Cord" + (i + 1) + "Mount", cordX, 3.55f);
             var cord = mount.Child("Cord" + (i + 1), 0f, LevelController41.CordRestY);
@@ -588,7 +591,7 @@ public static partial class Levels
             cord.Tag = Tags.SwipeObject;
         }
 
-        RoomKeyboard(rt, lvl, "levels/l41/keyboard.svg", -1.0f, -0.95f, Level41Code);
+        RoomKeyboard(rt, level, "levels/l41/keyboard.svg", -1.0f, -0.95f, Level41Code);
     }
 }
 

@@ -32,10 +32,10 @@ public static partial class Levels
     static void BuildLevel45(LevelRoom<LevelController45> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l45/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         rt.Obj("Cabinet", 0, 2.6f).Art(art + "cabinet.svg", order);
         rt.Obj("Plaque", -1.15f, 0.15f).Art(art + "plaque.svg", RoomLayout.OrderDecor);
@@ -46,17 +46,17 @@ public static partial class Levels
         // Each bolt runs through a keeper on the other door while it is shut.
         rt.Obj("TopKeeper", 0.35f, Level45TopY).Art(art + "keeper.svg", order + 4);
         rt.Obj("BottomKeeper", -0.35f, Level45BottomY).Art(art + "keeper.svg", order + 4);
-        lvl.stick1 = left.Transform;
-        lvl.stick2 = right.Transform;
-        lvl.touchLeftCollider = leftGrip;
-        lvl.touchRightCollider = rightGrip;
-        lvl.endStickPos1 = new Vector3(Level45End1, Level45TopY, 0);
-        lvl.endStickPos2 = new Vector3(Level45End2, Level45BottomY, 0);
+        level.Stick1 = left.Transform;
+        level.Stick2 = right.Transform;
+        level.TouchLeftCollider = leftGrip;
+        level.TouchRightCollider = rightGrip;
+        level.EndStickPos1 = new Vector3(Level45End1, Level45TopY, 0);
+        level.EndStickPos2 = new Vector3(Level45End2, Level45BottomY, 0);
 
         var touch = r.Main.AddComponent<Level45Touch>();
-        touch.levelController = lvl;
-        touch.objTouchLeft = leftGrip.Name;
-        touch.objTouchRight = rightGrip.Name;
+        touch.LevelController = level;
+        touch.ObjTouchLeft = leftGrip.Name;
+        touch.ObjTouchRight = rightGrip.Name;
     }
 
     /// <summary>A bolt in its channel with a knob that can be held once it glows (its collider is off at first).</summary>
@@ -72,8 +72,8 @@ public static partial class Levels
         var collider = grip.Circle(0.42f);
         collider.Enabled = false;
         var watch = grip.AddComponent<GlowWhileEnabled>();
-        watch.watched = collider;
-        watch.glow = glow;
+        watch.Watched = collider;
+        watch.Glow = glow;
         return (bolt, collider);
     }
 
@@ -88,16 +88,16 @@ public static partial class Levels
     static void BuildLevel46(LevelRoom<LevelController46> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l46/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        lvl.correctCode = Level46Code;
-        lvl.firstNumber = Level46Code.Substring(0, 1);
-        r.Touch.moveSwipeObjBool = true;
-        r.Touch.moveLeftRightSwipe = true;
-        r.Touch.xPositionFreezeSwipeMin = Level46SlideMinPx;
-        r.Touch.xPositionFreezeSwipeMax = Level46SlideMaxPx;
+        level.TouchController = r.Touch;
+        level.CorrectCode = Level46Code;
+        level.FirstNumber = Level46Code.Substring(0, 1);
+        r.Touch.MoveSwipeObj = true;
+        r.Touch.MoveLeftRightSwipe = true;
+        r.Touch.XPositionFreezeSwipeMin = Level46SlideMinPx;
+        r.Touch.XPositionFreezeSwipeMax = Level46SlideMaxPx;
 
         rt.Obj("DiceNote", -1.0f, -0.55f).Rotate(-2f).Art(art + "dice_note.svg", RoomLayout.OrderDecor);
 
@@ -111,19 +111,19 @@ public static partial class Levels
             var key = CodePanelKit.DigitButton(recess, num, (i % 3 - 1) * 0.95f, i < 3 ? 0.5f : -0.5f, order + 1, 0.8f);
             keys.Add(key.GetComponent<Collider2D>()!);
         }
-        lvl.buttonsSprites = keys.ToArray();
+        level.ButtonsSprites = keys.ToArray();
 
         var screen = rt.Obj("Screen", c.X, c.Y + 1.5f);
         screen.Art(art + "screen.svg", order);
         var text = screen.Child("Digits").Label("", 44, new Color(0x9F, 0xE8, 0xA8), order + 1, FontStyle.Bold);
         var display = screen.AddComponent<CodeEntryDisplay>();
-        display.level = lvl;
-        display.text = text;
+        display.Level = level;
+        display.Text = text;
 
         // Made after the keys, so a touch on a shutter finds the shutter first.
         float half = Px05(222) / 2f;   // the plates overlap a little where they meet
-        lvl.m_leftObjTr = Level46Shutter(rt, "LeftShutter", art + "shutter_left.svg", c.X - half, c.Y, order + 5).Transform;
-        lvl.m_rightObjTr = Level46Shutter(rt, "RightShutter", art + "shutter_right.svg", c.X + half, c.Y, order + 5).Transform;
+        level.LeftObjTr = Level46Shutter(rt, "LeftShutter", art + "shutter_left.svg", c.X - half, c.Y, order + 5).Transform;
+        level.RightObjTr = Level46Shutter(rt, "RightShutter", art + "shutter_right.svg", c.X + half, c.Y, order + 5).Transform;
     }
 
     static SceneObject Level46Shutter(EngineRuntime rt, string name, string art, float x, float y, int order)
@@ -150,10 +150,10 @@ public static partial class Levels
     static void BuildLevel47(LevelRoom<LevelController47> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l47/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         rt.Obj("Shaft", 0, 0.4f).Art(art + "shaft.svg", RoomLayout.OrderDecor + 1);
         rt.Obj("Niche", Level47Crank.X, Level47Crank.Y).Art(art + "niche.svg", RoomLayout.OrderDecor);
@@ -166,8 +166,8 @@ public static partial class Levels
         key.Box(0.7f, 1.05f);
         key.Tag = Tags.ObjToInventory;
         var useKey = key.AddComponent<InventoryKeyCollide>();
-        useKey.itemWillCollideWith = Tags.KeyDoor;
-        useKey.questObjectCollider = keyhole;
+        useKey.ItemWillCollideWith = Tags.KeyDoor;
+        useKey.QuestObjectCollider = keyhole;
         key.SetActive(false);
 
         var top = rt.Obj("TopDrum", 0, Level47TopY);
@@ -203,20 +203,20 @@ public static partial class Levels
         crankBox.Enabled = false;
         crank.Tag = Tags.ObjToInventory;
         var useCrank = crank.AddComponent<InventoryKeyCollide>();
-        useCrank.itemWillCollideWith = Tags.SwipeObject;
-        useCrank.questObjectCollider = drumBox;
-        useCrank.objectOn = key;
+        useCrank.ItemWillCollideWith = Tags.SwipeObject;
+        useCrank.QuestObjectCollider = drumBox;
+        useCrank.ObjectOn = key;
 
-        lvl.cylinderUp = top.Transform;
-        lvl.cylinderDown = bottom.Transform;
-        lvl.cylinderDownAnimator = animator;
-        lvl.ItemToInventoryCollider = crankBox;
+        level.CylinderUp = top.Transform;
+        level.CylinderDown = bottom.Transform;
+        level.CylinderDownAnimator = animator;
+        level.ItemToInventoryCollider = crankBox;
 
         var touch = r.Main.AddComponent<Level47Touch>();
-        touch.levelController = lvl;
-        touch.objTouchUp = top.Name;
-        touch.objTouchDown = bottom.Name;
-        lvl.level47Touch = touch;
+        touch.LevelController = level;
+        touch.ObjTouchUp = top.Name;
+        touch.ObjTouchDown = bottom.Name;
+        level.Level47Touch = touch;
     }
 
     /// <summary>
@@ -242,14 +242,14 @@ public static partial class Levels
     static void BuildLevel48(LevelRoom<LevelController48> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l48/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         var c = Level48Board;
         var board = rt.Obj("ButtonBoard", c.X, c.Y);
-        lvl.m_backButtonsSpr = board.Art(art + "board.svg", order);
+        level.BackButtonsSpr = board.Art(art + "board.svg", order);
         var cells = new Level48ButtonInfo[9];
         for (int i = 0; i < 9; i++)
         {
@@ -259,12 +259,12 @@ public static partial class Levels
             b.Box(0.86f, 0.86f);
             b.Tag = Tags.QuestObject;
             var info = b.AddComponent<Level48ButtonInfo>();
-            info.isFirst = i == Level48Order[0];
+            info.IsFirst = i == Level48Order[0];
             cells[i] = info;
         }
-        lvl.buttonsList.AddRange(cells);
-        lvl.rightButtonList.AddRange(Level48Order.Select(i => cells[i]));
-        lvl.rightCount = Level48Order.Length;
+        level.ButtonsList.AddRange(cells);
+        level.RightButtonList.AddRange(Level48Order.Select(i => cells[i]));
+        level.RightCount = Level48Order.Length;
 
         // The card on the wall: the same nine circles with the way through five, numbered from the start circle.
         var card = rt.Obj("Card", Level48Card.X, Level48Card.Y).Rotate(3f);
@@ -293,14 +293,14 @@ public static partial class Levels
     static void BuildLevel50(LevelRoom<LevelController50> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l50/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        lvl.correctCode = Level50Code;
-        lvl.firstNumber = Level50Code.Substring(0, 1);
-        lvl.l_codeLightsNums.AddRange(Level50Code.Select(ch => Level50LampOfDigit(ch - '0')));
-        lvl.l_codeLightsNums.Add(-1);   // no lamp dark: the round is over
+        level.TouchController = r.Touch;
+        level.CorrectCode = Level50Code;
+        level.FirstNumber = Level50Code.Substring(0, 1);
+        level.CodeLightsNums.AddRange(Level50Code.Select(ch => Level50LampOfDigit(ch - '0')));
+        level.CodeLightsNums.Add(-1);   // no lamp dark: the round is over
 
         var b = Level50Board;
         var board = rt.Obj("LampBoard", b.X, b.Y);
@@ -313,7 +313,7 @@ public static partial class Levels
             float y = cy - Px05(13);    // the glass sits above the middle of the bulb's picture
             rt.Obj("Bulb" + i, cx, y).Art(art + "bulb.svg", order + 3);
             var lit = rt.Obj("Light" + i, cx, y).Art(art + "bulb_lit.svg", order + 4);
-            lvl.l_lights.Add(lit);
+            level.Lights.Add(lit);
             rt.Obj("Plate" + i, cx, cy - Px05(82)).Label(Level50DigitOfLamp(i).ToString(), 30, Palette.Ink, order + 1, FontStyle.Bold);
         }
 
@@ -323,19 +323,19 @@ public static partial class Levels
         shade.Color = new Color(0x10, 0x0C, 0x14, 150);
         shade.Enabled = false;
         var watch = dark.AddComponent<Level50Shade>();
-        watch.level = lvl;
-        watch.shade = shade;
+        watch.Level = level;
+        watch.Shade = shade;
 
         var sw = rt.Obj("Switcher", -2.2f, 0.35f);
         sw.Art(art + "switch.svg", order + 5);
-        lvl.m_switcherSprRend = sw.Child("On").Art(art + "switch_on.svg", order + 6);
+        level.SwitcherSprRend = sw.Child("On").Art(art + "switch_on.svg", order + 6);
         var swBox = sw.Box(0.95f, 1.4f);
         sw.Tag = Tags.QuestObject;
 
         var keypad = CodePanelKit.WallKeypad(rt, -0.35f, 0.35f, order: order + 5);
         var behind = new Collider2D[] { swBox, keypad.GetComponent<Collider2D>()! };
-        lvl.buttonsSprites = behind;
-        CodePanelKit.Build(rt, lvl, behind);
+        level.ButtonsSprites = behind;
+        CodePanelKit.Build(rt, level, behind);
     }
 
     // ---- Level 51: nine lamps and the picture of the ones that shine ---------------------------------------------
@@ -349,10 +349,10 @@ public static partial class Levels
     static void BuildLevel51(LevelRoom<LevelController51> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l51/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
+        level.TouchController = r.Touch;
 
         var c = Level51Board;
         rt.Obj("LampBoard", c.X, c.Y).Art(art + "board.svg", order);
@@ -368,11 +368,11 @@ public static partial class Levels
             lamp.Circle(0.44f);
             lamp.Tag = Tags.QuestObject;
             var info = lamp.AddComponent<Level51ButtonInfo>();
-            info.info.m_spriteRenderer = light;
-            info.info.b_isActive = Level51LitAtStart.Contains(i);
-            light.Enabled = info.info.b_isActive;
-            lvl.l_level51ButtonInfo.Add(info);
-            (Level51On.Contains(i) ? lvl.l_winLevel51ButtonInfo : lvl.l_otherLevel51ButtonInfo).Add(info);
+            info.Info.SpriteRenderer = light;
+            info.Info.IsActive = Level51LitAtStart.Contains(i);
+            light.Enabled = info.Info.IsActive;
+            level.AllButtons.Add(info);
+            (Level51On.Contains(i) ? level.WinLevel51ButtonInfo : level.OtherLevel51ButtonInfo).Add(info);
         }
     }
 
@@ -389,11 +389,11 @@ public static partial class Levels
     static void BuildLevel52(LevelRoom<LevelController52> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l52/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        for (int d = 0; d < 10; d++) lvl.l_numbersSprites.Add(Sprite.Svg($"Art/{art}digit_{d}.svg"));
+        level.TouchController = r.Touch;
+        for (int d = 0; d < 10; d++) level.NumbersSprites.Add(Sprite.Svg($"Art/{art}digit_{d}.svg"));
 
         rt.Obj("Housing", -1.2f, Level52WheelY).Art(art + "housing.svg", order);
         for (int i = 0; i < Level52Columns.Length; i++)
@@ -401,15 +401,15 @@ public static partial class Levels
             float x = Level52Columns[i];
             var wheel = rt.Obj("Wheel" + i, x, Level52WheelY);
             var face = wheel.Art(art + "digit_0.svg", order + 2);
-            face.Sprite = lvl.l_numbersSprites[0];
+            face.Sprite = level.NumbersSprites[0];
             wheel.Box(Px05(136), Px05(170));
             wheel.Tag = Tags.QuestObject;
             var up = wheel.AddComponent<Level52UpButtonInfo>();
-            up.info.m_levelController52 = lvl;
-            up.info.m_spriteRenderer = face;
-            up.info.m_count = 1;                              // showing picture 0, the next is 1
-            up.info.m_winNumber = Level52Code[i] - '0' + 1;   // right while it shows that digit
-            lvl.l_level52UpButtonInfo.Add(up);
+            up.Info.LevelController52 = level;
+            up.Info.SpriteRenderer = face;
+            up.Info.Count = 1;                              // showing picture 0, the next is 1
+            up.Info.WinNumber = Level52Code[i] - '0' + 1;   // right while it shows that digit
+            level.UpButtons.Add(up);
 
             var scale = rt.Obj("Scale" + i, x, Level52ScaleY);
             scale.Art(art + "scale.svg", order);
@@ -422,7 +422,7 @@ public static partial class Levels
             var end = rt.Obj($"MarkerEnd{i}", x + markerDx, Level52TickY(Level52Code[i] - '0'));
             var marker = rt.Obj("Marker" + i, x + markerDx, Level52MarkerRestY);
             var markerPicture = marker.Art(art + "marker.svg", order + 3);
-            lvl.l_markers.Add(markerPicture);
+            level.Markers.Add(markerPicture);
 
             var button = rt.Obj("HintButton" + i, x, Level52ButtonY);
             button.Art(art + "hint_button.svg", order + 1);
@@ -431,12 +431,12 @@ public static partial class Levels
             button.Box(0.62f, 0.62f);
             button.Tag = Tags.QuestObject;
             var down = button.AddComponent<Level52DownButtonInfo>();
-            down.info.m_speedMove = Level52MarkerSeconds;
-            down.info.m_lightSprite = light;
-            down.info.m_marker = marker.Transform;
-            down.info.m_startPos = start.Transform;
-            down.info.m_endPos = end.Transform;
-            lvl.l_level52DownButtonInfo.Add(down);
+            down.Info.SpeedMove = Level52MarkerSeconds;
+            down.Info.LightSprite = light;
+            down.Info.Marker = marker.Transform;
+            down.Info.StartPos = start.Transform;
+            down.Info.EndPos = end.Transform;
+            level.DownButtons.Add(down);
         }
     }
 
@@ -453,12 +453,12 @@ public static partial class Levels
     static void BuildLevel53(LevelRoom<LevelController53> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l53/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        for (int i = 0; i < Level53Pictures.Length; i++) lvl.l_sprites.Add(Sprite.Svg($"Art/{art}tile_{i}_{Level53Pictures[i]}.svg"));
-        lvl.m_winImageCountFromSprites = Level53Sun;
+        level.TouchController = r.Touch;
+        for (int i = 0; i < Level53Pictures.Length; i++) level.Sprites.Add(Sprite.Svg($"Art/{art}tile_{i}_{Level53Pictures[i]}.svg"));
+        level.WinImageCountFromSprites = Level53Sun;
 
         var c = Level53Grid;
         rt.Obj("Mural", c.X, c.Y).Art(art + "mural.svg", order);
@@ -471,15 +471,15 @@ public static partial class Levels
             tile.Art(art + "tile_lit.svg", order + 1).Enabled = false;
             var face = tile.Child("Face").Art(art + "tile_0_moon.svg", order + 2);
             int shown = Level53StartPictures[i];
-            face.Sprite = lvl.l_sprites[shown];
+            face.Sprite = level.Sprites[shown];
             tile.Box(1.15f, 1.15f);
             tile.Tag = Tags.QuestObject;
             var info = tile.AddComponent<Level53ButtonInfo>();
-            info.m_spriteBack = face;
-            info.count = (shown + 1) % Level53Pictures.Length;
-            info.isWinButton = Level53SunTiles.Contains(i);
-            lvl.l_buttons.Add(info);
-            if (info.isWinButton) lvl.l_winButtons.Add(info);
+            info.SpriteBack = face;
+            info.Count = (shown + 1) % Level53Pictures.Length;
+            info.IsWinButton = Level53SunTiles.Contains(i);
+            level.Buttons.Add(info);
+            if (info.IsWinButton) level.WinButtons.Add(info);
         }
     }
 
@@ -493,12 +493,12 @@ public static partial class Levels
     static void BuildLevel55(LevelRoom<LevelController55> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
+        var level = r.Level;
         const string art = "levels/l55/";
         int order = RoomLayout.OrderPuzzle;
-        lvl.touchController = r.Touch;
-        lvl.correctCode = Level55Code;
-        lvl.firstNumber = Level55Code.Substring(0, 1);
+        level.TouchController = r.Touch;
+        level.CorrectCode = Level55Code;
+        level.FirstNumber = Level55Code.Substring(0, 1);
 
         for (int i = 0; i < Level55Code.Length; i++)
             rt.Obj("Stars" + i, Level55PictureX[i], Level55PictureY).Rotate(i % 2 == 0 ? -1.5f : 1.5f)
@@ -506,37 +506,37 @@ public static partial class Levels
 
         var keypad = CodePanelKit.WallKeypad(rt, -0.6f, 0.6f, order: order);
         var behind = new Collider2D[] { keypad.GetComponent<Collider2D>()! };
-        lvl.buttonsSprites = behind;
-        CodePanelKit.Build(rt, lvl, behind);
+        level.ButtonsSprites = behind;
+        CodePanelKit.Build(rt, level, behind);
     }
 }
 
 /// <summary>Level 50's room goes dim while its lamps are off.</summary>
 public sealed class Level50Shade : Behaviour
 {
-    public LevelController50? level;
-    public SpriteRenderer? shade;
+    public LevelController50? Level;
+    public SpriteRenderer? Shade;
 
     protected override void LateUpdate()
     {
-        if (level != null && shade != null) shade.Enabled = level.b_lightsOff;
+        if (Level != null && Shade != null) Shade.Enabled = Level.LightsOff;
     }
 }
 
 /// <summary>Shows a glow while a collider is on: what can be touched now lights up.</summary>
 public sealed class GlowWhileEnabled : Behaviour
 {
-    public Collider2D? watched;
-    public SpriteRenderer? glow;
-    public float pulse = 1.12f;
+    public Collider2D? Watched;
+    public SpriteRenderer? Glow;
+    public float Pulse = 1.12f;
 
     protected override void Start()
     {
-        glow?.Transform.ScaleTo(pulse, 0.6f).SetLoops(-1, LoopType.Yoyo);
+        Glow?.Transform.ScaleTo(Pulse, 0.6f).SetLoops(-1, LoopType.Yoyo);
     }
 
     protected override void LateUpdate()
     {
-        if (watched != null && glow != null) glow.Enabled = watched.Enabled;
+        if (Watched != null && Glow != null) Glow.Enabled = Watched.Enabled;
     }
 }

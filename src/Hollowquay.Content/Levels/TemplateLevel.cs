@@ -15,8 +15,8 @@ public static class TemplateLevel
     static void Build(LevelRoom<LevelController> r)
     {
         var rt = r.Rt;
-        var lvl = r.Level;
-        lvl.gameController = r.Game;
+        var level = r.Level;
+        level.GameController = r.Game;
         const string art = "levels/l00/";
         int order = RoomLayout.OrderPuzzle;
 
@@ -39,16 +39,16 @@ public static class TemplateLevel
         flap.Box(1.63f, 0.17f);
 
         string[] colours = { "ball_red.svg", "ball_brass.svg", "ball_teal.svg" };
-        for (int i = 0; i < lvl.numOfBalls; i++)
+        for (int i = 0; i < level.NumOfBalls; i++)
         {
             var ball = glass.Child("Ball" + i, gx - 0.45f + (i % 3) * 0.45f, -0.55f + (i / 3) * 0.5f);
             ball.Art(art + colours[i % colours.Length], order + 2);
             ball.Circle(0.19f).Material = new PhysicsMaterial2D { Bounciness = 0.3f, Friction = 0.2f };
             ball.Body(mass: 0.2f);
-            ball.AddComponent<QuestItemObj>().levelController = lvl;
+            ball.AddComponent<QuestItemObj>().LevelController = level;
         }
-        lvl.GlassObj = glass.Transform;
-        lvl.GlassBottom = bottom.Transform;
+        level.GlassObj = glass.Transform;
+        level.GlassBottom = bottom.Transform;
 
         // A sloped board and a basket catch the balls.
         var ramp = rt.Obj("Ramp", -1.6f, -1.1f).Rotate(-14);
@@ -69,7 +69,7 @@ public static class TemplateLevel
         pulled.SetActive(false);
         lever.Box(1.0f, 1.9f);
         lever.Tag = Tags.QuestObject;
-        lvl.handleOn = pulled;
+        level.HandleOn = pulled;
         rt.Obj("HoldSign", 0.3f, 0.1f).Art(art + "hold_sign.svg", RoomLayout.OrderDecor);
     }
 }

@@ -54,12 +54,12 @@ public static class TimedBoards
         text.Owner.AddComponent<UIShadow>().Offset = new Vector2(6, -8);
         count.SetActive(false);
 
-        var lvl = r.Level;
-        lvl.questPanel = panel.Transform;
-        lvl.countPanelUI = count;
-        lvl.countTextUI = text;
-        lvl.gameController = r.Game;
-        lvl.touchController = r.Touch;
+        var level = r.Level;
+        level.QuestPanel = panel.Transform;
+        level.CountPanelUI = count;
+        level.CountTextUI = text;
+        level.GameController = r.Game;
+        level.TouchController = r.Touch;
         return panel;
     }
 
@@ -71,10 +71,10 @@ public static class TimedBoards
         var panel = Frame(r, "levels/timed/board_cards.svg");
         var grid = panel.Child("Grid", 0, PlayCentreY);
         var board = grid.AddComponent<StopkaController>();
-        board.c_gameController = r.Game;
-        board.levelController = r.Level;
+        board.GameController = r.Game;
+        board.LevelController = r.Level;
         // Only the next cell's cards are in reach: the probe reaches one cell and stops short of the second.
-        board.rayLength = layout.Spacing;
+        board.RayLength = layout.Spacing;
         float s = layout.Spacing, cellSide = s * 0.89f;
         Vector2 At(int c, int row) => new((c - (layout.Columns - 1) / 2f) * s, (row - (layout.Rows - 1) / 2f) * s);
 
@@ -90,9 +90,9 @@ public static class TimedBoards
                 cell.Box(cellSide, cellSide);
                 cell.Tag = Tags.CellObject;
                 var co = cell.AddComponent<CellObject>();
-                co.info.isFinish = finish;
-                co.info.pos = cell.Transform;
-                board.cellObjInfo.Add(co);
+                co.Info.IsFinish = finish;
+                co.Info.Pos = cell.Transform;
+                board.CellObjInfo.Add(co);
             }
 
         int n = 0;
@@ -102,19 +102,19 @@ public static class TimedBoards
             for (int k = 0; k < cards; k++)
             {
                 var card = grid.Child($"Card{n++}", p.X, p.Y);
-                card.Tag = Tags.StopkaObject;
+                card.Tag = Tags.CardStackObject;
                 card.Layer = StopkaController.CellObjectLayer;
                 // As big as the cell, so a tap on a cell with cards lands on the cards and picks nothing.
                 card.Box(cellSide, cellSide);
                 var sprite = card.Child("Sprite", 0, 0.03f + 0.05f * k);
                 sprite.Art("levels/timed/card.svg", 7 + k, new Vector2(s * 0.76f, s * 0.86f)).OnBoard();
-                board.moveObjectsList.Add(card.Transform);
+                board.MoveObjectsList.Add(card.Transform);
             }
         }
 
-        r.Level.stopkaController = board;
-        r.Touch.stopkaGame = true;
-        r.Touch.stopkaController = board;
+        r.Level.CardStackController = board;
+        r.Touch.CardStackGame = true;
+        r.Touch.CardStackController = board;
     }
 
     // ---- safe cracker -----------------------------------------------------------------------------
@@ -129,7 +129,7 @@ public static class TimedBoards
         var panel = Frame(r, "levels/timed/board_safe.svg");
         var safe = panel.Child("Safe");
         var board = safe.AddComponent<SafeCrackerController>();
-        board.levelController = r.Level;
+        board.LevelController = r.Level;
 
         // The window shows the bars only inside the safe: two masks, one per half of the shaft.
         float maskTop = MaskTop, maskBottom = MaskBottom;
@@ -148,17 +148,17 @@ public static class TimedBoards
             var bar = panel.Child("Bar" + k, 0, y);
             var slider = bar.Child("Slider", rhythm.Start, 0);
             var ctl = bar.AddComponent<MoveObjectControll>();
-            ctl.objectToMove = slider.Transform;
-            ctl.moveFrom = rhythm.From;
-            ctl.moveTo = rhythm.To;
-            ctl.speedMove = rhythm.Speed;
-            ctl.timeBeforeRestart = rhythm.Restart;
+            ctl.ObjectToMove = slider.Transform;
+            ctl.MoveFrom = rhythm.From;
+            ctl.MoveTo = rhythm.To;
+            ctl.SpeedMove = rhythm.Speed;
+            ctl.TimeBeforeRestart = rhythm.Restart;
             BuildSolids(slider, rhythm.Gaps);
             bar.SetActive(false);
-            board.movingObjectsList.Add(bar.Transform);
-            board.moveObjectContollList.Add(ctl);
+            board.MovingObjectsList.Add(bar.Transform);
+            board.MoveObjectControlList.Add(ctl);
         }
-        board.countOfMovingObjects = bars.Count;
+        board.CountOfMovingObjects = bars.Count;
         float lastY = KeyStartY - SafeCrackerController.StepDown * bars.Count;
         // The lock the key ends in, where the safe has room for it below the last bar.
         if (lastY - 0.8f - 0.37f > MaskBottom)
@@ -172,21 +172,21 @@ public static class TimedBoards
         var anim = key.AddComponent<Animator>();
         anim.AddClip("StopMove", tr => tr.ShakeRotation(0.5f, 14f, 20f));
         var collide = key.AddComponent<MoveObjectCollide>();
-        collide.safeCrackerController = board;
-        collide.c_gameController = r.Game;
-        board.obj = key.Transform;
-        board.objAnimator = anim;
+        collide.SafeCrackerController = board;
+        collide.GameController = r.Game;
+        board.Obj = key.Transform;
+        board.ObjAnimator = anim;
 
         // Made last, so a tap anywhere on the safe lands here first.
         var tap = panel.Child("TapArea", 0, BoardCentreY);
-        board.colliderOff = tap.Box(BoardW, BoardH);
+        board.ColliderOff = tap.Box(BoardW, BoardH);
         tap.Tag = Tags.Button;
 
-        r.Level.safeCrackerController = board;
-        r.Level.leftSpriteMask = left;
-        r.Level.rightSpriteMask = right;
-        r.Touch.safeCrackerGame = true;
-        r.Touch.safeCrackerController = board;
+        r.Level.SafeCrackerController = board;
+        r.Level.LeftSpriteMask = left;
+        r.Level.RightSpriteMask = right;
+        r.Touch.SafeCrackerGame = true;
+        r.Touch.SafeCrackerController = board;
     }
 
     /// <summary>The steel between the gaps: long plates that the masks cut to the window, rounded where they meet a gap.</summary>
@@ -236,7 +236,7 @@ public static class TimedBoards
         panel.Child("Thumbnail", 2.52f, 3.66f).Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
 
         var display = panel.Child("Picture").AddComponent<ST_PuzzleDisplay>();
-        display.levelcontroller = r.Level;
+        display.Levelcontroller = r.Level;
         display.Width = pic.Columns;
         display.Height = pic.Rows;
         display.PuzzlePosition = new Vector3(0, PlayCentreY, 0);
@@ -257,7 +257,7 @@ public static class TimedBoards
         display.Transform.LocalPosition = display.PuzzlePosition;
         display.Transform.LocalScale = display.PuzzleScale;
 
-        r.Level.puzzleDisplay = display;
-        r.Level.previewPicture = preview;
+        r.Level.PuzzleDisplay = display;
+        r.Level.PreviewPicture = preview;
     }
 }

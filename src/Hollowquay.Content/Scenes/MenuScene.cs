@@ -62,8 +62,8 @@ public static partial class MenuScene
         var menu = spine.AddComponent<MenuController>();
         var scenes = spine.AddComponent<GameManager>();
         var grid = spine.AddComponent<LevelGrid>();
-        grid.perPage = PerPage;
-        menu.dataController = data;
+        grid.PerPage = PerPage;
+        menu.DataController = data;
 
         var marker = rt.Obj("Properties");
         marker.AddComponent<SaveData>();
@@ -72,15 +72,15 @@ public static partial class MenuScene
 
         var progress = rt.Obj("LevelManager").AddComponent<LevelManager>();
         var achievements = rt.Obj("AchievementManager").AddComponent<AchievementManager>();
-        menu.achievementManager = achievements;
+        menu.AchievementManager = achievements;
 
         var back = rt.Canvas("MenuBackground", 0);
         back.Image("Background", "ui/menu_bg.svg", 0, 0, CameraView.ScreenWidth, CameraView.ScreenHeight);
 
         var canvas = rt.Canvas("MenuCanvas", 10);
         var windows = canvas.AddComponent<WindowController>();
-        windows.dataController = data;
-        menu.windowController = windows;
+        windows.DataController = data;
+        menu.WindowController = windows;
 
         var curtain = Curtain.Build(rt, closedAtStart: true);
 
@@ -120,14 +120,14 @@ public static partial class MenuScene
         var gold = bar.Ui("Gold", -330, 0, 290, 100);
         gold.Image("Plate", null, 0, 0, 280, 96, new Color(0, 0, 0, 80)).WithSprite(Sprite.RoundedRect(new Vector2(280, 96), 48));
         gold.Image("Coin", "ui/coin.svg", -92, 0, 76, 76);
-        data.goldCountText = gold.Text("Count", null, "0", 36, 0, 170, 80, 48, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
+        data.GoldCountText = gold.Text("Count", null, "0", 36, 0, 170, 80, 48, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
         bar.Button("Quit", "ui/btn_quit.svg", 305, 0, 130, 130, menu.QuitControl);
-        bar.Button("Settings", "ui/btn_settings.svg", 455, 0, 130, 130, () => windows.fSwitchWindow(MenuWindow.Settings));
+        bar.Button("Settings", "ui/btn_settings.svg", 455, 0, 130, 130, () => windows.SwitchWindow(MenuWindow.Settings));
 
         main.Image("Logo", "ui/logo.svg", 0, 470, 900, 420);
 
-        main.Button("Play", "ui/button_wide_teal.svg", 0, 90, 640, 172, () => windows.fSwitchWindow(MenuWindow.LvLGameChoose), "menu_play", "Play", 70);
-        main.Button("QuickPlay", "ui/button_wide_brass.svg", 0, -100, 560, 130, () => windows.fSwitchWindow(MenuWindow.GameTypeChoose), "menu_quick", "Quick play", 46, Palette.Ink);
+        main.Button("Play", "ui/button_wide_teal.svg", 0, 90, 640, 172, () => windows.SwitchWindow(MenuWindow.LvLGameChoose), "menu_play", "Play", 70);
+        main.Button("QuickPlay", "ui/button_wide_brass.svg", 0, -100, 560, 130, () => windows.SwitchWindow(MenuWindow.GameTypeChoose), "menu_quick", "Quick play", 46, Palette.Ink);
 
         var row = main.Ui("Features", 0, -340, 1000, 260);
         (string name, string art, MenuWindow win, string key, string caption)[] features =
@@ -140,18 +140,18 @@ public static partial class MenuScene
         {
             var f = features[i];
             float x = -310 + 310 * i;
-            row.Button(f.name, f.art, x, 30, 160, 160, () => windows.fSwitchWindow(f.win));
+            row.Button(f.name, f.art, x, 30, 160, 160, () => windows.SwitchWindow(f.win));
             var label = row.Text(f.name + "Label", f.key, f.caption, x, -90, 290, 64, 36, Palette.Cream, style: FontStyle.Bold);
             label.Owner.AddComponent<UIOutline>().Color = new Color(0, 0, 0, 150);
         }
 
         var rewards = main.Ui("Rewards", 0, -640, 1000, 160);
         var rate = rewards.Button("Rate", "ui/button_wide_brass.svg", -235, 0, 440, 124, menu.RateButton, "menu_rate", "Rate the game", 38, Palette.Ink);
-        menu.goldImageRate = RewardBadge(rate.Owner);
+        menu.GoldImageRate = RewardBadge(rate.Owner);
         var invite = rewards.Button("Invite", "ui/button_wide_brass.svg", 235, 0, 440, 124, menu.InviteControl, "menu_invite", "Invite a friend", 38, Palette.Ink);
-        menu.goldImageInvite = RewardBadge(invite.Owner);
+        menu.GoldImageInvite = RewardBadge(invite.Owner);
 
-        windows.menuWindows.Add(new Window { windowType = MenuWindow.MainMenu, ui = main });
+        windows.MenuWindows.Add(new Window { WindowType = MenuWindow.MainMenu, Ui = main });
         main.SetActive(false);
         return main;
     }
@@ -182,8 +182,8 @@ public static partial class MenuScene
         plate.Sprite = Sprite.Svg(height > 800 ? "Art/ui/panel.svg" : "Art/ui/panel_small.svg").WithBorder(new Vector4(64, 64, 64, 196));
         plate.Type = ImageType.Sliced;
         ui.Text("Title", titleKey, title, 0, height / 2 - 100, width - 240, 90, 58, Palette.Cream, style: FontStyle.Bold);
-        var close = root.Button("Close", "ui/btn_close.svg", width / 2 - 70, y + height / 2 - 40, 100, 100, () => w.fSwitchWindow(MenuWindow.MainMenu)).Owner;
-        w.menuWindows.Add(new Window { windowType = type, mainBg = dim, ui = ui, backBtn = close });
+        var close = root.Button("Close", "ui/btn_close.svg", width / 2 - 70, y + height / 2 - 40, 100, 100, () => w.SwitchWindow(MenuWindow.MainMenu)).Owner;
+        w.MenuWindows.Add(new Window { WindowType = type, MainBg = dim, Ui = ui, BackBtn = close });
         dim.SetActive(false);
         ui.SetActive(false);
         close.SetActive(false);
@@ -194,12 +194,12 @@ public static partial class MenuScene
     {
         var p = Panel(canvas, "SettingsWindow", "settings_title", "Settings", 1400, windows, MenuWindow.Settings);
         var s = p.Ui.AddComponent<SettingsWindow>();
-        s.menu = menu;
-        s.languageSprite = Sprite.Svg("Art/ui/button_wide_brass.svg");
-        s.languageChosenSprite = Sprite.Svg("Art/ui/button_wide_teal.svg");
-        s.plainCaption = Palette.Ink;
-        s.chosenCaption = Palette.Cream;
-        s.volumeOn = Palette.Teal;
+        s.Menu = menu;
+        s.LanguageSprite = Sprite.Svg("Art/ui/button_wide_brass.svg");
+        s.LanguageChosenSprite = Sprite.Svg("Art/ui/button_wide_teal.svg");
+        s.PlainCaption = Palette.Ink;
+        s.ChosenCaption = Palette.Cream;
+        s.VolumeOn = Palette.Teal;
 
         p.Ui.Text("LanguageLabel", "settings_language", "Language", 0, 490, 700, 60, 42, Palette.Teal, style: FontStyle.Bold);
         var langs = p.Ui.Ui("Languages", 0, 180, 800, 560);
@@ -208,34 +208,34 @@ public static partial class MenuScene
             var (file, name) = Languages[i];
             float x = i % 2 == 0 ? -195 : 195, y = 220 - 110 * (i / 2);
             var b = langs.Button("Lang_" + file, "ui/button_wide_brass.svg", x, y, 370, 100, () => s.ChooseLanguage(file), null, name, 40, Palette.Ink);
-            s.languages.Add(new SettingsWindow.LanguageChoice
+            s.Languages.Add(new SettingsWindow.LanguageChoice
             {
-                file = file, plate = b.TargetGraphic as UIImage, caption = b.Owner.Transform.Find("Caption")?.Owner.GetComponent<UIText>(),
+                File = file, Plate = b.TargetGraphic as UIImage, Caption = b.Owner.Transform.Find("Caption")?.Owner.GetComponent<UIText>(),
             });
         }
 
         p.Ui.Text("SoundLabel", "settings_sound", "Sound", 0, -190, 700, 60, 42, Palette.Teal, style: FontStyle.Bold);
         var sound = p.Ui.Ui("SoundRow", 0, -290, 800, 130);
         var toggle = sound.Button("SoundToggle", "ui/btn_sound_on.svg", -320, 0, 120, 120, s.ToggleSound);
-        s.soundIcon = toggle.TargetGraphic as UIImage;
-        s.soundOnSprite = Sprite.Svg("Art/ui/btn_sound_on.svg");
-        s.soundOffSprite = Sprite.Svg("Art/ui/btn_sound_off.svg");
-        s.volumeDown = RoundKey(sound, "VolumeDown", "−", -175, s.VolumeDown);
+        s.SoundIcon = toggle.TargetGraphic as UIImage;
+        s.SoundOnSprite = Sprite.Svg("Art/ui/btn_sound_on.svg");
+        s.SoundOffSprite = Sprite.Svg("Art/ui/btn_sound_off.svg");
+        s.VolumeDownButton = RoundKey(sound, "VolumeDown", "−", -175, s.VolumeDown);
         sound.Image("VolumeFrame", "ui/timer_frame.svg", 50, 0, 330, 64);
         var fill = sound.Image("VolumeFill", "ui/timer_fill.svg", 50, 0, 312, 46, Palette.Teal);
         fill.FillMethod = FillMethod.Horizontal;
-        s.volumeFill = fill;
+        s.VolumeFill = fill;
         var pct = sound.Text("VolumeText", null, "80%", 50, 0, 200, 56, 34, Palette.Cream, style: FontStyle.Bold);
         pct.Owner.AddComponent<UIOutline>().Color = new Color(0, 0, 0, 140);
-        s.volumeText = pct;
-        s.volumeUp = RoundKey(sound, "VolumeUp", "+", 300, s.VolumeUp);
+        s.VolumeText = pct;
+        s.VolumeUpButton = RoundKey(sound, "VolumeUp", "+", 300, s.VolumeUp);
 
         var full = p.Ui.Button("Fullscreen", "ui/button_wide_brass.svg", 0, -470, 640, 116, s.ToggleFullscreen, "settings_fullscreen", "Fullscreen", 42, Palette.Ink);
         var cap = full.Owner.Transform.Find("Caption");
         if (cap != null) cap.LocalPosition = new Vector3(-50, 4, 0);
-        s.fullscreenMark = full.Owner.Image("Mark", "ui/cross.svg", 240, 2, 78, 78);
-        s.onSprite = Sprite.Svg("Art/ui/check.svg");
-        s.offSprite = Sprite.Svg("Art/ui/cross.svg");
+        s.FullscreenMark = full.Owner.Image("Mark", "ui/cross.svg", 240, 2, 78, 78);
+        s.OnSprite = Sprite.Svg("Art/ui/check.svg");
+        s.OffSprite = Sprite.Svg("Art/ui/cross.svg");
     }
 
     // A small round key with a sign on it (volume down and up).
@@ -253,7 +253,7 @@ public static partial class MenuScene
     static void BuildGrid(SceneObject canvas, WindowController windows, LevelGrid grid, LevelManager progress, DataController data, OpenLvlController curtain)
     {
         var p = Panel(canvas, "LevelsWindow", "levels_title", "Choose a room", 1640, windows, MenuWindow.LvLGameChoose, width: 980, y: -40);
-        p.Ui.AddComponent<LevelGridView>().grid = grid;
+        p.Ui.AddComponent<LevelGridView>().Grid = grid;
 
         var open = Sprite.Svg("Art/ui/level_open.svg");
         var done = Sprite.Svg("Art/ui/level_done.svg");
@@ -263,7 +263,7 @@ public static partial class MenuScene
         for (int page = 0; page < pagesNeeded; page++)
         {
             var pageObj = p.Ui.Ui("Page" + (page + 1), 0, 10, 900, 1150);
-            grid.pages.Add(pageObj);
+            grid.Pages.Add(pageObj);
             for (int slot = 0; slot < PerPage; slot++)
             {
                 int level = page * PerPage + slot + 1;
@@ -279,28 +279,28 @@ public static partial class MenuScene
                 var number = img.Owner.Text("Number", null, level.ToString(CultureInfo.InvariantCulture), 0, 6, 150, 110, 76, Palette.Cream, style: FontStyle.Bold);
                 number.Owner.AddComponent<UIOutline>().Color = new Color(0, 0, 0, 130);
                 var info = img.Owner.AddComponent<LevelInfo>();
-                info.level = level;
-                info.image = img;
-                info.button = button;
-                info.openSprite = open;
-                info.completeSprite = done;
-                info.levelNumberObj = number.Owner;
-                info.dataController = data;
-                info.m_openLvlController = curtain;
-                info.grid = grid;
+                info.Level = level;
+                info.Image = img;
+                info.Button = button;
+                info.OpenSprite = open;
+                info.CompleteSprite = done;
+                info.LevelNumberObj = number.Owner;
+                info.DataController = data;
+                info.OpenLevelController = curtain;
+                info.Grid = grid;
                 info.Lock();
                 button.OnClick.AddListener(info.LoadLevel);
-                grid.buttons.Add(info);
-                progress.levelsList.Add(info);
+                grid.Buttons.Add(info);
+                progress.LevelsList.Add(info);
             }
             if (page > 0) pageObj.SetActive(false);
         }
 
         var nav = p.Ui.Ui("Pager", 0, -700, 800, 140);
-        grid.previousButton = nav.Button("PreviousPage", "ui/btn_back.svg", -290, 0, 124, 124, grid.PreviousPage);
-        var next = grid.nextButton = nav.Button("NextPage", "ui/btn_back.svg", 290, 0, 124, 124, grid.NextPage);
+        grid.PreviousButton = nav.Button("PreviousPage", "ui/btn_back.svg", -290, 0, 124, 124, grid.PreviousPage);
+        var next = grid.NextButton = nav.Button("NextPage", "ui/btn_back.svg", 290, 0, 124, 124, grid.NextPage);
         next.Owner.Transform.LocalScale = new Vector3(-1, 1, 1);
-        grid.pageText = nav.Text("PageText", null, "1 / " + pagesNeeded.ToString(CultureInfo.InvariantCulture), 0, 0, 300, 80, 46, Palette.Ink, style: FontStyle.Bold);
+        grid.PageText = nav.Text("PageText", null, "1 / " + pagesNeeded.ToString(CultureInfo.InvariantCulture), 0, 0, 300, 80, 46, Palette.Ink, style: FontStyle.Bold);
         grid.ShowPage(0);
     }
 
@@ -308,11 +308,11 @@ public static partial class MenuScene
     {
         var p = Panel(canvas, "QuickPlayWindow", "quick_title", "Quick play", 1000, windows, MenuWindow.GameTypeChoose);
         var q = p.Ui.AddComponent<QuickPlayWindow>();
-        q.grid = grid;
+        q.Grid = grid;
 
-        q.nextButton = Choice(p.Ui, "PlayNext", "ui/button_wide_teal.svg", 200, q.PlayNext, "quick_next", "Continue", out q.nextText);
-        q.timedButton = Choice(p.Ui, "PlayTimed", "ui/button_wide_brass.svg", -60, q.PlayTimed, "quick_timed", "Timed challenge", out q.timedText);
-        p.Ui.Button("AllRooms", "ui/button_wide_brass.svg", 0, -310, 520, 110, () => windows.fSwitchWindow(MenuWindow.LvLGameChoose), "quick_all", "All rooms", 40, Palette.Ink);
+        q.NextButton = Choice(p.Ui, "PlayNext", "ui/button_wide_teal.svg", 200, q.PlayNext, "quick_next", "Continue", out q.NextText);
+        q.TimedButton = Choice(p.Ui, "PlayTimed", "ui/button_wide_brass.svg", -60, q.PlayTimed, "quick_timed", "Timed challenge", out q.TimedText);
+        p.Ui.Button("AllRooms", "ui/button_wide_brass.svg", 0, -310, 520, 110, () => windows.SwitchWindow(MenuWindow.LvLGameChoose), "quick_all", "All rooms", 40, Palette.Ink);
     }
 
     // A big choice button: what it does on the first line, which room on the second.
@@ -324,7 +324,7 @@ public static partial class MenuScene
         b.Owner.Text("Caption", key, caption, 0, 30, 620, 80, 52, ink, style: FontStyle.Bold);
         var d = b.Owner.Text("Detail", null, "", 0, -40, 620, 60, 36, ink);
         detail = d.Owner.AddComponent<LocalizedFormat>();
-        detail.text = d;
+        detail.Text = d;
         return b;
     }
 
@@ -332,13 +332,13 @@ public static partial class MenuScene
     {
         var p = Panel(canvas, "WinWindow", "win_title", "Well done!", 1100, windows, MenuWindow.Win);
         var w = p.Ui.AddComponent<WinWindow>();
-        w.menu = menu;
+        w.Menu = menu;
         p.Ui.Image("Glow", "ui/glow.svg", 0, 220, 420, 420);
         p.Ui.Image("Trophy", "ui/trophy.svg", 0, 220, 240, 240);
         var body = p.Ui.Text("Body", "win_body", "You have escaped almost every room. The last ones are waiting, and they are the hardest.", 0, -40, 740, 220, 42);
-        w.body = body.Owner.GetComponent<LocalizedText>();
-        p.Ui.Button("Continue", "ui/button_wide_teal.svg", 0, -250, 560, 124, () => windows.fSwitchWindow(MenuWindow.LvLGameChoose), "win_continue", "Continue");
-        w.shareButton = p.Ui.Button("Share", "ui/button_wide_brass.svg", 0, -400, 560, 110, menu.ShareControl, "win_share", "Share", 40, Palette.Ink).Owner;
+        w.Body = body.Owner.GetComponent<LocalizedText>();
+        p.Ui.Button("Continue", "ui/button_wide_teal.svg", 0, -250, 560, 124, () => windows.SwitchWindow(MenuWindow.LvLGameChoose), "win_continue", "Continue");
+        w.ShareButton = p.Ui.Button("Share", "ui/button_wide_brass.svg", 0, -400, 560, 110, menu.ShareControl, "win_share", "Share", 40, Palette.Ink).Owner;
         return p.Ui;
     }
 }

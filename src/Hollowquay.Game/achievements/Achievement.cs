@@ -8,96 +8,96 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class Achievement
 {
-    string name;
-    string description;
-    bool unlocked;
-    int points;
-    int spriteIndex;
-    SceneObject? achievmentRef;
-    readonly List<Achievement> achievDependenciesList = new();
-    string? childAchieve;
-    int currentProgression;
-    int maxProgression;
+    string _name;
+    string _description;
+    bool _unlocked;
+    int _points;
+    int _spriteIndex;
+    SceneObject? _achievementRef;
+    readonly List<Achievement> _achievementDependenciesList = new();
+    string? _childAchieve;
+    int _currentProgression;
+    int _maxProgression;
 
-    public string Name { get => name; set => name = value; }
-    public string Description { get => description; set => description = value; }
-    public bool Unlocked { get => unlocked; set => unlocked = value; }
-    public int Points { get => points; set => points = value; }
-    public int SpriteIndex { get => spriteIndex; set => spriteIndex = value; }
-    public string? ChildAchieve { get => childAchieve; set => childAchieve = value; }
-    public int CurrentProgression => currentProgression;
-    public int MaxProgression => maxProgression;
-    public SceneObject? Card => achievmentRef;
-    public IReadOnlyList<Achievement> Dependencies => achievDependenciesList;
+    public string Name { get => _name; set => _name = value; }
+    public string Description { get => _description; set => _description = value; }
+    public bool Unlocked { get => _unlocked; set => _unlocked = value; }
+    public int Points { get => _points; set => _points = value; }
+    public int SpriteIndex { get => _spriteIndex; set => _spriteIndex = value; }
+    public string? ChildAchieve { get => _childAchieve; set => _childAchieve = value; }
+    public int CurrentProgression => _currentProgression;
+    public int MaxProgression => _maxProgression;
+    public SceneObject? Card => _achievementRef;
+    public IReadOnlyList<Achievement> Dependencies => _achievementDependenciesList;
 
-    public Achievement(string name, string description, int points, int spriteIndex, SceneObject? achievmentRef, int maxProgression)
+    public Achievement(string name, string description, int points, int spriteIndex, SceneObject? achievementRef, int maxProgression)
     {
-        this.name = name;
-        this.description = description;
-        this.points = points;
-        this.spriteIndex = spriteIndex;
-        this.achievmentRef = achievmentRef;
-        this.maxProgression = maxProgression;
-        unlocked = false;
+        this._name = name;
+        this._description = description;
+        this._points = points;
+        this._spriteIndex = spriteIndex;
+        this._achievementRef = achievementRef;
+        this._maxProgression = maxProgression;
+        _unlocked = false;
         LoadAchievement();
     }
 
-    PreferenceStore Prefs => (achievmentRef?.Runtime ?? EngineRuntime.Current).Prefs;
+    PreferenceStore Prefs => (_achievementRef?.Runtime ?? EngineRuntime.Current).Prefs;
 
     // The card may have gone with the menu scene when a trigger fires in a level; then only the store changes.
     AchievementData? CardData =>
-        achievmentRef is { IsDestroyed: false } card ? card.GetComponent<AchievementInfo>()?.achievmentData : null;
+        _achievementRef is { IsDestroyed: false } card ? card.GetComponent<AchievementInfo>()?.AchievementData : null;
 
     public void LoadAchievement()
     {
-        if (Prefs.GetInt(SavePrefs.AchievementKey(name), 0) == 1)
+        if (Prefs.GetInt(SavePrefs.AchievementKey(_name), 0) == 1)
         {
-            unlocked = true;
+            _unlocked = true;
             HideLock();
         }
         else
         {
-            unlocked = false;
-            currentProgression = Prefs.GetInt(SavePrefs.AchievementProgressKey(name), 0);
+            _unlocked = false;
+            _currentProgression = Prefs.GetInt(SavePrefs.AchievementProgressKey(_name), 0);
         }
     }
 
-    public void AddDependency(Achievement dependency) => achievDependenciesList.Add(dependency);
+    public void AddDependency(Achievement dependency) => _achievementDependenciesList.Add(dependency);
 
     /// <summary>Counts one trigger; true when this one earned the achievement.</summary>
     public bool EarnAchievement()
     {
-        if (unlocked) return false;
-        if (achievDependenciesList.Any(d => !d.Unlocked)) return false;
+        if (_unlocked) return false;
+        if (_achievementDependenciesList.Any(d => !d.Unlocked)) return false;
         if (!CheckProgress()) return false;
         HideLock();
-        unlocked = true;
+        _unlocked = true;
         SaveAchievement(true);
-        if (!string.IsNullOrEmpty(childAchieve)) AchievementManager.Instance?.EarnAchivment(childAchieve);
+        if (!string.IsNullOrEmpty(_childAchieve)) AchievementManager.Instance?.EarnAchivment(_childAchieve);
         return true;
     }
 
     public bool CheckProgress()
     {
-        currentProgression++;
-        if (maxProgression != 0 && CardData?.titleText is { IsDestroyed: false } title)
-            title.Text = AchievementManager.CountedTitle(name, currentProgression, maxProgression);
+        _currentProgression++;
+        if (_maxProgression != 0 && CardData?.TitleText is { IsDestroyed: false } title)
+            title.Text = AchievementManager.CountedTitle(_name, _currentProgression, _maxProgression);
         SaveAchievement(false);
-        return maxProgression == 0 || currentProgression >= maxProgression;
+        return _maxProgression == 0 || _currentProgression >= _maxProgression;
     }
 
-    public void SaveAchievement(bool valueBool)
+    public void SaveAchievement(bool value)
     {
-        unlocked = valueBool;
+        _unlocked = value;
         var prefs = Prefs;
-        prefs.SetInt(SavePrefs.AchievementProgressKey(name), currentProgression);
-        prefs.SetInt(SavePrefs.AchievementKey(name), valueBool ? 1 : 0);
+        prefs.SetInt(SavePrefs.AchievementProgressKey(_name), _currentProgression);
+        prefs.SetInt(SavePrefs.AchievementKey(_name), value ? 1 : 0);
         prefs.Flush();
     }
 
     void HideLock()
     {
-        if (CardData?.lockImage is { IsDestroyed: false } lockImage) lockImage.SetActive(false);
+        if (CardData?.LockImage is { IsDestroyed: false } lockImage) lockImage.SetActive(false);
     }
 }
 
@@ -105,15 +105,15 @@ public sealed class Achievement
 [Serializable]
 public sealed class AchievementData
 {
-    public UIText? titleText;
-    public UIText? descriptionText;
-    public UIText? goldText;
-    public UIImage? leftImage;
-    public SceneObject? lockImage;
+    public UIText? TitleText;
+    public UIText? DescriptionText;
+    public UIText? GoldText;
+    public UIImage? LeftImage;
+    public SceneObject? LockImage;
 }
 
 /// <summary>Sits on the root of a card or pop-up and holds what the manager fills in.</summary>
 public sealed class AchievementInfo : Behaviour
 {
-    public AchievementData achievmentData = new();
+    public AchievementData AchievementData = new();
 }

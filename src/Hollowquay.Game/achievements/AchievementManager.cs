@@ -13,16 +13,16 @@ public sealed class AchievementManager : Behaviour
 {
     public static AchievementManager? Instance => EngineRuntime.Single<AchievementManager>();
 
-    public AchievementsTexts? m_achievementsTexts;
+    public AchievementsTexts? AchievementsTexts;
     /// <summary>Card pictures by the catalogue's picture index.</summary>
-    public Sprite?[] leftSprites = Array.Empty<Sprite?>();
-    public Prefab? achievementPrefab;
-    public SceneObject? achievementContent;
-    public SceneObject? achiveEarnedParent;
-    public Prefab? visualAchievement;
-    public int fadeTime = 2;
-    public readonly Dictionary<string, Achievement> achievmentsDict = new(StringComparer.Ordinal);
-    public readonly List<SceneObject> achieveObjects = new();
+    public Sprite?[] LeftSprites = Array.Empty<Sprite?>();
+    public Prefab? AchievementPrefab;
+    public SceneObject? AchievementContent;
+    public SceneObject? AchieveEarnedParent;
+    public Prefab? VisualAchievement;
+    public int FadeTime = 2;
+    public readonly Dictionary<string, Achievement> AchievementsDict = new(StringComparer.Ordinal);
+    public readonly List<SceneObject> AchieveObjects = new();
 
     bool _duplicate;
 
@@ -47,51 +47,51 @@ public sealed class AchievementManager : Behaviour
     public void CreateStartAchievements()
     {
         if (_duplicate) return;
-        var texts = m_achievementsTexts ?? GetComponent<AchievementsTexts>();
+        var texts = AchievementsTexts ?? GetComponent<AchievementsTexts>();
         if (texts == null) return;
-        if (texts.m_achievementManager == null) texts.m_achievementManager = this;
+        if (texts.AchievementManager == null) texts.AchievementManager = this;
         texts.CreateAchievements();
     }
 
     public void CreateAchievement(string titleValue, string descrValue, int goldValue, int spriteIndex, int maxProgress, string[]? dependecies)
     {
         // Titles are the keys of the store: a second one of the same title would share and double-count its state.
-        if (achievmentsDict.ContainsKey(titleValue))
+        if (AchievementsDict.ContainsKey(titleValue))
         {
             Log.Warn($"achievement '{titleValue}' exists already; the second one is left out");
             return;
         }
-        var card = achievementPrefab != null ? Runtime.Instantiate(achievementPrefab, achievementContent?.Transform) : null;
+        var card = AchievementPrefab != null ? Runtime.Instantiate(AchievementPrefab, AchievementContent?.Transform) : null;
         var achievement = new Achievement(titleValue, descrValue, goldValue, spriteIndex, card, maxProgress);
-        achievmentsDict.Add(titleValue, achievement);
+        AchievementsDict.Add(titleValue, achievement);
         if (card != null)
         {
-            achieveObjects.Add(card);
-            SetAchievementInfo(achievementContent, card, titleValue, maxProgress);
+            AchieveObjects.Add(card);
+            SetAchievementInfo(AchievementContent, card, titleValue, maxProgress);
         }
         if (dependecies == null) return;
         foreach (var title in dependecies)
         {
-            if (!achievmentsDict.TryGetValue(title, out var dependency)) continue;
+            if (!AchievementsDict.TryGetValue(title, out var dependency)) continue;
             dependency.ChildAchieve = titleValue;
             achievement.AddDependency(dependency);
         }
     }
 
-    public void SetAchievementInfo(SceneObject? parent, SceneObject achiveObj, string titleValue, int progression)
+    public void SetAchievementInfo(SceneObject? parent, SceneObject achieveObj, string titleValue, int progression)
     {
-        if (parent != null && achiveObj.Transform.Parent != parent.Transform) achiveObj.Transform.SetParent(parent.Transform, false);
-        achiveObj.Transform.LocalScale = Microsoft.Xna.Framework.Vector3.One;
-        if (!achievmentsDict.TryGetValue(titleValue, out var a)) return;
-        var data = achiveObj.GetComponent<AchievementInfo>()?.achievmentData;
+        if (parent != null && achieveObj.Transform.Parent != parent.Transform) achieveObj.Transform.SetParent(parent.Transform, false);
+        achieveObj.Transform.LocalScale = Microsoft.Xna.Framework.Vector3.One;
+        if (!AchievementsDict.TryGetValue(titleValue, out var a)) return;
+        var data = achieveObj.GetComponent<AchievementInfo>()?.AchievementData;
         if (data == null) return;
         string title = progression <= 0 ? titleValue
             : CountedTitle(titleValue, Runtime.Prefs.GetInt(SavePrefs.AchievementProgressKey(titleValue), 0), progression);
-        if (data.titleText != null) data.titleText.Text = title;
-        if (data.descriptionText != null) data.descriptionText.Text = a.Description;
-        if (data.goldText != null) data.goldText.Text = "+" + a.Points.ToString(CultureInfo.InvariantCulture);
-        if (data.leftImage != null && a.SpriteIndex >= 0 && a.SpriteIndex < leftSprites.Length) data.leftImage.Sprite = leftSprites[a.SpriteIndex];
-        if (data.lockImage != null) data.lockImage.SetActive(!a.Unlocked);
+        if (data.TitleText != null) data.TitleText.Text = title;
+        if (data.DescriptionText != null) data.DescriptionText.Text = a.Description;
+        if (data.GoldText != null) data.GoldText.Text = "+" + a.Points.ToString(CultureInfo.InvariantCulture);
+        if (data.LeftImage != null && a.SpriteIndex >= 0 && a.SpriteIndex < LeftSprites.Length) data.LeftImage.Sprite = LeftSprites[a.SpriteIndex];
+        if (data.LockImage != null) data.LockImage.SetActive(!a.Unlocked);
     }
 
     /// <summary>"Knock-Knock 999/1000": the title of a counting achievement with its count.</summary>
@@ -101,14 +101,14 @@ public sealed class AchievementManager : Behaviour
     /// <summary>Counts one trigger of the achievement with that title; when that earns it, pays and shows the pop-up.</summary>
     public void EarnAchivment(string title)
     {
-        if (!achievmentsDict.TryGetValue(title, out var a)) return;
+        if (!AchievementsDict.TryGetValue(title, out var a)) return;
         if (!a.EarnAchievement()) return;
         SoundController.Instance?.PlayOtherSound((int)Sounds.AchievementUnlocked);
         SceneObject? popup = null;
-        if (visualAchievement != null)
+        if (VisualAchievement != null)
         {
-            popup = Runtime.Instantiate(visualAchievement, achiveEarnedParent?.Transform);
-            SetAchievementInfo(achiveEarnedParent, popup, title, 0);
+            popup = Runtime.Instantiate(VisualAchievement, AchieveEarnedParent?.Transform);
+            SetAchievementInfo(AchieveEarnedParent, popup, title, 0);
             var group = popup.GetComponent<CanvasGroup>() ?? popup.AddComponent<CanvasGroup>();
             group.Alpha = 0;
             group.BlocksRaycasts = false;
@@ -125,7 +125,7 @@ public sealed class AchievementManager : Behaviour
     IEnumerator FadeAchievement(SceneObject popup)
     {
         var group = popup.GetComponent<CanvasGroup>();
-        float rate = 1f / Math.Max(fadeTime, 1);
+        float rate = 1f / Math.Max(FadeTime, 1);
         float t = 0;
         while (t < 1)
         {
@@ -150,5 +150,5 @@ public sealed class AchievementManager : Behaviour
     }
 
     /// <summary>How many achievements are earned, for the list's heading.</summary>
-    public int UnlockedCount => achievmentsDict.Values.Count(a => a.Unlocked);
+    public int UnlockedCount => AchievementsDict.Values.Count(a => a.Unlocked);
 }

@@ -9,7 +9,7 @@ namespace Hollowquay.Game;
 /// </summary>
 public class AchievementsTexts : Behaviour
 {
-    public AchievementManager? m_achievementManager;
+    public AchievementManager? AchievementManager;
 
     /// <summary>Rows of the catalogue in card order.</summary>
     public enum Row { Welcome, Connoisseur, Follower, Noob, Newbie, Beginner, Amateur, Professional, Venerator, Fan, KnockKnock, Barman }
@@ -75,7 +75,7 @@ public class AchievementsTexts : Behaviour
     public static string Title(Row row, int languageIndex) => Titles[CatalogueLanguage(languageIndex)][(int)row];
     public static string Description(Row row, int languageIndex) => Descriptions[CatalogueLanguage(languageIndex)][(int)row];
 
-    AchievementManager? Manager => m_achievementManager ?? GetComponent<AchievementManager>() ?? AchievementManager.Instance;
+    AchievementManager? Manager => AchievementManager ?? GetComponent<AchievementManager>() ?? AchievementManager.Instance;
 
     /// <summary>Creates every row of the catalogue, in the language the game started in.</summary>
     public virtual void CreateAchievements()
@@ -92,16 +92,16 @@ public class AchievementsTexts : Behaviour
 
     void Earn(Row row) => Manager?.EarnAchivment(Title(row, SavePrefs.GetLanguage));
 
-    public virtual void f_AchieveWelcome() => Earn(Row.Welcome);
-    public virtual void f_AchieveConnoisseur() => Earn(Row.Connoisseur);
-    public virtual void f_AchieveFollower() => Earn(Row.Follower);
-    public virtual void f_AchieveNoob() => Earn(Row.Noob);
-    public virtual void f_AchieveNewbie() => Earn(Row.Newbie);
-    public virtual void f_AchieveBeginner() => Earn(Row.Beginner);
-    public virtual void f_AchieveAmateur() => Earn(Row.Amateur);
-    public virtual void f_AchieveProfessional() => Earn(Row.Professional);
-    public virtual void f_AchieveVenerator() => Earn(Row.Venerator);
-    public virtual void f_AchieveFan() => Earn(Row.Fan);
-    public virtual void f_AchieveKnock_Knock() => Earn(Row.KnockKnock);
-    public virtual void f_AchieveBarman() => Earn(Row.Barman);
+    public virtual void AchieveWelcome() => Earn(Row.Welcome);
+    public virtual void AchieveConnoisseur() => Earn(Row.Connoisseur);
+    public virtual void AchieveFollower() => Earn(Row.Follower);
+    public virtual void AchieveNoob() => Earn(Row.Noob);
+    public virtual void AchieveNewbie() => Earn(Row.Newbie);
+    public virtual void AchieveBeginner() => Earn(Row.Beginner);
+    public virtual void AchieveAmateur() => Earn(Row.Amateur);
+    public virtual void AchieveProfessional() => Earn(Row.Professional);
+    public virtual void AchieveVenerator() => Earn(Row.Venerator);
+    public virtual void AchieveFan() => Earn(Row.Fan);
+    public virtual void AchieveKnockKnock() => Earn(Row.KnockKnock);
+    public virtual void AchieveBarman() => Earn(Row.Barman);
 }

@@ -7,8 +7,8 @@ public sealed class ExitGameController : Behaviour
 {
     public static ExitGameController? Instance => EngineRuntime.Single<ExitGameController>();
 
-    public SceneObject? backExit;
-    public Canvas? m_canvas;
+    public SceneObject? BackExit;
+    public Canvas? Canvas;
 
     protected override void Awake()
     {
@@ -26,18 +26,18 @@ public sealed class ExitGameController : Behaviour
         if (Runtime.GetSingleton<ExitGameController>() == this) Runtime.SetSingleton<ExitGameController>(null);
     }
 
-    public bool IsShown => backExit != null && backExit.ActiveSelf;
+    public bool IsShown => BackExit != null && BackExit.ActiveSelf;
 
     public void ShowExitPopUp()
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
-        backExit?.SetActive(true);
+        BackExit?.SetActive(true);
     }
 
     public void CloseExitPopUp()
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
-        backExit?.SetActive(false);
+        BackExit?.SetActive(false);
     }
 
     public void ExitGame() => Runtime.RequestClose();

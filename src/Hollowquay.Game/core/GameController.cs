@@ -10,41 +10,41 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class GameController : Behaviour
 {
-    public ShopGameController shopGameController = null!;
-    public DataController dataController = null!;
-    public ILevelController levelController = null!;
-    public TouchController touchController = null!;
-    public InventoryController inventoryController = null!;
-    public LevelInfoGame levelInfoGame = null!;
-    public WindowController windowController = null!;
-    public OpenLvlController m_OpenLvlController = null!;
+    public ShopGameController ShopGameController = null!;
+    public DataController DataController = null!;
+    public ILevelController LevelController = null!;
+    public TouchController TouchController = null!;
+    public InventoryController InventoryController = null!;
+    public LevelInfoGame LevelInfoGame = null!;
+    public WindowController WindowController = null!;
+    public OpenLvlController OpenLevelController = null!;
 
-    public bool showAdvertiseBool = true;
-    public float setTime;
-    public bool startTimeBool;
-    [ThreadStatic] public static bool repeatLevel;
-    public bool levelWithTimeBool;
-    public bool pauseTime;
-    public float levelTime = 60f;
-    public Color middleColor = new(0xE0, 0xC0, 0x60);
-    public Color endColor = new(0xC8, 0x55, 0x3D);
-    public Color fontTimeMiddleColor = new(0xC8, 0x55, 0x3D);
-    public Color endlessTimeColor = new(0x2F, 0x6F, 0x73);
-    public float levelTimerCount = -1f;
-    public bool isWin, b_isLose;
-    public bool isBuyLevelEndlessTimeBool;
-    public bool endCountBeforeStart;
-    public bool gameIsRunning;
-    public TimeSpan allTimeSpan = TimeSpan.Zero;
-    public float timerForAchievements;
-    public Vector3 accelerationDir;
-    public bool moveDevice = true;
-    public bool startLoadScene;
+    public bool ShowAdvertise = true;
+    public float DoorWaitRemaining;
+    public bool StartTime;
+    [ThreadStatic] public static bool RepeatLevel;
+    public bool LevelWithTime;
+    public bool PauseTime;
+    public float LevelTime = 60f;
+    public Color MiddleColor = new(0xE0, 0xC0, 0x60);
+    public Color EndColor = new(0xC8, 0x55, 0x3D);
+    public Color FontTimeMiddleColor = new(0xC8, 0x55, 0x3D);
+    public Color EndlessTimeColor = new(0x2F, 0x6F, 0x73);
+    public float LevelTimerCount = -1f;
+    public bool IsWin, IsLose;
+    public bool IsBuyLevelEndlessTime;
+    public bool EndCountBeforeStart;
+    public bool GameIsRunning;
+    public TimeSpan AllTimeSpan = TimeSpan.Zero;
+    public float TimerForAchievements;
+    public Vector3 AccelerationDir;
+    public bool MoveDevice = true;
+    public bool StartLoadScene;
 
     /// <summary>Remaining door wait. Writing v ≥ 0 starts a longer wait; writing v &lt; 0 ends it.</summary>
     public float SetTime
     {
-        get => setTime;
+        get => DoorWaitRemaining;
         set
         {
             if (value >= 0)
@@ -52,14 +52,14 @@ public sealed class GameController : Behaviour
                 SetButtonInteractable(false);
                 float t = SavePrefs.TimeForOpenDoor;
                 float w = t + value + 0.25f * t;
-                setTime = w;
+                DoorWaitRemaining = w;
                 SavePrefs.TimeForOpenDoor = w;
                 SavePrefs.CurrentTimeBeforeUse = w;
                 SetTimer();
             }
             else
             {
-                windowController?.timePanel?.SetActive(false);
+                WindowController?.TimePanel?.SetActive(false);
                 SavePrefs.CurrentTimeBeforeUse = 0;
                 SetButtonInteractable(true);
             }
@@ -68,7 +68,7 @@ public sealed class GameController : Behaviour
 
     void SetButtonInteractable(bool on)
     {
-        if (windowController?.openDoorButton != null) windowController.openDoorButton.Interactable = on;
+        if (WindowController?.OpenDoorButton != null) WindowController.OpenDoorButton.Interactable = on;
     }
 
     protected override void Awake()
@@ -78,30 +78,30 @@ public sealed class GameController : Behaviour
 
     protected override void Start()
     {
-        inventoryController?.SetDefaultSlots();
+        InventoryController?.SetDefaultSlots();
         Invoke(nameof(StartSetupAllGame), 0.2f);
     }
 
     void StartSetupAllGame()
     {
-        timerForAchievements = SavePrefs.AchieveTimerCount;
-        isWin = false;
-        b_isLose = false;
+        TimerForAchievements = SavePrefs.AchieveTimerCount;
+        IsWin = false;
+        IsLose = false;
         SetupGameShop();
-        shopGameController?.StartInvoke();
+        ShopGameController?.StartInvoke();
         SetTimer();
-        levelController.StartLevel();
-        gameIsRunning = true;
+        LevelController.StartLevel();
+        GameIsRunning = true;
         CatchUpDoorWait();
-        if (levelWithTimeBool)
+        if (LevelWithTime)
         {
-            if (dataController != null && dataController.timeFreezeBool) SetEndlessTimeParams();
+            if (DataController != null && DataController.EndlessTimeBought) SetEndlessTimeParams();
             else
             {
-                levelTimerCount = levelTime;
-                windowController?.timeMiniGamesPanel?.SetActive(true);
-                if (windowController?.textTimeMiniGames != null)
-                    windowController.textTimeMiniGames.Text = FormatCount(levelTimerCount);
+                LevelTimerCount = LevelTime;
+                WindowController?.TimeMiniGamesPanel?.SetActive(true);
+                if (WindowController?.TextTimeMiniGames != null)
+                    WindowController.TextTimeMiniGames.Text = FormatCount(LevelTimerCount);
             }
         }
     }
@@ -112,11 +112,11 @@ public sealed class GameController : Behaviour
     void CatchUpDoorWait()
     {
         long elapsed = SavePrefs.SecondsSinceExit();
-        setTime = SavePrefs.CurrentTimeBeforeUse - elapsed;
-        if (setTime < 0)
+        DoorWaitRemaining = SavePrefs.CurrentTimeBeforeUse - elapsed;
+        if (DoorWaitRemaining < 0)
         {
             SetTime = -1;
-            setTime = 0;
+            DoorWaitRemaining = 0;
             SavePrefs.ExitTime = "";
         }
     }
@@ -125,14 +125,14 @@ public sealed class GameController : Behaviour
 
     void FunctionUpdate()
     {
-        touchController?.FTouch();
-        accelerationDir = Runtime.Input.Acceleration;
+        TouchController?.FTouch();
+        AccelerationDir = Runtime.Input.Acceleration;
         if (Runtime.Clock.FrameCount % 30 == 0) GC.Collect();
         CountAchievementTimer();
-        if (accelerationDir.LengthSquared() >= 6.0f && moveDevice)
+        if (AccelerationDir.LengthSquared() >= 6.0f && MoveDevice)
         {
-            moveDevice = false;
-            AchievementManager.Instance?.m_achievementsTexts?.f_AchieveBarman();
+            MoveDevice = false;
+            AchievementManager.Instance?.AchievementsTexts?.AchieveBarman();
         }
         TickDoorTimer();
         TickCountdown();
@@ -140,143 +140,143 @@ public sealed class GameController : Behaviour
 
     void CountAchievementTimer()
     {
-        timerForAchievements += Runtime.Clock.DeltaTime;
-        long n = (long)timerForAchievements + 1;
-        var texts = AchievementManager.Instance?.m_achievementsTexts;
+        TimerForAchievements += Runtime.Clock.DeltaTime;
+        long n = (long)TimerForAchievements + 1;
+        var texts = AchievementManager.Instance?.AchievementsTexts;
         if (texts == null) return;
-        if (n % 60 == 0) texts.f_AchieveWelcome();
-        if (n % 86400 == 0) texts.f_AchieveVenerator();
-        if (n % 259200 == 0) texts.f_AchieveFan();
+        if (n % 60 == 0) texts.AchieveWelcome();
+        if (n % 86400 == 0) texts.AchieveVenerator();
+        if (n % 259200 == 0) texts.AchieveFan();
     }
 
     public void SetTimer()
     {
         if (SavePrefs.CurrentTimeBeforeUse == 0) return;
-        if (dataController != null && dataController.mastersBuyBool) return;
+        if (DataController != null && DataController.MasterKeyBought) return;
         if (IsShopItemBought(ShopItems.Master)) return;
-        windowController?.timePanel?.SetActive(true);
-        startTimeBool = true;
-        setTime = SavePrefs.CurrentTimeBeforeUse;
+        WindowController?.TimePanel?.SetActive(true);
+        StartTime = true;
+        DoorWaitRemaining = SavePrefs.CurrentTimeBeforeUse;
         SetButtonInteractable(false);
     }
 
     public bool IsShopItemBought(ShopItems item)
     {
-        var list = shopGameController?.itemGameShopList;
+        var list = ShopGameController?.ItemGameShopList;
         int i = (int)item;
-        return list != null && i < list.Count && list[i].isBought;
+        return list != null && i < list.Count && list[i].IsBought;
     }
 
     void TickDoorTimer()
     {
-        if (!startTimeBool) return;
-        setTime -= Runtime.Clock.DeltaTime;
-        int s = (int)setTime;
-        int h = (int)((setTime / 3600f) % 24f);
-        allTimeSpan = new TimeSpan(h, (s / 60) % 60, s % 60);
-        if (windowController?.timeText != null)
-            windowController.timeText.Text = $"{Math.Max(allTimeSpan.Hours, 0):00}:{Math.Max(allTimeSpan.Minutes, 0):00}:{Math.Max(allTimeSpan.Seconds, 0):00}";
-        if (setTime <= 0)
+        if (!StartTime) return;
+        DoorWaitRemaining -= Runtime.Clock.DeltaTime;
+        int s = (int)DoorWaitRemaining;
+        int h = (int)((DoorWaitRemaining / 3600f) % 24f);
+        AllTimeSpan = new TimeSpan(h, (s / 60) % 60, s % 60);
+        if (WindowController?.TimeText != null)
+            WindowController.TimeText.Text = $"{Math.Max(AllTimeSpan.Hours, 0):00}:{Math.Max(AllTimeSpan.Minutes, 0):00}:{Math.Max(AllTimeSpan.Seconds, 0):00}";
+        if (DoorWaitRemaining <= 0)
         {
-            startTimeBool = false;
-            setTime = 0;
+            StartTime = false;
+            DoorWaitRemaining = 0;
             SetTime = -1;
         }
     }
 
     void TickCountdown()
     {
-        if (!levelWithTimeBool) return;
-        if ((dataController != null && dataController.timeFreezeBool) || isWin || b_isLose || !endCountBeforeStart || pauseTime || isBuyLevelEndlessTimeBool) return;
-        levelTimerCount -= Runtime.Clock.DeltaTime;
-        int c = (int)levelTimerCount;   // cut toward zero
-        var w = windowController;
-        if (w?.textTimeMiniGames != null) w.textTimeMiniGames.Text = c.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        float fill = Math.Clamp(levelTimerCount / levelTime, 0f, 1f);
-        if (w?.moveTimeIamge != null) w.moveTimeIamge.FillAmount = fill;
-        if (w?.time_gradient_dynamic != null) w.time_gradient_dynamic.FillAmount = fill;
-        if (levelTime * 0.5f == c)
+        if (!LevelWithTime) return;
+        if ((DataController != null && DataController.EndlessTimeBought) || IsWin || IsLose || !EndCountBeforeStart || PauseTime || IsBuyLevelEndlessTime) return;
+        LevelTimerCount -= Runtime.Clock.DeltaTime;
+        int c = (int)LevelTimerCount;   // cut toward zero
+        var w = WindowController;
+        if (w?.TextTimeMiniGames != null) w.TextTimeMiniGames.Text = c.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        float fill = Math.Clamp(LevelTimerCount / LevelTime, 0f, 1f);
+        if (w?.MoveTimeImage != null) w.MoveTimeImage.FillAmount = fill;
+        if (w?.TimeGradientDynamic != null) w.TimeGradientDynamic.FillAmount = fill;
+        if (LevelTime * 0.5f == c)
         {
-            if (w?.moveTimeIamge != null) w.moveTimeIamge.ColorTo(middleColor, 1.5f);
-            if (w?.textTimeMiniGames != null)
+            if (w?.MoveTimeImage != null) w.MoveTimeImage.ColorTo(MiddleColor, 1.5f);
+            if (w?.TextTimeMiniGames != null)
             {
-                w.textTimeMiniGames.ColorTo(fontTimeMiddleColor, 5f);
-                var outline = w.textTimeMiniGames.GetComponent<UIOutline>();
+                w.TextTimeMiniGames.ColorTo(FontTimeMiddleColor, 5f);
+                var outline = w.TextTimeMiniGames.GetComponent<UIOutline>();
                 if (outline != null) outline.ColorTo(new Color(0f, 0f, 0f, 1f), 5f);
             }
         }
-        if (levelTime * 0.25f == c && w?.moveTimeIamge != null) w.moveTimeIamge.ColorTo(endColor, 1.5f);
+        if (LevelTime * 0.25f == c && w?.MoveTimeImage != null) w.MoveTimeImage.ColorTo(EndColor, 1.5f);
         if (c == 0)
         {
-            levelWithTimeBool = false;
-            levelController.GameOver();
+            LevelWithTime = false;
+            LevelController.GameOver();
         }
     }
 
     public void SetEndlessTimeParams()
     {
-        isBuyLevelEndlessTimeBool = true;
-        var w = windowController;
+        IsBuyLevelEndlessTime = true;
+        var w = WindowController;
         if (w == null) return;
-        w.moveTimeIamge?.ColorTo(endlessTimeColor, 0.5f);
-        w.textTimeMiniGames?.Owner.SetActive(false);
-        w.timeMiniGamesPanel?.SetActive(true);
-        w.infiniteImageObj?.SetActive(true);
+        w.MoveTimeImage?.ColorTo(EndlessTimeColor, 0.5f);
+        w.TextTimeMiniGames?.Owner.SetActive(false);
+        w.TimeMiniGamesPanel?.SetActive(true);
+        w.InfiniteImageObj?.SetActive(true);
     }
 
     void SetupGameShop()
     {
-        var items = shopGameController?.itemGameShopList;
-        if (dataController?.gameInfoData == null || items == null || items.Count < 6) return;
-        foreach (var entry in dataController.gameInfoData)
+        var items = ShopGameController?.ItemGameShopList;
+        if (DataController?.LevelPurchases == null || items == null || items.Count < 6) return;
+        foreach (var entry in DataController.LevelPurchases)
         {
-            if (entry.levelNum != levelInfoGame.currentNameScene) continue;
-            items[0].isBought = entry.isboughtAdvise;
-            items[1].isBought = entry.isboughtGuide;
-            items[2].isBought = entry.isboughtMaster;
-            items[3].isBought = entry.isBoughtTime30;
-            items[4].isBought = entry.isBoughtTimeX2;
-            items[5].isBought = entry.isBoughtTimeEndless;
-            if (levelWithTimeBool)
+            if (entry.LevelNumber != LevelInfoGame.CurrentNameScene) continue;
+            items[0].IsBought = entry.HintBought;
+            items[1].IsBought = entry.GuideBought;
+            items[2].IsBought = entry.MasterKeyBought;
+            items[3].IsBought = entry.Time30Bought;
+            items[4].IsBought = entry.TimeX2Bought;
+            items[5].IsBought = entry.EndlessTimeBought;
+            if (LevelWithTime)
             {
-                if (items[3].isBought) levelTime += 30;
-                if (items[4].isBought) levelTime *= 2;
-                if (items[5].isBought) SetEndlessTimeParams();
+                if (items[3].IsBought) LevelTime += 30;
+                if (items[4].IsBought) LevelTime *= 2;
+                if (items[5].IsBought) SetEndlessTimeParams();
             }
         }
     }
 
     // ---- scene changes ------------------------------------------------------------------------
 
-    public void f_LoadNextSceneOrReload(string levelName)
+    public void LoadNextSceneOrReload(string levelName)
     {
-        if (startLoadScene) return;
-        startLoadScene = true;
-        StartCoroutine(EnumLoadNextSceneOrReload(levelName));
+        if (StartLoadScene) return;
+        StartLoadScene = true;
+        StartCoroutine(LoadNextSceneOrReloadRoutine(levelName));
     }
 
-    IEnumerator EnumLoadNextSceneOrReload(string levelName)
+    IEnumerator LoadNextSceneOrReloadRoutine(string levelName)
     {
         SoundController.Instance?.PlayMainSound((int)Sounds.ClickNextLevel);
-        m_OpenLvlController?.CloseLvlAnim();
-        SavePrefs.CurrentTimeBeforeUse = setTime;
-        SavePrefs.AchieveTimerCount = timerForAchievements;
+        OpenLevelController?.CloseLevelAnim();
+        SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
+        SavePrefs.AchieveTimerCount = TimerForAchievements;
         yield return Wait.Seconds(1f);
-        if (showAdvertiseBool) levelController.ShowAdvertise();
+        if (ShowAdvertise) LevelController.ShowAdvertise();
         yield return Wait.Seconds(0.15f);
-        startLoadScene = false;
+        StartLoadScene = false;
         GC.Collect();
         Runtime.Scenes.Load(GameFlow.ResolveScene(Runtime, levelName));
     }
 
-    public void f_LoadMenuScene()
+    public void LoadMenuScene()
     {
-        if (setTime > 0)
+        if (DoorWaitRemaining > 0)
         {
-            SavePrefs.CurrentTimeBeforeUse = setTime;
+            SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
             SavePrefs.StampExitTime();
         }
-        SavePrefs.AchieveTimerCount = timerForAchievements;
+        SavePrefs.AchieveTimerCount = TimerForAchievements;
     }
 
     // ---- application events -------------------------------------------------------------------
@@ -285,24 +285,24 @@ public sealed class GameController : Behaviour
     {
         if (paused)
         {
-            SavePrefs.AchieveTimerCount = timerForAchievements;
-            if (setTime > 0)
+            SavePrefs.AchieveTimerCount = TimerForAchievements;
+            if (DoorWaitRemaining > 0)
             {
-                SavePrefs.CurrentTimeBeforeUse = setTime;
+                SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
                 SavePrefs.StampExitTime();
             }
         }
-        else if (gameIsRunning)
+        else if (GameIsRunning)
         {
-            timerForAchievements = SavePrefs.AchieveTimerCount;
+            TimerForAchievements = SavePrefs.AchieveTimerCount;
             CatchUpDoorWait();
         }
     }
 
     protected override void OnApplicationQuit()
     {
-        if (setTime > 0) SavePrefs.StampExitTime();
-        SavePrefs.CurrentTimeBeforeUse = setTime;
-        SavePrefs.AchieveTimerCount = timerForAchievements;
+        if (DoorWaitRemaining > 0) SavePrefs.StampExitTime();
+        SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
+        SavePrefs.AchieveTimerCount = TimerForAchievements;
     }
 }

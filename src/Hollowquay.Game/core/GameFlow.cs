@@ -19,9 +19,9 @@ public static class GameFlow
             // The menu makes the progress owner and the achievement manager afresh; a survivor from the levels
             // would turn the menu's own into a duplicate and leave the level grid unapplied.
             WindowController.DestroyMenuOwnedSurvivors(rt);
-            GameController.repeatLevel = false;
-            if (name == "Level" + (LevelCount + 1)) MenuController.isShowWinOnStart = true;
-            else MenuController.isShowLevelsOnStart = true;
+            GameController.RepeatLevel = false;
+            if (name == "Level" + (LevelCount + 1)) MenuController.IsShowWinOnStart = true;
+            else MenuController.IsShowLevelsOnStart = true;
             return "Menu";
         }
         return rt.Scenes.CurrentName;

@@ -6,33 +6,33 @@ namespace Hollowquay.Game;
 /// <summary>What one inventory slot holds.</summary>
 public sealed class SlotInfo
 {
-    public BoxCollider2D? collider;
-    public bool isActive;
-    public Sprite? activeSprite;
-    public bool questCollide;
-    public string? objToCollideWithString;
-    public Collider2D? questObjectCollider;
-    public Collider2D? colliderOn;
-    public SceneObject? objectOn;
-    public Collider2D? colliderOff;
-    public bool colliderOffBool = true;
+    public BoxCollider2D? Collider;
+    public bool IsActive;
+    public Sprite? ActiveSprite;
+    public bool QuestCollide;
+    public string? ObjToCollideWithString;
+    public Collider2D? QuestObjectCollider;
+    public Collider2D? ColliderOn;
+    public SceneObject? ObjectOn;
+    public Collider2D? ColliderToSwitchOff;
+    public bool SwitchColliderOff = true;
 }
 
 /// <summary>Describes what a collectable object does once it is in the inventory.</summary>
 public sealed class InventoryKeyCollide : Behaviour
 {
-    public string itemWillCollideWith = "";
-    public Collider2D? questObjectCollider;
-    public Collider2D? colliderOff;
-    public Collider2D? colliderOn;
-    public SceneObject? objectOn;
-    public bool isNeedToOffCollider = true;
+    public string ItemWillCollideWith = "";
+    public Collider2D? QuestObjectCollider;
+    public Collider2D? ColliderOff;
+    public Collider2D? ColliderOn;
+    public SceneObject? ObjectOn;
+    public bool IsNeedToOffCollider = true;
 }
 
 /// <summary>One slot of the bar; tracks whether its dragged picture is over the item's target.</summary>
 public sealed class SlotController : Behaviour
 {
-    public SlotInfo slotInfo = new();
+    public SlotInfo SlotInfo = new();
 
     protected override void OnTriggerBegin(Collider2D other) => Track(other, true);
     protected override void OnCollisionBegin(Contact2D contact) => Track(contact.OtherCollider, true);
@@ -41,54 +41,54 @@ public sealed class SlotController : Behaviour
 
     void Track(Collider2D other, bool touching)
     {
-        if (string.IsNullOrEmpty(slotInfo.objToCollideWithString)) return;
-        if (other.Tag != slotInfo.objToCollideWithString) return;
-        slotInfo.questCollide = touching;
+        if (string.IsNullOrEmpty(SlotInfo.ObjToCollideWithString)) return;
+        if (other.Tag != SlotInfo.ObjToCollideWithString) return;
+        SlotInfo.QuestCollide = touching;
     }
 }
 
 /// <summary>The bar of slots: items taken from the room, dragged onto their targets.</summary>
 public sealed class InventoryController : Behaviour
 {
-    public List<SlotController> slotsList = new();
-    public ILevelController? levelController;
-    public SceneObject? objSendTake;
-    public string? methodNameTake;
-    public SceneObject? objSend;
-    public string? methodName;
+    public List<SlotController> SlotsList = new();
+    public ILevelController? LevelController;
+    public SceneObject? ObjSendTake;
+    public string? MethodNameTake;
+    public SceneObject? ObjSend;
+    public string? MethodName;
 
     public void SetDefaultSlots()
     {
-        foreach (var slot in slotsList)
+        foreach (var slot in SlotsList)
         {
             if (slot == null) continue;
             var r = slot.GetComponent<SpriteRenderer>();
             if (r != null) r.Sprite = null;
-            if (slot.slotInfo.collider != null) slot.slotInfo.collider.Enabled = false;
+            if (slot.SlotInfo.Collider != null) slot.SlotInfo.Collider.Enabled = false;
         }
     }
 
     public void SetItemToInventory(Sprite? sprite, InventoryKeyCollide? key)
     {
-        foreach (var slot in slotsList)
+        foreach (var slot in SlotsList)
         {
-            if (slot == null || slot.slotInfo.isActive) continue;
-            var info = slot.slotInfo;
+            if (slot == null || slot.SlotInfo.IsActive) continue;
+            var info = slot.SlotInfo;
             SoundController.Instance?.PlayOtherSound((int)Sounds.ItemAddedInventory);
-            info.activeSprite = sprite;
+            info.ActiveSprite = sprite;
             var r = slot.GetComponent<SpriteRenderer>();
             if (r != null) r.Sprite = sprite;
-            if (info.collider != null) info.collider.Enabled = true;
-            info.isActive = true;
-            info.objToCollideWithString = key?.itemWillCollideWith;
-            info.questObjectCollider = key?.questObjectCollider;
-            if (info.questObjectCollider != null) info.questObjectCollider.Enabled = true;
-            info.colliderOff = key?.colliderOff;
-            info.colliderOffBool = key?.isNeedToOffCollider ?? true;
-            info.colliderOn = key?.colliderOn;
-            info.objectOn = key?.objectOn;
-            if (info.colliderOff != null) info.colliderOff.Enabled = false;
-            if (objSendTake != null && !string.IsNullOrEmpty(methodNameTake)) objSendTake.SendMessage(methodNameTake);
+            if (info.Collider != null) info.Collider.Enabled = true;
+            info.IsActive = true;
+            info.ObjToCollideWithString = key?.ItemWillCollideWith;
+            info.QuestObjectCollider = key?.QuestObjectCollider;
+            if (info.QuestObjectCollider != null) info.QuestObjectCollider.Enabled = true;
+            info.ColliderToSwitchOff = key?.ColliderOff;
+            info.SwitchColliderOff = key?.IsNeedToOffCollider ?? true;
+            info.ColliderOn = key?.ColliderOn;
+            info.ObjectOn = key?.ObjectOn;
+            if (info.ColliderToSwitchOff != null) info.ColliderToSwitchOff.Enabled = false;
+            if (ObjSendTake != null && !string.IsNullOrEmpty(MethodNameTake)) ObjSendTake.SendMessage(MethodNameTake);
             return;
         }
     }
@@ -103,33 +103,33 @@ public sealed class InventoryController : Behaviour
     {
         var slot = objValue.GetComponent<SlotController>();
         if (slot == null) return;
-        var info = slot.slotInfo;
-        if (!info.questCollide)
+        var info = slot.SlotInfo;
+        if (!info.QuestCollide)
         {
             objValue.Transform.LocalPosition = Vector3.Zero;
             return;
         }
-        if (info.objToCollideWithString == Tags.KeyDoor) levelController?.LevelFinish();
-        else if (info.objToCollideWithString == Tags.SwipeObject) levelController?.LevelConditionToFinish();
+        if (info.ObjToCollideWithString == Tags.KeyDoor) LevelController?.LevelFinish();
+        else if (info.ObjToCollideWithString == Tags.SwipeObject) LevelController?.LevelConditionToFinish();
 
-        info.activeSprite = null;
+        info.ActiveSprite = null;
         var r = slot.GetComponent<SpriteRenderer>();
         if (r != null) r.Sprite = null;
-        if (info.collider != null) info.collider.Enabled = false;
-        info.isActive = false;
-        info.objToCollideWithString = null;
-        info.colliderOff = null;
+        if (info.Collider != null) info.Collider.Enabled = false;
+        info.IsActive = false;
+        info.ObjToCollideWithString = null;
+        info.ColliderToSwitchOff = null;
         // The picture leaves the target, so nothing is over it any more.
-        info.questCollide = false;
+        info.QuestCollide = false;
         objValue.Transform.LocalPosition = Vector3.Zero;
-        if (info.questObjectCollider != null)
+        if (info.QuestObjectCollider != null)
         {
-            if (info.colliderOffBool) info.questObjectCollider.Enabled = false;
-            info.questObjectCollider = null;
+            if (info.SwitchColliderOff) info.QuestObjectCollider.Enabled = false;
+            info.QuestObjectCollider = null;
         }
-        info.colliderOffBool = true;
-        if (info.colliderOn != null) info.colliderOn.Enabled = true;
-        info.objectOn?.SetActive(true);
-        if (objSend != null && !string.IsNullOrEmpty(methodName)) objSend.SendMessage(methodName);
+        info.SwitchColliderOff = true;
+        if (info.ColliderOn != null) info.ColliderOn.Enabled = true;
+        info.ObjectOn?.SetActive(true);
+        if (ObjSend != null && !string.IsNullOrEmpty(MethodName)) ObjSend.SendMessage(MethodName);
     }
 }

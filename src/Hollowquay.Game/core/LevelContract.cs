@@ -5,7 +5,7 @@ namespace Hollowquay.Game;
 /// <summary>The level number of a level scene.</summary>
 public sealed class LevelInfoGame : Behaviour
 {
-    public int currentNameScene;
+    public int CurrentNameScene;
 }
 
 /// <summary>
@@ -14,9 +14,9 @@ public sealed class LevelInfoGame : Behaviour
 /// </summary>
 public abstract class ILevelController : Behaviour
 {
-    public LevelInfoGame levelInfoGame = null!;
-    public DoorController doorController = null!;
-    public DataController dataController = null!;
+    public LevelInfoGame LevelInfoGame = null!;
+    public DoorController DoorController = null!;
+    public DataController DataController = null!;
 
     public abstract void StartLevel();
     public abstract void LevelImplementation();
@@ -32,7 +32,7 @@ public abstract class ILevelController : Behaviour
     public virtual void GameOver() { }
 
     protected GameController GameController => Owner.GetComponent<GameController>()!;
-    protected int LevelNumber => levelInfoGame.currentNameScene;
+    protected int LevelNumber => LevelInfoGame.CurrentNameScene;
 
     // The three scene changes nearly every level shares.
 
@@ -47,7 +47,7 @@ public abstract class ILevelController : Behaviour
     /// <summary>The open door cannot be tapped again while the scene changes.</summary>
     protected void DisableDoorCollider()
     {
-        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
+        if (DoorController?.DoorCollider != null) DoorController.DoorCollider.Enabled = false;
     }
 
     protected void CommonLoadNextLevel()
@@ -56,14 +56,14 @@ public abstract class ILevelController : Behaviour
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
         SavePrefs.ExitTime = "";
-        GameController.f_LoadNextSceneOrReload("Level" + (LevelNumber + 1));
+        GameController.LoadNextSceneOrReload("Level" + (LevelNumber + 1));
     }
 
     protected void CommonReloadLevel()
     {
         DataController.Instance?.Save();
         SavePrefs.ExitTime = "";
-        GameController.f_LoadNextSceneOrReload(OwnSceneName);
+        GameController.LoadNextSceneOrReload(OwnSceneName);
     }
 
     /// <summary>
@@ -73,14 +73,14 @@ public abstract class ILevelController : Behaviour
     protected void CommonLoadMenuAfterLastBoard()
     {
         SavePrefs.IsFinish50Levels = 1;
-        if (doorController?.doorCollider != null) doorController.doorCollider.Enabled = false;
-        GameController.repeatLevel = false;
+        if (DoorController?.DoorCollider != null) DoorController.DoorCollider.Enabled = false;
+        GameController.RepeatLevel = false;
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
         SavePrefs.ExitTime = "";
         WindowController.DestroyMenuOwnedSurvivors(Runtime);
-        MenuController.isShowWinOnStart = true;
-        GameController.f_LoadNextSceneOrReload("Menu");
+        MenuController.IsShowWinOnStart = true;
+        GameController.LoadNextSceneOrReload("Menu");
     }
 
     // "Level" + N; a room that is not one of the numbered levels (the template) restarts as itself.

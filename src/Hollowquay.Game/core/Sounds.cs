@@ -15,9 +15,9 @@ public sealed class SoundController : Behaviour
 {
     public static SoundController? Instance => EngineRuntime.Single<SoundController>();
 
-    public AudioSource m_otherAudioSource = null!;
-    public AudioSource m_otherMainAudioSource = null!;
-    public List<AudioClip?> allClips = new();
+    public AudioSource OtherAudioSource = null!;
+    public AudioSource OtherMainAudioSource = null!;
+    public List<AudioClip?> AllClips = new();
 
     /// <summary>Every sound played, newest last, for tests and the sound log.</summary>
     public readonly List<(string channel, int clip)> History = new();
@@ -38,21 +38,21 @@ public sealed class SoundController : Behaviour
         if (Runtime.GetSingleton<SoundController>() == this) Runtime.SetSingleton<SoundController>(null);
     }
 
-    public void PlayOtherSound(int clipNum) => Play(m_otherAudioSource, "other", clipNum);
-    public void PlayMainSound(int clipNum) => Play(m_otherMainAudioSource, "main", clipNum);
+    public void PlayOtherSound(int clipNum) => Play(OtherAudioSource, "other", clipNum);
+    public void PlayMainSound(int clipNum) => Play(OtherMainAudioSource, "main", clipNum);
 
     void Play(AudioSource? channel, string name, int clipNum)
     {
         History.Add((name, clipNum));
         if (History.Count > 256) History.RemoveRange(0, 128);
         if (channel == null) return;
-        if (clipNum < 0 || clipNum >= allClips.Count || allClips[clipNum] == null)
+        if (clipNum < 0 || clipNum >= AllClips.Count || AllClips[clipNum] == null)
         {
             Log.Warn($"sound {clipNum} has no clip");
             return;
         }
         channel.Stop();
-        channel.Clip = allClips[clipNum];
+        channel.Clip = AllClips[clipNum];
         channel.Play();
     }
 }

@@ -6,20 +6,20 @@ namespace Hollowquay.Game;
 /// <summary>A level that says whether it has already been solved (the two-door level reads it on release).</summary>
 public interface ILevelFinishFlag
 {
-    bool levelFinishBool { get; }
+    bool IsFinished { get; }
 }
 
 /// <summary>Two fingers at once, each sliding one of a pair of doors apart.</summary>
 public sealed class SwipeController : Behaviour
 {
-    public ILevelController? levelController;
+    public ILevelController? LevelController;
 
     public readonly SwipeDirection[] Direction = new SwipeDirection[2];
-    public readonly Vector3[] touchPosition = new Vector3[2];
-    public readonly Vector2[] direction = new Vector2[2];
-    public readonly bool[] canChangeDirectionX = { true, true };
-    public readonly bool[] canChangeDirectionY = { true, true };
-    public readonly List<SceneObject> tapObjects = new();
+    public readonly Vector3[] TouchPosition = new Vector3[2];
+    public readonly Vector2[] DirectionVector = new Vector2[2];
+    public readonly bool[] CanChangeDirectionX = { true, true };
+    public readonly bool[] CanChangeDirectionY = { true, true };
+    public readonly List<SceneObject> TapObjects = new();
 
     protected override void Update()
     {
@@ -30,38 +30,38 @@ public sealed class SwipeController : Behaviour
             switch (t.Phase)
             {
                 case TouchPhase.Began:
-                    touchPosition[i] = new Vector3(t.Position, 0);
+                    TouchPosition[i] = new Vector3(t.Position, 0);
                     Direction[i] = SwipeDirection.None;
                     if (UiInput.IsOverUi(Runtime, t.FingerId)) break;
                     var hit = Physics2D.RaycastScreenPoint(t.Position);
-                    if (hit != null) tapObjects.Add(hit.Collider.Owner);
+                    if (hit != null) TapObjects.Add(hit.Collider.Owner);
                     break;
                 case TouchPhase.Moved:
                     var d = t.DeltaPosition;
-                    direction[i] = d.Length() > 0.00001f ? Vector2.Normalize(d) : Vector2.Zero;
-                    if (direction[i].X > 0.9f && canChangeDirectionX[i]) Direction[i] = SwipeDirection.Right;
-                    else if (direction[i].X < -0.9f && canChangeDirectionX[i]) Direction[i] = SwipeDirection.Left;
-                    else if (direction[i].Y > 0.9f && canChangeDirectionY[i]) Direction[i] = SwipeDirection.Up;
-                    else if (direction[i].Y < -0.9f && canChangeDirectionY[i]) Direction[i] = SwipeDirection.Down;
-                    if (i < tapObjects.Count)
+                    DirectionVector[i] = d.Length() > 0.00001f ? Vector2.Normalize(d) : Vector2.Zero;
+                    if (DirectionVector[i].X > 0.9f && CanChangeDirectionX[i]) Direction[i] = SwipeDirection.Right;
+                    else if (DirectionVector[i].X < -0.9f && CanChangeDirectionX[i]) Direction[i] = SwipeDirection.Left;
+                    else if (DirectionVector[i].Y > 0.9f && CanChangeDirectionY[i]) Direction[i] = SwipeDirection.Up;
+                    else if (DirectionVector[i].Y < -0.9f && CanChangeDirectionY[i]) Direction[i] = SwipeDirection.Down;
+                    if (i < TapObjects.Count)
                     {
                         var p = Runtime.Camera.ScreenToWorld(t.Position);
-                        var obj = tapObjects[i];
+                        var obj = TapObjects[i];
                         if (Direction[i] != SwipeDirection.None)
                             MoveDoor(t.FingerId, i, new Vector3(p.X, obj.Transform.LocalPosition.Y, 0));
                     }
                     break;
                 case TouchPhase.Ended:
-                    tapObjects.Clear();
-                    direction[0] = direction[1] = Vector2.Zero;
-                    canChangeDirectionX[0] = canChangeDirectionX[1] = true;
-                    canChangeDirectionY[0] = canChangeDirectionY[1] = true;
+                    TapObjects.Clear();
+                    DirectionVector[0] = DirectionVector[1] = Vector2.Zero;
+                    CanChangeDirectionX[0] = CanChangeDirectionX[1] = true;
+                    CanChangeDirectionY[0] = CanChangeDirectionY[1] = true;
                     Direction[0] = Direction[1] = SwipeDirection.None;
-                    if (levelController is not ILevelFinishFlag { levelFinishBool: true })
-                        levelController?.LevelConditionToFinish();
+                    if (LevelController is not ILevelFinishFlag { IsFinished: true })
+                        LevelController?.LevelConditionToFinish();
                     break;
                 case TouchPhase.Canceled:
-                    tapObjects.Clear();
+                    TapObjects.Clear();
                     Log.Info("Touch index " + t.FingerId + " cancelled");
                     break;
             }
@@ -72,11 +72,11 @@ public sealed class SwipeController : Behaviour
     {
         // The finger id picks the door; a touch index that has no door of its own is ignored.
         int k = fingerId;
-        if (k < 0 || k > 1 || k >= tapObjects.Count) return;
+        if (k < 0 || k > 1 || k >= TapObjects.Count) return;
         int w = Runtime.Camera.PixelWidth;
         int half = w / 2;
         int m = w < 810 ? 110 : 160;
-        var door = tapObjects[k];
+        var door = TapObjects[k];
         var touchX = Runtime.Input.GetTouch(i).Position.X;
         var lp = door.Transform.LocalPosition;
         if (Direction[k] == SwipeDirection.Right && door.Name == "RightDoor")

@@ -26,17 +26,17 @@ public static class Tags
     public const string InventoryItem = "InventoryItem";
     public const string ObjToInventory = "ObjToInventory";
     public const string CellObject = "CellObject";
-    public const string StopkaObject = "StopkaObject";
+    public const string CardStackObject = "StopkaObject";
     public const string Button = "Button";
     public const string Floor = "Floor";
     public const string Player = "Player";
-    public const string ButtonCollder = "ButtonCollder";
+    public const string ButtonCollider = "ButtonCollder";
     public const string CanOpenDoor = "CanOpenDoor";
     public const string Finish = "Finish";
 
     public static readonly string[] All =
     {
         QuestObject, SwipeObject, MoveSwipedObject, Door, QuestDoor, KeyDoor, InventoryItem, ObjToInventory,
-        CellObject, StopkaObject, Button, Floor, Player, ButtonCollder, CanOpenDoor, Finish,
+        CellObject, CardStackObject, Button, Floor, Player, ButtonCollider, CanOpenDoor, Finish,
     };
 }

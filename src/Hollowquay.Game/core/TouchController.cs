@@ -9,29 +9,29 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class TouchController : Behaviour
 {
-    public InventoryController? inventoryController;
-    public ILevelController? levelController;
-    public StopkaController? stopkaController;
-    public SafeCrackerController? safeCrackerController;
-    public Prefab? objToCreatePrefab;
+    public InventoryController? InventoryController;
+    public ILevelController? LevelController;
+    public StopkaController? CardStackController;
+    public SafeCrackerController? SafeCrackerController;
+    public Prefab? ObjToCreatePrefab;
 
-    public SceneObject? questItem, movedSwipedObject, inventoryItem, swipeItem, objToCreate, stopkaObj;
+    public SceneObject? QuestItem, MovedSwipedObject, InventoryItem, SwipeItem, ObjToCreate, CardStackObj;
 
-    public bool rotateObj, rotateY, notDetectCollision = true, moveObj;
-    public float yPositionFreeze;
-    public bool swipeObj, moveSwipeObjBool, moveLeftRightSwipe, moveUpDownSwipe;
-    public float xPositionFreezeSwipeMin, xPositionFreezeSwipeMax, yPositionFreezeSwipeMin, yPositionFreezeSwipeMax;
-    public bool isMaxChange;
-    public float yPositionObjMin, yPositionObjMax;
-    public bool createAndMoveObject, stopkaGame, safeCrackerGame;
+    public bool RotateObj, RotateY, NotDetectCollision = true, MoveObj;
+    public float YPositionFreeze;
+    public bool SwipeObj, MoveSwipeObj, MoveLeftRightSwipe, MoveUpDownSwipe;
+    public float XPositionFreezeSwipeMin, XPositionFreezeSwipeMax, YPositionFreezeSwipeMin, YPositionFreezeSwipeMax;
+    public bool IsMaxChange;
+    public float YPositionObjMin, YPositionObjMax;
+    public bool CreateAndMoveObject, CardStackGame, SafeCrackerGame;
 
-    public Vector3 touchPosition;
+    public Vector3 TouchPosition;
     public SwipeDirection Direction { get; set; }
-    public float swipeResistanceX = 50f, swipeResistanceY = 50f;
-    public float speed;
-    public float baseAngle;
+    public float SwipeResistanceX = 50f, SwipeResistanceY = 50f;
+    public float Speed;
+    public float BaseAngle;
     bool _isRotating;
-    public Vector3 mouseOffset;
+    public Vector3 MouseOffset;
 
     const float Rad2Deg = 57.29578f;
     // The held picture floats this far along the camera ray (the camera sits 10 units in front of the room).
@@ -41,10 +41,10 @@ public sealed class TouchController : Behaviour
 
     protected override void Start()
     {
-        if (isMaxChange)
+        if (IsMaxChange)
         {
-            xPositionFreezeSwipeMax = Runtime.Camera.PixelWidth - 50;
-            yPositionFreezeSwipeMax = Runtime.Camera.PixelHeight - 80;
+            XPositionFreezeSwipeMax = Runtime.Camera.PixelWidth - 50;
+            YPositionFreezeSwipeMax = Runtime.Camera.PixelHeight - 80;
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class TouchController : Behaviour
     }
 
     /// <summary>The same dispatch driven by the pointer button alone.</summary>
-    public void f_Click()
+    public void Click()
     {
         var input = Runtime.Input;
         foreach (var t in input.Touches)
@@ -74,21 +74,21 @@ public sealed class TouchController : Behaviour
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                touchPosition = new Vector3(pointer, 0);
+                TouchPosition = new Vector3(pointer, 0);
                 Direction = SwipeDirection.None;
-                f_GetItem(touch);
+                GetItem(touch);
                 break;
             case TouchPhase.Moved:
-                if (questItem != null)
+                if (QuestItem != null)
                 {
-                    if (rotateObj) fRotateObject();
-                    else if (moveObj) fMoveObject();
+                    if (RotateObj) RotateObject();
+                    else if (MoveObj) MoveObject();
                 }
-                else if (inventoryItem != null) inventoryController?.MoveItem(inventoryItem);
-                else if (objToCreate != null) objToCreate.Transform.Position = PointAlongRay(pointer);
-                else if (movedSwipedObject != null && moveSwipeObjBool)
+                else if (InventoryItem != null) InventoryController?.MoveItem(InventoryItem);
+                else if (ObjToCreate != null) ObjToCreate.Transform.Position = PointAlongRay(pointer);
+                else if (MovedSwipedObject != null && MoveSwipeObj)
                 {
-                    speed = SpeedOf(touch);
+                    Speed = SpeedOf(touch);
                     MovingSwipeObj();
                 }
                 break;
@@ -107,14 +107,14 @@ public sealed class TouchController : Behaviour
         return new Vector3(w, CameraZ + RayDepth);
     }
 
-    void f_GetItem(Touch touch)
+    void GetItem(Touch touch)
     {
-        AchievementManager.Instance?.m_achievementsTexts?.f_AchieveKnock_Knock();
-        if (createAndMoveObject && objToCreatePrefab != null)
+        AchievementManager.Instance?.AchievementsTexts?.AchieveKnockKnock();
+        if (CreateAndMoveObject && ObjToCreatePrefab != null)
         {
-            objToCreate = Spawn(objToCreatePrefab);
-            objToCreate.Transform.Position = Vector3.Zero;
-            objToCreate.Transform.EulerAngles = Vector3.Zero;
+            ObjToCreate = Spawn(ObjToCreatePrefab);
+            ObjToCreate.Transform.Position = Vector3.Zero;
+            ObjToCreate.Transform.EulerAngles = Vector3.Zero;
         }
         // A touch that a button or panel took never reaches the room behind it.
         if (UiInput.IsOverUi(Runtime, touch.FingerId)) return;
@@ -127,170 +127,170 @@ public sealed class TouchController : Behaviour
         {
             case Tags.QuestObject:
                 sound?.PlayOtherSound((int)Sounds.ItemClick);
-                questItem = obj;
-                levelController?.TapObject(obj);
-                if (rotateObj && obj.Name != "Button")
+                QuestItem = obj;
+                LevelController?.TapObject(obj);
+                if (RotateObj && obj.Name != "Button")
                 {
                     _isRotating = true;
                     var sp = Runtime.Camera.WorldToScreen(obj.Transform.Position2);
                     var d = pointer - sp;
                     var right = obj.Transform.Right;
-                    baseAngle = MathF.Atan2(d.Y, d.X) * Rad2Deg - MathF.Atan2(right.Y, right.X) * Rad2Deg;
+                    BaseAngle = MathF.Atan2(d.Y, d.X) * Rad2Deg - MathF.Atan2(right.Y, right.X) * Rad2Deg;
                 }
-                if (moveObj && obj.Name != "Button")
+                if (MoveObj && obj.Name != "Button")
                 {
                     var body = obj.GetComponent<Rigidbody2D>();
                     if (body != null) body.FreezeRotation = true;
                 }
                 break;
-            case Tags.MoveSwipedObject when moveSwipeObjBool:
+            case Tags.MoveSwipedObject when MoveSwipeObj:
                 sound?.PlayOtherSound((int)Sounds.ItemClick);
-                movedSwipedObject = obj;
+                MovedSwipedObject = obj;
                 var lp = obj.Transform.LocalPosition;
-                mouseOffset = new Vector3(lp.X - hit.Point.X, lp.Y - hit.Point.Y, lp.Z);
+                MouseOffset = new Vector3(lp.X - hit.Point.X, lp.Y - hit.Point.Y, lp.Z);
                 break;
             case Tags.Door:
                 sound?.PlayOtherSound((int)Sounds.ClickNextLevel);
-                levelController?.LoadNextLevel();
+                LevelController?.LoadNextLevel();
                 PlatformServices.Ads.ShowInterstitial("To Load Next Level");
                 Log.Error("Next Level Is Loaded");
                 break;
             case Tags.QuestDoor:
                 sound?.PlayOtherSound((int)Sounds.SuccessSound);
-                levelController?.LevelFinish();
+                LevelController?.LevelFinish();
                 break;
             case Tags.InventoryItem:
                 sound?.PlayOtherSound((int)Sounds.ItemClick);
-                inventoryItem = obj;
+                InventoryItem = obj;
                 var slot = obj.GetComponent<SlotController>();
-                if (slot?.slotInfo.questObjectCollider != null) slot.slotInfo.questObjectCollider.Enabled = true;
+                if (slot?.SlotInfo.QuestObjectCollider != null) slot.SlotInfo.QuestObjectCollider.Enabled = true;
                 break;
             case Tags.ObjToInventory:
                 var renderer = obj.GetComponent<SpriteRenderer>();
-                inventoryController?.SetItemToInventory(renderer?.Sprite, obj.GetComponent<InventoryKeyCollide>());
-                levelController?.SwipeObject(obj);
+                InventoryController?.SetItemToInventory(renderer?.Sprite, obj.GetComponent<InventoryKeyCollide>());
+                LevelController?.SwipeObject(obj);
                 Runtime.Destroy(obj);
                 break;
             case Tags.SwipeObject:
-                swipeItem = obj;
+                SwipeItem = obj;
                 break;
-            case Tags.CellObject when stopkaGame && stopkaController != null:
+            case Tags.CellObject when CardStackGame && CardStackController != null:
                 sound?.PlayOtherSound((int)Sounds.ItemClick);
-                stopkaObj = obj;
-                stopkaController.CheckNearObjects(obj);
+                CardStackObj = obj;
+                CardStackController.CheckNearObjects(obj);
                 break;
-            case Tags.Button when safeCrackerGame && safeCrackerController != null:
+            case Tags.Button when SafeCrackerGame && SafeCrackerController != null:
                 sound?.PlayOtherSound((int)Sounds.ItemClick);
-                safeCrackerController.MoveQuestObject();
+                SafeCrackerController.MoveQuestObject();
                 break;
         }
     }
 
-    void fRotateObject()
+    void RotateObject()
     {
-        if (!_isRotating || questItem == null) return;
+        if (!_isRotating || QuestItem == null) return;
         var pointer = Runtime.Input.PointerPosition;
-        var sp = Runtime.Camera.WorldToScreen(questItem.Transform.Position2);
+        var sp = Runtime.Camera.WorldToScreen(QuestItem.Transform.Position2);
         var d = pointer - sp;
         float a = MathF.Atan2(d.Y, d.X) * Rad2Deg;
-        if (!notDetectCollision) return;
-        questItem.Transform.EulerAngles = rotateY ? new Vector3(0, a - baseAngle, 0) : new Vector3(0, 0, a - baseAngle);
+        if (!NotDetectCollision) return;
+        QuestItem.Transform.EulerAngles = RotateY ? new Vector3(0, a - BaseAngle, 0) : new Vector3(0, 0, a - BaseAngle);
     }
 
-    void fMoveObject()
+    void MoveObject()
     {
-        if (questItem == null || questItem.Name == "Button") return;
+        if (QuestItem == null || QuestItem.Name == "Button") return;
         var pointer = Runtime.Input.PointerPosition;
-        if (yPositionFreeze != 0)
+        if (YPositionFreeze != 0)
         {
             float h = Runtime.Camera.PixelHeight;
-            float limit = h <= 1600 ? yPositionFreeze
-                : h <= 2099 ? yPositionFreeze + 200
-                : h <= 2200 ? yPositionFreeze
-                : yPositionFreeze + 350;
+            float limit = h <= 1600 ? YPositionFreeze
+                : h <= 2099 ? YPositionFreeze + 200
+                : h <= 2200 ? YPositionFreeze
+                : YPositionFreeze + 350;
             if (!(pointer.Y > limit)) return;
         }
-        questItem.Transform.Position = PointAlongRay(pointer);
+        QuestItem.Transform.Position = PointAlongRay(pointer);
     }
 
     void MovingSwipeObj()
     {
-        if (movedSwipedObject == null) return;
+        if (MovedSwipedObject == null) return;
         var pointer = Runtime.Input.PointerPosition;
         var p = Runtime.Camera.ScreenToWorld(pointer);
-        var t = movedSwipedObject.Transform;
+        var t = MovedSwipedObject.Transform;
         var lp = t.LocalPosition;
-        if (moveLeftRightSwipe)
+        if (MoveLeftRightSwipe)
         {
-            if (xPositionFreezeSwipeMin != 0 && !(pointer.X > xPositionFreezeSwipeMin && pointer.X < xPositionFreezeSwipeMax)) return;
-            t.LocalPosition = new Vector3(p.X + mouseOffset.X, lp.Y, 0);
+            if (XPositionFreezeSwipeMin != 0 && !(pointer.X > XPositionFreezeSwipeMin && pointer.X < XPositionFreezeSwipeMax)) return;
+            t.LocalPosition = new Vector3(p.X + MouseOffset.X, lp.Y, 0);
         }
-        else if (moveUpDownSwipe)
+        else if (MoveUpDownSwipe)
         {
-            if (yPositionFreezeSwipeMin != 0)
+            if (YPositionFreezeSwipeMin != 0)
             {
-                if (!(pointer.Y > yPositionFreezeSwipeMin && pointer.Y < yPositionFreezeSwipeMax)) return;
-                t.LocalPosition = new Vector3(lp.X, p.Y + mouseOffset.Y, 0);
+                if (!(pointer.Y > YPositionFreezeSwipeMin && pointer.Y < YPositionFreezeSwipeMax)) return;
+                t.LocalPosition = new Vector3(lp.X, p.Y + MouseOffset.Y, 0);
             }
-            else if (yPositionObjMin != 0)
+            else if (YPositionObjMin != 0)
             {
-                if (lp.Y >= yPositionObjMin && lp.Y <= yPositionObjMax) t.LocalPosition = new Vector3(lp.X, p.Y + mouseOffset.Y, 0);
+                if (lp.Y >= YPositionObjMin && lp.Y <= YPositionObjMax) t.LocalPosition = new Vector3(lp.X, p.Y + MouseOffset.Y, 0);
                 ClampSlidY(t);
             }
-            else t.LocalPosition = new Vector3(lp.X, p.Y + mouseOffset.Y, 0);
+            else t.LocalPosition = new Vector3(lp.X, p.Y + MouseOffset.Y, 0);
         }
     }
 
     void ClampSlidY(Transform t)
     {
         var lp = t.LocalPosition;
-        if (lp.Y < yPositionObjMin) t.LocalPosition = new Vector3(lp.X, yPositionObjMin + 0.05f, 0);
-        else if (lp.Y > yPositionObjMax) t.LocalPosition = new Vector3(lp.X, yPositionObjMax - 0.05f, 0);
+        if (lp.Y < YPositionObjMin) t.LocalPosition = new Vector3(lp.X, YPositionObjMin + 0.05f, 0);
+        else if (lp.Y > YPositionObjMax) t.LocalPosition = new Vector3(lp.X, YPositionObjMax - 0.05f, 0);
     }
 
     void Release(Touch touch)
     {
         var pointer = Runtime.Input.PointerPosition;
-        float dx = touchPosition.X - pointer.X;
-        if (MathF.Abs(dx) > swipeResistanceX) Direction |= dx < 0 ? SwipeDirection.Right : SwipeDirection.Left;
-        float dy = touchPosition.Y - pointer.Y;
-        if (MathF.Abs(dy) > swipeResistanceY) Direction |= dy < 0 ? SwipeDirection.Up : SwipeDirection.Down;
-        speed = SpeedOf(touch);
+        float dx = TouchPosition.X - pointer.X;
+        if (MathF.Abs(dx) > SwipeResistanceX) Direction |= dx < 0 ? SwipeDirection.Right : SwipeDirection.Left;
+        float dy = TouchPosition.Y - pointer.Y;
+        if (MathF.Abs(dy) > SwipeResistanceY) Direction |= dy < 0 ? SwipeDirection.Up : SwipeDirection.Down;
+        Speed = SpeedOf(touch);
 
-        if (moveSwipeObjBool && movedSwipedObject != null)
+        if (MoveSwipeObj && MovedSwipedObject != null)
         {
-            if (yPositionObjMin != 0) ClampSlidY(movedSwipedObject.Transform);
-            levelController?.ResetObject(movedSwipedObject);
-            movedSwipedObject = null;
+            if (YPositionObjMin != 0) ClampSlidY(MovedSwipedObject.Transform);
+            LevelController?.ResetObject(MovedSwipedObject);
+            MovedSwipedObject = null;
         }
-        if (inventoryItem != null)
+        if (InventoryItem != null)
         {
-            inventoryController?.CheckCollisionAndUseItem(inventoryItem);
-            inventoryItem = null;
+            InventoryController?.CheckCollisionAndUseItem(InventoryItem);
+            InventoryItem = null;
         }
-        if (questItem != null)
+        if (QuestItem != null)
         {
-            var o = questItem;
-            if (moveObj) { var body = o.GetComponent<Rigidbody2D>(); if (body != null) body.FreezeRotation = false; }
-            levelController?.ResetObject(o);
-            questItem = null;
-            if (rotateObj) _isRotating = false;
+            var o = QuestItem;
+            if (MoveObj) { var body = o.GetComponent<Rigidbody2D>(); if (body != null) body.FreezeRotation = false; }
+            LevelController?.ResetObject(o);
+            QuestItem = null;
+            if (RotateObj) _isRotating = false;
         }
-        if (swipeObj && swipeItem != null)
+        if (SwipeObj && SwipeItem != null)
         {
             SoundController.Instance?.PlayOtherSound((int)Sounds.ItemClick);
-            levelController?.SwipeObject(swipeItem);
+            LevelController?.SwipeObject(SwipeItem);
         }
-        swipeItem = null;
-        if (createAndMoveObject)
+        SwipeItem = null;
+        if (CreateAndMoveObject)
         {
-            if (objToCreate != null) { Runtime.Destroy(objToCreate); objToCreate = null; }
-            levelController?.LevelConditionToFinish();
+            if (ObjToCreate != null) { Runtime.Destroy(ObjToCreate); ObjToCreate = null; }
+            LevelController?.LevelConditionToFinish();
         }
-        if (stopkaGame && stopkaObj != null && stopkaController != null)
+        if (CardStackGame && CardStackObj != null && CardStackController != null)
         {
-            stopkaController.TryMoveObjectsToCell(stopkaObj);
-            stopkaObj = null;
+            CardStackController.TryMoveObjectsToCell(CardStackObj);
+            CardStackObj = null;
         }
     }
 }

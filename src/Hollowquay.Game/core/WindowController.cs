@@ -9,21 +9,21 @@ public enum GameWindows { GameMainWindow = 0, HintMenu = 1, Pause = 2, OpenDoor 
 /// <summary>By-name messages sent to an object when a window closes.</summary>
 public sealed class TargetObject
 {
-    public SceneObject? target;
-    public List<string> mlTargetMethod = new();
+    public SceneObject? Target;
+    public List<string> TargetMethods = new();
 }
 
 /// <summary>One UI window of a scene.</summary>
 public sealed class Window
 {
-    public MenuWindow windowType;
-    public GameWindows gameWindowType;
-    public SceneObject? mainBg;
-    public SceneObject? ui;
-    public TargetObject? target;
-    public AudioSource? windowTheme;
+    public MenuWindow WindowType;
+    public GameWindows GameWindowType;
+    public SceneObject? MainBg;
+    public SceneObject? Ui;
+    public TargetObject? Target;
+    public AudioSource? WindowTheme;
     public List<SceneObject> OtherWindow = new();
-    public SceneObject? backBtn;
+    public SceneObject? BackBtn;
 }
 
 /// <summary>Switches the windows of a scene and carries the level's window buttons.</summary>
@@ -32,28 +32,28 @@ public sealed class WindowController : Behaviour
     Coroutine? _loadMenuLevelsRoutine;
     public static WindowController? Instance => EngineRuntime.Single<WindowController>();
 
-    public List<Window> menuWindows = new();
-    public Window currentWindow = new();
-    public SceneObject?[] hintPanels = new SceneObject?[3];
-    public ILevelController? levelController;
-    public DataController? dataController;
-    public GameController? gameController;
-    public ShopGameController? shopGameController;
-    public UIText? timeText;
-    public SceneObject? timePanel;
-    public UIButton? openDoorButton;
-    public SceneObject? timeMiniGamesPanel;
-    public UIText? textTimeMiniGames;
-    public UIImage? moveTimeIamge;
-    public UIImage? time_gradient_dynamic;
-    public SceneObject? infiniteImageObj;
-    public bool oneTimeExitLevel = true;
-    public bool b_startLoad;
+    public List<Window> MenuWindows = new();
+    public Window CurrentWindow = new();
+    public SceneObject?[] HintPanels = new SceneObject?[3];
+    public ILevelController? LevelController;
+    public DataController? DataController;
+    public GameController? GameController;
+    public ShopGameController? ShopGameController;
+    public UIText? TimeText;
+    public SceneObject? TimePanel;
+    public UIButton? OpenDoorButton;
+    public SceneObject? TimeMiniGamesPanel;
+    public UIText? TextTimeMiniGames;
+    public UIImage? MoveTimeImage;
+    public UIImage? TimeGradientDynamic;
+    public SceneObject? InfiniteImageObj;
+    public bool OneTimeExitLevel = true;
+    public bool StartLoad;
 
     protected override void Awake()
     {
         Runtime.SetSingleton(this);
-        levelController ??= Runtime.FindComponent<ILevelController>();
+        LevelController ??= Runtime.FindComponent<ILevelController>();
     }
 
     protected override void OnDestroy()
@@ -61,34 +61,34 @@ public sealed class WindowController : Behaviour
         if (Runtime.GetSingleton<WindowController>() == this) Runtime.SetSingleton<WindowController>(null);
     }
 
-    protected override void Start() => oneTimeExitLevel = true;
+    protected override void Start() => OneTimeExitLevel = true;
 
     static void PopUpClick() => SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
 
-    public void fSwitchWindowGame(GameWindows numWin)
+    public void SwitchWindowGame(GameWindows numWin)
     {
         PopUpClick();
-        fCloseAllWindow(currentWindow);
+        CloseAllWindow(CurrentWindow);
         switch (numWin)
         {
             case GameWindows.GameMainWindow:
-                if (gameController != null) gameController.pauseTime = false;
+                if (GameController != null) GameController.PauseTime = false;
                 break;
             case GameWindows.Pause:
-                if (gameController != null) gameController.pauseTime = true;
+                if (GameController != null) GameController.PauseTime = true;
                 if (PlatformServices.Ads.IsInterstitialReady) PlatformServices.Ads.ShowInterstitial("For Pause");
                 break;
             case GameWindows.HintMenu:
             case GameWindows.OpenDoor:
             case GameWindows.ShopMenu:
-                if (gameController != null) gameController.pauseTime = true;
+                if (GameController != null) GameController.PauseTime = true;
                 break;
         }
-        foreach (var w in menuWindows)
-            if (w.gameWindowType == numWin) OpenWindow(w);
+        foreach (var w in MenuWindows)
+            if (w.GameWindowType == numWin) OpenWindow(w);
     }
 
-    public void fSwitchWindow(MenuWindow numWin)
+    public void SwitchWindow(MenuWindow numWin)
     {
         PopUpClick();
         switch (numWin)
@@ -97,29 +97,29 @@ public sealed class WindowController : Behaviour
             case MenuWindow.LvLGameChoose:
             case MenuWindow.Achievement:
             case MenuWindow.Win:
-                fCloseAllWindow(currentWindow);
+                CloseAllWindow(CurrentWindow);
                 PlatformServices.Ads.ShowInterstitial("For Switch Window");
                 break;
             case MenuWindow.Shop:
             case MenuWindow.Bonus:
-                currentWindow.ui?.SetActive(false);
+                CurrentWindow.Ui?.SetActive(false);
                 break;
         }
-        foreach (var w in menuWindows)
-            if (w.windowType == numWin) OpenWindow(w);
+        foreach (var w in MenuWindows)
+            if (w.WindowType == numWin) OpenWindow(w);
     }
 
     void OpenWindow(Window w)
     {
-        w.ui?.SetActive(true);
-        w.mainBg?.SetActive(true);
-        w.backBtn?.SetActive(true);
+        w.Ui?.SetActive(true);
+        w.MainBg?.SetActive(true);
+        w.BackBtn?.SetActive(true);
         // The window opened last is drawn, and takes taps, above any window still showing (a bonus over the win window).
-        BringToFront(w.mainBg);
-        BringToFront(w.ui);
-        BringToFront(w.backBtn);
-        if (w.windowTheme != null) { w.windowTheme.Stop(); w.windowTheme.Play(); }
-        currentWindow = w;
+        BringToFront(w.MainBg);
+        BringToFront(w.Ui);
+        BringToFront(w.BackBtn);
+        if (w.WindowTheme != null) { w.WindowTheme.Stop(); w.WindowTheme.Play(); }
+        CurrentWindow = w;
     }
 
     static void BringToFront(SceneObject? o)
@@ -130,76 +130,76 @@ public sealed class WindowController : Behaviour
         if (t.Parent != null) t.SetAsLastSibling();
     }
 
-    public void fCloseAllWindow(Window? w)
+    public void CloseAllWindow(Window? w)
     {
         if (w == null) return;
-        w.backBtn?.SetActive(false);
-        w.mainBg?.SetActive(false);
-        w.ui?.SetActive(false);
+        w.BackBtn?.SetActive(false);
+        w.MainBg?.SetActive(false);
+        w.Ui?.SetActive(false);
         foreach (var o in w.OtherWindow) o?.SetActive(false);
-        if (w.target?.target != null)
-            foreach (var m in w.target.mlTargetMethod) w.target.target.SendMessage(m);
+        if (w.Target?.Target != null)
+            foreach (var m in w.Target.TargetMethods) w.Target.Target.SendMessage(m);
     }
 
     public void SwitchHintWindows(int numValue)
     {
         PopUpClick();
         if (numValue is < 0 or > 2) return;
-        for (int i = 0; i < 3; i++) hintPanels[i]?.SetActive(i == numValue);
+        for (int i = 0; i < 3; i++) HintPanels[i]?.SetActive(i == numValue);
     }
 
     public void ReloadScene()
     {
         PopUpClick();
-        levelController?.ReloadLevel();
+        LevelController?.ReloadLevel();
     }
 
-    bool MasterBought => (dataController != null && dataController.mastersBuyBool) || (gameController?.IsShopItemBought(ShopItems.Master) ?? false);
+    bool MasterBought => (DataController != null && DataController.MasterKeyBought) || (GameController?.IsShopItemBought(ShopItems.Master) ?? false);
 
     public void OpenDoorWithButton()
     {
-        if (levelController != null && gameController != null && oneTimeExitLevel && gameController.setTime <= 0 && !MasterBought)
+        if (LevelController != null && GameController != null && OneTimeExitLevel && GameController.DoorWaitRemaining <= 0 && !MasterBought)
         {
-            oneTimeExitLevel = false;
-            fSwitchWindowGame(GameWindows.GameMainWindow);
-            gameController.SetTime = 90;
-            levelController.LevelFinish();
+            OneTimeExitLevel = false;
+            SwitchWindowGame(GameWindows.GameMainWindow);
+            GameController.SetTime = 90;
+            LevelController.LevelFinish();
         }
-        if (MasterBought && oneTimeExitLevel && levelController != null)
+        if (MasterBought && OneTimeExitLevel && LevelController != null)
         {
-            oneTimeExitLevel = false;
-            fSwitchWindowGame(GameWindows.GameMainWindow);
-            levelController.LevelFinish();
+            OneTimeExitLevel = false;
+            SwitchWindowGame(GameWindows.GameMainWindow);
+            LevelController.LevelFinish();
         }
     }
 
     public void LoadMenu()
     {
-        if (b_startLoad) return;
-        b_startLoad = true;
-        StartCoroutine(EnumLoadMenu(false));
+        if (StartLoad) return;
+        StartLoad = true;
+        StartCoroutine(LoadMenuRoutine(false));
     }
 
     public void LoadMenuLevels()
     {
         PopUpClick();
         StopCoroutine(_loadMenuLevelsRoutine);
-        if (!b_startLoad) _loadMenuLevelsRoutine = StartCoroutine(EnumLoadMenuLevels());
+        if (!StartLoad) _loadMenuLevelsRoutine = StartCoroutine(LoadMenuLevelsRoutine());
     }
 
-    IEnumerator EnumLoadMenuLevels() => EnumLoadMenu(true);
+    IEnumerator LoadMenuLevelsRoutine() => LoadMenuRoutine(true);
 
-    IEnumerator EnumLoadMenu(bool toLevels)
+    IEnumerator LoadMenuRoutine(bool toLevels)
     {
-        gameController?.f_LoadMenuScene();
-        GameController.repeatLevel = false;
-        if (toLevels) MenuController.isShowLevelsOnStart = true;
+        GameController?.LoadMenuScene();
+        GameController.RepeatLevel = false;
+        if (toLevels) MenuController.IsShowLevelsOnStart = true;
         DestroyMenuOwnedSurvivors(Runtime);
         DataController.Instance?.Save();
-        gameController?.m_OpenLvlController?.CloseLvlAnim();
+        GameController?.OpenLevelController?.CloseLevelAnim();
         yield return Wait.Seconds(1f);
         if (NetChecker.NetCheck) PlatformServices.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
-        b_startLoad = false;
+        StartLoad = false;
         yield return Wait.Seconds(0.1f);
         Runtime.Scenes.Load("Menu");
     }

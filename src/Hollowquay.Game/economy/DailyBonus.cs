@@ -8,40 +8,40 @@ namespace Hollowquay.Game;
 public sealed class BonusItem
 {
     /// <summary>The amount the cell shows (the schedule decides what is paid).</summary>
-    public int numOfCoins;
-    public UIImage? changeImage;
-    public SceneObject? objAppearIfRecieveBonus;
-    public bool isReieveBool;
+    public int NumOfCoins;
+    public UIImage? ChangeImage;
+    public SceneObject? ObjAppearIfReceiveBonus;
+    public bool IsReceive;
 }
 
 /// <summary>One day cell of the daily bonus window.</summary>
 public sealed class DailyBonusItem : Behaviour
 {
-    public BonusItem bonusItem = new();
-    public DailyBonusController? dailyBonusController;
+    public BonusItem BonusItem = new();
+    public DailyBonusController? DailyBonusController;
 
     /// <summary>0 not collected, 1 due today (collects it at once), 2 collected.</summary>
     public void SetInfo(DailyBonusController controller, int status)
     {
-        dailyBonusController = controller;
+        DailyBonusController = controller;
         switch (status)
         {
             case 0:
-                bonusItem.isReieveBool = false;
-                bonusItem.objAppearIfRecieveBonus?.SetActive(false);
+                BonusItem.IsReceive = false;
+                BonusItem.ObjAppearIfReceiveBonus?.SetActive(false);
                 break;
             case 1:
-                bonusItem.isReieveBool = false;
+                BonusItem.IsReceive = false;
                 GetDailyBonus();
                 break;
             default:
-                bonusItem.objAppearIfRecieveBonus?.SetActive(true);
-                bonusItem.isReieveBool = true;
+                BonusItem.ObjAppearIfReceiveBonus?.SetActive(true);
+                BonusItem.IsReceive = true;
                 break;
         }
     }
 
-    public void GetDailyBonus() => dailyBonusController?.GetBonus(bonusItem.numOfCoins);
+    public void GetDailyBonus() => DailyBonusController?.GetBonus(BonusItem.NumOfCoins);
 }
 
 /// <summary>
@@ -56,16 +56,16 @@ public sealed class DailyBonusController : Behaviour
     /// <summary>Gold of days 0 to 5; day 6 gives the hint aid.</summary>
     public static readonly int[] Schedule = { 5, 10, 15, 25, 35, 50 };
 
-    public DateTime lastGiftDateTime = DateTime.MinValue;
-    public int dayCount;
-    public int maxDayCount = 6;
-    public bool canUserGetBonus;
-    public List<DailyBonusItem> dailyBonusItemList = new();
-    public Action<int>? OnUserRecieveBonus;
-    public SceneObject? bonusPanel;
-    public WindowController? windowController;
-    public DataController? dataController;
-    public ShopMenuController? shopMenuController;
+    public DateTime LastGiftDateTime = DateTime.MinValue;
+    public int DayCount;
+    public int MaxDayCount = 6;
+    public bool CanUserGetBonus;
+    public List<DailyBonusItem> DailyBonusItemList = new();
+    public Action<int>? OnUserReceiveBonus;
+    public SceneObject? BonusPanel;
+    public WindowController? WindowController;
+    public DataController? DataController;
+    public ShopMenuController? ShopMenuController;
 
     /// <summary>Raised after the cells were refreshed (the window's words follow it).</summary>
     public event Action? Refreshed;
@@ -73,9 +73,9 @@ public sealed class DailyBonusController : Behaviour
     /// <summary>The day index whose reward was given in this visit, or -1.</summary>
     public int GivenToday { get; private set; } = -1;
 
-    protected override void Start() => StartOfDailyBonusController(GiveReward, maxDayCount);
+    protected override void Start() => StartOfDailyBonusController(GiveReward, MaxDayCount);
 
-    DataController? Data => dataController ?? DataController.Instance;
+    DataController? Data => DataController ?? DataController.Instance;
 
     void GiveReward(int day)
     {
@@ -86,48 +86,48 @@ public sealed class DailyBonusController : Behaviour
         }
         else if (day == Schedule.Length)
         {
-            shopMenuController?.SetAdviseBonusDays();
+            ShopMenuController?.SetAdviseBonusDays();
             Log.Info("Get hints");
         }
     }
 
     public void StartOfDailyBonusController(Action<int>? callBack, int maxDays)
     {
-        dayCount = Math.Max(0, SavePrefs.DateCount);
-        if (SavePrefs.HasKey(SavePrefs.lastBonusGetTimeKey)) lastGiftDateTime = ReadDate(SavePrefs.LastBonusGetTime);
-        if (callBack != null) OnUserRecieveBonus = callBack;
+        DayCount = Math.Max(0, SavePrefs.DateCount);
+        if (SavePrefs.HasKey(SavePrefs.LastBonusGetTimeKey)) LastGiftDateTime = ReadDate(SavePrefs.LastBonusGetTime);
+        if (callBack != null) OnUserReceiveBonus = callBack;
 
         var today = Now.Date;
-        var last = lastGiftDateTime.Date;
+        var last = LastGiftDateTime.Date;
         if (today > DateTime.MinValue.Date && last == today.AddDays(-1))
         {
             // The streak goes on; past its last day it starts over.
-            if (dayCount > maxDayCount) dayCount = 0;
+            if (DayCount > MaxDayCount) DayCount = 0;
         }
         else if (last == today)
         {
-            canUserGetBonus = false;
+            CanUserGetBonus = false;
             SetInfo();
             return;
         }
-        else dayCount = 0;
+        else DayCount = 0;
 
-        canUserGetBonus = true;
+        CanUserGetBonus = true;
         SetInfo();
     }
 
     public void GetBonus(int numOfCoins)
     {
-        if (canUserGetBonus)
+        if (CanUserGetBonus)
         {
-            OnUserRecieveBonus?.Invoke(dayCount);
-            GivenToday = dayCount;
-            canUserGetBonus = false;
-            dayCount++;
-            lastGiftDateTime = Now;
+            OnUserReceiveBonus?.Invoke(DayCount);
+            GivenToday = DayCount;
+            CanUserGetBonus = false;
+            DayCount++;
+            LastGiftDateTime = Now;
         }
-        SavePrefs.DateCount = dayCount;
-        SavePrefs.LastBonusGetTime = WriteDate(lastGiftDateTime);
+        SavePrefs.DateCount = DayCount;
+        SavePrefs.LastBonusGetTime = WriteDate(LastGiftDateTime);
         // The date is stored; the gold it paid is saved with it, so neither can go without the other.
         Data?.Save();
         SetInfo();
@@ -136,20 +136,20 @@ public sealed class DailyBonusController : Behaviour
     /// <summary>Marks each cell collected, due or not yet.</summary>
     public void SetInfo()
     {
-        for (int i = 0; i < dailyBonusItemList.Count; i++)
+        for (int i = 0; i < DailyBonusItemList.Count; i++)
         {
-            var cell = dailyBonusItemList[i];
+            var cell = DailyBonusItemList[i];
             if (cell == null) continue;
-            if (i == dayCount && canUserGetBonus)
+            if (i == DayCount && CanUserGetBonus)
             {
                 Log.Info("Can get bonus");
                 // The bonus pops up over the main menu only: over the win window it would leave that window's
                 // background behind when closed. Its cell stays due for the bonus button.
-                if (windowController != null && windowController.currentWindow.windowType == MenuWindow.MainMenu)
-                    windowController.fSwitchWindow(MenuWindow.Bonus);
+                if (WindowController != null && WindowController.CurrentWindow.WindowType == MenuWindow.MainMenu)
+                    WindowController.SwitchWindow(MenuWindow.Bonus);
                 cell.SetInfo(this, 1);
             }
-            else cell.SetInfo(this, i < dayCount ? 2 : 0);
+            else cell.SetInfo(this, i < DayCount ? 2 : 0);
         }
         Refreshed?.Invoke();
     }

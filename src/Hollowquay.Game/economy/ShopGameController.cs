@@ -8,68 +8,68 @@ public enum ShopItems { Advise = 0, Guide = 1, Master = 2, Time30 = 3, TimeX2 = 
 [Serializable]
 public sealed class ItemGameShop
 {
-    public ShopItems shopItems;
-    public int goldCost;
-    public SceneObject? objForOpen;
-    public SceneObject? objectOff;
-    public bool isBought;
+    public ShopItems ShopItems;
+    public int GoldCost;
+    public SceneObject? ObjForOpen;
+    public SceneObject? ObjectOff;
+    public bool IsBought;
 }
 
 /// <summary>The in-level shop: aids for this one level, bought with gold.</summary>
 public sealed class ShopGameController : Behaviour
 {
-    public ShopImageControll? c_shopImageControll;
-    public DataController? dataController;
-    public List<ItemGameShop> itemGameShopList = new();
-    public WindowController? windowController;
-    public bool levelWithTimeBool;
-    public LevelInfoGame? levelInfoGame;
-    public GameInfoShopData? shopData;
-    public bool notExists;
-    public SceneObject? showMagicButton, showEndlessTimeButton;
+    public ShopImageControll? ShopImageControl;
+    public DataController? DataController;
+    public List<ItemGameShop> ItemGameShopList = new();
+    public WindowController? WindowController;
+    public bool LevelWithTime;
+    public LevelInfoGame? LevelInfoGame;
+    public GameInfoShopData? ShopData;
+    public bool NotExists;
+    public SceneObject? ShowMagicButton, ShowEndlessTimeButton;
 
-    int LevelNumber => levelInfoGame?.currentNameScene ?? 0;
-    GameController? Game => windowController?.gameController;
+    int LevelNumber => LevelInfoGame?.CurrentNameScene ?? 0;
+    GameController? Game => WindowController?.GameController;
 
     protected override void Awake()
     {
-        showMagicButton?.SetActive(!levelWithTimeBool);
-        showEndlessTimeButton?.SetActive(levelWithTimeBool);
-        levelInfoGame ??= Runtime.FindComponent<LevelInfoGame>();
+        ShowMagicButton?.SetActive(!LevelWithTime);
+        ShowEndlessTimeButton?.SetActive(LevelWithTime);
+        LevelInfoGame ??= Runtime.FindComponent<LevelInfoGame>();
     }
 
     public void CheckGoldCount(int num)
     {
-        var data = dataController;
+        var data = DataController;
         if (data == null) return;
-        foreach (var entry in itemGameShopList)
+        foreach (var entry in ItemGameShopList)
         {
-            if ((int)entry.shopItems != num) continue;
-            if (data.GoldCount < entry.goldCost || entry.isBought)
+            if ((int)entry.ShopItems != num) continue;
+            if (data.GoldCount < entry.GoldCost || entry.IsBought)
             {
                 SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
-                windowController?.fSwitchWindowGame(GameWindows.ShopMenu);
-                c_shopImageControll?.f_RealShopOpen();
+                WindowController?.SwitchWindowGame(GameWindows.ShopMenu);
+                ShopImageControl?.RealShopOpen();
                 continue;
             }
             SoundController.Instance?.PlayOtherSound((int)Sounds.PurchaseCoins);
-            if (!data.gameInfoData.Any(r => r != null && r.levelNum == LevelNumber)) notExists = true;
-            data.GoldCount = data.GoldCount - entry.goldCost;
-            entry.isBought = true;
-            entry.objForOpen?.SetActive(true);
-            entry.objectOff?.SetActive(false);
+            if (!data.LevelPurchases.Any(r => r != null && r.LevelNumber == LevelNumber)) NotExists = true;
+            data.GoldCount = data.GoldCount - entry.GoldCost;
+            entry.IsBought = true;
+            entry.ObjForOpen?.SetActive(true);
+            entry.ObjectOff?.SetActive(false);
             List<GameInfoShopData> records;
-            if (notExists)
+            if (NotExists)
             {
-                shopData = new GameInfoShopData { levelNum = LevelNumber };
-                data.gameInfoData.Add(shopData);
-                notExists = false;
-                records = new() { shopData };
+                ShopData = new GameInfoShopData { LevelNumber = LevelNumber };
+                data.LevelPurchases.Add(ShopData);
+                NotExists = false;
+                records = new() { ShopData };
             }
-            else records = data.gameInfoData.Where(r => r != null && r.levelNum == LevelNumber).ToList();
+            else records = data.LevelPurchases.Where(r => r != null && r.LevelNumber == LevelNumber).ToList();
             // The aid takes effect once, however many records a damaged file left for this level; each records it.
-            ApplyEffect(entry.shopItems);
-            foreach (var record in records) Record(entry.shopItems, record);
+            ApplyEffect(entry.ShopItems);
+            foreach (var record in records) Record(entry.ShopItems, record);
         }
     }
 
@@ -79,17 +79,17 @@ public sealed class ShopGameController : Behaviour
         switch (item)
         {
             case ShopItems.Master:
-                windowController?.fSwitchWindowGame(GameWindows.GameMainWindow);
-                windowController?.levelController?.LevelFinish();
+                WindowController?.SwitchWindowGame(GameWindows.GameMainWindow);
+                WindowController?.LevelController?.LevelFinish();
                 break;
             case ShopItems.Time30:
-                if (game != null && game.levelWithTimeBool) { game.levelTime += 30; game.levelTimerCount += 30; }
+                if (game != null && game.LevelWithTime) { game.LevelTime += 30; game.LevelTimerCount += 30; }
                 break;
             case ShopItems.TimeX2:
-                if (game != null && game.levelWithTimeBool) { game.levelTime *= 2; game.levelTimerCount *= 2; }
+                if (game != null && game.LevelWithTime) { game.LevelTime *= 2; game.LevelTimerCount *= 2; }
                 break;
             case ShopItems.TimeEndless:
-                if (game != null && game.levelWithTimeBool) game.SetEndlessTimeParams();
+                if (game != null && game.LevelWithTime) game.SetEndlessTimeParams();
                 break;
         }
     }
@@ -98,12 +98,12 @@ public sealed class ShopGameController : Behaviour
     {
         switch (item)
         {
-            case ShopItems.Advise: record.isboughtAdvise = true; break;
-            case ShopItems.Guide: record.isboughtGuide = true; break;
-            case ShopItems.Master: record.isboughtMaster = true; break;
-            case ShopItems.Time30: record.isBoughtTime30 = true; break;
-            case ShopItems.TimeX2: record.isBoughtTimeX2 = true; break;
-            case ShopItems.TimeEndless: record.isBoughtTimeEndless = true; break;
+            case ShopItems.Advise: record.HintBought = true; break;
+            case ShopItems.Guide: record.GuideBought = true; break;
+            case ShopItems.Master: record.MasterKeyBought = true; break;
+            case ShopItems.Time30: record.Time30Bought = true; break;
+            case ShopItems.TimeX2: record.TimeX2Bought = true; break;
+            case ShopItems.TimeEndless: record.EndlessTimeBought = true; break;
         }
     }
 
@@ -115,39 +115,39 @@ public sealed class ShopGameController : Behaviour
 
     void ApplyFlags(bool advices, bool guides, bool masters, bool time, bool finishWithMaster)
     {
-        var d = dataController;
+        var d = DataController;
         if (d != null)
         {
-            if (advices && d.advicesBuyBool) Mark(ShopItems.Advise, null);
-            if (guides && d.guidesBuyBool) Mark(ShopItems.Guide, null);
-            if (masters && d.mastersBuyBool)
+            if (advices && d.HintBought) Mark(ShopItems.Advise, null);
+            if (guides && d.GuideBought) Mark(ShopItems.Guide, null);
+            if (masters && d.MasterKeyBought)
                 Mark(ShopItems.Master, finishWithMaster ? () =>
                 {
-                    if (windowController?.levelController == null) return;
-                    windowController.fSwitchWindowGame(GameWindows.GameMainWindow);
-                    windowController.levelController.LevelFinish();
+                    if (WindowController?.LevelController == null) return;
+                    WindowController.SwitchWindowGame(GameWindows.GameMainWindow);
+                    WindowController.LevelController.LevelFinish();
                 } : null);
-            if (time && d.timeFreezeBool)
-                Mark(ShopItems.TimeEndless, () => { if (Game is { levelWithTimeBool: true } g) g.SetEndlessTimeParams(); });
+            if (time && d.EndlessTimeBought)
+                Mark(ShopItems.TimeEndless, () => { if (Game is { LevelWithTime: true } g) g.SetEndlessTimeParams(); });
         }
         RevealBought();
     }
 
     void Mark(ShopItems item, Action? first)
     {
-        foreach (var e in itemGameShopList)
-            if (e.shopItems == item) { first?.Invoke(); e.isBought = true; }
+        foreach (var e in ItemGameShopList)
+            if (e.ShopItems == item) { first?.Invoke(); e.IsBought = true; }
     }
 
     void RevealBought()
     {
-        for (int i = 0; i < itemGameShopList.Count; i++)
+        for (int i = 0; i < ItemGameShopList.Count; i++)
         {
-            if (levelWithTimeBool && i <= 2) continue;
-            var e = itemGameShopList[i];
-            if (!e.isBought) continue;
-            e.objForOpen?.SetActive(true);
-            e.objectOff?.SetActive(false);
+            if (LevelWithTime && i <= 2) continue;
+            var e = ItemGameShopList[i];
+            if (!e.IsBought) continue;
+            e.ObjForOpen?.SetActive(true);
+            e.ObjectOff?.SetActive(false);
         }
     }
 }

@@ -7,11 +7,11 @@ namespace Hollowquay.Game;
 [Serializable]
 public sealed class ItemMenuShop
 {
-    public ShopItems shopItems;
-    public int goldCost;
-    public SceneObject? objForOpen;
-    public UIButton? buttonOffIfBought;
-    public bool isBought;
+    public ShopItems ShopItems;
+    public int GoldCost;
+    public SceneObject? ObjForOpen;
+    public UIButton? ButtonOffIfBought;
+    public bool IsBought;
 }
 
 /// <summary>
@@ -20,52 +20,52 @@ public sealed class ItemMenuShop
 /// </summary>
 public sealed class ShopMenuController : Behaviour, IMenuShop
 {
-    public DataController? dataController;
-    public List<ItemMenuShop> itemMenuShopList = new();
-    public ShopGameController? shopGameController;
+    public DataController? DataController;
+    public List<ItemMenuShop> ItemMenuShopList = new();
+    public ShopGameController? ShopGameController;
 
     public void CheckGoldCount(int num)
     {
-        var data = dataController ?? DataController.Instance;
+        var data = DataController ?? DataController.Instance;
         if (data == null) return;
-        foreach (var entry in itemMenuShopList)
+        foreach (var entry in ItemMenuShopList)
         {
-            if ((int)entry.shopItems != num) continue;
+            if ((int)entry.ShopItems != num) continue;
             // Gold must be above the price here; the level shop takes the last coin too.
-            if (entry.goldCost >= data.GoldCount || entry.isBought)
+            if (entry.GoldCost >= data.GoldCount || entry.IsBought)
             {
                 SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
                 continue;
             }
             SoundController.Instance?.PlayOtherSound((int)Sounds.PurchaseCoins);
-            data.GoldCount = data.GoldCount - entry.goldCost;
+            data.GoldCount = data.GoldCount - entry.GoldCost;
             MarkOwned(entry);
-            switch (entry.shopItems)
+            switch (entry.ShopItems)
             {
-                case ShopItems.Advise: data.AdvicesBuyBool = true; shopGameController?.OpenShopItemsWhenBuyAdvices(); break;
-                case ShopItems.Guide: data.GuidesBuyBool = true; shopGameController?.OpenShopItemsWhenBuyGuides(); break;
-                case ShopItems.Master: data.MastersBuyBool = true; shopGameController?.OpenShopItemsWhenBuyMasters(); break;
-                case ShopItems.TimeEndless: data.TimeFreezeBool = true; shopGameController?.OpenShopItemsWhenBuyTime(); break;
+                case ShopItems.Advise: data.HintBought = true; ShopGameController?.OpenShopItemsWhenBuyAdvices(); break;
+                case ShopItems.Guide: data.GuideBought = true; ShopGameController?.OpenShopItemsWhenBuyGuides(); break;
+                case ShopItems.Master: data.MasterKeyBought = true; ShopGameController?.OpenShopItemsWhenBuyMasters(); break;
+                case ShopItems.TimeEndless: data.EndlessTimeBought = true; ShopGameController?.OpenShopItemsWhenBuyTime(); break;
             }
         }
     }
 
     public void LoadShopData()
     {
-        var data = dataController ?? DataController.Instance;
+        var data = DataController ?? DataController.Instance;
         if (data == null) return;
-        foreach (var entry in itemMenuShopList)
+        foreach (var entry in ItemMenuShopList)
         {
             bool owned;
-            switch (entry.shopItems)
+            switch (entry.ShopItems)
             {
-                case ShopItems.Advise: owned = data.advicesBuyBool; break;
-                case ShopItems.Guide: owned = data.guidesBuyBool; break;
-                case ShopItems.Master: owned = data.mastersBuyBool; break;
-                case ShopItems.TimeEndless: owned = data.timeFreezeBool; break;
+                case ShopItems.Advise: owned = data.HintBought; break;
+                case ShopItems.Guide: owned = data.GuideBought; break;
+                case ShopItems.Master: owned = data.MasterKeyBought; break;
+                case ShopItems.TimeEndless: owned = data.EndlessTimeBought; break;
                 default: continue;
             }
-            entry.isBought = owned;
+            entry.IsBought = owned;
             if (owned) MarkOwned(entry);
         }
     }
@@ -73,25 +73,25 @@ public sealed class ShopMenuController : Behaviour, IMenuShop
     /// <summary>The daily bonus of the seventh day: the hint aid for every level, free.</summary>
     public void SetAdviseBonusDays()
     {
-        var entry = itemMenuShopList.FirstOrDefault(e => e.shopItems == ShopItems.Advise);
+        var entry = ItemMenuShopList.FirstOrDefault(e => e.ShopItems == ShopItems.Advise);
         if (entry == null)
         {
             Log.Warn("the menu shop has no hint entry; the seventh day's bonus cannot be given");
             return;
         }
-        if (entry.isBought) return;
+        if (entry.IsBought) return;
         MarkOwned(entry);
-        var data = dataController ?? DataController.Instance;
-        if (data != null) data.AdvicesBuyBool = true;
+        var data = DataController ?? DataController.Instance;
+        if (data != null) data.HintBought = true;
     }
 
     public void ChangeShop() => SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
 
     static void MarkOwned(ItemMenuShop entry)
     {
-        entry.isBought = true;
-        if (entry.buttonOffIfBought != null) entry.buttonOffIfBought.Interactable = false;
-        entry.objForOpen?.SetActive(true);
+        entry.IsBought = true;
+        if (entry.ButtonOffIfBought != null) entry.ButtonOffIfBought.Interactable = false;
+        entry.ObjForOpen?.SetActive(true);
     }
 
     public static string Price(int gold) => gold.ToString(CultureInfo.InvariantCulture);
@@ -100,18 +100,18 @@ public sealed class ShopMenuController : Behaviour, IMenuShop
 /// <summary>Shows the gold of the scene's player data on a label that the data does not keep itself.</summary>
 public sealed class GoldDisplay : Behaviour
 {
-    public UIText? label;
+    public UIText? Label;
     int _shown = int.MinValue;
 
-    protected override void Awake() => label ??= GetComponent<UIText>();
+    protected override void Awake() => Label ??= GetComponent<UIText>();
     protected override void OnEnable() { _shown = int.MinValue; Refresh(); }
     protected override void LateUpdate() => Refresh();
 
     void Refresh()
     {
         var data = DataController.Instance;
-        if (label == null || data == null || data.GoldCount == _shown) return;
+        if (Label == null || data == null || data.GoldCount == _shown) return;
         _shown = data.GoldCount;
-        label.Text = _shown.ToString(CultureInfo.InvariantCulture);
+        Label.Text = _shown.ToString(CultureInfo.InvariantCulture);
     }
 }

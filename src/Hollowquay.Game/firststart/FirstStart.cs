@@ -12,14 +12,14 @@ namespace Hollowquay.Game;
 public sealed class Properties
 {
     [XmlElement("isStart")]
-    public bool isStart;
+    public bool IsStart;
 }
 
 /// <summary>Reads and writes the marker document at one path.</summary>
 public class XMLPropertiesKeeper
 {
-    public readonly string path;
-    public readonly XmlSerializer serializer;
+    public readonly string Path;
+    public readonly XmlSerializer Serializer;
 
     static readonly XmlWriterSettings WriterSettings = new()
     {
@@ -30,26 +30,26 @@ public class XMLPropertiesKeeper
 
     public XMLPropertiesKeeper(string path)
     {
-        this.path = path ?? "";
-        Log.Info(this.path);
-        serializer = new XmlSerializer(typeof(Properties));
-        Log.Info(serializer.ToString() ?? nameof(XmlSerializer));
+        this.Path = path ?? "";
+        Log.Info(this.Path);
+        Serializer = new XmlSerializer(typeof(Properties));
+        Log.Info(Serializer.ToString() ?? nameof(XmlSerializer));
     }
 
     /// <summary>The document at the path; nothing when there is no file or it is not a marker document.</summary>
     public virtual Properties? Load()
     {
-        if (path.Length == 0 || !File.Exists(path)) return null;
-        var text = AtomicFile.ReadAllTextOrNull(path);
+        if (Path.Length == 0 || !File.Exists(Path)) return null;
+        var text = AtomicFile.ReadAllTextOrNull(Path);
         if (text == null) return null;
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            return serializer.Deserialize(reader) as Properties;
+            return Serializer.Deserialize(reader) as Properties;
         }
         catch (Exception e) when (e is InvalidOperationException or XmlException)
         {
-            Log.Warn($"{Path.GetFileName(path)} is not a properties document ({e.InnerException?.Message ?? e.Message}); treated as absent");
+            Log.Warn($"{System.IO.Path.GetFileName(Path)} is not a properties document ({e.InnerException?.Message ?? e.Message}); treated as absent");
             return null;
         }
     }
@@ -57,28 +57,28 @@ public class XMLPropertiesKeeper
     /// <summary>Writes the whole document; without a path nothing is written.</summary>
     public virtual void Save(Properties properties)
     {
-        if (path.Length == 0) return;
+        if (Path.Length == 0) return;
         using var ms = new MemoryStream();
-        using (var w = XmlWriter.Create(ms, WriterSettings)) serializer.Serialize(w, properties);
+        using (var w = XmlWriter.Create(ms, WriterSettings)) Serializer.Serialize(w, properties);
         // A crash halfway through leaves the old file rather than half a new one.
-        if (!AtomicFile.TryWriteAllText(path, Encoding.UTF8.GetString(ms.ToArray())))
-            Log.Warn($"could not write {path}");
+        if (!AtomicFile.TryWriteAllText(Path, Encoding.UTF8.GetString(ms.ToArray())))
+            Log.Warn($"could not write {Path}");
     }
 }
 
 /// <summary>Owns the marker document while the menu scene lives.</summary>
 public sealed class SaveData : Behaviour
 {
-    public static SaveData? instance => EngineRuntime.Single<SaveData>();
+    public static SaveData? Instance => EngineRuntime.Single<SaveData>();
 
-    public XMLPropertiesKeeper propertiesKeeper = null!;
-    public Properties properties = new();
+    public XMLPropertiesKeeper PropertiesKeeper = null!;
+    public Properties Properties = new();
 
     protected override void Awake()
     {
         Runtime.SetSingleton(this);
         // The path is taken now: a SaveData made before the first scene fixed it has no file.
-        propertiesKeeper = new XMLPropertiesKeeper(CStart.propertiesPath);
+        PropertiesKeeper = new XMLPropertiesKeeper(CStart.PropertiesPath);
     }
 
     protected override void OnDestroy()
@@ -86,25 +86,25 @@ public sealed class SaveData : Behaviour
         if (Runtime.GetSingleton<SaveData>() == this) Runtime.SetSingleton<SaveData>(null);
     }
 
-    public void LoadData() => properties = propertiesKeeper.Load() ?? new Properties();
+    public void LoadData() => Properties = PropertiesKeeper.Load() ?? new Properties();
 
     public void SaveDataProperties()
     {
         Log.Info("SAVE");
-        propertiesKeeper.Save(properties);
+        PropertiesKeeper.Save(Properties);
     }
 
     public bool IsFirstStart
     {
-        get => properties.isStart;
-        set { properties.isStart = value; SaveDataProperties(); }
+        get => Properties.IsStart;
+        set { Properties.IsStart = value; SaveDataProperties(); }
     }
 }
 
 /// <summary>Records the first start of the game in the marker document.</summary>
 public sealed class InitGame : Behaviour
 {
-    public static InitGame? instance => EngineRuntime.Single<InitGame>();
+    public static InitGame? Instance => EngineRuntime.Single<InitGame>();
 
     protected override void Awake() => Runtime.SetSingleton(this);
 
@@ -115,9 +115,9 @@ public sealed class InitGame : Behaviour
 
     public void Initialize()
     {
-        var data = SaveData.instance;
-        if (data == null || data.properties.isStart) return;
-        data.properties.isStart = true;
+        var data = SaveData.Instance;
+        if (data == null || data.Properties.IsStart) return;
+        data.Properties.IsStart = true;
         data.SaveDataProperties();
         Log.Info("FirstStart");
         data.SaveDataProperties();
@@ -129,39 +129,39 @@ public sealed class FirstStartCheck : Behaviour
 {
     protected override void Start()
     {
-        SaveData.instance?.LoadData();
-        InitGame.instance?.Initialize();
+        SaveData.Instance?.LoadData();
+        InitGame.Instance?.Initialize();
     }
 }
 
 /// <summary>The first scene: waits for the texts, fixes the marker's path, then opens the menu.</summary>
 public sealed class CStart : Behaviour
 {
-    sealed class PathSlot { public string value = ""; }
+    sealed class PathSlot { public string _value = ""; }
 
     public const string MenuScene = "Menu";
 
     /// <summary>Full path of "properties.xml"; empty until the first scene sets it.</summary>
-    public static string propertiesPath
+    public static string PropertiesPath
     {
-        get => EngineRuntime.Single<PathSlot>()?.value ?? "";
+        get => EngineRuntime.Single<PathSlot>()?._value ?? "";
         set
         {
             var rt = EngineRuntime.Current;
             var slot = rt.GetSingleton<PathSlot>();
             if (slot == null) { slot = new PathSlot(); rt.SetSingleton(slot); }
-            slot.value = value ?? "";
+            slot._value = value ?? "";
         }
     }
 
-    protected override void Start() => StartCoroutine(EnumStart());
+    protected override void Start() => StartCoroutine(StartRoutine());
 
-    IEnumerator EnumStart()
+    IEnumerator StartRoutine()
     {
-        while (LocalizationManager.Instance is not { isReady: true }) yield return null;
-        LocalizationManager.Instance!.isReady = false;
+        while (LocalizationManager.Instance is not { IsReady: true }) yield return null;
+        LocalizationManager.Instance!.IsReady = false;
         // Plain concatenation: the folder as the platform names it, then the file.
-        propertiesPath = Runtime.Data.Root.TrimEnd('/', '\\') + "/properties.xml";
+        PropertiesPath = Runtime.Data.Root.TrimEnd('/', '\\') + "/properties.xml";
         yield return Wait.Seconds(1f);
         Runtime.Scenes.Load(MenuScene);
     }

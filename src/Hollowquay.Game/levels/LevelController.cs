@@ -6,32 +6,32 @@ namespace Hollowquay.Game;
 /// <summary>The template level: hold the handle until the glass opens and five balls fall out.</summary>
 public sealed class LevelController : ILevelController
 {
-    public GameController gameController = null!;
-    public int numOfBalls = 5;
-    public int currentNumOfBalls;
+    public GameController GameController = null!;
+    public int NumOfBalls = 5;
+    public int CurrentNumOfBalls;
     public Transform GlassBottom = null!;
     public Transform GlassObj = null!;
-    public SceneObject? handleOn;
-    public float timeBeforeStartDropBalls = 3f;
-    public float timer;
-    public bool isTouchObject;
-    public bool IsFinishBool;
+    public SceneObject? HandleOn;
+    public float TimeBeforeStartDropBalls = 3f;
+    public float Timer;
+    public bool IsTouchObject;
+    public bool IsFinish;
 
     public override void StartLevel()
     {
-        timer = 0;
-        doorController.GameStart();
+        Timer = 0;
+        DoorController.GameStart();
         GlassObj.MoveTo(new Vector3(-3.3f, 3f, 0f), 2f);
     }
 
     protected override void Update()
     {
-        if (isTouchObject)
+        if (IsTouchObject)
         {
-            timer += Runtime.Clock.DeltaTime;
-            if (timer > timeBeforeStartDropBalls)
+            Timer += Runtime.Clock.DeltaTime;
+            if (Timer > TimeBeforeStartDropBalls)
             {
-                isTouchObject = false;
+                IsTouchObject = false;
                 LevelImplementation();
             }
         }
@@ -41,8 +41,8 @@ public sealed class LevelController : ILevelController
     public override void TapObject(SceneObject obj)
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.Switch2);
-        isTouchObject = true;
-        handleOn?.SetActive(true);
+        IsTouchObject = true;
+        HandleOn?.SetActive(true);
     }
 
     public override void LevelImplementation()
@@ -52,21 +52,21 @@ public sealed class LevelController : ILevelController
 
     public override void LevelConditionToFinish()
     {
-        if (currentNumOfBalls >= numOfBalls && !IsFinishBool)
+        if (CurrentNumOfBalls >= NumOfBalls && !IsFinish)
         {
-            IsFinishBool = true;
+            IsFinish = true;
             LevelFinish();
         }
     }
 
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
 
     public override void ResetObject(SceneObject obj)
     {
         GlassBottom.RotateTo(Vector3.Zero, 2f);
-        timer = 0;
-        isTouchObject = false;
-        handleOn?.SetActive(false);
+        Timer = 0;
+        IsTouchObject = false;
+        HandleOn?.SetActive(false);
     }
 
     public override void LoadNextLevel() => CommonLoadNextLevel();
@@ -78,11 +78,11 @@ public sealed class LevelController : ILevelController
 /// <summary>A ball of the template level: counted when it leaves the glass's floor zone.</summary>
 public sealed class QuestItemObj : Behaviour
 {
-    public LevelController? levelController;
+    public LevelController? LevelController;
 
     protected override void OnTriggerEnd(Collider2D other)
     {
-        if (other.Tag == Tags.Floor && levelController != null) levelController.currentNumOfBalls += 1;
+        if (other.Tag == Tags.Floor && LevelController != null) LevelController.CurrentNumOfBalls += 1;
     }
 
     protected override void OnCollisionBegin(Contact2D contact)

@@ -9,46 +9,46 @@ public sealed class LevelController1 : ILevelController
 {
     Coroutine? _endRoutine;
 
-    public Transform wheelObject = null!;
-    public Collider2D wheelLeftCollider = null!;
-    public Collider2D wheelRightCollider = null!;
-    public SpriteRenderer lightLampochka = null!;
-    public SpriteRenderer firstLampochka = null!;
-    public float timer;
-    public float timeBeforeFlickOften = 3f;
-    public Sequence? mySequence;
-    public bool flickOften;
-    public bool levelEndBool;
+    public Transform WheelObject = null!;
+    public Collider2D WheelLeftCollider = null!;
+    public Collider2D WheelRightCollider = null!;
+    public SpriteRenderer LightBulb = null!;
+    public SpriteRenderer FirstBulb = null!;
+    public float Timer;
+    public float TimeBeforeFlickOften = 3f;
+    public Sequence? MySequence;
+    public bool FlickOften;
+    public bool LevelEnd;
 
     /// <summary>The wheel's turn about z in degrees, taken in [0, 360).</summary>
     public float WheelAngle
     {
         get
         {
-            float a = wheelObject.EulerAngles.Z % 360f;
+            float a = WheelObject.EulerAngles.Z % 360f;
             return a < 0 ? a + 360f : a;
         }
     }
 
     public override void StartLevel()
     {
-        flickOften = false;
-        levelEndBool = false;
-        timer = 0;
-        wheelLeftCollider.Enabled = true;
+        FlickOften = false;
+        LevelEnd = false;
+        Timer = 0;
+        WheelLeftCollider.Enabled = true;
     }
 
     protected override void Update()
     {
-        if (levelEndBool) return;
+        if (LevelEnd) return;
         if (WheelAngle > 90f)
         {
-            float before = timer;
-            timer += Runtime.Clock.DeltaTime;
+            float before = Timer;
+            Timer += Runtime.Clock.DeltaTime;
             // The flicker starts in the frame the hold passes the limit, whatever the frame time.
-            if (before <= timeBeforeFlickOften && timer > timeBeforeFlickOften)
+            if (before <= TimeBeforeFlickOften && Timer > TimeBeforeFlickOften)
             {
-                flickOften = true;
+                FlickOften = true;
                 LevelImplementation();
             }
         }
@@ -56,58 +56,58 @@ public sealed class LevelController1 : ILevelController
 
     public override void LevelImplementation()
     {
-        if (!flickOften) return;
-        flickOften = false;
-        firstLampochka.FadeTo(0.6f, 0.25f);
-        mySequence = Tweens.Sequence()
-            .Append(lightLampochka.FadeTo(1f, 0.12f).SetLoops(10, LoopType.Yoyo))
-            .Append(lightLampochka.FadeTo(1f, 0.2f).SetLoops(4, LoopType.Yoyo))
-            .Append(lightLampochka.FadeTo(1f, 0.6f))
+        if (!FlickOften) return;
+        FlickOften = false;
+        FirstBulb.FadeTo(0.6f, 0.25f);
+        MySequence = Tweens.Sequence()
+            .Append(LightBulb.FadeTo(1f, 0.12f).SetLoops(10, LoopType.Yoyo))
+            .Append(LightBulb.FadeTo(1f, 0.2f).SetLoops(4, LoopType.Yoyo))
+            .Append(LightBulb.FadeTo(1f, 0.6f))
             .AppendCallback(LevelConditionToFinish);
     }
 
     public override void LevelConditionToFinish()
     {
         StopCoroutine(_endRoutine);
-        _endRoutine = StartCoroutine(EnumOnEnd());
+        _endRoutine = StartCoroutine(OnEndRoutine());
     }
 
-    IEnumerator EnumOnEnd()
+    IEnumerator OnEndRoutine()
     {
         yield return Wait.Seconds(1f);
-        levelEndBool = true;
+        LevelEnd = true;
         // The wheel comes loose: it jumps off its spindle and drops out of the room.
         Tweens.Sequence()
-            .Append(wheelObject.LocalMoveYTo(3f, 0.3f))
-            .Append(wheelObject.LocalMoveYTo(-9.6f, 1.8f));
+            .Append(WheelObject.LocalMoveYTo(3f, 0.3f))
+            .Append(WheelObject.LocalMoveYTo(-9.6f, 1.8f));
         yield return Wait.Seconds(1.8f);
         LevelFinish();
     }
 
     public override void LevelFinish()
     {
-        wheelObject.LocalMoveYTo(-9.6f, 1.8f);
-        wheelLeftCollider.Enabled = false;
-        wheelRightCollider.Enabled = false;
-        doorController.OpenDoor();
+        WheelObject.LocalMoveYTo(-9.6f, 1.8f);
+        WheelLeftCollider.Enabled = false;
+        WheelRightCollider.Enabled = false;
+        DoorController.OpenDoor();
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        if (!levelEndBool)
+        if (!LevelEnd)
         {
             // Only the lamp's own animations stop: a global stop would also freeze the curtain or a window mid-way.
-            mySequence?.Kill();
-            mySequence = null;
-            lightLampochka.KillTweens();
-            firstLampochka.KillTweens();
-            lightLampochka.FadeTo(0f, 0.8f);
-            firstLampochka.FadeTo(0f, 0.5f);
+            MySequence?.Kill();
+            MySequence = null;
+            LightBulb.KillTweens();
+            FirstBulb.KillTweens();
+            LightBulb.FadeTo(0f, 0.8f);
+            FirstBulb.FadeTo(0f, 0.5f);
         }
-        flickOften = false;
+        FlickOften = false;
         Log.Info("ResetFinger");
-        timer = 0;
-        wheelObject.EulerAngles = Vector3.Zero;
+        Timer = 0;
+        WheelObject.EulerAngles = Vector3.Zero;
     }
 
     public override void TapObject(SceneObject obj) { }

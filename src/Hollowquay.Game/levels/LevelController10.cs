@@ -6,12 +6,12 @@ namespace Hollowquay.Game;
 /// <summary>Level 10: tilt the phone and the glass ball rolls off its shelf, breaks on the floor and gives up its key.</summary>
 public sealed class LevelController10 : ILevelController
 {
-    public TouchController touchController = null!;
-    public Collider2D colliderToOff = null!;
-    public Transform ballStartPosition = null!;
-    public Rigidbody2D rbBall = null!;
-    public Vector3 accelerationDir;
-    public bool moveDevice = true;
+    public TouchController TouchController = null!;
+    public Collider2D ColliderToOff = null!;
+    public Transform BallStartPosition = null!;
+    public Rigidbody2D RbBall = null!;
+    public Vector3 AccelerationDir;
+    public bool MoveDevice = true;
 
     /// <summary>How far (in g) the phone must lean to the right.</summary>
     public const float TiltThreshold = 0.8f;
@@ -20,27 +20,27 @@ public sealed class LevelController10 : ILevelController
     public override void StartLevel()
     {
         float x = Runtime.Camera.ViewportToWorld(Vector2.Zero).X - 0.7f;
-        ballStartPosition.LocalPosition = new Vector3(x, 4.8f, 0);
-        moveDevice = true;
+        BallStartPosition.LocalPosition = new Vector3(x, 4.8f, 0);
+        MoveDevice = true;
     }
 
     protected override void Update()
     {
-        accelerationDir = Runtime.Input.Acceleration;
-        if (accelerationDir.X > TiltThreshold && moveDevice)
+        AccelerationDir = Runtime.Input.Acceleration;
+        if (AccelerationDir.X > TiltThreshold && MoveDevice)
         {
-            moveDevice = false;
+            MoveDevice = false;
             LevelImplementation();
         }
     }
 
     public override void LevelImplementation()
     {
-        colliderToOff.Enabled = false;
-        rbBall.AddForce(Push, ForceMode2D.Impulse);
+        ColliderToOff.Enabled = false;
+        RbBall.AddForce(Push, ForceMode2D.Impulse);
     }
 
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
 
     public override void LevelConditionToFinish() { }
     public override void ResetObject(SceneObject obj) { }
@@ -54,27 +54,27 @@ public sealed class LevelController10 : ILevelController
 /// <summary>Level 10's glass ball: it shatters on the floor and leaves the key it held.</summary>
 public sealed class Level10GlassBallCollider : Behaviour
 {
-    public SceneObject keyObj = null!;
-    public SpriteRenderer spriteRenderer = null!;
-    public Collider2D colliderBall = null!;
-    public Rigidbody2D rb = null!;
-    public Sprite? brokeSprite;
-    public SpriteRenderer? redBackSprite;
-    public SpriteRenderer? keySprite;
+    public SceneObject KeyObj = null!;
+    public SpriteRenderer SpriteRenderer = null!;
+    public Collider2D ColliderBall = null!;
+    public Rigidbody2D Rb = null!;
+    public Sprite? BrokeSprite;
+    public SpriteRenderer? RedBackSprite;
+    public SpriteRenderer? KeySprite;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
         if (contact.OtherTag != Tags.Floor) return;
-        if (redBackSprite != null) redBackSprite.Enabled = false;
-        if (keySprite != null) keySprite.Enabled = false;
+        if (RedBackSprite != null) RedBackSprite.Enabled = false;
+        if (KeySprite != null) KeySprite.Enabled = false;
         Transform.EulerAngles = Vector3.Zero;
         SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
         SoundController.Instance?.PlayOtherSound((int)Sounds.GlassBreak);
-        spriteRenderer.Sprite = brokeSprite;
-        spriteRenderer.SortingOrder = 5;
-        colliderBall.Enabled = false;
-        rb.BodyType = RigidbodyType2D.Static;
-        keyObj.Transform.Position = Transform.Position;
-        keyObj.SetActive(true);
+        SpriteRenderer.Sprite = BrokeSprite;
+        SpriteRenderer.SortingOrder = 5;
+        ColliderBall.Enabled = false;
+        Rb.BodyType = RigidbodyType2D.Static;
+        KeyObj.Transform.Position = Transform.Position;
+        KeyObj.SetActive(true);
     }
 }

@@ -6,10 +6,10 @@ namespace Hollowquay.Game;
 /// <summary>Level 11: swipe the pictures up off their nails; one hides a key, another the lock it opens.</summary>
 public sealed class LevelController11 : ILevelController
 {
-    public TouchController touchController = null!;
-    public Collider2D keyCollider = null!;
-    public Collider2D m_lockCollider = null!;
-    public List<Collider2D> l_collidersOff = new();
+    public TouchController TouchController = null!;
+    public Collider2D KeyCollider = null!;
+    public Collider2D LockCollider = null!;
+    public List<Collider2D> CollidersOff = new();
 
     public const float PushForce = 10f, Torque = 25f;
 
@@ -17,12 +17,12 @@ public sealed class LevelController11 : ILevelController
 
     public override void SwipeObject(SceneObject obj)
     {
-        if (!touchController.IsSwiping(SwipeDirection.Up)) return;
+        if (!TouchController.IsSwiping(SwipeDirection.Up)) return;
         var picture = obj.GetComponent<Level11PictureCollide>();
-        if (picture == null || !picture.isActive) return;
+        if (picture == null || !picture.IsActive) return;
 
-        if (obj.Name == "Picture1") keyCollider.Enabled = true;
-        else if (obj.Name == "Picture3") m_lockCollider.Enabled = true;
+        if (obj.Name == "Picture1") KeyCollider.Enabled = true;
+        else if (obj.Name == "Picture3") LockCollider.Enabled = true;
 
         var box = obj.GetComponent<BoxCollider2D>();
         if (box != null) box.IsTrigger = true;
@@ -41,9 +41,9 @@ public sealed class LevelController11 : ILevelController
 
     public override void LevelFinish()
     {
-        foreach (var c in l_collidersOff)
+        foreach (var c in CollidersOff)
             if (c != null) c.Enabled = false;
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }
@@ -58,13 +58,13 @@ public sealed class LevelController11 : ILevelController
 /// <summary>A picture on level 11's wall: hanging until swiped off, then lying on the floor out of the way.</summary>
 public sealed class Level11PictureCollide : Behaviour
 {
-    public bool isActive = true;
+    public bool IsActive = true;
 
     protected override void OnTriggerBegin(Collider2D other)
     {
         if (other.Tag != Tags.Floor) return;
         SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
-        isActive = false;
+        IsActive = false;
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.IsTrigger = false;
         Invoke(nameof(LieStill), 0.7f);

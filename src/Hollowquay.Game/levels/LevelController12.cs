@@ -5,14 +5,14 @@ namespace Hollowquay.Game;
 /// <summary>Level 12: a seven-digit code, worked out from the sums on the chalkboard and typed on the digit buttons.</summary>
 public sealed class LevelController12 : CodeLevelController
 {
-    public TouchController touchController = null!;
+    public TouchController TouchController = null!;
 
-    public LevelController12() => correctCode = "2864013";
+    public LevelController12() => CorrectCode = "2864013";
 
     public override void ResetObject(SceneObject obj)
     {
         var light = obj.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = false;
-        buttonInfo = null;
+        ButtonInfo = null;
     }
 }

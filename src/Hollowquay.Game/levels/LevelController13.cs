@@ -9,14 +9,14 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController13 : ILevelController, ILevelFinishFlag
 {
-    public TouchController touchController = null!;
-    public Transform leftDoor = null!;
-    public Transform rightDoor = null!;
-    public Vector3 startPosLeftDoor;
-    public Vector3 startPosRightDoor;
-    public bool levelFinishBool;
+    public TouchController TouchController = null!;
+    public Transform LeftDoor = null!;
+    public Transform RightDoor = null!;
+    public Vector3 StartPosLeftDoor;
+    public Vector3 StartPosRightDoor;
+    public bool IsFinished;
 
-    bool ILevelFinishFlag.levelFinishBool => levelFinishBool;
+    bool ILevelFinishFlag.IsFinished => IsFinished;
 
     /// <summary>How far apart the wings must be when a finger lifts.</summary>
     public const float LeftOpenX = -2.8f, RightOpenX = 2.5f;
@@ -25,28 +25,28 @@ public sealed class LevelController13 : ILevelController, ILevelFinishFlag
 
     public override void LevelConditionToFinish()
     {
-        if (leftDoor.LocalPosition.X < LeftOpenX && rightDoor.LocalPosition.X > RightOpenX)
+        if (LeftDoor.LocalPosition.X < LeftOpenX && RightDoor.LocalPosition.X > RightOpenX)
         {
             LevelFinish();
             return;
         }
-        if (levelFinishBool) return;
-        leftDoor.MoveXTo(startPosLeftDoor.X, 1f);
-        rightDoor.MoveXTo(startPosRightDoor.X, 1f);
+        if (IsFinished) return;
+        LeftDoor.MoveXTo(StartPosLeftDoor.X, 1f);
+        RightDoor.MoveXTo(StartPosRightDoor.X, 1f);
     }
 
     public override void LevelFinish()
     {
-        levelFinishBool = true;
-        foreach (var wing in new[] { leftDoor, rightDoor })
+        IsFinished = true;
+        foreach (var wing in new[] { LeftDoor, RightDoor })
         {
             wing.KillTweens();
             var box = wing.Owner.GetComponent<BoxCollider2D>();
             if (box != null) box.Enabled = false;
         }
-        leftDoor.LocalMoveXTo(-3.1f, 0.7f);
-        rightDoor.LocalMoveXTo(2.95f, 0.7f);
-        doorController.OpenDoor();
+        LeftDoor.LocalMoveXTo(-3.1f, 0.7f);
+        RightDoor.LocalMoveXTo(2.95f, 0.7f);
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

@@ -5,41 +5,41 @@ namespace Hollowquay.Game;
 /// <summary>Boards on pins: turn them with a finger until "Doska1" and "Doska3" press their buttons together.</summary>
 public sealed class LevelController15 : ILevelController
 {
-    public TouchController touchController = null!;
-    public SceneObject[] setOffObjects = Array.Empty<SceneObject>();
-    public bool oneButtonCollide;
-    public bool twoButtonCollide;
+    public TouchController TouchController = null!;
+    public SceneObject[] SetOffObjects = Array.Empty<SceneObject>();
+    public bool OneButtonCollide;
+    public bool TwoButtonCollide;
 
     public override void StartLevel()
     {
-        oneButtonCollide = false;
-        twoButtonCollide = false;
+        OneButtonCollide = false;
+        TwoButtonCollide = false;
     }
 
     public override void TapObject(SceneObject obj)
     {
-        touchController.notDetectCollision = true;
+        TouchController.NotDetectCollision = true;
         var board = obj.GetComponent<Level15DetectCollision>();
         if (board == null) return;
-        board.oneTime = true;
-        board.time = 0;
-        board.objIsTaped = true;
+        board.OneTime = true;
+        board.Time = 0;
+        board.ObjIsTapped = true;
     }
 
     public override void ResetObject(SceneObject obj)
     {
         var board = obj.GetComponent<Level15DetectCollision>();
-        if (board != null) board.objIsTaped = false;
+        if (board != null) board.ObjIsTapped = false;
     }
 
     public override void LevelConditionToFinish()
     {
-        if (oneButtonCollide && twoButtonCollide) LevelFinish();
+        if (OneButtonCollide && TwoButtonCollide) LevelFinish();
     }
 
     public override void LevelFinish()
     {
-        foreach (var o in setOffObjects)
+        foreach (var o in SetOffObjects)
         {
             if (o == null) continue;
             var sprite = o.GetComponent<SpriteRenderer>();
@@ -47,7 +47,7 @@ public sealed class LevelController15 : ILevelController
             var target = o;
             sprite.FadeTo(0f, 2f).OnComplete(() => target.SetActive(false));
         }
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }
@@ -63,11 +63,11 @@ public sealed class LevelController15 : ILevelController
 /// </summary>
 public sealed class Level15DetectCollision : Behaviour
 {
-    public TouchController touchContoller = null!;
-    public LevelController15 levelController = null!;
-    public bool oneTime = true;
-    public float time;
-    public bool objIsTaped;
+    public TouchController TouchController = null!;
+    public LevelController15 LevelController = null!;
+    public bool OneTime = true;
+    public float Time;
+    public bool ObjIsTapped;
 
     const float FreeTurnWindow = 0.15f;
 
@@ -78,19 +78,19 @@ public sealed class Level15DetectCollision : Behaviour
         var tag = contact.OtherTag;
         if (IsBlocker(tag))
         {
-            time = 0;
-            oneTime = true;
-            touchContoller.notDetectCollision = false;
+            Time = 0;
+            OneTime = true;
+            TouchController.NotDetectCollision = false;
         }
         if (Name == "Doska1" && tag == Tags.Button)
         {
-            levelController.oneButtonCollide = true;
-            levelController.LevelConditionToFinish();
+            LevelController.OneButtonCollide = true;
+            LevelController.LevelConditionToFinish();
         }
         if (Name == "Doska3" && tag == Tags.Button)
         {
-            levelController.twoButtonCollide = true;
-            levelController.LevelConditionToFinish();
+            LevelController.TwoButtonCollide = true;
+            LevelController.LevelConditionToFinish();
         }
         if (tag == Tags.Button)
         {
@@ -102,12 +102,12 @@ public sealed class Level15DetectCollision : Behaviour
     protected override void OnCollisionStay(Contact2D contact)
     {
         if (!IsBlocker(contact.OtherTag)) return;
-        if (objIsTaped) time += Runtime.Clock.FixedDeltaTime;
-        if (oneTime && time > FreeTurnWindow)
+        if (ObjIsTapped) Time += Runtime.Clock.FixedDeltaTime;
+        if (OneTime && Time > FreeTurnWindow)
         {
-            time = 0;
-            oneTime = false;
-            touchContoller.notDetectCollision = false;
+            Time = 0;
+            OneTime = false;
+            TouchController.NotDetectCollision = false;
         }
     }
 
@@ -116,19 +116,19 @@ public sealed class Level15DetectCollision : Behaviour
         var tag = contact.OtherTag;
         if (IsBlocker(tag))
         {
-            time = 0;
-            oneTime = true;
-            touchContoller.notDetectCollision = true;
+            Time = 0;
+            OneTime = true;
+            TouchController.NotDetectCollision = true;
         }
         if (Name == "Doska1" && tag == Tags.Button)
         {
-            levelController.oneButtonCollide = false;
-            levelController.LevelConditionToFinish();
+            LevelController.OneButtonCollide = false;
+            LevelController.LevelConditionToFinish();
         }
         if (Name == "Doska3" && tag == Tags.Button)
         {
-            levelController.twoButtonCollide = false;
-            levelController.LevelConditionToFinish();
+            LevelController.TwoButtonCollide = false;
+            LevelController.LevelConditionToFinish();
         }
         if (tag == Tags.Button) MoveButton(contact.Other, -1.25f);
     }

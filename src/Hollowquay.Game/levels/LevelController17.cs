@@ -9,13 +9,13 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController17 : CodeLevelController
 {
-    public TouchController touchController = null!;
-    public List<Level17RotateInfo> rotateInfos = new();
-    public Level17RotateInfo? rotateInfo;
-    public float timer;
-    public bool notFinish = true;
+    public TouchController TouchController = null!;
+    public List<Level17RotateInfo> RotateInfos = new();
+    public Level17RotateInfo? RotateInfo;
+    public float Timer;
+    public bool NotFinish = true;
 
-    public LevelController17() => correctCode = "730591";
+    public LevelController17() => CorrectCode = "730591";
 
     // This level has no restart digit: only a rejection clears the entry.
     protected override string RestartDigit => "";
@@ -23,20 +23,20 @@ public sealed class LevelController17 : CodeLevelController
     public override void StartLevel()
     {
         base.StartLevel();
-        timer = 0;
-        StartCoroutine(EnumCheckPuzzles());
+        Timer = 0;
+        StartCoroutine(CheckPuzzlesRoutine());
     }
 
     public override void TapObject(SceneObject obj)
     {
-        rotateInfo = obj.GetComponent<Level17RotateInfo>();
+        RotateInfo = obj.GetComponent<Level17RotateInfo>();
         CodeTap(obj);
-        if (rotateInfo == null) return;
+        if (RotateInfo == null) return;
 
         SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
         var tr = obj.Transform;
         tr.LocalRotation = Wrap(tr.LocalRotation);
-        float angle = rotateInfo.degreesRotate;
+        float angle = RotateInfo.DegreesRotate;
         if (angle == -360f)
         {
             // A full turn in two halves, the second carrying on the same way round.
@@ -47,31 +47,31 @@ public sealed class LevelController17 : CodeLevelController
             tr.LocalRotateTo(-180f, 1.3f).OnComplete(() => tr.LocalRotateTo(-90f, 1.3f));
         }
         else TurnTo(tr, angle, 1.3f);
-        rotateInfo.isActive = true;
+        RotateInfo.IsActive = true;
         var circle = obj.GetComponent<CircleCollider2D>();
         if (circle != null) circle.Enabled = false;
     }
 
-    IEnumerator EnumCheckPuzzles()
+    IEnumerator CheckPuzzlesRoutine()
     {
-        while (notFinish)
+        while (NotFinish)
         {
-            if (!notFinish) yield break;
+            if (!NotFinish) yield break;
             if (FirstFourTurned())
             {
-                timer += 1;
-                if (timer > 5)
+                Timer += 1;
+                if (Timer > 5)
                 {
                     SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
-                    foreach (var tile in rotateInfos)
+                    foreach (var tile in RotateInfos)
                     {
-                        tile.isActive = false;
+                        tile.IsActive = false;
                         TurnTo(tile.Transform, 0f, 1.2f);
                     }
                     yield return Wait.Seconds(1.2f);
                     // A code accepted meanwhile leaves the tiles as they are: untappable.
-                    if (notFinish) SetTileColliders(true);
-                    timer = 0;
+                    if (NotFinish) SetTileColliders(true);
+                    Timer = 0;
                 }
             }
             yield return Wait.Seconds(1f);
@@ -81,22 +81,22 @@ public sealed class LevelController17 : CodeLevelController
 
     bool FirstFourTurned()
     {
-        if (rotateInfos.Count < 4) return false;
-        for (int i = 0; i < 4; i++) if (rotateInfos[i] == null || !rotateInfos[i].isActive) return false;
+        if (RotateInfos.Count < 4) return false;
+        for (int i = 0; i < 4; i++) if (RotateInfos[i] == null || !RotateInfos[i].IsActive) return false;
         return true;
     }
 
     public override void LevelFinish()
     {
         SetRoomButtons(false);
-        notFinish = false;
+        NotFinish = false;
         SetTileColliders(false);
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     void SetTileColliders(bool on)
     {
-        foreach (var tile in rotateInfos)
+        foreach (var tile in RotateInfos)
         {
             var c = tile?.GetComponent<CircleCollider2D>();
             if (c != null) c.Enabled = on;
@@ -127,6 +127,6 @@ public sealed class LevelController17 : CodeLevelController
 /// <summary>One turning tile: the angle it turns to, and whether it is turned now.</summary>
 public sealed class Level17RotateInfo : Behaviour
 {
-    public float degreesRotate;
-    public bool isActive;
+    public float DegreesRotate;
+    public bool IsActive;
 }

@@ -5,23 +5,23 @@ namespace Hollowquay.Game;
 /// <summary>Drag every object into a finish zone; the door opens once they all rest there and none is held.</summary>
 public sealed class LevelController18 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Level18ObjectCollide> objCheckList = new();
-    public bool canWin;
+    public TouchController TouchController = null!;
+    public List<Level18ObjectCollide> ObjCheckList = new();
+    public bool CanWin;
 
     public override void StartLevel()
     {
-        foreach (var o in objCheckList) if (o != null) o.isActive = false;
+        foreach (var o in ObjCheckList) if (o != null) o.IsActive = false;
     }
 
     public override void TapObject(SceneObject obj)
     {
-        canWin = false;
+        CanWin = false;
         var item = obj.GetComponent<Level18ObjectCollide>();
         if (item == null) return;
-        item.isActive = false;
+        item.IsActive = false;
         // While held it passes through everything else.
-        if (item.rb != null) item.rb.BodyType = RigidbodyType2D.Static;
+        if (item.Rb != null) item.Rb.BodyType = RigidbodyType2D.Static;
         var box = obj.GetComponent<BoxCollider2D>();
         if (box != null) box.IsTrigger = true;
         obj.Transform.LocalRotation = 0;
@@ -29,26 +29,26 @@ public sealed class LevelController18 : ILevelController
 
     public override void ResetObject(SceneObject obj)
     {
-        canWin = true;
+        CanWin = true;
         var item = obj.GetComponent<Level18ObjectCollide>();
         if (item == null) return;
         var box = obj.GetComponent<BoxCollider2D>();
         if (box != null) box.IsTrigger = false;
-        if (item.rb != null)
+        if (item.Rb != null)
         {
-            item.rb.BodyType = RigidbodyType2D.Dynamic;
-            item.rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
+            item.Rb.BodyType = RigidbodyType2D.Dynamic;
+            item.Rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
         }
     }
 
     public override void LevelConditionToFinish()
     {
-        if (!canWin) return;
-        foreach (var o in objCheckList) if (o == null || !o.isActive) return;
+        if (!CanWin) return;
+        foreach (var o in ObjCheckList) if (o == null || !o.IsActive) return;
         LevelFinish();
     }
 
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
 
     public override void LevelImplementation() { }
     public override void LoadNextLevel() => CommonLoadNextLevel();
@@ -60,16 +60,16 @@ public sealed class LevelController18 : ILevelController
 /// <summary>A movable object; a holder it touches keeps it until it is picked up again.</summary>
 public sealed class Level18ObjectCollide : Behaviour
 {
-    public Rigidbody2D rb = null!;
-    public bool isActive;
+    public Rigidbody2D Rb = null!;
+    public bool IsActive;
 
     protected override void OnTriggerBegin(Collider2D other)
     {
         if (other.Tag != Tags.Button) return;
-        if (rb != null)
+        if (Rb != null)
         {
-            rb.BodyType = RigidbodyType2D.Static;
-            rb.Constraints = RigidbodyConstraints2D.FreezeAll;
+            Rb.BodyType = RigidbodyType2D.Static;
+            Rb.Constraints = RigidbodyConstraints2D.FreezeAll;
         }
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.IsTrigger = true;
@@ -80,18 +80,18 @@ public sealed class Level18ObjectCollide : Behaviour
 /// <summary>Rides on a movable object and tells the level when that object is inside a finish zone.</summary>
 public sealed class Level18FinishCheckCollide : Behaviour
 {
-    public Level18ObjectCollide objCollide = null!;
-    public ILevelController lvlController = null!;
+    public Level18ObjectCollide ObjCollide = null!;
+    public ILevelController LevelController = null!;
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (other.Tag != Tags.Finish || objCollide == null) return;
-        objCollide.isActive = true;
-        lvlController?.LevelConditionToFinish();
+        if (other.Tag != Tags.Finish || ObjCollide == null) return;
+        ObjCollide.IsActive = true;
+        LevelController?.LevelConditionToFinish();
     }
 
     protected override void OnTriggerEnd(Collider2D other)
     {
-        if (other.Tag == Tags.Finish && objCollide != null) objCollide.isActive = false;
+        if (other.Tag == Tags.Finish && ObjCollide != null) ObjCollide.IsActive = false;
     }
 }

@@ -4,5 +4,5 @@ namespace Hollowquay.Game;
 public sealed class LevelController19 : SafeCrackerLevelController
 {
     protected override float SlideInTime => 1.5f;
-    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.f_AchieveNewbie();
+    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.AchieveNewbie();
 }

@@ -5,23 +5,23 @@ namespace Hollowquay.Game;
 /// <summary>Level 2: only the heavy ball, laid squarely on the floor button, keeps it down long enough.</summary>
 public sealed class LevelController2 : ILevelController
 {
-    public GlassBallCollider glassBallCollider = null!;
-    public BallCollider ballcollider = null!;
-    public CannonCollider cannonCollider = null!;
-    public TouchController touchController = null!;
-    public Transform button = null!;
-    public bool canOpenDoor;
-    public bool isTouchObject;
+    public GlassBallCollider GlassBallCollider = null!;
+    public BallCollider Ballcollider = null!;
+    public CannonCollider CannonCollider = null!;
+    public TouchController TouchController = null!;
+    public Transform Button = null!;
+    public bool CanOpenDoor;
+    public bool IsTouchObject;
 
     public const float ButtonUpY = 0.7f, ButtonDownY = 0.15f, ButtonBumpY = 0.45f;
 
     public override void StartLevel()
     {
-        glassBallCollider.firstCollide = false;
-        ballcollider.canCollide = false;
-        cannonCollider.canCollide = false;
-        canOpenDoor = false;
-        isTouchObject = false;
+        GlassBallCollider.FirstCollide = false;
+        Ballcollider.CanCollide = false;
+        CannonCollider.CanCollide = false;
+        CanOpenDoor = false;
+        IsTouchObject = false;
     }
 
     public override void TapObject(SceneObject obj)
@@ -29,34 +29,34 @@ public sealed class LevelController2 : ILevelController
         // A held ball hangs on the finger: it neither falls nor gets pushed.
         var rb = obj.GetComponent<Rigidbody2D>();
         if (rb != null) rb.BodyType = RigidbodyType2D.Static;
-        isTouchObject = true;
-        glassBallCollider.firstCollide = false;
-        ballcollider.canCollide = false;
-        cannonCollider.canCollide = false;
-        cannonCollider.CalculateExitCollision = true;
+        IsTouchObject = true;
+        GlassBallCollider.FirstCollide = false;
+        Ballcollider.CanCollide = false;
+        CannonCollider.CanCollide = false;
+        CannonCollider.CalculateExitCollision = true;
     }
 
     public override void ResetObject(SceneObject obj)
     {
         var rb = obj.GetComponent<Rigidbody2D>();
         if (rb != null) rb.BodyType = RigidbodyType2D.Dynamic;
-        if (obj == glassBallCollider.Owner) glassBallCollider.firstCollide = true;
-        ballcollider.canCollide = true;
-        cannonCollider.canCollide = true;
-        if (obj == cannonCollider.Owner) cannonCollider.CalculateExitCollision = false;
+        if (obj == GlassBallCollider.Owner) GlassBallCollider.FirstCollide = true;
+        Ballcollider.CanCollide = true;
+        CannonCollider.CanCollide = true;
+        if (obj == CannonCollider.Owner) CannonCollider.CalculateExitCollision = false;
     }
 
     public override void LevelImplementation()
     {
-        button.LocalMoveYTo(ButtonDownY, 0.7f).OnComplete(() =>
+        Button.LocalMoveYTo(ButtonDownY, 0.7f).OnComplete(() =>
         {
-            if (canOpenDoor) LevelFinish();
-            else button.LocalMoveYTo(ButtonUpY, 0.3f);
+            if (CanOpenDoor) LevelFinish();
+            else Button.LocalMoveYTo(ButtonUpY, 0.3f);
         });
     }
 
     public override void LevelConditionToFinish() { }
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
     public override void LoadNextLevel() => CommonLoadNextLevel();
     public override void ReloadLevel() => CommonReloadLevel();
     public override void ReloadLevelIfLose() { }
@@ -66,24 +66,24 @@ public sealed class LevelController2 : ILevelController
 /// <summary>The light ball: it only bumps the button.</summary>
 public sealed class BallCollider : Behaviour
 {
-    public LevelController2 levelController = null!;
-    public bool canCollide;
+    public LevelController2 LevelController = null!;
+    public bool CanCollide;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
-        if (!canCollide) return;
-        if (contact.OtherTag == Tags.ButtonCollder)
+        if (!CanCollide) return;
+        if (contact.OtherTag == Tags.ButtonCollider)
         {
             SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
-            var b = levelController.button;
+            var b = LevelController.Button;
             Tweens.Sequence()
                 .Append(b.LocalMoveYTo(LevelController2.ButtonBumpY, 0.45f))
                 .Append(b.LocalMoveYTo(LevelController2.ButtonUpY, 0.25f));
-            canCollide = false;
+            CanCollide = false;
         }
         else if (contact.OtherTag == Tags.Floor)
         {
-            canCollide = false;
+            CanCollide = false;
         }
     }
 }
@@ -91,56 +91,56 @@ public sealed class BallCollider : Behaviour
 /// <summary>The heavy ball: presses the button, and knows whether it lies in the zone that lets the door open.</summary>
 public sealed class CannonCollider : Behaviour
 {
-    public LevelController2 levelController = null!;
-    public bool canCollide;
+    public LevelController2 LevelController = null!;
+    public bool CanCollide;
     public bool CalculateExitCollision = true;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
-        if (!canCollide) return;
-        if (contact.OtherTag == Tags.ButtonCollder)
+        if (!CanCollide) return;
+        if (contact.OtherTag == Tags.ButtonCollider)
         {
             SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
-            levelController.LevelImplementation();
-            canCollide = false;
+            LevelController.LevelImplementation();
+            CanCollide = false;
         }
         else if (contact.OtherTag == Tags.Floor)
         {
             SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
-            canCollide = false;
-            levelController.isTouchObject = false;
+            CanCollide = false;
+            LevelController.IsTouchObject = false;
             CalculateExitCollision = true;
         }
     }
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (other.Tag == Tags.CanOpenDoor) levelController.canOpenDoor = true;
+        if (other.Tag == Tags.CanOpenDoor) LevelController.CanOpenDoor = true;
     }
 
     protected override void OnTriggerEnd(Collider2D other)
     {
-        if (other.Tag == Tags.CanOpenDoor && CalculateExitCollision) levelController.canOpenDoor = false;
+        if (other.Tag == Tags.CanOpenDoor && CalculateExitCollision) LevelController.CanOpenDoor = false;
     }
 }
 
 /// <summary>The glass ball: dropped by the player onto the floor, it breaks.</summary>
 public sealed class GlassBallCollider : Behaviour
 {
-    public bool firstCollide;
-    public SpriteRenderer spriteRenderer = null!;
-    public Collider2D colliderBall = null!;
-    public Rigidbody2D rb = null!;
-    public Sprite? brokeSprite;
+    public bool FirstCollide;
+    public SpriteRenderer SpriteRenderer = null!;
+    public Collider2D ColliderBall = null!;
+    public Rigidbody2D Rb = null!;
+    public Sprite? BrokeSprite;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
-        if (!firstCollide || contact.OtherTag != Tags.Floor) return;
+        if (!FirstCollide || contact.OtherTag != Tags.Floor) return;
         SoundController.Instance?.PlayOtherSound((int)Sounds.GlassBreak);
         Transform.EulerAngles = Microsoft.Xna.Framework.Vector3.Zero;
-        spriteRenderer.Sprite = brokeSprite;
-        spriteRenderer.SortingOrder = 5;
-        colliderBall.Enabled = false;
-        rb.BodyType = RigidbodyType2D.Static;
+        SpriteRenderer.Sprite = BrokeSprite;
+        SpriteRenderer.SortingOrder = 5;
+        ColliderBall.Enabled = false;
+        Rb.BodyType = RigidbodyType2D.Static;
     }
 }

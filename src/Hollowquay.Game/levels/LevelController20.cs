@@ -6,30 +6,30 @@ namespace Hollowquay.Game;
 /// <summary>Each hard vertical shake drops the next object off the wall, once the one before has landed.</summary>
 public sealed class LevelController20 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Rigidbody2D?> objRB = new();
-    public bool moveDevice = true;
-    Vector3 accelerationDir;
+    public TouchController TouchController = null!;
+    public List<Rigidbody2D?> ObjRB = new();
+    public bool MoveDevice = true;
+    Vector3 _accelerationDir;
 
     const string InventoryItemName = "ItemToInventory";
 
-    public override void StartLevel() => moveDevice = true;
+    public override void StartLevel() => MoveDevice = true;
 
     protected override void Update()
     {
         // Only the vertical part of the jolt counts.
-        accelerationDir.Y = Runtime.Input.Acceleration.Y;
-        if (accelerationDir.LengthSquared() >= 4f && moveDevice)
+        _accelerationDir.Y = Runtime.Input.Acceleration.Y;
+        if (_accelerationDir.LengthSquared() >= 4f && MoveDevice)
         {
-            moveDevice = false;
+            MoveDevice = false;
             LevelImplementation();
         }
     }
 
     public override void LevelImplementation()
     {
-        if (objRB.Count == 0) return;
-        var body = objRB[0];
+        if (ObjRB.Count == 0) return;
+        var body = ObjRB[0];
         if (body != null)
         {
             body.BodyType = RigidbodyType2D.Dynamic;
@@ -39,10 +39,10 @@ public sealed class LevelController20 : ILevelController
                 if (poly != null) poly.Enabled = true;
             }
         }
-        objRB.RemoveAt(0);
+        ObjRB.RemoveAt(0);
     }
 
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
 
     public override void LevelConditionToFinish() { }
     public override void TapObject(SceneObject obj) { }
@@ -56,12 +56,12 @@ public sealed class LevelController20 : ILevelController
 /// <summary>On each falling object: landing on the floor lets the next shake drop the next one.</summary>
 public sealed class Level20CollideObj : Behaviour
 {
-    public LevelController20 levelController = null!;
+    public LevelController20 LevelController = null!;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
         if (contact.OtherTag != Tags.Floor) return;
         SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
-        if (levelController != null) levelController.moveDevice = true;
+        if (LevelController != null) LevelController.MoveDevice = true;
     }
 }

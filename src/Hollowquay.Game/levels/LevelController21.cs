@@ -5,32 +5,32 @@ namespace Hollowquay.Game;
 /// <summary>Tilting the phone pushes the ball; rolling it into the button opens the door.</summary>
 public sealed class LevelController21 : ILevelController
 {
-    public TouchController touchController = null!;
-    public Rigidbody2D ballRigidbody = null!;
-    public float moveSpeedModifier = 0.5f;
-    public Transform buttonTransform = null!;
-    float dirX, dirY;
+    public TouchController TouchController = null!;
+    public Rigidbody2D BallRigidbody = null!;
+    public float MoveSpeedModifier = 0.5f;
+    public Transform ButtonTransform = null!;
+    float _dirX, _dirY;
 
     public override void StartLevel() { }
 
     protected override void Update()
     {
         var a = Runtime.Input.Acceleration;
-        dirX = a.X * moveSpeedModifier;
-        dirY = a.Y * moveSpeedModifier;
+        _dirX = a.X * MoveSpeedModifier;
+        _dirY = a.Y * MoveSpeedModifier;
     }
 
     protected override void FixedUpdate()
     {
-        if (ballRigidbody == null) return;
-        var v = ballRigidbody.Velocity;
-        ballRigidbody.Velocity = new Microsoft.Xna.Framework.Vector2(v.X + dirX, v.Y + dirY);
+        if (BallRigidbody == null) return;
+        var v = BallRigidbody.Velocity;
+        BallRigidbody.Velocity = new Microsoft.Xna.Framework.Vector2(v.X + _dirX, v.Y + _dirY);
     }
 
     public override void LevelFinish()
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
-        buttonTransform.LocalMoveYTo(4.786f, 0.6f).OnComplete(() => doorController.OpenDoor());
+        ButtonTransform.LocalMoveYTo(4.786f, 0.6f).OnComplete(() => DoorController.OpenDoor());
     }
 
     public override void LevelImplementation() { }
@@ -46,10 +46,10 @@ public sealed class LevelController21 : ILevelController
 /// <summary>On the ball: running into the button finishes the level.</summary>
 public sealed class Level21BallCollide : Behaviour
 {
-    public ILevelController levelController = null!;
+    public ILevelController LevelController = null!;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
-        if (contact.OtherTag == Tags.Button) levelController?.LevelFinish();
+        if (contact.OtherTag == Tags.Button) LevelController?.LevelFinish();
     }
 }

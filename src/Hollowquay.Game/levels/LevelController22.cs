@@ -10,118 +10,118 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController22 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Level22RotateInfo> rotateInfo = new();
-    public BoxCollider2D buttonCollider = null!;
-    float t;
-    float time = 5f;
+    public TouchController TouchController = null!;
+    public List<Level22RotateInfo> RotateInfo = new();
+    public BoxCollider2D ButtonCollider = null!;
+    float _t;
+    float _time = 5f;
 
     const float Rad2Deg = 57.29578f;
 
     public override void StartLevel() { }
 
-    public override void TapObject(SceneObject obj) => StartCoroutine(EnumTapObject());
+    public override void TapObject(SceneObject obj) => StartCoroutine(TapObjectRoutine());
 
-    IEnumerator EnumTapObject()
+    IEnumerator TapObjectRoutine()
     {
-        var item = touchController.questItem;
+        var item = TouchController.QuestItem;
         if (item == null) yield break;
         if (item.Name == "Button")
         {
             SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
             SetRingColliders(false);
             item.Transform.LocalMoveYTo(-2.25f, 0.3f);
-            buttonCollider.Enabled = false;
+            ButtonCollider.Enabled = false;
             LevelImplementation();
             yield break;
         }
         var ring = item.GetComponent<Level22RotateInfo>();
-        if (ring == null || !ring.isActive) yield break;
+        if (ring == null || !ring.IsActive) yield break;
         SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
-        ring.isActive = false;
+        ring.IsActive = false;
         float z = Normalize(item.Transform.LocalRotation);
         RotateLocalZ(item.Transform, z + 15f, 0.15f);
         yield return Wait.Seconds(0.2f);
-        foreach (var r in rotateInfo) r.isActive = true;
+        foreach (var r in RotateInfo) r.IsActive = true;
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        var item = touchController.questItem;
+        var item = TouchController.QuestItem;
         if (item != null && item.Name == "Button") item.Transform.LocalMoveYTo(-2.1f, 0.3f);
     }
 
-    public override void LevelImplementation() => StartCoroutine(EnumLevelImplementation());
+    public override void LevelImplementation() => StartCoroutine(LevelImplementationRoutine());
 
-    IEnumerator EnumLevelImplementation()
+    IEnumerator LevelImplementationRoutine()
     {
         SetRingColliders(false);
-        int n = rotateInfo.Count;
+        int n = RotateInfo.Count;
         var start = new float[n];
         var end = new float[n];
         for (int i = 0; i < n; i++)
         {
-            start[i] = Normalize(rotateInfo[i].Transform.LocalRotation);
-            end[i] = start[i] - rotateInfo[i].degreesRotate;
+            start[i] = Normalize(RotateInfo[i].Transform.LocalRotation);
+            end[i] = start[i] - RotateInfo[i].DegreesRotate;
         }
-        t = 0;
-        time = 5f;
-        while (t < time)
+        _t = 0;
+        _time = 5f;
+        while (_t < _time)
         {
             // The turning sound repeats for as long as the rings turn.
             var sound = SoundController.Instance;
-            if (sound != null && !(sound.m_otherMainAudioSource?.IsPlaying ?? false)) sound.PlayMainSound((int)Sounds.Rotate);
-            t += 2f * Runtime.Clock.DeltaTime;
-            float p = t < time ? t / time : 0.99999988f;
+            if (sound != null && !(sound.OtherMainAudioSource?.IsPlaying ?? false)) sound.PlayMainSound((int)Sounds.Rotate);
+            _t += 2f * Runtime.Clock.DeltaTime;
+            float p = _t < _time ? _t / _time : 0.99999988f;
             p = Math.Clamp(p, 0f, 1f);
             for (int i = 0; i < n; i++)
             {
                 // The remainder keeps the dividend's sign, so a ring that starts on a multiple of its step lands on 0.
-                float angle = (start[i] + p * (end[i] - start[i])) % rotateInfo[i].degreesRotate;
-                rotateInfo[i].Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+                float angle = (start[i] + p * (end[i] - start[i])) % RotateInfo[i].DegreesRotate;
+                RotateInfo[i].Transform.LocalEulerAngles = new Vector3(0, 0, angle);
             }
             for (int i = 0; i < n; i++)
-                rotateInfo[i].currentRotationZ = MathF.Round(AxisAngleOf(rotateInfo[i].Transform.LocalRotation), MidpointRounding.ToEven);
+                RotateInfo[i].CurrentRotationZ = MathF.Round(AxisAngleOf(RotateInfo[i].Transform.LocalRotation), MidpointRounding.ToEven);
             yield return Wait.NextFrame;
         }
         yield return Wait.Seconds(0.15f);
         LevelConditionToFinish();
         yield return Wait.Seconds(2f);
         SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
-        foreach (var r in rotateInfo)
+        foreach (var r in RotateInfo)
         {
             var ring = r;
             RotateLocalZ(ring.Transform, 0f, 0.2f).OnComplete(() =>
             {
                 var c = ring.GetComponent<CircleCollider2D>();
                 if (c != null) c.Enabled = true;
-                buttonCollider.Enabled = true;
+                ButtonCollider.Enabled = true;
             });
         }
     }
 
     public override void LevelConditionToFinish()
     {
-        foreach (var r in rotateInfo) if (r.currentRotationZ != 0f) return;
+        foreach (var r in RotateInfo) if (r.CurrentRotationZ != 0f) return;
         LevelFinish();
     }
 
     public override void LevelFinish()
     {
-        buttonCollider.Enabled = false;
-        foreach (var r in rotateInfo)
+        ButtonCollider.Enabled = false;
+        foreach (var r in RotateInfo)
         {
             var ring = r;
             var sprite = ring.GetComponent<SpriteRenderer>();
             if (sprite == null) { ring.Owner.SetActive(false); continue; }
             sprite.FadeTo(0f, 2f).OnComplete(() => ring.Owner.SetActive(false));
         }
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     void SetRingColliders(bool on)
     {
-        foreach (var r in rotateInfo)
+        foreach (var r in RotateInfo)
         {
             var c = r.GetComponent<CircleCollider2D>();
             if (c != null) c.Enabled = on;
@@ -161,7 +161,7 @@ public sealed class LevelController22 : ILevelController
 /// <summary>On each ring: how far the start button turns it back, and whether it takes a tap now.</summary>
 public sealed class Level22RotateInfo : Behaviour
 {
-    public float degreesRotate;
-    public bool isActive;
-    public float currentRotationZ;
+    public float DegreesRotate;
+    public bool IsActive;
+    public float CurrentRotationZ;
 }

@@ -8,35 +8,35 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController23 : ILevelController
 {
-    public TouchController touchController = null!;
-    public UIImage firstNumImage = null!;
-    public UIImage secondNumImage = null!;
-    public Sprite?[] spriteNumbers = new Sprite?[10];
-    public List<Collider2D> collidersOff = new();
-    int currentNum;
-    int rightAnswers;
+    public TouchController TouchController = null!;
+    public UIImage FirstNumImage = null!;
+    public UIImage SecondNumImage = null!;
+    public Sprite?[] SpriteNumbers = new Sprite?[10];
+    public List<Collider2D> CollidersOff = new();
+    int _currentNum;
+    int _rightAnswers;
 
     /// <summary>The random source; tests may fix it.</summary>
-    public Random random = new();
+    public Random Random = new();
 
-    public int CurrentNumber => currentNum;
+    public int CurrentNumber => _currentNum;
     /// <summary>Right answers in a row so far (for the room's streak lamps).</summary>
-    public int RightAnswers => rightAnswers;
+    public int RightAnswers => _rightAnswers;
 
     public override void StartLevel()
     {
-        rightAnswers = 0;
+        _rightAnswers = 0;
         RandomNumber();
     }
 
-    public void RandomNumber() => ShowNumber(random.Next(11, 100));
+    public void RandomNumber() => ShowNumber(Random.Next(11, 100));
 
     /// <summary>Puts a number on the display.</summary>
     public void ShowNumber(int number)
     {
-        currentNum = number;
-        if (firstNumImage != null) firstNumImage.Sprite = spriteNumbers[currentNum / 10 % 10];
-        if (secondNumImage != null) secondNumImage.Sprite = spriteNumbers[currentNum % 10];
+        _currentNum = number;
+        if (FirstNumImage != null) FirstNumImage.Sprite = SpriteNumbers[_currentNum / 10 % 10];
+        if (SecondNumImage != null) SecondNumImage.Sprite = SpriteNumbers[_currentNum % 10];
     }
 
     public override void TapObject(SceneObject obj)
@@ -53,19 +53,19 @@ public sealed class LevelController23 : ILevelController
 
     void CheckRightAnswer(int n, string name)
     {
-        bool even = currentNum % 2 == 0, byThree = currentNum % 3 == 0;
-        bool right = name == "ButtonGrey" ? even == byThree : currentNum % n == 0;
+        bool even = _currentNum % 2 == 0, byThree = _currentNum % 3 == 0;
+        bool right = name == "ButtonGrey" ? even == byThree : _currentNum % n == 0;
         if (right)
         {
-            rightAnswers += 1;
+            _rightAnswers += 1;
             LevelConditionToFinish();
         }
-        else rightAnswers = 0;
+        else _rightAnswers = 0;
     }
 
     public override void LevelConditionToFinish()
     {
-        if (rightAnswers == 6) LevelFinish();
+        if (_rightAnswers == 6) LevelFinish();
     }
 
     public override void ResetObject(SceneObject obj)
@@ -76,8 +76,8 @@ public sealed class LevelController23 : ILevelController
 
     public override void LevelFinish()
     {
-        foreach (var c in collidersOff) if (c != null) c.Enabled = false;
-        doorController.OpenDoor();
+        foreach (var c in CollidersOff) if (c != null) c.Enabled = false;
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

@@ -6,54 +6,54 @@ namespace Hollowquay.Game;
 /// <summary>Balls shuttle along their rails; press the button three times in a row while every ball is centred.</summary>
 public sealed class LevelController25 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Level25CheckCenter> checkCenterList = new();
-    public Transform button = null!;
-    public List<SpriteRenderer> l_lampsSprites = new();
-    int countFinish;
+    public TouchController TouchController = null!;
+    public List<Level25CheckCenter> CheckCenterList = new();
+    public Transform Button = null!;
+    public List<SpriteRenderer> LampsSprites = new();
+    int _countFinish;
 
     /// <summary>Good presses in a row so far.</summary>
-    public int CountFinish => countFinish;
+    public int CountFinish => _countFinish;
 
     public override void StartLevel() { }
 
     public override void TapObject(SceneObject obj)
     {
-        var item = touchController.questItem;
-        if (item == null || item.Transform != button) return;
-        button.LocalMoveYTo(-2.28f, 0.2f);
+        var item = TouchController.QuestItem;
+        if (item == null || item.Transform != Button) return;
+        Button.LocalMoveYTo(-2.28f, 0.2f);
         LevelConditionToFinish();
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        var item = touchController.questItem;
-        if (item != null && item.Transform == button) button.LocalMoveYTo(-2.05f, 0.2f);
+        var item = TouchController.QuestItem;
+        if (item != null && item.Transform == Button) Button.LocalMoveYTo(-2.05f, 0.2f);
     }
 
     public override void LevelConditionToFinish()
     {
         bool allCentred = true;
-        foreach (var zone in checkCenterList) if (zone == null || !zone.centerIsActiveBool) { allCentred = false; break; }
+        foreach (var zone in CheckCenterList) if (zone == null || !zone.CenterIsActive) { allCentred = false; break; }
         if (allCentred)
         {
-            if (countFinish < l_lampsSprites.Count) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
-            if (countFinish < l_lampsSprites.Count && l_lampsSprites[countFinish] != null) l_lampsSprites[countFinish].Enabled = true;
-            countFinish += 1;
-            if (countFinish - 1 == 2) LevelFinish();
+            if (_countFinish < LampsSprites.Count) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+            if (_countFinish < LampsSprites.Count && LampsSprites[_countFinish] != null) LampsSprites[_countFinish].Enabled = true;
+            _countFinish += 1;
+            if (_countFinish - 1 == 2) LevelFinish();
         }
         else
         {
-            foreach (var lamp in l_lampsSprites) if (lamp != null) lamp.Enabled = false;
-            countFinish = 0;
+            foreach (var lamp in LampsSprites) if (lamp != null) lamp.Enabled = false;
+            _countFinish = 0;
         }
     }
 
     public override void LevelFinish()
     {
-        var box = button.GetComponent<BoxCollider2D>();
+        var box = Button.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }
@@ -66,49 +66,49 @@ public sealed class LevelController25 : ILevelController
 /// <summary>A centre zone: whether a ball is inside it right now.</summary>
 public sealed class Level25CheckCenter : Behaviour
 {
-    public bool centerIsActiveBool;
-    public ILevelController? levelController;
+    public bool CenterIsActive;
+    public ILevelController? LevelController;
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (other.Tag == Tags.Player) centerIsActiveBool = true;
+        if (other.Tag == Tags.Player) CenterIsActive = true;
     }
 
     protected override void OnTriggerEnd(Collider2D other)
     {
-        if (other.Tag == Tags.Player) centerIsActiveBool = false;
+        if (other.Tag == Tags.Player) CenterIsActive = false;
     }
 }
 
 /// <summary>Moves one ball back and forth between two ends at a constant speed.</summary>
 public sealed class Level25MoveBall : Behaviour
 {
-    public Transform ball = null!;
-    public Rigidbody2D balllRb = null!;
-    public Transform startPos = null!, endPos = null!;
-    public Transform? centerPos;
-    public float moveSpeed = 1f;
-    Vector3 direction;
-    Transform? destination;
+    public Transform Ball = null!;
+    public Rigidbody2D BallRb = null!;
+    public Transform StartPos = null!, EndPos = null!;
+    public Transform? CenterPos;
+    public float MoveSpeed = 1f;
+    Vector3 _direction;
+    Transform? _destination;
 
-    protected override void Start() => SetDestination(startPos);
+    protected override void Start() => SetDestination(StartPos);
 
     void SetDestination(Transform d)
     {
-        destination = d;
-        var delta = d.Position - ball.Position;
+        _destination = d;
+        var delta = d.Position - Ball.Position;
         delta.Z = 0;
-        direction = delta.Length() > 1e-5f ? Vector3.Normalize(delta) : Vector3.Zero;
+        _direction = delta.Length() > 1e-5f ? Vector3.Normalize(delta) : Vector3.Zero;
     }
 
     protected override void FixedUpdate()
     {
-        if (destination == null || ball == null || balllRb == null) return;
-        float step = moveSpeed * Runtime.Clock.FixedDeltaTime;
-        var p = ball.Position;
-        balllRb.MovePosition(new Vector2(p.X + direction.X * step, p.Y + direction.Y * step));
-        var toGo = destination.Position - ball.Position;
+        if (_destination == null || Ball == null || BallRb == null) return;
+        float step = MoveSpeed * Runtime.Clock.FixedDeltaTime;
+        var p = Ball.Position;
+        BallRb.MovePosition(new Vector2(p.X + _direction.X * step, p.Y + _direction.Y * step));
+        var toGo = _destination.Position - Ball.Position;
         toGo.Z = 0;
-        if (toGo.Length() < step) SetDestination(destination == startPos ? endPos : startPos);
+        if (toGo.Length() < step) SetDestination(_destination == StartPos ? EndPos : StartPos);
     }
 }

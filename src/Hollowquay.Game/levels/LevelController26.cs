@@ -12,74 +12,74 @@ public sealed class LevelController26 : ILevelController
 {
     Coroutine? _restartRoutine;
 
-    public TouchController touchController = null!;
-    public float rotateSpeed = 4f;
-    public Transform rotateObject = null!;
-    public List<Level26ButtonInfo> buttons = new();
-    public List<SpriteRenderer> showButtonsNumList = new();
-    public SceneObject button = null!;
-    public string correctCode = "907142635";
-    public string currentCode = "";
-    bool canOpenDoor;
-    Level26ButtonInfo? objInfo;
+    public TouchController TouchController = null!;
+    public float RotateSpeed = 4f;
+    public Transform RotateObject = null!;
+    public List<Level26ButtonInfo> Buttons = new();
+    public List<SpriteRenderer> ShowButtonsNumList = new();
+    public SceneObject Button = null!;
+    public string CorrectCode = "907142635";
+    public string CurrentCode = "";
+    bool _canOpenDoor;
+    Level26ButtonInfo? _objInfo;
 
-    public bool CanOpenDoor => canOpenDoor;
+    public bool CanOpenDoor => _canOpenDoor;
 
-    public override void StartLevel() => currentCode = "";
+    public override void StartLevel() => CurrentCode = "";
 
     protected override void Update()
     {
-        if (rotateObject != null) rotateObject.Rotate(rotateSpeed * Runtime.Clock.DeltaTime);
+        if (RotateObject != null) RotateObject.Rotate(RotateSpeed * Runtime.Clock.DeltaTime);
     }
 
     public override void TapObject(SceneObject obj)
     {
-        objInfo = obj.GetComponent<Level26ButtonInfo>();
-        if (objInfo != null)
+        _objInfo = obj.GetComponent<Level26ButtonInfo>();
+        if (_objInfo != null)
         {
-            Slide(objInfo, objInfo.endPos);
-            currentCode += objInfo.num;
+            Slide(_objInfo, _objInfo.EndPos);
+            CurrentCode += _objInfo.Num;
         }
         LevelConditionToFinish();
         if (obj.Name == "Button")
-            foreach (var s in showButtonsNumList) s?.FadeTo(1f, 0.1f);
+            foreach (var s in ShowButtonsNumList) s?.FadeTo(1f, 0.1f);
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        objInfo = null;
+        _objInfo = null;
         if (obj.Name == "Button")
-            foreach (var s in showButtonsNumList) s?.FadeTo(0f, 0.1f);
+            foreach (var s in ShowButtonsNumList) s?.FadeTo(0f, 0.1f);
     }
 
     public override void LevelConditionToFinish()
     {
-        if (currentCode.Length >= correctCode.Length && currentCode == correctCode)
+        if (CurrentCode.Length >= CorrectCode.Length && CurrentCode == CorrectCode)
         {
-            canOpenDoor = true;
+            _canOpenDoor = true;
             LevelFinish();
         }
-        if (currentCode.Length >= correctCode.Length && currentCode != correctCode)
+        if (CurrentCode.Length >= CorrectCode.Length && CurrentCode != CorrectCode)
         {
-            currentCode = "";
+            CurrentCode = "";
             StopCoroutine(_restartRoutine);
-            _restartRoutine = StartCoroutine(EnumBeforeRestartButtons());
+            _restartRoutine = StartCoroutine(BeforeRestartButtonsRoutine());
         }
     }
 
-    IEnumerator EnumBeforeRestartButtons()
+    IEnumerator BeforeRestartButtonsRoutine()
     {
         yield return Wait.Seconds(1.2f);
-        foreach (var b in buttons) Slide(b, b.startPos);
+        foreach (var b in Buttons) Slide(b, b.StartPos);
     }
 
     public override void LevelFinish()
     {
-        foreach (var b in buttons) Slide(b, b.endPos);
-        var sprite = button.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.FadeTo(0f, 1.8f).OnComplete(() => button.SetActive(false));
-        else button.SetActive(false);
-        doorController.OpenDoor();
+        foreach (var b in Buttons) Slide(b, b.EndPos);
+        var sprite = Button.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.FadeTo(0f, 1.8f).OnComplete(() => Button.SetActive(false));
+        else Button.SetActive(false);
+        DoorController.OpenDoor();
     }
 
     // A button sent back while it is still sliding in must not have two slides fighting over it.
@@ -99,7 +99,7 @@ public sealed class LevelController26 : ILevelController
 /// <summary>One numbered button: its digit, and where it rests and where it sits pressed in.</summary>
 public sealed class Level26ButtonInfo : Behaviour
 {
-    public string num = "";
-    public Vector3 startPos;
-    public Vector3 endPos;
+    public string Num = "";
+    public Vector3 StartPos;
+    public Vector3 EndPos;
 }

@@ -9,31 +9,31 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController28 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Transform> pointsList = new();
-    public List<Transform> leftObjsList = new();
-    public List<Transform> rightObjsList = new();
-    public List<Transform> centerObjsList = new();
-    public List<Transform> leftObjsFinishPosList = new();
-    public List<Transform> rightObjsFinishPosList = new();
-    public Collider2D leftButton = null!;
-    public Collider2D rightButton = null!;
-    bool leftObjsBool, rightObjsBool;
-    int leftCount, rightCount;
-    int staticIntCount = 5;
+    public TouchController TouchController = null!;
+    public List<Transform> PointsList = new();
+    public List<Transform> LeftObjsList = new();
+    public List<Transform> RightObjsList = new();
+    public List<Transform> CenterObjsList = new();
+    public List<Transform> LeftObjsFinishPosList = new();
+    public List<Transform> RightObjsFinishPosList = new();
+    public Collider2D LeftButton = null!;
+    public Collider2D RightButton = null!;
+    bool _leftObjs, _rightObjs;
+    int _leftCount, _rightCount;
+    int _staticIntCount = 5;
 
     /// <summary>The random source of the shuffles; null gives each shuffle a fresh one.</summary>
-    public Random? random;
+    public Random? Random;
 
-    public int LeftCount => leftCount;
-    public int RightCount => rightCount;
+    public int LeftCount => _leftCount;
+    public int RightCount => _rightCount;
 
     public override void StartLevel()
     {
-        leftCount = 0;
-        rightCount = 0;
-        leftObjsBool = false;
-        rightObjsBool = false;
+        _leftCount = 0;
+        _rightCount = 0;
+        _leftObjs = false;
+        _rightObjs = false;
     }
 
     public override void TapObject(SceneObject obj)
@@ -41,23 +41,23 @@ public sealed class LevelController28 : ILevelController
         switch (obj.Name)
         {
             case "ButtonLeft":
-                leftCount += 1;
+                _leftCount += 1;
                 SoundController.Instance?.PlayOtherSound((int)Sounds.Switch2);
-                if (leftCount == staticIntCount) { leftCount = 0; SolvedOrder(leftObjsList, leftObjsFinishPosList); }
-                else Shuffle(leftObjsList);
+                if (_leftCount == _staticIntCount) { _leftCount = 0; SolvedOrder(LeftObjsList, LeftObjsFinishPosList); }
+                else Shuffle(LeftObjsList);
                 break;
             case "ButtonRight":
-                rightCount += 1;
+                _rightCount += 1;
                 SoundController.Instance?.PlayOtherSound((int)Sounds.Switch2);
-                if (rightCount == staticIntCount) { rightCount = 0; SolvedOrder(rightObjsList, rightObjsFinishPosList); }
-                else Shuffle(rightObjsList);
+                if (_rightCount == _staticIntCount) { _rightCount = 0; SolvedOrder(RightObjsList, RightObjsFinishPosList); }
+                else Shuffle(RightObjsList);
                 break;
         }
     }
 
     void Shuffle(List<Transform> stack)
     {
-        ListShuffle.Shuffle(stack, random);
+        ListShuffle.Shuffle(stack, Random);
         PlaceStack(stack);
         LevelConditionToFinish();
     }
@@ -72,10 +72,10 @@ public sealed class LevelController28 : ILevelController
 
     void PlaceStack(List<Transform> stack)
     {
-        for (int i = 0; i < stack.Count && i < pointsList.Count; i++)
+        for (int i = 0; i < stack.Count && i < PointsList.Count; i++)
         {
             var t = stack[i];
-            t.LocalPosition = pointsList[i].LocalPosition;
+            t.LocalPosition = PointsList[i].LocalPosition;
             int? order = DrawingOrderFor(t.LocalPosition.Y);
             var sprite = t.GetComponent<SpriteRenderer>();
             if (order is { } o && sprite != null) sprite.SortingOrder = o;
@@ -96,26 +96,26 @@ public sealed class LevelController28 : ILevelController
 
     public override void LevelConditionToFinish()
     {
-        leftObjsBool = SameNames(leftObjsList, 0);
-        rightObjsBool = SameNames(rightObjsList, 3);
-        if (leftObjsBool && rightObjsBool) LevelFinish();
+        _leftObjs = SameNames(LeftObjsList, 0);
+        _rightObjs = SameNames(RightObjsList, 3);
+        if (_leftObjs && _rightObjs) LevelFinish();
     }
 
     bool SameNames(List<Transform> stack, int from)
     {
         for (int i = from; i < from + 3; i++)
         {
-            if (i >= stack.Count || i >= centerObjsList.Count) return false;
-            if (stack[i].Name != centerObjsList[i].Name) return false;
+            if (i >= stack.Count || i >= CenterObjsList.Count) return false;
+            if (stack[i].Name != CenterObjsList[i].Name) return false;
         }
         return true;
     }
 
     public override void LevelFinish()
     {
-        if (leftButton != null) leftButton.Enabled = false;
-        if (rightButton != null) rightButton.Enabled = false;
-        doorController.OpenDoor();
+        if (LeftButton != null) LeftButton.Enabled = false;
+        if (RightButton != null) RightButton.Enabled = false;
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

@@ -3,5 +3,5 @@ namespace Hollowquay.Game;
 /// <summary>Level 29: the second sliding picture, a tall ship at dusk in 3 × 4 tiles.</summary>
 public sealed class LevelController29 : PuzzleLevelController
 {
-    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.f_AchieveBeginner();
+    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.AchieveBeginner();
 }

@@ -6,67 +6,67 @@ namespace Hollowquay.Game;
 /// <summary>Level 3: one button, four lamps; each press belongs to the next lamp and must be short or long as it asks.</summary>
 public sealed class LevelController3 : ILevelController
 {
-    public List<Level3LampInfo> lampList = new();
-    public List<SpriteRenderer> lightList = new();
-    public Collider2D doorCollider = null!;
-    public SpriteRenderer buttonSprite = null!;
-    public bool isTouchObject;
-    public int count;
-    public float timer;
+    public List<Level3LampInfo> LampList = new();
+    public List<SpriteRenderer> LightList = new();
+    public Collider2D DoorCollider = null!;
+    public SpriteRenderer ButtonSprite = null!;
+    public bool IsTouchObject;
+    public int Count;
+    public float Timer;
 
-    bool AllActive => lampList.Count > 0 && lampList.TrueForAll(l => l.isActive);
+    bool AllActive => LampList.Count > 0 && LampList.TrueForAll(l => l.IsActive);
 
     public override void StartLevel()
     {
-        count = 0;
-        isTouchObject = false;
-        doorCollider.Enabled = false;
+        Count = 0;
+        IsTouchObject = false;
+        DoorCollider.Enabled = false;
     }
 
     protected override void Update()
     {
-        if (isTouchObject) timer += Runtime.Clock.DeltaTime;
+        if (IsTouchObject) Timer += Runtime.Clock.DeltaTime;
     }
 
     public override void TapObject(SceneObject obj)
     {
-        buttonSprite.FadeTo(0.6f, 1f);
-        isTouchObject = true;
-        lightList[count].FadeTo(1f, 0.2f);
+        ButtonSprite.FadeTo(0.6f, 1f);
+        IsTouchObject = true;
+        LightList[Count].FadeTo(1f, 0.2f);
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        buttonSprite.FadeTo(1f, 1f);
-        isTouchObject = false;
+        ButtonSprite.FadeTo(1f, 1f);
+        IsTouchObject = false;
         if (!AllActive)
         {
             LevelImplementation();
-            lightList[count].FadeTo(0f, 0.2f);
-            count = (count + 1) % lampList.Count;
+            LightList[Count].FadeTo(0f, 0.2f);
+            Count = (Count + 1) % LampList.Count;
         }
-        timer = 0;
+        Timer = 0;
     }
 
     /// <summary>Judges the press that just ended against the limit of the lamp it was for.</summary>
     public override void LevelImplementation()
     {
-        switch (count)
+        switch (Count)
         {
             case 0:
-                lampList[0].isActive = timer < lampList[0].timeForActive;
+                LampList[0].IsActive = Timer < LampList[0].TimeForActive;
                 break;
             case 1:
             case 2:
-                lampList[count].isActive = timer > lampList[count].timeForActive;
+                LampList[Count].IsActive = Timer > LampList[Count].TimeForActive;
                 break;
             case 3:
-                if (timer < lampList[3].timeForActive)
+                if (Timer < LampList[3].TimeForActive)
                 {
-                    lampList[3].isActive = true;
+                    LampList[3].IsActive = true;
                     LevelConditionToFinish();
                 }
-                else lampList[0].isActive = false;
+                else LampList[0].IsActive = false;
                 break;
         }
     }
@@ -74,27 +74,27 @@ public sealed class LevelController3 : ILevelController
     public override void LevelConditionToFinish()
     {
         if (AllActive) LevelFinish();
-        else foreach (var l in lampList) l.isActive = false;
+        else foreach (var l in LampList) l.IsActive = false;
     }
 
     public override void LevelFinish()
     {
-        StartCoroutine(FadeBedoreOpenDoor());
-        doorCollider.Enabled = false;
-        var box = buttonSprite.Owner.GetComponent<BoxCollider2D>();
+        StartCoroutine(FadeBeforeOpenDoor());
+        DoorCollider.Enabled = false;
+        var box = ButtonSprite.Owner.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
-        buttonSprite.FadeTo(0f, 3f);
-        doorController.OpenDoor();
+        ButtonSprite.FadeTo(0f, 3f);
+        DoorController.OpenDoor();
     }
 
-    IEnumerator FadeBedoreOpenDoor()
+    IEnumerator FadeBeforeOpenDoor()
     {
         while (true)
         {
             yield return Wait.Seconds(1f);
-            foreach (var l in lightList) l.FadeTo(1f, 1.2f);
+            foreach (var l in LightList) l.FadeTo(1f, 1.2f);
             yield return Wait.Seconds(3f);
-            foreach (var l in lightList) l.FadeTo(0f, 1.2f);
+            foreach (var l in LightList) l.FadeTo(0f, 1.2f);
         }
     }
 
@@ -107,6 +107,6 @@ public sealed class LevelController3 : ILevelController
 /// <summary>One lamp of level 3: whether its press was right, and the time its press is measured against.</summary>
 public sealed class Level3LampInfo : Behaviour
 {
-    public bool isActive;
-    public float timeForActive;
+    public bool IsActive;
+    public float TimeForActive;
 }

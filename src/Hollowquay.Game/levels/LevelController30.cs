@@ -9,20 +9,20 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController30 : ILevelController
 {
-    public TouchController touchController = null!;
+    public TouchController TouchController = null!;
     /// <summary>The three keys under the lid, in the order they are revealed.</summary>
-    public List<SceneObject?> keys = new();
-    public List<Collider2D> colliderOffList = new();
+    public List<SceneObject?> Keys = new();
+    public List<Collider2D> ColliderOffList = new();
 
-    bool firstBool = true, secondBool = true, thirdBool = true;
+    bool _first = true, _second = true, _third = true;
 
-    public bool KeyTaken(int index) => index switch { 0 => !firstBool, 1 => !secondBool, 2 => !thirdBool, _ => false };
+    public bool KeyTaken(int index) => index switch { 0 => !_first, 1 => !_second, 2 => !_third, _ => false };
 
     public override void StartLevel()
     {
-        firstBool = true;
-        secondBool = true;
-        thirdBool = true;
+        _first = true;
+        _second = true;
+        _third = true;
     }
 
     public override void SwipeObject(SceneObject obj)
@@ -30,32 +30,32 @@ public sealed class LevelController30 : ILevelController
         if (obj == null) return;
         switch (obj.Name)
         {
-            case "ItemToInventory": firstBool = false; break;
-            case "ItemToInventory1": secondBool = false; break;
-            case "ItemToInventory2": thirdBool = false; break;
+            case "ItemToInventory": _first = false; break;
+            case "ItemToInventory1": _second = false; break;
+            case "ItemToInventory2": _third = false; break;
         }
 
-        if (touchController.IsSwiping(SwipeDirection.Left))
+        if (TouchController.IsSwiping(SwipeDirection.Left))
         {
             HideKeys();
             var box = obj.Name == "Top" ? obj.GetComponent<BoxCollider2D>() : null;
             if (box != null) box.Enabled = false;
             float x = obj.Transform.LocalPosition.X;
-            if (firstBool)
+            if (_first)
             {
                 if (x != 2f) ShowKey(0);
             }
-            else if (!secondBool && thirdBool && x != 2f) ShowKey(2);
+            else if (!_second && _third && x != 2f) ShowKey(2);
             Slide(obj, x, x - 2f, x > -2f);
         }
 
-        if (touchController.IsSwiping(SwipeDirection.Right))
+        if (TouchController.IsSwiping(SwipeDirection.Right))
         {
             HideKeys();
             var box = obj.Name == "Top" ? obj.GetComponent<BoxCollider2D>() : null;
             if (box != null) box.Enabled = false;
             float x = obj.Transform.LocalPosition.X;
-            if (!firstBool && secondBool && x != -2f) ShowKey(1);
+            if (!_first && _second && x != -2f) ShowKey(1);
             Slide(obj, x, x + 2f, x < 2f);
         }
     }
@@ -80,20 +80,20 @@ public sealed class LevelController30 : ILevelController
     // A key taken into the inventory is gone from the room and is skipped.
     void HideKeys()
     {
-        foreach (var k in keys)
+        foreach (var k in Keys)
             if (k != null && !k.IsDestroyed) k.SetActive(false);
     }
 
     void ShowKey(int i)
     {
-        if (i < keys.Count && keys[i] is { IsDestroyed: false } k) k.SetActive(true);
+        if (i < Keys.Count && Keys[i] is { IsDestroyed: false } k) k.SetActive(true);
     }
 
     public override void LevelFinish()
     {
-        foreach (var c in colliderOffList)
+        foreach (var c in ColliderOffList)
             if (c != null) c.Enabled = false;
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

@@ -6,65 +6,65 @@ namespace Hollowquay.Game;
 [Serializable]
 public sealed class Level31Info
 {
-    public enum Buttons { left = 0, up = 1, right = 2 }
-    public Buttons buttons;
+    public enum Buttons { Left = 0, Up = 1, Right = 2 }
+    public Buttons Button;
 }
 
 /// <summary>Sits on each arrow button: which arrow it is.</summary>
 public sealed class Level31ButtonInfo : Behaviour
 {
-    public Level31Info buttonInfo = new();
+    public Level31Info ButtonInfo = new();
 }
 
 /// <summary>Press the arrow buttons in the set order. A press of left always starts a new attempt.</summary>
 public sealed class LevelController31 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Level31Info> rightList = new();
-    public List<Level31Info> tapList = new();
-    public List<Collider2D> collidersOff = new();
-    int count;
+    public TouchController TouchController = null!;
+    public List<Level31Info> RightList = new();
+    public List<Level31Info> TapList = new();
+    public List<Collider2D> CollidersOff = new();
+    int _count;
 
     public override void StartLevel() { }
 
     public override void TapObject(SceneObject obj)
     {
-        var held = touchController.questItem ?? obj;
+        var held = TouchController.QuestItem ?? obj;
         var r = held.GetComponent<SpriteRenderer>();
         if (r != null) r.Enabled = true;
         var info = obj.GetComponent<Level31ButtonInfo>();
         if (info == null) return;
-        var press = new Level31Info { buttons = info.buttonInfo.buttons };
-        if (tapList.Count > 0 && press.buttons == Level31Info.Buttons.left) tapList.Clear();
-        tapList.Add(press);
+        var press = new Level31Info { Button = info.ButtonInfo.Button };
+        if (TapList.Count > 0 && press.Button == Level31Info.Buttons.Left) TapList.Clear();
+        TapList.Add(press);
         LevelConditionToFinish();
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        var held = touchController.questItem ?? obj;
+        var held = TouchController.QuestItem ?? obj;
         var r = held.GetComponent<SpriteRenderer>();
         if (r != null) r.Enabled = false;
     }
 
     public override void LevelConditionToFinish()
     {
-        if (tapList.Count != rightList.Count) return;
-        for (int i = 0; i < rightList.Count; i++)
-            if (tapList[i].buttons == rightList[i].buttons) count++;
-        if (count == rightList.Count) LevelFinish();
+        if (TapList.Count != RightList.Count) return;
+        for (int i = 0; i < RightList.Count; i++)
+            if (TapList[i].Button == RightList[i].Button) _count++;
+        if (_count == RightList.Count) LevelFinish();
         else
         {
-            count = 0;
-            tapList.Clear();
+            _count = 0;
+            TapList.Clear();
         }
     }
 
     public override void LevelFinish()
     {
-        foreach (var c in collidersOff)
+        foreach (var c in CollidersOff)
             if (c != null) c.Enabled = false;
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

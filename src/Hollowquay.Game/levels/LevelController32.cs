@@ -5,8 +5,8 @@ namespace Hollowquay.Game;
 /// <summary>Sits on each projector: whether it is on, and the digit that keeps its place while it shines.</summary>
 public sealed class Level32ButtonInfo : Behaviour
 {
-    public bool isActive;
-    public int numStatic;
+    public bool IsActive;
+    public int NumStatic;
 }
 
 /// <summary>
@@ -15,48 +15,48 @@ public sealed class Level32ButtonInfo : Behaviour
 /// </summary>
 public sealed class LevelController32 : ILevelController
 {
-    public TouchController touchController = null!;
-    public string correctCode = "6093";
-    public string firstNumber = "";
-    public string currentCode = "";
-    public int numStatic;
-    bool canOpenDoor;
-    public List<Collider2D> buttonsCollidersList = new();
-    public List<Transform> buttonTransform = new();
-    public List<Transform> pointsToAppearList = new();
-    public List<Level32ButtonInfo> projectorsList = new();
-    public List<SpriteRenderer> lightsProjectorsList = new();
-    List<Transform> firstPositionList = new();
-    List<Transform> firstButtonsList = new();
+    public TouchController TouchController = null!;
+    public string CorrectCode = "6093";
+    public string FirstNumber = "";
+    public string CurrentCode = "";
+    public int NumStatic;
+    bool _canOpenDoor;
+    public List<Collider2D> ButtonsCollidersList = new();
+    public List<Transform> ButtonTransform = new();
+    public List<Transform> PointsToAppearList = new();
+    public List<Level32ButtonInfo> ProjectorsList = new();
+    public List<SpriteRenderer> LightsProjectorsList = new();
+    List<Transform> _firstPositionList = new();
+    List<Transform> _firstButtonsList = new();
 
-    public bool CanOpenDoor => canOpenDoor;
-    public bool AnyProjectorOn => projectorsList.Exists(p => p.isActive);
+    public bool CanOpenDoor => _canOpenDoor;
+    public bool AnyProjectorOn => ProjectorsList.Exists(p => p.IsActive);
 
     // The copies are taken on creation too, so a tap in the first moments before the start finds the pad whole.
     protected override void Awake() => TakeCopies();
 
     public override void StartLevel()
     {
-        currentCode = "";
+        CurrentCode = "";
         TakeCopies();
     }
 
     void TakeCopies()
     {
-        firstPositionList = new List<Transform>(pointsToAppearList);
-        firstButtonsList = new List<Transform>(buttonTransform);
+        _firstPositionList = new List<Transform>(PointsToAppearList);
+        _firstButtonsList = new List<Transform>(ButtonTransform);
     }
 
     void RestoreLists()
     {
-        buttonTransform = new List<Transform>(firstButtonsList);
-        pointsToAppearList = new List<Transform>(firstPositionList);
+        ButtonTransform = new List<Transform>(_firstButtonsList);
+        PointsToAppearList = new List<Transform>(_firstPositionList);
     }
 
     void LayOutPad()
     {
-        for (int i = 0; i < buttonTransform.Count && i < pointsToAppearList.Count; i++)
-            buttonTransform[i].LocalPosition = pointsToAppearList[i].LocalPosition;
+        for (int i = 0; i < ButtonTransform.Count && i < PointsToAppearList.Count; i++)
+            ButtonTransform[i].LocalPosition = PointsToAppearList[i].LocalPosition;
     }
 
     static int ProjectorIndex(string name) => name switch
@@ -69,28 +69,28 @@ public sealed class LevelController32 : ILevelController
         int k = ProjectorIndex(obj.Name);
         if (k >= 0)
         {
-            if (k >= projectorsList.Count) return;
+            if (k >= ProjectorsList.Count) return;
             SoundController.Instance?.PlayOtherSound((int)Sounds.LightSwitch);
-            var projector = projectorsList[k];
-            if (projector.isActive)
+            var projector = ProjectorsList[k];
+            if (projector.IsActive)
             {
                 SetLight(k, false);
-                projector.isActive = false;
+                projector.IsActive = false;
                 RestoreLists();
                 LayOutPad();
                 return;
             }
             RestoreLists();
             LayOutPad();
-            for (int i = 0; i < projectorsList.Count; i++)
+            for (int i = 0; i < ProjectorsList.Count; i++)
             {
-                projectorsList[i].isActive = false;
+                ProjectorsList[i].IsActive = false;
                 SetLight(i, false);
             }
             SetLight(k, true);
-            projector.isActive = true;
-            numStatic = projector.numStatic;
-            SetPostionButtons(numStatic);
+            projector.IsActive = true;
+            NumStatic = projector.NumStatic;
+            SetPostionButtons(NumStatic);
             return;
         }
 
@@ -100,26 +100,26 @@ public sealed class LevelController32 : ILevelController
         if (push != null) push.Enabled = true;
         var info = obj.GetComponent<Level6ButtonInfo>();
         if (info == null) return;
-        string d = info.num;
-        if (d == firstNumber) currentCode = "";
-        currentCode += d;
+        string d = info.Num;
+        if (d == FirstNumber) CurrentCode = "";
+        CurrentCode += d;
         LevelConditionToFinish();
     }
 
     void SetLight(int k, bool on)
     {
-        if (k < lightsProjectorsList.Count && lightsProjectorsList[k] != null) lightsProjectorsList[k].Enabled = on;
+        if (k < LightsProjectorsList.Count && LightsProjectorsList[k] != null) LightsProjectorsList[k].Enabled = on;
     }
 
     /// <summary>Every digit but <paramref name="n"/> lands on a random place; <paramref name="n"/> keeps its own.</summary>
     public void SetPostionButtons(int n)
     {
-        ListShuffle.Shuffle(pointsToAppearList);
+        ListShuffle.Shuffle(PointsToAppearList);
         string digit = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        buttonTransform.RemoveAll(b => b.Owner.Name == digit);
-        pointsToAppearList.RemoveAll(p => p.Owner.Name == "Point" + digit);
-        for (int i = 0; i < buttonTransform.Count && i < pointsToAppearList.Count; i++)
-            buttonTransform[i].LocalPosition = pointsToAppearList[i].LocalPosition;
+        ButtonTransform.RemoveAll(b => b.Owner.Name == digit);
+        PointsToAppearList.RemoveAll(p => p.Owner.Name == "Point" + digit);
+        for (int i = 0; i < ButtonTransform.Count && i < PointsToAppearList.Count; i++)
+            ButtonTransform[i].LocalPosition = PointsToAppearList[i].LocalPosition;
         RestoreLists();
     }
 
@@ -131,29 +131,29 @@ public sealed class LevelController32 : ILevelController
 
     public override void LevelConditionToFinish()
     {
-        if (currentCode.Length > 3 && currentCode == correctCode)
+        if (CurrentCode.Length > 3 && CurrentCode == CorrectCode)
         {
-            canOpenDoor = true;
+            _canOpenDoor = true;
             LevelFinish();
         }
-        if (currentCode.Length == 4 && currentCode != correctCode) currentCode = "";
+        if (CurrentCode.Length == 4 && CurrentCode != CorrectCode) CurrentCode = "";
     }
 
     public override void LevelFinish()
     {
-        for (int i = 0; i < lightsProjectorsList.Count; i++) SetLight(i, false);
-        foreach (var p in projectorsList)
+        for (int i = 0; i < LightsProjectorsList.Count; i++) SetLight(i, false);
+        foreach (var p in ProjectorsList)
         {
             var box = p.GetComponent<BoxCollider2D>();
             if (box != null) box.Enabled = false;
         }
-        foreach (var c in buttonsCollidersList)
+        foreach (var c in ButtonsCollidersList)
         {
             if (c == null) continue;
             c.Enabled = false;
             c.GetComponent<SpriteRenderer>()?.FadeTo(0f, 1.5f);
         }
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// <summary>Sits on each turning piece: its angle measured when it last came to rest.</summary>
 public sealed class Level33RotateInfo : Behaviour
 {
-    public float currentRotation;
+    public float CurrentRotation;
 }
 
 /// <summary>
@@ -16,34 +16,34 @@ public sealed class Level33RotateInfo : Behaviour
 /// </summary>
 public sealed class LevelController33 : ILevelController
 {
-    public TouchController touchController = null!;
-    public SceneObject objQuestFirst = null!, objQuestSecond = null!;
-    public SceneObject objBlackBack = null!;
-    public Transform trSkeleton = null!;
-    public Vector3[] pathhSkeleton = Array.Empty<Vector3>();
-    public Collider2D buttonColliderOff = null!;
-    public List<float> pointsAngleList = new();
-    public List<Level33RotateInfo> objectsFirstList = new();
-    public List<Level33RotateInfo> objectsSecondList = new();
+    public TouchController TouchController = null!;
+    public SceneObject ObjQuestFirst = null!, ObjQuestSecond = null!;
+    public SceneObject ObjBlackBack = null!;
+    public Transform TrSkeleton = null!;
+    public Vector3[] PathSkeleton = Array.Empty<Vector3>();
+    public Collider2D ButtonColliderOff = null!;
+    public List<float> PointsAngleList = new();
+    public List<Level33RotateInfo> ObjectsFirstList = new();
+    public List<Level33RotateInfo> ObjectsSecondList = new();
 
-    float rotZPosObj1;
-    Vector3 rotZVectorObj1;
-    float t;
-    float time = 5f;
-    bool firstRightBool, secondRightBool;
-    bool canChangeScenes = true;
+    float _rotZPosObj1;
+    Vector3 _rotZVectorObj1;
+    float _t;
+    float _time = 5f;
+    bool _firstRight, _secondRight;
+    bool _canChangeScenes = true;
 
     const float Rad2Deg = 57.29578f;
 
-    public bool FirstSolved => firstRightBool;
-    public bool SecondSolved => secondRightBool;
-    public bool CanChangeScenes => canChangeScenes;
+    public bool FirstSolved => _firstRight;
+    public bool SecondSolved => _secondRight;
+    public bool CanChangeScenes => _canChangeScenes;
 
     public override void StartLevel()
     {
-        firstRightBool = false;
-        secondRightBool = false;
-        canChangeScenes = true;
+        _firstRight = false;
+        _secondRight = false;
+        _canChangeScenes = true;
     }
 
     public override void ResetObject(SceneObject obj)
@@ -51,29 +51,29 @@ public sealed class LevelController33 : ILevelController
         if (obj == null) return;
         if (obj.Name == "Button")
         {
-            buttonColliderOff.Transform.LocalMoveYTo(-2.1f, 0.1f);
+            ButtonColliderOff.Transform.LocalMoveYTo(-2.1f, 0.1f);
             return;
         }
-        StartCoroutine(EnumRotateFinish(obj));
+        StartCoroutine(RotateFinishRoutine(obj));
     }
 
-    IEnumerator EnumRotateFinish(SceneObject obj)
+    IEnumerator RotateFinishRoutine(SceneObject obj)
     {
-        SetColliders(objectsFirstList, false);
-        SetColliders(objectsSecondList, false);
+        SetColliders(ObjectsFirstList, false);
+        SetColliders(ObjectsSecondList, false);
 
         var tr = obj.Transform;
-        ToAngleAxis(tr.LocalRotation, out float angle, out rotZVectorObj1);
-        rotZPosObj1 = angle * rotZVectorObj1.Z;
-        float c = ClosestRestAngle(pointsAngleList, rotZPosObj1);
+        ToAngleAxis(tr.LocalRotation, out float angle, out _rotZVectorObj1);
+        _rotZPosObj1 = angle * _rotZVectorObj1.Z;
+        float c = ClosestRestAngle(PointsAngleList, _rotZPosObj1);
 
-        t = 0f;
-        time = 0.7f;
+        _t = 0f;
+        _time = 0.7f;
         SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
-        while (t < time)
+        while (_t < _time)
         {
-            t += Runtime.Clock.DeltaTime;
-            float p = Math.Clamp(t < time ? t / time : 0.99999988f, 0f, 1f);
+            _t += Runtime.Clock.DeltaTime;
+            float p = Math.Clamp(_t < _time ? _t / _time : 0.99999988f, 0f, 1f);
             float b = Wrap360(tr.LocalRotation);
             float d = c - b - 360f * MathF.Floor((c - b) / 360f);
             if (d > 180f) d -= 360f;
@@ -82,7 +82,7 @@ public sealed class LevelController33 : ILevelController
         }
 
         var info = obj.GetComponent<Level33RotateInfo>();
-        if (info != null) info.currentRotation = MeasuredAngle(tr.LocalRotation);
+        if (info != null) info.CurrentRotation = MeasuredAngle(tr.LocalRotation);
         yield return Wait.Seconds(0.1f);
         LevelConditionToFinish();
     }
@@ -141,54 +141,54 @@ public sealed class LevelController33 : ILevelController
     static bool AllUpright(List<Level33RotateInfo> pieces)
     {
         foreach (var p in pieces)
-            if (p != null && p.currentRotation != 0f) return false;
+            if (p != null && p.CurrentRotation != 0f) return false;
         return true;
     }
 
     public override void LevelConditionToFinish()
     {
-        if (AllUpright(objectsFirstList))
+        if (AllUpright(ObjectsFirstList))
         {
-            SetColliders(objectsFirstList, false);
-            if (!firstRightBool) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
-            firstRightBool = true;
+            SetColliders(ObjectsFirstList, false);
+            if (!_firstRight) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+            _firstRight = true;
         }
         else
         {
-            SetColliders(objectsFirstList, true);
-            firstRightBool = false;
+            SetColliders(ObjectsFirstList, true);
+            _firstRight = false;
         }
 
-        if (AllUpright(objectsSecondList))
+        if (AllUpright(ObjectsSecondList))
         {
-            SetColliders(objectsSecondList, false);
-            if (!secondRightBool) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
-            secondRightBool = true;
-            if (firstRightBool) LevelFinish();
+            SetColliders(ObjectsSecondList, false);
+            if (!_secondRight) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+            _secondRight = true;
+            if (_firstRight) LevelFinish();
         }
         else
         {
-            SetColliders(objectsSecondList, true);
-            secondRightBool = false;
+            SetColliders(ObjectsSecondList, true);
+            _secondRight = false;
         }
     }
 
     public override void TapObject(SceneObject obj)
     {
-        if (obj != null && obj.Name == "Button" && canChangeScenes) StartCoroutine(ChangeScenes());
+        if (obj != null && obj.Name == "Button" && _canChangeScenes) StartCoroutine(ChangeScenes());
     }
 
     IEnumerator ChangeScenes()
     {
-        SetColliders(objectsFirstList, false);
-        SetColliders(objectsSecondList, false);
-        canChangeScenes = false;
-        buttonColliderOff.Transform.LocalMoveYTo(-2.25f, 0.1f);
-        objBlackBack.SetActive(true);
+        SetColliders(ObjectsFirstList, false);
+        SetColliders(ObjectsSecondList, false);
+        _canChangeScenes = false;
+        ButtonColliderOff.Transform.LocalMoveYTo(-2.25f, 0.1f);
+        ObjBlackBack.SetActive(true);
         SoundController.Instance?.PlayOtherSound((int)Sounds.PictureChange);
 
-        var shown = objQuestFirst.ActiveSelf ? objQuestFirst : objQuestSecond;
-        var next = objQuestFirst.ActiveSelf ? objQuestSecond : objQuestFirst;
+        var shown = ObjQuestFirst.ActiveSelf ? ObjQuestFirst : ObjQuestSecond;
+        var next = ObjQuestFirst.ActiveSelf ? ObjQuestSecond : ObjQuestFirst;
         RaiseAway(shown);
         RunSkeleton();
 
@@ -198,10 +198,10 @@ public sealed class LevelController33 : ILevelController
         next.Transform.MoveYTo(2.3f, 2f);
 
         yield return Wait.Seconds(2.5f);
-        if (!firstRightBool) SetColliders(objectsFirstList, true);
-        if (!secondRightBool) SetColliders(objectsSecondList, true);
-        objBlackBack.SetActive(false);
-        canChangeScenes = true;
+        if (!_firstRight) SetColliders(ObjectsFirstList, true);
+        if (!_secondRight) SetColliders(ObjectsSecondList, true);
+        ObjBlackBack.SetActive(false);
+        _canChangeScenes = true;
     }
 
     static void RaiseAway(SceneObject picture) =>
@@ -209,16 +209,16 @@ public sealed class LevelController33 : ILevelController
 
     void RunSkeleton()
     {
-        trSkeleton.LocalPosition = new Vector3(0f, -9f, 0f);
-        trSkeleton.PathTo(pathhSkeleton, 3f, PathType.CatmullRom, local: false, resolution: 10);
+        TrSkeleton.LocalPosition = new Vector3(0f, -9f, 0f);
+        TrSkeleton.PathTo(PathSkeleton, 3f, PathType.CatmullRom, local: false, resolution: 10);
     }
 
     public override void LevelFinish()
     {
-        buttonColliderOff.Enabled = false;
-        RaiseAway(objQuestFirst.ActiveSelf ? objQuestFirst : objQuestSecond);
+        ButtonColliderOff.Enabled = false;
+        RaiseAway(ObjQuestFirst.ActiveSelf ? ObjQuestFirst : ObjQuestSecond);
         RunSkeleton();
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

@@ -6,28 +6,28 @@ namespace Hollowquay.Game;
 /// <summary>Pull the cord down: the hook lets go and the hatch swings open. The hatch is this room's way out.</summary>
 public sealed class LevelController35 : ILevelController
 {
-    public TouchController touchController = null!;
-    public Transform doorParent = null!;
-    public SceneObject hook = null!, cord = null!;
+    public TouchController TouchController = null!;
+    public Transform DoorParent = null!;
+    public SceneObject Hook = null!, Cord = null!;
     /// <summary>Becomes tappable once the hatch has opened.</summary>
-    public Collider2D doorCollider = null!;
+    public Collider2D DoorCollider = null!;
 
     public override void StartLevel() { }
 
     public override void SwipeObject(SceneObject obj)
     {
-        if (obj != null && touchController.IsSwiping(SwipeDirection.Down)) LevelFinish();
+        if (obj != null && TouchController.IsSwiping(SwipeDirection.Down)) LevelFinish();
     }
 
     public override void LevelFinish()
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.ObjectOpen);
-        hook.SetActive(false);
-        cord.SetActive(false);
-        doorParent.LocalRotateTo(new Vector3(-110f, 10f, 0f), 0.95f).OnComplete(() =>
+        Hook.SetActive(false);
+        Cord.SetActive(false);
+        DoorParent.LocalRotateTo(new Vector3(-110f, 10f, 0f), 0.95f).OnComplete(() =>
         {
             SoundController.Instance?.PlayMainSound((int)Sounds.ItemFall);
-            doorCollider.Enabled = true;
+            DoorCollider.Enabled = true;
         });
     }
 

@@ -5,9 +5,9 @@ namespace Hollowquay.Game;
 /// <summary>A code typed on the code panel, which opens from the keypad box on the wall.</summary>
 public sealed class LevelController36 : CodeLevelController
 {
-    public TouchController touchController = null!;
+    public TouchController TouchController = null!;
 
-    public LevelController36() => correctCode = "83";
+    public LevelController36() => CorrectCode = "83";
 
     // The room's own buttons are off while the panel is open.
     protected override bool LocksRoomButtonsWithPanel => true;

@@ -5,7 +5,7 @@ namespace Hollowquay.Game;
 /// <summary>Sits on each switch that counts: whether it is on.</summary>
 public sealed class Level37ButtonInfo : Behaviour
 {
-    public bool isActive;
+    public bool IsActive;
 }
 
 /// <summary>
@@ -14,20 +14,20 @@ public sealed class Level37ButtonInfo : Behaviour
 /// </summary>
 public sealed class LevelController37 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Level37ButtonInfo> zlist = new();
-    public List<Transform> zPointsList = new();
-    public List<SpriteRenderer> l_staticObjs = new();
-    public List<SpriteRenderer> l_questObjs = new();
+    public TouchController TouchController = null!;
+    public List<Level37ButtonInfo> Zlist = new();
+    public List<Transform> ZPointsList = new();
+    public List<SpriteRenderer> StaticObjs = new();
+    public List<SpriteRenderer> QuestObjs = new();
 
     protected override void Awake()
     {
-        ListShuffle.Shuffle(zPointsList);
-        for (int i = 0; i < zlist.Count && i < zPointsList.Count; i++)
+        ListShuffle.Shuffle(ZPointsList);
+        for (int i = 0; i < Zlist.Count && i < ZPointsList.Count; i++)
         {
-            var t = zlist[i].Transform;
-            t.LocalPosition = zPointsList[i].LocalPosition;
-            t.LocalEulerAngles = zPointsList[i].LocalEulerAngles;
+            var t = Zlist[i].Transform;
+            t.LocalPosition = ZPointsList[i].LocalPosition;
+            t.LocalEulerAngles = ZPointsList[i].LocalEulerAngles;
         }
     }
 
@@ -40,34 +40,34 @@ public sealed class LevelController37 : ILevelController
         var own = obj.GetComponent<SpriteRenderer>();
         if (own != null) own.Enabled = true;
         var info = obj.GetComponent<Level37ButtonInfo>();
-        if (info != null) info.isActive = !info.isActive;
+        if (info != null) info.IsActive = !info.IsActive;
         LevelConditionToFinish();
     }
 
     public override void LevelConditionToFinish()
     {
-        foreach (var s in zlist)
-            if (!s.isActive) return;
+        foreach (var s in Zlist)
+            if (!s.IsActive) return;
         LevelFinish();
     }
 
     public override void LevelFinish()
     {
-        foreach (var r in l_staticObjs)
+        foreach (var r in StaticObjs)
         {
             if (r == null) continue;
             r.Enabled = false;
             var parentCollider = r.Transform.Parent?.Owner.GetComponent<PolygonCollider2D>();
             if (parentCollider != null) parentCollider.Enabled = false;
         }
-        foreach (var r in l_questObjs)
+        foreach (var r in QuestObjs)
             if (r != null) r.Enabled = true;
-        foreach (var s in zlist)
+        foreach (var s in Zlist)
         {
             var box = s.GetComponent<BoxCollider2D>();
             if (box != null) box.Enabled = false;
         }
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

@@ -5,15 +5,15 @@ namespace Hollowquay.Game;
 /// <summary>A code typed on digit buttons in the room itself.</summary>
 public sealed class LevelController38 : CodeLevelController
 {
-    public TouchController touchController = null!;
+    public TouchController TouchController = null!;
 
-    public LevelController38() => correctCode = "83";
+    public LevelController38() => CorrectCode = "83";
 
     // Every quest object here is a digit button; whatever the finger leaves goes dark.
     public override void ResetObject(SceneObject obj)
     {
         var light = obj.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = false;
-        buttonInfo = null;
+        ButtonInfo = null;
     }
 }

@@ -3,5 +3,5 @@ namespace Hollowquay.Game;
 /// <summary>Level 39: the third card-stack board.</summary>
 public sealed class LevelController39 : StopkaLevelController
 {
-    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.f_AchieveAmateur();
+    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.AchieveAmateur();
 }

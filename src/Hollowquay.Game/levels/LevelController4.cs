@@ -5,28 +5,28 @@ namespace Hollowquay.Game;
 /// <summary>Level 4: tap the four buttons from the smallest to the largest; after every tap they change places.</summary>
 public sealed class LevelController4 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<SpriteRenderer> buttonsSprites = new();
-    public List<Transform> buttonTransform = new();
-    public List<Transform> pointsToAppearList = new();
-    public int count;
-    public string smallButtonName = "Small";
-    public string bigButtonName = "Big";
-    public string largeButtonName = "Large";
-    public string largestButtonName = "Largest";
-    public bool firstTouchNice, secondTouchNice, thirdTouchNice, fourthTouchNice;
-    public bool canOpenDoor;
+    public TouchController TouchController = null!;
+    public List<SpriteRenderer> ButtonsSprites = new();
+    public List<Transform> ButtonTransform = new();
+    public List<Transform> PointsToAppearList = new();
+    public int Count;
+    public string SmallButtonName = "Small";
+    public string BigButtonName = "Big";
+    public string LargeButtonName = "Large";
+    public string LargestButtonName = "Largest";
+    public bool FirstTouchNice, SecondTouchNice, ThirdTouchNice, FourthTouchNice;
+    public bool CanOpenDoor;
 
     public override void StartLevel()
     {
-        canOpenDoor = false;
-        count = 0;
+        CanOpenDoor = false;
+        Count = 0;
         ClearTouches();
-        SortList(pointsToAppearList);
+        SortList(PointsToAppearList);
         SetPostionButtons();
     }
 
-    void ClearTouches() => firstTouchNice = secondTouchNice = thirdTouchNice = fourthTouchNice = false;
+    void ClearTouches() => FirstTouchNice = SecondTouchNice = ThirdTouchNice = FourthTouchNice = false;
 
     /// <summary>Takes each entry out in turn and puts it back at a random index; not uniform, only a new order.</summary>
     public static void SortList<T>(List<T> list)
@@ -44,32 +44,32 @@ public sealed class LevelController4 : ILevelController
 
     public void SetPostionButtons()
     {
-        for (int i = 0; i < buttonTransform.Count && i < pointsToAppearList.Count; i++)
-            buttonTransform[i].Position = pointsToAppearList[i].Position;
-        SortList(pointsToAppearList);
+        for (int i = 0; i < ButtonTransform.Count && i < PointsToAppearList.Count; i++)
+            ButtonTransform[i].Position = PointsToAppearList[i].Position;
+        SortList(PointsToAppearList);
     }
 
     IEnumerable<BoxCollider2D> Colliders()
     {
-        foreach (var s in buttonsSprites)
+        foreach (var s in ButtonsSprites)
             if (s.Owner.GetComponent<BoxCollider2D>() is { } box) yield return box;
     }
 
     public override void TapObject(SceneObject obj)
     {
-        Judge(obj.GetComponent<Level4ButtonsInfo>()?.nameButton);
+        Judge(obj.GetComponent<Level4ButtonsInfo>()?.NameButton);
         foreach (var box in Colliders()) box.Enabled = false;
     }
 
     void Judge(string? name)
     {
-        switch (count)
+        switch (Count)
         {
-            case 0: Step(name == smallButtonName, ref firstTouchNice); break;
-            case 1: Step(name == bigButtonName, ref secondTouchNice); break;
-            case 2: Step(name == largeButtonName, ref thirdTouchNice); break;
+            case 0: Step(name == SmallButtonName, ref FirstTouchNice); break;
+            case 1: Step(name == BigButtonName, ref SecondTouchNice); break;
+            case 2: Step(name == LargeButtonName, ref ThirdTouchNice); break;
             case 3:
-                if (name == largestButtonName) fourthTouchNice = true;
+                if (name == LargestButtonName) FourthTouchNice = true;
                 LevelConditionToFinish();
                 break;
         }
@@ -80,38 +80,38 @@ public sealed class LevelController4 : ILevelController
         if (right)
         {
             flag = true;
-            count += 1;
+            Count += 1;
         }
         else
         {
-            count = 0;
+            Count = 0;
             ClearTouches();
         }
     }
 
     public override void LevelConditionToFinish()
     {
-        if (firstTouchNice && secondTouchNice && thirdTouchNice && fourthTouchNice)
+        if (FirstTouchNice && SecondTouchNice && ThirdTouchNice && FourthTouchNice)
         {
             LevelFinish();
-            canOpenDoor = true;
+            CanOpenDoor = true;
         }
         else
         {
-            count = 0;
+            Count = 0;
             ClearTouches();
         }
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        if (canOpenDoor) return;
-        foreach (var s in buttonsSprites)
+        if (CanOpenDoor) return;
+        foreach (var s in ButtonsSprites)
         {
             s.FadeTo(0f, 0.4f).OnComplete(() =>
             {
                 SetPostionButtons();
-                foreach (var other in buttonsSprites) other.FadeTo(1f, 0.4f);
+                foreach (var other in ButtonsSprites) other.FadeTo(1f, 0.4f);
                 foreach (var box in Colliders()) box.Enabled = true;
             });
         }
@@ -119,9 +119,9 @@ public sealed class LevelController4 : ILevelController
 
     public override void LevelFinish()
     {
-        foreach (var s in buttonsSprites) s.FadeTo(0f, 1.7f);
+        foreach (var s in ButtonsSprites) s.FadeTo(0f, 1.7f);
         foreach (var box in Colliders()) box.Enabled = false;
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }
@@ -134,5 +134,5 @@ public sealed class LevelController4 : ILevelController
 /// <summary>The name of one of level 4's buttons: "Small", "Big", "Large" or "Largest".</summary>
 public sealed class Level4ButtonsInfo : Behaviour
 {
-    public string nameButton = "";
+    public string NameButton = "";
 }

@@ -8,41 +8,41 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController40 : ILevelController
 {
-    public TouchController touchController = null!;
-    public Transform lamp = null!;
-    public List<SpriteRenderer> greenObjList = new();
-    public List<SpriteRenderer> yellowObjList = new();
-    public Collider2D handleCollider = null!;
-    SceneObject? handle;
-    bool canMoveLamp;
+    public TouchController TouchController = null!;
+    public Transform Lamp = null!;
+    public List<SpriteRenderer> GreenObjList = new();
+    public List<SpriteRenderer> YellowObjList = new();
+    public Collider2D HandleCollider = null!;
+    SceneObject? _handle;
+    bool _canMoveLamp;
 
-    public bool CanMoveLamp => canMoveLamp;
+    public bool CanMoveLamp => _canMoveLamp;
 
-    public override void StartLevel() => canMoveLamp = false;
+    public override void StartLevel() => _canMoveLamp = false;
 
     public override void TapObject(SceneObject obj)
     {
-        handle = obj;
+        _handle = obj;
         LevelImplementation();
     }
 
     public override void LevelImplementation()
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.Switch3);
-        var r = handle?.GetComponent<SpriteRenderer>();
+        var r = _handle?.GetComponent<SpriteRenderer>();
         if (r != null && r.IsVisible)
         {
-            canMoveLamp = false;
+            _canMoveLamp = false;
             r.Enabled = false;
-            Show(greenObjList, false);
-            Show(yellowObjList, true);
+            Show(GreenObjList, false);
+            Show(YellowObjList, true);
         }
         else
         {
-            canMoveLamp = true;
+            _canMoveLamp = true;
             if (r != null) r.Enabled = true;
-            Show(greenObjList, true);
-            Show(yellowObjList, false);
+            Show(GreenObjList, true);
+            Show(YellowObjList, false);
         }
     }
 
@@ -54,22 +54,22 @@ public sealed class LevelController40 : ILevelController
 
     public override void SwipeObject(SceneObject obj)
     {
-        if (obj == null || !canMoveLamp) return;
-        var d = touchController.Direction;
+        if (obj == null || !_canMoveLamp) return;
+        var d = TouchController.Direction;
         if (d == SwipeDirection.Down || d == SwipeDirection.LeftDown || d == SwipeDirection.RightDown)
             obj.Transform.LocalMoveYTo(4.12f, 0.6f);
     }
 
     public override void LevelFinish()
     {
-        lamp.LocalMoveYTo(6f, 0.6f);
-        canMoveLamp = false;
-        var r = handle?.GetComponent<SpriteRenderer>();
+        Lamp.LocalMoveYTo(6f, 0.6f);
+        _canMoveLamp = false;
+        var r = _handle?.GetComponent<SpriteRenderer>();
         if (r != null) r.Enabled = false;
-        Show(greenObjList, false);
-        Show(yellowObjList, true);
-        handleCollider.Enabled = false;
-        doorController.OpenDoor();
+        Show(GreenObjList, false);
+        Show(YellowObjList, true);
+        HandleCollider.Enabled = false;
+        DoorController.OpenDoor();
     }
 
     public override void LevelConditionToFinish() { }

@@ -7,21 +7,21 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController41 : CodeLevelController
 {
-    public TouchController touchController = null!;
-    public SpriteRenderer leftImage = null!, righImage = null!;
-    public SpriteRenderer leftLampLightImage = null!, rightLampLightImage = null!;
-    bool canSwipe = true;
+    public TouchController TouchController = null!;
+    public SpriteRenderer LeftImage = null!, RightImage = null!;
+    public SpriteRenderer LeftLampLightImage = null!, RightLampLightImage = null!;
+    bool _canSwipe = true;
 
     /// <summary>Where a cord hangs at rest, and where it stays latched after a pull.</summary>
     public const float CordRestY = -0.55f, CordLatchedY = -0.85f;
 
-    public bool CanSwipe => canSwipe;
+    public bool CanSwipe => _canSwipe;
 
-    public LevelController41() => correctCode = "83";
+    public LevelController41() => CorrectCode = "83";
 
     public override void StartLevel()
     {
-        canSwipe = true;
+        _canSwipe = true;
         base.StartLevel();
     }
 
@@ -29,13 +29,13 @@ public sealed class LevelController41 : CodeLevelController
     {
         var light = obj.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = false;
-        buttonInfo = null;
+        ButtonInfo = null;
     }
 
     public override void SwipeObject(SceneObject obj)
     {
-        if (obj == null || !touchController.IsSwiping(SwipeDirection.Down) || !canSwipe) return;
-        canSwipe = false;
+        if (obj == null || !TouchController.IsSwiping(SwipeDirection.Down) || !_canSwipe) return;
+        _canSwipe = false;
         var t = obj.Transform;
         if (t.LocalPosition.Y == CordRestY)
         {
@@ -43,7 +43,7 @@ public sealed class LevelController41 : CodeLevelController
             {
                 t.LocalMoveYTo(CordLatchedY, 0.1f);
                 SwitchImages(obj);
-                canSwipe = true;
+                _canSwipe = true;
             });
         }
         else
@@ -51,7 +51,7 @@ public sealed class LevelController41 : CodeLevelController
             t.LocalMoveYTo(-0.9f, 0.1f).OnComplete(() =>
             {
                 SwitchImages(obj);
-                t.LocalMoveYTo(CordRestY, 0.2f).OnComplete(() => canSwipe = true);
+                t.LocalMoveYTo(CordRestY, 0.2f).OnComplete(() => _canSwipe = true);
             });
         }
     }
@@ -60,8 +60,8 @@ public sealed class LevelController41 : CodeLevelController
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.LightSwitch);
         SpriteRenderer? picture = null, light = null;
-        if (obj.Name == "Cord1") { picture = leftImage; light = leftLampLightImage; }
-        else if (obj.Name == "Cord2") { picture = righImage; light = rightLampLightImage; }
+        if (obj.Name == "Cord1") { picture = LeftImage; light = LeftLampLightImage; }
+        else if (obj.Name == "Cord2") { picture = RightImage; light = RightLampLightImage; }
         if (picture == null) return;
         bool v = picture.IsVisible;
         picture.Enabled = !v;

@@ -10,65 +10,65 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController42 : ILevelController
 {
-    public TouchController touchController = null!;
-    public SpriteRenderer m_sparkSprite = null!;
-    public SceneObject m_fireObjAnim = null!;
-    public SceneObject m_mainMechanizm = null!;
-    public Transform m_stickLeft = null!, m_stickRight = null!;
+    public TouchController TouchController = null!;
+    public SpriteRenderer SparkSprite = null!;
+    public SceneObject FireObjAnim = null!;
+    public SceneObject MainMechanism = null!;
+    public Transform StickLeft = null!, StickRight = null!;
 
-    float startPositionY = 3.95f;
-    float currentMechanizmPosY;
-    bool conditionA, conditionB;
-    bool b_isFinish;
+    float _startPositionY = 3.95f;
+    float _currentMechanismPosY;
+    bool _conditionA, _conditionB;
+    bool _isFinish;
 
     /// <summary>The finger speed a pull must beat, in screen pixels per second.</summary>
     public const float PullSpeed = 1650f;
 
-    public bool Armed => conditionA;
-    public bool IsFinishing => b_isFinish;
+    public bool Armed => _conditionA;
+    public bool IsFinishing => _isFinish;
 
-    protected override void Awake() => startPositionY = 3.95f;
+    protected override void Awake() => _startPositionY = 3.95f;
 
     public override void StartLevel() { }
 
     protected override void Update()
     {
-        if (b_isFinish) return;
-        currentMechanizmPosY = m_mainMechanizm.Transform.LocalPosition.Y;
-        float a = (startPositionY - currentMechanizmPosY) * 31f;
-        m_stickLeft.EulerAngles = new Vector3(0f, 0f, -a);
-        m_stickRight.EulerAngles = new Vector3(0f, 0f, a);
+        if (_isFinish) return;
+        _currentMechanismPosY = MainMechanism.Transform.LocalPosition.Y;
+        float a = (_startPositionY - _currentMechanismPosY) * 31f;
+        StickLeft.EulerAngles = new Vector3(0f, 0f, -a);
+        StickRight.EulerAngles = new Vector3(0f, 0f, a);
         LevelConditionToFinish();
     }
 
     public override void LevelConditionToFinish()
     {
-        float y = currentMechanizmPosY;
-        float s = touchController.speed;
-        if (y == 3.95f) conditionA = true;
-        else if (!conditionA) return;
+        float y = _currentMechanismPosY;
+        float s = TouchController.Speed;
+        if (y == 3.95f) _conditionA = true;
+        else if (!_conditionA) return;
 
-        if (y <= 1.7f && s > PullSpeed) conditionB = true;
-        if (y <= 1.7f && !conditionB)
+        if (y <= 1.7f && s > PullSpeed) _conditionB = true;
+        if (y <= 1.7f && !_conditionB)
         {
             // Too slow: the pull has to start again from the top.
-            conditionA = false;
-            conditionB = false;
+            _conditionA = false;
+            _conditionB = false;
         }
-        else if (conditionB)
+        else if (_conditionB)
         {
-            b_isFinish = true;
-            StartCoroutine(EnumFinish());
+            _isFinish = true;
+            StartCoroutine(FinishRoutine());
         }
     }
 
-    IEnumerator EnumFinish()
+    IEnumerator FinishRoutine()
     {
-        var spark = m_sparkSprite;
+        var spark = SparkSprite;
         spark.FadeTo(1f, 0.1f).OnComplete(() =>
         {
             spark.FadeTo(0f, 0.1f);
-            m_fireObjAnim.SetActive(true);
+            FireObjAnim.SetActive(true);
         });
         yield return Wait.Seconds(0.5f);
         LevelFinish();
@@ -76,9 +76,9 @@ public sealed class LevelController42 : ILevelController
 
     public override void LevelFinish()
     {
-        b_isFinish = true;
-        m_mainMechanizm.SetActive(false);
-        doorController.OpenDoor();
+        _isFinish = true;
+        MainMechanism.SetActive(false);
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }

@@ -5,10 +5,10 @@ namespace Hollowquay.Game;
 /// <summary>A code typed on the code panel; the code counts once, and the scene changes are guarded.</summary>
 public sealed class LevelController43 : CodeLevelController
 {
-    public TouchController touchController = null!;
-    bool b_loadScene;
+    public TouchController TouchController = null!;
+    bool _loadScene;
 
-    public LevelController43() => correctCode = "83";
+    public LevelController43() => CorrectCode = "83";
 
     protected override bool LocksRoomButtonsWithPanel => true;
     protected override bool AcceptsOnce => true;
@@ -17,19 +17,19 @@ public sealed class LevelController43 : CodeLevelController
     public override void StartLevel()
     {
         base.StartLevel();
-        canOpenDoor = false;
-        b_loadScene = false;
+        CanOpenDoor = false;
+        _loadScene = false;
     }
 
     public override void LoadNextLevel()
     {
-        if (!FirstCall(ref b_loadScene)) return;
+        if (!FirstCall(ref _loadScene)) return;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (!FirstCall(ref b_loadScene)) return;
+        if (!FirstCall(ref _loadScene)) return;
         CommonReloadLevel();
     }
 }

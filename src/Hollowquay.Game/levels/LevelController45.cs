@@ -9,17 +9,17 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController45 : ILevelController
 {
-    public TouchController touchController = null!;
-    public Transform stick1 = null!, stick2 = null!;
-    public Collider2D touchLeftCollider = null!, touchRightCollider = null!;
-    public bool leftTouchBool, rightTouchBool;
+    public TouchController TouchController = null!;
+    public Transform Stick1 = null!, Stick2 = null!;
+    public Collider2D TouchLeftCollider = null!, TouchRightCollider = null!;
+    public bool LeftTouch, RightTouch;
     /// <summary>Only x is used: where each bar has to get to.</summary>
-    public Vector3 endStickPos1, endStickPos2;
-    public Vector3 startStickPos1, startStickPos2;
-    public float dirX;
-    public bool oneTime = true;
-    public bool oneTimeForReturn;
-    public bool isNotFinish = true;
+    public Vector3 EndStickPos1, EndStickPos2;
+    public Vector3 StartStickPos1, StartStickPos2;
+    public float DirX;
+    public bool OneTime = true;
+    public bool OneTimeForReturn;
+    public bool IsNotFinish = true;
 
     public const float TiltToMove = 0.7f, LevelBand = 0.5f, MoveSeconds = 0.8f;
 
@@ -31,60 +31,60 @@ public sealed class LevelController45 : ILevelController
 
     void TakeStartPositions()
     {
-        startStickPos1 = stick1.LocalPosition;
-        startStickPos2 = stick2.LocalPosition;
+        StartStickPos1 = Stick1.LocalPosition;
+        StartStickPos2 = Stick2.LocalPosition;
     }
 
     public override void StartLevel()
     {
         TakeStartPositions();
-        leftTouchBool = false;
-        rightTouchBool = false;
-        isNotFinish = true;
+        LeftTouch = false;
+        RightTouch = false;
+        IsNotFinish = true;
     }
 
     protected override void Update()
     {
-        dirX = Runtime.Input.Acceleration.X;
+        DirX = Runtime.Input.Acceleration.X;
         LevelImplementation();
     }
 
     public override void LevelImplementation()
     {
-        if (!isNotFinish) return;
+        if (!IsNotFinish) return;
 
-        if (dirX < -TiltToMove && oneTime)
+        if (DirX < -TiltToMove && OneTime)
         {
-            oneTime = false;
-            touchRightCollider.Enabled = false;
-            stick1.MoveXTo(endStickPos1.X, MoveSeconds).OnComplete(() =>
+            OneTime = false;
+            TouchRightCollider.Enabled = false;
+            Stick1.MoveXTo(EndStickPos1.X, MoveSeconds).OnComplete(() =>
             {
-                oneTimeForReturn = true;
-                touchLeftCollider.Enabled = true;
+                OneTimeForReturn = true;
+                TouchLeftCollider.Enabled = true;
                 LevelConditionToFinish();
-                oneTime = true;
+                OneTime = true;
             });
-            if (!rightTouchBool) stick2.MoveXTo(startStickPos2.X, MoveSeconds).OnComplete(() => oneTime = true);
+            if (!RightTouch) Stick2.MoveXTo(StartStickPos2.X, MoveSeconds).OnComplete(() => OneTime = true);
         }
 
-        if (dirX > TiltToMove && oneTime)
+        if (DirX > TiltToMove && OneTime)
         {
-            oneTime = false;
-            touchLeftCollider.Enabled = false;
-            stick2.MoveXTo(endStickPos2.X, MoveSeconds).OnComplete(() =>
+            OneTime = false;
+            TouchLeftCollider.Enabled = false;
+            Stick2.MoveXTo(EndStickPos2.X, MoveSeconds).OnComplete(() =>
             {
-                oneTimeForReturn = true;
-                touchRightCollider.Enabled = true;
+                OneTimeForReturn = true;
+                TouchRightCollider.Enabled = true;
                 LevelConditionToFinish();
-                oneTime = true;
+                OneTime = true;
             });
-            if (!leftTouchBool) stick1.MoveXTo(startStickPos1.X, MoveSeconds).OnComplete(() => oneTime = true);
+            if (!LeftTouch) Stick1.MoveXTo(StartStickPos1.X, MoveSeconds).OnComplete(() => OneTime = true);
         }
 
-        if (dirX > -LevelBand && dirX < LevelBand && oneTimeForReturn)
+        if (DirX > -LevelBand && DirX < LevelBand && OneTimeForReturn)
         {
-            if (!leftTouchBool) SendHome(stick1, startStickPos1.X, ref _home1);
-            if (!rightTouchBool) SendHome(stick2, startStickPos2.X, ref _home2);
+            if (!LeftTouch) SendHome(Stick1, StartStickPos1.X, ref _home1);
+            if (!RightTouch) SendHome(Stick2, StartStickPos2.X, ref _home2);
         }
     }
 
@@ -93,26 +93,26 @@ public sealed class LevelController45 : ILevelController
     void SendHome(Transform stick, float homeX, ref Tween? move)
     {
         if (stick.LocalPosition.X == homeX || move is { IsActive: true }) return;
-        oneTimeForReturn = false;
-        move = stick.MoveXTo(homeX, MoveSeconds).OnComplete(() => oneTimeForReturn = true);
+        OneTimeForReturn = false;
+        move = stick.MoveXTo(homeX, MoveSeconds).OnComplete(() => OneTimeForReturn = true);
     }
 
     Tween? _home1, _home2;
 
     public override void LevelConditionToFinish()
     {
-        if (!isNotFinish) return;
+        if (!IsNotFinish) return;
         // The bars move in world x and are tested in local x; the scene keeps them at the root so both agree.
-        if (stick1.LocalPosition.X == endStickPos1.X && stick2.LocalPosition.X == endStickPos2.X && (leftTouchBool || rightTouchBool))
+        if (Stick1.LocalPosition.X == EndStickPos1.X && Stick2.LocalPosition.X == EndStickPos2.X && (LeftTouch || RightTouch))
         {
-            isNotFinish = false;
+            IsNotFinish = false;
             LevelFinish();
         }
     }
 
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
 
-    public override void ResetObject(SceneObject obj) => oneTimeForReturn = true;
+    public override void ResetObject(SceneObject obj) => OneTimeForReturn = true;
 
     public override void TapObject(SceneObject obj) { }
     public override void LoadNextLevel() => CommonLoadNextLevel();
@@ -124,13 +124,13 @@ public sealed class LevelController45 : ILevelController
 /// <summary>Level 45's own reader of the touch screen: which bar's knob a finger is holding.</summary>
 public sealed class Level45Touch : Behaviour
 {
-    public LevelController45 levelController = null!;
-    public string objTouchLeft = "", objTouchRight = "";
-    public SceneObject? leftObj, rightObj;
+    public LevelController45 LevelController = null!;
+    public string ObjTouchLeft = "", ObjTouchRight = "";
+    public SceneObject? LeftObj, RightObj;
 
     protected override void Update()
     {
-        if (levelController == null) return;
+        if (LevelController == null) return;
         var input = Runtime.Input;
         for (int i = 0; i < input.TouchCount; i++)
         {
@@ -138,17 +138,17 @@ public sealed class Level45Touch : Behaviour
             if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
             {
                 // Any finger that lifts lets go of both bars.
-                if (leftObj != null)
+                if (LeftObj != null)
                 {
-                    leftObj = null;
-                    levelController.leftTouchBool = false;
-                    levelController.touchLeftCollider.Enabled = false;
+                    LeftObj = null;
+                    LevelController.LeftTouch = false;
+                    LevelController.TouchLeftCollider.Enabled = false;
                 }
-                if (rightObj != null)
+                if (RightObj != null)
                 {
-                    rightObj = null;
-                    levelController.rightTouchBool = false;
-                    levelController.touchRightCollider.Enabled = false;
+                    RightObj = null;
+                    LevelController.RightTouch = false;
+                    LevelController.TouchRightCollider.Enabled = false;
                 }
             }
             else if (t.Phase == TouchPhase.Began)
@@ -157,15 +157,15 @@ public sealed class Level45Touch : Behaviour
                 var hit = Physics2D.RaycastScreenPoint(t.Position);
                 if (hit == null || hit.Collider.Tag != Tags.QuestObject) continue;
                 var obj = hit.Collider.Owner;
-                if (obj.Name == objTouchLeft)
+                if (obj.Name == ObjTouchLeft)
                 {
-                    leftObj = obj;
-                    levelController.leftTouchBool = true;
+                    LeftObj = obj;
+                    LevelController.LeftTouch = true;
                 }
-                else if (obj.Name == objTouchRight)
+                else if (obj.Name == ObjTouchRight)
                 {
-                    rightObj = obj;
-                    levelController.rightTouchBool = true;
+                    RightObj = obj;
+                    LevelController.RightTouch = true;
                 }
             }
         }

@@ -8,19 +8,19 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController46 : CodeLevelController
 {
-    public TouchController touchController = null!;
-    public Transform m_leftObjTr = null!, m_rightObjTr = null!;
-    public Vector3 m_leftStartPosObj, m_rightStartPosObj;
+    public TouchController TouchController = null!;
+    public Transform LeftObjTr = null!, RightObjTr = null!;
+    public Vector3 LeftStartPosObj, RightStartPosObj;
 
     public const float CloseSeconds = 1f;
 
-    public LevelController46() => correctCode = "83";
+    public LevelController46() => CorrectCode = "83";
 
     public override void StartLevel()
     {
         base.StartLevel();
-        m_leftStartPosObj = m_leftObjTr.LocalPosition;
-        m_rightStartPosObj = m_rightObjTr.LocalPosition;
+        LeftStartPosObj = LeftObjTr.LocalPosition;
+        RightStartPosObj = RightObjTr.LocalPosition;
     }
 
     public override void ResetObject(SceneObject obj)
@@ -31,15 +31,15 @@ public sealed class LevelController46 : CodeLevelController
             var light = obj.GetComponent<SpriteRenderer>();
             if (light != null) light.Enabled = false;
         }
-        buttonInfo = null;
+        ButtonInfo = null;
     }
 
     public override void LevelFinish()
     {
-        CloseShutter(m_leftObjTr, m_leftStartPosObj);
-        CloseShutter(m_rightObjTr, m_rightStartPosObj);
+        CloseShutter(LeftObjTr, LeftStartPosObj);
+        CloseShutter(RightObjTr, RightStartPosObj);
         SetRoomButtons(false);
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     static void CloseShutter(Transform shutter, Vector3 home)

@@ -10,37 +10,37 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController47 : ILevelController
 {
-    public TouchController touchController = null!;
-    public Transform cylinderDown = null!, cylinderUp = null!;
-    public Animator cylinderDownAnimator = null!;
+    public TouchController TouchController = null!;
+    public Transform CylinderDown = null!, CylinderUp = null!;
+    public Animator CylinderDownAnimator = null!;
     public Collider2D? ItemToInventoryCollider;
-    public Level47Touch level47Touch = null!;
-    public bool isTouchUpCollider;
-    public bool leftRotateBool, rightRotateBool;
+    public Level47Touch Level47Touch = null!;
+    public bool IsTouchUpCollider;
+    public bool LeftRotate, RightRotate;
 
     public const float Step = 0.2f, StepSeconds = 0.3f, LowestY = -1.8f, HighestY = 0.6f, RevealBelowY = 0.1f;
     public const float ApartSeconds = 1.3f, DownAwayY = -9f, UpAwayY = 10f;
 
     Tween? _turn;
 
-    public override void StartLevel() => isTouchUpCollider = false;
+    public override void StartLevel() => IsTouchUpCollider = false;
 
     public override void SwipeObject(SceneObject obj)
     {
-        if (level47Touch.IsSwiping(SwipeDirection.Left)) leftRotateBool = true;
-        else if (level47Touch.IsSwiping(SwipeDirection.Right)) rightRotateBool = true;
-        StopCoroutine(nameof(EnumMoveCylinder));
-        StartCoroutine(nameof(EnumMoveCylinder));
+        if (Level47Touch.IsSwiping(SwipeDirection.Left)) LeftRotate = true;
+        else if (Level47Touch.IsSwiping(SwipeDirection.Right)) RightRotate = true;
+        StopCoroutine(nameof(MoveCylinderRoutine));
+        StartCoroutine(nameof(MoveCylinderRoutine));
     }
 
-    IEnumerator EnumMoveCylinder()
+    IEnumerator MoveCylinderRoutine()
     {
-        if (isTouchUpCollider)
+        if (IsTouchUpCollider)
         {
-            float y = cylinderDown.LocalPosition.Y;
-            if (leftRotateBool)
+            float y = CylinderDown.LocalPosition.Y;
+            if (LeftRotate)
             {
-                leftRotateBool = false;
+                LeftRotate = false;
                 if (y > LowestY) Turn(y - Step);
                 if (y < RevealBelowY && ItemToInventoryCollider != null && !ItemToInventoryCollider.IsDestroyed)
                 {
@@ -49,9 +49,9 @@ public sealed class LevelController47 : ILevelController
                     if (picture != null) picture.Enabled = true;
                 }
             }
-            else if (rightRotateBool)
+            else if (RightRotate)
             {
-                rightRotateBool = false;
+                RightRotate = false;
                 if (y < HighestY) Turn(y + Step);
             }
         }
@@ -60,21 +60,21 @@ public sealed class LevelController47 : ILevelController
 
     void Turn(float toY)
     {
-        cylinderDownAnimator?.SetTrigger("Rotate");
+        CylinderDownAnimator?.SetTrigger("Rotate");
         // A quick second swipe takes over from where the drum is, so two moves never pull against each other.
         _turn?.Kill();
-        _turn = cylinderDown.LocalMoveYTo(toY, StepSeconds);
+        _turn = CylinderDown.LocalMoveYTo(toY, StepSeconds);
     }
 
     /// <summary>Something was used on the bottom drum: both drums slide apart, off the shaft.</summary>
     public override void LevelConditionToFinish()
     {
         _turn?.Kill();
-        cylinderDown.LocalMoveYTo(DownAwayY, ApartSeconds);
-        cylinderUp.LocalMoveYTo(UpAwayY, ApartSeconds);
+        CylinderDown.LocalMoveYTo(DownAwayY, ApartSeconds);
+        CylinderUp.LocalMoveYTo(UpAwayY, ApartSeconds);
     }
 
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
 
     public override void LevelImplementation() { }
     public override void ResetObject(SceneObject obj) { }
@@ -89,12 +89,12 @@ public sealed class LevelController47 : ILevelController
 /// </summary>
 public sealed class Level47Touch : Behaviour
 {
-    public string objTouchUp = "", objTouchDown = "";
-    public LevelController47 levelController = null!;
-    public SceneObject? upObj, downObj;
+    public string ObjTouchUp = "", ObjTouchDown = "";
+    public LevelController47 LevelController = null!;
+    public SceneObject? UpObj, DownObj;
     public SwipeDirection Direction { get; set; }
-    public Vector3 touchPosition;
-    public float swipeResistanceX = 50f, swipeResistanceY = 50f;
+    public Vector3 TouchPosition;
+    public float SwipeResistanceX = 50f, SwipeResistanceY = 50f;
 
     // The fingers on each drum, so a swipe is measured with the finger that made it.
     int _downFinger = -1;
@@ -103,7 +103,7 @@ public sealed class Level47Touch : Behaviour
 
     protected override void Update()
     {
-        if (levelController == null) return;
+        if (LevelController == null) return;
         var input = Runtime.Input;
         for (int i = 0; i < input.TouchCount; i++)
         {
@@ -119,42 +119,42 @@ public sealed class Level47Touch : Behaviour
         var hit = Physics2D.RaycastScreenPoint(t.Position);
         if (hit == null) return;
         var obj = hit.Collider.Owner;
-        if (hit.Collider.Tag == Tags.QuestObject && obj.Name == objTouchUp)
+        if (hit.Collider.Tag == Tags.QuestObject && obj.Name == ObjTouchUp)
         {
-            upObj = obj;
-            levelController.isTouchUpCollider = true;
+            UpObj = obj;
+            LevelController.IsTouchUpCollider = true;
         }
-        else if (hit.Collider.Tag == Tags.SwipeObject && obj.Name == objTouchDown)
+        else if (hit.Collider.Tag == Tags.SwipeObject && obj.Name == ObjTouchDown)
         {
-            downObj = obj;
+            DownObj = obj;
             _downFinger = t.FingerId;
-            touchPosition = new Vector3(t.Position, 0);
+            TouchPosition = new Vector3(t.Position, 0);
             Direction = SwipeDirection.None;
         }
     }
 
     void Ended(Touch t, InputState input)
     {
-        if (downObj != null && t.FingerId == _downFinger)
+        if (DownObj != null && t.FingerId == _downFinger)
         {
-            float dx = touchPosition.X - t.Position.X;
-            if (MathF.Abs(dx) > swipeResistanceX) Direction |= dx < 0 ? SwipeDirection.Right : SwipeDirection.Left;
-            float dy = touchPosition.Y - t.Position.Y;
-            if (MathF.Abs(dy) > swipeResistanceY) Direction |= dy < 0 ? SwipeDirection.Up : SwipeDirection.Down;
-            var swiped = downObj;
-            downObj = null;
+            float dx = TouchPosition.X - t.Position.X;
+            if (MathF.Abs(dx) > SwipeResistanceX) Direction |= dx < 0 ? SwipeDirection.Right : SwipeDirection.Left;
+            float dy = TouchPosition.Y - t.Position.Y;
+            if (MathF.Abs(dy) > SwipeResistanceY) Direction |= dy < 0 ? SwipeDirection.Up : SwipeDirection.Down;
+            var swiped = DownObj;
+            DownObj = null;
             _downFinger = -1;
-            levelController.SwipeObject(swiped);
+            LevelController.SwipeObject(swiped);
         }
 
-        levelController.leftRotateBool = false;
-        levelController.rightRotateBool = false;
+        LevelController.LeftRotate = false;
+        LevelController.RightRotate = false;
         // The hold on the top drum lasts until the last finger has left the screen; fingers lifted in the same
         // frame count as gone.
-        if (!AnyOtherFingerStays(t, input) && upObj != null)
+        if (!AnyOtherFingerStays(t, input) && UpObj != null)
         {
-            upObj = null;
-            levelController.isTouchUpCollider = false;
+            UpObj = null;
+            LevelController.IsTouchUpCollider = false;
         }
     }
 

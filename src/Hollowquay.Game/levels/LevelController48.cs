@@ -5,13 +5,13 @@ namespace Hollowquay.Game;
 /// <summary>Level 48: press five buttons in the order the room shows, beginning with the start button.</summary>
 public sealed class LevelController48 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Level48ButtonInfo> buttonsList = new();
-    public List<Level48ButtonInfo> rightButtonList = new();
-    public List<Level48ButtonInfo> clickedList = new();
-    public SpriteRenderer m_backButtonsSpr = null!;
-    public int rightCount = 5;
-    public Level48ButtonInfo? buttonInfo;
+    public TouchController TouchController = null!;
+    public List<Level48ButtonInfo> ButtonsList = new();
+    public List<Level48ButtonInfo> RightButtonList = new();
+    public List<Level48ButtonInfo> ClickedList = new();
+    public SpriteRenderer BackButtonsSpr = null!;
+    public int RightCount = 5;
+    public Level48ButtonInfo? ButtonInfo;
 
     public const float FadeSeconds = 1f;
 
@@ -19,14 +19,14 @@ public sealed class LevelController48 : ILevelController
 
     public override void TapObject(SceneObject obj)
     {
-        buttonInfo = obj.GetComponent<Level48ButtonInfo>();
-        if (buttonInfo == null) return;
-        SetLight(buttonInfo, true);
-        clickedList.Add(buttonInfo);
-        if (buttonInfo.isFirst)
+        ButtonInfo = obj.GetComponent<Level48ButtonInfo>();
+        if (ButtonInfo == null) return;
+        SetLight(ButtonInfo, true);
+        ClickedList.Add(ButtonInfo);
+        if (ButtonInfo.IsFirst)
         {
-            clickedList.Clear();
-            clickedList.Add(buttonInfo);
+            ClickedList.Clear();
+            ClickedList.Add(ButtonInfo);
         }
         LevelConditionToFinish();
     }
@@ -35,22 +35,22 @@ public sealed class LevelController48 : ILevelController
     public int MatchingPlaces()
     {
         int count = 0;
-        if (rightButtonList.Count >= clickedList.Count && clickedList.Count > 0)
-            for (int i = 0; i < clickedList.Count; i++)
-                if (i < rightButtonList.Count && rightButtonList[i].Name == clickedList[i].Name) count++;
+        if (RightButtonList.Count >= ClickedList.Count && ClickedList.Count > 0)
+            for (int i = 0; i < ClickedList.Count; i++)
+                if (i < RightButtonList.Count && RightButtonList[i].Name == ClickedList[i].Name) count++;
         return count;
     }
 
     public override void LevelConditionToFinish()
     {
-        if (MatchingPlaces() == rightCount) LevelFinish();
+        if (MatchingPlaces() == RightCount) LevelFinish();
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        if (buttonInfo == null) return;
-        SetLight(buttonInfo, false);
-        buttonInfo = null;
+        if (ButtonInfo == null) return;
+        SetLight(ButtonInfo, false);
+        ButtonInfo = null;
     }
 
     static void SetLight(Level48ButtonInfo b, bool on)
@@ -61,15 +61,15 @@ public sealed class LevelController48 : ILevelController
 
     public override void LevelFinish()
     {
-        m_backButtonsSpr?.FadeTo(0f, FadeSeconds);
-        foreach (var b in buttonsList)
+        BackButtonsSpr?.FadeTo(0f, FadeSeconds);
+        foreach (var b in ButtonsList)
         {
             var sprite = b.GetComponent<SpriteRenderer>();
             sprite?.FadeTo(0f, FadeSeconds);
             var box = b.GetComponent<BoxCollider2D>();
             if (box != null) box.Enabled = false;
         }
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LevelImplementation() { }
@@ -82,5 +82,5 @@ public sealed class LevelController48 : ILevelController
 /// <summary>A button of level 48; its sprite renderer is its light. The start button begins the order anew.</summary>
 public sealed class Level48ButtonInfo : Behaviour
 {
-    public bool isFirst;
+    public bool IsFirst;
 }

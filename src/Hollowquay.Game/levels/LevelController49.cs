@@ -3,22 +3,22 @@ namespace Hollowquay.Game;
 /// <summary>Level 49: the last safe: six quick bars; its door leads back to the menu's win window.</summary>
 public sealed class LevelController49 : SafeCrackerLevelController
 {
-    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.f_AchieveProfessional();
+    protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.AchieveProfessional();
 
     public override void LoadNextLevel()
     {
         // Past level 49 the game has been finished once: the door leads to the menu's win window.
         SavePrefs.IsFinish50Levels = 1;
         DisableDoorCollider();
-        GameController.repeatLevel = false;
+        GameController.RepeatLevel = false;
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
         SavePrefs.ExitTime = "";
         // The menu makes its own progress owner and achievements; the ones kept alive through the levels go.
         if (LevelManager.Instance is { } lm) Runtime.Destroy(lm.Owner);
         if (AchievementManager.Instance is { } am) Runtime.Destroy(am.Owner);
-        MenuController.isShowWinOnStart = true;
-        gameController.f_LoadNextSceneOrReload("Menu");
+        MenuController.IsShowWinOnStart = true;
+        GameController.LoadNextSceneOrReload("Menu");
     }
 
     public override void ReloadLevel()

@@ -6,11 +6,11 @@ namespace Hollowquay.Game;
 /// <summary>Level 5: shake the phone until every dish has fallen off the shelf; the key lies in the last one's shards.</summary>
 public sealed class LevelController5 : ILevelController
 {
-    public List<SceneObject> dishes = new();
-    public SceneObject key = null!;
-    public Vector3 accelerationDir;
-    public bool moveDevice = true;
-    public bool keyCanBeActive;
+    public List<SceneObject> Dishes = new();
+    public SceneObject Key = null!;
+    public Vector3 AccelerationDir;
+    public bool MoveDevice = true;
+    public bool KeyCanBeActive;
 
     public const float ShakeThreshold = 5f;
     public const float PushForce = 50f;
@@ -18,16 +18,16 @@ public sealed class LevelController5 : ILevelController
 
     public override void StartLevel()
     {
-        moveDevice = true;
-        keyCanBeActive = false;
+        MoveDevice = true;
+        KeyCanBeActive = false;
     }
 
     protected override void Update()
     {
-        accelerationDir = Runtime.Input.Acceleration;
-        if (accelerationDir.LengthSquared() >= ShakeThreshold && moveDevice)
+        AccelerationDir = Runtime.Input.Acceleration;
+        if (AccelerationDir.LengthSquared() >= ShakeThreshold && MoveDevice)
         {
-            moveDevice = false;
+            MoveDevice = false;
             LevelImplementation();
         }
     }
@@ -37,21 +37,21 @@ public sealed class LevelController5 : ILevelController
         int n = Random.Shared.Next(1, 3);
         Log.Info(n.ToString());
         // A shake after the shelf is bare has nothing left to drop.
-        if (dishes.Count > 0)
+        if (Dishes.Count > 0)
         {
-            if (n == 1 || dishes.Count < 2) Drop(Torque);
+            if (n == 1 || Dishes.Count < 2) Drop(Torque);
             else
             {
                 Drop(Torque);
                 Drop(-Torque);
             }
         }
-        if (dishes.Count == 0) moveDevice = false;
+        if (Dishes.Count == 0) MoveDevice = false;
     }
 
     void Drop(float torque)
     {
-        var dish = dishes[0];
+        var dish = Dishes[0];
         var rb = dish.GetComponent<Rigidbody2D>();
         if (rb != null)
         {
@@ -64,17 +64,17 @@ public sealed class LevelController5 : ILevelController
             }
             rb.AddTorque(torque);
         }
-        dishes.RemoveAt(0);
-        if (dishes.Count == 0) keyCanBeActive = true;
+        Dishes.RemoveAt(0);
+        if (Dishes.Count == 0) KeyCanBeActive = true;
     }
 
     /// <summary>Shows the key where the last dish broke.</summary>
     public override void LevelConditionToFinish()
     {
-        if (key != null && !key.IsDestroyed) key.SetActive(true);
+        if (Key != null && !Key.IsDestroyed) Key.SetActive(true);
     }
 
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
 
     public override void ResetObject(SceneObject obj) { }
     public override void TapObject(SceneObject obj) { }
@@ -87,29 +87,29 @@ public sealed class LevelController5 : ILevelController
 /// <summary>A dish on level 5's shelf: it breaks if the first thing it hits is the floor.</summary>
 public sealed class TeapotCollider : Behaviour
 {
-    public bool firstCollide = true;
-    public SpriteRenderer spriteRenderer = null!;
-    public Rigidbody2D rb = null!;
-    public Sprite? brokeSprite;
-    public LevelController5 levelController = null!;
+    public bool FirstCollide = true;
+    public SpriteRenderer SpriteRenderer = null!;
+    public Rigidbody2D Rb = null!;
+    public Sprite? BrokeSprite;
+    public LevelController5 LevelController = null!;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
-        if (!firstCollide) return;
-        firstCollide = false;
+        if (!FirstCollide) return;
+        FirstCollide = false;
         if (contact.OtherTag != Tags.Floor) return;
 
         SoundController.Instance?.PlayOtherSound((int)Sounds.VaseDrop);
-        rb.BodyType = RigidbodyType2D.Static;
+        Rb.BodyType = RigidbodyType2D.Static;
         Transform.EulerAngles = Vector3.Zero;
-        spriteRenderer.Sprite = brokeSprite;
+        SpriteRenderer.Sprite = BrokeSprite;
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
-        levelController.moveDevice = true;
-        if (levelController.keyCanBeActive && levelController.key != null && !levelController.key.IsDestroyed)
+        LevelController.MoveDevice = true;
+        if (LevelController.KeyCanBeActive && LevelController.Key != null && !LevelController.Key.IsDestroyed)
         {
-            levelController.key.Transform.Position = Transform.Position;
-            levelController.LevelConditionToFinish();
+            LevelController.Key.Transform.Position = Transform.Position;
+            LevelController.LevelConditionToFinish();
         }
     }
 }

@@ -8,27 +8,27 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController50 : CodeLevelController
 {
-    public TouchController touchController = null!;
-    public bool b_loadScene;
-    public SpriteRenderer m_switcherSprRend = null!;
-    public List<SpriteRenderer> l_lights = new();
+    public TouchController TouchController = null!;
+    public bool LoadScene;
+    public SpriteRenderer SwitcherSprRend = null!;
+    public List<SpriteRenderer> Lights = new();
     /// <summary>The lamp left dark at each switching-on, in turn; an index that is no lamp lights them all.</summary>
-    public List<int> l_codeLightsNums = new();
-    public bool b_lightsOff;
-    public int count;
+    public List<int> CodeLightsNums = new();
+    public bool LightsOff;
+    public int Count;
 
-    public LevelController50() => correctCode = "83";
+    public LevelController50() => CorrectCode = "83";
 
     /// <summary>This level's name for the accepted code.</summary>
-    public bool b_canOpenDoor { get => canOpenDoor; set => canOpenDoor = value; }
+    public bool CanOpenDoor { get => base.CanOpenDoor; set => base.CanOpenDoor = value; }
 
     protected override bool AcceptsOnce => true;
     protected override bool LocksRoomButtonsWithPanel => true;
 
     public override void StartLevel()
     {
-        b_lightsOff = false;
-        currentCode = "";
+        LightsOff = false;
+        CurrentCode = "";
     }
 
     public override void TapObject(SceneObject obj)
@@ -44,47 +44,47 @@ public sealed class LevelController50 : CodeLevelController
     /// <summary>The switch: all lamps off, or all back on but the next dark one.</summary>
     public override void LevelImplementation()
     {
-        if (!b_lightsOff)
+        if (!LightsOff)
         {
-            if (m_switcherSprRend != null) m_switcherSprRend.Enabled = false;
-            b_lightsOff = true;
-            foreach (var l in l_lights) l.Enabled = false;
+            if (SwitcherSprRend != null) SwitcherSprRend.Enabled = false;
+            LightsOff = true;
+            foreach (var l in Lights) l.Enabled = false;
         }
         else
         {
-            if (m_switcherSprRend != null) m_switcherSprRend.Enabled = true;
-            b_lightsOff = false;
-            int dark = l_codeLightsNums.Count > 0 ? l_codeLightsNums[count] : -1;
-            for (int i = 0; i < l_lights.Count; i++) l_lights[i].Enabled = i != dark;
-            count++;
-            if (count >= l_codeLightsNums.Count) count = 0;
+            if (SwitcherSprRend != null) SwitcherSprRend.Enabled = true;
+            LightsOff = false;
+            int dark = CodeLightsNums.Count > 0 ? CodeLightsNums[Count] : -1;
+            for (int i = 0; i < Lights.Count; i++) Lights[i].Enabled = i != dark;
+            Count++;
+            if (Count >= CodeLightsNums.Count) Count = 0;
         }
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        if (buttonInfo == null) return;
+        if (ButtonInfo == null) return;
         var light = obj.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = false;
-        buttonInfo = null;
+        ButtonInfo = null;
     }
 
     public override void LevelFinish()
     {
         SetRoomButtons(false);
-        foreach (var l in l_lights) l.Enabled = true;
-        doorController.OpenDoor();
+        foreach (var l in Lights) l.Enabled = true;
+        DoorController.OpenDoor();
     }
 
     public override void LoadNextLevel()
     {
-        if (!FirstCall(ref b_loadScene)) return;
+        if (!FirstCall(ref LoadScene)) return;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (!FirstCall(ref b_loadScene)) return;
+        if (!FirstCall(ref LoadScene)) return;
         CommonReloadLevel();
     }
 }

@@ -5,57 +5,57 @@ namespace Hollowquay.Game;
 /// <summary>Level 51: lamps that go on and off when tapped; light exactly the pattern the room shows.</summary>
 public sealed class LevelController51 : ILevelController
 {
-    public TouchController touchController = null!;
-    public bool b_loadScene;
-    public List<Level51ButtonInfo> l_level51ButtonInfo = new();
+    public TouchController TouchController = null!;
+    public bool LoadScene;
+    public List<Level51ButtonInfo> AllButtons = new();
     /// <summary>The lamps that must be on.</summary>
-    public List<Level51ButtonInfo> l_winLevel51ButtonInfo = new();
+    public List<Level51ButtonInfo> WinLevel51ButtonInfo = new();
     /// <summary>The lamps that must be off.</summary>
-    public List<Level51ButtonInfo> l_otherLevel51ButtonInfo = new();
-    public Level51ButtonInfo? c_level51ButtonInfo;
+    public List<Level51ButtonInfo> OtherLevel51ButtonInfo = new();
+    public Level51ButtonInfo? CurrentButton;
 
-    public override void StartLevel() => b_loadScene = false;
+    public override void StartLevel() => LoadScene = false;
 
     public override void TapObject(SceneObject obj)
     {
-        c_level51ButtonInfo = obj.GetComponent<Level51ButtonInfo>();
-        if (c_level51ButtonInfo == null) return;
-        c_level51ButtonInfo.f_SetInfo();
+        CurrentButton = obj.GetComponent<Level51ButtonInfo>();
+        if (CurrentButton == null) return;
+        CurrentButton.SetInfo();
         LevelConditionToFinish();
     }
 
     public override void LevelConditionToFinish()
     {
-        if (l_winLevel51ButtonInfo.All(b => b.info.b_isActive) && l_otherLevel51ButtonInfo.All(b => !b.info.b_isActive))
+        if (WinLevel51ButtonInfo.All(b => b.Info.IsActive) && OtherLevel51ButtonInfo.All(b => !b.Info.IsActive))
             LevelFinish();
     }
 
-    public override void ResetObject(SceneObject obj) => c_level51ButtonInfo = null;
+    public override void ResetObject(SceneObject obj) => CurrentButton = null;
 
     public override void LevelFinish()
     {
-        foreach (var b in l_winLevel51ButtonInfo)
+        foreach (var b in WinLevel51ButtonInfo)
         {
             var own = b.GetComponent<SpriteRenderer>();
             if (own != null) own.Enabled = false;
         }
-        foreach (var b in l_level51ButtonInfo)
+        foreach (var b in AllButtons)
         {
             var c = b.GetComponent<CircleCollider2D>();
             if (c != null) c.Enabled = false;
         }
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LoadNextLevel()
     {
-        if (!FirstCall(ref b_loadScene)) return;
+        if (!FirstCall(ref LoadScene)) return;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (!FirstCall(ref b_loadScene)) return;
+        if (!FirstCall(ref LoadScene)) return;
         DisableDoorCollider();
         CommonReloadLevel();
     }
@@ -68,19 +68,19 @@ public sealed class LevelController51 : ILevelController
 /// <summary>What a lamp of level 51 shows and whether it is on.</summary>
 public sealed class Level51Info
 {
-    public SpriteRenderer m_spriteRenderer = null!;
-    public bool b_isActive;
+    public SpriteRenderer SpriteRenderer = null!;
+    public bool IsActive;
 }
 
 /// <summary>A lamp of level 51.</summary>
 public sealed class Level51ButtonInfo : Behaviour
 {
-    public Level51Info info = new();
+    public Level51Info Info = new();
 
     /// <summary>Switches the lamp over; its light shows exactly while it is on.</summary>
-    public void f_SetInfo()
+    public void SetInfo()
     {
-        info.b_isActive = !info.b_isActive;
-        if (info.m_spriteRenderer != null) info.m_spriteRenderer.Enabled = info.b_isActive;
+        Info.IsActive = !Info.IsActive;
+        if (Info.SpriteRenderer != null) Info.SpriteRenderer.Enabled = Info.IsActive;
     }
 }

@@ -8,13 +8,13 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController53 : ILevelController
 {
-    public TouchController touchController = null!;
-    public List<Sprite> l_sprites = new();
-    public List<Level53ButtonInfo> l_buttons = new();
-    public List<Level53ButtonInfo> l_winButtons = new();
+    public TouchController TouchController = null!;
+    public List<Sprite> Sprites = new();
+    public List<Level53ButtonInfo> Buttons = new();
+    public List<Level53ButtonInfo> WinButtons = new();
     /// <summary>Index in l_sprites of the winning picture; below the last index, so the skip has a picture to go to.</summary>
-    public int m_winImageCountFromSprites;
-    public Level53ButtonInfo? m_level54ButtonInfo;
+    public int WinImageCountFromSprites;
+    public Level53ButtonInfo? Level54ButtonInfo;
 
     public const float FinishDelay = 0.5f;
 
@@ -23,42 +23,42 @@ public sealed class LevelController53 : ILevelController
     public override void TapObject(SceneObject obj)
     {
         var tile = obj.GetComponent<Level53ButtonInfo>();
-        m_level54ButtonInfo = tile;
-        if (tile == null || l_sprites.Count == 0) return;
+        Level54ButtonInfo = tile;
+        if (tile == null || Sprites.Count == 0) return;
         SetHighlight(obj, true);
 
-        int n = l_sprites.Count;
-        if (tile.count < 0 || tile.count >= n) tile.count = 0;
-        if (tile.isWinButton || tile.count != m_winImageCountFromSprites)
-            Show(tile, tile.count);
+        int n = Sprites.Count;
+        if (tile.Count < 0 || tile.Count >= n) tile.Count = 0;
+        if (tile.IsWinButton || tile.Count != WinImageCountFromSprites)
+            Show(tile, tile.Count);
         else
         {
             // A tile that may not show the winning picture skips it.
-            Show(tile, (tile.count + 1) % n);
-            tile.count++;
+            Show(tile, (tile.Count + 1) % n);
+            tile.Count++;
         }
-        tile.count++;
-        if (tile.count >= n) tile.count = 0;
-        tile.canWin = tile.isWinButton && tile.count - 1 == m_winImageCountFromSprites;
+        tile.Count++;
+        if (tile.Count >= n) tile.Count = 0;
+        tile.CanWin = tile.IsWinButton && tile.Count - 1 == WinImageCountFromSprites;
 
         LevelConditionToFinish();
     }
 
     void Show(Level53ButtonInfo tile, int index)
     {
-        if (tile.m_spriteBack != null) tile.m_spriteBack.Sprite = l_sprites[index];
+        if (tile.SpriteBack != null) tile.SpriteBack.Sprite = Sprites[index];
     }
 
     public override void LevelConditionToFinish()
     {
-        if (l_winButtons.All(t => t.canWin)) Invoke(nameof(LevelFinish), FinishDelay);
+        if (WinButtons.All(t => t.CanWin)) Invoke(nameof(LevelFinish), FinishDelay);
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        if (m_level54ButtonInfo == null) return;
+        if (Level54ButtonInfo == null) return;
         SetHighlight(obj, false);
-        m_level54ButtonInfo = null;
+        Level54ButtonInfo = null;
     }
 
     static void SetHighlight(SceneObject obj, bool on)
@@ -69,13 +69,13 @@ public sealed class LevelController53 : ILevelController
 
     public override void LevelFinish()
     {
-        foreach (var t in l_buttons)
+        foreach (var t in Buttons)
         {
             var box = t.GetComponent<BoxCollider2D>();
             if (box != null) box.Enabled = false;
-            if (t.m_spriteBack != null) t.m_spriteBack.Enabled = false;
+            if (t.SpriteBack != null) t.SpriteBack.Enabled = false;
         }
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     public override void LoadNextLevel() => CommonLoadNextLevel();
@@ -94,11 +94,11 @@ public sealed class LevelController53 : ILevelController
 /// <summary>A picture tile of level 53; its own sprite renderer is its highlight.</summary>
 public sealed class Level53ButtonInfo : Behaviour
 {
-    public SpriteRenderer m_spriteBack = null!;
+    public SpriteRenderer SpriteBack = null!;
     /// <summary>Index of the next picture.</summary>
-    public int count;
+    public int Count;
     /// <summary>The tile may show the winning picture.</summary>
-    public bool isWinButton;
+    public bool IsWinButton;
     /// <summary>The tile shows the winning picture.</summary>
-    public bool canWin;
+    public bool CanWin;
 }

@@ -5,10 +5,10 @@ namespace Hollowquay.Game;
 /// <summary>Level 55, the last room: a code panel, and the code is in the room.</summary>
 public sealed class LevelController55 : CodeLevelController
 {
-    public TouchController touchController = null!;
-    public bool b_loadScene;
+    public TouchController TouchController = null!;
+    public bool LoadScene;
 
-    public LevelController55() => correctCode = "83";
+    public LevelController55() => CorrectCode = "83";
 
     protected override bool AcceptsOnce => true;
     protected override bool LocksRoomButtonsWithPanel => true;
@@ -17,21 +17,21 @@ public sealed class LevelController55 : CodeLevelController
     public override void StartLevel()
     {
         base.StartLevel();
-        b_loadScene = false;
+        LoadScene = false;
     }
 
     public override void TapObject(SceneObject obj)
     {
         // The touch dispatcher's held object is the one just tapped.
-        CodeTap(touchController?.questItem ?? obj);
+        CodeTap(TouchController?.QuestItem ?? obj);
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        if (buttonInfo == null) return;
+        if (ButtonInfo == null) return;
         var light = obj.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = false;
-        buttonInfo = null;
+        ButtonInfo = null;
     }
 
     /// <summary>
@@ -39,14 +39,14 @@ public sealed class LevelController55 : CodeLevelController
     /// </summary>
     public override void LoadNextLevel()
     {
-        if (!FirstCall(ref b_loadScene)) return;
-        MenuController.isShowWinOnStart = true;
+        if (!FirstCall(ref LoadScene)) return;
+        MenuController.IsShowWinOnStart = true;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (!FirstCall(ref b_loadScene)) return;
+        if (!FirstCall(ref LoadScene)) return;
         DisableDoorCollider();
         CommonReloadLevel();
     }

@@ -9,16 +9,16 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController6 : CodeLevelController
 {
-    public TouchController touchController = null!;
-    public List<SpriteRenderer> lampsLights = new();
+    public TouchController TouchController = null!;
+    public List<SpriteRenderer> LampsLights = new();
 
     /// <summary>The lamps tell their code again this often.</summary>
     public const float CluePeriod = 21f;
 
-    public LevelController6() => correctCode = "3142";
+    public LevelController6() => CorrectCode = "3142";
 
     // The code's own first digit starts a new entry.
-    protected override string RestartDigit => correctCode.Length > 0 ? correctCode.Substring(0, 1) : "";
+    protected override string RestartDigit => CorrectCode.Length > 0 ? CorrectCode.Substring(0, 1) : "";
 
     public override void StartLevel()
     {
@@ -29,17 +29,17 @@ public sealed class LevelController6 : CodeLevelController
 
     public void StartEnumLamps()
     {
-        StopCoroutine(nameof(EnumLamps));
-        StartCoroutine(nameof(EnumLamps));
+        StopCoroutine(nameof(LampsRoutine));
+        StartCoroutine(nameof(LampsRoutine));
     }
 
-    IEnumerator EnumLamps()
+    IEnumerator LampsRoutine()
     {
         yield return Wait.Seconds(2f);
-        for (int k = 0; k < lampsLights.Count && k < correctCode.Length; k++)
+        for (int k = 0; k < LampsLights.Count && k < CorrectCode.Length; k++)
         {
-            var lamp = lampsLights[k];
-            int blinks = correctCode[k] - '0';
+            var lamp = LampsLights[k];
+            int blinks = CorrectCode[k] - '0';
             float up = k < 2 ? 0.7f : 1f;
             for (int b = 0; b < blinks; b++)
             {
@@ -57,15 +57,15 @@ public sealed class LevelController6 : CodeLevelController
     {
         var light = obj.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = false;
-        buttonInfo = null;
+        ButtonInfo = null;
     }
 
     public override void LevelFinish()
     {
         SetRoomButtons(false);
         CancelInvoke(nameof(StartEnumLamps));
-        StopCoroutine(nameof(EnumLamps));
+        StopCoroutine(nameof(LampsRoutine));
         Tweens.KillAll();
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 }

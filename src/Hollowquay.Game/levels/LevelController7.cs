@@ -9,12 +9,12 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class LevelController7 : ILevelController
 {
-    public TouchController touchController = null!;
-    public SceneObject closetObj = null!;
-    public bool canSwipeLittleDoor;
-    public Collider2D? keyLeftCollider;
-    public Transform closetLeftDoorTr = null!;
-    public bool oneTimeBool = true;
+    public TouchController TouchController = null!;
+    public SceneObject ClosetObj = null!;
+    public bool CanSwipeLittleDoor;
+    public Collider2D? KeyLeftCollider;
+    public Transform ClosetLeftDoorTr = null!;
+    public bool OneTime = true;
 
     /// <summary>Left swipes pull the cupboard in while it is further right than this.</summary>
     public const float PullLimitX = 2.88f;
@@ -22,46 +22,46 @@ public sealed class LevelController7 : ILevelController
     protected override void Awake()
     {
         float x = Runtime.Camera.ViewportToWorld(new Vector2(1, 0)).X + 0.75f;
-        closetObj.Transform.LocalPosition = new Vector3(x, 0, 0);
+        ClosetObj.Transform.LocalPosition = new Vector3(x, 0, 0);
     }
 
-    public override void StartLevel() => canSwipeLittleDoor = false;
+    public override void StartLevel() => CanSwipeLittleDoor = false;
 
     public override void SwipeObject(SceneObject obj)
     {
         var t = obj.Transform;
-        if (touchController.IsSwiping(SwipeDirection.Left) && t.LocalPosition.X > PullLimitX)
+        if (TouchController.IsSwiping(SwipeDirection.Left) && t.LocalPosition.X > PullLimitX)
         {
             SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
             t.LocalMoveXTo(t.LocalPosition.X - 1.5f, 0.5f);
         }
         // Only the small door slides up; the cupboard itself stays on its rail.
-        if (touchController.IsSwiping(SwipeDirection.Up) && canSwipeLittleDoor && obj != closetObj)
+        if (TouchController.IsSwiping(SwipeDirection.Up) && CanSwipeLittleDoor && obj != ClosetObj)
         {
-            if (t.LocalPosition.Y > 1.7f && keyLeftCollider != null) keyLeftCollider.Enabled = true;
+            if (t.LocalPosition.Y > 1.7f && KeyLeftCollider != null) KeyLeftCollider.Enabled = true;
             if (t.LocalPosition.Y < 1.8f)
             {
                 t.LocalMoveYTo(t.LocalPosition.Y + 1f, 0.3f).OnComplete(() =>
                 {
-                    if (t.LocalPosition.Y > 1.7f && keyLeftCollider != null) keyLeftCollider.Enabled = true;
+                    if (t.LocalPosition.Y > 1.7f && KeyLeftCollider != null) KeyLeftCollider.Enabled = true;
                 });
             }
         }
     }
 
     /// <summary>The small door's lock has been opened from outside (an item used on it).</summary>
-    public override void LevelConditionToFinish() => canSwipeLittleDoor = true;
+    public override void LevelConditionToFinish() => CanSwipeLittleDoor = true;
 
     /// <summary>Sent by name when the small door is unlocked: it springs up a little.</summary>
     public void OpenLittleDoor()
     {
-        if (!oneTimeBool) return;
+        if (!OneTime) return;
         SoundController.Instance?.PlayOtherSound((int)Sounds.ObjectOpen);
-        oneTimeBool = false;
-        closetLeftDoorTr.LocalMoveYTo(0.9f, 0.2f);
+        OneTime = false;
+        ClosetLeftDoorTr.LocalMoveYTo(0.9f, 0.2f);
     }
 
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
 
     public override void LevelImplementation() { }
     public override void ResetObject(SceneObject obj) { }

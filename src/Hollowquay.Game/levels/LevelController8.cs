@@ -7,27 +7,27 @@ namespace Hollowquay.Game;
 /// <summary>Level 8: light the torch at the fire and hold it to the curtain until the curtain burns away from the door.</summary>
 public sealed class LevelController8 : ILevelController
 {
-    public TouchController touchController = null!;
-    public Transform tourchTransform = null!;
-    public Transform verticalTouchPosition = null!;
-    public SceneObject burnCurtain = null!;
-    public bool touchIsActive;
-    public bool canFireObject;
-    public bool oneTime = true;
-    public float time;
-    public List<SpriteRenderer> curtainSprite = new();
-    public Collider2D curtainCollider = null!;
-    public SceneObject curtainObj = null!;
+    public TouchController TouchController = null!;
+    public Transform TorchTransform = null!;
+    public Transform VerticalTouchPosition = null!;
+    public SceneObject BurnCurtain = null!;
+    public bool TouchIsActive;
+    public bool CanFireObject;
+    public bool OneTime = true;
+    public float Time;
+    public List<SpriteRenderer> CurtainSprite = new();
+    public Collider2D CurtainCollider = null!;
+    public SceneObject CurtainObj = null!;
 
     /// <summary>How long the lit torch must stay at the curtain.</summary>
     public const float BurnSeconds = 2f;
 
     public override void StartLevel()
     {
-        touchIsActive = false;
-        canFireObject = false;
-        time = 0;
-        oneTime = true;
+        TouchIsActive = false;
+        CanFireObject = false;
+        Time = 0;
+        OneTime = true;
     }
 
     public override void TapObject(SceneObject obj)
@@ -42,12 +42,12 @@ public sealed class LevelController8 : ILevelController
         }
         var poly = obj.GetComponent<PolygonCollider2D>();
         if (poly != null) poly.IsTrigger = true;
-        touchIsActive = true;
+        TouchIsActive = true;
         obj.Transform.EulerAngles = new Vector3(0, 0, 40);
         // A held torch stands upright, its flame end up.
-        tourchTransform.KillTweens();
-        tourchTransform.LocalPosition = verticalTouchPosition.LocalPosition;
-        tourchTransform.LocalEulerAngles = verticalTouchPosition.LocalEulerAngles;
+        TorchTransform.KillTweens();
+        TorchTransform.LocalPosition = VerticalTouchPosition.LocalPosition;
+        TorchTransform.LocalEulerAngles = VerticalTouchPosition.LocalEulerAngles;
     }
 
     public override void ResetObject(SceneObject obj)
@@ -56,43 +56,43 @@ public sealed class LevelController8 : ILevelController
         if (rb != null) rb.BodyType = RigidbodyType2D.Dynamic;
         var poly = obj.GetComponent<PolygonCollider2D>();
         if (poly != null) poly.IsTrigger = false;
-        touchIsActive = false;
-        if (oneTime) time = 0;
+        TouchIsActive = false;
+        if (OneTime) Time = 0;
     }
 
     /// <summary>One contact step of the torch at the curtain.</summary>
     public override void LevelImplementation()
     {
-        if (!(canFireObject && oneTime && touchIsActive)) return;
-        time += Runtime.Clock.FixedDeltaTime;
-        if (time > BurnSeconds)
+        if (!(CanFireObject && OneTime && TouchIsActive)) return;
+        Time += Runtime.Clock.FixedDeltaTime;
+        if (Time > BurnSeconds)
         {
-            oneTime = false;
-            StartCoroutine(EnumEndLevel());
+            OneTime = false;
+            StartCoroutine(EndLevelRoutine());
         }
     }
 
-    IEnumerator EnumEndLevel()
+    IEnumerator EndLevelRoutine()
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
-        burnCurtain.SetActive(true);
-        var fire = burnCurtain;
+        BurnCurtain.SetActive(true);
+        var fire = BurnCurtain;
         fire.Transform.LocalMoveYTo(5f, 1.4f).OnComplete(() => fire.SetActive(false));
-        foreach (var piece in curtainSprite)
+        foreach (var piece in CurtainSprite)
         {
             piece.FadeTo(0f, 0.1f);
             yield return Wait.Seconds(0.09f);
             yield return null;
         }
-        curtainCollider.Enabled = false;
+        CurtainCollider.Enabled = false;
         yield return Wait.Seconds(0.5f);
         LevelFinish();
     }
 
     public override void LevelFinish()
     {
-        curtainObj.SetActive(false);
-        doorController.OpenDoor();
+        CurtainObj.SetActive(false);
+        DoorController.OpenDoor();
     }
 
     public override void LevelConditionToFinish() { }
@@ -105,34 +105,34 @@ public sealed class LevelController8 : ILevelController
 /// <summary>The torch's head: it catches fire when it leaves the flames, and burns the curtain while it is held there.</summary>
 public sealed class FireTourchCollide : Behaviour
 {
-    public SceneObject fireObjParticle = null!;
-    public LevelController8 levelController = null!;
-    public bool oneTime = true;
+    public SceneObject FireObjParticle = null!;
+    public LevelController8 LevelController = null!;
+    public bool OneTime = true;
 
     protected override void OnTriggerEnd(Collider2D other)
     {
         if (other.Tag != Tags.Player) return;
-        if (oneTime)
+        if (OneTime)
         {
-            oneTime = false;
+            OneTime = false;
             SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
         }
-        fireObjParticle.SetActive(true);
-        levelController.canFireObject = true;
+        FireObjParticle.SetActive(true);
+        LevelController.CanFireObject = true;
     }
 
     protected override void OnTriggerStay(Collider2D other)
     {
-        if (other.Tag == Tags.CanOpenDoor) levelController.LevelImplementation();
+        if (other.Tag == Tags.CanOpenDoor) LevelController.LevelImplementation();
     }
 }
 
 /// <summary>The torch's body: dropped on the floor, it settles back into its lying pose.</summary>
 public sealed class TourchCollide : Behaviour
 {
-    public Transform tourchTransform = null!;
-    public Transform horizontalTouchPosition = null!;
-    public LevelController8 levelController = null!;
+    public Transform TorchTransform = null!;
+    public Transform HorizontalTouchPosition = null!;
+    public LevelController8 LevelController = null!;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
@@ -146,8 +146,8 @@ public sealed class TourchCollide : Behaviour
 
     void Settle()
     {
-        if (levelController.touchIsActive) return;
-        tourchTransform.LocalMoveTo(horizontalTouchPosition.LocalPosition, 0.4f);
-        tourchTransform.LocalRotateTo(horizontalTouchPosition.LocalEulerAngles, 0.4f);
+        if (LevelController.TouchIsActive) return;
+        TorchTransform.LocalMoveTo(HorizontalTouchPosition.LocalPosition, 0.4f);
+        TorchTransform.LocalRotateTo(HorizontalTouchPosition.LocalEulerAngles, 0.4f);
     }
 }

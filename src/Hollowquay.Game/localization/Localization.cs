@@ -7,21 +7,21 @@ namespace Hollowquay.Game;
 
 public sealed class LocalizationItem
 {
-    [JsonPropertyName("key")] public string key { get; set; } = "";
-    [JsonPropertyName("value")] public string value { get; set; } = "";
+    [JsonPropertyName("key")] public string Key { get; set; } = "";
+    [JsonPropertyName("value")] public string Value { get; set; } = "";
 }
 
 public sealed class LocalizationHints
 {
-    [JsonPropertyName("key")] public string key { get; set; } = "";
-    [JsonPropertyName("hintValue")] public string hintValue { get; set; } = "";
-    [JsonPropertyName("hintGuide")] public string hintGuide { get; set; } = "";
+    [JsonPropertyName("key")] public string Key { get; set; } = "";
+    [JsonPropertyName("hintValue")] public string HintValue { get; set; } = "";
+    [JsonPropertyName("hintGuide")] public string HintGuide { get; set; } = "";
 }
 
 public sealed class LocaliztionData
 {
-    [JsonPropertyName("items")] public List<LocalizationItem> items { get; set; } = new();
-    [JsonPropertyName("hintItems")] public List<LocalizationHints> hintItems { get; set; } = new();
+    [JsonPropertyName("items")] public List<LocalizationItem> Items { get; set; } = new();
+    [JsonPropertyName("hintItems")] public List<LocalizationHints> HintItems { get; set; } = new();
 }
 
 /// <summary>Which language file and index a phone language selects.</summary>
@@ -72,8 +72,8 @@ public sealed class LocalizationManager : Behaviour
 {
     sealed class Maps
     {
-        public Dictionary<string, string>? text, hint, guide;
-        public string file = "";
+        public Dictionary<string, string>? _text, _hint, _guide;
+        public string _file = "";
     }
 
     public static LocalizationManager? Instance => EngineRuntime.Single<LocalizationManager>();
@@ -88,17 +88,17 @@ public sealed class LocalizationManager : Behaviour
         }
     }
 
-    public static Dictionary<string, string>? localizedText => M.text;
-    public static Dictionary<string, string>? localizedHintText => M.hint;
-    public static Dictionary<string, string>? localizedGuideText => M.guide;
+    public static Dictionary<string, string>? LocalizedText => M._text;
+    public static Dictionary<string, string>? LocalizedHintText => M._hint;
+    public static Dictionary<string, string>? LocalizedGuideText => M._guide;
 
-    public bool isReady;
+    public bool IsReady;
     public event Action? Change;
-    public string missingText = "Localized text not found";
-    public LocaliztionData? loadedData;
+    public string MissingText = "Localized text not found";
+    public LocaliztionData? LoadedData;
 
     /// <summary>File name of the texts shown now ("" before the first load).</summary>
-    public string CurrentFile => M.file;
+    public string CurrentFile => M._file;
 
     protected override void Awake()
     {
@@ -111,7 +111,7 @@ public sealed class LocalizationManager : Behaviour
         var (file, index) = SystemLanguages.Choose(SystemLanguages.Detect(Runtime));
         LoadLocalizedTextStart(file);
         // The phone's own file could not be read and nothing was shown before: speak English rather than keys.
-        if (CurrentFile != file && M.text == null && file != SystemLanguages.FileNames[0])
+        if (CurrentFile != file && M._text == null && file != SystemLanguages.FileNames[0])
             LoadLocalizedTextStart(SystemLanguages.FileNames[0]);
         SavePrefs.GetLanguage = index;
     }
@@ -131,22 +131,22 @@ public sealed class LocalizationManager : Behaviour
         {
             // A file that cannot be read keeps the texts already shown; the first of a repeated key wins.
             var m = M;
-            m.text = new(); m.hint = new(); m.guide = new();
-            m.file = fileName;
-            loadedData = data;
-            foreach (var i in data.items) if (i?.key != null) m.text.TryAdd(i.key, i.value ?? "");
-            foreach (var h in data.hintItems) if (h?.key != null) m.hint.TryAdd(h.key, h.hintValue ?? "");
-            foreach (var h in data.hintItems) if (h?.key != null) m.guide.TryAdd(h.key, h.hintGuide ?? "");
+            m._text = new(); m._hint = new(); m._guide = new();
+            m._file = fileName;
+            LoadedData = data;
+            foreach (var i in data.Items) if (i?.Key != null) m._text.TryAdd(i.Key, i.Value ?? "");
+            foreach (var h in data.HintItems) if (h?.Key != null) m._hint.TryAdd(h.Key, h.HintValue ?? "");
+            foreach (var h in data.HintItems) if (h?.Key != null) m._guide.TryAdd(h.Key, h.HintGuide ?? "");
             if (start)
             {
-                Log.Info("Data loaded, dictionary contains " + m.text.Count + " entries");
-                Log.Info("Data loaded, dictionary contains " + m.hint.Count + " entries");
+                Log.Info("Data loaded, dictionary contains " + m._text.Count + " entries");
+                Log.Info("Data loaded, dictionary contains " + m._hint.Count + " entries");
             }
-            Runtime.Prefs.SetString(SavePrefs.langKey, fileName is "ru" or "en" ? fileName : "en");
+            Runtime.Prefs.SetString(SavePrefs.LangKey, fileName is "ru" or "en" ? fileName : "en");
             // Japanese draws its Han characters in Japanese forms; every other language shares the other chain.
             Runtime.Fonts.Language = fileName == "Japan" ? "ja" : "en";
         }
-        isReady = true;
+        IsReady = true;
         if (!start) Change?.Invoke();
     }
 
@@ -164,8 +164,8 @@ public sealed class LocalizationManager : Behaviour
             var data = JsonSerializer.Deserialize<LocaliztionData>(text, ReadOptions);
             // "null" or a bare value is no language file either.
             if (data == null) { Log.Warn($"language file {fileName}.json holds no texts; the texts stay as they were"); return null; }
-            data.items ??= new();
-            data.hintItems ??= new();
+            data.Items ??= new();
+            data.HintItems ??= new();
             return data;
         }
         catch (JsonException e)
@@ -177,19 +177,19 @@ public sealed class LocalizationManager : Behaviour
 
     static readonly JsonSerializerOptions ReadOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public string GetLocalizedValue(string key) => Lookup(M.text, key);
-    public string GetLocalizedValueHint(string key) => Lookup(M.hint, key);
-    public string GetLocalizedValueGuide(string key) => Lookup(M.guide, key);
-    string Lookup(Dictionary<string, string>? map, string key) => map != null && key != null && map.TryGetValue(key, out var v) ? v : missingText;
+    public string GetLocalizedValue(string key) => Lookup(M._text, key);
+    public string GetLocalizedValueHint(string key) => Lookup(M._hint, key);
+    public string GetLocalizedValueGuide(string key) => Lookup(M._guide, key);
+    string Lookup(Dictionary<string, string>? map, string key) => map != null && key != null && map.TryGetValue(key, out var v) ? v : MissingText;
 
-    public bool GetBoolValue() => M.text != null;
-    public bool GetBoolValueHint() => M.hint != null;
-    public bool GetBoolValueHuide() => M.guide != null;
+    public bool GetBoolValue() => M._text != null;
+    public bool GetBoolValueHint() => M._hint != null;
+    public bool GetBoolValueGuide() => M._guide != null;
 
     /// <summary>The text of a key in the current language, or the given English wording when there is none.</summary>
     public static string Text(string key, string fallback)
     {
-        var map = EngineRuntime.HasCurrent ? M.text : null;
+        var map = EngineRuntime.HasCurrent ? M._text : null;
         return map != null && map.TryGetValue(key, out var v) ? v : fallback;
     }
 }
@@ -197,13 +197,13 @@ public sealed class LocalizationManager : Behaviour
 /// <summary>Binds one label to a language key.</summary>
 public sealed class LocalizedText : Behaviour
 {
-    public string key = "";
-    public UIText? text;
-    public bool loadUsualText = true;
-    public bool loadHintLevelText;
-    public bool loadGuideLevelText;
+    public string Key = "";
+    public UIText? Text;
+    public bool LoadUsualText = true;
+    public bool LoadHintLevelText;
+    public bool LoadGuideLevelText;
 
-    protected override void Awake() => text ??= GetComponent<UIText>();
+    protected override void Awake() => Text ??= GetComponent<UIText>();
     protected override void Start() => ChangeLanguage();
 
     protected override void OnEnable()
@@ -220,21 +220,21 @@ public sealed class LocalizedText : Behaviour
     public void ChangeLanguage()
     {
         var m = LocalizationManager.Instance;
-        if (m == null || text == null) return;
-        if (loadUsualText) { if (m.GetBoolValue()) text.Text = m.GetLocalizedValue(key); }
-        else if (loadHintLevelText) { if (m.GetBoolValueHint()) text.Text = m.GetLocalizedValueHint(key); }
-        else if (loadGuideLevelText) { if (m.GetBoolValueHuide()) text.Text = m.GetLocalizedValueGuide(key); }
+        if (m == null || Text == null) return;
+        if (LoadUsualText) { if (m.GetBoolValue()) Text.Text = m.GetLocalizedValue(Key); }
+        else if (LoadHintLevelText) { if (m.GetBoolValueHint()) Text.Text = m.GetLocalizedValueHint(Key); }
+        else if (LoadGuideLevelText) { if (m.GetBoolValueGuide()) Text.Text = m.GetLocalizedValueGuide(Key); }
     }
 }
 
 /// <summary>Binds one image to a language key whose text names a packed picture.</summary>
 public sealed class LocalizedImage : Behaviour
 {
-    public string imagePath = "";
-    public UIImage? urlImage;
+    public string ImagePath = "";
+    public UIImage? UrlImage;
     Sprite? _original;
 
-    protected override void Awake() { urlImage ??= GetComponent<UIImage>(); _original = urlImage?.Sprite; }
+    protected override void Awake() { UrlImage ??= GetComponent<UIImage>(); _original = UrlImage?.Sprite; }
     protected override void Start() => ChangeSprite();
     protected override void OnEnable() { if (LocalizationManager.Instance is { } m) m.Change += ChangeSprite; }
     protected override void OnDisable() { if (LocalizationManager.Instance is { } m) m.Change -= ChangeSprite; }
@@ -242,23 +242,23 @@ public sealed class LocalizedImage : Behaviour
     public void ChangeSprite()
     {
         var m = LocalizationManager.Instance;
-        if (m == null || !m.GetBoolValue() || urlImage == null) return;
-        string name = m.GetLocalizedValue(imagePath);
+        if (m == null || !m.GetBoolValue() || UrlImage == null) return;
+        string name = m.GetLocalizedValue(ImagePath);
         string path = "Art/" + name + ".svg";
-        urlImage.Sprite = !name.Contains("..") && Runtime.Assets.Exists(path) ? Sprite.Svg(path) : _original;
+        UrlImage.Sprite = !name.Contains("..") && Runtime.Assets.Exists(path) ? Sprite.Svg(path) : _original;
     }
 }
 
 /// <summary>A label whose text is a language key's wording with values put in ("Room {0}").</summary>
 public sealed class LocalizedFormat : Behaviour
 {
-    public string key = "";
+    public string Key = "";
     /// <summary>The English wording, used while the language has no such key.</summary>
-    public string fallback = "{0}";
-    public UIText? text;
+    public string Fallback = "{0}";
+    public UIText? Text;
     object[] _args = Array.Empty<object>();
 
-    protected override void Awake() => text ??= GetComponent<UIText>();
+    protected override void Awake() => Text ??= GetComponent<UIText>();
     protected override void Start() => Refresh();
 
     protected override void OnEnable()
@@ -274,8 +274,8 @@ public sealed class LocalizedFormat : Behaviour
 
     public void Set(string newKey, string newFallback, params object[] args)
     {
-        key = newKey;
-        fallback = newFallback;
+        Key = newKey;
+        Fallback = newFallback;
         _args = args;
         Refresh();
     }
@@ -284,8 +284,8 @@ public sealed class LocalizedFormat : Behaviour
 
     public void Refresh()
     {
-        if (text == null) return;
-        text.Text = Format(LocalizationManager.Text(key, fallback), fallback, _args);
+        if (Text == null) return;
+        Text.Text = Format(LocalizationManager.Text(Key, Fallback), Fallback, _args);
     }
 
     // A translation with a broken placeholder shows the English wording rather than failing.

@@ -25,18 +25,18 @@ public static class GameSettings
         void RequestFullscreen(bool fullscreen);
     }
 
-    sealed class HostSlot { public IFullscreenHost? host; }
+    sealed class HostSlot { public IFullscreenHost? _host; }
 
     /// <summary>The app hands over its window once it has one; headless runs never do.</summary>
     public static void SetHost(EngineRuntime rt, IFullscreenHost? host)
     {
         var slot = rt.GetSingleton<HostSlot>();
         if (slot == null) { slot = new HostSlot(); rt.SetSingleton(slot); }
-        slot.host = host;
+        slot._host = host;
     }
 
     /// <summary>The window of the running game; null when there is none.</summary>
-    public static IFullscreenHost? Host => EngineRuntime.Single<HostSlot>()?.host;
+    public static IFullscreenHost? Host => EngineRuntime.Single<HostSlot>()?._host;
 
     /// <summary>
     /// The fullscreen choice stored by the settings window, for the app to read before it opens its window;

@@ -8,75 +8,75 @@ namespace Hollowquay.Game;
 public sealed class LevelInfo : Behaviour, ILevelSelectButton
 {
     Coroutine? _loadRoutine;
-    public int level;
-    public Sprite? completeSprite;
+    public int Level;
+    public Sprite? CompleteSprite;
     /// <summary>Picture of an open button; the scene shows the locked picture until the progress opens it.</summary>
-    public Sprite? openSprite;
-    public SceneObject? zamokImage;
-    public SceneObject? levelNumberObj;
-    public bool isComplete;
-    public SceneObject? achieveObjectPanel;
-    public SceneObject? achieveParent;
-    public DataController? dataController;
-    public OpenLvlController? m_openLvlController;
-    public LevelManager? lvelManager;
+    public Sprite? OpenSprite;
+    public SceneObject? LockImage;
+    public SceneObject? LevelNumberObj;
+    public bool Completed;
+    public SceneObject? AchieveObjectPanel;
+    public SceneObject? AchieveParent;
+    public DataController? DataController;
+    public OpenLvlController? OpenLevelController;
+    public LevelManager? LevelManager;
 
     /// <summary>The button's own picture and tap control (on this object).</summary>
-    public UIImage? image;
-    public UIButton? button;
+    public UIImage? Image;
+    public UIButton? Button;
     /// <summary>The grid this button sits in; it lets one level start at a time.</summary>
-    public LevelGrid? grid;
+    public LevelGrid? Grid;
 
-    public int LevelNumber => level;
-    public bool IsComplete { get => isComplete; set => isComplete = value; }
-    public bool IsOpen => button?.Interactable ?? false;
-    public string SceneName => "Level" + level.ToString(CultureInfo.InvariantCulture);
+    public int LevelNumber => Level;
+    public bool IsComplete { get => Completed; set => Completed = value; }
+    public bool IsOpen => Button?.Interactable ?? false;
+    public string SceneName => "Level" + Level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>As the scene starts: number hidden, lock shown, tap disabled.</summary>
     public void Lock()
     {
-        levelNumberObj?.SetActive(false);
-        zamokImage?.SetActive(true);
-        if (button != null) button.Interactable = false;
+        LevelNumberObj?.SetActive(false);
+        LockImage?.SetActive(true);
+        if (Button != null) Button.Interactable = false;
     }
 
     public void Open()
     {
-        levelNumberObj?.SetActive(true);
-        zamokImage?.SetActive(false);
-        if (button != null) button.Interactable = true;
-        if (image != null && openSprite != null && !isComplete) image.Sprite = openSprite;
-        grid?.OnButtonOpened(this);
+        LevelNumberObj?.SetActive(true);
+        LockImage?.SetActive(false);
+        if (Button != null) Button.Interactable = true;
+        if (Image != null && OpenSprite != null && !Completed) Image.Sprite = OpenSprite;
+        Grid?.OnButtonOpened(this);
     }
 
     public void ShowCompletePicture()
     {
-        if (image != null && completeSprite != null) image.Sprite = completeSprite;
+        if (Image != null && CompleteSprite != null) Image.Sprite = CompleteSprite;
     }
 
-    protected override void Start() => lvelManager = Runtime.FindComponent<LevelManager>();
+    protected override void Start() => LevelManager = Runtime.FindComponent<LevelManager>();
 
     public void LoadLevel()
     {
         // The grid's own object carries the routine: closing the window mid-way must not leave the curtain shut.
-        if (grid != null) { grid.StartLevel(level); return; }
+        if (Grid != null) { Grid.StartLevel(Level); return; }
         StopCoroutine(_loadRoutine);
-        _loadRoutine = StartCoroutine(EnumLoadLevel());
+        _loadRoutine = StartCoroutine(LoadLevelRoutine());
     }
 
-    IEnumerator EnumLoadLevel() => LoadRoutine();
+    IEnumerator LoadLevelRoutine() => LoadRoutine();
 
     /// <summary>The load itself; the grid runs it for a button that is not on screen.</summary>
     public IEnumerator LoadRoutine()
     {
-        lvelManager ??= Runtime.FindComponent<LevelManager>();
-        if (lvelManager == null) yield break;
+        LevelManager ??= Runtime.FindComponent<LevelManager>();
+        if (LevelManager == null) yield break;
         SoundController.Instance?.PlayOtherSound((int)Sounds.ItemClick);
-        (dataController ?? DataController.Instance)?.Save();
-        if (achieveObjectPanel != null && achieveParent != null) achieveObjectPanel.Transform.SetParent(achieveParent.Transform, false);
-        lvelManager.selectedLevel = level;
-        grid?.OnLoadStarted(this);
-        m_openLvlController?.CloseLvlAnim();
+        (DataController ?? DataController.Instance)?.Save();
+        if (AchieveObjectPanel != null && AchieveParent != null) AchieveObjectPanel.Transform.SetParent(AchieveParent.Transform, false);
+        LevelManager.SelectedLevel = Level;
+        Grid?.OnLoadStarted(this);
+        OpenLevelController?.CloseLevelAnim();
         yield return Wait.Seconds(1f);
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -93,23 +93,23 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
 public sealed class LevelGrid : Behaviour
 {
     Coroutine? _runLoadRoutine;
-    public readonly List<LevelInfo> buttons = new();
-    public readonly List<SceneObject> pages = new();
-    public int perPage = 20;
-    public UIButton? previousButton, nextButton;
-    public UIText? pageText;
-    public int currentPage;
+    public readonly List<LevelInfo> Buttons = new();
+    public readonly List<SceneObject> Pages = new();
+    public int PerPage = 20;
+    public UIButton? PreviousButton, NextButton;
+    public UIText? PageText;
+    public int CurrentPage;
 
     LevelInfo? _loading;
     LevelInfo? _furthestOpen;
     bool _pageChosen;
 
     public LevelInfo? FurthestOpen => _furthestOpen;
-    public LevelInfo? Button(int level) => buttons.FirstOrDefault(b => b.level == level);
+    public LevelInfo? Button(int level) => Buttons.FirstOrDefault(b => b.Level == level);
 
     internal void OnButtonOpened(LevelInfo b)
     {
-        if (_furthestOpen == null || b.level > _furthestOpen.level) _furthestOpen = b;
+        if (_furthestOpen == null || b.Level > _furthestOpen.Level) _furthestOpen = b;
     }
 
     // One level at a time: a second button tapped while the curtain closes would start a race of loads.
@@ -132,36 +132,36 @@ public sealed class LevelGrid : Behaviour
     /// <summary>Called when the grid window is shown: the first time it opens on the page of the furthest open level.</summary>
     public void OnShown()
     {
-        if (_pageChosen) { ShowPage(currentPage); return; }
+        if (_pageChosen) { ShowPage(CurrentPage); return; }
         _pageChosen = true;
-        ShowPage(_furthestOpen != null ? PageOf(_furthestOpen.level) : 0);
+        ShowPage(_furthestOpen != null ? PageOf(_furthestOpen.Level) : 0);
     }
 
-    public int PageCount => pages.Count;
-    public int PageOf(int level) => buttons.FindIndex(b => b.level == level) is var i and >= 0 ? i / Math.Max(1, perPage) : 0;
+    public int PageCount => Pages.Count;
+    public int PageOf(int level) => Buttons.FindIndex(b => b.Level == level) is var i and >= 0 ? i / Math.Max(1, PerPage) : 0;
 
     public void ShowPage(int page)
     {
-        if (pages.Count == 0) return;
-        currentPage = Math.Clamp(page, 0, pages.Count - 1);
-        for (int i = 0; i < pages.Count; i++) pages[i].SetActive(i == currentPage);
-        if (previousButton != null) previousButton.Interactable = currentPage > 0;
-        if (nextButton != null) nextButton.Interactable = currentPage < pages.Count - 1;
-        if (pageText != null) pageText.Text = $"{currentPage + 1} / {pages.Count}";
+        if (Pages.Count == 0) return;
+        CurrentPage = Math.Clamp(page, 0, Pages.Count - 1);
+        for (int i = 0; i < Pages.Count; i++) Pages[i].SetActive(i == CurrentPage);
+        if (PreviousButton != null) PreviousButton.Interactable = CurrentPage > 0;
+        if (NextButton != null) NextButton.Interactable = CurrentPage < Pages.Count - 1;
+        if (PageText != null) PageText.Text = $"{CurrentPage + 1} / {Pages.Count}";
     }
 
     public void NextPage()
     {
-        if (currentPage >= pages.Count - 1) return;
+        if (CurrentPage >= Pages.Count - 1) return;
         SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
-        ShowPage(currentPage + 1);
+        ShowPage(CurrentPage + 1);
     }
 
     public void PreviousPage()
     {
-        if (currentPage <= 0) return;
+        if (CurrentPage <= 0) return;
         SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
-        ShowPage(currentPage - 1);
+        ShowPage(CurrentPage - 1);
     }
 
     /// <summary>Arrow keys turn the pages on the desktop while the grid is shown.</summary>
@@ -175,8 +175,8 @@ public sealed class LevelGrid : Behaviour
 /// <summary>On the grid window: tells the grid when it is shown, and turns pages by keys while it is.</summary>
 public sealed class LevelGridView : Behaviour
 {
-    public LevelGrid? grid;
+    public LevelGrid? Grid;
 
-    protected override void OnEnable() => grid?.OnShown();
-    protected override void Update() => grid?.TurnPagesByKeys();
+    protected override void OnEnable() => Grid?.OnShown();
+    protected override void Update() => Grid?.TurnPagesByKeys();
 }

@@ -9,15 +9,15 @@ public partial class MenuController : Behaviour
 
     public static MenuController? Instance => EngineRuntime.Single<MenuController>();
 
-    public DataController? dataController;
-    public SceneObject? goldImageInvite;
-    public SceneObject? goldImageRate;
-    public AchievementManager? achievementManager;
-    public WindowController? windowController;
+    public DataController? DataController;
+    public SceneObject? GoldImageInvite;
+    public SceneObject? GoldImageRate;
+    public AchievementManager? AchievementManager;
+    public WindowController? WindowController;
     /// <summary>Opens the store page; answers "OpenRating".</summary>
-    public AppRating? appRating;
+    public AppRating? AppRating;
     /// <summary>The share dialog; answers "OnAndroidTextSharingClick" (invite) and "ShareBtnPress" (win screen).</summary>
-    public AppShare? appShare;
+    public AppShare? AppShare;
 
     /// <summary>The window chosen when the scene started.</summary>
     public MenuWindow StartWindow { get; private set; }
@@ -26,8 +26,8 @@ public partial class MenuController : Behaviour
     {
         Runtime.SetSingleton(this);
         PlatformServices.KeepScreenOn = true;
-        if (SavePrefs.GetRateGold == SavePrefs.Yes) goldImageRate?.SetActive(false);
-        if (SavePrefs.GetInviteGold == SavePrefs.Yes) goldImageInvite?.SetActive(false);
+        if (SavePrefs.GetRateGold == SavePrefs.Yes) GoldImageRate?.SetActive(false);
+        if (SavePrefs.GetInviteGold == SavePrefs.Yes) GoldImageInvite?.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -38,21 +38,21 @@ public partial class MenuController : Behaviour
     protected override void Start()
     {
         MenuWindow chosen;
-        if (isShowWinOnStart)
+        if (IsShowWinOnStart)
         {
-            isShowWinOnStart = false;
-            isShowLevelsOnStart = false;
+            IsShowWinOnStart = false;
+            IsShowLevelsOnStart = false;
             chosen = MenuWindow.Win;
         }
-        else if (isShowLevelsOnStart)
+        else if (IsShowLevelsOnStart)
         {
-            isShowLevelsOnStart = false;
+            IsShowLevelsOnStart = false;
             chosen = MenuWindow.LvLGameChoose;
         }
         else chosen = MenuWindow.MainMenu;
         StartWindow = chosen;
-        windowController?.fSwitchWindow(chosen);
-        achievementManager?.CreateStartAchievements();
+        WindowController?.SwitchWindow(chosen);
+        AchievementManager?.CreateStartAchievements();
     }
 
     protected override void Update()
@@ -65,17 +65,17 @@ public partial class MenuController : Behaviour
     public void ChangeLang(string fileName) => LocalizationManager.Instance?.LoadLocalizedText(fileName);
 
     /// <summary>The invite control: the share dialog pays the reward through <see cref="InviteButton"/> when it closes.</summary>
-    public void InviteControl() => appShare?.OnAndroidTextSharingClick();
+    public void InviteControl() => AppShare?.OnAndroidTextSharingClick();
 
     /// <summary>The win window's share control.</summary>
-    public void ShareControl() => appShare?.ShareBtnPress();
+    public void ShareControl() => AppShare?.ShareBtnPress();
 
     public void InviteButton()
     {
         if (SavePrefs.GetInviteGold != SavePrefs.No) return;
-        Achieve(t => t.f_AchieveFollower());
-        if (dataController != null) dataController.GoldCount += RewardGold;
-        goldImageInvite?.SetActive(false);
+        Achieve(t => t.AchieveFollower());
+        if (DataController != null) DataController.GoldCount += RewardGold;
+        GoldImageInvite?.SetActive(false);
         SavePrefs.GetInviteGold = SavePrefs.Yes;
     }
 
@@ -87,19 +87,19 @@ public partial class MenuController : Behaviour
             OpenRating();
             return;
         }
-        Achieve(t => t.f_AchieveConnoisseur());
+        Achieve(t => t.AchieveConnoisseur());
         OpenRating();
-        if (dataController != null) dataController.GoldCount += RewardGold;
-        goldImageRate?.SetActive(false);
+        if (DataController != null) DataController.GoldCount += RewardGold;
+        GoldImageRate?.SetActive(false);
         SavePrefs.GetRateGold = SavePrefs.Yes;
     }
 
-    void OpenRating() => appRating?.OpenRating();
+    void OpenRating() => AppRating?.OpenRating();
 
     static void Achieve(Action<AchievementsTexts> trigger)
     {
         if (AchievementManager.Instance is not { } am) return;
-        if (am.m_achievementsTexts != null) trigger(am.m_achievementsTexts);
+        if (am.AchievementsTexts != null) trigger(am.AchievementsTexts);
     }
 
     /// <summary>The quit control of the main window.</summary>

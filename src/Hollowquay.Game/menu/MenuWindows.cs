@@ -8,24 +8,24 @@ public sealed class SettingsWindow : Behaviour
 {
     public sealed class LanguageChoice
     {
-        public string file = "";
-        public UIImage? plate;
-        public UIText? caption;
+        public string File = "";
+        public UIImage? Plate;
+        public UIText? Caption;
     }
 
-    public MenuController? menu;
-    public readonly List<LanguageChoice> languages = new();
-    public Sprite? languageSprite, languageChosenSprite;
-    public Microsoft.Xna.Framework.Color plainCaption = new(0x3A, 0x2A, 0x1C), chosenCaption = new(0xFB, 0xF4, 0xE6);
-    public Microsoft.Xna.Framework.Color volumeOn = new(0x2F, 0x6F, 0x73), volumeOff = new(0x9A, 0x8E, 0x80);
+    public MenuController? Menu;
+    public readonly List<LanguageChoice> Languages = new();
+    public Sprite? LanguageSprite, LanguageChosenSprite;
+    public Microsoft.Xna.Framework.Color PlainCaption = new(0x3A, 0x2A, 0x1C), ChosenCaption = new(0xFB, 0xF4, 0xE6);
+    public Microsoft.Xna.Framework.Color VolumeOn = new(0x2F, 0x6F, 0x73), VolumeOff = new(0x9A, 0x8E, 0x80);
 
-    public UIImage? soundIcon;
-    public Sprite? soundOnSprite, soundOffSprite;
-    public UIImage? volumeFill;
-    public UIText? volumeText;
-    public UIButton? volumeDown, volumeUp;
-    public UIImage? fullscreenMark;
-    public Sprite? onSprite, offSprite;
+    public UIImage? SoundIcon;
+    public Sprite? SoundOnSprite, SoundOffSprite;
+    public UIImage? VolumeFill;
+    public UIText? VolumeText;
+    public UIButton? VolumeDownButton, VolumeUpButton;
+    public UIImage? FullscreenMark;
+    public Sprite? OnSprite, OffSprite;
 
     bool _shownMuted;
 
@@ -53,7 +53,7 @@ public sealed class SettingsWindow : Behaviour
     public void ChooseLanguage(string file)
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.MenuBtnClick);
-        if (menu != null) menu.ChangeLang(file);
+        if (Menu != null) Menu.ChangeLang(file);
         else LocalizationManager.Instance?.LoadLocalizedText(file);
         Refresh();
     }
@@ -87,26 +87,26 @@ public sealed class SettingsWindow : Behaviour
     public void Refresh()
     {
         string current = LocalizationManager.Instance?.CurrentFile ?? "";
-        foreach (var l in languages)
+        foreach (var l in Languages)
         {
-            bool chosen = l.file == current;
-            if (l.plate != null) l.plate.Sprite = chosen ? languageChosenSprite : languageSprite;
-            if (l.caption != null) l.caption.Color = chosen ? chosenCaption : plainCaption;
+            bool chosen = l.File == current;
+            if (l.Plate != null) l.Plate.Sprite = chosen ? LanguageChosenSprite : LanguageSprite;
+            if (l.Caption != null) l.Caption.Color = chosen ? ChosenCaption : PlainCaption;
         }
 
         bool on = GameSettings.SoundOn;
         _shownMuted = !on;
-        if (soundIcon != null) soundIcon.Sprite = on ? soundOnSprite : soundOffSprite;
+        if (SoundIcon != null) SoundIcon.Sprite = on ? SoundOnSprite : SoundOffSprite;
         float v = GameSettings.Volume;
-        if (volumeFill != null)
+        if (VolumeFill != null)
         {
-            volumeFill.FillAmount = v;
-            volumeFill.Color = on ? volumeOn : volumeOff;
+            VolumeFill.FillAmount = v;
+            VolumeFill.Color = on ? VolumeOn : VolumeOff;
         }
-        if (volumeText != null) volumeText.Text = ((int)MathF.Round(v * 100)).ToString(CultureInfo.InvariantCulture) + "%";
-        if (volumeDown != null) volumeDown.Interactable = v > 0;
-        if (volumeUp != null) volumeUp.Interactable = v < 1;
-        if (fullscreenMark != null) fullscreenMark.Sprite = GameSettings.Fullscreen ? onSprite : offSprite;
+        if (VolumeText != null) VolumeText.Text = ((int)MathF.Round(v * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        if (VolumeDownButton != null) VolumeDownButton.Interactable = v > 0;
+        if (VolumeUpButton != null) VolumeUpButton.Interactable = v < 1;
+        if (FullscreenMark != null) FullscreenMark.Sprite = GameSettings.Fullscreen ? OnSprite : OffSprite;
     }
 }
 
@@ -115,9 +115,9 @@ public sealed class SettingsWindow : Behaviour
 /// </summary>
 public sealed class QuickPlayWindow : Behaviour
 {
-    public LevelGrid? grid;
-    public UIButton? nextButton, timedButton;
-    public LocalizedFormat? nextText, timedText;
+    public LevelGrid? Grid;
+    public UIButton? NextButton, TimedButton;
+    public LocalizedFormat? NextText, TimedText;
 
     /// <summary>The timed boards: every fifth level from 9 on.</summary>
     public static bool IsTimed(int level) => level >= 9 && (level - 9) % 5 == 0;
@@ -131,51 +131,51 @@ public sealed class QuickPlayWindow : Behaviour
     {
         NextRoom = 0;
         TimedRoom = 0;
-        if (grid == null) return;
+        if (Grid == null) return;
         // The first open level not yet solved, else the furthest open one (everything done: play it again).
-        var open = grid.buttons.Where(b => b.IsOpen).ToList();
-        var next = open.FirstOrDefault(b => !b.isComplete) ?? open.LastOrDefault();
-        NextRoom = next?.level ?? 0;
-        var timed = open.FirstOrDefault(b => !b.isComplete && IsTimed(b.level)) ?? open.LastOrDefault(b => IsTimed(b.level));
-        TimedRoom = timed?.level ?? 0;
+        var open = Grid.Buttons.Where(b => b.IsOpen).ToList();
+        var next = open.FirstOrDefault(b => !b.Completed) ?? open.LastOrDefault();
+        NextRoom = next?.Level ?? 0;
+        var timed = open.FirstOrDefault(b => !b.Completed && IsTimed(b.Level)) ?? open.LastOrDefault(b => IsTimed(b.Level));
+        TimedRoom = timed?.Level ?? 0;
 
-        if (nextButton != null) nextButton.Interactable = NextRoom > 0;
-        nextText?.Set("quick_room", "Room {0}", NextRoom);
-        if (timedButton != null) timedButton.Interactable = TimedRoom > 0;
-        if (TimedRoom > 0) timedText?.Set("quick_room", "Room {0}", TimedRoom);
+        if (NextButton != null) NextButton.Interactable = NextRoom > 0;
+        NextText?.Set("quick_room", "Room {0}", NextRoom);
+        if (TimedButton != null) TimedButton.Interactable = TimedRoom > 0;
+        if (TimedRoom > 0) TimedText?.Set("quick_room", "Room {0}", TimedRoom);
         else
         {
-            int first = grid.buttons.Select(b => b.level).Where(IsTimed).DefaultIfEmpty(9).Min();
-            timedText?.Set("quick_timed_locked", "Opens after room {0}", first - 1);
+            int first = Grid.Buttons.Select(b => b.Level).Where(IsTimed).DefaultIfEmpty(9).Min();
+            TimedText?.Set("quick_timed_locked", "Opens after room {0}", first - 1);
         }
     }
 
-    public void PlayNext() { if (NextRoom > 0) grid?.StartLevel(NextRoom); }
-    public void PlayTimed() { if (TimedRoom > 0) grid?.StartLevel(TimedRoom); }
+    public void PlayNext() { if (NextRoom > 0) Grid?.StartLevel(NextRoom); }
+    public void PlayTimed() { if (TimedRoom > 0) Grid?.StartLevel(TimedRoom); }
 }
 
 /// <summary>The win window: its words depend on whether the last room is behind the player.</summary>
 public sealed class WinWindow : Behaviour
 {
-    public LocalizedText? body;
-    public SceneObject? shareButton;
-    public MenuController? menu;
+    public LocalizedText? Body;
+    public SceneObject? ShareButton;
+    public MenuController? Menu;
 
     public bool AllDone { get; private set; }
 
     protected override void OnEnable()
     {
-        var records = DataSerialiser.Load(DataSerialiser.ProgressName).recipeData;
-        AllDone = records.Any(r => r.isComplete && r.levelIndex == GameFlow.LevelCount);
-        if (body != null)
+        var records = DataSerialiser.Load(DataSerialiser.ProgressName).CompletedLevels;
+        AllDone = records.Any(r => r.IsComplete && r.LevelIndex == GameFlow.LevelCount);
+        if (Body != null)
         {
-            body.key = AllDone ? "win_all_body" : "win_body";
-            if (body.text != null)
-                body.text.Text = AllDone ? "You escaped every room of Hollowquay. Thank you for playing!"
+            Body.Key = AllDone ? "win_all_body" : "win_body";
+            if (Body.Text != null)
+                Body.Text.Text = AllDone ? "You escaped every room of Hollowquay. Thank you for playing!"
                     : "You have escaped almost every room. The last ones are waiting, and they are the hardest.";
-            body.ChangeLanguage();
+            Body.ChangeLanguage();
         }
         // Sharing needs the phone's share dialog.
-        shareButton?.SetActive(menu?.appShare != null);
+        ShareButton?.SetActive(Menu?.AppShare != null);
     }
 }

@@ -8,36 +8,36 @@ namespace Hollowquay.Game;
 public sealed class OpenLvlController : Behaviour
 {
     Coroutine? _openRoutine;
-    public Transform m_leftImageTr = null!, m_rightImageTr = null!;
-    public Vector3 m_openPosLeft, m_openPosRight, m_closePosLeft, m_closePosRight;
-    public Transform? m_leftGhoust, m_rightGhoust;
-    public Vector3[] m_pathLeftGhoust = Array.Empty<Vector3>(), m_pathRightGhoust = Array.Empty<Vector3>();
+    public Transform LeftImageTr = null!, RightImageTr = null!;
+    public Vector3 OpenPosLeft, OpenPosRight, ClosePosLeft, ClosePosRight;
+    public Transform? LeftGhoust, RightGhoust;
+    public Vector3[] PathLeftGhoust = Array.Empty<Vector3>(), PathRightGhoust = Array.Empty<Vector3>();
 
     // The scene has finished loading when this starts.
-    protected override void Start() => OpenLvlAnim();
+    protected override void Start() => OpenLevelAnim();
 
-    public void CloseLvlAnim()
+    public void CloseLevelAnim()
     {
         // A scene change asked for while the curtain is still opening must not be undone by that opening.
         StopCoroutine(_openRoutine);
-        if (m_leftImageTr != null) Tweens.KillTarget(m_leftImageTr);
-        if (m_rightImageTr != null) Tweens.KillTarget(m_rightImageTr);
-        m_leftImageTr?.LocalMoveTo(m_closePosLeft, 0.95f);
-        m_rightImageTr?.LocalMoveTo(m_closePosRight, 0.95f);
+        if (LeftImageTr != null) Tweens.KillTarget(LeftImageTr);
+        if (RightImageTr != null) Tweens.KillTarget(RightImageTr);
+        LeftImageTr?.LocalMoveTo(ClosePosLeft, 0.95f);
+        RightImageTr?.LocalMoveTo(ClosePosRight, 0.95f);
     }
 
-    public void OpenLvlAnim()
+    public void OpenLevelAnim()
     {
         StopCoroutine(_openRoutine);
-        _openRoutine = StartCoroutine(EnumOpenLvlAnim());
+        _openRoutine = StartCoroutine(OpenLevelAnimRoutine());
     }
 
-    IEnumerator EnumOpenLvlAnim()
+    IEnumerator OpenLevelAnimRoutine()
     {
         yield return Wait.Seconds(0.5f);
-        m_leftImageTr?.LocalMoveTo(m_openPosLeft, 1f);
-        m_rightImageTr?.LocalMoveTo(m_openPosRight, 1f);
-        if (m_leftGhoust != null && m_pathLeftGhoust.Length > 0) m_leftGhoust.PathTo(m_pathLeftGhoust, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
-        if (m_rightGhoust != null && m_pathRightGhoust.Length > 0) m_rightGhoust.PathTo(m_pathRightGhoust, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
+        LeftImageTr?.LocalMoveTo(OpenPosLeft, 1f);
+        RightImageTr?.LocalMoveTo(OpenPosRight, 1f);
+        if (LeftGhoust != null && PathLeftGhoust.Length > 0) LeftGhoust.PathTo(PathLeftGhoust, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
+        if (RightGhoust != null && PathRightGhoust.Length > 0) RightGhoust.PathTo(PathRightGhoust, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
     }
 }

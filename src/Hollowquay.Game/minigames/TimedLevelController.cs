@@ -12,18 +12,18 @@ namespace Hollowquay.Game;
 /// </summary>
 public abstract class TimedLevelController : ILevelController
 {
-    public Transform questPanel = null!;
-    public SceneObject countPanelUI = null!;
-    public UIText countTextUI = null!;
-    public GameController gameController = null!;
-    public TouchController? touchController;
+    public Transform QuestPanel = null!;
+    public SceneObject CountPanelUI = null!;
+    public UIText CountTextUI = null!;
+    public GameController GameController = null!;
+    public TouchController? TouchController;
 
     public static readonly Vector3 PanelHome = Vector3.Zero;
     public static readonly Vector3 PanelAwayAfterWin = new(0f, 9.25f, 2f);
     public static readonly Vector3 PanelAwayAfterTimeout = new(0f, 9.25f, 0f);
 
     /// <summary>Once one ending has begun, a late report from the board (or a button) must not start another.</summary>
-    protected bool gameOverStarted, winStarted;
+    protected bool GameOverStarted, WinStarted;
 
     /// <summary>How long the panel takes to slide in.</summary>
     protected virtual float SlideInTime => 1.8f;
@@ -48,15 +48,15 @@ public abstract class TimedLevelController : ILevelController
 
     public override void StartLevel()
     {
-        if (GameController.repeatLevel)
+        if (GameController.RepeatLevel)
         {
-            questPanel.Position = PanelHome;
+            QuestPanel.Position = PanelHome;
             OnPanelArrived();
             CountBeforeStart();
         }
         else
         {
-            questPanel.MoveTo(PanelHome, SlideInTime).OnComplete(() =>
+            QuestPanel.MoveTo(PanelHome, SlideInTime).OnComplete(() =>
             {
                 OnPanelArrived();
                 CountBeforeStart();
@@ -64,12 +64,12 @@ public abstract class TimedLevelController : ILevelController
         }
     }
 
-    public void CountBeforeStart() => StartCoroutine(nameof(EnumCountBeforeStart));
+    public void CountBeforeStart() => StartCoroutine(nameof(CountBeforeStartRoutine));
 
-    IEnumerator EnumCountBeforeStart()
+    IEnumerator CountBeforeStartRoutine()
     {
-        countPanelUI.SetActive(true);
-        countTextUI.Text = "3";
+        CountPanelUI.SetActive(true);
+        CountTextUI.Text = "3";
         ShrinkText(1.5f);
         yield return Wait.Seconds(1.5f);
         ShowText("2");
@@ -78,49 +78,49 @@ public abstract class TimedLevelController : ILevelController
         ShowText("1");
         ShrinkText(1.5f);
         yield return Wait.Seconds(1.5f);
-        gameController.endCountBeforeStart = true;
+        GameController.EndCountBeforeStart = true;
         StartBoard();
         yield return null;
     }
 
     protected void ShowText(string text)
     {
-        countTextUI.Transform.KillTweens();
-        countTextUI.Text = text;
-        countTextUI.Transform.LocalScale = Vector3.One;
+        CountTextUI.Transform.KillTweens();
+        CountTextUI.Text = text;
+        CountTextUI.Transform.LocalScale = Vector3.One;
     }
 
-    protected void ShrinkText(float seconds) => countTextUI.Transform.ScaleTo(Vector3.Zero, seconds);
+    protected void ShrinkText(float seconds) => CountTextUI.Transform.ScaleTo(Vector3.Zero, seconds);
 
     public override void LevelFinish()
     {
-        if (winStarted || gameOverStarted) return;
-        winStarted = true;
-        if (AchievementManager.Instance?.m_achievementsTexts is { } achievements) EarnWinAchievement(achievements);
-        StartCoroutine(nameof(EnumFinish));
+        if (WinStarted || GameOverStarted) return;
+        WinStarted = true;
+        if (AchievementManager.Instance?.AchievementsTexts is { } achievements) EarnWinAchievement(achievements);
+        StartCoroutine(nameof(FinishRoutine));
     }
 
-    IEnumerator EnumFinish()
+    IEnumerator FinishRoutine()
     {
         FreezeBoardAtWin();
         SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameWin);
-        gameController.isWin = true;
+        GameController.IsWin = true;
         ShowText(TranslateTexts.YouWin(SavePrefs.GetLanguage));
         yield return Wait.Seconds(1f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
         BeforePanelLeavesAfterWin();
-        questPanel.MoveTo(PanelAwayAfterWin, 1f).OnComplete(() => doorController.OpenDoor());
+        QuestPanel.MoveTo(PanelAwayAfterWin, 1f).OnComplete(() => DoorController.OpenDoor());
     }
 
     public override void GameOver()
     {
-        gameOverStarted = true;
-        StopCoroutine(nameof(EnumGameOver));
-        StartCoroutine(nameof(EnumGameOver));
+        GameOverStarted = true;
+        StopCoroutine(nameof(GameOverRoutine));
+        StartCoroutine(nameof(GameOverRoutine));
     }
 
-    IEnumerator EnumGameOver() => GameOverSequence();
+    IEnumerator GameOverRoutine() => GameOverSequence();
 
     /// <summary>Card stack and picture puzzle: the game-over text, then the panel leaves and the level reloads.</summary>
     protected virtual IEnumerator GameOverSequence()
@@ -131,27 +131,27 @@ public abstract class TimedLevelController : ILevelController
         yield return Wait.Seconds(2f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
-        questPanel.MoveTo(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
+        QuestPanel.MoveTo(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
     }
 
     /// <summary>Loads this level again straight away, without the load routine (no sound, curtain or waits).</summary>
     protected void ReloadScene(bool repeat)
     {
-        GameController.repeatLevel = repeat;
+        GameController.RepeatLevel = repeat;
         DataController.Instance?.Save();
-        SavePrefs.CurrentTimeBeforeUse = gameController.setTime;
+        SavePrefs.CurrentTimeBeforeUse = GameController.DoorWaitRemaining;
         Runtime.Scenes.LoadInBackground("Level" + LevelNumber);
     }
 
     public override void LoadNextLevel()
     {
-        GameController.repeatLevel = false;
+        GameController.RepeatLevel = false;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        GameController.repeatLevel = true;
+        GameController.RepeatLevel = true;
         CommonReloadLevel();
     }
 
@@ -166,19 +166,19 @@ public abstract class TimedLevelController : ILevelController
 /// <summary>Levels 9, 24, 39 and 54: the card-stack board.</summary>
 public abstract class StopkaLevelController : TimedLevelController
 {
-    public StopkaController stopkaController = null!;
+    public StopkaController CardStackController = null!;
 
-    protected override void StartBoard() => stopkaController.canMoveObjects = true;
+    protected override void StartBoard() => CardStackController.CanMoveObjects = true;
 
-    protected override void FreezeBoardAtGameOver() => stopkaController.b_gameLoose = true;
+    protected override void FreezeBoardAtGameOver() => CardStackController.GameLoose = true;
 
     public override void ReloadLevelIfLose()
     {
-        if (gameOverStarted) return;
-        StartCoroutine(nameof(EnumReloadLevel));
+        if (GameOverStarted) return;
+        StartCoroutine(nameof(ReloadLevelRoutine));
     }
 
-    IEnumerator EnumReloadLevel()
+    IEnumerator ReloadLevelRoutine()
     {
         ShowText(TranslateTexts.NoMoreMoves(SavePrefs.GetLanguage));
         yield return Wait.Seconds(2f);
@@ -191,18 +191,18 @@ public abstract class StopkaLevelController : TimedLevelController
 /// <summary>Levels 19, 34 and 49: the safe-cracker board, clipped by two sprite masks while it is in play.</summary>
 public abstract class SafeCrackerLevelController : TimedLevelController
 {
-    public SafeCrackerController safeCrackerController = null!;
-    public SpriteMask? leftSpriteMask;
-    public SpriteMask? rightSpriteMask;
+    public SafeCrackerController SafeCrackerController = null!;
+    public SpriteMask? LeftSpriteMask;
+    public SpriteMask? RightSpriteMask;
 
     protected void SetMasks(bool on)
     {
-        if (leftSpriteMask != null) leftSpriteMask.Enabled = on;
-        if (rightSpriteMask != null) rightSpriteMask.Enabled = on;
+        if (LeftSpriteMask != null) LeftSpriteMask.Enabled = on;
+        if (RightSpriteMask != null) RightSpriteMask.Enabled = on;
     }
 
     protected override void OnPanelArrived() => SetMasks(true);
-    protected override void StartBoard() => safeCrackerController.Setup();
+    protected override void StartBoard() => SafeCrackerController.Setup();
     protected override void BeforePanelLeavesAfterWin() => SetMasks(false);
 
     protected override IEnumerator GameOverSequence()
@@ -210,14 +210,14 @@ public abstract class SafeCrackerLevelController : TimedLevelController
         SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameLose);
         yield return Wait.Seconds(2f);
         SetMasks(false);
-        safeCrackerController.TurnOffAllQuestObjs();
-        questPanel.MoveTo(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
+        SafeCrackerController.TurnOffAllQuestObjs();
+        QuestPanel.MoveTo(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
     }
 
     // The hit has already played its sound and pause.
     public override void ReloadLevelIfLose()
     {
-        if (gameOverStarted) return;
+        if (GameOverStarted) return;
         ReloadScene(true);
     }
 }
@@ -225,21 +225,21 @@ public abstract class SafeCrackerLevelController : TimedLevelController
 /// <summary>Levels 14, 29 and 44: the sliding picture board. It never loses; only the timer ends it.</summary>
 public abstract class PuzzleLevelController : TimedLevelController
 {
-    public ST_PuzzleDisplay puzzleDisplay = null!;
+    public ST_PuzzleDisplay PuzzleDisplay = null!;
     /// <summary>The whole picture, shown until the tiles take its place.</summary>
-    public SceneObject? previewPicture;
+    public SceneObject? PreviewPicture;
 
     protected override void StartBoard()
     {
-        previewPicture?.SetActive(false);
-        foreach (var r in puzzleDisplay.allPuzzleTile) r.Enabled = true;
-        if (puzzleDisplay.whitePart != null) puzzleDisplay.whitePart.Enabled = false;
-        puzzleDisplay.canMove = true;
+        PreviewPicture?.SetActive(false);
+        foreach (var r in PuzzleDisplay.AllPuzzleTile) r.Enabled = true;
+        if (PuzzleDisplay.WhitePart != null) PuzzleDisplay.WhitePart.Enabled = false;
+        PuzzleDisplay.CanMove = true;
     }
 
     void Freeze()
     {
-        foreach (var r in puzzleDisplay.allPuzzleTile)
+        foreach (var r in PuzzleDisplay.AllPuzzleTile)
         {
             var c = r.GetComponent<Collider2D>();
             if (c != null) c.Enabled = false;

@@ -17,70 +17,70 @@ public interface IMenuShop
 /// </summary>
 public sealed class DataController : Behaviour
 {
-    sealed class DataPathSlot { public string value = ""; }
+    sealed class DataPathSlot { public string _value = ""; }
 
     /// <summary>The first live controller of the running game.</summary>
     public static DataController? Instance => EngineRuntime.Single<DataController>();
 
     /// <summary>Full path of "playerData.json"; "" until the first controller is created.</summary>
-    public static string dataPath => EngineRuntime.Single<DataPathSlot>()?.value ?? "";
+    public static string DataPath => EngineRuntime.Single<DataPathSlot>()?._value ?? "";
 
     /// <summary>Gold granted once, at the very first start.</summary>
-    public int m_startGold = 100;
-    public IMenuShop? shopMenuController;
-    public PlayerSaver? playerSaver;
-    public UIText? goldCountText;
-    public UIText? goldCountTextForBonus;
+    public int StartGold = 100;
+    public IMenuShop? ShopMenuController;
+    public PlayerSaver? PlayerSaver;
+    public UIText? GoldCountText;
+    public UIText? GoldCountTextForBonus;
 
-    public int goldCount;
-    public bool advicesBuyBool;
-    public bool guidesBuyBool;
-    public bool mastersBuyBool;
-    public bool timeFreezeBool;
-    public List<GameInfoShopData> gameInfoData = new();
+    int _gold;
+    bool _hintBought;
+    bool _guideBought;
+    bool _masterKeyBought;
+    bool _endlessTimeBought;
+    public List<GameInfoShopData> LevelPurchases = new();
 
     bool _started;
 
     public int GoldCount
     {
-        get => goldCount;
+        get => _gold;
         set
         {
-            goldCount = value;
+            _gold = value;
             ShowGold();
-            if (playerSaver != null) playerSaver.countGold = value;
+            if (PlayerSaver != null) PlayerSaver.Gold = value;
         }
     }
 
-    public bool AdvicesBuyBool
+    public bool HintBought
     {
-        get => advicesBuyBool;
-        set { advicesBuyBool = value; if (playerSaver != null) playerSaver.advicesBuyBool = value; }
+        get => _hintBought;
+        set { _hintBought = value; if (PlayerSaver != null) PlayerSaver.HintBought = value; }
     }
 
-    public bool GuidesBuyBool
+    public bool GuideBought
     {
-        get => guidesBuyBool;
-        set { guidesBuyBool = value; if (playerSaver != null) playerSaver.guidesBuyBool = value; }
+        get => _guideBought;
+        set { _guideBought = value; if (PlayerSaver != null) PlayerSaver.GuideBought = value; }
     }
 
-    public bool MastersBuyBool
+    public bool MasterKeyBought
     {
-        get => mastersBuyBool;
-        set { mastersBuyBool = value; if (playerSaver != null) playerSaver.mastersBuyBool = value; }
+        get => _masterKeyBought;
+        set { _masterKeyBought = value; if (PlayerSaver != null) PlayerSaver.MasterKeyBought = value; }
     }
 
-    public bool TimeFreezeBool
+    public bool EndlessTimeBought
     {
-        get => timeFreezeBool;
-        set { timeFreezeBool = value; if (playerSaver != null) playerSaver.timeFreezeBool = value; }
+        get => _endlessTimeBought;
+        set { _endlessTimeBought = value; if (PlayerSaver != null) PlayerSaver.EndlessTimeBought = value; }
     }
 
     protected override void Awake()
     {
         if (Runtime.GetSingleton<DataController>() == null) Runtime.SetSingleton(this);
         if (Runtime.GetSingleton<DataPathSlot>() == null)
-            Runtime.SetSingleton(new DataPathSlot { value = Runtime.Data.PathOf(DataJSON.FileName) });
+            Runtime.SetSingleton(new DataPathSlot { _value = Runtime.Data.PathOf(DataJSON.FileName) });
     }
 
     protected override void Start() => EnsureStarted();
@@ -104,10 +104,10 @@ public sealed class DataController : Behaviour
         // scene's bare starting values over the player's gold.
         EnsureStarted();
         Saver().CopyFrom(this);
-        if (DataJSON.Save(dataPath, DataJSON.playerDataConteiner)) Log.Info(" all saved ");
+        if (DataJSON.Save(DataPath, DataJSON.PlayerDataContainer)) Log.Info(" all saved ");
     }
 
-    public void Load() => DataJSON.Load(dataPath, this);
+    public void Load() => DataJSON.Load(DataPath, this);
 
     void EnsureStarted()
     {
@@ -115,30 +115,30 @@ public sealed class DataController : Behaviour
         _started = true;
         Saver();
         // Absent (or anything but 1): the start gold has not been granted yet.
-        if (Runtime.Prefs.GetInt(SavePrefs.firstTimeKey, 0) != 1)
+        if (Runtime.Prefs.GetInt(SavePrefs.FirstTimeKey, 0) != 1)
         {
-            GoldCount = goldCount + m_startGold;
-            Runtime.Prefs.SetInt(SavePrefs.firstTimeKey, 1);
+            GoldCount = _gold + StartGold;
+            Runtime.Prefs.SetInt(SavePrefs.FirstTimeKey, 1);
         }
         Load();
         ShowGold();
         Saver().CopyFrom(this);
-        shopMenuController?.LoadShopData();
+        ShopMenuController?.LoadShopData();
     }
 
     // Without a saver no record would go into the file and a save would lose the gold; the scene's one
     // is used, and made when the scene has none.
     PlayerSaver Saver()
     {
-        if (playerSaver == null || playerSaver.IsDestroyed)
-            playerSaver = GetComponent<PlayerSaver>() ?? PlayerSaver.Instance ?? AddComponent<PlayerSaver>();
-        return playerSaver;
+        if (PlayerSaver == null || PlayerSaver.IsDestroyed)
+            PlayerSaver = GetComponent<PlayerSaver>() ?? PlayerSaver.Instance ?? AddComponent<PlayerSaver>();
+        return PlayerSaver;
     }
 
     void ShowGold()
     {
-        var text = goldCount.ToString(CultureInfo.InvariantCulture);
-        if (goldCountText != null) goldCountText.Text = text;
-        if (goldCountTextForBonus != null) goldCountTextForBonus.Text = text;
+        var text = _gold.ToString(CultureInfo.InvariantCulture);
+        if (GoldCountText != null) GoldCountText.Text = text;
+        if (GoldCountTextForBonus != null) GoldCountTextForBonus.Text = text;
     }
 }

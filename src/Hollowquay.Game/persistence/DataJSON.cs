@@ -21,9 +21,9 @@ public static class DataJSON
 
     internal sealed class State
     {
-        public PlayerDataConteiner container = new();
-        public Action? loading;
-        public Action? saving;
+        public PlayerDataConteiner Container = new();
+        public Action? Loading;
+        public Action? Saving;
     }
 
     // One container and one pair of notifications per running game.
@@ -37,29 +37,29 @@ public static class DataJSON
     static State Current => StateOf(EngineRuntime.Current);
 
     /// <summary>The container that is written; replaced by the one read on each load.</summary>
-    public static PlayerDataConteiner playerDataConteiner
+    public static PlayerDataConteiner PlayerDataContainer
     {
-        get => Current.container;
-        set => Current.container = value ?? new PlayerDataConteiner();
+        get => Current.Container;
+        set => Current.Container = value ?? new PlayerDataConteiner();
     }
 
     /// <summary>Raised after a file was read and applied.</summary>
     public static event Action OnLoading
     {
-        add => Current.loading += value;
-        remove => Current.loading -= value;
+        add => Current.Loading += value;
+        remove => Current.Loading -= value;
     }
 
     /// <summary>Raised at the start of each save; savers append their records then.</summary>
     public static event Action OnSaving
     {
-        add => Current.saving += value;
-        remove => Current.saving -= value;
+        add => Current.Saving += value;
+        remove => Current.Saving -= value;
     }
 
-    public static void AddPlayerData(PlayerSaverData record) => playerDataConteiner.dataList.Add(record);
+    public static void AddPlayerData(PlayerSaverData record) => PlayerDataContainer.Records.Add(record);
 
-    public static void ClearPlayerList() => playerDataConteiner.dataList.Clear();
+    public static void ClearPlayerList() => PlayerDataContainer.Records.Clear();
 
     /// <summary>The compact JSON text of a container.</summary>
     public static string ToJson(PlayerDataConteiner data) => JsonSerializer.Serialize(data, Options);
@@ -79,12 +79,12 @@ public static class DataJSON
             return null;
         }
         if (data == null) { error = "the file holds no object"; return null; }
-        data.dataList ??= new List<PlayerSaverData>();
-        data.dataList.RemoveAll(r => r == null);
-        foreach (var r in data.dataList)
+        data.Records ??= new List<PlayerSaverData>();
+        data.Records.RemoveAll(r => r == null);
+        foreach (var r in data.Records)
         {
-            r.gameInfoData ??= new List<GameInfoShopData>();
-            r.gameInfoData.RemoveAll(g => g == null);
+            r.LevelPurchases ??= new List<GameInfoShopData>();
+            r.LevelPurchases.RemoveAll(g => g == null);
         }
         return data;
     }
@@ -93,11 +93,11 @@ public static class DataJSON
     public static bool Save(string path, PlayerDataConteiner data)
     {
         var state = Current;
-        state.saving?.Invoke();
+        state.Saving?.Invoke();
         try
         {
             // With no saver taking part the record list is empty; writing it would wipe the player's gold.
-            if (data.dataList.Count == 0 && File.Exists(path))
+            if (data.Records.Count == 0 && File.Exists(path))
             {
                 Log.Warn($"no player record to save; {Path.GetFileName(path)} is left as it was");
                 return false;
@@ -107,7 +107,7 @@ public static class DataJSON
         }
         finally
         {
-            state.container.dataList.Clear();
+            state.Container.Records.Clear();
         }
     }
 
@@ -136,20 +136,20 @@ public static class DataJSON
             return false;
         }
 
-        state.container = data;
-        foreach (var record in data.dataList)
+        state.Container = data;
+        foreach (var record in data.Records)
         {
             if (controller == null) break;
-            controller.GoldCount = SaturatingAdd(controller.GoldCount, record.countGold);
-            controller.AdvicesBuyBool = record.advicesBuyBool;
-            controller.GuidesBuyBool = record.guidesBuyBool;
-            controller.MastersBuyBool = record.mastersBuyBool;
-            controller.TimeFreezeBool = record.timeFreezeBool;
-            controller.gameInfoData = record.gameInfoData;
+            controller.GoldCount = SaturatingAdd(controller.GoldCount, record.Gold);
+            controller.HintBought = record.HintBought;
+            controller.GuideBought = record.GuideBought;
+            controller.MasterKeyBought = record.MasterKeyBought;
+            controller.EndlessTimeBought = record.EndlessTimeBought;
+            controller.LevelPurchases = record.LevelPurchases;
         }
-        if (controller != null) (controller.playerSaver ?? PlayerSaver.Instance)?.CopyFrom(controller);
-        state.loading?.Invoke();
-        state.container.dataList.Clear();
+        if (controller != null) (controller.PlayerSaver ?? PlayerSaver.Instance)?.CopyFrom(controller);
+        state.Loading?.Invoke();
+        state.Container.Records.Clear();
         return true;
     }
 

@@ -11,9 +11,9 @@ namespace Hollowquay.Game;
 public sealed class DataHolder
 {
     [XmlElement("isComplete")]
-    public bool isComplete;
+    public bool IsComplete;
     [XmlElement("levelIndex")]
-    public int levelIndex = 1;
+    public int LevelIndex = 1;
 }
 
 /// <summary>
@@ -37,9 +37,9 @@ public sealed class DataSerialiser
 
     /// <summary>Base name of the file, without the extension.</summary>
     [XmlElement("xmlName")]
-    public string xmlName = ProgressName;
+    public string XmlName = ProgressName;
     [XmlArray("recipeData")]
-    public List<DataHolder> recipeData = new();
+    public List<DataHolder> CompletedLevels = new();
 
     /// <summary>Where the document of that name lives: the data folder, a slash, the name and ".xml".</summary>
     public static string PathFor(string xmlName) => string.Format("{0}/{1}", DataRoot(), xmlName + Extension);
@@ -60,7 +60,7 @@ public sealed class DataSerialiser
         {
             if (File.Exists(path)) Log.Warn($"{xmlName}{Extension} could not be read; starting from no progress");
             else Log.Info($"{xmlName}{Extension} not found; starting from no progress");
-            return new DataSerialiser { xmlName = xmlName };
+            return new DataSerialiser { XmlName = xmlName };
         }
 
         var doc = FromXml(text, out var parseError);
@@ -68,11 +68,11 @@ public sealed class DataSerialiser
         {
             Log.Warn($"{xmlName}{Extension} is not a progress document ({parseError}); starting from no progress");
             SaveFiles.KeepUnreadable(path);
-            return new DataSerialiser { xmlName = xmlName };
+            return new DataSerialiser { XmlName = xmlName };
         }
         // The document is saved back under the name it was read from, whatever name it carries inside:
         // a foreign name would send every later save to another file (or another folder).
-        doc.xmlName = xmlName;
+        doc.XmlName = xmlName;
         return doc;
     }
 
@@ -80,7 +80,7 @@ public sealed class DataSerialiser
     public bool Save()
     {
         // Temporary file then rename: a crash mid-write leaves the old progress, never half a file.
-        return AtomicFile.TryWriteAllText(PathFor(xmlName), ToXml());
+        return AtomicFile.TryWriteAllText(PathFor(XmlName), ToXml());
     }
 
     /// <summary>The document as the file holds it: XML declaration, xsi/xsd namespaces, two-space indent.</summary>
@@ -99,8 +99,8 @@ public sealed class DataSerialiser
         {
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
             if (Serializer.Deserialize(reader) is not DataSerialiser doc) { error = "no progress document"; return null; }
-            doc.recipeData ??= new List<DataHolder>();
-            doc.recipeData.RemoveAll(r => r == null);
+            doc.CompletedLevels ??= new List<DataHolder>();
+            doc.CompletedLevels.RemoveAll(r => r == null);
             return doc;
         }
         catch (Exception e) when (e is InvalidOperationException or XmlException)

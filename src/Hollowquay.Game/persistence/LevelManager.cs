@@ -30,17 +30,17 @@ public sealed class LevelManager : Behaviour
     public static LevelManager? Instance => EngineRuntime.Single<LevelManager>();
 
     /// <summary>The document most recently loaded.</summary>
-    public DataSerialiser dataSerializer = new();
+    public DataSerialiser DataSerializer = new();
     /// <summary>Set once the first level without a record has been met while applying the progress.</summary>
-    public bool find;
+    public bool Find;
     /// <summary>The grid's level buttons, in level order.</summary>
-    public List<ILevelSelectButton> levelsList = new();
+    public List<ILevelSelectButton> LevelsList = new();
     /// <summary>The frontier: the last button opened by the progress, advanced by completions.</summary>
-    public int currentLevel;
+    public int CurrentLevel;
     /// <summary>Position in the records of the record last looked up; -1 when none was found.</summary>
-    public int index = -1;
+    public int Index = -1;
     /// <summary>The level being played: set by the grid, advanced by each completion.</summary>
-    public int selectedLevel;
+    public int SelectedLevel;
 
     bool _duplicate;
 
@@ -69,60 +69,60 @@ public sealed class LevelManager : Behaviour
     }
 
     // The last level the chain of exit doors can move on to.
-    int LastLevel => levelsList.Count > 0 ? levelsList.Count : LevelCount;
+    int LastLevel => LevelsList.Count > 0 ? LevelsList.Count : LevelCount;
 
     /// <summary>Loads the progress and opens and marks the grid's buttons from it.</summary>
     public void LoadLevelData()
     {
-        dataSerializer = DataSerialiser.Load(DataSerialiser.ProgressName);
-        var records = dataSerializer.recipeData;
-        find = false;
-        foreach (var button in levelsList)
+        DataSerializer = DataSerialiser.Load(DataSerialiser.ProgressName);
+        var records = DataSerializer.CompletedLevels;
+        Find = false;
+        foreach (var button in LevelsList)
         {
             if (button == null) continue;
             int level = button.LevelNumber;
-            index = records.FindIndex(r => r.levelIndex == level);
-            if (index == -1)
+            Index = records.FindIndex(r => r.LevelIndex == level);
+            if (Index == -1)
             {
-                if (find) continue; // locked, as the scene made it
+                if (Find) continue; // locked, as the scene made it
                 button.Open();
-                currentLevel = level;
-                find = true;
+                CurrentLevel = level;
+                Find = true;
                 continue;
             }
-            var record = records[index];
+            var record = records[Index];
             button.Open();
-            button.IsComplete = record.isComplete;
-            if (record.isComplete) button.ShowCompletePicture();
-            currentLevel = level;
+            button.IsComplete = record.IsComplete;
+            if (record.IsComplete) button.ShowCompletePicture();
+            CurrentLevel = level;
         }
     }
 
     /// <summary>Records the level being played as completed, then moves on to the next level of the chain.</summary>
     public void CompleteLevel()
     {
-        if (selectedLevel < 1)
+        if (SelectedLevel < 1)
         {
-            Log.Warn($"no level is selected (selectedLevel {selectedLevel}); nothing recorded");
+            Log.Warn($"no level is selected (selectedLevel {SelectedLevel}); nothing recorded");
             return;
         }
 
         // Read again: the file may have changed since the menu applied it.
-        dataSerializer = DataSerialiser.Load(DataSerialiser.ProgressName);
-        var records = dataSerializer.recipeData;
-        int level = selectedLevel;
-        index = records.FindIndex(r => r.levelIndex == level);
-        Log.Info("index " + index);
+        DataSerializer = DataSerialiser.Load(DataSerialiser.ProgressName);
+        var records = DataSerializer.CompletedLevels;
+        int level = SelectedLevel;
+        Index = records.FindIndex(r => r.LevelIndex == level);
+        Log.Info("index " + Index);
 
-        if (index == -1)
+        if (Index == -1)
         {
             Log.Info("new DataHolder();");
-            records.Add(new DataHolder { isComplete = true, levelIndex = level });
+            records.Add(new DataHolder { IsComplete = true, LevelIndex = level });
             if (level + 1 <= LastLevel)
             {
                 Log.Info("new DataHolder(); +++CurrentLVL");
-                selectedLevel = level + 1;
-                currentLevel = Math.Max(currentLevel, selectedLevel);
+                SelectedLevel = level + 1;
+                CurrentLevel = Math.Max(CurrentLevel, SelectedLevel);
             }
             Log.Info("Add new values");
         }
@@ -130,18 +130,18 @@ public sealed class LevelManager : Behaviour
         {
             // A replayed level: it stays complete, and the next door records the next level of the chain.
             Log.Info("index != -1");
-            records[index].isComplete = true;
-            if (level + 1 <= LastLevel) selectedLevel = level + 1;
+            records[Index].IsComplete = true;
+            if (level + 1 <= LastLevel) SelectedLevel = level + 1;
             Log.Info("Value Exists");
         }
 
-        if (dataSerializer.Save()) Log.Info("SaveSucces");
+        if (DataSerializer.Save()) Log.Info("SaveSucces");
     }
 
     /// <summary>Records the given level: the level scene knows for certain which level it is.</summary>
     public void CompleteLevel(int levelNumber)
     {
-        selectedLevel = levelNumber;
+        SelectedLevel = levelNumber;
         CompleteLevel();
     }
 }

@@ -10,7 +10,7 @@ namespace Hollowquay.Game;
 public sealed class PlayerDataConteiner
 {
     [JsonPropertyName("dataList")]
-    public List<PlayerSaverData> dataList = new();
+    public List<PlayerSaverData> Records = new();
 }
 
 /// <summary>Gold and the aids bought for good or per level.</summary>
@@ -18,17 +18,17 @@ public sealed class PlayerDataConteiner
 public sealed class PlayerSaverData
 {
     [JsonPropertyName("countGold")]
-    public int countGold;
+    public int Gold;
     [JsonPropertyName("advicesBuyBool")]
-    public bool advicesBuyBool;
+    public bool HintBought;
     [JsonPropertyName("guidesBuyBool")]
-    public bool guidesBuyBool;
+    public bool GuideBought;
     [JsonPropertyName("mastersBuyBool")]
-    public bool mastersBuyBool;
+    public bool MasterKeyBought;
     [JsonPropertyName("timeFreezeBool")]
-    public bool timeFreezeBool;
+    public bool EndlessTimeBought;
     [JsonPropertyName("gameInfoData")]
-    public List<GameInfoShopData> gameInfoData = new();
+    public List<GameInfoShopData> LevelPurchases = new();
 }
 
 /// <summary>What was bought in the in-level shop of one level.</summary>
@@ -36,17 +36,17 @@ public sealed class PlayerSaverData
 public sealed class GameInfoShopData
 {
     [JsonPropertyName("isboughtAdvise")]
-    public bool isboughtAdvise;
+    public bool HintBought;
     [JsonPropertyName("isboughtGuide")]
-    public bool isboughtGuide;
+    public bool GuideBought;
     [JsonPropertyName("isboughtMaster")]
-    public bool isboughtMaster;
+    public bool MasterKeyBought;
     [JsonPropertyName("isBoughtTime30")]
-    public bool isBoughtTime30;
+    public bool Time30Bought;
     [JsonPropertyName("isBoughtTimeX2")]
-    public bool isBoughtTimeX2;
+    public bool TimeX2Bought;
     [JsonPropertyName("isBoughtTimeEndless")]
-    public bool isBoughtTimeEndless;
+    public bool EndlessTimeBought;
     [JsonPropertyName("levelNum")]
-    public int levelNum;
+    public int LevelNumber;
 }

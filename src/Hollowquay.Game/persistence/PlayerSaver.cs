@@ -12,14 +12,14 @@ public sealed class PlayerSaver : Behaviour
     public static PlayerSaver? Instance => EngineRuntime.Single<PlayerSaver>();
 
     /// <summary>The saver's own record: the object that is put into the file.</summary>
-    public PlayerSaverData playerData = new();
+    public PlayerSaverData PlayerData = new();
 
-    public int countGold;
-    public bool advicesBuyBool;
-    public bool guidesBuyBool;
-    public bool mastersBuyBool;
-    public bool timeFreezeBool;
-    public List<GameInfoShopData> gameInfoData = new();
+    public int Gold;
+    public bool HintBought;
+    public bool GuideBought;
+    public bool MasterKeyBought;
+    public bool EndlessTimeBought;
+    public List<GameInfoShopData> LevelPurchases = new();
 
     DataJSON.State? _subscribedTo;
 
@@ -28,18 +28,18 @@ public sealed class PlayerSaver : Behaviour
     protected override void OnEnable()
     {
         var state = DataJSON.StateOf(Runtime);
-        state.loading += LoadData;
-        state.saving += SaveData;
-        state.saving += ApplyData;
+        state.Loading += LoadData;
+        state.Saving += SaveData;
+        state.Saving += ApplyData;
         _subscribedTo = state;
     }
 
     protected override void OnDisable()
     {
         if (_subscribedTo == null) return;
-        _subscribedTo.loading -= LoadData;
-        _subscribedTo.saving -= SaveData;
-        _subscribedTo.saving -= ApplyData;
+        _subscribedTo.Loading -= LoadData;
+        _subscribedTo.Saving -= SaveData;
+        _subscribedTo.Saving -= ApplyData;
         _subscribedTo = null;
     }
 
@@ -51,26 +51,26 @@ public sealed class PlayerSaver : Behaviour
     /// <summary>Mirror → record.</summary>
     public void SaveData()
     {
-        playerData.countGold = countGold;
-        playerData.advicesBuyBool = advicesBuyBool;
-        playerData.guidesBuyBool = guidesBuyBool;
-        playerData.mastersBuyBool = mastersBuyBool;
-        playerData.timeFreezeBool = timeFreezeBool;
-        playerData.gameInfoData = gameInfoData;
+        PlayerData.Gold = Gold;
+        PlayerData.HintBought = HintBought;
+        PlayerData.GuideBought = GuideBought;
+        PlayerData.MasterKeyBought = MasterKeyBought;
+        PlayerData.EndlessTimeBought = EndlessTimeBought;
+        PlayerData.LevelPurchases = LevelPurchases;
     }
 
     /// <summary>Puts the record into the container being saved.</summary>
-    public void ApplyData() => DataJSON.StateOf(Runtime).container.dataList.Add(playerData);
+    public void ApplyData() => DataJSON.StateOf(Runtime).Container.Records.Add(PlayerData);
 
     /// <summary>Record → mirror.</summary>
     public void LoadData()
     {
-        countGold = playerData.countGold;
-        advicesBuyBool = playerData.advicesBuyBool;
-        guidesBuyBool = playerData.guidesBuyBool;
-        mastersBuyBool = playerData.mastersBuyBool;
-        timeFreezeBool = playerData.timeFreezeBool;
-        gameInfoData = playerData.gameInfoData;
+        Gold = PlayerData.Gold;
+        HintBought = PlayerData.HintBought;
+        GuideBought = PlayerData.GuideBought;
+        MasterKeyBought = PlayerData.MasterKeyBought;
+        EndlessTimeBought = PlayerData.EndlessTimeBought;
+        LevelPurchases = PlayerData.LevelPurchases;
     }
 
     /// <summary>
@@ -79,12 +79,12 @@ public sealed class PlayerSaver : Behaviour
     /// </summary>
     public void CopyFrom(DataController controller)
     {
-        countGold = controller.goldCount;
-        advicesBuyBool = controller.advicesBuyBool;
-        guidesBuyBool = controller.guidesBuyBool;
-        mastersBuyBool = controller.mastersBuyBool;
-        timeFreezeBool = controller.timeFreezeBool;
-        gameInfoData = controller.gameInfoData;
+        Gold = controller.GoldCount;
+        HintBought = controller.HintBought;
+        GuideBought = controller.GuideBought;
+        MasterKeyBought = controller.MasterKeyBought;
+        EndlessTimeBought = controller.EndlessTimeBought;
+        LevelPurchases = controller.LevelPurchases;
         SaveData();
     }
 }

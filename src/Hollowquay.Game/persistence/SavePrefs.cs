@@ -10,22 +10,22 @@ namespace Hollowquay.Game;
 public static class SavePrefs
 {
     // Key texts: each equals its field's name. Changing one would orphan the players' stored values.
-    public static readonly string dateKey = "dateKey";
-    public static readonly string lastBonusGetTimeKey = "lastBonusGetTimeKey";
-    public static readonly string timeForOpenDoorKey = "timeForOpenDoorKey";
-    public static readonly string currentTimeBeforeUseKey = "currentTimeBeforeUseKey";
-    public static readonly string getInviteGoldKey = "getInviteGoldKey";
-    public static readonly string getRateGoldKey = "getRateGoldKey";
-    public static readonly string languageKey = "languageKey";
-    public static readonly string exitTimeKey = "exitTimeKey";
-    public static readonly string achieveCounterTimeKey = "achieveCounterTimeKey";
-    public static readonly string finishGame50lvlsKey = "finishGame50lvlsKey";
+    public static readonly string DateKey = "dateKey";
+    public static readonly string LastBonusGetTimeKey = "lastBonusGetTimeKey";
+    public static readonly string TimeForOpenDoorKey = "timeForOpenDoorKey";
+    public static readonly string CurrentTimeBeforeUseKey = "currentTimeBeforeUseKey";
+    public static readonly string GetInviteGoldKey = "getInviteGoldKey";
+    public static readonly string GetRateGoldKey = "getRateGoldKey";
+    public static readonly string LanguageKey = "languageKey";
+    public static readonly string ExitTimeKey = "exitTimeKey";
+    public static readonly string AchieveCounterTimeKey = "achieveCounterTimeKey";
+    public static readonly string FinishGame50levelsKey = "finishGame50lvlsKey";
 
     // Keys that their owners use directly on the store.
     /// <summary>Integer 1 once the start gold has been granted.</summary>
-    public static readonly string firstTimeKey = "FirstTime";
+    public static readonly string FirstTimeKey = "FirstTime";
     /// <summary>"ru" or "en": code of the last loaded language file.</summary>
-    public static readonly string langKey = "lang";
+    public static readonly string LangKey = "lang";
 
     /// <summary>Integer 1 when the achievement with this title (in the catalogue's language) is unlocked.</summary>
     public static string AchievementKey(string title) => title;
@@ -41,55 +41,55 @@ public static class SavePrefs
     public static bool HasKey(string key) => Store.HasKey(key);
 
     /// <summary>An exit moment has been stored at some point (it may be "").</summary>
-    public static bool HasExitTime => Store.HasKey(exitTimeKey);
+    public static bool HasExitTime => Store.HasKey(ExitTimeKey);
 
     /// <summary>Consecutive daily bonuses claimed in the current streak.</summary>
     public static int DateCount
     {
-        get => Store.GetInt(dateKey, 0);
-        set => Store.SetInt(dateKey, value);
+        get => Store.GetInt(DateKey, 0);
+        set => Store.SetInt(DateKey, value);
     }
 
     /// <summary>Date text of the last claimed daily bonus; "" when none.</summary>
     public static string LastBonusGetTime
     {
-        get => Store.GetString(lastBonusGetTimeKey, "");
-        set => SetText(lastBonusGetTimeKey, value);
+        get => Store.GetString(LastBonusGetTimeKey, "");
+        set => SetText(LastBonusGetTimeKey, value);
     }
 
     /// <summary>Length in seconds of the last door wait; the next one grows from it.</summary>
     public static float TimeForOpenDoor
     {
-        get => Store.GetFloat(timeForOpenDoorKey, 0f);
-        set => Store.SetFloat(timeForOpenDoorKey, value);
+        get => Store.GetFloat(TimeForOpenDoorKey, 0f);
+        set => Store.SetFloat(TimeForOpenDoorKey, value);
     }
 
     /// <summary>Seconds still to wait on the running door wait; 0 when none runs.</summary>
     public static float CurrentTimeBeforeUse
     {
-        get => Store.GetFloat(currentTimeBeforeUseKey, 0f);
-        set => Store.SetFloat(currentTimeBeforeUseKey, value);
+        get => Store.GetFloat(CurrentTimeBeforeUseKey, 0f);
+        set => Store.SetFloat(CurrentTimeBeforeUseKey, value);
     }
 
     /// <summary>"YES" once the invite-friends reward has been paid.</summary>
     public static string GetInviteGold
     {
-        get => Store.GetString(getInviteGoldKey, No);
-        set => SetText(getInviteGoldKey, value);
+        get => Store.GetString(GetInviteGoldKey, No);
+        set => SetText(GetInviteGoldKey, value);
     }
 
     /// <summary>"YES" once the rate-the-game reward has been paid.</summary>
     public static string GetRateGold
     {
-        get => Store.GetString(getRateGoldKey, No);
-        set => SetText(getRateGoldKey, value);
+        get => Store.GetString(GetRateGoldKey, No);
+        set => SetText(GetRateGoldKey, value);
     }
 
     /// <summary>Language index 0 to 9.</summary>
     public static int GetLanguage
     {
-        get => Store.GetInt(languageKey, 0);
-        set => Store.SetInt(languageKey, value);
+        get => Store.GetInt(LanguageKey, 0);
+        set => Store.SetInt(LanguageKey, value);
     }
 
     /// <summary>
@@ -98,22 +98,22 @@ public static class SavePrefs
     /// </summary>
     public static string ExitTime
     {
-        get => Store.GetString(exitTimeKey, "");
-        set => SetText(exitTimeKey, value);
+        get => Store.GetString(ExitTimeKey, "");
+        set => SetText(ExitTimeKey, value);
     }
 
     /// <summary>Seconds played inside level scenes, for the play-time achievements.</summary>
     public static float AchieveTimerCount
     {
-        get => Store.GetFloat(achieveCounterTimeKey, 0f);
-        set => Store.SetFloat(achieveCounterTimeKey, value);
+        get => Store.GetFloat(AchieveCounterTimeKey, 0f);
+        set => Store.SetFloat(AchieveCounterTimeKey, value);
     }
 
     /// <summary>1 once the player has left level 49 through its door.</summary>
     public static int IsFinish50Levels
     {
-        get => Store.GetInt(finishGame50lvlsKey, 0);
-        set => Store.SetInt(finishGame50lvlsKey, value);
+        get => Store.GetInt(FinishGame50levelsKey, 0);
+        set => Store.SetInt(FinishGame50levelsKey, value);
     }
 
     // A null text is a caller's slip, not a request to forget: the stored value stays.
@@ -139,12 +139,12 @@ public static class SavePrefs
     /// </summary>
     public static long SecondsSinceExit()
     {
-        if (!Store.HasKey(exitTimeKey)) return 0;
+        if (!Store.HasKey(ExitTimeKey)) return 0;
         var text = ExitTime;
         if (text.Length == 0) return 0;
         if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var then))
         {
-            Log.Warn($"{exitTimeKey} holds '{text}', not a number of seconds; nothing is subtracted");
+            Log.Warn($"{ExitTimeKey} holds '{text}', not a number of seconds; nothing is subtracted");
             return 0;
         }
         return Math.Max(0, NowSeconds - then);

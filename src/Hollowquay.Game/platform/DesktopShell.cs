@@ -61,7 +61,7 @@ public sealed class SystemProcessLauncher : IProcessLauncher
 /// </summary>
 public sealed class DesktopShell
 {
-    sealed class ShellSlot { public DesktopShell? shell; }
+    sealed class ShellSlot { public DesktopShell? _shell; }
 
     readonly IProcessLauncher _launcher;
     readonly OSPlatform _os;
@@ -81,9 +81,9 @@ public sealed class DesktopShell
     public static IProcessLauncher DefaultLauncher { get; set; } = new SystemProcessLauncher();
 
     /// <summary>The shell of this runtime: the one a test gave it, else the system's.</summary>
-    public static DesktopShell For(EngineRuntime rt) => rt.GetSingleton<ShellSlot>()?.shell ?? new DesktopShell(DefaultLauncher);
+    public static DesktopShell For(EngineRuntime rt) => rt.GetSingleton<ShellSlot>()?._shell ?? new DesktopShell(DefaultLauncher);
 
-    public static void Use(EngineRuntime rt, DesktopShell shell) => rt.SetSingleton(new ShellSlot { shell = shell });
+    public static void Use(EngineRuntime rt, DesktopShell shell) => rt.SetSingleton(new ShellSlot { _shell = shell });
 
     static OSPlatform CurrentOs() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;

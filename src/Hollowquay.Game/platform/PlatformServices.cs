@@ -47,7 +47,7 @@ public sealed class DesktopAdvertising : IAdvertisingService
 /// <summary>The phone services the game reaches, with their desktop stand-ins.</summary>
 public static class PlatformServices
 {
-    sealed class AdsSlot { public IAdvertisingService? service; }
+    sealed class AdsSlot { public IAdvertisingService? _service; }
 
     static IAdvertisingService s_ads = new DesktopAdvertising();
 
@@ -57,12 +57,12 @@ public static class PlatformServices
     /// </summary>
     public static IAdvertisingService Ads
     {
-        get => (EngineRuntime.HasCurrent ? EngineRuntime.Current.GetSingleton<AdsSlot>()?.service : null) ?? s_ads;
+        get => (EngineRuntime.HasCurrent ? EngineRuntime.Current.GetSingleton<AdsSlot>()?._service : null) ?? s_ads;
         set => s_ads = value;
     }
 
     /// <summary>Gives one runtime its own advertising service.</summary>
-    public static void UseAds(EngineRuntime rt, IAdvertisingService service) => rt.SetSingleton(new AdsSlot { service = service });
+    public static void UseAds(EngineRuntime rt, IAdvertisingService service) => rt.SetSingleton(new AdsSlot { _service = service });
 
     /// <summary>The phone's "never sleep" display setting; meaningless on the desktop but kept for the record.</summary>
     public static bool KeepScreenOn { get; set; }

@@ -9,13 +9,13 @@ public delegate Color[]? ScreenGrabber(EngineRuntime rt, int width, int height);
 /// <summary>The screen capture of the platform. Tests give a runtime one that needs no graphics device.</summary>
 public static class ScreenCapture
 {
-    sealed class Slot { public ScreenGrabber? grab; }
+    sealed class Slot { public ScreenGrabber? _grab; }
 
-    public static void Use(EngineRuntime rt, ScreenGrabber grab) => rt.SetSingleton(new Slot { grab = grab });
+    public static void Use(EngineRuntime rt, ScreenGrabber grab) => rt.SetSingleton(new Slot { _grab = grab });
 
     public static Color[]? Grab(EngineRuntime rt, int width, int height)
     {
-        var grab = rt.GetSingleton<Slot>()?.grab ?? DrawOffscreen;
+        var grab = rt.GetSingleton<Slot>()?._grab ?? DrawOffscreen;
         try { return grab(rt, width, height); }
         catch (Exception e) when (e is GraphicsUnavailableException or InvalidOperationException or ArgumentException)
         {

@@ -48,7 +48,7 @@ public sealed class RewardedAdAdapter : Behaviour
     public string PlacementName = "Rewarded";
     public readonly ButtonClickedEvent OnRewardComplete = new();
     /// <summary>What is shown only while an advertisement can be offered (the control's own object when unset).</summary>
-    public SceneObject? offer;
+    public SceneObject? Offer;
 
     bool _waiting;
 
@@ -57,7 +57,7 @@ public sealed class RewardedAdAdapter : Behaviour
 
     void Refresh()
     {
-        var target = offer ?? Owner;
+        var target = Offer ?? Owner;
         bool ready = PlatformServices.Ads.IsRewardedReady || _waiting;
         // Hiding its own object would stop this check; only a separate offer object is switched.
         if (target != Owner && target.ActiveSelf != ready) target.SetActive(ready);
@@ -78,11 +78,11 @@ public sealed class RewardedAdAdapter : Behaviour
 /// <summary>Opens the advertising service's privacy page; hidden where the service has none.</summary>
 public sealed class PrivacyPolicyBtn : Behaviour
 {
-    public SceneObject? link;
+    public SceneObject? Link;
 
     protected override void OnEnable()
     {
-        if (link != null && link != Owner) link.SetActive(PlatformServices.Ads.HasPrivacyPage);
+        if (Link != null && Link != Owner) Link.SetActive(PlatformServices.Ads.HasPrivacyPage);
     }
 
     public void VisitWebsite() => PlatformServices.Ads.OpenPrivacyPage();

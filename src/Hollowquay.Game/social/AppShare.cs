@@ -15,13 +15,13 @@ public sealed class AppShare : Behaviour
     public const string ScreenshotName = "screenshot.png";
     public const string BoastText = "I passed 50 levels, and you?";
 
-    public string subject = ShareTitle;
-    public string body = "";
-    public bool isProcessing;
-    public bool isFocusBool;
-    public MenuController? menuController;
-    public string m_enPicName = "";
-    public string m_ruPicName = "";
+    public string Subject = ShareTitle;
+    public string Body = "";
+    public bool IsProcessing;
+    public bool IsFocus;
+    public MenuController? MenuController;
+    public string EnPicName = "";
+    public string RuPicName = "";
 
     /// <summary>The last share handed to the dialog (the desktop keeps it for the notice and for tests).</summary>
     public ShareRequest? LastRequest { get; private set; }
@@ -29,34 +29,34 @@ public sealed class AppShare : Behaviour
     /// <summary>The folder under the data folder where shared pictures and their words are written.</summary>
     public static string SharedFolderPath(EngineRuntime rt) => Path.GetDirectoryName(rt.Data.PathOf(SharedFolder + "/x"))!;
 
-    protected override void Awake() => body = SocialSettings.For(Runtime).StorePageAddress;
+    protected override void Awake() => Body = SocialSettings.For(Runtime).StorePageAddress;
 
-    protected override void OnApplicationFocus(bool focused) => isFocusBool = focused;
+    protected override void OnApplicationFocus(bool focused) => IsFocus = focused;
 
     /// <summary>The invite control.</summary>
     public void OnAndroidTextSharingClick()
     {
-        if (isProcessing) return;
-        isProcessing = true;
-        StartCoroutine(EnumInvite());
+        if (IsProcessing) return;
+        IsProcessing = true;
+        StartCoroutine(InviteRoutine());
     }
 
     /// <summary>The win window's share control.</summary>
     public void ShareBtnPress()
     {
-        if (isProcessing) return;
-        isProcessing = true;
-        StartCoroutine(EnumScreenshot());
+        if (IsProcessing) return;
+        IsProcessing = true;
+        StartCoroutine(ScreenshotRoutine());
     }
 
     /// <summary>The invitation picture for the language the game started in: the Russian one for Russian.</summary>
-    public string InvitationPictureName => SavePrefs.GetLanguage == 1 ? m_ruPicName : m_enPicName;
+    public string InvitationPictureName => SavePrefs.GetLanguage == 1 ? RuPicName : EnPicName;
 
-    IEnumerator EnumInvite()
+    IEnumerator InviteRoutine()
     {
-        isProcessing = true;
+        IsProcessing = true;
         // Only a return after this share counts as the player coming back from it.
-        isFocusBool = false;
+        IsFocus = false;
         yield return Wait.EndOfFrame;
 
         string? destination = InvitationPicture(InvitationPictureName);
@@ -64,21 +64,21 @@ public sealed class AppShare : Behaviour
 
         Hand(new ShareRequest
         {
-            ImagePath = destination, MimeType = "image/png", Subject = subject, Title = ShareTitle, Text = body,
-            ChooserTitle = ShareTitle, Link = body,
+            ImagePath = destination, MimeType = "image/png", Subject = Subject, Title = ShareTitle, Text = Body,
+            ChooserTitle = ShareTitle, Link = Body,
         });
         yield return Wait.RealSeconds(1f);
-        yield return Wait.Until(() => isFocusBool);
+        yield return Wait.Until(() => IsFocus);
 
-        isProcessing = false;
-        isFocusBool = false;
-        menuController?.InviteButton();
+        IsProcessing = false;
+        IsFocus = false;
+        MenuController?.InviteButton();
     }
 
-    IEnumerator EnumScreenshot()
+    IEnumerator ScreenshotRoutine()
     {
-        isProcessing = true;
-        isFocusBool = false;
+        IsProcessing = true;
+        IsFocus = false;
         yield return Wait.EndOfFrame;
 
         string path = Path.Combine(SharedFolderPath(Runtime), ScreenshotName);
@@ -88,7 +88,7 @@ public sealed class AppShare : Behaviour
         {
             ShareNotice.Instance?.Show(LocalizationManager.Text("share_failed_title", "Nothing was shared"),
                 LocalizationManager.Text("share_no_capture", "The screen could not be captured, so nothing was shared."), null, null, null);
-            isProcessing = false;
+            IsProcessing = false;
             yield break;
         }
         // Encoding a picture this size takes a moment; it is done beside the game, which keeps drawing.
@@ -101,7 +101,7 @@ public sealed class AppShare : Behaviour
         if (encoding.IsFaulted)
         {
             Log.Warn("the screenshot could not be saved: " + encoding.Exception?.GetBaseException().Message);
-            isProcessing = false;
+            IsProcessing = false;
             yield break;
         }
         yield return Wait.RealSeconds(0.3f);
@@ -110,17 +110,17 @@ public sealed class AppShare : Behaviour
         {
             // The file is a PNG, and so is the type given with it.
             ImagePath = path, MimeType = "image/png", Text = LocalizationManager.Text("share_boast", BoastText),
-            ChooserTitle = ShareTitle, Link = body,
+            ChooserTitle = ShareTitle, Link = Body,
         });
         yield return Wait.RealSeconds(1f);
-        yield return Wait.Until(() => isFocusBool);
-        isProcessing = false;
+        yield return Wait.Until(() => IsFocus);
+        IsProcessing = false;
     }
 
     void Hand(ShareRequest request)
     {
         LastRequest = request;
-        FolderShareSheet.For(Runtime).Share(request, () => isFocusBool = true);
+        FolderShareSheet.For(Runtime).Share(request, () => IsFocus = true);
     }
 
     /// <summary>
@@ -151,25 +151,25 @@ public sealed class AppShare : Behaviour
 /// <summary>Opens the game's page in the store so the player can rate it.</summary>
 public sealed class AppRating : Behaviour
 {
-    public string url = "";
+    public string Url = "";
 
-    protected override void Start() => url = SocialSettings.For(Runtime).StorePageAddress;
+    protected override void Start() => Url = SocialSettings.For(Runtime).StorePageAddress;
 
     public void OpenRating()
     {
-        if (string.IsNullOrEmpty(url)) url = SocialSettings.For(Runtime).StorePageAddress;
-        if (string.IsNullOrEmpty(url))
+        if (string.IsNullOrEmpty(Url)) Url = SocialSettings.For(Runtime).StorePageAddress;
+        if (string.IsNullOrEmpty(Url))
         {
             Log.Warn("Unable to open URL, invalid OS");
             return;
         }
         var shell = DesktopShell.For(Runtime);
-        if (shell.OpenAddress(url)) return;
+        if (shell.OpenAddress(Url)) return;
         // No browser could be started: the player can still paste the address into one.
-        bool copied = shell.CopyToClipboard(url);
+        bool copied = shell.CopyToClipboard(Url);
         ShareNotice.Instance?.Show(LocalizationManager.Text("rate_title", "Rate Hollowquay 3"), string.Format(System.Globalization.CultureInfo.InvariantCulture,
             copied ? LocalizationManager.Text("rate_no_browser_copied", "No web browser could be opened. The store page's address is on the clipboard:\n{0}")
-                   : LocalizationManager.Text("rate_no_browser", "No web browser could be opened. The store page is at:\n{0}"), url),
+                   : LocalizationManager.Text("rate_no_browser", "No web browser could be opened. The store page is at:\n{0}"), Url),
             null, null, null);
     }
 }
@@ -183,22 +183,22 @@ public sealed class ImageLoader : Behaviour
     public Vector2 Pivot = new(0.5f, 0.5f);
     /// <summary>A picture longer than this (pixels, when above 0) is scaled down to it.</summary>
     public int MaxSide;
-    public Sprite? sprite;
-    public byte[]? loadedAsset;
+    public Sprite? Sprite;
+    public byte[]? LoadedAsset;
 
     protected override void Awake() => TryToLoadAsset();
 
-    protected override void OnDestroy() => sprite = null;
+    protected override void OnDestroy() => Sprite = null;
 
     public void TryToLoadAsset()
     {
-        sprite = null;
+        Sprite = null;
         if (Asset == null) return;
         var decoded = SharePictures.Decode(Asset, MaxSide);
         if (decoded is not { } d) { Log.Warn($"{Name}: the image bytes could not be decoded"); return; }
-        sprite = Sprite.FromPixels("imageloader-" + Interlocked.Increment(ref s_serial), d.width, d.height, d.rgba).WithPivot(Pivot);
-        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = sprite;
-        else if (GetComponent<UIImage>() is { } img) { img.Sprite = sprite; img.PreserveAspect = true; }
-        loadedAsset = Asset;
+        Sprite = Sprite.FromPixels("imageloader-" + Interlocked.Increment(ref s_serial), d.width, d.height, d.rgba).WithPivot(Pivot);
+        if (GetComponent<SpriteRenderer>() is { } r) r.Sprite = Sprite;
+        else if (GetComponent<UIImage>() is { } img) { img.Sprite = Sprite; img.PreserveAspect = true; }
+        LoadedAsset = Asset;
     }
 }

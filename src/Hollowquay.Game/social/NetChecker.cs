@@ -13,12 +13,12 @@ public delegate Task<bool> ConnectivityProbe(string address, CancellationToken c
 /// </summary>
 public sealed class NetChecker : Behaviour
 {
-    sealed class State { public bool online; public ConnectivityProbe? probe; }
+    sealed class State { public bool _online; public ConnectivityProbe? _probe; }
 
     public const float Interval = 30f;
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
-    public static NetChecker? instance => EngineRuntime.Single<NetChecker>();
+    public static NetChecker? Instance => EngineRuntime.Single<NetChecker>();
 
     static State Current
     {
@@ -34,8 +34,8 @@ public sealed class NetChecker : Behaviour
     /// <summary>The last test reached the test address. False until the first test has finished.</summary>
     public static bool NetCheck
     {
-        get => EngineRuntime.HasCurrent && Current.online;
-        set { if (EngineRuntime.HasCurrent) Current.online = value; }
+        get => EngineRuntime.HasCurrent && Current._online;
+        set { if (EngineRuntime.HasCurrent) Current._online = value; }
     }
 
     /// <summary>
@@ -48,7 +48,7 @@ public sealed class NetChecker : Behaviour
     public static void UseProbe(EngineRuntime rt, ConnectivityProbe probe)
     {
         var s = rt.GetSingleton<State>() ?? new State();
-        s.probe = probe;
+        s._probe = probe;
         rt.SetSingleton(s);
     }
 
@@ -72,7 +72,7 @@ public sealed class NetChecker : Behaviour
 
     protected override void Start()
     {
-        if (!_duplicate) StartCoroutine(EnumCheckNet(repeat: true));
+        if (!_duplicate) StartCoroutine(CheckNetRoutine(repeat: true));
     }
 
     protected override void OnDestroy()
@@ -84,15 +84,15 @@ public sealed class NetChecker : Behaviour
     /// <summary>One extra test at once; the regular tests go on as they were.</summary>
     public void CheckNet()
     {
-        if (!_duplicate) StartCoroutine(EnumCheckNet(repeat: false));
+        if (!_duplicate) StartCoroutine(CheckNetRoutine(repeat: false));
     }
 
-    IEnumerator EnumCheckNet(bool repeat)
+    IEnumerator CheckNetRoutine(bool repeat)
     {
         do
         {
             var address = SocialSettings.For(Runtime).ConnectivityTestAddress;
-            var probe = Current.probe ?? DefaultProbe;
+            var probe = Current._probe ?? DefaultProbe;
             var token = _cancel.Token;
             var request = Task.Run(() => probe(address, token), token);
             yield return Wait.Until(() => request.IsCompleted);

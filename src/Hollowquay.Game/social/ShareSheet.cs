@@ -35,11 +35,11 @@ public sealed class FolderShareSheet : IShareSheet
 
     public FolderShareSheet(EngineRuntime rt) { _rt = rt; }
 
-    sealed class Slot { public IShareSheet? sheet; }
+    sealed class Slot { public IShareSheet? _sheet; }
 
     /// <summary>The share dialog of this runtime: one a test gave it, else the desktop's.</summary>
-    public static IShareSheet For(EngineRuntime rt) => rt.GetSingleton<Slot>()?.sheet ?? new FolderShareSheet(rt);
-    public static void Use(EngineRuntime rt, IShareSheet sheet) => rt.SetSingleton(new Slot { sheet = sheet });
+    public static IShareSheet For(EngineRuntime rt) => rt.GetSingleton<Slot>()?._sheet ?? new FolderShareSheet(rt);
+    public static void Use(EngineRuntime rt, IShareSheet sheet) => rt.SetSingleton(new Slot { _sheet = sheet });
 
     public void Share(ShareRequest request, Action onReturned)
     {
@@ -78,17 +78,17 @@ public sealed class ShareNotice : Behaviour
 {
     public static ShareNotice? Instance => EngineRuntime.Single<ShareNotice>();
 
-    public SceneObject? root;
-    public UIText? title;
-    public UIText? message;
-    public SceneObject? openFolderButton;
-    public ImageLoader? preview;
+    public SceneObject? Root;
+    public UIText? Title;
+    public UIText? MessageText;
+    public SceneObject? OpenFolderButton;
+    public ImageLoader? Preview;
 
     string? _folder;
     Action? _onClosed;
 
-    public bool IsShown => root != null && root.ActiveSelf;
-    public string Message => message?.Text ?? "";
+    public bool IsShown => Root != null && Root.ActiveSelf;
+    public string Message => MessageText?.Text ?? "";
 
     protected override void Awake() => Runtime.SetSingleton(this);
 
@@ -106,20 +106,20 @@ public sealed class ShareNotice : Behaviour
 
         _folder = folder;
         _onClosed = onClosed;
-        if (title != null) title.Text = heading;
-        if (message != null) message.Text = text;
-        openFolderButton?.SetActive(folder != null && Directory.Exists(folder));
-        if (preview != null)
+        if (Title != null) Title.Text = heading;
+        if (MessageText != null) MessageText.Text = text;
+        OpenFolderButton?.SetActive(folder != null && Directory.Exists(folder));
+        if (Preview != null)
         {
             byte[]? bytes = null;
             try { if (picture != null && File.Exists(picture)) bytes = File.ReadAllBytes(picture); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            preview.Asset = bytes;
-            preview.TryToLoadAsset();
-            preview.Owner.SetActive(bytes != null);
+            Preview.Asset = bytes;
+            Preview.TryToLoadAsset();
+            Preview.Owner.SetActive(bytes != null);
         }
         SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
-        root?.SetActive(true);
+        Root?.SetActive(true);
     }
 
     public void OpenFolder()
@@ -130,7 +130,7 @@ public sealed class ShareNotice : Behaviour
     public void Close()
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.ClosePopUp);
-        root?.SetActive(false);
+        Root?.SetActive(false);
         var done = _onClosed;
         _onClosed = null;
         done?.Invoke();

@@ -9,78 +9,78 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class CodePanel : Behaviour
 {
-    public SceneObject? blackUIPanel;
-    public SceneObject? codeButtons;
-    public List<Collider2D> buttonColliders = new();
-    public SpriteRenderer? wrongSprite;
-    public SpriteRenderer? rightSprite;
+    public SceneObject? BlackUIPanel;
+    public SceneObject? CodeButtons;
+    public List<Collider2D> ButtonColliders = new();
+    public SpriteRenderer? WrongSprite;
+    public SpriteRenderer? RightSprite;
 
     /// <summary>True once an accepted code has started the fade-out; nothing opens the panel again.</summary>
     public bool IsSolved { get; private set; }
 
-    public bool IsOpen => codeButtons != null && codeButtons.ActiveSelf;
+    public bool IsOpen => CodeButtons != null && CodeButtons.ActiveSelf;
 
     public void OpenCodePanel()
     {
         if (IsSolved) return;
         SetBehind(false);
-        codeButtons?.SetActive(true);
-        blackUIPanel?.SetActive(true);
+        CodeButtons?.SetActive(true);
+        BlackUIPanel?.SetActive(true);
     }
 
     public void CloseCodePanel()
     {
         if (IsSolved) return;
         SetBehind(true);
-        codeButtons?.SetActive(false);
-        blackUIPanel?.SetActive(false);
+        CodeButtons?.SetActive(false);
+        BlackUIPanel?.SetActive(false);
     }
 
     public void RightTap()
     {
         IsSolved = true;
-        StopCoroutine(nameof(EnumRightTap));
-        StartCoroutine(nameof(EnumRightTap));
+        StopCoroutine(nameof(RightTapRoutine));
+        StartCoroutine(nameof(RightTapRoutine));
     }
 
     public void WronTap()
     {
-        StopCoroutine(nameof(EnumWrongTap));
-        StartCoroutine(nameof(EnumWrongTap));
+        StopCoroutine(nameof(WrongTapRoutine));
+        StartCoroutine(nameof(WrongTapRoutine));
     }
 
     void SetBehind(bool on)
     {
-        foreach (var c in buttonColliders)
+        foreach (var c in ButtonColliders)
             if (c != null) c.Enabled = on;
     }
 
-    IEnumerator EnumWrongTap()
+    IEnumerator WrongTapRoutine()
     {
-        if (wrongSprite == null) yield break;
-        wrongSprite.KillTweens();
-        wrongSprite.FadeTo(1f, 0.5f);
+        if (WrongSprite == null) yield break;
+        WrongSprite.KillTweens();
+        WrongSprite.FadeTo(1f, 0.5f);
         yield return Wait.Seconds(0.5f);
-        wrongSprite.FadeTo(0f, 0.5f);
+        WrongSprite.FadeTo(0f, 0.5f);
     }
 
-    IEnumerator EnumRightTap()
+    IEnumerator RightTapRoutine()
     {
-        if (rightSprite != null)
+        if (RightSprite != null)
         {
-            var right = rightSprite;
+            var right = RightSprite;
             right.KillTweens();
             right.FadeTo(1f, 0.5f).OnComplete(() => right.FadeTo(0f, 0.5f));
         }
         yield return Wait.Seconds(1f);
         SetBehind(false);
-        blackUIPanel?.SetActive(false);
-        if (codeButtons == null) yield break;
-        var panel = codeButtons;
+        BlackUIPanel?.SetActive(false);
+        if (CodeButtons == null) yield break;
+        var panel = CodeButtons;
         var own = panel.GetComponent<SpriteRenderer>();
         // The keys and their labels fade with the plate so nothing is left floating for the last second.
         foreach (var r in panel.GetComponentsInChildren<Renderer2D>())
-            if (r != own && r != rightSprite && r != wrongSprite) r.FadeTo(0f, 1f);
+            if (r != own && r != RightSprite && r != WrongSprite) r.FadeTo(0f, 1f);
         if (own != null) own.FadeTo(0f, 1f).OnComplete(() => Hide(panel));
         else { yield return Wait.Seconds(1f); Hide(panel); }
     }
@@ -88,14 +88,14 @@ public sealed class CodePanel : Behaviour
     void Hide(SceneObject panel)
     {
         panel.SetActive(false);
-        blackUIPanel?.SetActive(false);
+        BlackUIPanel?.SetActive(false);
     }
 }
 
 /// <summary>A digit button: the text a tap on it appends to the entered code. Its sprite renderer is its light.</summary>
 public sealed class Level6ButtonInfo : Behaviour
 {
-    public string num = "";
+    public string Num = "";
 }
 
 /// <summary>What the code-entry rule makes of the entry after a digit.</summary>
@@ -128,29 +128,29 @@ public static class CodeEntryRule
 }
 
 /// <summary>
-/// A level solved by typing a code on digit buttons (in the room or on a <see cref="CodePanel"/>). It keeps the
+/// A level solved by typing a code on digit buttons (in the room or on a <see cref="Game.CodePanel"/>). It keeps the
 /// code, collects the tapped digits, lights the pressed button, accepts or rejects the entry and opens the door.
 /// Levels set the variations through the overridable members and add their own work around the base calls.
 /// </summary>
 public abstract class CodeLevelController : ILevelController
 {
-    public string correctCode = "";
-    public string currentCode = "";
-    public string firstNumber = "";
-    public bool canOpenDoor;
-    public Collider2D[] buttonsSprites = Array.Empty<Collider2D>();
-    public Level6ButtonInfo? buttonInfo;
-    public CodePanel? codePanel;
+    public string CorrectCode = "";
+    public string CurrentCode = "";
+    public string FirstNumber = "";
+    public bool CanOpenDoor;
+    public Collider2D[] ButtonsSprites = Array.Empty<Collider2D>();
+    public Level6ButtonInfo? ButtonInfo;
+    public CodePanel? CodePanel;
 
     /// <summary>The digit that starts a new entry; "" means none does.</summary>
-    protected virtual string RestartDigit => firstNumber;
+    protected virtual string RestartDigit => FirstNumber;
     /// <summary>A correct code counts only the first time (a second correct entry does nothing).</summary>
     protected virtual bool AcceptsOnce => false;
     /// <summary>Reject any entry at least as long as the code that is not the code (not only one of exactly its length).</summary>
     protected virtual bool RejectsLongerEntries => false;
     /// <summary>The room's own buttons are switched off while the panel is open.</summary>
     protected virtual bool LocksRoomButtonsWithPanel => false;
-    /// <summary>Clears <see cref="canOpenDoor"/> when the level starts.</summary>
+    /// <summary>Clears <see cref="CanOpenDoor"/> when the level starts.</summary>
     protected virtual bool ClearsAcceptanceOnStart => false;
 
     /// <summary>The renderer that lights up while a digit button is held.</summary>
@@ -158,8 +158,8 @@ public abstract class CodeLevelController : ILevelController
 
     public override void StartLevel()
     {
-        currentCode = "";
-        if (ClearsAcceptanceOnStart) canOpenDoor = false;
+        CurrentCode = "";
+        if (ClearsAcceptanceOnStart) CanOpenDoor = false;
     }
 
     public override void TapObject(SceneObject obj) => CodeTap(obj);
@@ -168,24 +168,24 @@ public abstract class CodeLevelController : ILevelController
     protected void CodeTap(SceneObject obj)
     {
         var info = obj.GetComponent<Level6ButtonInfo>();
-        buttonInfo = info;
+        ButtonInfo = info;
         if (info != null)
         {
-            currentCode = CodeEntryRule.Append(currentCode, info.num, RestartDigit);
+            CurrentCode = CodeEntryRule.Append(CurrentCode, info.Num, RestartDigit);
             var light = LightOf(obj);
             if (light != null) light.Enabled = true;
             LevelConditionToFinish();
         }
-        if (codePanel == null) return;
+        if (CodePanel == null) return;
         if (obj.Name == "Button")
         {
             if (LocksRoomButtonsWithPanel) SetRoomButtons(false);
-            codePanel.OpenCodePanel();
+            CodePanel.OpenCodePanel();
         }
         else if (obj.Name == "ExitCodeButton")
         {
             if (LocksRoomButtonsWithPanel) SetRoomButtons(true);
-            codePanel.CloseCodePanel();
+            CodePanel.CloseCodePanel();
         }
     }
 
@@ -193,17 +193,17 @@ public abstract class CodeLevelController : ILevelController
 
     protected void CheckCode()
     {
-        var verdict = CodeEntryRule.Judge(currentCode, correctCode, canOpenDoor, AcceptsOnce, RejectsLongerEntries);
+        var verdict = CodeEntryRule.Judge(CurrentCode, CorrectCode, CanOpenDoor, AcceptsOnce, RejectsLongerEntries);
         if (verdict == CodeVerdict.Accepted)
         {
-            canOpenDoor = true;
-            codePanel?.RightTap();
+            CanOpenDoor = true;
+            CodePanel?.RightTap();
             LevelFinish();
         }
         else if (verdict == CodeVerdict.Rejected)
         {
-            codePanel?.WronTap();
-            currentCode = "";
+            CodePanel?.WronTap();
+            CurrentCode = "";
             OnCodeRejected();
         }
     }
@@ -214,12 +214,12 @@ public abstract class CodeLevelController : ILevelController
     public override void LevelFinish()
     {
         SetRoomButtons(false);
-        doorController.OpenDoor();
+        DoorController.OpenDoor();
     }
 
     protected void SetRoomButtons(bool on)
     {
-        foreach (var c in buttonsSprites)
+        foreach (var c in ButtonsSprites)
             if (c != null) c.Enabled = on;
     }
 
@@ -231,7 +231,7 @@ public abstract class CodeLevelController : ILevelController
             var light = LightOf(obj);
             if (light != null) light.Enabled = false;
         }
-        buttonInfo = null;
+        ButtonInfo = null;
     }
 
     public override void LevelImplementation() { }
@@ -244,22 +244,22 @@ public abstract class CodeLevelController : ILevelController
 /// <summary>Shows the digits typed so far on a code panel's little screen.</summary>
 public sealed class CodeEntryDisplay : Behaviour
 {
-    public CodeLevelController? level;
-    public TextRenderer? text;
+    public CodeLevelController? Level;
+    public TextRenderer? Text;
     /// <summary>Character for a place not typed yet.</summary>
-    public string blank = "–";
+    public string Blank = "–";
 
     protected override void LateUpdate()
     {
-        if (level == null || text == null) return;
-        var typed = level.currentCode;
-        int places = Math.Max(level.correctCode.Length, typed.Length);
+        if (Level == null || Text == null) return;
+        var typed = Level.CurrentCode;
+        int places = Math.Max(Level.CorrectCode.Length, typed.Length);
         var sb = new System.Text.StringBuilder();
         for (int i = 0; i < places; i++)
         {
             if (i > 0) sb.Append(' ');
-            sb.Append(i < typed.Length ? typed[i].ToString() : blank);
+            sb.Append(i < typed.Length ? typed[i].ToString() : Blank);
         }
-        text.Text = sb.ToString();
+        Text.Text = sb.ToString();
     }
 }

@@ -12,12 +12,12 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class ST_PuzzleDisplay : Behaviour
 {
-    public ILevelController? levelcontroller;
+    public ILevelController? Levelcontroller;
     /// <summary>The picture. Give it a size of one tile's share of the picture so it rasterises sharp.</summary>
     public Sprite? PuzzleImage;
     public int Height = 3;
     public int Width = 3;
-    public SpriteRenderer? whitePart;
+    public SpriteRenderer? WhitePart;
     public Vector3 PuzzleScale = Vector3.One;
     public Vector3 PuzzlePosition = Vector3.Zero;
     public float SeperationBetweenTiles = 0.5f;
@@ -28,8 +28,8 @@ public sealed class ST_PuzzleDisplay : Behaviour
     public Vector3 Scale;
     public Vector3 Position;
     public bool Complete;
-    public bool canMove;
-    public List<SpriteRenderer> allPuzzleTile = new();
+    public bool CanMove;
+    public List<SpriteRenderer> AllPuzzleTile = new();
 
     /// <summary>The template's side in its own units; the layout spaces tiles by this plus the separation.</summary>
     public const float TileSide = 10f;
@@ -57,7 +57,7 @@ public sealed class ST_PuzzleDisplay : Behaviour
         foreach (var hit in Runtime.Physics.RaycastScreenPointAll(touch.Position))
         {
             var tile = hit.Collider.Owner.GetComponent<ST_PuzzleTile>();
-            if (tile != null && tile.puzzle_Display == this) { tile.OnPress(); return; }
+            if (tile != null && tile.PuzzleDisplay == this) { tile.OnPress(); return; }
         }
     }
 
@@ -116,8 +116,8 @@ public sealed class ST_PuzzleDisplay : Behaviour
         {
             if (Complete)
             {
-                levelcontroller?.LevelFinish();
-                if (whitePart != null) whitePart.Enabled = true;
+                Levelcontroller?.LevelFinish();
+                if (WhitePart != null) WhitePart.Enabled = true;
                 Log.Info("Puzzle Complete!");
                 yield return null;
                 yield break;
@@ -193,18 +193,18 @@ public sealed class ST_PuzzleTile : Behaviour
     public bool CorrectLocation;
     public Vector2 ArrayLocation;
     public Vector2 GridLocation;
-    public ST_PuzzleDisplay? puzzle_Display;
+    public ST_PuzzleDisplay? PuzzleDisplay;
 
     protected override void Awake()
     {
         TargetPosition = Transform.LocalPosition;
         StartCoroutine(nameof(UpdatePosition));
-        puzzle_Display = Transform.Parent?.Owner.GetComponent<ST_PuzzleDisplay>() ?? FindComponent<ST_PuzzleDisplay>();
+        PuzzleDisplay = Transform.Parent?.Owner.GetComponent<ST_PuzzleDisplay>() ?? FindComponent<ST_PuzzleDisplay>();
         var r = GetComponent<SpriteRenderer>();
         if (r != null)
         {
             r.Enabled = false;
-            puzzle_Display?.allPuzzleTile.Add(r);
+            PuzzleDisplay?.AllPuzzleTile.Add(r);
         }
     }
 
@@ -223,10 +223,10 @@ public sealed class ST_PuzzleTile : Behaviour
             yield return null;
         }
         CorrectLocation = (ArrayLocation - GridLocation).LengthSquared() < 1e-10f;
-        if (!Active && puzzle_Display != null)
+        if (!Active && PuzzleDisplay != null)
         {
             var r = GetComponent<SpriteRenderer>();
-            puzzle_Display.whitePart = r;
+            PuzzleDisplay.WhitePart = r;
             if (r != null) r.Enabled = false;
             var c = GetComponent<Collider2D>();
             if (c != null) c.Enabled = false;
@@ -236,15 +236,15 @@ public sealed class ST_PuzzleTile : Behaviour
 
     public void ExecuteAdditionalMove()
     {
-        if (puzzle_Display == null) return;
-        TargetPosition = puzzle_Display.GetTargetLocation(this);
+        if (PuzzleDisplay == null) return;
+        TargetPosition = PuzzleDisplay.GetTargetLocation(this);
         StartCoroutine(nameof(UpdatePosition));
     }
 
     /// <summary>A press on the tile's collider.</summary>
     public void OnPress()
     {
-        if (puzzle_Display == null || !puzzle_Display.canMove) return;
+        if (PuzzleDisplay == null || !PuzzleDisplay.CanMove) return;
         ExecuteAdditionalMove();
     }
 }

@@ -12,130 +12,130 @@ public class SafeCrackerController : Behaviour
     public const float StepDown = 0.96f;
     public const float StepTime = 0.03f;
 
-    public int countOfMovingObjects;
-    public List<Transform> movingObjectsList = new();
-    public List<MoveObjectControll> moveObjectContollList = new();
-    public Transform obj = null!;
-    public Animator? objAnimator;
-    public ILevelController? levelController;
-    public Collider2D? colliderOff;
-    public bool canMove;
-    public int currentMove;
+    public int CountOfMovingObjects;
+    public List<Transform> MovingObjectsList = new();
+    public List<MoveObjectControll> MoveObjectControlList = new();
+    public Transform Obj = null!;
+    public Animator? ObjAnimator;
+    public ILevelController? LevelController;
+    public Collider2D? ColliderOff;
+    public bool CanMove;
+    public int CurrentMove;
 
     public void Setup()
     {
-        for (int i = 0; i < countOfMovingObjects && i < movingObjectsList.Count; i++)
+        for (int i = 0; i < CountOfMovingObjects && i < MovingObjectsList.Count; i++)
         {
-            movingObjectsList[i].Owner.SetActive(true);
-            if (i < moveObjectContollList.Count) moveObjectContollList[i].StartMove();
+            MovingObjectsList[i].Owner.SetActive(true);
+            if (i < MoveObjectControlList.Count) MoveObjectControlList[i].StartMove();
         }
-        currentMove = 0;
-        canMove = true;
+        CurrentMove = 0;
+        CanMove = true;
     }
 
     public virtual void MoveQuestObject()
     {
-        if (!canMove) return;
+        if (!CanMove) return;
         // After the last bar there is nothing left to stop; the win test already has its answer on the way.
-        if (currentMove >= countOfMovingObjects) return;
-        canMove = false;
-        obj.MoveYTo(obj.Position.Y - StepDown, StepTime).OnComplete(() => canMove = true);
-        if (currentMove < moveObjectContollList.Count) moveObjectContollList[currentMove].StopMove();
-        currentMove += 1;
+        if (CurrentMove >= CountOfMovingObjects) return;
+        CanMove = false;
+        Obj.MoveYTo(Obj.Position.Y - StepDown, StepTime).OnComplete(() => CanMove = true);
+        if (CurrentMove < MoveObjectControlList.Count) MoveObjectControlList[CurrentMove].StopMove();
+        CurrentMove += 1;
         Invoke(nameof(CheckWin), 0.05f);
     }
 
     public void CheckWin()
     {
-        if (!canMove || currentMove != countOfMovingObjects) return;
+        if (!CanMove || CurrentMove != CountOfMovingObjects) return;
         StopAndHideBars();
-        if (colliderOff != null) colliderOff.Enabled = false;
+        if (ColliderOff != null) ColliderOff.Enabled = false;
         Log.Info("Finish");
-        canMove = false;
-        levelController?.LevelFinish();
+        CanMove = false;
+        LevelController?.LevelFinish();
     }
 
     void StopAndHideBars()
     {
-        for (int i = 0; i < moveObjectContollList.Count; i++) moveObjectContollList[i].StopMove();
-        foreach (var bar in movingObjectsList) bar.Owner.SetActive(false);
+        for (int i = 0; i < MoveObjectControlList.Count; i++) MoveObjectControlList[i].StopMove();
+        foreach (var bar in MovingObjectsList) bar.Owner.SetActive(false);
     }
 
     /// <summary>The piece jams where it is: its step never ends.</summary>
     public void StopQuestObject()
     {
-        obj.KillTweens();
-        objAnimator?.SetTrigger("StopMove");
+        Obj.KillTweens();
+        ObjAnimator?.SetTrigger("StopMove");
     }
 
     public void RestartLevel() => Invoke(nameof(InvokeRestartLevel), 0.8f);
 
-    public void InvokeRestartLevel() => levelController?.ReloadLevelIfLose();
+    public void InvokeRestartLevel() => LevelController?.ReloadLevelIfLose();
 
     public void TurnOffAllQuestObjs()
     {
         StopAndHideBars();
-        if (colliderOff != null) colliderOff.Enabled = false;
-        canMove = false;
+        if (ColliderOff != null) ColliderOff.Enabled = false;
+        CanMove = false;
     }
 }
 
 /// <summary>One bar of the safe: slides between two world x positions on its own rhythm until stopped.</summary>
 public sealed class MoveObjectControll : Behaviour
 {
-    public Transform objectToMove = null!;
-    public float moveTo;
-    public float moveFrom;
-    public float speedMove = 4f;
-    public float timeBeforeRestart;
-    public bool canMoveBool = true;
+    public Transform ObjectToMove = null!;
+    public float MoveTo;
+    public float MoveFrom;
+    public float SpeedMove = 4f;
+    public float TimeBeforeRestart;
+    public bool CanMove = true;
 
-    public void StartMove() => StartCoroutine(nameof(EnumStartMove));
+    public void StartMove() => StartCoroutine(nameof(StartMoveRoutine));
 
-    IEnumerator EnumStartMove()
+    IEnumerator StartMoveRoutine()
     {
         while (true)
         {
-            if (!canMoveBool) yield break;
-            objectToMove.MoveXTo(moveTo, speedMove);
-            yield return Wait.Seconds(timeBeforeRestart);
-            objectToMove.MoveXTo(moveFrom, speedMove);
-            yield return Wait.Seconds(timeBeforeRestart);
+            if (!CanMove) yield break;
+            ObjectToMove.MoveXTo(MoveTo, SpeedMove);
+            yield return Wait.Seconds(TimeBeforeRestart);
+            ObjectToMove.MoveXTo(MoveFrom, SpeedMove);
+            yield return Wait.Seconds(TimeBeforeRestart);
             yield return null;
         }
     }
 
     public void StopMove()
     {
-        canMoveBool = false;
-        StopCoroutine(nameof(EnumStartMove));
-        objectToMove.KillTweens();
+        CanMove = false;
+        StopCoroutine(nameof(StartMoveRoutine));
+        ObjectToMove.KillTweens();
     }
 }
 
 /// <summary>On the piece: a touch on a bar's solid part loses the board.</summary>
 public sealed class MoveObjectCollide : Behaviour
 {
-    public SafeCrackerController safeCrackerController = null!;
-    public GameController? c_gameController;
-    public bool b_isRestart;
+    public SafeCrackerController SafeCrackerController = null!;
+    public GameController? GameController;
+    public bool IsRestart;
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (other.Tag != Tags.Player || b_isRestart) return;
-        StartCoroutine(EnumHit(other));
+        if (other.Tag != Tags.Player || IsRestart) return;
+        StartCoroutine(HitRoutine(other));
     }
 
-    IEnumerator EnumHit(Collider2D other)
+    IEnumerator HitRoutine(Collider2D other)
     {
-        if (c_gameController != null) c_gameController.b_isLose = true;
-        b_isRestart = true;
-        safeCrackerController.canMove = false;
+        if (GameController != null) GameController.IsLose = true;
+        IsRestart = true;
+        SafeCrackerController.CanMove = false;
         other.Owner.GetComponentInParent<MoveObjectControll>()?.StopMove();
-        safeCrackerController.StopQuestObject();
+        SafeCrackerController.StopQuestObject();
         SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameLose);
         yield return Wait.Seconds(1.5f);
-        b_isRestart = false;
-        safeCrackerController.RestartLevel();
+        IsRestart = false;
+        SafeCrackerController.RestartLevel();
     }
 }

@@ -7,16 +7,16 @@ namespace Hollowquay.Game;
 /// <summary>What the board keeps about one cell.</summary>
 public sealed class CellObjectInfo
 {
-    public bool isFinish;
-    public bool isActive;
-    public bool isHaveObjectOnCell;
-    public Transform pos = null!;
+    public bool IsFinish;
+    public bool IsActive;
+    public bool IsHaveObjectOnCell;
+    public Transform Pos = null!;
 }
 
 /// <summary>Marks a cell of the card-stack board.</summary>
 public sealed class CellObject : Behaviour
 {
-    public CellObjectInfo info = new();
+    public CellObjectInfo Info = new();
 }
 
 /// <summary>
@@ -31,78 +31,78 @@ public class StopkaController : Behaviour
 
     static readonly Vector2[] Directions = { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY };
 
-    public GameController? c_gameController;
-    public ILevelController? levelController;
-    public float rayLength = 2f;
-    public List<CellObject> cellObjInfo = new();
-    public List<Transform> moveObjectsList = new();
-    public List<bool> touchBoolList = new() { false, false, false, false };
-    public List<SceneObject> stopkaObjectsList = new();
-    public bool canMoveObjects;
-    public bool b_gameLoose;
-    public bool oneTime = true;
+    public GameController? GameController;
+    public ILevelController? LevelController;
+    public float RayLength = 2f;
+    public List<CellObject> CellObjInfo = new();
+    public List<Transform> MoveObjectsList = new();
+    public List<bool> TouchBoolList = new() { false, false, false, false };
+    public List<SceneObject> CardStackObjectsList = new();
+    public bool CanMoveObjects;
+    public bool GameLoose;
+    public bool OneTime = true;
 
-    protected override void Start() => oneTime = true;
+    protected override void Start() => OneTime = true;
 
     public virtual void CheckNearObjects(SceneObject obj)
     {
-        if (canMoveObjects) Setup(obj.Transform);
+        if (CanMoveObjects) Setup(obj.Transform);
     }
 
     public void Setup(Transform cell)
     {
-        if (!canMoveObjects) return;
-        stopkaObjectsList.Clear();
+        if (!CanMoveObjects) return;
+        CardStackObjectsList.Clear();
         var from = cell.Position2;
         for (int d = 0; d < Directions.Length; d++)
         {
             foreach (var card in CardsAlong(from, Directions[d]))
             {
-                stopkaObjectsList.Add(card);
-                touchBoolList[d] = true;
+                CardStackObjectsList.Add(card);
+                TouchBoolList[d] = true;
             }
         }
     }
 
     /// <summary>
-    /// The cards a ray from <paramref name="from"/> passes within <see cref="rayLength"/>, nearest first. Cards lying
+    /// The cards a ray from <paramref name="from"/> passes within <see cref="RayLength"/>, nearest first. Cards lying
     /// on the probe point itself are not neighbours.
     /// </summary>
     IEnumerable<SceneObject> CardsAlong(Vector2 from, Vector2 dir)
     {
-        foreach (var hit in Runtime.Physics.RaycastAll(from, dir, rayLength, 1 << CellObjectLayer))
+        foreach (var hit in Runtime.Physics.RaycastAll(from, dir, RayLength, 1 << CellObjectLayer))
         {
             if (hit.Distance <= 0f && hit.Collider.OverlapPoint(from)) continue;
-            if (hit.Collider.Tag == Tags.StopkaObject) yield return hit.Collider.Owner;
+            if (hit.Collider.Tag == Tags.CardStackObject) yield return hit.Collider.Owner;
         }
     }
 
     public virtual void TryMoveObjectsToCell(SceneObject obj)
     {
-        if (canMoveObjects && !b_gameLoose) StartCoroutine(EnumTryMoveObjectsToCell(obj.Transform));
+        if (CanMoveObjects && !GameLoose) StartCoroutine(TryMoveObjectsToCellRoutine(obj.Transform));
     }
 
-    public IEnumerator EnumTryMoveObjectsToCell(Transform center)
+    public IEnumerator TryMoveObjectsToCellRoutine(Transform center)
     {
-        if (canMoveObjects)
+        if (CanMoveObjects)
         {
-            canMoveObjects = false;
+            CanMoveObjects = false;
             var stack = new StackCounter { OffsetY = 0.03f, Order = 7 };
-            int directions = touchBoolList.Count(b => b);
-            if (stopkaObjectsList.Count > 1 && directions > 1)
+            int directions = TouchBoolList.Count(b => b);
+            if (CardStackObjectsList.Count > 1 && directions > 1)
             {
                 var target = new Vector2(center.LocalPosition.X, center.LocalPosition.Y);
-                var moving = stopkaObjectsList.ToList();
+                var moving = CardStackObjectsList.ToList();
                 foreach (var card in moving)
                 {
                     var c = card;
                     c.Transform.LocalMoveTo(new Vector3(target, 0f), 0.5f).OnComplete(() => Land(c, center, moving, stack));
                 }
             }
-            for (int i = 0; i < touchBoolList.Count; i++) touchBoolList[i] = false;
+            for (int i = 0; i < TouchBoolList.Count; i++) TouchBoolList[i] = false;
         }
         yield return Wait.Seconds(0.5f);
-        canMoveObjects = true;
+        CanMoveObjects = true;
         yield return null;
     }
 
@@ -112,12 +112,12 @@ public class StopkaController : Behaviour
     {
         var target = new Vector3(center.LocalPosition.X, center.LocalPosition.Y, 0f);
         card.Transform.LocalPosition = target;
-        if (stopkaObjectsList.Count > 0)
+        if (CardStackObjectsList.Count > 0)
         {
             // The cards of one move land in the same frame; putting them all down now lets the first landing judge
             // the board as it will be, not with the others a frame short of the cell.
             foreach (var other in moving) other.Transform.LocalPosition = target;
-            foreach (var c in stopkaObjectsList)
+            foreach (var c in CardStackObjectsList)
             {
                 var sprite = c.Transform.Find("Sprite");
                 if (sprite != null)
@@ -129,38 +129,38 @@ public class StopkaController : Behaviour
                 stack.Order += 1;
                 stack.OffsetY += 0.05f;
             }
-            stopkaObjectsList.Clear();
+            CardStackObjectsList.Clear();
         }
 
-        foreach (var cell in cellObjInfo) cell.info.isActive = CheckCells(cell.info.pos);
+        foreach (var cell in CellObjInfo) cell.Info.IsActive = CheckCells(cell.Info.Pos);
         CheckObjectOnCell2();
         if (center.Owner.GetComponent<CellObject>() is not { } centre) return;
 
         int active = 0, holding = 0;
-        foreach (var cell in cellObjInfo)
+        foreach (var cell in CellObjInfo)
         {
-            if (cell.info.isActive) active++;
-            if (cell.info.isHaveObjectOnCell) holding++;
+            if (cell.Info.IsActive) active++;
+            if (cell.Info.IsHaveObjectOnCell) holding++;
         }
-        if (centre.info.isFinish && active == 0 && holding == 1)
+        if (centre.Info.IsFinish && active == 0 && holding == 1)
         {
             Log.Info("Finish");
-            if (oneTime)
+            if (OneTime)
             {
-                oneTime = false;
-                levelController?.LevelFinish();
+                OneTime = false;
+                LevelController?.LevelFinish();
             }
             return;
         }
         if (active > 0) return;
         if (holding > 0)
         {
-            Log.Info(centre.info.isFinish ? "Lose1" : "Lose2");
-            if (oneTime)
+            Log.Info(centre.Info.IsFinish ? "Lose1" : "Lose2");
+            if (OneTime)
             {
-                if (c_gameController != null) c_gameController.b_isLose = true;
-                oneTime = false;
-                levelController?.ReloadLevelIfLose();
+                if (GameController != null) GameController.IsLose = true;
+                OneTime = false;
+                LevelController?.ReloadLevelIfLose();
             }
         }
     }
@@ -179,17 +179,17 @@ public class StopkaController : Behaviour
     /// <summary>Marks the cells that hold cards; a cell with cards is never a possible move.</summary>
     public void CheckObjectOnCell2()
     {
-        foreach (var cell in cellObjInfo) cell.info.isHaveObjectOnCell = false;
-        foreach (var cell in cellObjInfo)
+        foreach (var cell in CellObjInfo) cell.Info.IsHaveObjectOnCell = false;
+        foreach (var cell in CellObjInfo)
         {
             var cp = cell.Transform.LocalPosition;
-            foreach (var card in moveObjectsList)
+            foreach (var card in MoveObjectsList)
             {
                 var p = card.LocalPosition;
                 if (p.X == cp.X && p.Y == cp.Y)
                 {
-                    cell.info.isActive = false;
-                    cell.info.isHaveObjectOnCell = true;
+                    cell.Info.IsActive = false;
+                    cell.Info.IsHaveObjectOnCell = true;
                 }
             }
         }

@@ -22,7 +22,7 @@ public sealed class ProbeLevel : ILevelController
     public override void StartLevel() { Calls.Add("StartLevel"); onStart?.Invoke(this); }
     public override void LevelImplementation() => Calls.Add("LevelImplementation");
     public override void LevelConditionToFinish() => Calls.Add("LevelConditionToFinish");
-    public override void LevelFinish() { Calls.Add("LevelFinish"); doorController.OpenDoor(); }
+    public override void LevelFinish() { Calls.Add("LevelFinish"); DoorController.OpenDoor(); }
     public override void ResetObject(SceneObject obj) => Calls.Add("ResetObject:" + obj.Name + Dir);
     public override void TapObject(SceneObject obj) => Calls.Add("TapObject:" + obj.Name);
     public override void LoadNextLevel()
@@ -42,11 +42,11 @@ public sealed class ProbeLevel : ILevelController
 public sealed class CountingTexts : AchievementsTexts
 {
     public int welcome, barman, venerator, fan, knock;
-    public override void f_AchieveWelcome() => welcome++;
-    public override void f_AchieveBarman() => barman++;
-    public override void f_AchieveVenerator() => venerator++;
-    public override void f_AchieveFan() => fan++;
-    public override void f_AchieveKnock_Knock() => knock++;
+    public override void AchieveWelcome() => welcome++;
+    public override void AchieveBarman() => barman++;
+    public override void AchieveVenerator() => venerator++;
+    public override void AchieveFan() => fan++;
+    public override void AchieveKnockKnock() => knock++;
 }
 
 /// <summary>Receives the inventory's by-name messages.</summary>
@@ -71,9 +71,9 @@ public static class CoreScenes
         bool defineNext = true)
     {
         var w = Walk.Scene(SpecimenScene.Name, clock: clock, dataDir: dataDir);
-        GameController.repeatLevel = false;
-        MenuController.isShowWinOnStart = false;
-        MenuController.isShowLevelsOnStart = false;
+        GameController.RepeatLevel = false;
+        MenuController.IsShowWinOnStart = false;
+        MenuController.IsShowLevelsOnStart = false;
         LevelKit.Define<ProbeLevel>(w.Rt, n, r =>
         {
             r.Level.touch = r.Touch;
@@ -85,7 +85,7 @@ public static class CoreScenes
         if (withLevelManager)
         {
             var lm = w.Rt.Build(() => new SceneObject(w.Rt, "LevelManager").AddComponent<LevelManager>());
-            lm.selectedLevel = n;
+            lm.SelectedLevel = n;
         }
         w.Host.LoadScene(options?.SceneName ?? LevelKit.SceneName(n));
         w.Wait(0.6f);
@@ -98,7 +98,7 @@ public static class CoreScenes
         var o = new SceneObject(w.Rt, "AchievementManager");
         var am = o.AddComponent<AchievementManager>();
         var t = o.AddComponent<CountingTexts>();
-        am.m_achievementsTexts = t;
+        am.AchievementsTexts = t;
         return t;
     });
 

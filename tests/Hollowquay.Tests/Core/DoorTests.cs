@@ -10,7 +10,7 @@ public class DoorTests
 {
     static void WithOpener(LevelRoom<ProbeLevel> r) => r.Thing("Opener", -1.5f, 1f, Tags.QuestDoor);
 
-    static Vector2 DoorPoint(Walk w) => w.ScreenOf(w.Door.doorCollider.Owner);
+    static Vector2 DoorPoint(Walk w) => w.ScreenOf(w.Door.DoorCollider.Owner);
 
     [Fact]
     public void The_closed_door_fades_and_can_be_tapped_only_after_0_8_s()
@@ -35,7 +35,7 @@ public class DoorTests
         Assert.Equal(0, level.Count("LoadNextLevel"));
         w.Wait(0.3f);
         Assert.True(w.DoorIsOpen);
-        var picture = w.Door.doorSprite!;
+        var picture = w.Door.DoorSprite!;
         Assert.InRange(picture.Color.A, 1, 254);  // the fade goes on after the door can be used
         w.Wait(1.5f);
         Assert.Equal(0, picture.Color.A);
@@ -56,8 +56,8 @@ public class DoorTests
         var curtain = w.Component<OpenLvlController>();
         w.Tap("Opener");
         w.Wait(1.5f);                           // the curtain has opened by now
-        AssertNear(curtain.m_openPosLeft, curtain.m_leftImageTr.LocalPosition);
-        AssertNear(curtain.m_openPosRight, curtain.m_rightImageTr.LocalPosition);
+        AssertNear(curtain.OpenPosLeft, curtain.LeftImageTr.LocalPosition);
+        AssertNear(curtain.OpenPosRight, curtain.RightImageTr.LocalPosition);
         File.Delete(Path.Combine(w.Rt.Data.Root, DataJSON.FileName));
         SavePrefs.ExitTime = "638812800";
 
@@ -74,8 +74,8 @@ public class DoorTests
 
         w.Wait(0.95f);                          // the load comes 1.15 s after the tap
         Assert.Equal("Level40", w.Rt.Scenes.CurrentName);
-        AssertNear(curtain.m_closePosLeft, curtain.m_leftImageTr.LocalPosition);
-        AssertNear(curtain.m_closePosRight, curtain.m_rightImageTr.LocalPosition);
+        AssertNear(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
+        AssertNear(curtain.ClosePosRight, curtain.RightImageTr.LocalPosition);
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level41", 0.3f));
     }
 
@@ -101,7 +101,7 @@ public class DoorTests
         using var w = Open(40, r =>
         {
             WithOpener(r);
-            r.Level.onLoadNext = l => l.Game.f_LoadNextSceneOrReload("Level41");
+            r.Level.onLoadNext = l => l.Game.LoadNextSceneOrReload("Level41");
         });
         w.Tap("Opener");
         w.Wait(1f);
@@ -111,7 +111,7 @@ public class DoorTests
         w.Wait(0.3f);
         w.Tap(DoorPoint(w));
         Assert.Equal(2, level.Count("LoadNextLevel"));
-        Assert.True(level.Game.startLoadScene);
+        Assert.True(level.Game.StartLoadScene);
         w.Wait(2f);
         Assert.Equal(new[] { "Level41" }, loads);
     }
@@ -137,14 +137,14 @@ public class DoorTests
             WithOpener(r);
             r.Level.onLoadNext = l => l.LeaveAsLastBoard();
         }, before: x => texts = AddAchievements(x));
-        GameController.repeatLevel = true;
+        GameController.RepeatLevel = true;
         w.Tap("Opener");
         w.Wait(1f);
         w.Tap(DoorPoint(w));
         Assert.False(w.DoorIsOpen);
         Assert.Equal(1, SavePrefs.IsFinish50Levels);
-        Assert.True(MenuController.isShowWinOnStart);
-        Assert.False(GameController.repeatLevel);
+        Assert.True(MenuController.IsShowWinOnStart);
+        Assert.False(GameController.RepeatLevel);
         Assert.Contains(49, w.CompletedLevels());
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName != "Level49", 2f));
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
@@ -164,7 +164,7 @@ public class DoorTests
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName != "Level55", 2f));
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
         Assert.Contains(55, w.CompletedLevels());
-        Assert.True(MenuController.isShowWinOnStart);
+        Assert.True(MenuController.IsShowWinOnStart);
         // The menu's own progress owner and achievement manager must not meet survivors from the levels.
         Assert.Null(LevelManager.Instance);
         Assert.Null(AchievementManager.Instance);
@@ -178,18 +178,18 @@ public class DoorTests
         w.Host.LoadScene("Level40");
         var curtain = w.Component<OpenLvlController>();
         w.Wait(0.45f);
-        AssertNear(curtain.m_closePosLeft, curtain.m_leftImageTr.LocalPosition);
-        AssertNear(curtain.m_closePosRight, curtain.m_rightImageTr.LocalPosition);
-        var ghostStart = curtain.m_leftGhoust!.LocalPosition;
+        AssertNear(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
+        AssertNear(curtain.ClosePosRight, curtain.RightImageTr.LocalPosition);
+        var ghostStart = curtain.LeftGhoust!.LocalPosition;
         w.Wait(0.3f);
-        Assert.True(curtain.m_leftImageTr.LocalPosition.X < curtain.m_closePosLeft.X - 1);
-        Assert.True(curtain.m_rightImageTr.LocalPosition.X > curtain.m_closePosRight.X + 1);
-        Assert.NotEqual(ghostStart, curtain.m_leftGhoust.LocalPosition);
+        Assert.True(curtain.LeftImageTr.LocalPosition.X < curtain.ClosePosLeft.X - 1);
+        Assert.True(curtain.RightImageTr.LocalPosition.X > curtain.ClosePosRight.X + 1);
+        Assert.NotEqual(ghostStart, curtain.LeftGhoust.LocalPosition);
         w.Wait(1.8f);
-        AssertNear(curtain.m_openPosLeft, curtain.m_leftImageTr.LocalPosition);
-        AssertNear(curtain.m_openPosRight, curtain.m_rightImageTr.LocalPosition);
-        AssertNear(curtain.m_pathLeftGhoust[^1], curtain.m_leftGhoust.LocalPosition);
-        AssertNear(curtain.m_pathRightGhoust[^1], curtain.m_rightGhoust!.LocalPosition);
+        AssertNear(curtain.OpenPosLeft, curtain.LeftImageTr.LocalPosition);
+        AssertNear(curtain.OpenPosRight, curtain.RightImageTr.LocalPosition);
+        AssertNear(curtain.PathLeftGhoust[^1], curtain.LeftGhoust.LocalPosition);
+        AssertNear(curtain.PathRightGhoust[^1], curtain.RightGhoust!.LocalPosition);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public class DoorTests
         w.TapWidget("Restart");                 // clicked about 0.3 s after the load, before the curtain opens
         w.Wait(1f);
         Assert.False(curtain.IsDestroyed);      // the reload is still to come
-        AssertNear(curtain.m_closePosLeft, curtain.m_leftImageTr.LocalPosition);
-        AssertNear(curtain.m_closePosRight, curtain.m_rightImageTr.LocalPosition);
+        AssertNear(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
+        AssertNear(curtain.ClosePosRight, curtain.RightImageTr.LocalPosition);
     }
 }

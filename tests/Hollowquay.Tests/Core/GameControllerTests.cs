@@ -32,19 +32,19 @@ public class DoorWaitTests
             Assert.Equal(1, level.Count("LevelFinish"));
             Assert.Equal(waits[use], SavePrefs.TimeForOpenDoor);
             Assert.Equal(waits[use], SavePrefs.CurrentTimeBeforeUse);
-            Assert.Equal(waits[use] - Walk.Frame, game.setTime, 3);
-            Assert.Equal(shown[use], windows.timeText!.Text);
-            Assert.True(windows.timePanel!.ActiveSelf);
-            Assert.False(windows.openDoorButton!.Interactable);
-            Assert.Equal(GameWindows.GameMainWindow, windows.currentWindow.gameWindowType);
+            Assert.Equal(waits[use] - Walk.Frame, game.DoorWaitRemaining, 3);
+            Assert.Equal(shown[use], windows.TimeText!.Text);
+            Assert.True(windows.TimePanel!.ActiveSelf);
+            Assert.False(windows.OpenDoorButton!.Interactable);
+            Assert.Equal(GameWindows.GameMainWindow, windows.CurrentWindow.GameWindowType);
 
             // Away for longer than the wait: back in the game, the button is free again.
             w.Host.SetFocus(false);
             now = now.AddSeconds(waits[use] + 5);
             w.Host.SetFocus(true);
             w.Frames(1);
-            Assert.False(windows.timePanel.ActiveSelf);
-            Assert.True(windows.openDoorButton.Interactable);
+            Assert.False(windows.TimePanel.ActiveSelf);
+            Assert.True(windows.OpenDoorButton.Interactable);
             Assert.Equal(0f, SavePrefs.CurrentTimeBeforeUse);
             Assert.Equal("", SavePrefs.ExitTime);
 
@@ -64,9 +64,9 @@ public class DoorWaitTests
     {
         using var w = Open(40, before: _ => SavePrefs.CurrentTimeBeforeUse = remaining);
         var windows = w.Component<WindowController>();
-        Assert.Equal(expected, windows.timeText!.Text);
-        Assert.True(windows.timePanel!.ActiveSelf);
-        Assert.False(windows.openDoorButton!.Interactable);
+        Assert.Equal(expected, windows.TimeText!.Text);
+        Assert.True(windows.TimePanel!.ActiveSelf);
+        Assert.False(windows.OpenDoorButton!.Interactable);
     }
 
     [Fact]
@@ -74,11 +74,11 @@ public class DoorWaitTests
     {
         using var w = Open(40, before: _ => SavePrefs.CurrentTimeBeforeUse = 1.5f);
         var windows = w.Component<WindowController>();
-        Assert.False(windows.openDoorButton!.Interactable);
+        Assert.False(windows.OpenDoorButton!.Interactable);
         w.Wait(1.2f);
-        Assert.False(windows.timePanel!.ActiveSelf);
-        Assert.True(windows.openDoorButton.Interactable);
-        Assert.Equal(0f, w.Component<GameController>().setTime);
+        Assert.False(windows.TimePanel!.ActiveSelf);
+        Assert.True(windows.OpenDoorButton.Interactable);
+        Assert.Equal(0f, w.Component<GameController>().DoorWaitRemaining);
         Assert.Equal(0f, SavePrefs.CurrentTimeBeforeUse);
     }
 
@@ -97,7 +97,7 @@ public class DoorWaitTests
         {
             UseOpenDoorButton(w);                       // a 90 s wait
             var game = w.Component<GameController>();
-            float left = game.setTime;
+            float left = game.DoorWaitRemaining;
             var current = w;
             if (closeTheGame)
             {
@@ -116,12 +116,12 @@ public class DoorWaitTests
 
             var windows = current.Component<WindowController>();
             var g = current.Component<GameController>();
-            Assert.Equal(stillWaiting, windows.timePanel!.ActiveSelf);
-            Assert.Equal(!stillWaiting, windows.openDoorButton!.Interactable);
-            if (stillWaiting) Assert.InRange(g.setTime, left - awaySeconds - 1, left - awaySeconds + 0.01f);
+            Assert.Equal(stillWaiting, windows.TimePanel!.ActiveSelf);
+            Assert.Equal(!stillWaiting, windows.OpenDoorButton!.Interactable);
+            if (stillWaiting) Assert.InRange(g.DoorWaitRemaining, left - awaySeconds - 1, left - awaySeconds + 0.01f);
             else
             {
-                Assert.Equal(0f, g.setTime);
+                Assert.Equal(0f, g.DoorWaitRemaining);
                 Assert.Equal("", SavePrefs.ExitTime);
             }
         }
@@ -145,15 +145,15 @@ public class DoorWaitTests
         w.Host.SetFocus(true);
         Assert.NotEqual("", SavePrefs.ExitTime);
         w.Wait(1f);
-        w.Tap(w.ScreenOf(w.Door.doorCollider.Owner));
-        float atTap = w.Component<GameController>().setTime;
+        w.Tap(w.ScreenOf(w.Door.DoorCollider.Owner));
+        float atTap = w.Component<GameController>().DoorWaitRemaining;
         Assert.Equal("", SavePrefs.ExitTime);
         now = now.AddSeconds(30);   // the clock moves on while the next room loads
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level41", 3f));
         w.Wait(0.6f);
         var next = w.Component<GameController>();
-        Assert.True(next.startTimeBool);
-        Assert.InRange(next.setTime, atTap - 0.5f, atTap - 0.3f);
+        Assert.True(next.StartTime);
+        Assert.InRange(next.DoorWaitRemaining, atTap - 0.5f, atTap - 0.3f);
     }
 }
 
@@ -162,10 +162,10 @@ public class CountdownTests
     static LevelOptions Timed(float seconds = 60) => new() { Timed = true, LevelTime = seconds };
 
     // The timed levels' frame lets the count run once its "3, 2, 1" is over; here at once.
-    static void CountAtOnce(LevelRoom<ProbeLevel> r) => r.Level.onStart = l => l.Game.endCountBeforeStart = true;
+    static void CountAtOnce(LevelRoom<ProbeLevel> r) => r.Level.onStart = l => l.Game.EndCountBeforeStart = true;
 
     static bool RunTo(Walk w, GameController g, float below, float timeout = 200f) =>
-        w.WaitUntil(() => g.levelTimerCount < below || !g.levelWithTimeBool, timeout);
+        w.WaitUntil(() => g.LevelTimerCount < below || !g.LevelWithTime, timeout);
 
     [Theory]
     [InlineData(false, 60f, 30f, 15f)]
@@ -176,40 +176,40 @@ public class CountdownTests
         using var w = Open(9, CountAtOnce, Timed(), before: x => WritePlayerFile(x, level: 9, time30: time30));
         var g = w.Component<GameController>();
         var windows = w.Component<WindowController>();
-        var bar = windows.moveTimeIamge!;
-        var text = windows.textTimeMiniGames!;
+        var bar = windows.MoveTimeImage!;
+        var text = windows.TextTimeMiniGames!;
         var start = bar.Color;
-        Assert.Equal(length, g.levelTime);
-        Assert.True(windows.timeMiniGamesPanel!.ActiveSelf);
+        Assert.Equal(length, g.LevelTime);
+        Assert.True(windows.TimeMiniGamesPanel!.ActiveSelf);
 
         Assert.True(RunTo(w, g, middleAt + 1.05f));
         Assert.Equal(start, bar.Color);
         Assert.True(RunTo(w, g, middleAt - 1.6f));
-        Assert.Equal(g.middleColor, bar.Color);
+        Assert.Equal(g.MiddleColor, bar.Color);
         Assert.InRange(bar.FillAmount, (middleAt - 1.7f) / length, (middleAt - 1.5f) / length);
         w.Wait(3.5f);
-        Assert.Equal(g.fontTimeMiddleColor, text.Color);
+        Assert.Equal(g.FontTimeMiddleColor, text.Color);
         Assert.Equal(new Color(0, 0, 0, 255), text.Owner.GetComponent<Hollowquay.Engine.UIOutline>()!.Color);
 
         if (endAt > 0)
         {
             Assert.True(RunTo(w, g, endAt + 1.05f));
-            Assert.Equal(g.middleColor, bar.Color);
+            Assert.Equal(g.MiddleColor, bar.Color);
             Assert.True(RunTo(w, g, endAt - 1.6f));
-            Assert.Equal(g.endColor, bar.Color);
+            Assert.Equal(g.EndColor, bar.Color);
         }
 
         var level = w.Component<ProbeLevel>();
-        float last = g.levelTimerCount;
-        while (level.Count("GameOver") == 0 && g.levelTimerCount > -1f) { last = g.levelTimerCount; w.Frames(1); }
+        float last = g.LevelTimerCount;
+        while (level.Count("GameOver") == 0 && g.LevelTimerCount > -1f) { last = g.LevelTimerCount; w.Frames(1); }
         Assert.Equal(1, level.Count("GameOver"));
         Assert.True(last >= 1f, $"lost with {last} s still on the clock");   // every frame that shows 1 still plays
-        Assert.True(g.levelTimerCount < 1f);
+        Assert.True(g.LevelTimerCount < 1f);
         Assert.Equal("0", text.Text);
-        Assert.False(g.levelWithTimeBool);
+        Assert.False(g.LevelWithTime);
         w.Wait(2f);
         Assert.Equal(1, level.Count("GameOver"));
-        Assert.Equal(endAt > 0 ? g.endColor : g.middleColor, bar.Color);
+        Assert.Equal(endAt > 0 ? g.EndColor : g.MiddleColor, bar.Color);
     }
 
     [Theory]
@@ -221,9 +221,9 @@ public class CountdownTests
     {
         using var w = Open(9, options: Timed(), before: x => WritePlayerFile(x, level: 9, time30: time30, timeX2: timeX2));
         var g = w.Component<GameController>();
-        Assert.Equal(expected, g.levelTime);
-        Assert.Equal(expected, g.levelTimerCount);
-        Assert.Equal(((int)expected).ToString(), g.windowController.textTimeMiniGames!.Text);
+        Assert.Equal(expected, g.LevelTime);
+        Assert.Equal(expected, g.LevelTimerCount);
+        Assert.Equal(((int)expected).ToString(), g.WindowController.TextTimeMiniGames!.Text);
     }
 
     [Fact]
@@ -231,8 +231,8 @@ public class CountdownTests
     {
         using var w = Open(9, CountAtOnce, Timed(), before: x => WritePlayerFile(x, level: 14, time30: true, timeX2: true, endless: true));
         var g = w.Component<GameController>();
-        Assert.Equal(60f, g.levelTime);
-        Assert.False(g.isBuyLevelEndlessTimeBool);
+        Assert.Equal(60f, g.LevelTime);
+        Assert.False(g.IsBuyLevelEndlessTime);
     }
 
     [Theory]
@@ -243,15 +243,15 @@ public class CountdownTests
         using var w = Open(9, CountAtOnce, Timed(), before: x => WritePlayerFile(x, timeFreeze: forAll, level: 9, endless: forLevel));
         var g = w.Component<GameController>();
         var windows = w.Component<WindowController>();
-        Assert.True(windows.infiniteImageObj!.ActiveSelf);
-        Assert.True(windows.timeMiniGamesPanel!.ActiveSelf);
-        Assert.False(windows.textTimeMiniGames!.Owner.ActiveSelf);
-        float before = g.levelTimerCount;
+        Assert.True(windows.InfiniteImageObj!.ActiveSelf);
+        Assert.True(windows.TimeMiniGamesPanel!.ActiveSelf);
+        Assert.False(windows.TextTimeMiniGames!.Owner.ActiveSelf);
+        float before = g.LevelTimerCount;
         w.Wait(65f);
-        Assert.Equal(before, g.levelTimerCount);
+        Assert.Equal(before, g.LevelTimerCount);
         Assert.Equal(0, w.Component<ProbeLevel>().Count("GameOver"));
         w.Wait(1f);
-        Assert.Equal(g.endlessTimeColor, windows.moveTimeIamge!.Color);
+        Assert.Equal(g.EndlessTimeColor, windows.MoveTimeImage!.Color);
     }
 
     [Fact]
@@ -260,23 +260,23 @@ public class CountdownTests
         using var w = Open(9, options: Timed());
         var g = w.Component<GameController>();
         w.Wait(2f);
-        Assert.Equal(60f, g.levelTimerCount);       // the "3, 2, 1" has not ended
+        Assert.Equal(60f, g.LevelTimerCount);       // the "3, 2, 1" has not ended
 
-        g.endCountBeforeStart = true;
+        g.EndCountBeforeStart = true;
         w.Wait(1f);
-        Assert.InRange(g.levelTimerCount, 58.9f, 59.1f);
+        Assert.InRange(g.LevelTimerCount, 58.9f, 59.1f);
 
         foreach (var window in new[] { "Pause", "Hint", "Shop", "OpenDoor" })
         {
             w.TapWidget(window);
-            Assert.True(g.pauseTime, window);
-            float held = g.levelTimerCount;
+            Assert.True(g.PauseTime, window);
+            float held = g.LevelTimerCount;
             w.Wait(3f);
-            Assert.Equal(held, g.levelTimerCount);
+            Assert.Equal(held, g.LevelTimerCount);
             w.TapWidget(window == "Pause" ? "Resume" : "Close");
-            Assert.False(g.pauseTime, window);
+            Assert.False(g.PauseTime, window);
             w.Wait(1f);
-            Assert.InRange(g.levelTimerCount, held - 1.2f, held - 0.9f);
+            Assert.InRange(g.LevelTimerCount, held - 1.2f, held - 0.9f);
         }
     }
 }
@@ -325,7 +325,7 @@ public class PlayTimeAndShakeTests
             w.Wait(0.2f);                            // 59.1 s: the 60th second has begun
             Assert.True(texts.welcome > 0);
         }
-        Assert.True(w.Component<GameController>().timerForAchievements > saved);
+        Assert.True(w.Component<GameController>().TimerForAchievements > saved);
     }
 
     [Fact]
@@ -334,7 +334,7 @@ public class PlayTimeAndShakeTests
         using var w = Open(40, before: _ => SavePrefs.AchieveTimerCount = 100f);
         var g = w.Component<GameController>();
         w.Host.SetFocus(false);
-        Assert.Equal(g.timerForAchievements, SavePrefs.AchieveTimerCount);
+        Assert.Equal(g.TimerForAchievements, SavePrefs.AchieveTimerCount);
         w.Host.SetFocus(true);
         w.Wait(2f);
         w.TapWidget("Pause");

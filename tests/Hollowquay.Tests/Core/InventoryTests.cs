@@ -29,19 +29,19 @@ public class InventoryTests
         var lamp = rt.Obj("Lamp", -2f, 4f).Hidden();
         var lampSwitch = rt.Obj("LampSwitch", -2f, 3.5f).Box(0.4f, 0.4f, enabled: false);
         var log = rt.Obj("Messages").AddComponent<MessageLog>();
-        r.Inventory.objSendTake = log.Owner;
-        r.Inventory.methodNameTake = nameof(MessageLog.OnTaken);
-        r.Inventory.objSend = log.Owner;
-        r.Inventory.methodName = nameof(MessageLog.OnUsed);
+        r.Inventory.ObjSendTake = log.Owner;
+        r.Inventory.MethodNameTake = nameof(MessageLog.OnTaken);
+        r.Inventory.ObjSend = log.Owner;
+        r.Inventory.MethodName = nameof(MessageLog.OnUsed);
 
-        Item(r, "IronKey", -2f, -1.5f, Palette.Brass).questObjectCollider = lockCollider;
-        Item(r, "Gem", -1f, -1.5f, Palette.Teal).questObjectCollider = socketCollider;
+        Item(r, "IronKey", -2f, -1.5f, Palette.Brass).QuestObjectCollider = lockCollider;
+        Item(r, "Gem", -1f, -1.5f, Palette.Teal).QuestObjectCollider = socketCollider;
         var token = Item(r, "Token", 0f, -1.5f, Palette.Red, "Jar");
-        token.questObjectCollider = jarCollider;
-        token.isNeedToOffCollider = tokenSwitchesJarOff;
-        token.colliderOff = lidCollider;
-        token.colliderOn = lampSwitch;
-        token.objectOn = lamp;
+        token.QuestObjectCollider = jarCollider;
+        token.IsNeedToOffCollider = tokenSwitchesJarOff;
+        token.ColliderOff = lidCollider;
+        token.ColliderOn = lampSwitch;
+        token.ObjectOn = lamp;
     }, new LevelOptions { Slots = slots });
 
     static InventoryKeyCollide Item(LevelRoom<ProbeLevel> r, string name, float x, float y, Color color, string? target = null)
@@ -51,11 +51,11 @@ public class InventoryTests
         o.Box(0.6f, 0.6f);
         o.Tag = Tags.ObjToInventory;
         var key = o.AddComponent<InventoryKeyCollide>();
-        key.itemWillCollideWith = target ?? (name == "IronKey" ? Tags.KeyDoor : Tags.SwipeObject);
+        key.ItemWillCollideWith = target ?? (name == "IronKey" ? Tags.KeyDoor : Tags.SwipeObject);
         return key;
     }
 
-    static SlotController Slot(Walk w, int i) => w.Component<InventoryController>().slotsList[i];
+    static SlotController Slot(Walk w, int i) => w.Component<InventoryController>().SlotsList[i];
 
     static Sprite? Take(Walk w, string item)
     {
@@ -74,9 +74,9 @@ public class InventoryTests
 
     static void AssertEmpty(SlotController s)
     {
-        Assert.False(s.slotInfo.isActive);
+        Assert.False(s.SlotInfo.IsActive);
         Assert.Null(s.GetComponent<SpriteRenderer>()!.Sprite);
-        Assert.False(s.slotInfo.collider!.Enabled);
+        Assert.False(s.SlotInfo.Collider!.Enabled);
         Assert.Equal(Vector3.Zero, s.Owner.Transform.LocalPosition);
     }
 
@@ -92,22 +92,22 @@ public class InventoryTests
         var key = Take(w, "IronKey");
         var gem = Take(w, "Gem");
         Assert.Equal(added + 2, sound.History.Count(p => p == ("other", (int)Sounds.ItemAddedInventory)));
-        Assert.Same(key, Slot(w, 0).slotInfo.activeSprite);
+        Assert.Same(key, Slot(w, 0).SlotInfo.ActiveSprite);
         Assert.Same(key, Slot(w, 0).GetComponent<SpriteRenderer>()!.Sprite);
-        Assert.Same(gem, Slot(w, 1).slotInfo.activeSprite);
-        Assert.True(Slot(w, 0).slotInfo.collider!.Enabled);
+        Assert.Same(gem, Slot(w, 1).SlotInfo.ActiveSprite);
+        Assert.True(Slot(w, 0).SlotInfo.Collider!.Enabled);
         Assert.True(w.Find("Lock").GetComponent<BoxCollider2D>()!.Enabled);   // taking the key readies its lock
 
         DragSlotTo(w, 0, At(w, "Lock"));
         Assert.Equal(1, level.Count("LevelFinish"));
         AssertEmpty(Slot(w, 0));
         Assert.False(w.Find("Lock").GetComponent<BoxCollider2D>()!.Enabled);
-        Assert.Same(gem, Slot(w, 1).slotInfo.activeSprite);
+        Assert.Same(gem, Slot(w, 1).SlotInfo.ActiveSprite);
         Assert.Equal(Vector3.Zero, Slot(w, 1).Owner.Transform.LocalPosition);
 
         var coin = Take(w, "Token");
-        Assert.Same(coin, Slot(w, 0).slotInfo.activeSprite);
-        Assert.Same(gem, Slot(w, 1).slotInfo.activeSprite);
+        Assert.Same(coin, Slot(w, 0).SlotInfo.ActiveSprite);
+        Assert.Same(gem, Slot(w, 1).SlotInfo.ActiveSprite);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1.5f));
     }
 
@@ -121,8 +121,8 @@ public class InventoryTests
         DragSlotTo(w, 0, At(w, "Lock"), new Vector2(-0.5f, 0.5f));        // over the lock, then away
         DragSlotTo(w, 0, new Vector2(-1.5f, -1f));                        // nothing there
         Assert.Equal(0, level.Count("LevelFinish"));
-        Assert.True(Slot(w, 0).slotInfo.isActive);
-        Assert.Same(key, Slot(w, 0).slotInfo.activeSprite);
+        Assert.True(Slot(w, 0).SlotInfo.IsActive);
+        Assert.Same(key, Slot(w, 0).SlotInfo.ActiveSprite);
         Assert.Equal(Vector3.Zero, Slot(w, 0).Owner.Transform.LocalPosition);
         Assert.True(w.Find("Lock").GetComponent<BoxCollider2D>()!.Enabled);
     }
@@ -138,7 +138,7 @@ public class InventoryTests
 
         Take(w, "IronKey");
         DragSlotTo(w, 0, new Vector2(-1.5f, -1f));
-        Assert.True(Slot(w, 0).slotInfo.isActive);
+        Assert.True(Slot(w, 0).SlotInfo.IsActive);
         Assert.Equal(0, w.Component<ProbeLevel>().Count("LevelFinish"));
     }
 
@@ -164,8 +164,8 @@ public class InventoryTests
         Assert.Equal(new[] { "OnTaken", "OnUsed" }, log.Received);
         Assert.Equal(0, w.Component<ProbeLevel>().Count("LevelFinish"));
         Assert.Equal(0, w.Component<ProbeLevel>().Count("LevelConditionToFinish"));
-        Assert.True(Slot(w, 0).slotInfo.colliderOffBool);
-        Assert.Null(Slot(w, 0).slotInfo.questObjectCollider);
+        Assert.True(Slot(w, 0).SlotInfo.SwitchColliderOff);
+        Assert.Null(Slot(w, 0).SlotInfo.QuestObjectCollider);
     }
 
     [Fact]
@@ -174,8 +174,8 @@ public class InventoryTests
         using var w = Room(slots: 1);
         var key = Take(w, "IronKey");
         Take(w, "Token");
-        Assert.Same(key, Slot(w, 0).slotInfo.activeSprite);
-        Assert.Equal(Tags.KeyDoor, Slot(w, 0).slotInfo.objToCollideWithString);
+        Assert.Same(key, Slot(w, 0).SlotInfo.ActiveSprite);
+        Assert.Equal(Tags.KeyDoor, Slot(w, 0).SlotInfo.ObjToCollideWithString);
         Assert.True(w.Find("Lid").GetComponent<BoxCollider2D>()!.Enabled);
     }
 
@@ -188,7 +188,7 @@ public class InventoryTests
         w.TapWidget("Restart");
         Assert.True(w.WaitUntil(() => loads.Count == 1, 3f));
         w.Wait(0.3f);
-        foreach (var s in w.Component<InventoryController>().slotsList) AssertEmpty(s);
+        foreach (var s in w.Component<InventoryController>().SlotsList) AssertEmpty(s);
         Assert.NotNull(w.Rt.Find("IronKey"));
     }
 }

@@ -11,7 +11,7 @@ public class TouchTests
     static Walk SwipePad(bool swipeObj = true) => Open(40, r =>
     {
         r.Thing("Pad", -0.5f, 1f, Tags.SwipeObject, size: 3f);
-        r.Touch.swipeObj = swipeObj;
+        r.Touch.SwipeObj = swipeObj;
     });
 
     // Finger movement in screen pixels (y up) and the classification of the release.
@@ -79,7 +79,7 @@ public class TouchTests
         {
             r.Thing("A", -1.5f, 1f, Tags.QuestObject);
             r.Thing("B", 0.8f, 1f, Tags.QuestObject);
-            r.Touch.moveObj = true;
+            r.Touch.MoveObj = true;
         });
         var a = w.Find("A");
         var b = w.Find("B");
@@ -120,8 +120,8 @@ public class TouchTests
         {
             var o = r.Thing("Weight", -0.5f, 0f, Tags.QuestObject);
             o.Body(RigidbodyType2D.Kinematic, 0);
-            r.Touch.moveObj = true;
-            r.Touch.yPositionFreeze = 300;
+            r.Touch.MoveObj = true;
+            r.Touch.YPositionFreeze = 300;
         });
         var weight = w.Find("Weight");
         var body = weight.GetComponent<Rigidbody2D>()!;
@@ -155,9 +155,9 @@ public class TouchTests
         using var w = Open(40, r =>
         {
             r.Thing(name, -0.8f, 1.5f, Tags.QuestObject, size: 2f);
-            r.Touch.rotateObj = true;
-            r.Touch.rotateY = rotateY;
-            r.Touch.notDetectCollision = notDetectCollision;
+            r.Touch.RotateObj = true;
+            r.Touch.RotateY = rotateY;
+            r.Touch.NotDetectCollision = notDetectCollision;
         });
         var o = w.Find(name);
         var c = w.ScreenOf(o);
@@ -178,10 +178,10 @@ public class TouchTests
             var slider = rail.Child("Slider", 0, 1f);
             slider.Box(0.8f, 0.8f);
             slider.Tag = Tags.MoveSwipedObject;
-            r.Touch.moveSwipeObjBool = true;
-            r.Touch.moveUpDownSwipe = true;
-            r.Touch.yPositionObjMin = 0.5f;
-            r.Touch.yPositionObjMax = 2f;
+            r.Touch.MoveSwipeObj = true;
+            r.Touch.MoveUpDownSwipe = true;
+            r.Touch.YPositionObjMin = 0.5f;
+            r.Touch.YPositionObjMax = 2f;
         });
         var slider = w.Find("Slider");
         var start = w.ScreenOf(slider);
@@ -206,7 +206,7 @@ public class TouchTests
         Assert.Equal(2, texts.knock);
         Assert.Contains("SwipeObject:Shell:None", w.Component<ProbeLevel>().Calls);
         Assert.Null(w.Rt.Find("Shell"));
-        Assert.True(w.Component<InventoryController>().slotsList[0].slotInfo.isActive);
+        Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive);
     }
 
     [Fact]
@@ -214,8 +214,8 @@ public class TouchTests
     {
         using var w = Open(40, r =>
         {
-            r.Touch.createAndMoveObject = true;
-            r.Touch.objToCreatePrefab = (rt, parent) => rt.Obj("Chalk", 0, 0, parent);
+            r.Touch.CreateAndMoveObject = true;
+            r.Touch.ObjToCreatePrefab = (rt, parent) => rt.Obj("Chalk", 0, 0, parent);
         });
         var from = w.ScreenOf(new Vector2(-1f, 0f));
         w.Press(from);
@@ -234,7 +234,7 @@ public class TouchTests
         using var w = Open(40, r => r.Thing("UnderPause", -2.9f, 5.77f, Tags.QuestObject));
         w.Tap(w.ScreenOfWidget("Pause"));
         Assert.DoesNotContain("TapObject:UnderPause", w.Component<ProbeLevel>().Calls);
-        Assert.True(w.Component<GameController>().pauseTime);
+        Assert.True(w.Component<GameController>().PauseTime);
     }
 
     [Fact]
@@ -244,7 +244,7 @@ public class TouchTests
         using var w = Open(13, r =>
         {
             var sc = r.Main.AddComponent<SwipeController>();
-            sc.levelController = r.Level;
+            sc.LevelController = r.Level;
             r.Rt.Obj("RightDoor", 0.3f, 0.5f).Box(1f, 2f);
             r.Rt.Obj("LeftDoor", -0.6f, 0.5f).Box(1f, 2f);
         });

@@ -19,26 +19,26 @@ public class WindowTests
         using var w = Open(40);
         var windows = w.Component<WindowController>();
         var game = w.Component<GameController>();
-        var bar = windows.currentWindow.ui!;
+        var bar = windows.CurrentWindow.Ui!;
         var sound = Sound(w);
         int clicks = sound.History.Count;
 
         w.TapWidget(button);
-        Assert.Equal(window, windows.currentWindow.gameWindowType);
-        Assert.True(windows.currentWindow.ui!.ActiveSelf);
-        Assert.True(windows.currentWindow.mainBg!.ActiveSelf);
+        Assert.Equal(window, windows.CurrentWindow.GameWindowType);
+        Assert.True(windows.CurrentWindow.Ui!.ActiveSelf);
+        Assert.True(windows.CurrentWindow.MainBg!.ActiveSelf);
         Assert.False(bar.ActiveSelf);
-        Assert.True(game.pauseTime);
+        Assert.True(game.PauseTime);
         Assert.Equal(("other", (int)Sounds.PopUpClick), sound.History[clicks]);
 
-        var opened = windows.currentWindow;
+        var opened = windows.CurrentWindow;
         w.TapWidget(back);
-        Assert.Equal(GameWindows.GameMainWindow, windows.currentWindow.gameWindowType);
-        Assert.False(opened.ui!.ActiveSelf);
-        Assert.False(opened.mainBg!.ActiveSelf);
-        Assert.False(opened.backBtn!.ActiveSelf);
+        Assert.Equal(GameWindows.GameMainWindow, windows.CurrentWindow.GameWindowType);
+        Assert.False(opened.Ui!.ActiveSelf);
+        Assert.False(opened.MainBg!.ActiveSelf);
+        Assert.False(opened.BackBtn!.ActiveSelf);
         Assert.True(bar.ActiveSelf);
-        Assert.False(game.pauseTime);
+        Assert.False(game.PauseTime);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class WindowTests
     {
         using var w = Open(40);
         var windows = w.Component<WindowController>();
-        var pages = windows.hintPanels;
+        var pages = windows.HintPanels;
         w.TapWidget("Hint");
         bool[] Shown() => pages.Select(p => p!.ActiveSelf).ToArray();
         Assert.Equal(new[] { true, false, false }, Shown());
@@ -113,17 +113,17 @@ public class WindowTests
     {
         CountingTexts? texts = null;
         using var w = Open(40, before: x => texts = AddAchievements(x));
-        GameController.repeatLevel = true;
+        GameController.RepeatLevel = true;
         var loads = RecordLoads(w);
         w.TapWidget("Pause");
         w.TapWidget("Menu");
         w.TapWidget("Menu");
         w.TapWidget("Levels");                  // ignored too: the menu is already on its way
-        Assert.False(GameController.repeatLevel);
+        Assert.False(GameController.RepeatLevel);
         Assert.Null(LevelManager.Instance);
         Assert.Null(AchievementManager.Instance);
         Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, DataJSON.FileName)));
-        Assert.False(MenuController.isShowLevelsOnStart);
+        Assert.False(MenuController.IsShowLevelsOnStart);
         w.Wait(2f);
         Assert.Equal(new[] { "Menu" }, loads);
     }
@@ -137,7 +137,7 @@ public class WindowTests
         w.TapWidget("Levels");
         w.Wait(0.5f);
         w.TapWidget("Levels");                  // starts its routine again
-        Assert.True(MenuController.isShowLevelsOnStart);
+        Assert.True(MenuController.IsShowLevelsOnStart);
         w.Wait(0.9f);
         Assert.Empty(loads);
         w.Wait(0.3f);
@@ -158,22 +158,22 @@ public class WindowTests
 
         // The wait shows in the open-door window too while the button is locked.
         w.TapWidget("OpenDoor");
-        Assert.False(windows.openDoorButton!.Interactable);
-        Assert.Equal(windows.timeText!.Text, w.Find("Wait").Transform.Find("Time")!.Owner.GetComponent<UIText>()!.Text);
+        Assert.False(windows.OpenDoorButton!.Interactable);
+        Assert.Equal(windows.TimeText!.Text, w.Find("Wait").Transform.Find("Time")!.Owner.GetComponent<UIText>()!.Text);
         w.TapWidget("Open");
-        Assert.Equal(GameWindows.OpenDoor, windows.currentWindow.gameWindowType);
+        Assert.Equal(GameWindows.OpenDoor, windows.CurrentWindow.GameWindowType);
 
         // Even after the wait has run out, a second use in the same room does nothing.
         w.Host.SetFocus(false);
         now = now.AddSeconds(200);
         w.Host.SetFocus(true);
         w.Frames(1);
-        Assert.True(windows.openDoorButton.Interactable);
+        Assert.True(windows.OpenDoorButton.Interactable);
         Assert.Null(w.Rt.Find("Wait"));
         w.TapWidget("Open");
         Assert.Equal(1, level.Count("LevelFinish"));
         Assert.Equal(90f, SavePrefs.TimeForOpenDoor);
-        Assert.Equal(GameWindows.OpenDoor, windows.currentWindow.gameWindowType);
+        Assert.Equal(GameWindows.OpenDoor, windows.CurrentWindow.GameWindowType);
     }
 
     [Fact]
@@ -186,12 +186,12 @@ public class WindowTests
             SavePrefs.CurrentTimeBeforeUse = 50f;
         });
         var windows = w.Component<WindowController>();
-        Assert.False(windows.timePanel!.ActiveSelf);
-        Assert.True(windows.openDoorButton!.Interactable);
+        Assert.False(windows.TimePanel!.ActiveSelf);
+        Assert.True(windows.OpenDoorButton!.Interactable);
         w.TapWidget("OpenDoor");
         w.TapWidget("Open");
         Assert.Equal(1, w.Component<ProbeLevel>().Count("LevelFinish"));
-        Assert.Equal(GameWindows.GameMainWindow, windows.currentWindow.gameWindowType);
+        Assert.Equal(GameWindows.GameMainWindow, windows.CurrentWindow.GameWindowType);
         Assert.Equal(90f, SavePrefs.TimeForOpenDoor);   // no new, longer wait
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1f));
         w.TapWidget("OpenDoor");
@@ -220,37 +220,37 @@ public class WindowTests
             {
                 var win = new Window
                 {
-                    windowType = type,
-                    ui = new SceneObject(w.Rt, type + "Ui", root).Hidden(),
-                    mainBg = new SceneObject(w.Rt, type + "Bg", root).Hidden(),
-                    backBtn = new SceneObject(w.Rt, type + "Back", root).Hidden(),
+                    WindowType = type,
+                    Ui = new SceneObject(w.Rt, type + "Ui", root).Hidden(),
+                    MainBg = new SceneObject(w.Rt, type + "Bg", root).Hidden(),
+                    BackBtn = new SceneObject(w.Rt, type + "Back", root).Hidden(),
                 };
-                wc.menuWindows.Add(win);
+                wc.MenuWindows.Add(win);
                 made[type] = win;
             }
             var settings = made[MenuWindow.Settings];
-            settings.target = new TargetObject { target = root, mlTargetMethod = { "SaveSettings", "ResetScroll" } };
+            settings.Target = new TargetObject { Target = root, TargetMethods = { "SaveSettings", "ResetScroll" } };
             settings.OtherWindow.Add(new SceneObject(w.Rt, "LanguageList", root));
             return (wc, made, t);
         });
-        bool Shown(MenuWindow m) => parts[m].ui!.ActiveSelf;
-        bool Bg(MenuWindow m) => parts[m].mainBg!.ActiveSelf;
+        bool Shown(MenuWindow m) => parts[m].Ui!.ActiveSelf;
+        bool Bg(MenuWindow m) => parts[m].MainBg!.ActiveSelf;
 
-        windows.fSwitchWindow(MenuWindow.MainMenu);
-        Assert.True(Shown(MenuWindow.MainMenu) && Bg(MenuWindow.MainMenu) && parts[MenuWindow.MainMenu].backBtn!.ActiveSelf);
+        windows.SwitchWindow(MenuWindow.MainMenu);
+        Assert.True(Shown(MenuWindow.MainMenu) && Bg(MenuWindow.MainMenu) && parts[MenuWindow.MainMenu].BackBtn!.ActiveSelf);
 
-        windows.fSwitchWindow(MenuWindow.Shop);           // the main menu's contents go, its background stays
+        windows.SwitchWindow(MenuWindow.Shop);           // the main menu's contents go, its background stays
         Assert.False(Shown(MenuWindow.MainMenu));
         Assert.True(Bg(MenuWindow.MainMenu));
         Assert.True(Shown(MenuWindow.Shop));
 
-        windows.fSwitchWindow(MenuWindow.Settings);       // over the shop, which stays
+        windows.SwitchWindow(MenuWindow.Settings);       // over the shop, which stays
         Assert.True(Shown(MenuWindow.Shop));
         Assert.True(Shown(MenuWindow.Settings));
-        Assert.Same(parts[MenuWindow.Settings], windows.currentWindow);
+        Assert.Same(parts[MenuWindow.Settings], windows.CurrentWindow);
 
-        windows.fSwitchWindow(MenuWindow.LvLGameChoose);  // closes the settings window fully
-        Assert.False(Shown(MenuWindow.Settings) || Bg(MenuWindow.Settings) || parts[MenuWindow.Settings].backBtn!.ActiveSelf);
+        windows.SwitchWindow(MenuWindow.LvLGameChoose);  // closes the settings window fully
+        Assert.False(Shown(MenuWindow.Settings) || Bg(MenuWindow.Settings) || parts[MenuWindow.Settings].BackBtn!.ActiveSelf);
         Assert.Null(w.Rt.Find("LanguageList"));
         Assert.Equal(new[] { "SaveSettings", "ResetScroll" }, target.Calls);
         Assert.True(Shown(MenuWindow.LvLGameChoose));
@@ -295,16 +295,16 @@ public class WindowTests
     {
         using var w = Open(40);
         var sound = Sound(w);
-        Assert.All(Enumerable.Range(0, 24), i => Assert.NotNull(sound.allClips[i]));
+        Assert.All(Enumerable.Range(0, 24), i => Assert.NotNull(sound.AllClips[i]));
         sound.PlayMainSound((int)Sounds.DoorsOpen);
         sound.PlayOtherSound((int)Sounds.ItemClick);
         w.Frames(1);
         sound.PlayOtherSound((int)Sounds.ItemAddedInventory);
         w.Frames(1);
-        Assert.Same(sound.allClips[(int)Sounds.ItemAddedInventory], sound.m_otherAudioSource.Clip);
-        Assert.True(sound.m_otherAudioSource.IsPlaying);
-        Assert.Same(sound.allClips[(int)Sounds.DoorsOpen], sound.m_otherMainAudioSource.Clip);
-        Assert.True(sound.m_otherMainAudioSource.IsPlaying);
+        Assert.Same(sound.AllClips[(int)Sounds.ItemAddedInventory], sound.OtherAudioSource.Clip);
+        Assert.True(sound.OtherAudioSource.IsPlaying);
+        Assert.Same(sound.AllClips[(int)Sounds.DoorsOpen], sound.OtherMainAudioSource.Clip);
+        Assert.True(sound.OtherMainAudioSource.IsPlaying);
         Assert.Equal(new[] { ("main", 6), ("other", 8), ("other", 7) }, sound.History.TakeLast(3));
     }
 }

@@ -11,8 +11,8 @@ public class AchievementTests
     // A player whose daily bonus of today is taken, so gold changes come from achievements alone.
     static string Player(int gold, Action<PreferenceStore>? more = null) => Eco.Prefs(Eco.PlayerFile(gold), p =>
     {
-        p.SetInt(SavePrefs.dateKey, 1);
-        p.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
+        p.SetInt(SavePrefs.DateKey, 1);
+        p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
         more?.Invoke(p);
     });
 
@@ -24,30 +24,30 @@ public class AchievementTests
     }
 
     static AchievementManager Manager => AchievementManager.Instance!;
-    static AchievementsTexts Texts => Manager.m_achievementsTexts!;
-    static AchievementData Card(string title) => Manager.achievmentsDict[title].Card!.GetComponent<AchievementInfo>()!.achievmentData;
-    static IEnumerable<SceneObject> Popups => Manager.achiveEarnedParent!.Transform.Children.Select(t => t.Owner);
+    static AchievementsTexts Texts => Manager.AchievementsTexts!;
+    static AchievementData Card(string title) => Manager.AchievementsDict[title].Card!.GetComponent<AchievementInfo>()!.AchievementData;
+    static IEnumerable<SceneObject> Popups => Manager.AchieveEarnedParent!.Transform.Children.Select(t => t.Owner);
 
     [Fact]
     public void The_menu_builds_twelve_cards_in_catalogue_order_with_their_gold_and_pictures()
     {
         using var w = Menu(Player(0));
         Assert.Equal(new[] { "Welcome!", "Connoisseur", "Follower", "Noob", "Newbie", "Beginner", "Amateur", "Professional", "Venerator", "Fan", "Knock-Knock", "Barman" },
-            Manager.achievmentsDict.Keys);
-        Assert.Equal(12, Manager.achieveObjects.Count);
+            Manager.AchievementsDict.Keys);
+        Assert.Equal(12, Manager.AchieveObjects.Count);
         int[] gold = { 5, 20, 20, 10, 10, 10, 10, 10, 30, 50, 30, 100 };
         int[] pictures = { 9, 12, 10, 2, 2, 2, 7, 7, 9, 9, 0, 11 };
-        var cards = Manager.achieveObjects.Select(o => o.GetComponent<AchievementInfo>()!.achievmentData).ToList();
+        var cards = Manager.AchieveObjects.Select(o => o.GetComponent<AchievementInfo>()!.AchievementData).ToList();
         for (int i = 0; i < 12; i++)
         {
-            Assert.Equal("+" + gold[i], cards[i].goldText!.Text);
-            Assert.Same(Manager.leftSprites[pictures[i]], cards[i].leftImage!.Sprite);
-            Assert.NotNull(cards[i].leftImage!.Sprite);
-            Assert.True(cards[i].lockImage!.ActiveSelf);
+            Assert.Equal("+" + gold[i], cards[i].GoldText!.Text);
+            Assert.Same(Manager.LeftSprites[pictures[i]], cards[i].LeftImage!.Sprite);
+            Assert.NotNull(cards[i].LeftImage!.Sprite);
+            Assert.True(cards[i].LockImage!.ActiveSelf);
         }
-        Assert.Equal("Knock-Knock 0/1000", cards[10].titleText!.Text);
-        Assert.Equal("Barman 0/100", cards[11].titleText!.Text);
-        Assert.Equal("Play 1 minute", cards[0].descriptionText!.Text);
+        Assert.Equal("Knock-Knock 0/1000", cards[10].TitleText!.Text);
+        Assert.Equal("Barman 0/100", cards[11].TitleText!.Text);
+        Assert.Equal("Play 1 minute", cards[0].DescriptionText!.Text);
     }
 
     [Fact]
@@ -55,19 +55,19 @@ public class AchievementTests
     {
         using var w = Menu(Player(0));
         int sounds = Eco.Count((int)Sounds.AchievementUnlocked);
-        Texts.f_AchieveConnoisseur();
+        Texts.AchieveConnoisseur();
         Assert.Equal(20, Eco.Data.GoldCount);
         Assert.Equal(sounds + 1, Eco.Count((int)Sounds.AchievementUnlocked));
         Assert.Equal(1, w.Rt.Prefs.GetInt("Connoisseur"));
         Assert.Equal(1, w.Rt.Prefs.GetInt("ProgressionConnoisseur"));
-        Assert.False(Card("Connoisseur").lockImage!.ActiveSelf);
+        Assert.False(Card("Connoisseur").LockImage!.ActiveSelf);
         // Saved at once, with the unlock.
         Assert.Contains("\"countGold\":20", File.ReadAllText(Path.Combine(w.DataDir, DataJSON.FileName)));
 
         var popup = Assert.Single(Popups);
-        var data = popup.GetComponent<AchievementInfo>()!.achievmentData;
-        Assert.Equal("Connoisseur", data.titleText!.Text);
-        Assert.Equal("+20", data.goldText!.Text);
+        var data = popup.GetComponent<AchievementInfo>()!.AchievementData;
+        Assert.Equal("Connoisseur", data.TitleText!.Text);
+        Assert.Equal("+20", data.GoldText!.Text);
         var group = popup.GetComponent<CanvasGroup>()!;
         w.Wait(1f);
         Assert.InRange(group.Alpha, 0.4f, 0.6f);
@@ -78,7 +78,7 @@ public class AchievementTests
         w.Wait(3f);
         Assert.True(popup.IsDestroyed);
 
-        Texts.f_AchieveConnoisseur();
+        Texts.AchieveConnoisseur();
         Assert.Equal(20, Eco.Data.GoldCount);
         Assert.Equal(sounds + 1, Eco.Count((int)Sounds.AchievementUnlocked));
         Assert.Empty(Popups);
@@ -89,7 +89,7 @@ public class AchievementTests
     public void Knock_knock_counts_touches_in_a_level_shows_999_of_1000_and_pays_at_the_thousandth()
     {
         using var w = Menu(Player(0, p => p.SetInt("ProgressionKnock-Knock", 997)));
-        Assert.Equal("Knock-Knock 997/1000", Card("Knock-Knock").titleText!.Text);
+        Assert.Equal("Knock-Knock 997/1000", Card("Knock-Knock").TitleText!.Text);
         Eco.EnterLevel(w, 1);
         // The taps that took the player into the level were on the menu; the level counts its own.
         int before = w.Rt.Prefs.GetInt("ProgressionKnock-Knock");
@@ -97,7 +97,7 @@ public class AchievementTests
         var wall = w.ScreenOf(new Microsoft.Xna.Framework.Vector2(-2.5f, 3.5f));
         w.Tap(wall);
         w.Tap(wall);
-        Assert.Equal("Knock-Knock 999/1000", Card("Knock-Knock").titleText!.Text);
+        Assert.Equal("Knock-Knock 999/1000", Card("Knock-Knock").TitleText!.Text);
         Assert.Equal(999, w.Rt.Prefs.GetInt("ProgressionKnock-Knock"));
         Assert.Equal(0, w.Rt.Prefs.GetInt("Knock-Knock"));
         Assert.Equal(0, Eco.Data.GoldCount);
@@ -107,7 +107,7 @@ public class AchievementTests
         Assert.Equal(1, w.Rt.Prefs.GetInt("Knock-Knock"));
         Assert.Equal(30, Eco.Data.GoldCount);
         // The pop-up shows over the level.
-        Assert.Equal("Knock-Knock", Assert.Single(Popups).GetComponent<AchievementInfo>()!.achievmentData.titleText!.Text);
+        Assert.Equal("Knock-Knock", Assert.Single(Popups).GetComponent<AchievementInfo>()!.AchievementData.TitleText!.Text);
         w.Wait(2.2f);
         Assert.True(Assert.Single(Popups).ActiveInHierarchy);
         w.Tap(wall);
@@ -128,12 +128,12 @@ public class AchievementTests
         using var w = Menu(Player(0));
         Eco.EnterLevel(w, 1);
         // The level read the stored play time when it started; the test sets where it stands.
-        w.Component<GameController>().timerForAchievements = stored;
+        w.Component<GameController>().TimerForAchievements = stored;
         w.Wait(played);
-        Assert.Equal(earned, Manager.achievmentsDict[title].Unlocked);
+        Assert.Equal(earned, Manager.AchievementsDict[title].Unlocked);
         // Every mark reached pays (a day of play is also a whole minute of it).
-        Assert.Equal(Manager.achievmentsDict.Values.Where(a => a.Unlocked).Sum(a => a.Points), Eco.Data.GoldCount);
-        if (earned) Assert.True(Eco.Data.GoldCount >= Manager.achievmentsDict[title].Points);
+        Assert.Equal(Manager.AchievementsDict.Values.Where(a => a.Unlocked).Sum(a => a.Points), Eco.Data.GoldCount);
+        if (earned) Assert.True(Eco.Data.GoldCount >= Manager.AchievementsDict[title].Points);
     }
 
     [Fact]
@@ -146,16 +146,16 @@ public class AchievementTests
             p.SetInt("ProgressionKnock-Knock", 412);
         });
         using var w = Menu(dir);
-        var barman = Manager.achievmentsDict["Barman"];
+        var barman = Manager.AchievementsDict["Barman"];
         Assert.True(barman.Unlocked);
         Assert.Equal(0, barman.CurrentProgression);   // an earned one does not read its count
-        Assert.False(Card("Barman").lockImage!.ActiveSelf);
-        Assert.Equal("Barman 100/100", Card("Barman").titleText!.Text);
-        Assert.Equal(412, Manager.achievmentsDict["Knock-Knock"].CurrentProgression);
-        Assert.True(Card("Knock-Knock").lockImage!.ActiveSelf);
+        Assert.False(Card("Barman").LockImage!.ActiveSelf);
+        Assert.Equal("Barman 100/100", Card("Barman").TitleText!.Text);
+        Assert.Equal(412, Manager.AchievementsDict["Knock-Knock"].CurrentProgression);
+        Assert.True(Card("Knock-Knock").LockImage!.ActiveSelf);
 
-        Texts.f_AchieveBarman();
-        Texts.f_AchieveKnock_Knock();
+        Texts.AchieveBarman();
+        Texts.AchieveKnockKnock();
         Assert.Equal(0, Eco.Data.GoldCount);
         Assert.Equal(413, w.Rt.Prefs.GetInt("ProgressionKnock-Knock"));
         Assert.Equal(100, w.Rt.Prefs.GetInt("ProgressionBarman"));
@@ -168,16 +168,16 @@ public class AchievementTests
         Manager.CreateAchievement("First", "do a thing", 1, 0, 0, null);
         Manager.CreateAchievement("Second", "do it twice", 7, 0, 3, new[] { "First" });
         Manager.EarnAchivment("Second");
-        Assert.Equal(0, Manager.achievmentsDict["Second"].CurrentProgression);
+        Assert.Equal(0, Manager.AchievementsDict["Second"].CurrentProgression);
         Assert.Equal(0, w.Rt.Prefs.GetInt("ProgressionSecond"));
 
         // Earning the first one counts the dependent achievement once.
         Manager.EarnAchivment("First");
-        Assert.Equal(1, Manager.achievmentsDict["Second"].CurrentProgression);
+        Assert.Equal(1, Manager.AchievementsDict["Second"].CurrentProgression);
         Assert.Equal(1, Eco.Data.GoldCount);
         // A second achievement of a title already taken is left out.
         Manager.CreateAchievement("First", "again", 99, 0, 0, null);
-        Assert.Equal(1, Manager.achievmentsDict["First"].Points);
+        Assert.Equal(1, Manager.AchievementsDict["First"].Points);
     }
 
     [Theory]
@@ -189,9 +189,9 @@ public class AchievementTests
     public void The_catalogue_and_its_store_keys_are_in_the_phone_language_the_game_started_with(string lang, string title, string description)
     {
         using var w = Menu(Player(0), lang);
-        Assert.Equal(title, Manager.achievmentsDict.Keys.First());
-        Assert.Equal(description, Manager.achievmentsDict[title].Description);
-        Texts.f_AchieveWelcome();
+        Assert.Equal(title, Manager.AchievementsDict.Keys.First());
+        Assert.Equal(description, Manager.AchievementsDict[title].Description);
+        Texts.AchieveWelcome();
         Assert.Equal(1, w.Rt.Prefs.GetInt(title));
         Assert.Equal(5, Eco.Data.GoldCount);
         Assert.False(w.Rt.Prefs.HasKey(title == "Welcome!" ? "Добро пожаловать!" : "Welcome!"));
@@ -214,8 +214,8 @@ public class AchievementTests
     public void Finishing_level_54_after_level_39_earns_nothing_more()
     {
         using var w = Menu(Player(0));
-        Texts.f_AchieveAmateur();    // level 39 won
-        Texts.f_AchieveAmateur();    // level 54 won
+        Texts.AchieveAmateur();    // level 39 won
+        Texts.AchieveAmateur();    // level 54 won
         Assert.Equal(10, Eco.Data.GoldCount);
     }
 }

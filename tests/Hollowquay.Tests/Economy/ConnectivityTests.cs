@@ -99,7 +99,7 @@ public class ConnectivityTests
         // The extra test adds one request, not a new endless chain.
         net.Answer(true);
         Settle(w, () => NetChecker.NetCheck);
-        NetChecker.instance!.CheckNet();
+        NetChecker.Instance!.CheckNet();
         net.WaitForRequest(4);
         net.Answer(false);
         Settle(w, () => !NetChecker.NetCheck);

@@ -43,30 +43,30 @@ public class LevelShopTests
             w.TapAt(Canvas + $"HintWindow/Panel/Page{page}/Offer/Buy");
         }
 
-        var entry = Shop(w).itemGameShopList[page];
+        var entry = Shop(w).ItemGameShopList[page];
         var windows = w.Component<WindowController>();
         if (goldAbovePrice >= 0)
         {
-            Assert.True(entry.isBought);
+            Assert.True(entry.IsBought);
             Assert.Equal(0, Eco.Data.GoldCount);
             Assert.Equal(purchases + 1, Eco.Count((int)Sounds.PurchaseCoins));
             // The level's text is shown on its page, wherever it was bought.
-            Assert.Equal(GameWindows.HintMenu, windows.currentWindow.gameWindowType);
+            Assert.Equal(GameWindows.HintMenu, windows.CurrentWindow.GameWindowType);
             Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveInHierarchy);
             Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
             var text = w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed/Text").GetComponent<Hollowquay.Engine.UIText>()!.Text;
-            Assert.Equal(aid == ShopItems.Advise ? LocalizationManager.localizedHintText!["Level1"] : LocalizationManager.localizedGuideText!["Level1"], text);
+            Assert.Equal(aid == ShopItems.Advise ? LocalizationManager.LocalizedHintText!["Level1"] : LocalizationManager.LocalizedGuideText!["Level1"], text);
         }
         else
         {
-            Assert.False(entry.isBought);
+            Assert.False(entry.IsBought);
             Assert.Equal(price - 1, Eco.Data.GoldCount);
             Assert.Equal(("other", (int)Sounds.PopUpClick), Eco.Sounds[^1]);
             Assert.Equal(purchases, Eco.Count((int)Sounds.PurchaseCoins));
-            Assert.Equal(GameWindows.ShopMenu, windows.currentWindow.gameWindowType);
+            Assert.Equal(GameWindows.ShopMenu, windows.CurrentWindow.GameWindowType);
             Assert.True(w.At(Canvas + "ShopWindow/Panel/EarnPage").ActiveInHierarchy);
             Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage").ActiveSelf);
-            Assert.Empty(Eco.Data.gameInfoData);
+            Assert.Empty(Eco.Data.LevelPurchases);
         }
     }
 
@@ -77,12 +77,12 @@ public class LevelShopTests
         OpenHintPage(w, 2);
         w.TapAt(Canvas + "HintWindow/Panel/Page2/Offer/Buy");
 
-        var record = Assert.Single(Eco.Data.gameInfoData);
-        Assert.Equal(1, record.levelNum);
-        Assert.True(record.isboughtMaster);
-        Assert.False(record.isboughtAdvise || record.isboughtGuide || record.isBoughtTime30 || record.isBoughtTimeX2 || record.isBoughtTimeEndless);
+        var record = Assert.Single(Eco.Data.LevelPurchases);
+        Assert.Equal(1, record.LevelNumber);
+        Assert.True(record.MasterKeyBought);
+        Assert.False(record.HintBought || record.GuideBought || record.Time30Bought || record.TimeX2Bought || record.EndlessTimeBought);
         Assert.Equal(100 - LevelWindows.Prices[2], Eco.Data.GoldCount);
-        Assert.Equal(GameWindows.GameMainWindow, w.Component<WindowController>().currentWindow.gameWindowType);
+        Assert.Equal(GameWindows.GameMainWindow, w.Component<WindowController>().CurrentWindow.GameWindowType);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f), "the master key did not open the door");
 
         // Leave and come back: the purchase is in the saved player data.
@@ -90,14 +90,14 @@ public class LevelShopTests
         w.Rt.Scenes.Load("Level1");
         w.Wait(0.6f);
         Assert.False(w.DoorIsOpen);
-        Assert.True(Shop(w).itemGameShopList[2].isBought);
-        Assert.Single(Eco.Data.gameInfoData);
+        Assert.True(Shop(w).ItemGameShopList[2].IsBought);
+        Assert.Single(Eco.Data.LevelPurchases);
         w.TapAt(Canvas + "TopBar/OpenDoor");
         w.TapAt(Canvas + "OpenDoorWindow/Panel/Open");
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         // No wait was started for the next time.
         Assert.Equal(0f, SavePrefs.TimeForOpenDoor);
-        Assert.False(w.Component<WindowController>().timePanel!.ActiveSelf);
+        Assert.False(w.Component<WindowController>().TimePanel!.ActiveSelf);
     }
 
     [Fact]
@@ -109,10 +109,10 @@ public class LevelShopTests
         w.TapAt(Canvas + "HintWindow/Panel/Tabs/Tab1");
         w.TapAt(Canvas + "HintWindow/Panel/Page1/Offer/Buy");
 
-        Assert.Equal(2, Eco.Data.gameInfoData.Count);
-        var record = Assert.Single(Eco.Data.gameInfoData, r => r.levelNum == 1);
-        Assert.True(record.isboughtAdvise && record.isboughtGuide);
-        Assert.False(record.isboughtMaster);
+        Assert.Equal(2, Eco.Data.LevelPurchases.Count);
+        var record = Assert.Single(Eco.Data.LevelPurchases, r => r.LevelNumber == 1);
+        Assert.True(record.HintBought && record.GuideBought);
+        Assert.False(record.MasterKeyBought);
         Assert.Equal(100 - LevelWindows.Prices[0] - LevelWindows.Prices[1], Eco.Data.GoldCount);
         // Bought once, the offer is gone: there is nothing to pay twice for.
         Assert.False(w.At(Canvas + "HintWindow/Panel/Page1/Offer").ActiveSelf);
@@ -127,13 +127,13 @@ public class LevelShopTests
         var shop = Shop(w);
         for (int page = 0; page < 3; page++)
         {
-            Assert.True(shop.itemGameShopList[page].isBought);
+            Assert.True(shop.ItemGameShopList[page].IsBought);
             Assert.Equal(revealed, w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveSelf);
             Assert.Equal(!revealed, w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
         }
         // On a timed board the endless-time row stands where the master key would be sold.
-        Assert.Equal(revealed, shop.showMagicButton!.ActiveSelf);
-        Assert.Equal(!revealed, shop.showEndlessTimeButton?.ActiveSelf ?? false);
+        Assert.Equal(revealed, shop.ShowMagicButton!.ActiveSelf);
+        Assert.Equal(!revealed, shop.ShowEndlessTimeButton?.ActiveSelf ?? false);
     }
 
     [Fact]
@@ -141,17 +141,17 @@ public class LevelShopTests
     {
         using var w = Open(9, options: new LevelOptions { Timed = true, LevelTime = 60 });
         var g = w.Component<GameController>();
-        g.levelTimerCount = 20;
+        g.LevelTimerCount = 20;
         Eco.Data.GoldCount = 100;
         w.TapAt(Canvas + "TopBar/ShopButton/Shop");
 
         w.TapAt(Canvas + "ShopWindow/Panel/AidsPage/Row0/Buy");
-        Assert.Equal((90f, 50f), (g.levelTime, g.levelTimerCount));
+        Assert.Equal((90f, 50f), (g.LevelTime, g.LevelTimerCount));
         w.TapAt(Canvas + "ShopWindow/Panel/AidsPage/Row1/Buy");
-        Assert.Equal((180f, 100f), (g.levelTime, g.levelTimerCount));
+        Assert.Equal((180f, 100f), (g.LevelTime, g.LevelTimerCount));
 
-        var record = Assert.Single(Eco.Data.gameInfoData);
-        Assert.True(record.isBoughtTime30 && record.isBoughtTimeX2);
+        var record = Assert.Single(Eco.Data.LevelPurchases);
+        Assert.True(record.Time30Bought && record.TimeX2Bought);
         Assert.Equal(100 - LevelWindows.Prices[3] - LevelWindows.Prices[4], Eco.Data.GoldCount);
         Assert.True(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row0/Owned").ActiveSelf);
         Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row0/Buy").ActiveSelf);
@@ -163,14 +163,14 @@ public class LevelShopTests
         using var w = Open(40);
         var g = w.Component<GameController>();
         Eco.Data.GoldCount = 100;
-        float time = g.levelTime, count = g.levelTimerCount;
+        float time = g.LevelTime, count = g.LevelTimerCount;
         Shop(w).CheckGoldCount((int)ShopItems.Time30);
         Shop(w).CheckGoldCount((int)ShopItems.TimeX2);
         Shop(w).CheckGoldCount((int)ShopItems.TimeEndless);
-        Assert.Equal((time, count), (g.levelTime, g.levelTimerCount));
-        Assert.False(g.isBuyLevelEndlessTimeBool);
-        var record = Assert.Single(Eco.Data.gameInfoData);
-        Assert.True(record.isBoughtTime30 && record.isBoughtTimeX2 && record.isBoughtTimeEndless);
+        Assert.Equal((time, count), (g.LevelTime, g.LevelTimerCount));
+        Assert.False(g.IsBuyLevelEndlessTime);
+        var record = Assert.Single(Eco.Data.LevelPurchases);
+        Assert.True(record.Time30Bought && record.TimeX2Bought && record.EndlessTimeBought);
     }
 
     [Theory]
@@ -188,11 +188,11 @@ public class LevelShopTests
     {
         using var w = Walk.Level(level, dataDir: Eco.PlayerFile(100, timeFreeze: true));
         var g = w.Component<GameController>();
-        Assert.True(g.isBuyLevelEndlessTimeBool);
-        Assert.True(Shop(w).itemGameShopList[(int)ShopItems.TimeEndless].isBought);
+        Assert.True(g.IsBuyLevelEndlessTime);
+        Assert.True(Shop(w).ItemGameShopList[(int)ShopItems.TimeEndless].IsBought);
         Assert.True(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
         Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Buy").ActiveSelf);
-        Assert.True(w.Component<WindowController>().infiniteImageObj!.ActiveSelf);
+        Assert.True(w.Component<WindowController>().InfiniteImageObj!.ActiveSelf);
     }
 
     [Fact]
@@ -204,8 +204,8 @@ public class LevelShopTests
             Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveSelf);
             Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
         }
-        Assert.False(Shop(w).itemGameShopList[2].isBought);
+        Assert.False(Shop(w).ItemGameShopList[2].IsBought);
         Assert.Equal(5, Eco.Data.GoldCount);
-        Assert.Empty(Eco.Data.gameInfoData);
+        Assert.Empty(Eco.Data.LevelPurchases);
     }
 }

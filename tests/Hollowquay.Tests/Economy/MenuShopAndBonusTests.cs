@@ -14,18 +14,18 @@ public class MenuShopTests
     /// <summary>A player with this gold whose daily bonus of today is already taken.</summary>
     static string Player(int gold, bool advices = false) => Eco.Prefs(Eco.PlayerFile(gold, advices: advices), p =>
     {
-        p.SetInt(SavePrefs.dateKey, 1);
-        p.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
+        p.SetInt(SavePrefs.DateKey, 1);
+        p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
     });
 
     static string Row(int i) => $"MenuCanvas/ShopWindow/Panel/ShopContent/MenuRow{i}";
 
     static bool Flag(DataController d, ShopItems item) => item switch
     {
-        ShopItems.Advise => d.advicesBuyBool,
-        ShopItems.Guide => d.guidesBuyBool,
-        ShopItems.Master => d.mastersBuyBool,
-        _ => d.timeFreezeBool,
+        ShopItems.Advise => d.HintBought,
+        ShopItems.Guide => d.GuideBought,
+        ShopItems.Master => d.MasterKeyBought,
+        _ => d.EndlessTimeBought,
     };
 
     [Theory]
@@ -40,35 +40,35 @@ public class MenuShopTests
         w.Wait(1.2f);
         w.TapWidget("Shop");
         var shop = w.Component<ShopMenuController>();
-        var entry = shop.itemMenuShopList[row];
-        Assert.Equal(item, entry.shopItems);
+        var entry = shop.ItemMenuShopList[row];
+        Assert.Equal(item, entry.ShopItems);
 
         int purchases = Eco.Count((int)Sounds.PurchaseCoins);
         w.TapAt(Row(row) + "/Buy");
-        Assert.False(entry.isBought);
+        Assert.False(entry.IsBought);
         Assert.False(Flag(Eco.Data, item));
         Assert.Equal(price, Eco.Data.GoldCount);
         Assert.Equal(("other", (int)Sounds.PopUpClick), Eco.Sounds[^1]);
         Assert.Equal(purchases, Eco.Count((int)Sounds.PurchaseCoins));
-        Assert.Equal(MenuWindow.Shop, w.Component<WindowController>().currentWindow.windowType);
+        Assert.Equal(MenuWindow.Shop, w.Component<WindowController>().CurrentWindow.WindowType);
         Assert.Contains(price.ToString(), w.At("MenuCanvas/ShopWindow/Panel/ShopContent/Refusal").GetComponent<UIText>()!.Text);
 
         Eco.Data.GoldCount = price + 1;
         w.TapAt(Row(row) + "/Buy");
-        Assert.True(entry.isBought);
+        Assert.True(entry.IsBought);
         Assert.True(Flag(Eco.Data, item));
         Assert.Equal(1, Eco.Data.GoldCount);
         Assert.Equal(purchases + 1, Eco.Count((int)Sounds.PurchaseCoins));
-        Assert.False(entry.buttonOffIfBought!.Interactable);
+        Assert.False(entry.ButtonOffIfBought!.Interactable);
         Assert.True(w.At(Row(row) + "/Owned").ActiveSelf);
 
         // Bought for good: the next visit shows it owned from the saved file.
         Eco.Data.Save();
         w.Rt.Scenes.Load("Menu");
         w.Wait(0.3f);
-        var again = w.Component<ShopMenuController>().itemMenuShopList[row];
-        Assert.True(again.isBought);
-        Assert.False(again.buttonOffIfBought!.Interactable);
+        var again = w.Component<ShopMenuController>().ItemMenuShopList[row];
+        Assert.True(again.IsBought);
+        Assert.False(again.ButtonOffIfBought!.Interactable);
         Assert.True(w.At(Row(row) + "/Owned").ActiveSelf);
         Assert.Equal(1, Eco.Data.GoldCount);
     }
@@ -80,13 +80,13 @@ public class MenuShopTests
         w.Wait(1.2f);
         w.TapWidget("Shop");
         w.TapAt(Row(3) + "/Buy");
-        Assert.True(Eco.Data.timeFreezeBool);
+        Assert.True(Eco.Data.EndlessTimeBought);
         Eco.Data.Save();
 
         w.Rt.Scenes.Load("Level9");
         w.Wait(0.6f);
-        Assert.True(w.Component<GameController>().isBuyLevelEndlessTimeBool);
-        Assert.True(w.Component<ShopGameController>().itemGameShopList[5].isBought);
+        Assert.True(w.Component<GameController>().IsBuyLevelEndlessTime);
+        Assert.True(w.Component<ShopGameController>().ItemGameShopList[5].IsBought);
         Assert.True(w.At("GameCanvas/ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
     }
 
@@ -99,16 +99,16 @@ public class MenuShopTests
         var menuShop = w.Rt.Build(() =>
         {
             var s = new SceneObject(w.Rt, "MenuShop").AddComponent<ShopMenuController>();
-            s.dataController = Eco.Data;
-            s.shopGameController = levelShop;
-            s.itemMenuShopList.Add(new ItemMenuShop { shopItems = ShopItems.Master, goldCost = EconomyKit.MenuPrices[2] });
+            s.DataController = Eco.Data;
+            s.ShopGameController = levelShop;
+            s.ItemMenuShopList.Add(new ItemMenuShop { ShopItems = ShopItems.Master, GoldCost = EconomyKit.MenuPrices[2] });
             return s;
         });
         Eco.Data.GoldCount = 1000;
         menuShop.CheckGoldCount((int)ShopItems.Master);
         Assert.Equal(1, level.Count("LevelFinish"));
-        Assert.True(levelShop.itemGameShopList[2].isBought);
-        Assert.True(Eco.Data.mastersBuyBool);
+        Assert.True(levelShop.ItemGameShopList[2].IsBought);
+        Assert.True(Eco.Data.MasterKeyBought);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
     }
 }
@@ -133,7 +133,7 @@ public class DailyBonusTests
         w.Wait(0.3f);
     }
 
-    static bool BonusWindowOpen(Walk w) => w.Component<WindowController>().currentWindow.windowType == MenuWindow.Bonus;
+    static bool BonusWindowOpen(Walk w) => w.Component<WindowController>().CurrentWindow.WindowType == MenuWindow.Bonus;
 
     [Fact]
     public void The_first_start_pays_5_opens_the_window_with_the_first_day_collected_and_stores_day_1_with_the_date()
@@ -143,10 +143,10 @@ public class DailyBonusTests
         {
             Assert.Equal(5, Eco.Data.GoldCount);
             Assert.True(BonusWindowOpen(w));
-            var cells = w.Component<DailyBonusController>().dailyBonusItemList;
+            var cells = w.Component<DailyBonusController>().DailyBonusItemList;
             Assert.Equal(7, cells.Count);
-            Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.bonusItem.isReieveBool));
-            Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.bonusItem.objAppearIfRecieveBonus!.ActiveSelf));
+            Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.BonusItem.IsReceive));
+            Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.BonusItem.ObjAppearIfReceiveBonus!.ActiveSelf));
             Assert.Equal(1, SavePrefs.DateCount);
             Assert.Equal("2026-03-10", SavePrefs.LastBonusGetTime);
             // The gold is in the player file already, not only in memory.
@@ -193,24 +193,24 @@ public class DailyBonusTests
     {
         var dir = Eco.Prefs(Eco.PlayerFile(0), p =>
         {
-            p.SetInt(SavePrefs.dateKey, 6);
-            p.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
+            p.SetInt(SavePrefs.DateKey, 6);
+            p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
         });
         var (w, clock) = Start(dir);
         using (w)
         {
-            Assert.True(Eco.Data.advicesBuyBool);
+            Assert.True(Eco.Data.HintBought);
             Assert.Equal(0, Eco.Data.GoldCount);
-            Assert.True(w.Component<ShopMenuController>().itemMenuShopList[0].isBought);
-            Assert.All(w.Component<DailyBonusController>().dailyBonusItemList, c => Assert.True(c.bonusItem.isReieveBool));
+            Assert.True(w.Component<ShopMenuController>().ItemMenuShopList[0].IsBought);
+            Assert.All(w.Component<DailyBonusController>().DailyBonusItemList, c => Assert.True(c.BonusItem.IsReceive));
             Assert.Equal(7, SavePrefs.DateCount);
 
             clock.Now = Day0.AddHours(6);
             StartAgain(w);
             Assert.False(BonusWindowOpen(w));
             Assert.Equal(0, Eco.Data.GoldCount);
-            Assert.True(Eco.Data.advicesBuyBool);
-            Assert.All(w.Component<DailyBonusController>().dailyBonusItemList, c => Assert.True(c.bonusItem.isReieveBool));
+            Assert.True(Eco.Data.HintBought);
+            Assert.All(w.Component<DailyBonusController>().DailyBonusItemList, c => Assert.True(c.BonusItem.IsReceive));
 
             clock.Now = Day0.AddDays(1);
             StartAgain(w);
@@ -224,14 +224,14 @@ public class DailyBonusTests
     {
         var dir = Eco.Prefs(Eco.PlayerFile(40, advices: true), p =>
         {
-            p.SetInt(SavePrefs.dateKey, 6);
-            p.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
+            p.SetInt(SavePrefs.DateKey, 6);
+            p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
         });
         var (w, _) = Start(dir);
         using (w)
         {
             Assert.Equal(40, Eco.Data.GoldCount);
-            Assert.True(Eco.Data.advicesBuyBool);
+            Assert.True(Eco.Data.HintBought);
             Assert.Equal(0, Eco.Count((int)Sounds.PurchaseCoins));
             Assert.Equal(7, SavePrefs.DateCount);
         }
@@ -246,8 +246,8 @@ public class DailyBonusTests
     {
         var dir = Eco.Prefs(Eco.PlayerFile(0), p =>
         {
-            p.SetInt(SavePrefs.dateKey, 4);
-            p.SetString(SavePrefs.lastBonusGetTimeKey, stored);
+            p.SetInt(SavePrefs.DateKey, 4);
+            p.SetString(SavePrefs.LastBonusGetTimeKey, stored);
         });
         var (w, _) = Start(dir);
         using (w)

@@ -40,8 +40,8 @@ public class SharingTests
 
     static string Player() => Eco.Prefs(Eco.PlayerFile(0), p =>
     {
-        p.SetInt(SavePrefs.dateKey, 1);
-        p.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
+        p.SetInt(SavePrefs.DateKey, 1);
+        p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
     });
 
     static (Walk w, RecordingLauncher launcher) Menu(string? lang = null, bool clipboard = true, string? dataDir = null)
@@ -95,7 +95,7 @@ public class SharingTests
             w.TapWidget("NoticeOk");
             w.Wait(0.2f);
             Assert.False(notice.IsShown);
-            Assert.False(Share(w).isProcessing);
+            Assert.False(Share(w).IsProcessing);
             Assert.Equal(20 + 20, Eco.Data.GoldCount);   // the invite reward and the "Follower" achievement
             Assert.Equal(SavePrefs.Yes, SavePrefs.GetInviteGold);
 
@@ -124,13 +124,13 @@ public class SharingTests
             w.Wait(2f);
             w.TapWidget("Invite");
             Assert.Single(sheet.Shared);
-            Assert.True(Share(w).isProcessing);
+            Assert.True(Share(w).IsProcessing);
             w.Wait(5f);
             Assert.Equal(0, Eco.Data.GoldCount);
 
             sheet.PlayerReturns();
             w.Wait(0.2f);
-            Assert.False(Share(w).isProcessing);
+            Assert.False(Share(w).IsProcessing);
             Assert.Equal(40, Eco.Data.GoldCount);
         }
     }
@@ -167,7 +167,7 @@ public class SharingTests
                 Array.Fill(pixels, new Color(0x2F, 0x6F, 0x73));
                 return pixels;
             });
-            w.Component<WindowController>().fSwitchWindow(MenuWindow.Win);
+            w.Component<WindowController>().SwitchWindow(MenuWindow.Win);
             w.Frames(2);
             w.TapWidget("Share");
             // The picture is encoded beside the game, in wall-clock time; the frames here run faster than that.
@@ -185,7 +185,7 @@ public class SharingTests
             w.Wait(1.2f);
             w.TapWidget("NoticeOk");
             w.Wait(0.2f);
-            Assert.False(Share(w).isProcessing);
+            Assert.False(Share(w).IsProcessing);
         }
     }
 
@@ -199,7 +199,7 @@ public class SharingTests
             Share(w).ShareBtnPress();
             w.Wait(0.2f);
             Assert.Null(Share(w).LastRequest);
-            Assert.False(Share(w).isProcessing);
+            Assert.False(Share(w).IsProcessing);
             Assert.True(ShareNotice.Instance!.IsShown);
             Assert.Contains("could not be captured", ShareNotice.Instance.Message);
         }

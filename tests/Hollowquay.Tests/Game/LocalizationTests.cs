@@ -84,11 +84,11 @@ public class LocalizationTests
     {
         using var l = new Lang(phone);
         var m = l.Start();
-        Assert.True(m.isReady);
+        Assert.True(m.IsReady);
         Assert.Equal(file, m.CurrentFile);
         Assert.Equal(index, SavePrefs.GetLanguage);
         Assert.Equal(play, m.GetLocalizedValue("menu_play"));
-        Assert.Equal(file is "ru" ? "ru" : "en", l.Rt.Prefs.GetString(SavePrefs.langKey));
+        Assert.Equal(file is "ru" ? "ru" : "en", l.Rt.Prefs.GetString(SavePrefs.LangKey));
         // Japanese text is drawn with the Japanese forms of the Han characters.
         Assert.Equal(file == "Japan" ? "ja" : "en", l.Rt.Fonts.Language);
     }
@@ -101,10 +101,10 @@ public class LocalizationTests
         int changes = 0;
         m.Change += () => changes++;
         m.LoadLocalizedText("German");
-        Assert.Equal("en", l.Rt.Prefs.GetString(SavePrefs.langKey));
+        Assert.Equal("en", l.Rt.Prefs.GetString(SavePrefs.LangKey));
         Assert.Equal("Spielen", m.GetLocalizedValue("menu_play"));
         m.LoadLocalizedText("ru");
-        Assert.Equal("ru", l.Rt.Prefs.GetString(SavePrefs.langKey));
+        Assert.Equal("ru", l.Rt.Prefs.GetString(SavePrefs.LangKey));
         Assert.Equal(2, changes);
         // The start-up load raises nothing and the index stays the phone's.
         m.LoadLocalizedTextStart("Korean");
@@ -129,7 +129,7 @@ public class LocalizationTests
         Assert.Equal(1, log.Lines.Count(x => x.StartsWith("warning:")) - before);
         Assert.Equal("English", m.GetLocalizedValue("k"));
         Assert.Equal("en", m.CurrentFile);
-        Assert.True(m.isReady);
+        Assert.True(m.IsReady);
     }
 
     [Theory]
@@ -150,13 +150,13 @@ public class LocalizationTests
     {
         using var l = new Lang("de", new());
         var m = l.Start();
-        Assert.True(m.isReady);                 // the first scene still moves on
+        Assert.True(m.IsReady);                 // the first scene still moves on
         Assert.False(m.GetBoolValue());
         var label = l.Rt.Build(() =>
         {
             var o = new SceneObject(l.Rt, "Label");
             o.AddComponent<UIText>().Text = "Play";
-            o.AddComponent<LocalizedText>().key = "menu_play";
+            o.AddComponent<LocalizedText>().Key = "menu_play";
             return o;
         });
         l.Host.Step(2);
@@ -199,10 +199,10 @@ public class LocalizationTests
             var t = o.AddComponent<UIText>();
             t.Text = "as built";
             var lt = o.AddComponent<LocalizedText>();
-            lt.key = "Level7";
-            lt.loadUsualText = usual;
-            lt.loadHintLevelText = hint;
-            lt.loadGuideLevelText = guide;
+            lt.Key = "Level7";
+            lt.LoadUsualText = usual;
+            lt.LoadHintLevelText = hint;
+            lt.LoadGuideLevelText = guide;
             return t;
         });
         l.Host.Step(1);
@@ -218,7 +218,7 @@ public class LocalizationTests
         {
             var o = new SceneObject(l.Rt, "Label");
             var t = o.AddComponent<UIText>();
-            o.AddComponent<LocalizedText>().key = "k";
+            o.AddComponent<LocalizedText>().Key = "k";
             return t;
         });
         l.Host.Step(1);
@@ -243,7 +243,7 @@ public class LocalizationTests
             var o = new SceneObject(l.Rt, "Picture");
             var i = o.AddComponent<UIImage>();
             i.Sprite = own;
-            o.AddComponent<LocalizedImage>().imagePath = "invite_picture";
+            o.AddComponent<LocalizedImage>().ImagePath = "invite_picture";
             return i;
         });
         l.Host.Step(1);
@@ -265,9 +265,9 @@ public class LocalizationTests
         });
         l.Host.Step(1);
         f.Set("room", "Room {0}", 12);
-        Assert.Equal("Room 12", f.text!.Text);
+        Assert.Equal("Room 12", f.Text!.Text);
         m.LoadLocalizedText("ru");
-        Assert.Equal("Room 12", f.text.Text);
+        Assert.Equal("Room 12", f.Text.Text);
     }
 
     // ---- the packed language files ----------------------------------------------------------
@@ -278,7 +278,7 @@ public class LocalizationTests
     {
         var text = File.ReadAllText(Path.Combine(AssetStore.DefaultRoot, file + ".json"));
         var doc = JsonSerializer.Deserialize<LocaliztionData>(text)!;
-        return (doc.items.Select(i => (i.key, i.value)).ToList(), doc.hintItems.Select(h => (h.key, h.hintValue, h.hintGuide)).ToList());
+        return (doc.Items.Select(i => (i.Key, i.Value)).ToList(), doc.HintItems.Select(h => (h.Key, h.HintValue, h.HintGuide)).ToList());
     }
 
     [Fact]
@@ -308,9 +308,9 @@ public class LocalizationTests
     {
         var used = new HashSet<string>();
         using (var w = Walk.Scene("Menu"))
-            foreach (var t in w.Rt.FindComponents<LocalizedText>(true)) if (t.loadUsualText) used.Add(t.key);
+            foreach (var t in w.Rt.FindComponents<LocalizedText>(true)) if (t.LoadUsualText) used.Add(t.Key);
         using (var w = Walk.Level(0))
-            foreach (var t in w.Rt.FindComponents<LocalizedText>(true)) if (t.loadUsualText) used.Add(t.key);
+            foreach (var t in w.Rt.FindComponents<LocalizedText>(true)) if (t.LoadUsualText) used.Add(t.Key);
         Assert.Contains("menu_play", used);
         Assert.Contains("pause_resume", used);
         Assert.Contains("quit_title", used);

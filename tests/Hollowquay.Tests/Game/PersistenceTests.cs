@@ -30,7 +30,7 @@ public class PersistenceTests
         var obj = new SceneObject(rt, "DataController");
         var saver = obj.AddComponent<PlayerSaver>();
         var dc = obj.AddComponent<DataController>();
-        dc.playerSaver = saver;
+        dc.PlayerSaver = saver;
         if (start) rt.RunFrames(1);
         return dc;
     }
@@ -52,16 +52,16 @@ public class PersistenceTests
     // field, its key text, a write through the property, what the store then holds under the literal key
     public static TheoryData<string, string, Action, Func<PreferenceStore, object>, object> PrefCases => new()
     {
-        { SavePrefs.dateKey, "dateKey", () => SavePrefs.DateCount = 6, s => s.GetInt("dateKey", -1), 6 },
-        { SavePrefs.lastBonusGetTimeKey, "lastBonusGetTimeKey", () => SavePrefs.LastBonusGetTime = "Saturday, 9 March 2024", s => s.GetString("lastBonusGetTimeKey", "?"), "Saturday, 9 March 2024" },
-        { SavePrefs.timeForOpenDoorKey, "timeForOpenDoorKey", () => SavePrefs.TimeForOpenDoor = 202.5f, s => s.GetFloat("timeForOpenDoorKey", -1), 202.5f },
-        { SavePrefs.currentTimeBeforeUseKey, "currentTimeBeforeUseKey", () => SavePrefs.CurrentTimeBeforeUse = 89.5f, s => s.GetFloat("currentTimeBeforeUseKey", -1), 89.5f },
-        { SavePrefs.getInviteGoldKey, "getInviteGoldKey", () => SavePrefs.GetInviteGold = "YES", s => s.GetString("getInviteGoldKey", "?"), "YES" },
-        { SavePrefs.getRateGoldKey, "getRateGoldKey", () => SavePrefs.GetRateGold = "YES", s => s.GetString("getRateGoldKey", "?"), "YES" },
-        { SavePrefs.languageKey, "languageKey", () => SavePrefs.GetLanguage = 7, s => s.GetInt("languageKey", -1), 7 },
-        { SavePrefs.exitTimeKey, "exitTimeKey", () => SavePrefs.ExitTime = "63846591015", s => s.GetString("exitTimeKey", "?"), "63846591015" },
-        { SavePrefs.achieveCounterTimeKey, "achieveCounterTimeKey", () => SavePrefs.AchieveTimerCount = 3600.25f, s => s.GetFloat("achieveCounterTimeKey", -1), 3600.25f },
-        { SavePrefs.finishGame50lvlsKey, "finishGame50lvlsKey", () => SavePrefs.IsFinish50Levels = 1, s => s.GetInt("finishGame50lvlsKey", -1), 1 },
+        { SavePrefs.DateKey, "dateKey", () => SavePrefs.DateCount = 6, s => s.GetInt("dateKey", -1), 6 },
+        { SavePrefs.LastBonusGetTimeKey, "lastBonusGetTimeKey", () => SavePrefs.LastBonusGetTime = "Saturday, 9 March 2024", s => s.GetString("lastBonusGetTimeKey", "?"), "Saturday, 9 March 2024" },
+        { SavePrefs.TimeForOpenDoorKey, "timeForOpenDoorKey", () => SavePrefs.TimeForOpenDoor = 202.5f, s => s.GetFloat("timeForOpenDoorKey", -1), 202.5f },
+        { SavePrefs.CurrentTimeBeforeUseKey, "currentTimeBeforeUseKey", () => SavePrefs.CurrentTimeBeforeUse = 89.5f, s => s.GetFloat("currentTimeBeforeUseKey", -1), 89.5f },
+        { SavePrefs.GetInviteGoldKey, "getInviteGoldKey", () => SavePrefs.GetInviteGold = "YES", s => s.GetString("getInviteGoldKey", "?"), "YES" },
+        { SavePrefs.GetRateGoldKey, "getRateGoldKey", () => SavePrefs.GetRateGold = "YES", s => s.GetString("getRateGoldKey", "?"), "YES" },
+        { SavePrefs.LanguageKey, "languageKey", () => SavePrefs.GetLanguage = 7, s => s.GetInt("languageKey", -1), 7 },
+        { SavePrefs.ExitTimeKey, "exitTimeKey", () => SavePrefs.ExitTime = "63846591015", s => s.GetString("exitTimeKey", "?"), "63846591015" },
+        { SavePrefs.AchieveCounterTimeKey, "achieveCounterTimeKey", () => SavePrefs.AchieveTimerCount = 3600.25f, s => s.GetFloat("achieveCounterTimeKey", -1), 3600.25f },
+        { SavePrefs.FinishGame50levelsKey, "finishGame50lvlsKey", () => SavePrefs.IsFinish50Levels = 1, s => s.GetInt("finishGame50lvlsKey", -1), 1 },
     };
 
     [Theory]
@@ -91,8 +91,8 @@ public class PersistenceTests
         Assert.Equal(0, SavePrefs.IsFinish50Levels);
         Assert.False(SavePrefs.HasExitTime);
 
-        Assert.Equal("FirstTime", SavePrefs.firstTimeKey);
-        Assert.Equal("lang", SavePrefs.langKey);
+        Assert.Equal("FirstTime", SavePrefs.FirstTimeKey);
+        Assert.Equal("lang", SavePrefs.LangKey);
         Assert.Equal("Welcome!", SavePrefs.AchievementKey("Welcome!"));
         Assert.Equal("ProgressionWelcome!", SavePrefs.AchievementProgressKey("Welcome!"));
     }
@@ -148,15 +148,15 @@ public class PersistenceTests
         var rt = NewRuntime();
         var dc = NewDataScene(rt, firstTimeDone: false);
         Assert.Equal(100, dc.GoldCount);
-        dc.gameInfoData.Add(new GameInfoShopData { isboughtAdvise = true, levelNum = 12 });
+        dc.LevelPurchases.Add(new GameInfoShopData { HintBought = true, LevelNumber = 12 });
 
         var lines = CaptureLog(dc.Save);
 
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(ExampleJson), File.ReadAllBytes(PlayerFile(rt)));
         Assert.Contains(" all saved ", lines);
-        Assert.Empty(DataJSON.playerDataConteiner.dataList);
+        Assert.Empty(DataJSON.PlayerDataContainer.Records);
         Assert.Empty(Directory.GetFiles(rt.Data.Root, "*.tmp", SearchOption.AllDirectories));
-        Assert.Equal(Path.Combine(rt.Data.Root, "playerData.json"), DataController.dataPath);
+        Assert.Equal(Path.Combine(rt.Data.Root, "playerData.json"), DataController.DataPath);
     }
 
     [Fact]
@@ -187,9 +187,9 @@ public class PersistenceTests
         var rt = NewRuntime();
         var dc = NewDataScene(rt);
         dc.GoldCount = 340;
-        dc.MastersBuyBool = true;
-        dc.TimeFreezeBool = true;
-        dc.gameInfoData.Add(new GameInfoShopData { isBoughtTime30 = true, isBoughtTimeX2 = true, levelNum = 9 });
+        dc.MasterKeyBought = true;
+        dc.EndlessTimeBought = true;
+        dc.LevelPurchases.Add(new GameInfoShopData { Time30Bought = true, TimeX2Bought = true, LevelNumber = 9 });
         dc.Save();
 
         // The next scene's controller starts from the scene's value and adds the stored gold.
@@ -199,14 +199,14 @@ public class PersistenceTests
         var next = NewDataScene(rt);
         Assert.Same(next, DataController.Instance);
         Assert.Equal(340, next.GoldCount);
-        Assert.False(next.AdvicesBuyBool);
-        Assert.False(next.GuidesBuyBool);
-        Assert.True(next.MastersBuyBool);
-        Assert.True(next.TimeFreezeBool);
-        var rec = Assert.Single(next.gameInfoData);
-        Assert.Equal((9, true, true, false), (rec.levelNum, rec.isBoughtTime30, rec.isBoughtTimeX2, rec.isBoughtTimeEndless));
-        Assert.Equal(340, next.playerSaver!.countGold);
-        Assert.Same(next.gameInfoData, next.playerSaver.gameInfoData);
+        Assert.False(next.HintBought);
+        Assert.False(next.GuideBought);
+        Assert.True(next.MasterKeyBought);
+        Assert.True(next.EndlessTimeBought);
+        var rec = Assert.Single(next.LevelPurchases);
+        Assert.Equal((9, true, true, false), (rec.LevelNumber, rec.Time30Bought, rec.TimeX2Bought, rec.EndlessTimeBought));
+        Assert.Equal(340, next.PlayerSaver!.Gold);
+        Assert.Same(next.LevelPurchases, next.PlayerSaver.LevelPurchases);
     }
 
     [Theory]
@@ -223,14 +223,14 @@ public class PersistenceTests
         var dc = NewDataScene(rt, firstTimeDone);
 
         Assert.Equal(gold, dc.GoldCount);
-        Assert.Equal(advices, dc.AdvicesBuyBool);
-        Assert.False(dc.GuidesBuyBool); // the first record's flag is overwritten by the last one's
-        Assert.NotNull(dc.gameInfoData);
+        Assert.Equal(advices, dc.HintBought);
+        Assert.False(dc.GuideBought); // the first record's flag is overwritten by the last one's
+        Assert.NotNull(dc.LevelPurchases);
 
         // The next save writes exactly one record.
         dc.Save();
         var saved = DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!;
-        Assert.Equal(gold, Assert.Single(saved.dataList).countGold);
+        Assert.Equal(gold, Assert.Single(saved.Records).Gold);
     }
 
     [Theory]
@@ -250,8 +250,8 @@ public class PersistenceTests
         var lines = CaptureLog(() => dc = NewDataScene(rt, firstTimeDone: false));
 
         Assert.True(dc.GoldCount == 100, label);
-        Assert.False(dc.MastersBuyBool);
-        Assert.Empty(dc.gameInfoData);
+        Assert.False(dc.MasterKeyBought);
+        Assert.Empty(dc.LevelPurchases);
         Assert.Contains(lines, l => l.Contains("playerData.json"));
         if (content != null)
         {
@@ -261,7 +261,7 @@ public class PersistenceTests
 
         // The next save writes a sound file again.
         dc.Save();
-        Assert.Equal(100, DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!.dataList[0].countGold);
+        Assert.Equal(100, DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!.Records[0].Gold);
     }
 
     [Fact]
@@ -286,20 +286,20 @@ public class PersistenceTests
         var obj = new SceneObject(rt, "Data");
         rt.Prefs.SetInt("FirstTime", 1);
         var dc = obj.AddComponent<DataController>(); // no saver wired: the controller makes one
-        dc.goldCountText = new SceneObject(rt, "Gold").AddComponent<UIText>();
-        dc.goldCountTextForBonus = new SceneObject(rt, "BonusGold").AddComponent<UIText>();
+        dc.GoldCountText = new SceneObject(rt, "Gold").AddComponent<UIText>();
+        dc.GoldCountTextForBonus = new SceneObject(rt, "BonusGold").AddComponent<UIText>();
         rt.RunFrames(1);
-        Assert.Equal("0", dc.goldCountText.Text);
+        Assert.Equal("0", dc.GoldCountText.Text);
         dc.GoldCount = 75;
-        dc.AdvicesBuyBool = true;
-        Assert.Equal(("75", "75"), (dc.goldCountText.Text, dc.goldCountTextForBonus.Text));
-        Assert.Equal(75, dc.playerSaver!.countGold);
-        Assert.True(dc.playerSaver.advicesBuyBool);
+        dc.HintBought = true;
+        Assert.Equal(("75", "75"), (dc.GoldCountText.Text, dc.GoldCountTextForBonus.Text));
+        Assert.Equal(75, dc.PlayerSaver!.Gold);
+        Assert.True(dc.PlayerSaver.HintBought);
 
         rt.Quit();
         var saved = DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!;
-        var rec = Assert.Single(saved.dataList);
-        Assert.Equal((75, true), (rec.countGold, rec.advicesBuyBool));
+        var rec = Assert.Single(saved.Records);
+        Assert.Equal((75, true), (rec.Gold, rec.HintBought));
     }
 
     // ---- level progress file --------------------------------------------------------------------
@@ -322,7 +322,7 @@ public class PersistenceTests
     {
         var grid = Grid(gridSize);
         var lm = new SceneObject(rt, "LevelManager").AddComponent<LevelManager>();
-        lm.levelsList.AddRange(grid);
+        lm.LevelsList.AddRange(grid);
         rt.RunFrames(1);
         return (lm, grid);
     }
@@ -330,11 +330,11 @@ public class PersistenceTests
     static void WriteProgress(EngineRuntime rt, params int[] levels)
     {
         var doc = new DataSerialiser();
-        foreach (var l in levels) doc.recipeData.Add(new DataHolder { isComplete = true, levelIndex = l });
+        foreach (var l in levels) doc.CompletedLevels.Add(new DataHolder { IsComplete = true, LevelIndex = l });
         Assert.True(doc.Save());
     }
 
-    static int[] StoredLevels(EngineRuntime rt) => DataSerialiser.Load("LevelProgress").recipeData.Select(r => r.levelIndex).ToArray();
+    static int[] StoredLevels(EngineRuntime rt) => DataSerialiser.Load("LevelProgress").CompletedLevels.Select(r => r.LevelIndex).ToArray();
 
     static void LeaveToMenu(EngineRuntime rt, LevelManager lm)
     {
@@ -369,7 +369,7 @@ public class PersistenceTests
 
         Assert.Contains("  <recipeData />", new DataSerialiser().ToXml());
         var fresh = new DataHolder();
-        Assert.Equal((false, 1), (fresh.isComplete, fresh.levelIndex));
+        Assert.Equal((false, 1), (fresh.IsComplete, fresh.LevelIndex));
     }
 
     [Fact]
@@ -379,9 +379,9 @@ public class PersistenceTests
         var (lm, grid) = OpenMenu(rt);
         Assert.True(grid[0].IsOpen);
         Assert.All(grid.Skip(1), b => Assert.False(b.IsOpen));
-        Assert.Equal(1, lm.currentLevel);
+        Assert.Equal(1, lm.CurrentLevel);
 
-        lm.selectedLevel = 1; // chosen in the grid
+        lm.SelectedLevel = 1; // chosen in the grid
         rt.Scenes.Define("Level1", _ => { });
         rt.Scenes.Load("Level1");
         rt.RunFrames(1);
@@ -389,7 +389,7 @@ public class PersistenceTests
 
         var lines = CaptureLog(() => { lm.CompleteLevel(); lm.CompleteLevel(); lm.CompleteLevel(); });
         Assert.Equal(new[] { 1, 2, 3 }, StoredLevels(rt));
-        Assert.Equal(4, lm.selectedLevel);
+        Assert.Equal(4, lm.SelectedLevel);
         Assert.Contains("index -1", lines);
         Assert.Contains("new DataHolder();", lines);
         Assert.Contains("Add new values", lines);
@@ -399,7 +399,7 @@ public class PersistenceTests
         var (lm2, grid2) = OpenMenu(rt);
         Assert.Equal(new[] { true, true, true, true, false }, grid2.Take(5).Select(b => b.IsOpen));
         Assert.Equal(new[] { true, true, true, false }, grid2.Take(4).Select(b => b.IsComplete && b.ShowsComplete));
-        Assert.Equal(4, lm2.currentLevel);
+        Assert.Equal(4, lm2.CurrentLevel);
     }
 
     [Fact]
@@ -408,12 +408,12 @@ public class PersistenceTests
         var rt = NewRuntime();
         WriteProgress(rt, 1, 2, 3, 4, 5);
         var (lm, _) = OpenMenu(rt);
-        Assert.Equal(6, lm.currentLevel);
+        Assert.Equal(6, lm.CurrentLevel);
 
-        lm.selectedLevel = 2;
+        lm.SelectedLevel = 2;
         for (int i = 0; i < 5; i++) lm.CompleteLevel(); // levels 2, 3, 4, 5 again, then 6
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, StoredLevels(rt));
-        Assert.Equal(7, lm.selectedLevel);
+        Assert.Equal(7, lm.SelectedLevel);
     }
 
     [Fact]
@@ -422,11 +422,11 @@ public class PersistenceTests
         var rt = NewRuntime();
         WriteProgress(rt, Enumerable.Range(1, 53).ToArray());
         var (lm, _) = OpenMenu(rt);
-        lm.selectedLevel = 54;
+        lm.SelectedLevel = 54;
         lm.CompleteLevel();
         lm.CompleteLevel();
         Assert.Equal(Enumerable.Range(1, 55), StoredLevels(rt));
-        Assert.Equal(55, lm.selectedLevel);
+        Assert.Equal(55, lm.SelectedLevel);
     }
 
     [Fact]
@@ -434,10 +434,10 @@ public class PersistenceTests
     {
         var rt = NewRuntime();
         var doc = new DataSerialiser();
-        doc.recipeData.Add(new DataHolder { isComplete = false, levelIndex = 3 }); // the first of two for level 3 counts
-        doc.recipeData.Add(new DataHolder { isComplete = true, levelIndex = 3 });
-        doc.recipeData.Add(new DataHolder { isComplete = true, levelIndex = 1 });
-        doc.recipeData.Add(new DataHolder { isComplete = true, levelIndex = 99 }); // not in the grid
+        doc.CompletedLevels.Add(new DataHolder { IsComplete = false, LevelIndex = 3 }); // the first of two for level 3 counts
+        doc.CompletedLevels.Add(new DataHolder { IsComplete = true, LevelIndex = 3 });
+        doc.CompletedLevels.Add(new DataHolder { IsComplete = true, LevelIndex = 1 });
+        doc.CompletedLevels.Add(new DataHolder { IsComplete = true, LevelIndex = 99 }); // not in the grid
         doc.Save();
 
         var (lm, grid) = OpenMenu(rt);
@@ -447,10 +447,10 @@ public class PersistenceTests
         Assert.All(grid.Skip(3), b => Assert.False(b.IsOpen));
 
         // Level 2 is the one to play; the record must name it, not the last button opened.
-        lm.selectedLevel = 2;
+        lm.SelectedLevel = 2;
         lm.CompleteLevel();
         Assert.Equal(new[] { 3, 3, 1, 99, 2 }, StoredLevels(rt));
-        Assert.Equal(3, lm.selectedLevel);
+        Assert.Equal(3, lm.SelectedLevel);
     }
 
     [Fact]
@@ -463,7 +463,7 @@ public class PersistenceTests
 
         lm.CompleteLevel(7);
         Assert.Equal(new[] { 7 }, StoredLevels(rt));
-        Assert.Equal(8, lm.selectedLevel);
+        Assert.Equal(8, lm.SelectedLevel);
     }
 
     [Fact]
@@ -471,12 +471,12 @@ public class PersistenceTests
     {
         var rt = NewRuntime();
         var (lm, _) = OpenMenu(rt);
-        lm.selectedLevel = 5;
+        lm.SelectedLevel = 5;
         var dup = new SceneObject(rt, "LevelManager").AddComponent<LevelManager>();
         rt.RunFrames(1);
         Assert.True(dup.IsDestroyed);
         Assert.Same(lm, LevelManager.Instance);
-        Assert.Equal(5, lm.selectedLevel);
+        Assert.Equal(5, lm.SelectedLevel);
 
         LeaveToMenu(rt, lm);
         Assert.Null(LevelManager.Instance);
@@ -503,7 +503,7 @@ public class PersistenceTests
         Assert.Contains(lines, l => l.StartsWith("warning:") && l.Contains("LevelProgress.xml"));
         Assert.Equal(content, File.ReadAllText(ProgressFile(rt) + ".bad"));
 
-        lm.selectedLevel = 1;
+        lm.SelectedLevel = 1;
         lm.CompleteLevel();
         Assert.Equal(new[] { 1 }, StoredLevels(rt));
     }
@@ -515,7 +515,7 @@ public class PersistenceTests
         File.WriteAllText(ProgressFile(rt),
             "<DataSerialiser><xmlName>../elsewhere</xmlName><recipeData><DataHolder><isComplete>true</isComplete><levelIndex>1</levelIndex></DataHolder></recipeData></DataSerialiser>");
         var (lm, _) = OpenMenu(rt);
-        lm.selectedLevel = 2;
+        lm.SelectedLevel = 2;
         lm.CompleteLevel();
         Assert.Equal(new[] { 1, 2 }, StoredLevels(rt));
         Assert.Equal(new[] { "LevelProgress.xml" }, Directory.GetFiles(rt.Data.Root, "*.xml").Select(Path.GetFileName));
@@ -532,7 +532,7 @@ public class PersistenceTests
 
         var dir = Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
         var rt = new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dir, AssetsDirectory = assets, Clock = () => FixedNow });
-        Assert.Equal(new[] { 1, 2 }, DataSerialiser.Load("LevelProgress").recipeData.Select(r => r.levelIndex));
+        Assert.Equal(new[] { 1, 2 }, DataSerialiser.Load("LevelProgress").CompletedLevels.Select(r => r.LevelIndex));
         Assert.True(File.Exists(ProgressFile(rt)));
     }
 }

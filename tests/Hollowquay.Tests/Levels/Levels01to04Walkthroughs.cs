@@ -33,11 +33,11 @@ public class Levels01to04Walkthroughs
         var lvl = w.Component<LevelController1>();
         GrabAndTurn(w, 130);
         Assert.InRange(lvl.WheelAngle, 125f, 135f);
-        Assert.True(w.WaitUntil(() => lvl.levelEndBool, 9f), "holding the turned wheel never ended the level");
-        Assert.Equal(1f, lvl.lightLampochka.Color.A / 255f, 2);
+        Assert.True(w.WaitUntil(() => lvl.LevelEnd, 9f), "holding the turned wheel never ended the level");
+        Assert.Equal(1f, lvl.LightBulb.Color.A / 255f, 2);
         w.Release();
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
-        Assert.True(lvl.wheelObject.Position.Y < -6.4f, "the wheel should have dropped out of the room");
+        Assert.True(lvl.WheelObject.Position.Y < -6.4f, "the wheel should have dropped out of the room");
         w.WalkOut();
         w.AssertLeftTo(1, w.SceneAfter(1));
     }
@@ -52,8 +52,8 @@ public class Levels01to04Walkthroughs
         var lvl = w.Component<LevelController1>();
         GrabAndTurn(w, turn);
         w.Wait(3.5f);
-        Assert.Equal(counts, lvl.timer > 3f);
-        Assert.Equal(counts, lvl.mySequence != null);
+        Assert.Equal(counts, lvl.Timer > 3f);
+        Assert.Equal(counts, lvl.MySequence != null);
     }
 
     [Fact]
@@ -63,21 +63,21 @@ public class Levels01to04Walkthroughs
         var lvl = w.Component<LevelController1>();
         GrabAndTurn(w, 130);
         w.Wait(4f);                        // the flicker started at 3 s and runs for 2.6 s
-        Assert.True(lvl.mySequence is { IsActive: true });
+        Assert.True(lvl.MySequence is { IsActive: true });
         w.Release();
         Assert.Contains("ResetFinger", w.LogLines);
-        Assert.Equal(0f, lvl.wheelObject.EulerAngles.Z);
-        Assert.Equal(0f, lvl.timer);
+        Assert.Equal(0f, lvl.WheelObject.EulerAngles.Z);
+        Assert.Equal(0f, lvl.Timer);
         w.Wait(1f);
-        Assert.Equal(0, lvl.lightLampochka.Color.A);
-        Assert.Equal(0, lvl.firstLampochka.Color.A);
+        Assert.Equal(0, lvl.LightBulb.Color.A);
+        Assert.Equal(0, lvl.FirstBulb.Color.A);
         w.Wait(4f);
-        Assert.False(lvl.levelEndBool);
+        Assert.False(lvl.LevelEnd);
         Assert.False(w.DoorIsOpen);
 
         // The next hold starts from the beginning and still works.
         GrabAndTurn(w, 130);
-        Assert.True(w.WaitUntil(() => lvl.levelEndBool, 9f));
+        Assert.True(w.WaitUntil(() => lvl.LevelEnd, 9f));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class Levels01to04Walkthroughs
         var lvl = w.Component<LevelController1>();
         GrabAndTurn(w, 130);
         w.Host.RunSeconds(3.5f, 1f / 25f);  // frames of 40 ms step over any 20 ms window
-        Assert.NotNull(lvl.mySequence);
+        Assert.NotNull(lvl.MySequence);
     }
 
     // ---- Level 2: heavy ball on the button ----------------------------------------------------
@@ -97,7 +97,7 @@ public class Levels01to04Walkthroughs
     /// <summary>Lowest local y the floor button reaches in the next <paramref name="seconds"/>, and where it ends.</summary>
     static (float lowest, float end) WatchButton(Walk w, float seconds)
     {
-        var b = w.Component<LevelController2>().button;
+        var b = w.Component<LevelController2>().Button;
         float low = b.LocalPosition.Y;
         for (float t = 0; t < seconds; t += Walk.Frame)
         {
@@ -115,8 +115,8 @@ public class Levels01to04Walkthroughs
         w.Wait(0.5f);
         w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(), 0.6f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f), "the heavy ball on the button did not open the door");
-        Assert.True(lvl.canOpenDoor);
-        Assert.Equal(LevelController2.ButtonDownY, lvl.button.LocalPosition.Y, 2);
+        Assert.True(lvl.CanOpenDoor);
+        Assert.Equal(LevelController2.ButtonDownY, lvl.Button.LocalPosition.Y, 2);
         w.WalkOut();
         w.AssertLeftTo(2, w.SceneAfter(2));
     }
@@ -143,7 +143,7 @@ public class Levels01to04Walkthroughs
         var (lowest, end) = WatchButton(w, 3f);
         Assert.Equal(LevelController2.ButtonDownY, lowest, 2);
         Assert.Equal(LevelController2.ButtonUpY, end, 2);
-        Assert.False(lvl.canOpenDoor);
+        Assert.False(lvl.CanOpenDoor);
         Assert.False(w.DoorIsOpen);
 
         // Picked up again and laid in the middle, it opens the door.
@@ -156,14 +156,14 @@ public class Levels01to04Walkthroughs
     {
         using var w = Walk.Level(2);
         var glass = w.Component<GlassBallCollider>();
-        var whole = glass.spriteRenderer.Sprite;
+        var whole = glass.SpriteRenderer.Sprite;
         w.Wait(0.5f);
-        Assert.Same(whole, glass.spriteRenderer.Sprite);   // resting on the shelf it is whole
+        Assert.Same(whole, glass.SpriteRenderer.Sprite);   // resting on the shelf it is whole
         w.DragWorld(w.Find("GlassBall").Transform.Position2, new Vector2(-2.2f, -1.8f), 0.6f);
-        Assert.True(w.WaitUntil(() => glass.spriteRenderer.Sprite == glass.brokeSprite, 3f), "the glass ball did not break");
-        Assert.Equal(5, glass.spriteRenderer.SortingOrder);
-        Assert.False(glass.colliderBall.Enabled);
-        Assert.Equal(RigidbodyType2D.Static, glass.rb.BodyType);
+        Assert.True(w.WaitUntil(() => glass.SpriteRenderer.Sprite == glass.BrokeSprite, 3f), "the glass ball did not break");
+        Assert.Equal(5, glass.SpriteRenderer.SortingOrder);
+        Assert.False(glass.ColliderBall.Enabled);
+        Assert.Equal(RigidbodyType2D.Static, glass.Rb.BodyType);
         var where = glass.Transform.Position2;
         w.Wait(1f);
         Assert.Equal(where, glass.Transform.Position2);
@@ -185,8 +185,8 @@ public class Levels01to04Walkthroughs
         var lvl = w.Component<LevelController3>();
         Assert.False(w.DoorIsOpen);
         foreach (var s in new[] { 0.2f, 1.6f, 1.6f, 0.2f }) PressFor(w, s);
-        Assert.All(lvl.lampList, l => Assert.True(l.isActive));
-        Assert.False(lvl.buttonSprite.Owner.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.All(lvl.LampList, l => Assert.True(l.IsActive));
+        Assert.False(lvl.ButtonSprite.Owner.GetComponent<BoxCollider2D>()!.Enabled);
         w.WalkOut();
         w.AssertLeftTo(3, w.SceneAfter(3));
     }
@@ -197,11 +197,11 @@ public class Levels01to04Walkthroughs
         using var w = Walk.Level(3);
         var lvl = w.Component<LevelController3>();
         PressFor(w, 1.0f);                       // lamp 0 wants a short press
-        Assert.Equal(1, lvl.count);
-        Assert.False(lvl.lampList[0].isActive);
+        Assert.Equal(1, lvl.Count);
+        Assert.False(lvl.LampList[0].IsActive);
         foreach (var s in new[] { 1.6f, 1.6f, 0.2f }) PressFor(w, s);
-        Assert.Equal(0, lvl.count);
-        Assert.All(lvl.lampList, l => Assert.False(l.isActive));
+        Assert.Equal(0, lvl.Count);
+        Assert.All(lvl.LampList, l => Assert.False(l.IsActive));
         w.Wait(1f);
         Assert.False(w.DoorIsOpen);
 
@@ -219,11 +219,11 @@ public class Levels01to04Walkthroughs
             w.Press("PressButton");
             w.Wait(0.3f);
             for (int k = 0; k < 4; k++)
-                Assert.Equal(k == i, lvl.lightList[k].Color.A > 200);
+                Assert.Equal(k == i, lvl.LightList[k].Color.A > 200);
             w.Release();
             w.Wait(0.4f);
         }
-        Assert.Equal(0, lvl.count);
+        Assert.Equal(0, lvl.Count);
     }
 
     // ---- Level 4: buttons by size -------------------------------------------------------------
@@ -240,7 +240,7 @@ public class Levels01to04Walkthroughs
         using var w = Walk.Level(4);
         var lvl = w.Component<LevelController4>();
         foreach (var name in Content.Levels.Level4Names) TapButton(w, name);
-        Assert.True(lvl.canOpenDoor);
+        Assert.True(lvl.CanOpenDoor);
         w.WalkOut();
         w.AssertLeftTo(4, w.SceneAfter(4));
     }
@@ -251,15 +251,15 @@ public class Levels01to04Walkthroughs
         using var w = Walk.Level(4);
         var lvl = w.Component<LevelController4>();
         TapButton(w, "Big");
-        Assert.Equal(0, lvl.count);
-        Assert.False(lvl.secondTouchNice);
+        Assert.Equal(0, lvl.Count);
+        Assert.False(lvl.SecondTouchNice);
         TapButton(w, "Small");
         TapButton(w, "Large");                 // "Big" was due
-        Assert.Equal(0, lvl.count);
-        Assert.False(lvl.firstTouchNice);
+        Assert.Equal(0, lvl.Count);
+        Assert.False(lvl.FirstTouchNice);
         foreach (var name in new[] { "Small", "Big", "Large" }) TapButton(w, name);
         TapButton(w, "Small");                 // the last one must be "Largest"
-        Assert.Equal(0, lvl.count);
+        Assert.Equal(0, lvl.Count);
         Assert.False(w.DoorIsOpen);
 
         foreach (var name in Content.Levels.Level4Names) TapButton(w, name);
@@ -274,15 +274,15 @@ public class Levels01to04Walkthroughs
         foreach (var name in new[] { "Small", "Big", "Large" })
         {
             TapButton(w, name);
-            var taken = lvl.buttonTransform.Select(t => t.Position2).ToHashSet();
+            var taken = lvl.ButtonTransform.Select(t => t.Position2).ToHashSet();
             Assert.Equal(Content.Levels.Level4Places.ToHashSet(), taken);
-            Assert.All(lvl.buttonsSprites, s => Assert.Equal(255, s.Color.A));
+            Assert.All(lvl.ButtonsSprites, s => Assert.Equal(255, s.Color.A));
         }
-        var before = lvl.buttonTransform.Select(t => t.Position2).ToList();
+        var before = lvl.ButtonTransform.Select(t => t.Position2).ToList();
         TapButton(w, "Largest");
         w.Wait(1.5f);
-        Assert.Equal(before, lvl.buttonTransform.Select(t => t.Position2).ToList());
-        Assert.All(lvl.buttonsSprites, s => Assert.Equal(0, s.Color.A));
-        Assert.All(lvl.buttonsSprites, s => Assert.False(s.Owner.GetComponent<BoxCollider2D>()!.Enabled));
+        Assert.Equal(before, lvl.ButtonTransform.Select(t => t.Position2).ToList());
+        Assert.All(lvl.ButtonsSprites, s => Assert.Equal(0, s.Color.A));
+        Assert.All(lvl.ButtonsSprites, s => Assert.False(s.Owner.GetComponent<BoxCollider2D>()!.Enabled));
     }
 }

@@ -29,19 +29,19 @@ public class Levels05to13Walkthroughs
     {
         using var w = Walk.Level(5);
         var lvl = w.Component<LevelController5>();
-        var dishes = lvl.dishes.ToList();
-        for (int shakes = 0; lvl.dishes.Count > 0; shakes++)
+        var dishes = lvl.Dishes.ToList();
+        for (int shakes = 0; lvl.Dishes.Count > 0; shakes++)
         {
             Assert.True(shakes < 4, "four dishes take at most four shakes");
-            Assert.True(w.WaitUntil(() => lvl.moveDevice, 4f), "a broken dish lets the next shake count");
+            Assert.True(w.WaitUntil(() => lvl.MoveDevice, 4f), "a broken dish lets the next shake count");
             w.Shake();
             w.Frames(2);
             if (shakes == 0) { w.Wait(0.35f); w.Shot("l05_falling"); }
         }
-        Assert.True(w.WaitUntil(() => lvl.key.ActiveSelf, 4f), "the key turns up where the last dish broke");
+        Assert.True(w.WaitUntil(() => lvl.Key.ActiveSelf, 4f), "the key turns up where the last dish broke");
         foreach (var d in dishes)
             Assert.False(d.GetComponent<BoxCollider2D>()!.Enabled, $"{d.Name} lies broken on the floor");
-        Assert.InRange(lvl.key.Transform.Position.Y, Rooms02Floor - 0.2f, Rooms02Floor + 1.2f);
+        Assert.InRange(lvl.Key.Transform.Position.Y, Rooms02Floor - 0.2f, Rooms02Floor + 1.2f);
         w.Shot("l05_key");
 
         w.Tap("Key");
@@ -58,11 +58,11 @@ public class Levels05to13Walkthroughs
         // x² + y² + z² = 4.69: under the threshold.
         w.Host.Shake(new Vector3(1.8f, 0.9f, -0.8f));
         w.Frames(3);
-        Assert.Equal(4, lvl.dishes.Count);
-        Assert.True(lvl.moveDevice);
+        Assert.Equal(4, lvl.Dishes.Count);
+        Assert.True(lvl.MoveDevice);
 
         // Dishes whose first contact is not the floor: a board across the room catches whatever falls.
-        var first = lvl.dishes[0];
+        var first = lvl.Dishes[0];
         w.Rt.Build(() =>
         {
             var b = new SceneObject(w.Rt, "Board");
@@ -71,14 +71,14 @@ public class Levels05to13Walkthroughs
             return b;
         });
         w.Shake();
-        Assert.True(w.WaitUntil(() => !first.GetComponent<TeapotCollider>()!.firstCollide, 3f));
+        Assert.True(w.WaitUntil(() => !first.GetComponent<TeapotCollider>()!.FirstCollide, 3f));
         w.Wait(2f);
         Assert.True(first.GetComponent<BoxCollider2D>()!.Enabled, "it did not break");
-        Assert.False(lvl.moveDevice, "and the shelf stays unarmed");
-        int left = lvl.dishes.Count;
+        Assert.False(lvl.MoveDevice, "and the shelf stays unarmed");
+        int left = lvl.Dishes.Count;
         w.Shake();
         w.Frames(3);
-        Assert.Equal(left, lvl.dishes.Count);
+        Assert.Equal(left, lvl.Dishes.Count);
     }
 
     // ---- 6 -------------------------------------------------------------------------------------
@@ -102,17 +102,17 @@ public class Levels05to13Walkthroughs
             int now = MainSounds(w, Sounds.LightDing).Count;
             if (now == heard) continue;
             heard = now;
-            var brightest = lvl.lampsLights.Select((l, i) => (l.Color.A, i)).Max();
+            var brightest = lvl.LampsLights.Select((l, i) => (l.Color.A, i)).Max();
             lit.Add(brightest.i);
         }
         Assert.Equal(new[] { 0, 0, 0, 1, 2, 2, 2, 2, 3, 3 }, lit);
         w.Shot("l06_clue_done");
         string told = string.Concat(Enumerable.Range(0, 4).Select(k => lit.Count(i => i == k)));
-        Assert.Equal(lvl.correctCode, told);
+        Assert.Equal(lvl.CorrectCode, told);
 
         TypeCode(w, told);
-        Assert.True(lvl.canOpenDoor);
-        Assert.All(lvl.buttonsSprites, c => Assert.False(c.Enabled));
+        Assert.True(lvl.CanOpenDoor);
+        Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
         Assert.False(lvl.IsInvoking(nameof(LevelController6.StartEnumLamps)), "the clue stops once the door opens");
         w.WalkOut();
         w.AssertLeftTo(6, w.SceneAfter(6));
@@ -130,9 +130,9 @@ public class Levels05to13Walkthroughs
         using var w = Walk.Level(6);
         var lvl = w.Component<LevelController6>();
         TypeCode(w, taps);
-        Assert.Equal(opens, lvl.canOpenDoor);
-        Assert.Equal(left, lvl.currentCode);
-        Assert.All(lvl.buttonsSprites, c => Assert.False(c.Owner.GetComponent<SpriteRenderer>()!.Enabled));
+        Assert.Equal(opens, lvl.CanOpenDoor);
+        Assert.Equal(left, lvl.CurrentCode);
+        Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Owner.GetComponent<SpriteRenderer>()!.Enabled));
         w.Wait(1f);
         Assert.Equal(opens, w.DoorIsOpen);
     }
@@ -178,7 +178,7 @@ public class Levels05to13Walkthroughs
     {
         using var w = Walk.Level(7);
         var lvl = w.Component<LevelController7>();
-        var cupboard = lvl.closetObj.Transform;
+        var cupboard = lvl.ClosetObj.Transform;
         Assert.True(cupboard.Position.X - 1.2f > RoomLayout.Right - 0.5f, "the cupboard starts almost out of sight");
 
         w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
@@ -187,15 +187,15 @@ public class Levels05to13Walkthroughs
 
         w.Tap("SmallKey");
         w.UseItem(0, "Hatch");
-        Assert.True(lvl.canSwipeLittleDoor);
+        Assert.True(lvl.CanSwipeLittleDoor);
         w.Wait(0.4f);
-        Assert.Equal(0.9f, lvl.closetLeftDoorTr.LocalPosition.Y, 3);
+        Assert.Equal(0.9f, lvl.ClosetLeftDoorTr.LocalPosition.Y, 3);
 
         // The hatch shows its lower half now; push it up from there.
         var hatch = World(w, "Hatch");
         w.Swipe(w.ScreenOf(hatch - new Vector2(0, 0.2f)), SwipeDirection.Up, 260);
         w.Wait(0.5f);
-        Assert.True(lvl.keyLeftCollider!.Enabled);
+        Assert.True(lvl.KeyLeftCollider!.Enabled);
         w.Shot("l07_key");
 
         w.Tap("Key");
@@ -209,7 +209,7 @@ public class Levels05to13Walkthroughs
     {
         using var w = Walk.Level(7);
         var lvl = w.Component<LevelController7>();
-        var cupboard = lvl.closetObj.Transform;
+        var cupboard = lvl.ClosetObj.Transform;
         w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
         w.Wait(0.7f);
         float pulledIn = cupboard.LocalPosition.X;
@@ -220,11 +220,11 @@ public class Levels05to13Walkthroughs
         Assert.Equal(pulledIn, cupboard.LocalPosition.X, 3);
 
         // Locked: the small door does not slide.
-        float rest = lvl.closetLeftDoorTr.LocalPosition.Y;
+        float rest = lvl.ClosetLeftDoorTr.LocalPosition.Y;
         w.Swipe(w.ScreenOf("Hatch"), SwipeDirection.Up, 260);
         w.Wait(0.5f);
-        Assert.Equal(rest, lvl.closetLeftDoorTr.LocalPosition.Y, 3);
-        Assert.False(lvl.keyLeftCollider!.Enabled);
+        Assert.Equal(rest, lvl.ClosetLeftDoorTr.LocalPosition.Y, 3);
+        Assert.False(lvl.KeyLeftCollider!.Enabled);
 
         // Unlocked: pushing the cupboard itself up leaves it on its rail and the key still shut in.
         w.Tap("SmallKey");
@@ -232,7 +232,7 @@ public class Levels05to13Walkthroughs
         w.Swipe(w.ScreenOf(cupboard.Position2 + new Vector2(0.6f, 0.5f)), SwipeDirection.Up, 260);
         w.Wait(0.5f);
         Assert.Equal(0f, cupboard.LocalPosition.Y, 3);
-        Assert.False(lvl.keyLeftCollider!.Enabled);
+        Assert.False(lvl.KeyLeftCollider!.Enabled);
     }
 
     // ---- 8 -------------------------------------------------------------------------------------
@@ -266,18 +266,18 @@ public class Levels05to13Walkthroughs
         using var w = Walk.Level(8);
         var lvl = w.Component<LevelController8>();
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
-        Assert.True(lvl.canFireObject, "the torch caught fire on leaving the flames");
+        Assert.True(lvl.CanFireObject, "the torch caught fire on leaving the flames");
         Assert.True(w.Find("TorchFlame").ActiveInHierarchy);
         MoveTorch(w, (AtTheCurtain, 1.0f));
         w.Shot("l08_torch");
         MoveTorch(w, (AtTheCurtain, 1.3f));
         w.Wait(0.3f);
         w.Shot("l08_burning");
-        Assert.False(lvl.oneTime, $"the curtain caught fire (time {lvl.time}, lit {lvl.canFireObject}, held {lvl.touchIsActive}, torch at {lvl.tourchTransform.Position})");
+        Assert.False(lvl.OneTime, $"the curtain caught fire (time {lvl.Time}, lit {lvl.CanFireObject}, held {lvl.TouchIsActive}, torch at {lvl.TorchTransform.Position})");
         w.Host.Up();
         w.Frames(2);
-        Assert.True(w.WaitUntil(() => !lvl.curtainObj.ActiveSelf, 4f));
-        Assert.False(lvl.curtainCollider.Enabled);
+        Assert.True(w.WaitUntil(() => !lvl.CurtainObj.ActiveSelf, 4f));
+        Assert.False(lvl.CurtainCollider.Enabled);
         w.WalkOut();
         w.AssertLeftTo(8, w.SceneAfter(8));
     }
@@ -290,17 +290,17 @@ public class Levels05to13Walkthroughs
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f), (AtTheCurtain, 1.2f));
         w.Host.Up();
         w.Frames(2);
-        Assert.Equal(0f, lvl.time);
+        Assert.Equal(0f, lvl.Time);
         var lying = World(w, "TorchLying");
-        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.tourchTransform.Position2, lying) < 0.05f, 4f), "the dropped torch settles back");
+        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.TorchTransform.Position2, lying) < 0.05f, 4f), "the dropped torch settles back");
         w.Wait(0.3f);
 
         CarryTorch(w, (AtTheCurtain, 1.2f), (AwayFromFire, 0.5f));
-        Assert.True(lvl.oneTime, "1.2 s is not enough");
-        float held = lvl.time;
+        Assert.True(lvl.OneTime, "1.2 s is not enough");
+        float held = lvl.Time;
         Assert.InRange(held, 1.0f, 1.6f);
         MoveTorch(w, (AtTheCurtain, 1.2f));
-        Assert.False(lvl.oneTime, "the two stays add up");
+        Assert.False(lvl.OneTime, "the two stays add up");
         w.Host.Up();
         w.Frames(2);
         w.WalkOut();
@@ -312,8 +312,8 @@ public class Levels05to13Walkthroughs
         using var w = Walk.Level(8);
         var lvl = w.Component<LevelController8>();
         CarryTorch(w, (AtTheCurtain, 3f));
-        Assert.True(lvl.oneTime);
-        Assert.Equal(0f, lvl.time);
+        Assert.True(lvl.OneTime);
+        Assert.Equal(0f, lvl.Time);
         w.Host.Up();
         w.Wait(1f);
         Assert.False(w.DoorIsOpen);
@@ -326,12 +326,12 @@ public class Levels05to13Walkthroughs
     {
         using var w = Walk.Level(10);
         var lvl = w.Component<LevelController10>();
-        Assert.Equal(RoomLayout.Left - 0.7f, lvl.ballStartPosition.LocalPosition.X, 3);
+        Assert.Equal(RoomLayout.Left - 0.7f, lvl.BallStartPosition.LocalPosition.X, 3);
         w.Tilt(0.9f, 0);
         w.Wait(1.2f);
         w.Shot("l10_rolling");
         w.LayFlat();
-        var key = w.Component<Level10GlassBallCollider>().keyObj;
+        var key = w.Component<Level10GlassBallCollider>().KeyObj;
         Assert.True(w.WaitUntil(() => key.ActiveSelf, 8f), "the ball broke on the floor");
         Assert.InRange(key.Transform.Position.X, RoomLayout.Left + 0.3f, RoomLayout.DoorX - 1f);
         w.Shot("l10_key");
@@ -351,9 +351,9 @@ public class Levels05to13Walkthroughs
         var lvl = w.Component<LevelController10>();
         w.Tilt(x, y);
         w.Wait(2f);
-        Assert.True(lvl.moveDevice);
-        Assert.True(lvl.colliderToOff.Enabled);
-        Assert.Equal(lvl.ballStartPosition.Position.X, lvl.rbBall.Transform.Position.X, 1);
+        Assert.True(lvl.MoveDevice);
+        Assert.True(lvl.ColliderToOff.Enabled);
+        Assert.Equal(lvl.BallStartPosition.Position.X, lvl.RbBall.Transform.Position.X, 1);
     }
 
     [Fact]
@@ -363,15 +363,15 @@ public class Levels05to13Walkthroughs
         var lvl = w.Component<LevelController10>();
         w.Tilt(0.9f, 0);
         w.Frames(3);
-        Assert.False(lvl.moveDevice);
-        float v = lvl.rbBall.Velocity.X;
+        Assert.False(lvl.MoveDevice);
+        float v = lvl.RbBall.Velocity.X;
         Assert.InRange(v, 0.5f, 1.7f);
         w.LayFlat();
         w.Frames(2);
         w.Tilt(0.95f, 0);
         w.Frames(3);
         // A second push would add another 1.6 units a second.
-        Assert.InRange(lvl.rbBall.Velocity.X, 0f, v + 0.1f);
+        Assert.InRange(lvl.RbBall.Velocity.X, 0f, v + 0.1f);
     }
 
     // ---- 11 ------------------------------------------------------------------------------------
@@ -385,17 +385,17 @@ public class Levels05to13Walkthroughs
         var lvl = w.Component<LevelController11>();
         SwipePicture(w, "Picture1", SwipeDirection.Up);
         var p1 = w.Find("Picture1").GetComponent<Level11PictureCollide>()!;
-        Assert.True(w.WaitUntil(() => !p1.isActive, 4f), "the picture fell to the floor");
-        Assert.True(lvl.keyCollider.Enabled);
-        Assert.False(lvl.m_lockCollider.Enabled);
+        Assert.True(w.WaitUntil(() => !p1.IsActive, 4f), "the picture fell to the floor");
+        Assert.True(lvl.KeyCollider.Enabled);
+        Assert.False(lvl.LockCollider.Enabled);
 
         SwipePicture(w, "Picture3", SwipeDirection.Up);
-        Assert.True(lvl.m_lockCollider.Enabled);
+        Assert.True(lvl.LockCollider.Enabled);
         w.Wait(2f);
         w.Shot("l11_lock");
         w.Tap("Key");
         w.UseItem(0, "Lock");
-        Assert.All(lvl.l_collidersOff, c => Assert.False(c.Enabled));
+        Assert.All(lvl.CollidersOff, c => Assert.False(c.Enabled));
         w.WalkOut();
         w.AssertLeftTo(11, w.SceneAfter(11));
     }
@@ -414,7 +414,7 @@ public class Levels05to13Walkthroughs
         }
         SwipePicture(w, "Picture2", SwipeDirection.Up);
         var picture = p2.GetComponent<Level11PictureCollide>()!;
-        Assert.True(w.WaitUntil(() => !picture.isActive, 4f));
+        Assert.True(w.WaitUntil(() => !picture.IsActive, 4f));
         w.Wait(1f);
         var lying = p2.Transform.Position2;
         Assert.True(lying.Y < hanging.Y - 2f, "it lies on the floor");
@@ -437,9 +437,9 @@ public class Levels05to13Walkthroughs
         });
         using var w = Walk.Level(12);
         var lvl = w.Component<LevelController12>();
-        Assert.Equal(lvl.correctCode, string.Concat(answers));
-        TypeCode(w, lvl.correctCode);
-        Assert.True(lvl.canOpenDoor);
+        Assert.Equal(lvl.CorrectCode, string.Concat(answers));
+        TypeCode(w, lvl.CorrectCode);
+        Assert.True(lvl.CanOpenDoor);
         w.WalkOut();
         w.AssertLeftTo(12, w.SceneAfter(12));
     }
@@ -454,8 +454,8 @@ public class Levels05to13Walkthroughs
         using var w = Walk.Level(12);
         var lvl = w.Component<LevelController12>();
         TypeCode(w, taps);
-        Assert.Equal(opens, lvl.canOpenDoor);
-        Assert.Equal(left, lvl.currentCode);
+        Assert.Equal(opens, lvl.CanOpenDoor);
+        Assert.Equal(left, lvl.CurrentCode);
         w.Wait(1f);
         Assert.Equal(opens, w.DoorIsOpen);
     }
@@ -487,10 +487,10 @@ public class Levels05to13Walkthroughs
         using var w = Walk.Level(13);
         var lvl = w.Component<LevelController13>();
         TwoFingers(w, new Vector2(0.4f, 0.3f), new Vector2(3.2f, 0.3f), new Vector2(-0.4f, -0.3f), new Vector2(-3.2f, -0.3f));
-        Assert.True(lvl.levelFinishBool);
+        Assert.True(lvl.IsFinished);
         w.Wait(0.8f);
-        Assert.Equal(-3.1f, lvl.leftDoor.LocalPosition.X, 2);
-        Assert.Equal(2.95f, lvl.rightDoor.LocalPosition.X, 2);
+        Assert.Equal(-3.1f, lvl.LeftDoor.LocalPosition.X, 2);
+        Assert.Equal(2.95f, lvl.RightDoor.LocalPosition.X, 2);
         w.WalkOut();
         w.AssertLeftTo(13, w.SceneAfter(13));
     }
@@ -507,10 +507,10 @@ public class Levels05to13Walkthroughs
         if (right && left) TwoFingers(w, r0, new Vector2(3.2f, 0.3f), l0, new Vector2(-2.6f, -0.3f));
         else if (right) TwoFingers(w, r0, new Vector2(3.2f, 0.3f), null, null);
         else TwoFingers(w, l0, new Vector2(-3.2f, -0.3f), null, null);
-        Assert.False(lvl.levelFinishBool);
+        Assert.False(lvl.IsFinished);
         w.Wait(1.2f);
-        Assert.Equal(lvl.startPosLeftDoor.X, lvl.leftDoor.Position.X, 2);
-        Assert.Equal(lvl.startPosRightDoor.X, lvl.rightDoor.Position.X, 2);
+        Assert.Equal(lvl.StartPosLeftDoor.X, lvl.LeftDoor.Position.X, 2);
+        Assert.Equal(lvl.StartPosRightDoor.X, lvl.RightDoor.Position.X, 2);
         Assert.False(w.DoorIsOpen);
     }
 
@@ -540,7 +540,7 @@ public class Levels05to13Walkthroughs
         Frame(end, false);
         mapper.KeyUp(Keys.LeftControl);
         Frame(end, false);
-        Assert.True(lvl.levelFinishBool);
+        Assert.True(lvl.IsFinished);
         w.WalkOut();
     }
 
@@ -565,7 +565,7 @@ public class Levels05to13Walkthroughs
         mapper.KeyDown(Keys.Space);
         w.Frames(1);
         mapper.KeyUp(Keys.Space);
-        Assert.InRange(lvl.dishes.Count, 2, 3);
+        Assert.InRange(lvl.Dishes.Count, 2, 3);
     }
 
     [Fact]
@@ -578,6 +578,6 @@ public class Levels05to13Walkthroughs
         mapper.KeyDown(Keys.Right);
         for (int i = 0; i < 30; i++) { mapper.Update(Walk.Frame, box, new MouseState()); w.Frames(1); }
         mapper.KeyUp(Keys.Right);
-        Assert.False(lvl.moveDevice);
+        Assert.False(lvl.MoveDevice);
     }
 }

@@ -42,16 +42,16 @@ public class Levels15to28Walkthroughs
         // Straight down first: the middle plank's end stops the left one.
         TurnPlank15(w, "Doska1", 90f, -10f);
         Assert.True(Angle15(w, "Doska1") > 10f, $"the left plank went down to {Angle15(w, "Doska1")}° through the middle one");
-        Assert.False(lvl.oneButtonCollide);
+        Assert.False(lvl.OneButtonCollide);
         TurnPlank15(w, "Doska1", Angle15(w, "Doska1"), 90f);
 
         TurnPlank15(w, "Doska2", 0f, 45f, 0.95f);
         TurnPlank15(w, "Doska1", 90f, -10f);
-        Assert.True(lvl.oneButtonCollide, $"the left plank stopped at {Angle15(w, "Doska1")}° without reaching its latch");
+        Assert.True(lvl.OneButtonCollide, $"the left plank stopped at {Angle15(w, "Doska1")}° without reaching its latch");
         Assert.False(w.DoorIsOpen);
         TurnPlank15(w, "Doska3", 90f, 190f);
         w.Shot("l15_down");
-        Assert.True(lvl.twoButtonCollide, $"the right plank stopped at {Angle15(w, "Doska3")}°");
+        Assert.True(lvl.TwoButtonCollide, $"the right plank stopped at {Angle15(w, "Doska3")}°");
         w.WalkOut();
         w.AssertLeftTo(15, w.SceneAfter(15));
     }
@@ -63,26 +63,26 @@ public class Levels15to28Walkthroughs
         var lvl = w.Component<LevelController15>();
         TurnPlank15(w, "Doska2", 0f, 45f, 0.95f);
         TurnPlank15(w, "Doska1", 90f, -10f);
-        Assert.True(lvl.oneButtonCollide);
+        Assert.True(lvl.OneButtonCollide);
         var bolt = w.Find("BoltLeft").Transform;
         w.Wait(1.1f);
         Assert.Equal(-1f, bolt.LocalPosition.X, 2);          // the bolt has slid out over the plank
 
         // Lifted off again: the flag goes, the bolt goes back, and pressing the other one alone does nothing.
         TurnPlank15(w, "Doska1", Angle15(w, "Doska1"), 90f);
-        Assert.False(lvl.oneButtonCollide);
+        Assert.False(lvl.OneButtonCollide);
         w.Wait(1.1f);
         Assert.Equal(-1.25f, bolt.LocalPosition.X, 2);
         TurnPlank15(w, "Doska3", 90f, 190f);
-        Assert.True(lvl.twoButtonCollide);
+        Assert.True(lvl.TwoButtonCollide);
         w.Wait(1.5f);
         Assert.False(w.DoorIsOpen);
 
         TurnPlank15(w, "Doska1", 90f, -10f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1.2f));
         // The door is open while the planks are still fading out; each goes when its own fade ends.
-        Assert.All(lvl.setOffObjects, p => Assert.True(p.ActiveSelf));
-        Assert.True(w.WaitUntil(() => lvl.setOffObjects.All(p => !p.ActiveSelf), 2f));
+        Assert.All(lvl.SetOffObjects, p => Assert.True(p.ActiveSelf));
+        Assert.True(w.WaitUntil(() => lvl.SetOffObjects.All(p => !p.ActiveSelf), 2f));
     }
 
     // ---- Level 16 ---------------------------------------------------------------------------------------------
@@ -108,11 +108,11 @@ public class Levels15to28Walkthroughs
         // Straight across goes through the centre peg before the right one: that wipes the stroke.
         Stroke16(w, "First", "Third", "Six");
         w.Wait(0.3f);
-        Assert.False(lvl.levelFinish);
+        Assert.False(lvl.IsFinished);
 
         // As the card draws it: from the left peg over the top to the right one, then into the centre.
         Stroke16(w, "First", new Vector2(-1.1f, 1.0f), new Vector2(0f, 1.55f), new Vector2(1.1f, 1.0f), "Third", "Six");
-        Assert.True(lvl.levelFinish);
+        Assert.True(lvl.IsFinished);
         w.WalkOut();
         w.AssertLeftTo(16, w.SceneAfter(16));
     }
@@ -136,7 +136,7 @@ public class Levels15to28Walkthroughs
         var lvl = w.Component<LevelController16>();
         var pts = route.Split(' ').Select(p => p.StartsWith('~') ? (object)Around16[p] : p).ToArray();
         Stroke16(w, pts);
-        Assert.Equal(solves, lvl.levelFinish);
+        Assert.Equal(solves, lvl.IsFinished);
         Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
     }
 
@@ -146,9 +146,9 @@ public class Levels15to28Walkthroughs
         using var w = Walk.Level(16);
         var lvl = w.Component<LevelController16>();
         Stroke16(w, "First", new Vector2(0f, 1.55f), "Third");
-        Assert.False(lvl.firstCollide || lvl.secondCollide);
+        Assert.False(lvl.FirstCollide || lvl.SecondCollide);
         Stroke16(w, "Six");
-        Assert.False(lvl.levelFinish);
+        Assert.False(lvl.IsFinished);
         Assert.False(w.DoorIsOpen);
     }
 
@@ -169,7 +169,7 @@ public class Levels15to28Walkthroughs
         w.Tap("Button");
         Assert.True(w.Component<CodePanel>().IsOpen);
         TypeCode17(w, Content.Levels.Level17Code);
-        Assert.True(w.Component<LevelController17>().canOpenDoor);
+        Assert.True(w.Component<LevelController17>().CanOpenDoor);
         w.WalkOut();
         w.AssertLeftTo(17, w.SceneAfter(17));
     }
@@ -181,16 +181,16 @@ public class Levels15to28Walkthroughs
         var lvl = w.Component<LevelController17>();
         for (int i = 0; i < 3; i++) w.Tap("Tile" + i);
         w.Wait(9f);
-        Assert.Equal(0f, lvl.timer);
-        Assert.All(lvl.rotateInfos.Take(3), t => Assert.True(t.isActive));
+        Assert.Equal(0f, lvl.Timer);
+        Assert.All(lvl.RotateInfos.Take(3), t => Assert.True(t.IsActive));
 
         w.Tap("Tile3");
         w.Wait(4.5f);
-        Assert.All(lvl.rotateInfos, t => Assert.True(t.isActive));
+        Assert.All(lvl.RotateInfos, t => Assert.True(t.IsActive));
         Assert.False(w.Find("Tile0").GetComponent<CircleCollider2D>()!.Enabled);
-        Assert.True(w.WaitUntil(() => !lvl.rotateInfos[0].isActive, 3f), "the discs never turned back");
+        Assert.True(w.WaitUntil(() => !lvl.RotateInfos[0].IsActive, 3f), "the discs never turned back");
         w.Wait(1.4f);
-        Assert.All(lvl.rotateInfos, t =>
+        Assert.All(lvl.RotateInfos, t =>
         {
             Assert.InRange(Math.Abs(t.Transform.LocalRotation % 360f), 0f, 0.01f);
             Assert.True(t.GetComponent<CircleCollider2D>()!.Enabled);
@@ -205,18 +205,18 @@ public class Levels15to28Walkthroughs
         w.Tap("Tile1");
         w.Tap("Button");
         TypeCode17(w, "730");
-        Assert.Equal("730", lvl.currentCode);
+        Assert.Equal("730", lvl.CurrentCode);
         w.Tap("Key9");
-        Assert.Equal("", lvl.currentCode);
+        Assert.Equal("", lvl.CurrentCode);
         w.Wait(0.45f);
-        Assert.True(w.Component<CodePanel>().wrongSprite!.Color.A > 200);
-        Assert.True(lvl.rotateInfos[1].isActive);
-        Assert.False(lvl.canOpenDoor);
+        Assert.True(w.Component<CodePanel>().WrongSprite!.Color.A > 200);
+        Assert.True(lvl.RotateInfos[1].IsActive);
+        Assert.False(lvl.CanOpenDoor);
         // The panel closes again and the room answers taps once more.
         w.Tap("ExitCodeButton");
         Assert.False(w.Component<CodePanel>().IsOpen);
         w.Tap("Tile2");
-        Assert.True(lvl.rotateInfos[2].isActive);
+        Assert.True(lvl.RotateInfos[2].IsActive);
     }
 
     // ---- Level 18 ---------------------------------------------------------------------------------------------
@@ -233,7 +233,7 @@ public class Levels15to28Walkthroughs
         w.DragWorld(w.Find("Books").Transform.Position2, Crate18(0.6f, -2.5f));
         w.Wait(1f);
         Assert.False(w.DoorIsOpen);
-        Assert.Equal(2, lvl.objCheckList.Count(o => o.isActive));
+        Assert.Equal(2, lvl.ObjCheckList.Count(o => o.IsActive));
         w.DragWorld(w.Find("Jar").Transform.Position2, Crate18(-0.5f, -1.6f));
         w.Wait(0.6f);
         w.Shot("l18_solved");
@@ -254,7 +254,7 @@ public class Levels15to28Walkthroughs
         w.Press(w.ScreenOf(jar));
         for (int i = 1; i <= 20; i++) { w.Host.Move(w.ScreenOf(Vector2.Lerp(jar.Transform.Position2, Crate18(0f, -2.6f), i / 20f))); w.Frames(1); }
         w.Wait(1f);
-        Assert.False(lvl.canWin);
+        Assert.False(lvl.CanWin);
         Assert.False(w.DoorIsOpen);
         w.Release(w.ScreenOf(Crate18(0f, -2.6f)));
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
@@ -273,10 +273,10 @@ public class Levels15to28Walkthroughs
         w.DragWorld(hung, Crate18(0f, -2.5f));
         w.Wait(1.2f);
         var item = books.GetComponent<Level18ObjectCollide>()!;
-        Assert.True(item.isActive);
+        Assert.True(item.IsActive);
         w.DragWorld(books.Transform.Position2, new Vector2(0.3f, -2.0f));
         w.Wait(1.2f);
-        Assert.False(item.isActive);
+        Assert.False(item.IsActive);
     }
 
     // ---- Level 20 ---------------------------------------------------------------------------------------------
@@ -289,12 +289,12 @@ public class Levels15to28Walkthroughs
         var key = w.Find("ItemToInventory");
         for (int i = 0; i < 4; i++)
         {
-            Assert.True(lvl.moveDevice, $"shake {i + 1}: the room is not ready for another shake");
+            Assert.True(lvl.MoveDevice, $"shake {i + 1}: the room is not ready for another shake");
             w.Shake();
-            Assert.False(lvl.moveDevice);
-            Assert.True(w.WaitUntil(() => lvl.moveDevice, 4f), $"thing {i + 1} never landed on the floor");
+            Assert.False(lvl.MoveDevice);
+            Assert.True(w.WaitUntil(() => lvl.MoveDevice, 4f), $"thing {i + 1} never landed on the floor");
         }
-        Assert.Empty(lvl.objRB);
+        Assert.Empty(lvl.ObjRB);
         w.Wait(1.5f);
         w.Shot("l20_down");
         w.Tap(w.ScreenOf(key));
@@ -312,21 +312,21 @@ public class Levels15to28Walkthroughs
         var painting = w.Find("Painting").GetComponent<Rigidbody2D>()!;
         w.Host.Shake(new Vector3(6f, 0.5f, -1f));       // sideways, however hard: nothing
         w.Frames(2);
-        Assert.Equal(4, lvl.objRB.Count);
+        Assert.Equal(4, lvl.ObjRB.Count);
         w.Host.Shake(new Vector3(0f, -1.9f, -1f));      // not quite 2 g
         w.Frames(2);
-        Assert.Equal(4, lvl.objRB.Count);
+        Assert.Equal(4, lvl.ObjRB.Count);
 
         w.Host.Shake(new Vector3(0f, -2f, 0f));
         w.Frames(1);
         Assert.Equal(RigidbodyType2D.Dynamic, painting.BodyType);
-        Assert.Equal(3, lvl.objRB.Count);
+        Assert.Equal(3, lvl.ObjRB.Count);
         w.Shake();                                      // still falling: ignored
         w.Frames(1);
-        Assert.Equal(3, lvl.objRB.Count);
-        Assert.True(w.WaitUntil(() => lvl.moveDevice, 4f));
+        Assert.Equal(3, lvl.ObjRB.Count);
+        Assert.True(w.WaitUntil(() => lvl.MoveDevice, 4f));
         w.Shake();
-        Assert.Equal(2, lvl.objRB.Count);
+        Assert.Equal(2, lvl.ObjRB.Count);
     }
 
     // ---- Level 21 ---------------------------------------------------------------------------------------------
@@ -337,7 +337,7 @@ public class Levels15to28Walkthroughs
     /// </summary>
     static bool TiltAlong21(Walk w, Func<bool>? done, params Vector2[] waypoints)
     {
-        var ball = w.Component<LevelController21>().ballRigidbody;
+        var ball = w.Component<LevelController21>().BallRigidbody;
         float reach = 2.8f, gain = 4f, drag = ball.LinearDrag, push = 0.3f * 50f;
         int next = 0;
         for (int frame = 0; frame < 60 * 40; frame++)
@@ -379,7 +379,7 @@ public class Levels15to28Walkthroughs
     public void Level21_lying_flat_the_ball_keeps_its_momentum_and_the_button_answers_every_touch()
     {
         using var w = Walk.Level(21);
-        var ball = w.Component<LevelController21>().ballRigidbody;
+        var ball = w.Component<LevelController21>().BallRigidbody;
         w.LayFlat();
         w.Wait(1f);
         Assert.InRange(ball.Velocity.X, -0.01f, 0.01f);
@@ -420,14 +420,14 @@ public class Levels15to28Walkthroughs
         w.Tap("Button");
         w.Wait(5f);
         Assert.False(w.DoorIsOpen);
-        Assert.All(lvl.rotateInfo, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
+        Assert.All(lvl.RotateInfo, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
 
         // Back at 0°, each ring needs its own amount turned on: its arrowhead then sits under the pointer.
         for (int i = 0; i < 4; i++) TurnRing22(w, i, (int)(Content.Levels.Level22Rings[i].back / 15f));
         w.Shot("l22_set");
         w.Tap("Button");
         w.Wait(3f);
-        Assert.All(lvl.rotateInfo, ring => Assert.Equal(0f, ring.currentRotationZ));
+        Assert.All(lvl.RotateInfo, ring => Assert.Equal(0f, ring.CurrentRotationZ));
         w.WalkOut();
         w.AssertLeftTo(22, w.SceneAfter(22));
     }
@@ -448,7 +448,7 @@ public class Levels15to28Walkthroughs
         TurnRing22(w, 3, 5);
         w.Tap("Button");
         w.Wait(2.8f);
-        Assert.Equal(solves, lvl.rotateInfo[0].currentRotationZ == 0f);
+        Assert.Equal(solves, lvl.RotateInfo[0].CurrentRotationZ == 0f);
         Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
     }
 
@@ -456,7 +456,7 @@ public class Levels15to28Walkthroughs
     public void Level22_a_second_tap_on_a_ring_within_a_fifth_of_a_second_is_ignored()
     {
         using var w = Walk.Level(22);
-        var ring = w.Component<LevelController22>().rotateInfo[2];
+        var ring = w.Component<LevelController22>().RotateInfo[2];
         float before = LevelController22.Normalize(ring.Transform.LocalRotation);
         var (outer, inner, _, _) = Content.Levels.Level22Rings[2];
         var at = Content.Levels.Level22DialCentre + (outer + inner) / 2f * new Vector2(-1f, 0f);
@@ -527,7 +527,7 @@ public class Levels15to28Walkthroughs
 
     // ---- Level 25 ---------------------------------------------------------------------------------------------
 
-    static bool AllCentred25(LevelController25 lvl) => lvl.checkCenterList.All(z => z.centerIsActiveBool);
+    static bool AllCentred25(LevelController25 lvl) => lvl.CheckCenterList.All(z => z.CenterIsActive);
 
     /// <summary>Waits for the three balls to be on the line together, as a player watching them would, and presses.</summary>
     static void PressWhenCentred25(Walk w, LevelController25 lvl)
@@ -544,7 +544,7 @@ public class Levels15to28Walkthroughs
         var lvl = w.Component<LevelController25>();
         for (int i = 0; i < 3; i++) PressWhenCentred25(w, lvl);
         Assert.Equal(3, lvl.CountFinish);
-        Assert.All(lvl.l_lampsSprites, l => Assert.True(l.Enabled));
+        Assert.All(lvl.LampsSprites, l => Assert.True(l.Enabled));
         w.WalkOut();
         w.AssertLeftTo(25, w.SceneAfter(25));
     }
@@ -559,12 +559,12 @@ public class Levels15to28Walkthroughs
         Assert.Equal(2, lvl.CountFinish);
         // Press the moment the fast ball has left its window while the others are still in theirs.
         Assert.True(w.WaitUntil(() => AllCentred25(lvl), 3f));
-        Assert.True(w.WaitUntil(() => !lvl.checkCenterList[2].centerIsActiveBool, 1f));
-        Assert.True(lvl.checkCenterList[0].centerIsActiveBool && lvl.checkCenterList[1].centerIsActiveBool);
+        Assert.True(w.WaitUntil(() => !lvl.CheckCenterList[2].CenterIsActive, 1f));
+        Assert.True(lvl.CheckCenterList[0].CenterIsActive && lvl.CheckCenterList[1].CenterIsActive);
         w.Host.Down(w.ScreenOf("Button"));
         w.Frames(1);
         Assert.Equal(0, lvl.CountFinish);
-        Assert.All(lvl.l_lampsSprites, l => Assert.False(l.Enabled));
+        Assert.All(lvl.LampsSprites, l => Assert.False(l.Enabled));
         w.Release(w.ScreenOf("Button"));
         // The three balls still meet on the line every 1.6 s, however long the room has run.
         w.Wait(60f);
@@ -581,13 +581,13 @@ public class Levels15to28Walkthroughs
         w.Wait(0.3f);
         var lvl = w.Component<LevelController26>();
         var order = new SortedDictionary<int, string>();
-        foreach (var b in lvl.buttons)
+        foreach (var b in lvl.Buttons)
         {
-            var badge = w.Find("Order" + b.num).GetComponent<SpriteRenderer>()!;
-            Assert.True(badge.Color.A > 250, $"the badge of key {b.num} is not showing");
+            var badge = w.Find("Order" + b.Num).GetComponent<SpriteRenderer>()!;
+            Assert.True(badge.Color.A > 250, $"the badge of key {b.Num} is not showing");
             var name = System.IO.Path.GetFileNameWithoutExtension(badge.Sprite!.Path ?? "");
             var digit = name.Length > 0 ? name[^1] : ' ';
-            if (char.IsDigit(digit)) order[digit - '0'] = b.num;
+            if (char.IsDigit(digit)) order[digit - '0'] = b.Num;
         }
         w.Release(w.ScreenOf("Button"));
         return string.Concat(order.Values);
@@ -612,11 +612,11 @@ public class Levels15to28Walkthroughs
         var lvl = w.Component<LevelController26>();
         w.Press("Button");
         w.Wait(0.3f);
-        Assert.All(lvl.showButtonsNumList, s => Assert.Equal(255, s.Color.A));
+        Assert.All(lvl.ShowButtonsNumList, s => Assert.Equal(255, s.Color.A));
         w.Release(w.ScreenOf("Button"));
         w.Wait(0.3f);
-        Assert.All(lvl.showButtonsNumList, s => Assert.Equal(0, s.Color.A));
-        Assert.Equal("", lvl.currentCode);
+        Assert.All(lvl.ShowButtonsNumList, s => Assert.Equal(0, s.Color.A));
+        Assert.Equal("", lvl.CurrentCode);
     }
 
     [Fact]
@@ -624,17 +624,17 @@ public class Levels15to28Walkthroughs
     {
         using var w = Walk.Level(26);
         var lvl = w.Component<LevelController26>();
-        foreach (var ch in lvl.correctCode[..8]) w.Tap("Key" + ch);
-        Assert.Equal(8, lvl.currentCode.Length);
+        foreach (var ch in lvl.CorrectCode[..8]) w.Tap("Key" + ch);
+        Assert.Equal(8, lvl.CurrentCode.Length);
         w.Tap("Key8");
-        Assert.Equal("", lvl.currentCode);
+        Assert.Equal("", lvl.CurrentCode);
         Assert.False(lvl.CanOpenDoor);
-        var nine = lvl.buttons.First(b => b.num == "9");
+        var nine = lvl.Buttons.First(b => b.Num == "9");
         w.Wait(1.0f);
-        Assert.True(nine.Transform.LocalPosition.Y < nine.startPos.Y - 0.2f, "the keys set off back too early");
+        Assert.True(nine.Transform.LocalPosition.Y < nine.StartPos.Y - 0.2f, "the keys set off back too early");
         w.Wait(3.5f);
-        Assert.All(lvl.buttons, b => Assert.Equal(b.startPos.Y, b.Transform.LocalPosition.Y, 3));
-        foreach (var ch in lvl.correctCode) w.Tap("Key" + ch);
+        Assert.All(lvl.Buttons, b => Assert.Equal(b.StartPos.Y, b.Transform.LocalPosition.Y, 3));
+        foreach (var ch in lvl.CorrectCode) w.Tap("Key" + ch);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
 
@@ -650,12 +650,12 @@ public class Levels15to28Walkthroughs
         var lvl = w.Component<LevelController27>();
         // The pair comes round at least every fifteen changes, one a second.
         Assert.True(w.WaitUntil(() => KeysShowing27(lvl), 17f), "two keys never came up");
-        Assert.Same(lvl.spriteList[Content.Levels.Level27Winner], lvl.leftSprite.Sprite);
+        Assert.Same(lvl.SpriteList[Content.Levels.Level27Winner], lvl.LeftSprite.Sprite);
         w.Tap("Button");
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
-        int count = lvl.count;
+        int count = lvl.Count;
         w.Wait(3f);
-        Assert.Equal(count, lvl.count);
+        Assert.Equal(count, lvl.Count);
         Assert.True(KeysShowing27(lvl));
         w.WalkOut();
         w.AssertLeftTo(27, w.SceneAfter(27));
@@ -668,8 +668,8 @@ public class Levels15to28Walkthroughs
         var lvl = w.Component<LevelController27>();
         for (int i = 0; i < 14; i++)
         {
-            int seen = lvl.count;
-            Assert.True(w.WaitUntil(() => lvl.count != seen, 2f));
+            int seen = lvl.Count;
+            Assert.True(w.WaitUntil(() => lvl.Count != seen, 2f));
             if (KeysShowing27(lvl)) continue;
             w.Tap("Button");
             Assert.False(w.WaitUntil(() => w.DoorIsOpen, 0.5f));
@@ -687,10 +687,10 @@ public class Levels15to28Walkthroughs
         using var w = Walk.Level(28);
         var lvl = w.Component<LevelController28>();
         // A player presses until a stack matches the picture; the fifth press always sorts it.
-        for (int i = 0; i < 5 && lvl.leftButton.Enabled && !Names28(lvl.leftObjsList).SequenceEqual(Content.Levels.Level28Order); i++)
+        for (int i = 0; i < 5 && lvl.LeftButton.Enabled && !Names28(lvl.LeftObjsList).SequenceEqual(Content.Levels.Level28Order); i++)
             w.Tap("ButtonLeft");
-        for (int i = 0; i < 5 && lvl.rightButton.Enabled; i++) w.Tap("ButtonRight");
-        Assert.False(lvl.leftButton.Enabled || lvl.rightButton.Enabled);
+        for (int i = 0; i < 5 && lvl.RightButton.Enabled; i++) w.Tap("ButtonRight");
+        Assert.False(lvl.LeftButton.Enabled || lvl.RightButton.Enabled);
         w.WalkOut();
         w.AssertLeftTo(28, w.SceneAfter(28));
     }
@@ -700,22 +700,22 @@ public class Levels15to28Walkthroughs
     {
         using var w = Walk.Level(28);
         var lvl = w.Component<LevelController28>();
-        lvl.random = new Random(28);
+        lvl.Random = new Random(28);
         for (int i = 0; i < 5; i++)
         {
             w.Tap("ButtonLeft");
             for (int slot = 0; slot < 6; slot++)
             {
-                var book = lvl.leftObjsList[slot];
-                Assert.Equal(lvl.pointsList[slot].LocalPosition, book.LocalPosition);
+                var book = lvl.LeftObjsList[slot];
+                Assert.Equal(lvl.PointsList[slot].LocalPosition, book.LocalPosition);
                 Assert.Equal(slot + 1, book.GetComponent<SpriteRenderer>()!.SortingOrder);
             }
         }
-        Assert.Equal(Content.Levels.Level28Order, Names28(lvl.leftObjsList));
+        Assert.Equal(Content.Levels.Level28Order, Names28(lvl.LeftObjsList));
         Assert.Equal(0, lvl.LeftCount);
         w.Tap("ButtonLeft");
         Assert.Equal(1, lvl.LeftCount);
-        Assert.NotEqual(Content.Levels.Level28Order, Names28(lvl.leftObjsList));
+        Assert.NotEqual(Content.Levels.Level28Order, Names28(lvl.LeftObjsList));
         Assert.False(w.DoorIsOpen);
     }
 

@@ -54,7 +54,7 @@ public class Levels30to43Walkthroughs
     {
         using var w = Walk.Level(30);
         var lid = w.Find("Top").Transform;
-        SceneObject Key(int i) => w.Component<LevelController30>().keys[i]!;
+        SceneObject Key(int i) => w.Component<LevelController30>().Keys[i]!;
 
         SwipeLid(w, SwipeDirection.Left);
         SwipeLid(w, SwipeDirection.Left);          // already at the left stop: stays
@@ -82,18 +82,18 @@ public class Levels30to43Walkthroughs
         SwipeLid(w, SwipeDirection.Right);
         SwipeLid(w, SwipeDirection.Right);
         w.Tap("ItemToInventory1");
-        var slots = w.Component<InventoryController>().slotsList;
+        var slots = w.Component<InventoryController>().SlotsList;
 
         w.UseItem(1, "Keyhole1");                  // the teal keyhole is still shuttered
-        Assert.True(slots[1].slotInfo.isActive);
+        Assert.True(slots[1].SlotInfo.IsActive);
         w.UseItem(1, "Keyhole0");                  // the teal key does not fit the brass keyhole
-        Assert.True(slots[1].slotInfo.isActive);
+        Assert.True(slots[1].SlotInfo.IsActive);
         Assert.False(w.Find("LockPlate").Transform.Find("Opened1")!.Owner.ActiveSelf);
 
         w.UseItem(0, "Keyhole0");
         w.UseItem(1, "Keyhole1");
-        Assert.False(slots[0].slotInfo.isActive);
-        Assert.False(slots[1].slotInfo.isActive);
+        Assert.False(slots[0].SlotInfo.IsActive);
+        Assert.False(slots[1].SlotInfo.IsActive);
         Assert.False(w.DoorIsOpen);
     }
 
@@ -125,7 +125,7 @@ public class Levels30to43Walkthroughs
         using var w = Walk.Level(31);
         Press31(w, presses);
         var lvl = w.Component<LevelController31>();
-        var got = string.Concat(lvl.tapList.Select(t => t.buttons switch { Level31Info.Buttons.left => 'L', Level31Info.Buttons.up => 'U', _ => 'R' }));
+        var got = string.Concat(lvl.TapList.Select(t => t.Button switch { Level31Info.Buttons.Left => 'L', Level31Info.Buttons.Up => 'U', _ => 'R' }));
         Assert.Equal(kept, got);
         Assert.False(w.DoorIsOpen);
     }
@@ -165,7 +165,7 @@ public class Levels30to43Walkthroughs
     {
         foreach (var tile in tiles)
         {
-            float now = tile.currentRotation % 360f;
+            float now = tile.CurrentRotation % 360f;
             float turn = now > 180f ? 360f - now : -now;
             if (turn != 0f) TurnTile(w, tile.Owner, turn);
         }
@@ -178,7 +178,7 @@ public class Levels30to43Walkthroughs
     {
         using var w = Walk.Level(33);
         var lvl = w.Component<LevelController33>();
-        SolvePicture(w, lvl.objectsFirstList);
+        SolvePicture(w, lvl.ObjectsFirstList);
         Assert.True(lvl.FirstSolved);
         Assert.False(w.DoorIsOpen);
 
@@ -188,7 +188,7 @@ public class Levels30to43Walkthroughs
         w.Wait(1.9f);
         Assert.True(w.Find("PictureBoat").ActiveInHierarchy);
         Assert.False(w.Find("Pictures").Transform.Find("PictureLighthouse")!.Owner.ActiveSelf);
-        SolvePicture(w, lvl.objectsSecondList);
+        SolvePicture(w, lvl.ObjectsSecondList);
         w.WalkOut();
         w.AssertLeftTo(33, w.SceneAfter(33));
     }
@@ -203,20 +203,20 @@ public class Levels30to43Walkthroughs
     public void Level33_a_released_tile_snaps_to_the_nearest_quarter(float turn, float rest)
     {
         using var w = Walk.Level(33);
-        var tile = w.Component<LevelController33>().objectsFirstList[1];   // starts upright
+        var tile = w.Component<LevelController33>().ObjectsFirstList[1];   // starts upright
         TurnTile(w, tile.Owner, turn);
-        Assert.Equal(rest, tile.currentRotation, 0.01f);
+        Assert.Equal(rest, tile.CurrentRotation, 0.01f);
     }
 
     [Fact]
     public void Level33_a_tile_snapped_back_to_upright_from_either_side_measures_exactly_zero()
     {
         using var w = Walk.Level(33);
-        var tile = w.Component<LevelController33>().objectsFirstList[1];
+        var tile = w.Component<LevelController33>().ObjectsFirstList[1];
         TurnTile(w, tile.Owner, -20f);
-        Assert.Equal(0f, tile.currentRotation);
+        Assert.Equal(0f, tile.CurrentRotation);
         TurnTile(w, tile.Owner, 25f);
-        Assert.Equal(0f, tile.currentRotation);
+        Assert.Equal(0f, tile.CurrentRotation);
     }
 
     [Fact]
@@ -231,17 +231,17 @@ public class Levels30to43Walkthroughs
         Assert.True(w.Find("PictureBoat").ActiveInHierarchy);
 
         int before = SuccessSounds(w);
-        SolvePicture(w, lvl.objectsSecondList);
+        SolvePicture(w, lvl.ObjectsSecondList);
         Assert.True(lvl.SecondSolved);
         Assert.Equal(before + 1, SuccessSounds(w));
         Assert.False(w.DoorIsOpen);
         // A solved picture stays locked, also after the pictures change back and forth.
-        Assert.All(lvl.objectsSecondList, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
+        Assert.All(lvl.ObjectsSecondList, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
 
         w.Tap("Button");
         w.Wait(3.3f);
-        Assert.All(lvl.objectsSecondList, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
-        SolvePicture(w, lvl.objectsFirstList);
+        Assert.All(lvl.ObjectsSecondList, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
+        SolvePicture(w, lvl.ObjectsFirstList);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
     }
 
@@ -284,9 +284,9 @@ public class Levels30to43Walkthroughs
         using var w = Walk.Level(37);
         var lvl = w.Component<LevelController37>();
         w.Tap("Decoy0");                                   // a plain switch lights but counts for nothing
-        foreach (var sw in lvl.zlist.Where(s => !s.isActive).ToList())
+        foreach (var sw in lvl.Zlist.Where(s => !s.IsActive).ToList())
             w.Tap(sw.Owner.Name);
-        Assert.All(lvl.zlist, s => Assert.True(s.isActive));
+        Assert.All(lvl.Zlist, s => Assert.True(s.IsActive));
         Assert.True(w.Find("LampGreen").GetComponent<SpriteRenderer>()!.Enabled);
         Assert.False(w.Find("LampRed").GetComponent<SpriteRenderer>()!.Enabled);
         w.WalkOut();
@@ -300,10 +300,10 @@ public class Levels30to43Walkthroughs
         var lvl = w.Component<LevelController37>();
         var light = w.Find("Switch1").Transform.Find("ShowLightObj")!.Owner.GetComponent<SpriteRenderer>()!;
         w.Tap("Switch1");
-        Assert.True(lvl.zlist[1].isActive);
+        Assert.True(lvl.Zlist[1].IsActive);
         Assert.True(light.Enabled);
         w.Tap("Switch1");
-        Assert.False(lvl.zlist[1].isActive);
+        Assert.False(lvl.Zlist[1].IsActive);
         Assert.False(light.Enabled);
 
         w.Tap("Switch1");
@@ -313,7 +313,7 @@ public class Levels30to43Walkthroughs
         Assert.False(w.DoorIsOpen);
         w.Tap("Switch3");
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
-        Assert.All(lvl.zlist, s => Assert.False(s.GetComponent<BoxCollider2D>()!.Enabled));
+        Assert.All(lvl.Zlist, s => Assert.False(s.GetComponent<BoxCollider2D>()!.Enabled));
     }
 
     [Fact]
@@ -324,7 +324,7 @@ public class Levels30to43Walkthroughs
         for (int visit = 0; visit < 6; visit++)
         {
             using var w = Walk.Level(37);
-            var at = w.Component<LevelController37>().zlist.Select(s => s.Transform.Position2).ToList();
+            var at = w.Component<LevelController37>().Zlist.Select(s => s.Transform.Position2).ToList();
             // Every marked switch stands on a place of its own.
             Assert.All(at, p => Assert.Contains(places, q => Vector2.Distance(p, q) < 0.001f));
             Assert.Equal(at.Count, at.Select(p => places.FindIndex(q => Vector2.Distance(p, q) < 0.001f)).Distinct().Count());
@@ -493,7 +493,7 @@ public class Levels30to43Walkthroughs
         using var w = Walk.Level(32);
         Type32(w, typed);
         var lvl = w.Component<LevelController32>();
-        Assert.Equal(left, lvl.currentCode);
+        Assert.Equal(left, lvl.CurrentCode);
         Assert.Equal(opens, lvl.CanOpenDoor);
         Assert.Equal(opens, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
     }
@@ -506,11 +506,11 @@ public class Levels30to43Walkthroughs
         var places = Enumerable.Range(0, 10).Select(d => PlaceOf(w, d)).ToList();
         w.Tap("Button1");
         w.Tap("Button2");
-        Assert.False(lvl.projectorsList[0].isActive);
-        Assert.True(lvl.projectorsList[1].isActive);
+        Assert.False(lvl.ProjectorsList[0].IsActive);
+        Assert.True(lvl.ProjectorsList[1].IsActive);
         Assert.False(w.Find("Beam1").GetComponent<SpriteRenderer>()!.Enabled);
         Assert.True(w.Find("Beam2").GetComponent<SpriteRenderer>()!.Enabled);
-        Assert.Equal(0, lvl.numStatic);
+        Assert.Equal(0, lvl.NumStatic);
         Assert.Equal(PlaceOf(w, 0), KeyAt(w, 0));
         // Every key stands on a place, each on its own: the pad was laid out whole before this scramble.
         var at = Enumerable.Range(0, 10).Select(d => places.IndexOf(KeyAt(w, d))).ToList();
@@ -519,7 +519,7 @@ public class Levels30to43Walkthroughs
 
         // While a projector shines the keys do not type.
         w.Tap("6");
-        Assert.Equal("", lvl.currentCode);
+        Assert.Equal("", lvl.CurrentCode);
         Assert.False(w.Find("6").Transform.Find("Button_Push")!.Owner.GetComponent<SpriteRenderer>()!.Enabled);
     }
 
@@ -560,7 +560,7 @@ public class Levels30to43Walkthroughs
         Assert.True(keypad.Enabled);
         w.Tap("Button");
         TypeOnPanel(w, "4153");                 // wrong: cleared, the panel stays open
-        Assert.Equal("", w.Component<LevelController36>().currentCode);
+        Assert.Equal("", w.Component<LevelController36>().CurrentCode);
         Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
         Assert.False(w.DoorIsOpen);
     }
@@ -618,9 +618,9 @@ public class Levels30to43Walkthroughs
         using var w = Walk.Level(38);
         TypeKeys(w, typed);
         var lvl = w.Component<LevelController38>();
-        Assert.Equal(left, lvl.currentCode);
-        Assert.Equal(opens, lvl.canOpenDoor);
-        if (opens) Assert.All(lvl.buttonsSprites, c => Assert.False(c.Enabled));
+        Assert.Equal(left, lvl.CurrentCode);
+        Assert.Equal(opens, lvl.CanOpenDoor);
+        if (opens) Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
     }
 
     [Fact]
@@ -649,8 +649,8 @@ public class Levels30to43Walkthroughs
         w.Wait(0.5f);
         PullCord(w, 2);
         w.Wait(0.5f);
-        Assert.True(lvl.leftImage.Enabled && lvl.righImage.Enabled);
-        Assert.True(lvl.leftLampLightImage.Enabled && lvl.rightLampLightImage.Enabled);
+        Assert.True(lvl.LeftImage.Enabled && lvl.RightImage.Enabled);
+        Assert.True(lvl.LeftLampLightImage.Enabled && lvl.RightLampLightImage.Enabled);
         w.Shot("l41_lit");
         TypeKeys(w, Hollowquay.Content.Levels.Level41Code);
         w.WalkOut();
@@ -665,15 +665,15 @@ public class Levels30to43Walkthroughs
         var cord = w.Find("Cord1").Transform;
         PullCord(w, 1);
         w.Wait(0.5f);
-        Assert.True(lvl.leftImage.Enabled);
-        Assert.True(lvl.leftLampLightImage.Enabled);
+        Assert.True(lvl.LeftImage.Enabled);
+        Assert.True(lvl.LeftLampLightImage.Enabled);
         Assert.Equal(LevelController41.CordLatchedY, cord.LocalPosition.Y);
-        Assert.False(lvl.righImage.Enabled);
+        Assert.False(lvl.RightImage.Enabled);
 
         PullCord(w, 1);
         w.Wait(0.5f);
-        Assert.False(lvl.leftImage.Enabled);
-        Assert.False(lvl.leftLampLightImage.Enabled);
+        Assert.False(lvl.LeftImage.Enabled);
+        Assert.False(lvl.LeftLampLightImage.Enabled);
         Assert.Equal(LevelController41.CordRestY, cord.LocalPosition.Y);
     }
 
@@ -686,8 +686,8 @@ public class Levels30to43Walkthroughs
         Assert.False(lvl.CanSwipe);
         PullCord(w, 2);
         w.Wait(0.6f);
-        Assert.True(lvl.leftImage.Enabled);
-        Assert.False(lvl.righImage.Enabled);
+        Assert.True(lvl.LeftImage.Enabled);
+        Assert.False(lvl.RightImage.Enabled);
         Assert.Equal(LevelController41.CordRestY, w.Find("Cord2").Transform.LocalPosition.Y);
     }
 }

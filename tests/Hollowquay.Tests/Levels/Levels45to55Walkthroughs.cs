@@ -18,17 +18,17 @@ public class Levels45to55Walkthroughs
         var lvl = w.Component<LevelController45>();
         w.Tilt(-1, 0);
         w.Wait(1f);
-        Assert.Equal(Content.Levels.Level45End1, lvl.stick1.Position.X);
-        Assert.True(lvl.touchLeftCollider.Enabled, "the drawn bolt's knob should be ready to hold");
+        Assert.Equal(Content.Levels.Level45End1, lvl.Stick1.Position.X);
+        Assert.True(lvl.TouchLeftCollider.Enabled, "the drawn bolt's knob should be ready to hold");
 
         w.Press("LeftGrip");
-        Assert.True(lvl.leftTouchBool);
+        Assert.True(lvl.LeftTouch);
         w.LayFlat();
         w.Wait(0.3f);
         w.Tilt(1, 0);
-        Assert.True(w.WaitUntil(() => !lvl.isNotFinish, 2f), "holding one bolt and tilting the other way should win");
-        Assert.Equal(Content.Levels.Level45End1, lvl.stick1.Position.X);
-        Assert.Equal(Content.Levels.Level45End2, lvl.stick2.Position.X);
+        Assert.True(w.WaitUntil(() => !lvl.IsNotFinish, 2f), "holding one bolt and tilting the other way should win");
+        Assert.Equal(Content.Levels.Level45End1, lvl.Stick1.Position.X);
+        Assert.Equal(Content.Levels.Level45End2, lvl.Stick2.Position.X);
         w.Release();
         w.LayFlat();
         w.WalkOut();
@@ -54,20 +54,20 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(46);
         var lvl = w.Component<LevelController46>();
-        var left = lvl.m_leftObjTr.LocalPosition;
+        var left = lvl.LeftObjTr.LocalPosition;
         OpenShutters(w);
-        Assert.True(lvl.m_leftObjTr.Position.X < -2.4f && lvl.m_rightObjTr.Position.X > 1.6f, "the shutters should be clear of the keys");
+        Assert.True(lvl.LeftObjTr.Position.X < -2.4f && lvl.RightObjTr.Position.X > 1.6f, "the shutters should be clear of the keys");
         w.Shot("l46_open");
         TypeKeys(w, "351");
-        Assert.Equal("351", lvl.currentCode);
+        Assert.Equal("351", lvl.CurrentCode);
         Assert.False(w.DoorIsOpen);
         TypeKeys(w, "6");
-        Assert.True(lvl.canOpenDoor);
+        Assert.True(lvl.CanOpenDoor);
         // The shutters close over the keys again, and stay put.
         w.Wait(1.2f);
-        Assert.Equal(left, lvl.m_leftObjTr.LocalPosition);
-        Assert.False(lvl.m_leftObjTr.Owner.GetComponent<BoxCollider2D>()!.Enabled);
-        Assert.All(lvl.buttonsSprites, c => Assert.False(c.Enabled));
+        Assert.Equal(left, lvl.LeftObjTr.LocalPosition);
+        Assert.False(lvl.LeftObjTr.Owner.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
         w.WalkOut();
         w.AssertLeftTo(46, w.SceneAfter(46));
     }
@@ -119,22 +119,22 @@ public class Levels45to55Walkthroughs
 
         w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
         w.Frames(2);
-        Assert.True(lvl.isTouchUpCollider);
+        Assert.True(lvl.IsTouchUpCollider);
         SwipeBottomDrum(w, -300);
         SwipeBottomDrum(w, -300);
         Assert.False(crank.Enabled);
         SwipeBottomDrum(w, -300);
-        Assert.Equal(Content.Levels.Level47BottomLocalY - 0.6f, lvl.cylinderDown.LocalPosition.Y, 3);
+        Assert.Equal(Content.Levels.Level47BottomLocalY - 0.6f, lvl.CylinderDown.LocalPosition.Y, 3);
         Assert.True(crank.Enabled, "the third held turn opens the gap with the crank");
         w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
         w.Frames(2);
-        Assert.False(lvl.isTouchUpCollider);
+        Assert.False(lvl.IsTouchUpCollider);
         w.Shot("l47_gap");
 
         w.Tap("Crank");
         w.UseItem(0, "BottomDrum");
         w.Wait(1.4f);
-        Assert.True(lvl.cylinderDown.Position.Y < -6.4f && lvl.cylinderUp.Position.Y > 6.4f, "the drums should have slid apart");
+        Assert.True(lvl.CylinderDown.Position.Y < -6.4f && lvl.CylinderUp.Position.Y > 6.4f, "the drums should have slid apart");
         w.Shot("l47_key");
         Assert.False(w.DoorIsOpen);
         w.Tap("Key");
@@ -148,18 +148,18 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(47);
         var lvl = w.Component<LevelController47>();
-        float start = lvl.cylinderDown.LocalPosition.Y;
+        float start = lvl.CylinderDown.LocalPosition.Y;
         SwipeBottomDrum(w, -300);
-        Assert.Equal(start, lvl.cylinderDown.LocalPosition.Y);
+        Assert.Equal(start, lvl.CylinderDown.LocalPosition.Y);
 
         w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
         w.Frames(2);
         SwipeBottomDrum(w, 300);                 // up a step: 0.45 is still below the top limit of 0.6
-        Assert.Equal(start + 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
+        Assert.Equal(start + 0.2f, lvl.CylinderDown.LocalPosition.Y, 3);
         SwipeBottomDrum(w, 300);                 // 0.65 is not below 0.6: no more
-        Assert.Equal(start + 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
+        Assert.Equal(start + 0.2f, lvl.CylinderDown.LocalPosition.Y, 3);
         for (int i = 0; i < 14; i++) SwipeBottomDrum(w, -300);
-        float y = lvl.cylinderDown.LocalPosition.Y;
+        float y = lvl.CylinderDown.LocalPosition.Y;
         Assert.True(y <= LevelController47.LowestY && y > LevelController47.LowestY - 0.2f, $"the drum should stop just past -1.8, not at {y}");
     }
 
@@ -168,14 +168,14 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(47);
         var lvl = w.Component<LevelController47>();
-        float start = lvl.cylinderDown.LocalPosition.Y;
+        float start = lvl.CylinderDown.LocalPosition.Y;
         var low = w.Find("BottomDrum").Transform.Position2 + new Vector2(0.2f, -0.5f);
         MirroredSwipe(w, low, -300);
-        Assert.Equal(start - 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
-        Assert.False(lvl.isTouchUpCollider);
+        Assert.Equal(start - 0.2f, lvl.CylinderDown.LocalPosition.Y, 3);
+        Assert.False(lvl.IsTouchUpCollider);
         // One finger alone turns nothing afterwards.
         SwipeBottomDrum(w, -300);
-        Assert.Equal(start - 0.2f, lvl.cylinderDown.LocalPosition.Y, 3);
+        Assert.Equal(start - 0.2f, lvl.CylinderDown.LocalPosition.Y, 3);
     }
 
     // ---- Level 48: the way through five buttons ------------------------------------------------
@@ -193,8 +193,8 @@ public class Levels45to55Walkthroughs
         TapCells(w, Content.Levels.Level48Order);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
         w.Wait(1f);
-        Assert.Equal(0, lvl.m_backButtonsSpr.Color.A);
-        Assert.All(lvl.buttonsList, b => Assert.False(b.GetComponent<BoxCollider2D>()!.Enabled));
+        Assert.Equal(0, lvl.BackButtonsSpr.Color.A);
+        Assert.All(lvl.ButtonsList, b => Assert.False(b.GetComponent<BoxCollider2D>()!.Enabled));
         w.WalkOut();
         w.AssertLeftTo(48, w.SceneAfter(48));
     }
@@ -205,10 +205,10 @@ public class Levels45to55Walkthroughs
     static int? NextDarkDigit(Walk w, LevelController50 lvl)
     {
         w.Tap("Switcher");
-        Assert.True(lvl.b_lightsOff);
-        Assert.All(lvl.l_lights, l => Assert.False(l.Enabled));
+        Assert.True(lvl.LightsOff);
+        Assert.All(lvl.Lights, l => Assert.False(l.Enabled));
         w.Tap("Switcher");
-        var dark = Enumerable.Range(0, lvl.l_lights.Count).Where(i => !lvl.l_lights[i].Enabled).ToList();
+        var dark = Enumerable.Range(0, lvl.Lights.Count).Where(i => !lvl.Lights[i].Enabled).ToList();
         Assert.True(dark.Count <= 1);
         return dark.Count == 0 ? null : Content.Levels.Level50DigitOfLamp(dark[0]);
     }
@@ -223,17 +223,17 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(50);
         var lvl = w.Component<LevelController50>();
-        Assert.All(lvl.l_lights, l => Assert.True(l.Enabled));
+        Assert.All(lvl.Lights, l => Assert.True(l.Enabled));
         var code = "";
         for (int? d; (d = NextDarkDigit(w, lvl)) != null;) code += d;
         Assert.Equal(Content.Levels.Level50Code, code);
         w.Shot("l50_lit");
 
         w.Tap("Button");
-        Assert.True(lvl.codePanel!.IsOpen);
-        Assert.All(lvl.buttonsSprites, c => Assert.False(c.Enabled));
+        Assert.True(lvl.CodePanel!.IsOpen);
+        Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
         TypeOnPanel(w, code);
-        Assert.True(lvl.b_canOpenDoor);
+        Assert.True(lvl.CanOpenDoor);
         w.WalkOut();
         w.AssertLeftTo(50, w.SceneAfter(50));
     }
@@ -248,12 +248,12 @@ public class Levels45to55Walkthroughs
         var on = Content.Levels.Level51On;
         for (int i = 0; i < 9; i++)
         {
-            bool lit = lvl.l_level51ButtonInfo[i].info.b_isActive;
+            bool lit = lvl.AllButtons[i].Info.IsActive;
             if (lit != on.Contains(i)) w.Tap("Lamp" + i);
         }
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
-        Assert.All(lvl.l_level51ButtonInfo, b => Assert.False(b.GetComponent<CircleCollider2D>()!.Enabled));
-        Assert.All(lvl.l_winLevel51ButtonInfo, b => Assert.True(b.info.m_spriteRenderer.Enabled));
+        Assert.All(lvl.AllButtons, b => Assert.False(b.GetComponent<CircleCollider2D>()!.Enabled));
+        Assert.All(lvl.WinLevel51ButtonInfo, b => Assert.True(b.Info.SpriteRenderer.Enabled));
         w.Shot("l51_won");
         w.WalkOut();
         w.AssertLeftTo(51, w.SceneAfter(51));
@@ -281,7 +281,7 @@ public class Levels45to55Walkthroughs
         for (int i = 0; i < 4; i++)
             for (int taps = 0; taps < code[i] - '0'; taps++) w.Tap("Wheel" + i);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
-        Assert.All(lvl.l_markers, m => Assert.False(m.Enabled));
+        Assert.All(lvl.Markers, m => Assert.False(m.Enabled));
         w.Shot("l52_won");
         w.WalkOut();
         w.AssertLeftTo(52, w.SceneAfter(52));
@@ -289,7 +289,7 @@ public class Levels45to55Walkthroughs
 
     // ---- Level 53: every tile that can show the sun shows it -----------------------------------
 
-    static int Shown(LevelController53 lvl, int tile) => lvl.l_sprites.IndexOf(lvl.l_buttons[tile].m_spriteBack.Sprite!);
+    static int Shown(LevelController53 lvl, int tile) => lvl.Sprites.IndexOf(lvl.Buttons[tile].SpriteBack.Sprite!);
 
     [Fact]
     public void Level53_turning_every_tile_that_can_show_the_sun_to_the_sun_opens_the_door()
@@ -301,7 +301,7 @@ public class Levels45to55Walkthroughs
             for (int taps = 0; taps < 5 && Shown(lvl, i) != Content.Levels.Level53Sun; taps++) w.Tap("Tile" + i);
         Assert.Equal(Content.Levels.Level53SunTiles, Enumerable.Range(0, 6).Where(i => Shown(lvl, i) == Content.Levels.Level53Sun));
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
-        Assert.All(lvl.l_buttons, t => Assert.False(t.m_spriteBack.Enabled));
+        Assert.All(lvl.Buttons, t => Assert.False(t.SpriteBack.Enabled));
         w.Shot("l53_won");
         w.WalkOut();
         w.AssertLeftTo(53, w.SceneAfter(53));
@@ -316,7 +316,7 @@ public class Levels45to55Walkthroughs
         var lvl = w.Component<LevelController55>();
         w.Tap("Button");
         TypeOnPanel(w, Content.Levels.Level55Code);
-        Assert.True(lvl.canOpenDoor);
+        Assert.True(lvl.CanOpenDoor);
         w.WalkOut();
         w.AssertLeftTo(55, "Menu");
         Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);
@@ -327,7 +327,7 @@ public class Levels45to55Walkthroughs
     // While the phone stays tilted a bar move is started again each time the last one ends, so a new tilt can
     // wait up to one move (0.8 s) before it is answered.
     static bool BarsAt(Walk w, LevelController45 lvl, float x1, float x2, float timeout = 2f) =>
-        w.WaitUntil(() => lvl.stick1.Position.X == x1 && lvl.stick2.Position.X == x2, timeout);
+        w.WaitUntil(() => lvl.Stick1.Position.X == x1 && lvl.Stick2.Position.X == x2, timeout);
 
     [Fact]
     public void Level45_without_holding_a_knob_the_bolts_swap_back_and_forth_never_win_and_go_home_when_the_phone_is_level()
@@ -340,12 +340,12 @@ public class Levels45to55Walkthroughs
             Assert.True(BarsAt(w, lvl, Content.Levels.Level45End1, Content.Levels.Level45Start2), "tilted left: top bolt drawn, bottom one home");
             w.Tilt(1, 0);
             Assert.True(BarsAt(w, lvl, Content.Levels.Level45Start1, Content.Levels.Level45End2), "tilted right: the other way round");
-            Assert.False(lvl.touchLeftCollider.Enabled);
-            Assert.True(w.WaitUntil(() => lvl.touchRightCollider.Enabled, 1f));
+            Assert.False(lvl.TouchLeftCollider.Enabled);
+            Assert.True(w.WaitUntil(() => lvl.TouchRightCollider.Enabled, 1f));
         }
         w.LayFlat();
         Assert.True(BarsAt(w, lvl, Content.Levels.Level45Start1, Content.Levels.Level45Start2), "level again: both bolts home");
-        Assert.True(lvl.isNotFinish);
+        Assert.True(lvl.IsNotFinish);
         Assert.False(w.DoorIsOpen);
     }
 
@@ -355,14 +355,14 @@ public class Levels45to55Walkthroughs
         using var w = Walk.Level(45);
         var lvl = w.Component<LevelController45>();
         w.Tilt(-1, 0);
-        Assert.True(w.WaitUntil(() => lvl.touchLeftCollider.Enabled, 2f));
+        Assert.True(w.WaitUntil(() => lvl.TouchLeftCollider.Enabled, 2f));
         w.Press("LeftGrip");
         w.LayFlat();
         w.Wait(1.8f);
-        Assert.Equal(Content.Levels.Level45End1, lvl.stick1.Position.X);   // held: it stays drawn
+        Assert.Equal(Content.Levels.Level45End1, lvl.Stick1.Position.X);   // held: it stays drawn
         w.Release();
-        Assert.False(lvl.leftTouchBool);
-        Assert.False(lvl.touchLeftCollider.Enabled);
+        Assert.False(lvl.LeftTouch);
+        Assert.False(lvl.TouchLeftCollider.Enabled);
         Assert.True(BarsAt(w, lvl, Content.Levels.Level45Start1, Content.Levels.Level45Start2), "let go: home again");
     }
 
@@ -377,8 +377,8 @@ public class Levels45to55Walkthroughs
         var lvl = w.Component<LevelController46>();
         OpenShutters(w);
         TypeKeys(w, pressed);
-        Assert.Equal(entry, lvl.currentCode);
-        Assert.Equal(opens, lvl.canOpenDoor);
+        Assert.Equal(entry, lvl.CurrentCode);
+        Assert.Equal(opens, lvl.CanOpenDoor);
         Assert.Equal(opens, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
     }
 
@@ -402,11 +402,11 @@ public class Levels45to55Walkthroughs
         var lvl = w.Component<LevelController48>();
         var order = Content.Levels.Level48Order;
         TapCells(w, order[0], order[1], 0, order[2], order[3], order[4]);
-        Assert.Equal(6, lvl.clickedList.Count);
+        Assert.Equal(6, lvl.ClickedList.Count);
         Assert.Equal(0, lvl.MatchingPlaces());                  // longer than the right order: no count
         Assert.False(w.DoorIsOpen);
         TapCells(w, order);                                      // the start button empties the list first
-        Assert.Equal(order.Length, lvl.clickedList.Count);
+        Assert.Equal(order.Length, lvl.ClickedList.Count);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
 
@@ -415,17 +415,17 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(50);
         var lvl = w.Component<LevelController50>();
-        lvl.l_codeLightsNums.Clear();
-        lvl.l_codeLightsNums.AddRange(new[] { 2, 0, 1 });
+        lvl.CodeLightsNums.Clear();
+        lvl.CodeLightsNums.AddRange(new[] { 2, 0, 1 });
         var dark = new List<int>();
         for (int i = 0; i < 4; i++)
         {
             w.Tap("Switcher");
-            Assert.All(lvl.l_lights, l => Assert.False(l.Enabled));
-            Assert.False(lvl.m_switcherSprRend.Enabled);
+            Assert.All(lvl.Lights, l => Assert.False(l.Enabled));
+            Assert.False(lvl.SwitcherSprRend.Enabled);
             w.Tap("Switcher");
-            Assert.True(lvl.m_switcherSprRend.Enabled);
-            dark.Add(Enumerable.Range(0, lvl.l_lights.Count).Single(k => !lvl.l_lights[k].Enabled));
+            Assert.True(lvl.SwitcherSprRend.Enabled);
+            dark.Add(Enumerable.Range(0, lvl.Lights.Count).Single(k => !lvl.Lights[k].Enabled));
         }
         Assert.Equal(new[] { 2, 0, 1, 2 }, dark);
     }
@@ -437,14 +437,14 @@ public class Levels45to55Walkthroughs
         var lvl = w.Component<LevelController50>();
         w.Tap("Button");
         TypeOnPanel(w, Content.Levels.Level50Code);
-        Assert.True(lvl.b_canOpenDoor);
-        Assert.All(lvl.l_lights, l => Assert.True(l.Enabled));
+        Assert.True(lvl.CanOpenDoor);
+        Assert.All(lvl.Lights, l => Assert.True(l.Enabled));
         // While the panel fades its keys still answer: the same code again (after the restart digit) must not
         // finish the level a second time, which would light every lamp again.
-        lvl.l_lights[0].Enabled = false;
+        lvl.Lights[0].Enabled = false;
         TypeOnPanel(w, Content.Levels.Level50Code);
-        Assert.Equal(Content.Levels.Level50Code, lvl.currentCode);
-        Assert.False(lvl.l_lights[0].Enabled);
+        Assert.Equal(Content.Levels.Level50Code, lvl.CurrentCode);
+        Assert.False(lvl.Lights[0].Enabled);
     }
 
     [Fact]
@@ -452,10 +452,10 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(51);
         var lvl = w.Component<LevelController51>();
-        var middle = lvl.l_level51ButtonInfo[4];
-        lvl.l_winLevel51ButtonInfo.Remove(middle);     // the middle lamp no longer matters
+        var middle = lvl.AllButtons[4];
+        lvl.WinLevel51ButtonInfo.Remove(middle);     // the middle lamp no longer matters
         foreach (int i in new[] { 0, 8, 1 }) w.Tap("Lamp" + i);   // corners on, top middle off; middle stays off
-        Assert.False(middle.info.b_isActive);
+        Assert.False(middle.Info.IsActive);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
 
@@ -464,14 +464,14 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(52);
         var lvl = w.Component<LevelController52>();
-        var wheel = lvl.l_level52UpButtonInfo[0];
-        wheel.info.m_winNumber = 3;
-        int Shown() => lvl.l_numbersSprites.IndexOf(wheel.info.m_spriteRenderer.Sprite!);
+        var wheel = lvl.UpButtons[0];
+        wheel.Info.WinNumber = 3;
+        int Shown() => lvl.NumbersSprites.IndexOf(wheel.Info.SpriteRenderer.Sprite!);
         w.Tap("Wheel0"); w.Tap("Wheel0");
         Assert.Equal(2, Shown());
-        Assert.True(wheel.info.b_isWin);
+        Assert.True(wheel.Info.IsWin);
         w.Tap("Wheel0");
-        Assert.False(wheel.info.b_isWin);
+        Assert.False(wheel.Info.IsWin);
         for (int i = 0; i < 6; i++) w.Tap("Wheel0");
         Assert.Equal(9, Shown());
         w.Tap("Wheel0");
@@ -484,17 +484,17 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(52);
         var marker = w.Find("Marker1").Transform;
-        var hint = w.Component<LevelController52>().l_level52DownButtonInfo[1];
+        var hint = w.Component<LevelController52>().DownButtons[1];
         w.Tap("HintButton1");
-        Assert.True(hint.info.b_isMoving);
+        Assert.True(hint.Info.IsMoving);
         w.Wait(0.9f);
         float y = marker.Position.Y;
         w.Tap("HintButton1");              // must not restart the run from here
         w.Wait(0.5f);
         Assert.True(marker.Position.Y < y, "the marker should be on its way back down");
         w.Wait(2f);
-        Assert.False(hint.info.b_isMoving);
-        Assert.False(hint.info.m_lightSprite.Enabled);
+        Assert.False(hint.Info.IsMoving);
+        Assert.False(hint.Info.LightSprite.Enabled);
         Assert.Equal(Content.Levels.Level52MarkerRestY, marker.Position.Y, 3);
     }
 
@@ -504,14 +504,14 @@ public class Levels45to55Walkthroughs
         using var w = Walk.Level(53);
         var lvl = w.Component<LevelController53>();
         var seen = new HashSet<int>();
-        for (int i = 0; i < 10; i++) { w.Tap("Tile0"); seen.Add(Shown(lvl, 0)); Assert.False(lvl.l_buttons[0].canWin); }
+        for (int i = 0; i < 10; i++) { w.Tap("Tile0"); seen.Add(Shown(lvl, 0)); Assert.False(lvl.Buttons[0].CanWin); }
         Assert.DoesNotContain(Content.Levels.Level53Sun, seen);
         Assert.Equal(4, seen.Count);
-        var sunTile = lvl.l_buttons[1];
+        var sunTile = lvl.Buttons[1];
         for (int i = 0; i < 10; i++)
         {
             w.Tap("Tile1");
-            Assert.Equal(Shown(lvl, 1) == Content.Levels.Level53Sun, sunTile.canWin);
+            Assert.Equal(Shown(lvl, 1) == Content.Levels.Level53Sun, sunTile.CanWin);
         }
     }
 
@@ -520,13 +520,13 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(53);
         var lvl = w.Component<LevelController53>();
-        int last = lvl.l_sprites.Count - 1;
-        lvl.m_winImageCountFromSprites = last;
+        int last = lvl.Sprites.Count - 1;
+        lvl.WinImageCountFromSprites = last;
         for (int i = 0; i < 12; i++)
         {
             w.Tap("Tile1");
             w.Tap("Tile0");
-            Assert.False(lvl.l_buttons[1].canWin);
+            Assert.False(lvl.Buttons[1].CanWin);
             Assert.NotEqual(last, Shown(lvl, 0));
         }
         Assert.False(w.DoorIsOpen);
@@ -543,7 +543,7 @@ public class Levels45to55Walkthroughs
         lvl.LoadNextLevel();
         lvl.LoadNextLevel();
         lvl.ReloadLevel();
-        Assert.True(lvl.b_loadScene);
+        Assert.True(lvl.LoadScene);
         Assert.False(w.DoorIsOpen);
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
         w.Wait(0.3f);

@@ -12,11 +12,11 @@ public class TemplateWalkthrough
         var lvl = w.Component<LevelController>();
         w.Hold("Lever", 1.5f);            // let go too soon: nothing opens
         w.Wait(2.5f);
-        Assert.Equal(0, lvl.currentNumOfBalls);
+        Assert.Equal(0, lvl.CurrentNumOfBalls);
         Assert.False(w.DoorIsOpen);
 
         w.Hold("Lever", 3.6f);
-        Assert.True(w.WaitUntil(() => lvl.currentNumOfBalls >= 5, 6f), $"only {lvl.currentNumOfBalls} balls left the glass");
+        Assert.True(w.WaitUntil(() => lvl.CurrentNumOfBalls >= 5, 6f), $"only {lvl.CurrentNumOfBalls} balls left the glass");
         w.WalkOut();
         Assert.Equal("Level1", w.Rt.Scenes.CurrentName);
     }

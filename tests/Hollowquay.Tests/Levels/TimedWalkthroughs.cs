@@ -18,18 +18,18 @@ public class TimedWalkthroughs
     public sealed class RecordingAchievements : AchievementsTexts
     {
         public readonly List<string> Earned = new();
-        public override void f_AchieveNoob() => Earned.Add("Noob");
-        public override void f_AchieveNewbie() => Earned.Add("Newbie");
-        public override void f_AchieveBeginner() => Earned.Add("Beginner");
-        public override void f_AchieveAmateur() => Earned.Add("Amateur");
-        public override void f_AchieveProfessional() => Earned.Add("Professional");
-        public override void f_AchieveWelcome() { }
-        public override void f_AchieveKnock_Knock() { }
-        public override void f_AchieveBarman() { }
-        public override void f_AchieveVenerator() { }
-        public override void f_AchieveFan() { }
-        public override void f_AchieveConnoisseur() { }
-        public override void f_AchieveFollower() { }
+        public override void AchieveNoob() => Earned.Add("Noob");
+        public override void AchieveNewbie() => Earned.Add("Newbie");
+        public override void AchieveBeginner() => Earned.Add("Beginner");
+        public override void AchieveAmateur() => Earned.Add("Amateur");
+        public override void AchieveProfessional() => Earned.Add("Professional");
+        public override void AchieveWelcome() { }
+        public override void AchieveKnockKnock() { }
+        public override void AchieveBarman() { }
+        public override void AchieveVenerator() { }
+        public override void AchieveFan() { }
+        public override void AchieveConnoisseur() { }
+        public override void AchieveFollower() { }
     }
 
     static RecordingAchievements Achievements(Walk w) => w.Rt.Build(() =>
@@ -37,7 +37,7 @@ public class TimedWalkthroughs
         var o = new SceneObject(w.Rt, "AchievementManager");
         var manager = o.AddComponent<AchievementManager>();
         var texts = o.AddComponent<RecordingAchievements>();
-        manager.m_achievementsTexts = texts;
+        manager.AchievementsTexts = texts;
         return texts;
     });
 
@@ -49,7 +49,7 @@ public class TimedWalkthroughs
     };
 
     static void WaitForBoard(Walk w) =>
-        Assert.True(w.WaitUntil(() => Game(w).endCountBeforeStart, 12f), "the count before the board never ended");
+        Assert.True(w.WaitUntil(() => Game(w).EndCountBeforeStart, 12f), "the count before the board never ended");
 
     // ---- the card stack, as a graph of cells ---------------------------------------------------------
 
@@ -64,8 +64,8 @@ public class TimedWalkthroughs
 
         public CardModel(StopkaController board)
         {
-            Cells = board.cellObjInfo;
-            float s = board.rayLength;
+            Cells = board.CellObjInfo;
+            float s = board.RayLength;
             _nbrs = new ulong[Cells.Count];
             for (int i = 0; i < Cells.Count; i++)
                 for (int j = 0; j < Cells.Count; j++)
@@ -75,7 +75,7 @@ public class TimedWalkthroughs
                                   (MathF.Abs(MathF.Abs(d.Y) - s) < 1e-3f && MathF.Abs(d.X) < 1e-3f);
                     if (beside) _nbrs[i] |= 1UL << j;
                 }
-            Finish = Cells.FindIndex(c => c.info.isFinish);
+            Finish = Cells.FindIndex(c => c.Info.IsFinish);
         }
 
         public ulong Occupied(StopkaController board)
@@ -84,7 +84,7 @@ public class TimedWalkthroughs
             for (int i = 0; i < Cells.Count; i++)
             {
                 var p = Cells[i].Transform.LocalPosition;
-                if (board.moveObjectsList.Any(t => t.LocalPosition.X == p.X && t.LocalPosition.Y == p.Y)) occ |= 1UL << i;
+                if (board.MoveObjectsList.Any(t => t.LocalPosition.X == p.X && t.LocalPosition.Y == p.Y)) occ |= 1UL << i;
             }
             return occ;
         }
@@ -163,9 +163,9 @@ public class TimedWalkthroughs
         w.Shot($"l{n}_start");
         foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
         w.Shot($"l{n}_won");
-        Assert.True(Game(w).isWin);
+        Assert.True(Game(w).IsWin);
         var finish = model.Cells[model.Finish].Transform.LocalPosition;
-        Assert.All(board.moveObjectsList, c => Assert.Equal(new Vector2(finish.X, finish.Y), new Vector2(c.LocalPosition.X, c.LocalPosition.Y)));
+        Assert.All(board.MoveObjectsList, c => Assert.Equal(new Vector2(finish.X, finish.Y), new Vector2(c.LocalPosition.X, c.LocalPosition.Y)));
         Assert.Contains(w.LogLines, l => l.Contains("Finish"));
         Assert.Equal(WinAchievements[n], achievements.Earned);
         w.WalkOut();
@@ -187,7 +187,7 @@ public class TimedWalkthroughs
             var cr = step.Split(',').Select(int.Parse).ToArray();
             TapCell(w, w.Find($"Cell{cr[0] - 1}{cr[1] - 1}").GetComponent<CellObject>()!);
         }
-        Assert.True(Game(w).isWin);
+        Assert.True(Game(w).IsWin);
     }
 
     [Fact]
@@ -218,14 +218,14 @@ public class TimedWalkthroughs
         int lone = Enumerable.Range(0, model.Cells.Count).First(i =>
             (occ & (1UL << i)) == 0 && !model.Moves(occ).Any(m => m.cell == i) &&
             model.Cells.Where((c, j) => (occ & (1UL << j)) != 0).Any(c =>
-                (c.Transform.LocalPosition - model.Cells[i].Transform.LocalPosition).Length() < board.rayLength + 0.01f));
-        var before = board.moveObjectsList.Select(t => t.LocalPosition).ToList();
+                (c.Transform.LocalPosition - model.Cells[i].Transform.LocalPosition).Length() < board.RayLength + 0.01f));
+        var before = board.MoveObjectsList.Select(t => t.LocalPosition).ToList();
         w.Tap(w.ScreenOf(model.Cells[lone].Owner));
-        Assert.False(board.canMoveObjects);
+        Assert.False(board.CanMoveObjects);
         w.Wait(0.55f);
-        Assert.True(board.canMoveObjects);
-        Assert.Equal(before, board.moveObjectsList.Select(t => t.LocalPosition).ToList());
-        Assert.True(board.touchBoolList.All(b => !b));
+        Assert.True(board.CanMoveObjects);
+        Assert.Equal(before, board.MoveObjectsList.Select(t => t.LocalPosition).ToList());
+        Assert.True(board.TouchBoolList.All(b => !b));
     }
 
     [Theory]
@@ -252,21 +252,21 @@ public class TimedWalkthroughs
         foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
         w.Shot($"l{level}_{log}");
         Assert.Contains(w.LogLines, l => l.Contains(log));
-        Assert.True(Game(w).b_isLose);
-        Assert.False(board.oneTime);
-        var text = w.Component<TimedLevelController>().countTextUI;
+        Assert.True(Game(w).IsLose);
+        Assert.False(board.OneTime);
+        var text = w.Component<TimedLevelController>().CountTextUI;
         Assert.Equal(TranslateTexts.NoMoreMoves(0), text.Text);
-        float counted = Game(w).levelTimerCount;
+        float counted = Game(w).LevelTimerCount;
         w.Wait(1f);
-        Assert.Equal(counted, Game(w).levelTimerCount);   // a lost board stops the clock
+        Assert.Equal(counted, Game(w).LevelTimerCount);   // a lost board stops the clock
 
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 4f), "the lost board did not start again");
-        Assert.True(GameController.repeatLevel);
+        Assert.True(GameController.RepeatLevel);
         w.Wait(0.4f);
         var frame = w.Component<TimedLevelController>();
-        Assert.Equal(Vector3.Zero, frame.questPanel.Position);      // no slide this time
-        Assert.True(frame.countPanelUI.ActiveSelf);
+        Assert.Equal(Vector3.Zero, frame.QuestPanel.Position);      // no slide this time
+        Assert.True(frame.CountPanelUI.ActiveSelf);
     }
 
     [Fact]
@@ -276,14 +276,14 @@ public class TimedWalkthroughs
         var board = w.Component<StopkaController>();
         var model = new CardModel(board);
         WaitForBoard(w);
-        Assert.True(w.WaitUntil(() => !Game(w).levelWithTimeBool, TimedLevels.Time9 + 2f), "the timer never ran out");
-        Assert.True(board.b_gameLoose);
-        var before = board.moveObjectsList.Select(t => t.LocalPosition).ToList();
+        Assert.True(w.WaitUntil(() => !Game(w).LevelWithTime, TimedLevels.Time9 + 2f), "the timer never ran out");
+        Assert.True(board.GameLoose);
+        var before = board.MoveObjectsList.Select(t => t.LocalPosition).ToList();
         var (cell, _) = model.Moves(model.Occupied(board)).First();
         w.Tap(w.ScreenOf(model.Cells[cell].Owner));
-        Assert.True(board.stopkaObjectsList.Count > 1, "a press still gathers the neighbours");
+        Assert.True(board.CardStackObjectsList.Count > 1, "a press still gathers the neighbours");
         w.Wait(0.7f);
-        Assert.Equal(before, board.moveObjectsList.Select(t => t.LocalPosition).ToList());
+        Assert.Equal(before, board.MoveObjectsList.Select(t => t.LocalPosition).ToList());
     }
 
     // ---- the safe ------------------------------------------------------------------------------------
@@ -291,8 +291,8 @@ public class TimedWalkthroughs
     /// <summary>Whether the key, dropped now, would pass bar k: none of the bar's steel under the key.</summary>
     static bool KeyFits(SafeCrackerController board, int k, float margin = 0.03f)
     {
-        var key = board.obj.Owner.GetComponent<BoxCollider2D>()!.Bounds;
-        foreach (var c in board.movingObjectsList[k].Owner.GetComponentsInChildren<BoxCollider2D>())
+        var key = board.Obj.Owner.GetComponent<BoxCollider2D>()!.Bounds;
+        foreach (var c in board.MovingObjectsList[k].Owner.GetComponentsInChildren<BoxCollider2D>())
         {
             if (c.Tag != Tags.Player) continue;
             var b = c.Bounds;
@@ -306,7 +306,7 @@ public class TimedWalkthroughs
     /// <summary>Waits for the bar's gap to come under the key and taps the safe.</summary>
     static void DropThrough(Walk w, SafeCrackerController board, int k)
     {
-        Assert.True(w.WaitUntil(() => board.canMove && KeyFits(board, k), 8f), $"the gap of bar {k} never came under the key");
+        Assert.True(w.WaitUntil(() => board.CanMove && KeyFits(board, k), 8f), $"the gap of bar {k} never came under the key");
         w.Tap(SafeButton(w));
     }
 
@@ -321,34 +321,34 @@ public class TimedWalkthroughs
         var board = w.Component<SafeCrackerController>();
         var frame = w.Component<SafeCrackerLevelController>();
         WaitForBoard(w);
-        Assert.True(frame.leftSpriteMask!.Enabled && frame.rightSpriteMask!.Enabled, "the masks clip the board while it is in play");
-        Assert.All(board.movingObjectsList, b => Assert.True(b.Owner.ActiveSelf));
-        Assert.All(board.movingObjectsList.SelectMany(b => b.Owner.GetComponentsInChildren<SpriteRenderer>()),
+        Assert.True(frame.LeftSpriteMask!.Enabled && frame.RightSpriteMask!.Enabled, "the masks clip the board while it is in play");
+        Assert.All(board.MovingObjectsList, b => Assert.True(b.Owner.ActiveSelf));
+        Assert.All(board.MovingObjectsList.SelectMany(b => b.Owner.GetComponentsInChildren<SpriteRenderer>()),
             r => Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, r.MaskInteraction));
         w.Shot($"l{n}_start");
 
-        for (int k = 0; k < board.countOfMovingObjects - 1; k++)
+        for (int k = 0; k < board.CountOfMovingObjects - 1; k++)
         {
             DropThrough(w, board, k);
             w.Wait(0.1f);
-            Assert.False(Game(w).b_isLose, $"the key hit bar {k}");
+            Assert.False(Game(w).IsLose, $"the key hit bar {k}");
         }
         // The last drop: the win is told 0.05 s after the tap, once the step ended clear.
-        Assert.True(w.WaitUntil(() => board.canMove && KeyFits(board, board.countOfMovingObjects - 1), 8f));
+        Assert.True(w.WaitUntil(() => board.CanMove && KeyFits(board, board.CountOfMovingObjects - 1), 8f));
         w.Host.Down(SafeButton(w));
         w.Frames(1);                       // the tap is read: the last bar stops, the key starts down
-        Assert.Equal(board.countOfMovingObjects, board.currentMove);
+        Assert.Equal(board.CountOfMovingObjects, board.CurrentMove);
         w.Frames(2);
-        Assert.False(Game(w).isWin);
+        Assert.False(Game(w).IsWin);
         w.Frames(1);                       // 0.05 s after the tap
-        Assert.True(Game(w).isWin);
+        Assert.True(Game(w).IsWin);
         Assert.Equal(WinAchievements[n], achievements.Earned);
         w.Host.Up(SafeButton(w));
         w.Frames(2);
-        Assert.All(board.movingObjectsList, b => Assert.False(b.Owner.ActiveSelf));
-        Assert.False(board.colliderOff!.Enabled);
+        Assert.All(board.MovingObjectsList, b => Assert.False(b.Owner.ActiveSelf));
+        Assert.False(board.ColliderOff!.Enabled);
         w.Shot($"l{n}_won");
-        Assert.True(w.WaitUntil(() => !frame.leftSpriteMask!.Enabled, 3f));
+        Assert.True(w.WaitUntil(() => !frame.LeftSpriteMask!.Enabled, 3f));
         w.Wait(0.5f);
         w.Shot($"l{n}_leaving");
 
@@ -359,16 +359,16 @@ public class TimedWalkthroughs
             return;
         }
         // Level 49's door leads to the menu's win window, not to level 50.
-        MenuController.isShowWinOnStart = false;
+        MenuController.IsShowWinOnStart = false;
         w.WalkOut();
         Assert.Contains(49, w.CompletedLevels());
         Assert.Equal(1, SavePrefs.IsFinish50Levels);
-        Assert.False(GameController.repeatLevel);
+        Assert.False(GameController.RepeatLevel);
         Assert.Equal(w.Rt.Scenes.Exists("Menu") ? "Menu" : "Level49", w.Rt.Scenes.CurrentName);
         if (w.Rt.Scenes.Exists("Menu"))
             Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);   // the daily bonus may open over it
         else
-            Assert.True(MenuController.isShowWinOnStart);
+            Assert.True(MenuController.IsShowWinOnStart);
         Assert.NotEqual("Level50", w.Rt.Scenes.CurrentName);
     }
 
@@ -381,7 +381,7 @@ public class TimedWalkthroughs
             using var w = Walk.Level(n);
             var board = w.Component<SafeCrackerController>();
             WaitForBoard(w);
-            int bars = board.countOfMovingObjects;
+            int bars = board.CountOfMovingObjects;
             var windows = Enumerable.Range(0, bars).Select(_ => new List<float>()).ToArray();
             var run = new float[bars];
             for (int f = 0; f < 60 * 12; f++)
@@ -413,29 +413,29 @@ public class TimedWalkthroughs
         DropThrough(w, board, 0);
         w.Wait(0.1f);
         // Tap while steel is under the key.
-        Assert.True(w.WaitUntil(() => board.canMove && !KeyFits(board, 1, 0.1f), 8f));
+        Assert.True(w.WaitUntil(() => board.CanMove && !KeyFits(board, 1, 0.1f), 8f));
         w.Tap(SafeButton(w));
-        Assert.True(w.WaitUntil(() => Game(w).b_isLose, 0.3f), "the key passed through steel");
+        Assert.True(w.WaitUntil(() => Game(w).IsLose, 0.3f), "the key passed through steel");
         float hitAt = w.Rt.Clock.Time;
-        var keyY = board.obj.Position.Y;
-        var hitBar = board.moveObjectContollList[1];
-        var hitX = hitBar.objectToMove.Position.X;
-        var otherX = board.moveObjectContollList[2].objectToMove.Position.X;
+        var keyY = board.Obj.Position.Y;
+        var hitBar = board.MoveObjectControlList[1];
+        var hitX = hitBar.ObjectToMove.Position.X;
+        var otherX = board.MoveObjectControlList[2].ObjectToMove.Position.X;
         w.Wait(1f);
-        Assert.False(hitBar.canMoveBool);
-        Assert.Equal(hitX, hitBar.objectToMove.Position.X);
-        Assert.Equal(keyY, board.obj.Position.Y);
-        Assert.NotEqual(otherX, board.moveObjectContollList[2].objectToMove.Position.X);   // the others slide on
-        Assert.False(board.canMove);
+        Assert.False(hitBar.CanMove);
+        Assert.Equal(hitX, hitBar.ObjectToMove.Position.X);
+        Assert.Equal(keyY, board.Obj.Position.Y);
+        Assert.NotEqual(otherX, board.MoveObjectControlList[2].ObjectToMove.Position.X);   // the others slide on
+        Assert.False(board.CanMove);
         Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), SoundController.Instance!.History);
 
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 3f));
         Assert.InRange(w.Rt.Clock.Time - hitAt, 2.25f, 2.45f);
-        Assert.True(GameController.repeatLevel);
+        Assert.True(GameController.RepeatLevel);
         w.Wait(0.4f);
-        Assert.Equal(Vector3.Zero, w.Component<TimedLevelController>().questPanel.Position);
-        Assert.True(w.Component<SafeCrackerLevelController>().leftSpriteMask!.Enabled);
+        Assert.Equal(Vector3.Zero, w.Component<TimedLevelController>().QuestPanel.Position);
+        Assert.True(w.Component<SafeCrackerLevelController>().LeftSpriteMask!.Enabled);
     }
 
     // ---- the sliding picture -------------------------------------------------------------------------
@@ -510,26 +510,26 @@ public class TimedWalkthroughs
         var display = w.Component<ST_PuzzleDisplay>();
         Assert.Equal((width, height), (display.Width, display.Height));
         WaitForBoard(w);
-        Assert.True(display.canMove);
-        Assert.All(display.allPuzzleTile.Where(r => r != display.whitePart), r => Assert.True(r.Enabled));
-        Assert.False(display.whitePart!.Enabled);
+        Assert.True(display.CanMove);
+        Assert.All(display.AllPuzzleTile.Where(r => r != display.WhitePart), r => Assert.True(r.Enabled));
+        Assert.False(display.WhitePart!.Enabled);
         w.Shot($"l{n}_start");
 
         var moves = SolvePicture(width, height, Cells(display));
         Assert.InRange(moves.Count, 20, 60);
         foreach (int cell in moves)
         {
-            var tile = display.allPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!)
+            var tile = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!)
                 .Single(t => t.Active && (int)t.GridLocation.X == cell % width && (int)t.GridLocation.Y == cell / width);
             w.Tap(w.ScreenOf(tile.Owner));
             w.Wait(0.3f);
         }
-        Assert.True(w.WaitUntil(() => Game(w).isWin, 3f), "the finished picture was not noticed");
+        Assert.True(w.WaitUntil(() => Game(w).IsWin, 3f), "the finished picture was not noticed");
         w.Shot($"l{n}_won");
         Assert.Equal(WinAchievements[n], achievements.Earned);
-        Assert.True(display.whitePart!.Enabled);
+        Assert.True(display.WhitePart!.Enabled);
         Assert.Contains(w.LogLines, l => l.Contains("Puzzle Complete!"));
-        Assert.All(display.allPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()?.Enabled ?? false));
+        Assert.All(display.AllPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()?.Enabled ?? false));
         w.WalkOut();
         w.AssertLeftTo(n, w.SceneAfter(n));
     }
@@ -544,7 +544,7 @@ public class TimedWalkthroughs
         using var w = Walk.Level(n);
         var display = w.Component<ST_PuzzleDisplay>();
         WaitForBoard(w);
-        var tiles = display.allPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).ToList();
+        var tiles = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).ToList();
         foreach (var arrow in arrows.Split(' '))
         {
             var gap = tiles.Single(t => !t.Active).GridLocation;
@@ -552,7 +552,7 @@ public class TimedWalkthroughs
             w.Tap(w.ScreenOf(tiles.Single(t => t.GridLocation == from).Owner));
             w.Wait(0.3f);
         }
-        Assert.True(w.WaitUntil(() => Game(w).isWin, 3f), "the guide's slides do not finish the picture");
+        Assert.True(w.WaitUntil(() => Game(w).IsWin, 3f), "the guide's slides do not finish the picture");
     }
 
     static readonly (int col, int row, int homeCol, int homeRow)[] ThreeByThreeStart =
@@ -573,25 +573,25 @@ public class TimedWalkthroughs
     {
         using var w = Walk.Level(14);
         var display = w.Component<ST_PuzzleDisplay>();
-        Assert.False(display.canMove);
+        Assert.False(display.CanMove);
         WaitForBoard(w);
         AssertThreeByThreeStart(display);
 
         // Taps on a tile away from the gap change nothing; one beside it swaps the two cells at once.
-        var away = display.allPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).First(t => t.GridLocation == new Vector2(2, 0));
+        var away = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).First(t => t.GridLocation == new Vector2(2, 0));
         w.Tap(w.ScreenOf(away.Owner));
         w.Wait(0.3f);
         AssertThreeByThreeStart(display);
-        var beside = display.allPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).First(t => t.GridLocation == new Vector2(1, 2));
+        var beside = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).First(t => t.GridLocation == new Vector2(1, 2));
         w.Tap(w.ScreenOf(beside.Owner));
         Assert.Equal(new Vector2(0, 2), beside.GridLocation);
 
-        Assert.True(w.WaitUntil(() => !Game(w).levelWithTimeBool, TimedLevels.Time14 + 2f));
-        Assert.Equal(TranslateTexts.GameOver(0), w.Component<TimedLevelController>().countTextUI.Text);
-        Assert.All(display.allPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()!.Enabled));
+        Assert.True(w.WaitUntil(() => !Game(w).LevelWithTime, TimedLevels.Time14 + 2f));
+        Assert.Equal(TranslateTexts.GameOver(0), w.Component<TimedLevelController>().CountTextUI.Text);
+        Assert.All(display.AllPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()!.Enabled));
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 5f));
-        Assert.False(GameController.repeatLevel);
+        Assert.False(GameController.RepeatLevel);
         var again = w.Component<ST_PuzzleDisplay>();
         WaitForBoard(w);
         AssertThreeByThreeStart(again);
@@ -607,35 +607,35 @@ public class TimedWalkthroughs
         using var w = Walk.Level(n);
         var game = Game(w);
         var frame = w.Component<TimedLevelController>();
-        float full = game.levelTime;
+        float full = game.LevelTime;
         // Neither the slide nor the "3", "2", "1" use up the level's time.
         var counts = new List<string>();
-        while (!game.endCountBeforeStart)
+        while (!game.EndCountBeforeStart)
         {
-            Assert.Equal(full, game.levelTimerCount);
-            if (frame.countPanelUI.ActiveSelf && (counts.Count == 0 || counts[^1] != frame.countTextUI.Text)) counts.Add(frame.countTextUI.Text);
+            Assert.Equal(full, game.LevelTimerCount);
+            if (frame.CountPanelUI.ActiveSelf && (counts.Count == 0 || counts[^1] != frame.CountTextUI.Text)) counts.Add(frame.CountTextUI.Text);
             w.Frames(1);
             Assert.True(w.Rt.Clock.Time < 10f);
         }
         Assert.Equal(new[] { "3", "2", "1" }, counts);
-        Assert.Equal(full, game.levelTimerCount);
+        Assert.Equal(full, game.LevelTimerCount);
         w.Frames(1);
-        Assert.True(game.levelTimerCount < full);
+        Assert.True(game.LevelTimerCount < full);
 
-        Assert.True(w.WaitUntil(() => !game.levelWithTimeBool, full + 1f), "the time never ran out");
+        Assert.True(w.WaitUntil(() => !game.LevelWithTime, full + 1f), "the time never ran out");
         Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), SoundController.Instance!.History);
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 5f), "the level did not start again");
-        Assert.False(GameController.repeatLevel);
+        Assert.False(GameController.RepeatLevel);
 
         w.Frames(20);
-        var panel = w.Component<TimedLevelController>().questPanel;
+        var panel = w.Component<TimedLevelController>().QuestPanel;
         float y = panel.Position.Y;
         Assert.True(y > 2f, "the panel comes from above the room");
         w.Wait(0.5f);
         Assert.True(panel.Position.Y < y, "the panel slides in");
         Assert.True(w.WaitUntil(() => panel.Position == Vector3.Zero, 3f));
-        Assert.False(Game(w).endCountBeforeStart);
+        Assert.False(Game(w).EndCountBeforeStart);
     }
 
     [Fact]
@@ -666,14 +666,14 @@ public class TimedWalkthroughs
         var lvl = w.Component<LevelController54>();
         // The restart button first, then the open door: only the restart goes ahead, and the level is not recorded.
         w.TapWidget("Restart");
-        Assert.True(lvl.b_loadScene);
-        w.Tap(w.ScreenOf(w.Door.doorCollider.Owner));
+        Assert.True(lvl.LoadScene);
+        w.Tap(w.ScreenOf(w.Door.DoorCollider.Owner));
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 3f));
         Assert.Equal("Level54", w.Rt.Scenes.CurrentName);
         Assert.DoesNotContain(54, w.CompletedLevels());
-        Assert.True(GameController.repeatLevel);
+        Assert.True(GameController.RepeatLevel);
         w.Wait(0.3f);
-        Assert.False(w.Component<LevelController54>().b_loadScene);
+        Assert.False(w.Component<LevelController54>().LoadScene);
     }
 }

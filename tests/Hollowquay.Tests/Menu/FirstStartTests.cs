@@ -54,13 +54,13 @@ public class FirstStartTests
             Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
             // The language is ready in the first frame; the menu follows one second later.
             Assert.InRange(w.Rt.Clock.Time, 0.98f, 1.1f);
-            Assert.Equal(w.DataDir.TrimEnd('/') + "/properties.xml", CStart.propertiesPath);
+            Assert.Equal(w.DataDir.TrimEnd('/') + "/properties.xml", CStart.PropertiesPath);
 
             w.Wait(2.5f);
             Assert.Equal(1, MenuLoads(log));
             Assert.Equal(new[] { "SAVE", "FirstStart", "SAVE" }, MarkerLines(log));
             Assert.Equal(MarkerAfterFirstStart, File.ReadAllText(Marker(w)).Replace("\r\n", "\n"));
-            Assert.True(SaveData.instance!.IsFirstStart);
+            Assert.True(SaveData.Instance!.IsFirstStart);
             kept = CopyOf(w.DataDir);
         }
 
@@ -99,8 +99,8 @@ public class FirstStartTests
         using var w = Walk.Scene("Menu");
         w.Wait(0.2f);
         // The path was never fixed: the document is fresh in memory and nothing reaches the disk.
-        Assert.Equal("", SaveData.instance!.propertiesKeeper.path);
-        Assert.True(SaveData.instance.IsFirstStart);
+        Assert.Equal("", SaveData.Instance!.PropertiesKeeper.Path);
+        Assert.True(SaveData.Instance.IsFirstStart);
         Assert.False(File.Exists(Marker(w)));
         // The texts still arrive: the menu made the language manager itself.
         Assert.True(LocalizationManager.Instance!.GetBoolValue());

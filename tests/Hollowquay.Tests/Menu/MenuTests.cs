@@ -10,7 +10,7 @@ public sealed class StubLevelController : ILevelController
     public override void StartLevel() { }
     public override void LevelImplementation() { }
     public override void LevelConditionToFinish() { }
-    public override void LevelFinish() => doorController.OpenDoor();
+    public override void LevelFinish() => DoorController.OpenDoor();
     public override void ResetObject(SceneObject obj) { }
     public override void TapObject(SceneObject obj) { }
     public override void LoadNextLevel() => CommonLoadNextLevel();
@@ -29,8 +29,8 @@ public static class MenuFixture
     {
         dir ??= Walk.NewDataDir();
         var prefs = new PreferenceStore(Path.Combine(dir, PreferenceStore.FileName));
-        prefs.SetInt(SavePrefs.dateKey, 1);
-        prefs.SetString(SavePrefs.lastBonusGetTimeKey, DailyBonusController.WriteDate(DateTime.Now));
+        prefs.SetInt(SavePrefs.DateKey, 1);
+        prefs.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(DateTime.Now));
         prefs.Flush();
         return dir;
     }
@@ -67,21 +67,21 @@ public class LevelSelectTests
     {
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.WithProgress(completed));
         var grid = MenuFixture.Grid(w);
-        Assert.Equal(GameFlow.LevelCount, grid.buttons.Count);
-        foreach (var b in grid.buttons)
+        Assert.Equal(GameFlow.LevelCount, grid.Buttons.Count);
+        foreach (var b in grid.Buttons)
         {
-            bool done = completed.Contains(b.level);
-            Assert.Equal(done, b.isComplete);
-            Assert.Equal(b.level <= frontier, b.IsOpen);
-            Assert.Equal(b.level <= frontier, b.levelNumberObj!.ActiveSelf);
-            var expected = done ? b.completeSprite : b.level == frontier ? b.openSprite : null;
-            if (expected != null) Assert.Same(expected, b.image!.Sprite);
-            else Assert.NotSame(b.openSprite, b.image!.Sprite);
+            bool done = completed.Contains(b.Level);
+            Assert.Equal(done, b.Completed);
+            Assert.Equal(b.Level <= frontier, b.IsOpen);
+            Assert.Equal(b.Level <= frontier, b.LevelNumberObj!.ActiveSelf);
+            var expected = done ? b.CompleteSprite : b.Level == frontier ? b.OpenSprite : null;
+            if (expected != null) Assert.Same(expected, b.Image!.Sprite);
+            else Assert.NotSame(b.OpenSprite, b.Image!.Sprite);
         }
 
         // The grid opens on the page of the furthest open level.
         w.TapWidget("Play");
-        Assert.Equal((frontier - 1) / MenuScene.PerPage, grid.currentPage);
+        Assert.Equal((frontier - 1) / MenuScene.PerPage, grid.CurrentPage);
         Assert.NotNull(w.Rt.Find("LevelButton" + frontier));
     }
 
@@ -100,19 +100,19 @@ public class LevelSelectTests
         w.Frames(1);                                    // the click lands in this frame
         float tapped = w.Rt.Clock.Time;
 
-        Assert.Equal(2, LevelManager.Instance!.selectedLevel);
+        Assert.Equal(2, LevelManager.Instance!.SelectedLevel);
         Assert.True(File.Exists(Path.Combine(w.DataDir, "playerData.json")));
         Assert.Contains(("other", (int)Sounds.ItemClick), SoundController.Instance!.History);
 
         w.Wait(1.0f);
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
         var curtain = w.Component<OpenLvlController>();
-        Assert.Equal(curtain.m_closePosLeft, curtain.m_leftImageTr.LocalPosition);
+        Assert.Equal(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
 
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level2", 1f));
         Assert.InRange(w.Rt.Clock.Time - tapped, 1.08f, 1.14f);
         // The progress owner went along into the level.
-        Assert.Equal(2, LevelManager.Instance!.selectedLevel);
+        Assert.Equal(2, LevelManager.Instance!.SelectedLevel);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public class LevelSelectTests
         w.TapWidget("LevelButton4");
         w.Wait(1.5f);
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
-        Assert.Equal(0, LevelManager.Instance!.selectedLevel);
+        Assert.Equal(0, LevelManager.Instance!.SelectedLevel);
         Assert.Equal(sounds, SoundController.Instance!.History.Count(h => h.clip == (int)Sounds.ItemClick));
 
         w.TapWidget("LevelButton3");
@@ -137,7 +137,7 @@ public class LevelSelectTests
         // Closing the window mid-way must not strand the player behind a shut curtain.
         w.TapWidget("Close");
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level3", 2f));
-        Assert.Equal(3, LevelManager.Instance!.selectedLevel);
+        Assert.Equal(3, LevelManager.Instance!.SelectedLevel);
     }
 
     [Fact]
@@ -147,19 +147,19 @@ public class LevelSelectTests
         w.TapWidget("Play");
         var grid = MenuFixture.Grid(w);
         Assert.Equal(3, grid.PageCount);
-        Assert.False(grid.previousButton!.Interactable);
+        Assert.False(grid.PreviousButton!.Interactable);
         w.TapWidget("NextPage");
         w.TapWidget("NextPage");
-        Assert.Equal(2, grid.currentPage);
+        Assert.Equal(2, grid.CurrentPage);
         Assert.NotNull(w.Rt.Find("LevelButton55"));
         Assert.Null(w.Rt.Find("LevelButton1"));
-        Assert.False(grid.nextButton!.Interactable);
+        Assert.False(grid.NextButton!.Interactable);
         w.TapWidget("NextPage");
-        Assert.Equal(2, grid.currentPage);
-        Assert.Equal("3 / 3", grid.pageText!.Text);
+        Assert.Equal(2, grid.CurrentPage);
+        Assert.Equal("3 / 3", grid.PageText!.Text);
         w.Host.Key(GameKey.TiltLeft);
         w.Frames(2);
-        Assert.Equal(1, grid.currentPage);
+        Assert.Equal(1, grid.CurrentPage);
     }
 
     [Theory]
@@ -176,12 +176,12 @@ public class LevelSelectTests
         var q = w.Component<QuickPlayWindow>();
         Assert.Equal(next, q.NextRoom);
         Assert.Equal(timed, q.TimedRoom);
-        Assert.Equal(timed > 0, q.timedButton!.Interactable);
+        Assert.Equal(timed > 0, q.TimedButton!.Interactable);
         if (timed == 0) Assert.Equal("Opens after room 8", MenuFixture.Label(w, "PlayTimed", "Detail").Text);
 
         MenuFixture.EnsureLevel(w, next);
         w.TapWidget("PlayNext");
-        Assert.Equal(next, LevelManager.Instance!.selectedLevel);
+        Assert.Equal(next, LevelManager.Instance!.SelectedLevel);
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level" + next, 2f));
     }
 
@@ -202,8 +202,8 @@ public class LevelSelectTests
         w.TapWidget("Levels");
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
         w.Wait(0.2f);
-        Assert.Equal(MenuWindow.LvLGameChoose, WindowController.Instance!.currentWindow.windowType);
-        Assert.False(MenuController.isShowLevelsOnStart);
+        Assert.Equal(MenuWindow.LvLGameChoose, WindowController.Instance!.CurrentWindow.WindowType);
+        Assert.False(MenuController.IsShowLevelsOnStart);
         // A fresh progress owner applied the progress to the new grid.
         Assert.NotSame(firstManager, LevelManager.Instance);
         Assert.True(MenuFixture.Grid(w).Button(1)!.IsOpen);
@@ -223,24 +223,24 @@ public class MenuTests
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         try
         {
-            MenuController.isShowLevelsOnStart = levels;
-            MenuController.isShowWinOnStart = win;
+            MenuController.IsShowLevelsOnStart = levels;
+            MenuController.IsShowWinOnStart = win;
             w.Rt.Scenes.Load("Menu");
             w.Wait(0.2f);
-            var shown = WindowController.Instance!.currentWindow;
-            Assert.Equal(expected, shown.windowType);
-            Assert.True(shown.ui!.ActiveInHierarchy);
-            Assert.False(MenuController.isShowLevelsOnStart);
-            Assert.False(MenuController.isShowWinOnStart);
+            var shown = WindowController.Instance!.CurrentWindow;
+            Assert.Equal(expected, shown.WindowType);
+            Assert.True(shown.Ui!.ActiveInHierarchy);
+            Assert.False(MenuController.IsShowLevelsOnStart);
+            Assert.False(MenuController.IsShowWinOnStart);
 
             w.Rt.Scenes.Load("Menu");
             w.Wait(0.2f);
-            Assert.Equal(MenuWindow.MainMenu, WindowController.Instance!.currentWindow.windowType);
+            Assert.Equal(MenuWindow.MainMenu, WindowController.Instance!.CurrentWindow.WindowType);
         }
         finally
         {
-            MenuController.isShowLevelsOnStart = false;
-            MenuController.isShowWinOnStart = false;
+            MenuController.IsShowLevelsOnStart = false;
+            MenuController.IsShowWinOnStart = false;
         }
     }
 
@@ -256,7 +256,7 @@ public class MenuTests
     public void The_back_key_shows_the_quit_prompt_in_every_window(MenuWindow window)
     {
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
-        WindowController.Instance!.fSwitchWindow(window);
+        WindowController.Instance!.SwitchWindow(window);
         w.Frames(2);
         var prompt = ExitGameController.Instance!;
         Assert.False(prompt.IsShown);
@@ -281,10 +281,10 @@ public class MenuTests
         foreach (var (control, opened) in cases)
         {
             w.TapWidget(control);
-            Assert.Equal(opened, windows.currentWindow.windowType);
-            Assert.True(windows.currentWindow.ui!.ActiveInHierarchy, control);
+            Assert.Equal(opened, windows.CurrentWindow.WindowType);
+            Assert.True(windows.CurrentWindow.Ui!.ActiveInHierarchy, control);
             w.TapWidget("Close");
-            Assert.Equal(MenuWindow.MainMenu, windows.currentWindow.windowType);
+            Assert.Equal(MenuWindow.MainMenu, windows.CurrentWindow.WindowType);
             Assert.True(w.Rt.Find("MainMenu")!.ActiveInHierarchy);
             Assert.Null(w.Rt.Find("Close"));
         }
@@ -302,7 +302,7 @@ public class MenuTests
         w.TapWidget("Lang_German");
         Assert.Equal("Spielen", play.Text);
         Assert.Equal("Einstellungen", MenuFixture.Label(w, "SettingsWindow", "Panel/Title").Text);
-        Assert.Equal("en", w.Rt.Prefs.GetString(SavePrefs.langKey));
+        Assert.Equal("en", w.Rt.Prefs.GetString(SavePrefs.LangKey));
         Assert.Equal("German", LocalizationManager.Instance!.CurrentFile);
         // Texts built in code keep the language the game started in.
         Assert.Equal(0, SavePrefs.GetLanguage);
@@ -315,7 +315,7 @@ public class MenuTests
         w.TapWidget("Settings");
         w.TapWidget("Lang_ru");
         Assert.Equal("Играть", play.Text);
-        Assert.Equal("ru", w.Rt.Prefs.GetString(SavePrefs.langKey));
+        Assert.Equal("ru", w.Rt.Prefs.GetString(SavePrefs.LangKey));
         // The quit prompt lives on from scene to scene and follows too when it is next shown.
         w.Back();
         Assert.Equal("Уже уходите?", MenuFixture.Label(w, "BackExit", "Title").Text);
@@ -331,12 +331,12 @@ public class MenuTests
         // Each reward also earns its achievement ("Connoisseur", "Follower"), which pays gold of its own.
         int rate = MenuController.RewardGold + AchievementsTexts.Rows[(int)AchievementsTexts.Row.Connoisseur].gold;
         int invite = MenuController.RewardGold + AchievementsTexts.Rows[(int)AchievementsTexts.Row.Follower].gold;
-        Assert.True(menu.goldImageRate!.ActiveSelf);
-        Assert.True(menu.goldImageInvite!.ActiveSelf);
+        Assert.True(menu.GoldImageRate!.ActiveSelf);
+        Assert.True(menu.GoldImageInvite!.ActiveSelf);
 
         w.TapWidget("Rate");
         Assert.Equal(start + rate, data.GoldCount);
-        Assert.False(menu.goldImageRate.ActiveSelf);
+        Assert.False(menu.GoldImageRate.ActiveSelf);
         Assert.Equal(SavePrefs.Yes, SavePrefs.GetRateGold);
         w.TapWidget("Rate");
         Assert.Equal(start + rate, data.GoldCount);
@@ -349,8 +349,8 @@ public class MenuTests
         data.Save();
         w.Rt.Scenes.Load("Menu");
         w.Wait(0.2f);
-        Assert.False(MenuController.Instance!.goldImageRate!.ActiveSelf);
-        Assert.False(MenuController.Instance.goldImageInvite!.ActiveSelf);
+        Assert.False(MenuController.Instance!.GoldImageRate!.ActiveSelf);
+        Assert.False(MenuController.Instance.GoldImageInvite!.ActiveSelf);
         Assert.Equal(start + rate + invite, DataController.Instance!.GoldCount);
     }
 
@@ -374,27 +374,27 @@ public class MenuTests
 
             w.TapWidget("SoundToggle");
             Assert.True(w.Rt.Audio.Muted);
-            Assert.Same(s.soundOffSprite, s.soundIcon!.Sprite);
+            Assert.Same(s.SoundOffSprite, s.SoundIcon!.Sprite);
             w.TapWidget("SoundToggle");
             Assert.False(w.Rt.Audio.Muted);
 
             w.TapWidget("VolumeDown");
             w.TapWidget("VolumeDown");
             Assert.Equal(0.6f, w.Rt.Audio.MasterVolume, 3);
-            Assert.Equal("60%", s.volumeText!.Text);
+            Assert.Equal("60%", s.VolumeText!.Text);
             for (int i = 0; i < 8; i++) w.TapWidget("VolumeUp");
             Assert.Equal(1f, w.Rt.Audio.MasterVolume, 3);
-            Assert.False(s.volumeUp!.Interactable);
+            Assert.False(s.VolumeUpButton!.Interactable);
             w.TapWidget("VolumeDown");
 
             w.TapWidget("Fullscreen");
             Assert.Equal(new[] { true }, window.Requests);
-            Assert.Same(s.onSprite, s.fullscreenMark!.Sprite);
+            Assert.Same(s.OnSprite, s.FullscreenMark!.Sprite);
 
             // The window's mute key is seen by the open settings and kept as the choice.
             w.Rt.Audio.ToggleMute();
             w.Frames(2);
-            Assert.Same(s.soundOffSprite, s.soundIcon!.Sprite);
+            Assert.Same(s.SoundOffSprite, s.SoundIcon!.Sprite);
             Assert.Equal(0, w.Rt.Prefs.GetInt(GameSettings.SoundKey, 1));
 
             // F11 leaves fullscreen behind the settings' back; closing the game writes down what the player last saw.
@@ -418,26 +418,26 @@ public class MenuTests
         try
         {
             Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level" + (GameFlow.LevelCount + 1)));
-            Assert.True(MenuController.isShowWinOnStart);
-            Assert.False(MenuController.isShowLevelsOnStart);
+            Assert.True(MenuController.IsShowWinOnStart);
+            Assert.False(MenuController.IsShowLevelsOnStart);
             w.Rt.Scenes.Load("Menu");
             w.Wait(0.2f);
-            Assert.Equal(MenuWindow.Win, WindowController.Instance!.currentWindow.windowType);
+            Assert.Equal(MenuWindow.Win, WindowController.Instance!.CurrentWindow.WindowType);
             Assert.True(w.Component<WinWindow>().AllDone);
             Assert.Equal("You escaped every room of Hollowquay. Thank you for playing!", MenuFixture.Label(w, "WinWindow", "Panel/Body").Text);
 
             w.TapWidget("Continue");
-            Assert.Equal(MenuWindow.LvLGameChoose, WindowController.Instance!.currentWindow.windowType);
+            Assert.Equal(MenuWindow.LvLGameChoose, WindowController.Instance!.CurrentWindow.WindowType);
 
             // A level that is merely missing goes back to the grid.
             Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level999"));
-            Assert.True(MenuController.isShowLevelsOnStart);
-            Assert.False(MenuController.isShowWinOnStart);
+            Assert.True(MenuController.IsShowLevelsOnStart);
+            Assert.False(MenuController.IsShowWinOnStart);
         }
         finally
         {
-            MenuController.isShowLevelsOnStart = false;
-            MenuController.isShowWinOnStart = false;
+            MenuController.IsShowLevelsOnStart = false;
+            MenuController.IsShowWinOnStart = false;
         }
     }
 }

@@ -12,23 +12,23 @@ public class MenuWindowOrderTests
         try
         {
             now = now.AddDays(1);                               // the next day the bonus is due again
-            MenuController.isShowWinOnStart = true;             // and the last board sends the player to the win window
+            MenuController.IsShowWinOnStart = true;             // and the last board sends the player to the win window
             w.Rt.Scenes.Load("Menu");
             w.Wait(1f);
             var wc = WindowController.Instance!;
-            Assert.Equal(MenuWindow.Win, wc.currentWindow.windowType);
-            Assert.True(wc.currentWindow.ui!.ActiveInHierarchy);
-            Assert.False(wc.menuWindows.Single(x => x.windowType == MenuWindow.Bonus).ui!.ActiveInHierarchy);
+            Assert.Equal(MenuWindow.Win, wc.CurrentWindow.WindowType);
+            Assert.True(wc.CurrentWindow.Ui!.ActiveInHierarchy);
+            Assert.False(wc.MenuWindows.Single(x => x.WindowType == MenuWindow.Bonus).Ui!.ActiveInHierarchy);
 
             // Back on the main menu a day later still, the bonus pops up and its button takes the tap.
             now = now.AddDays(1);
             w.Rt.Scenes.Load("Menu");
             w.Wait(1f);
-            Assert.Equal(MenuWindow.Bonus, WindowController.Instance!.currentWindow.windowType);
+            Assert.Equal(MenuWindow.Bonus, WindowController.Instance!.CurrentWindow.WindowType);
             w.TapWidget("Thanks");
             w.Wait(0.3f);
-            Assert.Equal(MenuWindow.MainMenu, WindowController.Instance!.currentWindow.windowType);
+            Assert.Equal(MenuWindow.MainMenu, WindowController.Instance!.CurrentWindow.WindowType);
         }
-        finally { MenuController.isShowWinOnStart = false; }
+        finally { MenuController.IsShowWinOnStart = false; }
     }
 }

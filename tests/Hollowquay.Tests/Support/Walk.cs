@@ -39,7 +39,7 @@ public sealed class Walk : IDisposable
         if (withLevelManager)
         {
             var lm = w.Rt.Build(() => new SceneObject(w.Rt, "LevelManager").AddComponent<LevelManager>());
-            lm.selectedLevel = number;
+            lm.SelectedLevel = number;
         }
         w.Host.LoadScene(number == 0 ? TemplateLevel.SceneName : LevelKit.SceneName(number));
         w.Wait(0.6f);   // the level starts 0.2 s after loading; the curtain opens after 0.5 s
@@ -140,14 +140,14 @@ public sealed class Walk : IDisposable
     // ---- the door -----------------------------------------------------------------------------
 
     public DoorController Door => Component<DoorController>();
-    public bool DoorIsOpen => Door.doorCollider.Enabled;
+    public bool DoorIsOpen => Door.DoorCollider.Enabled;
 
     /// <summary>Waits for the door to become tappable, taps it and waits for the next scene.</summary>
     public void WalkOut(float timeout = 8f)
     {
         var scene = Rt.Scenes.Current;
         Assert.True(WaitUntil(() => DoorIsOpen, timeout), $"the door of {scene} never opened");
-        Tap(ScreenOf(Door.doorCollider.Owner));
+        Tap(ScreenOf(Door.DoorCollider.Owner));
         Assert.True(WaitUntil(() => Rt.Scenes.Current != scene, 5f), $"tapping the open door of {scene} changed no scene");
         Wait(0.3f);
     }

@@ -64,9 +64,9 @@ public class CodePanelTests
                 Lamp = rt.Obj("Lamp", 1.0f, 3.0f);
                 var lampBox = Lamp.Box(0.8f, 0.8f);
                 Lamp.Tag = Tags.QuestObject;
-                r.Level.buttonsSprites = new Collider2D[] { lampBox };
-                r.Level.correctCode = code;
-                r.Level.firstNumber = first;
+                r.Level.ButtonsSprites = new Collider2D[] { lampBox };
+                r.Level.CorrectCode = code;
+                r.Level.FirstNumber = first;
                 r.Level.once = once;
                 Panel = CodePanelKit.Build(rt, r.Level, new[] { Keypad.GetComponent<Collider2D>()! });
             }, new LevelOptions { SceneName = "CodeFixture" }));
@@ -111,7 +111,7 @@ public class CodePanelTests
         Assert.True(key.GetComponent<SpriteRenderer>()!.Enabled);
         f.Host.Up(p); f.Host.Step(2);
         Assert.False(key.GetComponent<SpriteRenderer>()!.Enabled);
-        Assert.Equal("5", f.Level.currentCode);
+        Assert.Equal("5", f.Level.CurrentCode);
         Assert.Equal("5 –", f.Panel.Screen.Text);
         var dir = Environment.GetEnvironmentVariable("HQ_SHOT_DIR");
         if (!string.IsNullOrEmpty(dir)) { f.Host.RunSeconds(1.5f); f.Host.Screenshot(Path.Combine(dir, "codepanel.png")); }
@@ -128,15 +128,15 @@ public class CodePanelTests
         using var f = new Fixture("83", "8", once: false);
         f.Tap(f.Keypad);
         f.Type("38");
-        Assert.Equal("8", f.Level.currentCode);
+        Assert.Equal("8", f.Level.CurrentCode);
         f.Type("3");
-        Assert.True(f.Level.canOpenDoor);
+        Assert.True(f.Level.CanOpenDoor);
         Assert.Equal(1, f.Level.finishes);
-        Assert.Equal("83", f.Level.currentCode);   // the accepted code stays
+        Assert.Equal("83", f.Level.CurrentCode);   // the accepted code stays
         // The right flash, then the panel fades away for good.
         f.Host.RunSeconds(0.4f);
-        Assert.True(f.Panel.Panel.rightSprite!.Color.A > 150);
-        Assert.True(f.Host.RunUntil(() => f.Room.Door.doorCollider.Enabled, 2f));
+        Assert.True(f.Panel.Panel.RightSprite!.Color.A > 150);
+        Assert.True(f.Host.RunUntil(() => f.Room.Door.DoorCollider.Enabled, 2f));
         Assert.False(f.Lamp.GetComponent<Collider2D>()!.Enabled);
         f.Host.RunSeconds(2f);
         Assert.False(f.Panel.Plate.ActiveSelf || f.Panel.Backdrop.ActiveSelf);
@@ -152,11 +152,11 @@ public class CodePanelTests
         f.Tap(f.Keypad);
         f.Type("3");
         f.Type("8");
-        Assert.Equal("", f.Level.currentCode);       // "38" was rejected
+        Assert.Equal("", f.Level.CurrentCode);       // "38" was rejected
         f.Host.RunSeconds(0.4f);
-        Assert.True(f.Panel.Panel.wrongSprite!.Color.A > 150);
+        Assert.True(f.Panel.Panel.WrongSprite!.Color.A > 150);
         f.Type("83");
-        Assert.True(f.Level.canOpenDoor);
+        Assert.True(f.Level.CanOpenDoor);
     }
 
     [Theory]
@@ -177,7 +177,7 @@ public class CodePanelTests
         using var f = new Fixture("83", "", once: false);
         f.Tap(f.Keypad);
         f.Type("11");
-        var wrong = f.Panel.Panel.wrongSprite!;
+        var wrong = f.Panel.Panel.WrongSprite!;
         f.Host.RunSeconds(0.8f);                     // the flash is on its way out
         byte fading = wrong.Color.A;
         f.Type("22");
