@@ -16,7 +16,7 @@ public static class SocialSurvivors
 {
     public static void Ensure(EngineRuntime rt)
     {
-        if (rt.GetSingleton<NetChecker>() == null && rt.FindComponent<NetChecker>(true) == null) rt.Obj("NetChecker").AddComponent<NetChecker>();
+        if (rt.GetSingleton<ConnectivityChecker>() == null && rt.FindComponent<ConnectivityChecker>(true) == null) rt.Obj("NetChecker").AddComponent<ConnectivityChecker>();
         if (rt.GetSingleton<PushManager>() == null && rt.FindComponent<PushManager>(true) == null) rt.Obj("PushManager").AddComponent<PushManager>();
     }
 }

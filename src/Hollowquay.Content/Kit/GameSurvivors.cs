@@ -68,10 +68,10 @@ public static class Curtain
 {
     const float HalfWidth = 560f;
 
-    public static OpenLvlController Build(EngineRuntime rt, bool closedAtStart)
+    public static CurtainController Build(EngineRuntime rt, bool closedAtStart)
     {
         var canvas = rt.Canvas("CurtainCanvas", 400);
-        var c = canvas.AddComponent<OpenLvlController>();
+        var c = canvas.AddComponent<CurtainController>();
         c.ClosePosLeft = new Vector3(-HalfWidth / 2f + 10, 0, 0);
         c.ClosePosRight = new Vector3(HalfWidth / 2f - 10, 0, 0);
         c.OpenPosLeft = new Vector3(-540 - HalfWidth / 2f - 20, 0, 0);

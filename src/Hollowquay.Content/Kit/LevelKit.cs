@@ -18,7 +18,7 @@ public sealed class LevelOptions
 }
 
 /// <summary>The pieces of one level scene that its room definition wires to its controller.</summary>
-public sealed class LevelRoom<T> where T : ILevelController
+public sealed class LevelRoom<T> where T : LevelController
 {
     public required EngineRuntime Rt;
     public required int Number;
@@ -40,13 +40,13 @@ public static class LevelKit
 {
     public static string SceneName(int n) => "Level" + n;
 
-    public static void Define<T>(EngineRuntime rt, int n, Action<LevelRoom<T>> room, LevelOptions? options = null) where T : ILevelController, new()
+    public static void Define<T>(EngineRuntime rt, int n, Action<LevelRoom<T>> room, LevelOptions? options = null) where T : LevelController, new()
     {
         var o = options ?? new LevelOptions();
         rt.Scenes.Define(o.SceneName ?? SceneName(n), r => Build(r, n, room, o));
     }
 
-    public static LevelRoom<T> Build<T>(EngineRuntime rt, int n, Action<LevelRoom<T>> buildRoom, LevelOptions o) where T : ILevelController, new()
+    public static LevelRoom<T> Build<T>(EngineRuntime rt, int n, Action<LevelRoom<T>> buildRoom, LevelOptions o) where T : LevelController, new()
     {
         GameSurvivors.Ensure(rt);
         rt.Camera.Background = Palette.WoodDark;

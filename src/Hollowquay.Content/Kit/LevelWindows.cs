@@ -331,8 +331,8 @@ public static class LevelShop
         var pagesStruct = new ImageStruct { ActiveSprite = lit, DefaultSprite = plain, GameShopPanel = aids, RealShopPanel = earn };
         var toAids = tabs.Button("ToAids", "ui/button_wide_teal.svg", -200, 0, 360, 100, () => { }, "shop_tab_aids", "Aids", 36);
         var toEarn = tabs.Button("ToEarn", "ui/button_wide_brass.svg", 200, 0, 360, 100, () => { }, "shop_tab_earn", "Earn gold", 36);
-        var aidsTab = toAids.Owner.AddComponent<ShopImageControll>();
-        var earnTab = toEarn.Owner.AddComponent<ShopImageControll>();
+        var aidsTab = toAids.Owner.AddComponent<ShopImageControl>();
+        var earnTab = toEarn.Owner.AddComponent<ShopImageControl>();
         aidsTab.ImageStruct = pagesStruct;
         earnTab.ImageStruct = pagesStruct;
         aidsTab.ImageOwn = earnTab.ImageOther = toAids.TargetGraphic as UIImage;

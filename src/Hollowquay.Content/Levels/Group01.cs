@@ -8,10 +8,10 @@ public static partial class Levels
 {
     static void DefineGroup01(EngineRuntime rt)
     {
-        LevelKit.Define<LevelController1>(rt, 1, BuildLevel1, new LevelOptions { Wall = 'a' });
-        LevelKit.Define<LevelController2>(rt, 2, BuildLevel2, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<LevelController3>(rt, 3, BuildLevel3, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<LevelController4>(rt, 4, BuildLevel4, new LevelOptions { Wall = 'e' });
+        LevelKit.Define<Level1Controller>(rt, 1, BuildLevel1, new LevelOptions { Wall = 'a' });
+        LevelKit.Define<Level2Controller>(rt, 2, BuildLevel2, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<Level3Controller>(rt, 3, BuildLevel3, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<Level4Controller>(rt, 4, BuildLevel4, new LevelOptions { Wall = 'e' });
     }
 
     static readonly Color Unlit = new(255, 255, 255, 0);
@@ -21,7 +21,7 @@ public static partial class Levels
     /// <summary>Where the wheel turns.</summary>
     public static readonly Vector2 Level1WheelCentre = new(-0.8f, 0.3f);
 
-    static void BuildLevel1(LevelRoom<LevelController1> r)
+    static void BuildLevel1(LevelRoom<Level1Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -60,7 +60,7 @@ public static partial class Levels
     /// <summary>The plate's housing; the plate itself moves between local y 0.7 (up) and 0.15 (pressed).</summary>
     public const float Level2ButtonBaseY = -3.76f;
 
-    static void BuildLevel2(LevelRoom<LevelController2> r)
+    static void BuildLevel2(LevelRoom<Level2Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -86,7 +86,7 @@ public static partial class Levels
 
         const float px = Level2PlateX;
         var baseObj = rt.Obj("ButtonBase", px, Level2ButtonBaseY);
-        var plate = baseObj.Child("FloorButton", 0, LevelController2.ButtonUpY);
+        var plate = baseObj.Child("FloorButton", 0, Level2Controller.ButtonUpY);
         plate.Art(art + "plate.svg", order + 2);
         plate.Box(1.76f, 0.22f).Material = new PhysicsMaterial2D { Friction = 0.8f };
         plate.Tag = Tags.ButtonCollider;
@@ -135,7 +135,7 @@ public static partial class Levels
     public static readonly float[] Level3Limits = { 0.6f, 1.2f, 1.2f, 0.6f };
     public static readonly float[] Level3LampX = { -2.25f, -0.75f, 0.75f, 2.25f };
 
-    static void BuildLevel3(LevelRoom<LevelController3> r)
+    static void BuildLevel3(LevelRoom<Level3Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -178,7 +178,7 @@ public static partial class Levels
     public static readonly float[] Level4Diameters = { 0.75f, 1.0f, 1.3f, 1.6f };
     public static readonly Vector2[] Level4Places = { new(-1.6f, 3.9f), new(1.0f, 3.9f), new(-1.6f, 2.0f), new(1.0f, 2.0f) };
 
-    static void BuildLevel4(LevelRoom<LevelController4> r)
+    static void BuildLevel4(LevelRoom<Level4Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;

@@ -8,14 +8,14 @@ public static partial class Levels
 {
     static void DefineGroup02(EngineRuntime rt)
     {
-        LevelKit.Define<LevelController5>(rt, 5, BuildLevel5, new LevelOptions { Wall = 'a', KeyHint = "Space: shake the phone" });
-        LevelKit.Define<LevelController6>(rt, 6, BuildLevel6, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<LevelController7>(rt, 7, BuildLevel7, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<LevelController8>(rt, 8, BuildLevel8, new LevelOptions { Wall = 'g' });
-        LevelKit.Define<LevelController10>(rt, 10, BuildLevel10, new LevelOptions { Wall = 'e', KeyHint = "Arrow keys: tilt the phone" });
-        LevelKit.Define<LevelController11>(rt, 11, BuildLevel11, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<LevelController12>(rt, 12, BuildLevel12, new LevelOptions { Wall = 'b' });
-        LevelKit.Define<LevelController13>(rt, 13, BuildLevel13, new LevelOptions { Wall = 'f', KeyHint = "Hold Ctrl and drag: two fingers" });
+        LevelKit.Define<Level5Controller>(rt, 5, BuildLevel5, new LevelOptions { Wall = 'a', KeyHint = "Space: shake the phone" });
+        LevelKit.Define<Level6Controller>(rt, 6, BuildLevel6, new LevelOptions { Wall = 'h' });
+        LevelKit.Define<Level7Controller>(rt, 7, BuildLevel7, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<Level8Controller>(rt, 8, BuildLevel8, new LevelOptions { Wall = 'g' });
+        LevelKit.Define<Level10Controller>(rt, 10, BuildLevel10, new LevelOptions { Wall = 'e', KeyHint = "Arrow keys: tilt the phone" });
+        LevelKit.Define<Level11Controller>(rt, 11, BuildLevel11, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<Level12Controller>(rt, 12, BuildLevel12, new LevelOptions { Wall = 'b' });
+        LevelKit.Define<Level13Controller>(rt, 13, BuildLevel13, new LevelOptions { Wall = 'f', KeyHint = "Hold Ctrl and drag: two fingers" });
     }
 
     /// <summary>Scene pieces the rooms of levels 5 to 13 share.</summary>
@@ -94,7 +94,7 @@ public static partial class Levels
 
     // ---- Level 5: shake the dishes off the shelf -----------------------------------------------------------------
 
-    static void BuildLevel5(LevelRoom<LevelController5> r)
+    static void BuildLevel5(LevelRoom<Level5Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -119,7 +119,7 @@ public static partial class Levels
         level.Key = key;
     }
 
-    static SceneObject Dish(LevelRoom<LevelController5> r, string name, string art, float x, float plankTop, int hPx,
+    static SceneObject Dish(LevelRoom<Level5Controller> r, string name, string art, float x, float plankTop, int hPx,
         Vector2 box, Vector2 boxOffset, int order)
     {
         var dish = r.Rt.Obj(name, x, plankTop + Rooms02.Px(hPx) / 2f - Rooms02.Px(6));
@@ -136,7 +136,7 @@ public static partial class Levels
 
     // ---- Level 6: the lamps tell the code ------------------------------------------------------------------------
 
-    static void BuildLevel6(LevelRoom<LevelController6> r)
+    static void BuildLevel6(LevelRoom<Level6Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -159,7 +159,7 @@ public static partial class Levels
 
     // ---- Level 7: the cupboard and its small door ----------------------------------------------------------------
 
-    static void BuildLevel7(LevelRoom<LevelController7> r)
+    static void BuildLevel7(LevelRoom<Level7Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -200,12 +200,12 @@ public static partial class Levels
         var smallKey = Rooms02.Key(rt, "SmallKey", art + "small_key.svg", -2.3f, 1.0f, Tags.SwipeObject, hatchBox);
         smallKey.GetComponent<InventoryKeyCollide>()!.IsNeedToOffCollider = false;
         r.Inventory.ObjSend = r.Main;
-        r.Inventory.MethodName = nameof(LevelController7.OpenLittleDoor);
+        r.Inventory.MethodName = nameof(Level7Controller.OpenLittleDoor);
     }
 
     // ---- Level 8: the torch and the curtain ----------------------------------------------------------------------
 
-    static void BuildLevel8(LevelRoom<LevelController8> r)
+    static void BuildLevel8(LevelRoom<Level8Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -262,10 +262,10 @@ public static partial class Levels
         flame.Art(art + "torch_flame.svg", order + 13);
         flame.SetActive(false);
 
-        var fireUse = torch.AddComponent<FireTourchCollide>();
+        var fireUse = torch.AddComponent<FireTorchCollide>();
         fireUse.FireObjParticle = flame;
         fireUse.LevelController = level;
-        var settle = torch.AddComponent<TourchCollide>();
+        var settle = torch.AddComponent<TorchCollide>();
         settle.TorchTransform = torch.Transform;
         settle.HorizontalTouchPosition = lying.Transform;
         settle.LevelController = level;
@@ -276,7 +276,7 @@ public static partial class Levels
 
     // ---- Level 10: tilting the glass ball off the shelf ----------------------------------------------------------
 
-    static void BuildLevel10(LevelRoom<LevelController10> r)
+    static void BuildLevel10(LevelRoom<Level10Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -331,7 +331,7 @@ public static partial class Levels
 
     // ---- Level 11: pictures on the wall --------------------------------------------------------------------------
 
-    static void BuildLevel11(LevelRoom<LevelController11> r)
+    static void BuildLevel11(LevelRoom<Level11Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -359,7 +359,7 @@ public static partial class Levels
         level.CollidersOff.AddRange(new Collider2D[] { p1, p2, p3, lockCollider, keyCollider });
     }
 
-    static BoxCollider2D Picture(LevelRoom<LevelController11> r, string name, string art, float x, float y, int wPx, int hPx)
+    static BoxCollider2D Picture(LevelRoom<Level11Controller> r, string name, string art, float x, float y, int wPx, int hPx)
     {
         var rt = r.Rt;
         float w = Rooms02.Px(wPx), h = Rooms02.Px(hPx);
@@ -380,7 +380,7 @@ public static partial class Levels
     /// <summary>The sums on level 12's chalkboard; their answers, in reading order, are the code.</summary>
     public static readonly string[] Level12Sums = { "1 + 1", "2 × 4", "9 − 3", "2 + 2", "5 − 5", "7 − 6", "6 ÷ 2" };
 
-    static void BuildLevel12(LevelRoom<LevelController12> r)
+    static void BuildLevel12(LevelRoom<Level12Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -407,7 +407,7 @@ public static partial class Levels
 
     // ---- Level 13: two sliding doors -----------------------------------------------------------------------------
 
-    static void BuildLevel13(LevelRoom<LevelController13> r)
+    static void BuildLevel13(LevelRoom<Level13Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;

@@ -9,18 +9,18 @@ public static partial class Levels
 {
     static void DefineGroup03(EngineRuntime rt)
     {
-        LevelKit.Define<LevelController15>(rt, 15, BuildLevel15, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<LevelController16>(rt, 16, BuildLevel16, new LevelOptions { Wall = 'f' });
-        LevelKit.Define<LevelController17>(rt, 17, BuildLevel17, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<LevelController18>(rt, 18, BuildLevel18, new LevelOptions { Wall = 'b' });
-        LevelKit.Define<LevelController20>(rt, 20, BuildLevel20, new LevelOptions { Wall = 'e', KeyHint = "Space: shake the phone" });
-        LevelKit.Define<LevelController21>(rt, 21, BuildLevel21, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys: tilt the phone" });
-        LevelKit.Define<LevelController22>(rt, 22, BuildLevel22, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<LevelController23>(rt, 23, BuildLevel23, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<LevelController25>(rt, 25, BuildLevel25, new LevelOptions { Wall = 'a' });
-        LevelKit.Define<LevelController26>(rt, 26, BuildLevel26, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<LevelController27>(rt, 27, BuildLevel27, new LevelOptions { Wall = 'e' });
-        LevelKit.Define<LevelController28>(rt, 28, BuildLevel28, new LevelOptions { Wall = 'f' });
+        LevelKit.Define<Level15Controller>(rt, 15, BuildLevel15, new LevelOptions { Wall = 'h' });
+        LevelKit.Define<Level16Controller>(rt, 16, BuildLevel16, new LevelOptions { Wall = 'f' });
+        LevelKit.Define<Level17Controller>(rt, 17, BuildLevel17, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<Level18Controller>(rt, 18, BuildLevel18, new LevelOptions { Wall = 'b' });
+        LevelKit.Define<Level20Controller>(rt, 20, BuildLevel20, new LevelOptions { Wall = 'e', KeyHint = "Space: shake the phone" });
+        LevelKit.Define<Level21Controller>(rt, 21, BuildLevel21, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys: tilt the phone" });
+        LevelKit.Define<Level22Controller>(rt, 22, BuildLevel22, new LevelOptions { Wall = 'h' });
+        LevelKit.Define<Level23Controller>(rt, 23, BuildLevel23, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<Level25Controller>(rt, 25, BuildLevel25, new LevelOptions { Wall = 'a' });
+        LevelKit.Define<Level26Controller>(rt, 26, BuildLevel26, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<Level27Controller>(rt, 27, BuildLevel27, new LevelOptions { Wall = 'e' });
+        LevelKit.Define<Level28Controller>(rt, 28, BuildLevel28, new LevelOptions { Wall = 'f' });
     }
 
     // ---- Level 15: lower the two side planks onto their latches; the middle plank is in the way ------------------------
@@ -30,7 +30,7 @@ public static partial class Levels
     public const float Level15LatchAlong = 0.5f;
     const float Level15Thickness = 0.24f;
 
-    static void BuildLevel15(LevelRoom<LevelController15> r)
+    static void BuildLevel15(LevelRoom<Level15Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -96,7 +96,7 @@ public static partial class Levels
         ("Fourth", new(-0.85f, -1.1f)), ("Fifth", new(0.85f, -1.1f)), ("Six", new(0f, 0f)),
     };
 
-    static void BuildLevel16(LevelRoom<LevelController16> r)
+    static void BuildLevel16(LevelRoom<Level16Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -141,7 +141,7 @@ public static partial class Levels
     /// <summary>Each disc's turn; its window then shows the figure of the code under it (left to right).</summary>
     public static readonly float[] Level17Turns = { -90f, -180f, 90f, -270f };
 
-    static void BuildLevel17(LevelRoom<LevelController17> r)
+    static void BuildLevel17(LevelRoom<Level17Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -184,7 +184,7 @@ public static partial class Levels
         ("Jar", new(0.56f, 0.7f), new(0.75f, 3.9f)),
     };
 
-    static void BuildLevel18(LevelRoom<LevelController18> r)
+    static void BuildLevel18(LevelRoom<Level18Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -246,7 +246,7 @@ public static partial class Levels
     /// <summary>The door's keyhole, where the key is used.</summary>
     public static readonly Vector2 Level20Keyhole = new(RoomLayout.DoorX - 100f / RoomLayout.Ppu, RoomLayout.DoorY - 62f / RoomLayout.Ppu);
 
-    static void BuildLevel20(LevelRoom<LevelController20> r)
+    static void BuildLevel20(LevelRoom<Level20Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -314,7 +314,7 @@ public static partial class Levels
     /// <summary>The button's mount: the button rests at local y 4.6 under it and is pushed up to 4.786.</summary>
     public static readonly Vector2 Level21ButtonMount = new(0.15f, -0.4f);
 
-    static void BuildLevel21(LevelRoom<LevelController21> r)
+    static void BuildLevel21(LevelRoom<Level21Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -366,7 +366,7 @@ public static partial class Levels
     };
     public const float Level22ButtonX = -0.8f;
 
-    static void BuildLevel22(LevelRoom<LevelController22> r)
+    static void BuildLevel22(LevelRoom<Level22Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -406,7 +406,7 @@ public static partial class Levels
     };
     public const float Level23ButtonsY = 0.75f;
 
-    static void BuildLevel23(LevelRoom<LevelController23> r)
+    static void BuildLevel23(LevelRoom<Level23Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -470,7 +470,7 @@ public static partial class Levels
     };
     public static readonly Vector2 Level25Button = new(-1.4f, -2.05f);
 
-    static void BuildLevel25(LevelRoom<LevelController25> r)
+    static void BuildLevel25(LevelRoom<Level25Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -531,7 +531,7 @@ public static partial class Levels
     public const string Level26Keys = "38160" + "59274";
     public const float Level26KeyTravel = 0.28f;
 
-    static void BuildLevel26(LevelRoom<LevelController26> r)
+    static void BuildLevel26(LevelRoom<Level26Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -581,7 +581,7 @@ public static partial class Levels
     public const int Level27Winner = 2;
     public static readonly Vector2 Level27Machine = new(-1.4f, -0.85f);
 
-    static void BuildLevel27(LevelRoom<LevelController27> r)
+    static void BuildLevel27(LevelRoom<Level27Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -617,7 +617,7 @@ public static partial class Levels
     public static readonly string[] Level28RightStart = { "Brass", "Grey", "Teal", "Red", "Green", "Plum" };
     public const float Level28LeftX = -2.3f, Level28RightX = 0.1f;
 
-    static void BuildLevel28(LevelRoom<LevelController28> r)
+    static void BuildLevel28(LevelRoom<Level28Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -678,7 +678,7 @@ public static partial class Levels
 /// <summary>The lamps over level 23's buttons: one lit for every right answer in the current run.</summary>
 public sealed class Level23StreakLamps : Behaviour
 {
-    public LevelController23? Level;
+    public Level23Controller? Level;
     public List<SpriteRenderer> Lamps = new();
 
     protected override void LateUpdate()

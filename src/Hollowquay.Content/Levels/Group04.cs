@@ -9,18 +9,18 @@ public static partial class Levels
 {
     static void DefineGroup04(EngineRuntime rt)
     {
-        LevelKit.Define<LevelController30>(rt, 30, BuildLevel30, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<LevelController31>(rt, 31, BuildLevel31, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<LevelController32>(rt, 32, BuildLevel32, new LevelOptions { Wall = 'a' });
-        LevelKit.Define<LevelController33>(rt, 33, BuildLevel33, new LevelOptions { Wall = 'e' });
-        LevelKit.Define<LevelController35>(rt, 35, BuildLevel35, new LevelOptions { Wall = 'f' });
-        LevelKit.Define<LevelController36>(rt, 36, BuildLevel36, new LevelOptions { Wall = 'a' });
-        LevelKit.Define<LevelController37>(rt, 37, BuildLevel37, new LevelOptions { Wall = 'g' });
-        LevelKit.Define<LevelController38>(rt, 38, BuildLevel38, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<LevelController40>(rt, 40, BuildLevel40, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<LevelController41>(rt, 41, BuildLevel41, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<LevelController42>(rt, 42, BuildLevel42, new LevelOptions { Wall = 'b' });
-        LevelKit.Define<LevelController43>(rt, 43, BuildLevel43, new LevelOptions { Wall = 'e' });
+        LevelKit.Define<Level30Controller>(rt, 30, BuildLevel30, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<Level31Controller>(rt, 31, BuildLevel31, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<Level32Controller>(rt, 32, BuildLevel32, new LevelOptions { Wall = 'a' });
+        LevelKit.Define<Level33Controller>(rt, 33, BuildLevel33, new LevelOptions { Wall = 'e' });
+        LevelKit.Define<Level35Controller>(rt, 35, BuildLevel35, new LevelOptions { Wall = 'f' });
+        LevelKit.Define<Level36Controller>(rt, 36, BuildLevel36, new LevelOptions { Wall = 'a' });
+        LevelKit.Define<Level37Controller>(rt, 37, BuildLevel37, new LevelOptions { Wall = 'g' });
+        LevelKit.Define<Level38Controller>(rt, 38, BuildLevel38, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<Level40Controller>(rt, 40, BuildLevel40, new LevelOptions { Wall = 'h' });
+        LevelKit.Define<Level41Controller>(rt, 41, BuildLevel41, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<Level42Controller>(rt, 42, BuildLevel42, new LevelOptions { Wall = 'b' });
+        LevelKit.Define<Level43Controller>(rt, 43, BuildLevel43, new LevelOptions { Wall = 'e' });
     }
 
     static Vector2 Px(float w, float h) => new(w / RoomLayout.Ppu, h / RoomLayout.Ppu);
@@ -34,7 +34,7 @@ public static partial class Levels
     // The keyholes take only their own key; the last one opens the door.
     const string TagKeyholeBrass = "KeyholeBrass", TagKeyholeTeal = "KeyholeTeal";
 
-    static void BuildLevel30(LevelRoom<LevelController30> r)
+    static void BuildLevel30(LevelRoom<Level30Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -103,15 +103,15 @@ public static partial class Levels
     // ---- 31: a map on the wall shows the route; the arrow buttons walk it ---------------------------------------
 
     /// <summary>The route drawn on the map: left, up, right, up, right.</summary>
-    public static readonly Level31Info.Buttons[] Level31Route =
+    public static readonly Level31Info.ArrowButton[] Level31Route =
     {
-        Level31Info.Buttons.Left, Level31Info.Buttons.Up, Level31Info.Buttons.Right, Level31Info.Buttons.Up, Level31Info.Buttons.Right,
+        Level31Info.ArrowButton.Left, Level31Info.ArrowButton.Up, Level31Info.ArrowButton.Right, Level31Info.ArrowButton.Up, Level31Info.ArrowButton.Right,
     };
 
     // The arrow pictures are named in lower case: btn_left.svg …
-    static string Name(Level31Info.Buttons b) => b.ToString().ToLowerInvariant();
+    static string Name(Level31Info.ArrowButton b) => b.ToString().ToLowerInvariant();
 
-    static void BuildLevel31(LevelRoom<LevelController31> r)
+    static void BuildLevel31(LevelRoom<Level31Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -123,11 +123,11 @@ public static partial class Levels
 
         var console = rt.Obj("Console", -1.0f, -0.75f);
         console.Art("levels/l31/console.svg", P);
-        (string name, Level31Info.Buttons b, float x)[] buttons =
+        (string name, Level31Info.ArrowButton b, float x)[] buttons =
         {
-            ("ArrowLeft", Level31Info.Buttons.Left, -166f / 150f),
-            ("ArrowUp", Level31Info.Buttons.Up, 0f),
-            ("ArrowRight", Level31Info.Buttons.Right, 166f / 150f),
+            ("ArrowLeft", Level31Info.ArrowButton.Left, -166f / 150f),
+            ("ArrowUp", Level31Info.ArrowButton.Up, 0f),
+            ("ArrowRight", Level31Info.ArrowButton.Right, 166f / 150f),
         };
         foreach (var (name, b, x) in buttons)
         {
@@ -149,7 +149,7 @@ public static partial class Levels
     public static readonly float[] Level33FirstStart = { 90f, 0f, 270f, 180f };
     public static readonly float[] Level33SecondStart = { 180f, 90f, 0f, 270f };
 
-    static void BuildLevel33(LevelRoom<LevelController33> r)
+    static void BuildLevel33(LevelRoom<Level33Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -213,7 +213,7 @@ public static partial class Levels
 
     // ---- 35: a hatch hooked shut over the doorway; pull the cord to let it swing up -----------------------------
 
-    static void BuildLevel35(LevelRoom<LevelController35> r)
+    static void BuildLevel35(LevelRoom<Level35Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -258,7 +258,7 @@ public static partial class Levels
         (-1.15f, 3.7f, 2f), (1.25f, 2.0f, -3f), (-2.6f, 1.6f, 0f), (1.4f, 4.35f, 4f),
     };
 
-    static void BuildLevel37(LevelRoom<LevelController37> r)
+    static void BuildLevel37(LevelRoom<Level37Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -313,7 +313,7 @@ public static partial class Levels
     /// <summary>The lamp hangs with its body above the room; pulled down it rests at 4.12.</summary>
     public const float Level40LampRestY = 6.9f;
 
-    static void BuildLevel40(LevelRoom<LevelController40> r)
+    static void BuildLevel40(LevelRoom<Level40Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -368,7 +368,7 @@ public static partial class Levels
 
     // ---- 42: yank the lever down fast: the flints strike a spark that lights the lantern -----------------------
 
-    static void BuildLevel42(LevelRoom<LevelController42> r)
+    static void BuildLevel42(LevelRoom<Level42Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -430,7 +430,7 @@ public static partial class Levels
         (-0.9f, -0.45f), (0f, -0.45f), (0.9f, -0.45f),
     };
 
-    static void BuildLevel32(LevelRoom<LevelController32> r)
+    static void BuildLevel32(LevelRoom<Level32Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -489,7 +489,7 @@ public static partial class Levels
     /// <summary>The marbles in the jars of room 43, left to right: the code.</summary>
     public const string Level43Code = "5361";
 
-    static void BuildLevel36(LevelRoom<LevelController36> r)
+    static void BuildLevel36(LevelRoom<Level36Controller> r)
     {
         var rt = r.Rt;
         r.Level.TouchController = r.Touch;
@@ -502,7 +502,7 @@ public static partial class Levels
         CodeRoom(r, r.Level, Level36Code);
     }
 
-    static void BuildLevel43(LevelRoom<LevelController43> r)
+    static void BuildLevel43(LevelRoom<Level43Controller> r)
     {
         var rt = r.Rt;
         r.Level.TouchController = r.Touch;
@@ -553,7 +553,7 @@ public static partial class Levels
         level.FirstNumber = code.Substring(0, 1);
     }
 
-    static void BuildLevel38(LevelRoom<LevelController38> r)
+    static void BuildLevel38(LevelRoom<Level38Controller> r)
     {
         var rt = r.Rt;
         r.Level.TouchController = r.Touch;
@@ -561,7 +561,7 @@ public static partial class Levels
         RoomKeyboard(rt, r.Level, "levels/l38/keyboard.svg", -1.0f, -0.75f, Level38Code);
     }
 
-    static void BuildLevel41(LevelRoom<LevelController41> r)
+    static void BuildLevel41(LevelRoom<Level41Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -585,7 +585,7 @@ public static partial class Levels
             else { level.RightImage = lit; level.RightLampLightImage = light; }
 
             var mount = rt.Obj("Cord" + (i + 1) + "Mount", cordX, 3.55f);
-            var cord = mount.Child("Cord" + (i + 1), 0f, LevelController41.CordRestY);
+            var cord = mount.Child("Cord" + (i + 1), 0f, Level41Controller.CordRestY);
             cord.Child("Rope", 0f, 1.53f).Art("levels/l41/cord.svg", P + 1);
             cord.Box(0.7f, 1.4f, oy: -0.2f);
             cord.Tag = Tags.SwipeObject;

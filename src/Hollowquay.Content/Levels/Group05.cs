@@ -8,15 +8,15 @@ public static partial class Levels
 {
     static void DefineGroup05(EngineRuntime rt)
     {
-        LevelKit.Define<LevelController45>(rt, 45, BuildLevel45, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys ← →: tilt the phone" });
-        LevelKit.Define<LevelController46>(rt, 46, BuildLevel46, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<LevelController47>(rt, 47, BuildLevel47, new LevelOptions { Wall = 'a', KeyHint = "Hold Ctrl and drag: two fingers" });
-        LevelKit.Define<LevelController48>(rt, 48, BuildLevel48, new LevelOptions { Wall = 'e' });
-        LevelKit.Define<LevelController50>(rt, 50, BuildLevel50, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<LevelController51>(rt, 51, BuildLevel51, new LevelOptions { Wall = 'b' });
-        LevelKit.Define<LevelController52>(rt, 52, BuildLevel52, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<LevelController53>(rt, 53, BuildLevel53, new LevelOptions { Wall = 'f' });
-        LevelKit.Define<LevelController55>(rt, 55, BuildLevel55, new LevelOptions { Wall = 'h' });
+        LevelKit.Define<Level45Controller>(rt, 45, BuildLevel45, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys ← →: tilt the phone" });
+        LevelKit.Define<Level46Controller>(rt, 46, BuildLevel46, new LevelOptions { Wall = 'h' });
+        LevelKit.Define<Level47Controller>(rt, 47, BuildLevel47, new LevelOptions { Wall = 'a', KeyHint = "Hold Ctrl and drag: two fingers" });
+        LevelKit.Define<Level48Controller>(rt, 48, BuildLevel48, new LevelOptions { Wall = 'e' });
+        LevelKit.Define<Level50Controller>(rt, 50, BuildLevel50, new LevelOptions { Wall = 'd' });
+        LevelKit.Define<Level51Controller>(rt, 51, BuildLevel51, new LevelOptions { Wall = 'b' });
+        LevelKit.Define<Level52Controller>(rt, 52, BuildLevel52, new LevelOptions { Wall = 'c' });
+        LevelKit.Define<Level53Controller>(rt, 53, BuildLevel53, new LevelOptions { Wall = 'f' });
+        LevelKit.Define<Level55Controller>(rt, 55, BuildLevel55, new LevelOptions { Wall = 'h' });
     }
 
     static float Px05(float pixels) => pixels / RoomLayout.Ppu;
@@ -29,7 +29,7 @@ public static partial class Levels
     /// <summary>Where each bolt's knob sits on it.</summary>
     public const float Level45KnobOffset = 0.62f;
 
-    static void BuildLevel45(LevelRoom<LevelController45> r)
+    static void BuildLevel45(LevelRoom<Level45Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -85,7 +85,7 @@ public static partial class Levels
     /// <summary>The band (screen pixels) a finger slides the shutters in: they can go clear of the keys, not off the wall.</summary>
     public const float Level46SlideMinPx = 105f, Level46SlideMaxPx = 855f;
 
-    static void BuildLevel46(LevelRoom<LevelController46> r)
+    static void BuildLevel46(LevelRoom<Level46Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -147,7 +147,7 @@ public static partial class Levels
     public static readonly Vector2 Level47Key = new(0.36f, 1.3f);   // beside the shaft, behind the top drum
     const float DrumW = 226f / RoomLayout.Ppu, RibPitch = 26f / RoomLayout.Ppu;
 
-    static void BuildLevel47(LevelRoom<LevelController47> r)
+    static void BuildLevel47(LevelRoom<Level47Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -191,7 +191,7 @@ public static partial class Levels
         bottom.Child("Mark").Art(art + "drum_down_mark.svg", order + 6);
         var ribsTr = ribs.Transform;
         var animator = bottom.AddComponent<Animator>();
-        animator.AddClip("Rotate", _ => ribsTr.LocalMoveXTo(RibPitch, LevelController47.StepSeconds).From(0f).SetEase(Ease.Linear)
+        animator.AddClip("Rotate", _ => ribsTr.LocalMoveXTo(RibPitch, Level47Controller.StepSeconds).From(0f).SetEase(Ease.Linear)
             .OnComplete(() => ribsTr.LocalPosition = Vector3.Zero));
 
         // In the niche between the drums, out of sight until a turn opens the gap; made after the drums so a touch
@@ -239,7 +239,7 @@ public static partial class Levels
     public static readonly int[] Level48Order = { 6, 3, 1, 5, 8 };
     const float Level48Pitch = 1.0f;
 
-    static void BuildLevel48(LevelRoom<LevelController48> r)
+    static void BuildLevel48(LevelRoom<Level48Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -290,7 +290,7 @@ public static partial class Levels
     public static int Level50DigitOfLamp(int i) => (i + 1) % 10;
     public static int Level50LampOfDigit(int d) => (d + 9) % 10;
 
-    static void BuildLevel50(LevelRoom<LevelController50> r)
+    static void BuildLevel50(LevelRoom<Level50Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -346,7 +346,7 @@ public static partial class Levels
     public static readonly int[] Level51On = { 0, 2, 4, 6, 8 };
     public static readonly int[] Level51LitAtStart = { 1, 2, 6 };
 
-    static void BuildLevel51(LevelRoom<LevelController51> r)
+    static void BuildLevel51(LevelRoom<Level51Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -386,7 +386,7 @@ public static partial class Levels
     public static float Level52TickY(int k) => Level52ScaleY + (-188f + 40.5f * k) / RoomLayout.Ppu;
     public const float Level52MarkerRestY = 0.47f, Level52MarkerSeconds = 1.1f;
 
-    static void BuildLevel52(LevelRoom<LevelController52> r)
+    static void BuildLevel52(LevelRoom<Level52Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -450,7 +450,7 @@ public static partial class Levels
     public static readonly int[] Level53StartPictures = { 4, 0, 1, 3, 0, 3 };
     public static readonly Vector2 Level53Grid = new(-0.6f, 2.625f);
 
-    static void BuildLevel53(LevelRoom<LevelController53> r)
+    static void BuildLevel53(LevelRoom<Level53Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -490,7 +490,7 @@ public static partial class Levels
     public static readonly float[] Level55PictureX = { -2.4f, -0.95f, 0.5f, 1.95f };
     public const float Level55PictureY = 3.4f;
 
-    static void BuildLevel55(LevelRoom<LevelController55> r)
+    static void BuildLevel55(LevelRoom<Level55Controller> r)
     {
         var rt = r.Rt;
         var level = r.Level;
@@ -514,7 +514,7 @@ public static partial class Levels
 /// <summary>Level 50's room goes dim while its lamps are off.</summary>
 public sealed class Level50Shade : Behaviour
 {
-    public LevelController50? Level;
+    public Level50Controller? Level;
     public SpriteRenderer? Shade;
 
     protected override void LateUpdate()

@@ -8,16 +8,16 @@ public static partial class Levels
 {
     static void DefineGroupTimed(EngineRuntime rt)
     {
-        LevelKit.Define<LevelController9>(rt, 9, r => TimedBoards.CardStack(r, TimedLevels.Cards9), Timed('a', TimedLevels.Time9));
-        LevelKit.Define<LevelController14>(rt, 14, r => TimedBoards.Puzzle(r, TimedLevels.Picture14), Timed('b', TimedLevels.Time14));
-        LevelKit.Define<LevelController19>(rt, 19, r => TimedBoards.SafeCracker(r, TimedLevels.Safe19), Timed('c', TimedLevels.Time19));
-        LevelKit.Define<LevelController24>(rt, 24, r => TimedBoards.CardStack(r, TimedLevels.Cards24), Timed('d', TimedLevels.Time24));
-        LevelKit.Define<LevelController29>(rt, 29, r => TimedBoards.Puzzle(r, TimedLevels.Picture29), Timed('e', TimedLevels.Time29));
-        LevelKit.Define<LevelController34>(rt, 34, r => TimedBoards.SafeCracker(r, TimedLevels.Safe34), Timed('f', TimedLevels.Time34));
-        LevelKit.Define<LevelController39>(rt, 39, r => TimedBoards.CardStack(r, TimedLevels.Cards39), Timed('g', TimedLevels.Time39));
-        LevelKit.Define<LevelController44>(rt, 44, r => TimedBoards.Puzzle(r, TimedLevels.Picture44), Timed('h', TimedLevels.Time44));
-        LevelKit.Define<LevelController49>(rt, 49, r => TimedBoards.SafeCracker(r, TimedLevels.Safe49), Timed('c', TimedLevels.Time49));
-        LevelKit.Define<LevelController54>(rt, 54, r => TimedBoards.CardStack(r, TimedLevels.Cards54), Timed('a', TimedLevels.Time54));
+        LevelKit.Define<Level9Controller>(rt, 9, r => TimedBoards.CardStack(r, TimedLevels.Cards9), Timed('a', TimedLevels.Time9));
+        LevelKit.Define<Level14Controller>(rt, 14, r => TimedBoards.Puzzle(r, TimedLevels.Picture14), Timed('b', TimedLevels.Time14));
+        LevelKit.Define<Level19Controller>(rt, 19, r => TimedBoards.SafeCracker(r, TimedLevels.Safe19), Timed('c', TimedLevels.Time19));
+        LevelKit.Define<Level24Controller>(rt, 24, r => TimedBoards.CardStack(r, TimedLevels.Cards24), Timed('d', TimedLevels.Time24));
+        LevelKit.Define<Level29Controller>(rt, 29, r => TimedBoards.Puzzle(r, TimedLevels.Picture29), Timed('e', TimedLevels.Time29));
+        LevelKit.Define<Level34Controller>(rt, 34, r => TimedBoards.SafeCracker(r, TimedLevels.Safe34), Timed('f', TimedLevels.Time34));
+        LevelKit.Define<Level39Controller>(rt, 39, r => TimedBoards.CardStack(r, TimedLevels.Cards39), Timed('g', TimedLevels.Time39));
+        LevelKit.Define<Level44Controller>(rt, 44, r => TimedBoards.Puzzle(r, TimedLevels.Picture44), Timed('h', TimedLevels.Time44));
+        LevelKit.Define<Level49Controller>(rt, 49, r => TimedBoards.SafeCracker(r, TimedLevels.Safe49), Timed('c', TimedLevels.Time49));
+        LevelKit.Define<Level54Controller>(rt, 54, r => TimedBoards.CardStack(r, TimedLevels.Cards54), Timed('a', TimedLevels.Time54));
     }
 
     static LevelOptions Timed(char wall, float seconds) => new() { Wall = wall, Timed = true, LevelTime = seconds };

@@ -10,9 +10,9 @@ public static class TemplateLevel
     public const string SceneName = "LevelTemplate";
 
     public static void Define(EngineRuntime rt) =>
-        LevelKit.Define<LevelController>(rt, 0, Build, new LevelOptions { SceneName = SceneName, Wall = 'b' });
+        LevelKit.Define<TemplateLevelController>(rt, 0, Build, new LevelOptions { SceneName = SceneName, Wall = 'b' });
 
-    static void Build(LevelRoom<LevelController> r)
+    static void Build(LevelRoom<TemplateLevelController> r)
     {
         var rt = r.Rt;
         var level = r.Level;

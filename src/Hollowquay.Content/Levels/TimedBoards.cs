@@ -65,12 +65,12 @@ public static class TimedBoards
 
     // ---- card stack -------------------------------------------------------------------------------
 
-    public static void CardStack<T>(LevelRoom<T> r, CardLayout layout) where T : StopkaLevelController
+    public static void CardStack<T>(LevelRoom<T> r, CardLayout layout) where T : CardStackLevelController
     {
         var rt = r.Rt;
         var panel = Frame(r, "levels/timed/board_cards.svg");
         var grid = panel.Child("Grid", 0, PlayCentreY);
-        var board = grid.AddComponent<StopkaController>();
+        var board = grid.AddComponent<CardStackController>();
         board.GameController = r.Game;
         board.LevelController = r.Level;
         // Only the next cell's cards are in reach: the probe reaches one cell and stops short of the second.
@@ -103,7 +103,7 @@ public static class TimedBoards
             {
                 var card = grid.Child($"Card{n++}", p.X, p.Y);
                 card.Tag = Tags.CardStackObject;
-                card.Layer = StopkaController.CellObjectLayer;
+                card.Layer = CardStackController.CellObjectLayer;
                 // As big as the cell, so a tap on a cell with cards lands on the cards and picks nothing.
                 card.Box(cellSide, cellSide);
                 var sprite = card.Child("Sprite", 0, 0.03f + 0.05f * k);
@@ -147,7 +147,7 @@ public static class TimedBoards
             var rhythm = bars[k];
             var bar = panel.Child("Bar" + k, 0, y);
             var slider = bar.Child("Slider", rhythm.Start, 0);
-            var ctl = bar.AddComponent<MoveObjectControll>();
+            var ctl = bar.AddComponent<MoveObjectControl>();
             ctl.ObjectToMove = slider.Transform;
             ctl.MoveFrom = rhythm.From;
             ctl.MoveTo = rhythm.To;
@@ -235,12 +235,12 @@ public static class TimedBoards
         float thumbH = 0.56f, thumbW = thumbH * pic.Columns / pic.Rows;
         panel.Child("Thumbnail", 2.52f, 3.66f).Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
 
-        var display = panel.Child("Picture").AddComponent<ST_PuzzleDisplay>();
+        var display = panel.Child("Picture").AddComponent<SlidingPuzzleDisplay>();
         display.Levelcontroller = r.Level;
         display.Width = pic.Columns;
         display.Height = pic.Rows;
         display.PuzzlePosition = new Vector3(0, PlayCentreY, 0);
-        display.PuzzleScale = new Vector3(pic.Tile * pic.Columns / ST_PuzzleDisplay.TileSide, pic.Tile * pic.Rows / ST_PuzzleDisplay.TileSide, 1);
+        display.PuzzleScale = new Vector3(pic.Tile * pic.Columns / SlidingPuzzleDisplay.TileSide, pic.Tile * pic.Rows / SlidingPuzzleDisplay.TileSide, 1);
         // Sized as one tile's share, so the picture is rasterised at the resolution a tile shows it.
         display.PuzzleImage = Sprite.Svg("Art/" + pic.Art, new Vector2(pic.Tile, pic.Tile));
         display.SeperationBetweenTiles = 0.5f;
@@ -250,8 +250,8 @@ public static class TimedBoards
             var sr = tile.AddComponent<SpriteRenderer>();
             sr.SortingLayer = Layer;
             sr.SortingOrder = 10;
-            tile.Box(ST_PuzzleDisplay.TileSide, ST_PuzzleDisplay.TileSide);
-            tile.AddComponent<ST_PuzzleTile>();
+            tile.Box(SlidingPuzzleDisplay.TileSide, SlidingPuzzleDisplay.TileSide);
+            tile.AddComponent<SlidingPuzzleTile>();
             return tile;
         };
         display.Transform.LocalPosition = display.PuzzlePosition;

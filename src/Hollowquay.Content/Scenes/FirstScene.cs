@@ -16,7 +16,7 @@ public static class FirstScene
         rt.Camera.Background = Palette.WoodDark;
         EnsureLocalization(rt);
         GameSettings.ApplyStored(rt);
-        rt.Obj("CStart").AddComponent<CStart>();
+        rt.Obj("CStart").AddComponent<FirstSceneController>();
 
         // The menu opens behind a closed curtain, so the first picture is that curtain with the sign on it.
         var canvas = rt.Canvas("SplashCanvas", 400);

@@ -17,7 +17,7 @@ public sealed class MenuParts
     public required LevelManager Progress;
     public required AchievementManager Achievements;
     public required LevelGrid Grid;
-    public required OpenLvlController Curtain;
+    public required CurtainController Curtain;
     /// <summary>The main window's content (shown over the background).</summary>
     public required SceneObject MainMenu;
     /// <summary>Empty areas inside their windows, for the shop items, the bonus cells and the achievement cards.</summary>
@@ -250,7 +250,7 @@ public static partial class MenuScene
         return b;
     }
 
-    static void BuildGrid(SceneObject canvas, WindowController windows, LevelGrid grid, LevelManager progress, DataController data, OpenLvlController curtain)
+    static void BuildGrid(SceneObject canvas, WindowController windows, LevelGrid grid, LevelManager progress, DataController data, CurtainController curtain)
     {
         var p = Panel(canvas, "LevelsWindow", "levels_title", "Choose a room", 1640, windows, MenuWindow.LvLGameChoose, width: 980, y: -40);
         p.Ui.AddComponent<LevelGridView>().Grid = grid;

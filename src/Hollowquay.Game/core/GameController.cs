@@ -12,12 +12,12 @@ public sealed class GameController : Behaviour
 {
     public ShopGameController ShopGameController = null!;
     public DataController DataController = null!;
-    public ILevelController LevelController = null!;
+    public LevelController LevelController = null!;
     public TouchController TouchController = null!;
     public InventoryController InventoryController = null!;
     public LevelInfoGame LevelInfoGame = null!;
     public WindowController WindowController = null!;
-    public OpenLvlController OpenLevelController = null!;
+    public CurtainController OpenLevelController = null!;
 
     public bool ShowAdvertise = true;
     public float DoorWaitRemaining;

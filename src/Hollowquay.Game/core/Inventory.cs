@@ -51,7 +51,7 @@ public sealed class SlotController : Behaviour
 public sealed class InventoryController : Behaviour
 {
     public List<SlotController> SlotsList = new();
-    public ILevelController? LevelController;
+    public LevelController? LevelController;
     public SceneObject? ObjSendTake;
     public string? MethodNameTake;
     public SceneObject? ObjSend;

@@ -12,7 +12,7 @@ public sealed class LevelInfoGame : Behaviour
 /// What every level controller offers. The game controller, touch dispatch, inventory, windows, door and shop
 /// talk to a level only through these operations.
 /// </summary>
-public abstract class ILevelController : Behaviour
+public abstract class LevelController : Behaviour
 {
     public LevelInfoGame LevelInfoGame = null!;
     public DoorController DoorController = null!;

@@ -12,7 +12,7 @@ public interface ILevelFinishFlag
 /// <summary>Two fingers at once, each sliding one of a pair of doors apart.</summary>
 public sealed class SwipeController : Behaviour
 {
-    public ILevelController? LevelController;
+    public LevelController? LevelController;
 
     public readonly SwipeDirection[] Direction = new SwipeDirection[2];
     public readonly Vector3[] TouchPosition = new Vector3[2];

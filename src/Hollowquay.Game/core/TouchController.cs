@@ -10,8 +10,8 @@ namespace Hollowquay.Game;
 public sealed class TouchController : Behaviour
 {
     public InventoryController? InventoryController;
-    public ILevelController? LevelController;
-    public StopkaController? CardStackController;
+    public LevelController? LevelController;
+    public CardStackController? CardStackController;
     public SafeCrackerController? SafeCrackerController;
     public Prefab? ObjToCreatePrefab;
 

@@ -35,7 +35,7 @@ public sealed class WindowController : Behaviour
     public List<Window> MenuWindows = new();
     public Window CurrentWindow = new();
     public SceneObject?[] HintPanels = new SceneObject?[3];
-    public ILevelController? LevelController;
+    public LevelController? LevelController;
     public DataController? DataController;
     public GameController? GameController;
     public ShopGameController? ShopGameController;
@@ -53,7 +53,7 @@ public sealed class WindowController : Behaviour
     protected override void Awake()
     {
         Runtime.SetSingleton(this);
-        LevelController ??= Runtime.FindComponent<ILevelController>();
+        LevelController ??= Runtime.FindComponent<LevelController>();
     }
 
     protected override void OnDestroy()
@@ -198,7 +198,7 @@ public sealed class WindowController : Behaviour
         DataController.Instance?.Save();
         GameController?.OpenLevelController?.CloseLevelAnim();
         yield return Wait.Seconds(1f);
-        if (NetChecker.NetCheck) PlatformServices.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
+        if (ConnectivityChecker.NetCheck) PlatformServices.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
         StartLoad = false;
         yield return Wait.Seconds(0.1f);
         Runtime.Scenes.Load("Menu");

@@ -18,7 +18,7 @@ public sealed class ItemGameShop
 /// <summary>The in-level shop: aids for this one level, bought with gold.</summary>
 public sealed class ShopGameController : Behaviour
 {
-    public ShopImageControll? ShopImageControl;
+    public ShopImageControl? ShopImageControl;
     public DataController? DataController;
     public List<ItemGameShop> ItemGameShopList = new();
     public WindowController? WindowController;

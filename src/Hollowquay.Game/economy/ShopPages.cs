@@ -31,7 +31,7 @@ public sealed class GameShopImageChange : Behaviour
 }
 
 /// <summary>Switches the shop window between its aids page and its second page.</summary>
-public sealed class ShopImageControll : Behaviour
+public sealed class ShopImageControl : Behaviour
 {
     public ImageStruct ImageStruct;
     public UIImage? ImageOwn;

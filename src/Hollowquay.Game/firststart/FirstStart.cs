@@ -16,7 +16,7 @@ public sealed class Properties
 }
 
 /// <summary>Reads and writes the marker document at one path.</summary>
-public class XMLPropertiesKeeper
+public class PropertiesFileKeeper
 {
     public readonly string Path;
     public readonly XmlSerializer Serializer;
@@ -28,7 +28,7 @@ public class XMLPropertiesKeeper
         Encoding = new UTF8Encoding(false),
     };
 
-    public XMLPropertiesKeeper(string path)
+    public PropertiesFileKeeper(string path)
     {
         this.Path = path ?? "";
         Log.Info(this.Path);
@@ -71,14 +71,14 @@ public sealed class SaveData : Behaviour
 {
     public static SaveData? Instance => EngineRuntime.Single<SaveData>();
 
-    public XMLPropertiesKeeper PropertiesKeeper = null!;
+    public PropertiesFileKeeper PropertiesKeeper = null!;
     public Properties Properties = new();
 
     protected override void Awake()
     {
         Runtime.SetSingleton(this);
         // The path is taken now: a SaveData made before the first scene fixed it has no file.
-        PropertiesKeeper = new XMLPropertiesKeeper(CStart.PropertiesPath);
+        PropertiesKeeper = new PropertiesFileKeeper(FirstSceneController.PropertiesPath);
     }
 
     protected override void OnDestroy()
@@ -135,7 +135,7 @@ public sealed class FirstStartCheck : Behaviour
 }
 
 /// <summary>The first scene: waits for the texts, fixes the marker's path, then opens the menu.</summary>
-public sealed class CStart : Behaviour
+public sealed class FirstSceneController : Behaviour
 {
     sealed class PathSlot { public string _value = ""; }
 

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>The template level: hold the handle until the glass opens and five balls fall out.</summary>
-public sealed class LevelController : ILevelController
+public sealed class TemplateLevelController : LevelController
 {
     public GameController GameController = null!;
     public int NumOfBalls = 5;
@@ -78,7 +78,7 @@ public sealed class LevelController : ILevelController
 /// <summary>A ball of the template level: counted when it leaves the glass's floor zone.</summary>
 public sealed class QuestItemObj : Behaviour
 {
-    public LevelController? LevelController;
+    public TemplateLevelController? LevelController;
 
     protected override void OnTriggerEnd(Collider2D other)
     {

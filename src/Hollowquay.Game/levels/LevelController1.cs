@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Level 1: turn the valve wheel past a quarter turn and hold it until the lamp has flickered on for good.</summary>
-public sealed class LevelController1 : ILevelController
+public sealed class Level1Controller : LevelController
 {
     Coroutine? _endRoutine;
 

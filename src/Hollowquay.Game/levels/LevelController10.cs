@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Level 10: tilt the phone and the glass ball rolls off its shelf, breaks on the floor and gives up its key.</summary>
-public sealed class LevelController10 : ILevelController
+public sealed class Level10Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Collider2D ColliderToOff = null!;

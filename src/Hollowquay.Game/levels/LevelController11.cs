@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Level 11: swipe the pictures up off their nails; one hides a key, another the lock it opens.</summary>
-public sealed class LevelController11 : ILevelController
+public sealed class Level11Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Collider2D KeyCollider = null!;

@@ -3,11 +3,11 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Level 12: a seven-digit code, worked out from the sums on the chalkboard and typed on the digit buttons.</summary>
-public sealed class LevelController12 : CodeLevelController
+public sealed class Level12Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
 
-    public LevelController12() => CorrectCode = "2864013";
+    public Level12Controller() => CorrectCode = "2864013";
 
     public override void ResetObject(SceneObject obj)
     {

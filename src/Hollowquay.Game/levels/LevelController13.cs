@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// Level 13: two spring-loaded sliding doors. Push both into the wall at the same time, one finger each; let go
 /// too early and they spring shut.
 /// </summary>
-public sealed class LevelController13 : ILevelController, ILevelFinishFlag
+public sealed class Level13Controller : LevelController, ILevelFinishFlag
 {
     public TouchController TouchController = null!;
     public Transform LeftDoor = null!;

@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Boards on pins: turn them with a finger until "Doska1" and "Doska3" press their buttons together.</summary>
-public sealed class LevelController15 : ILevelController
+public sealed class Level15Controller : LevelController
 {
     public TouchController TouchController = null!;
     public SceneObject[] SetOffObjects = Array.Empty<SceneObject>();
@@ -64,7 +64,7 @@ public sealed class LevelController15 : ILevelController
 public sealed class Level15DetectCollision : Behaviour
 {
     public TouchController TouchController = null!;
-    public LevelController15 LevelController = null!;
+    public Level15Controller LevelController = null!;
     public bool OneTime = true;
     public float Time;
     public bool ObjIsTapped;

@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>One stroke of the finger must pass the points "First", "Third" and "Six" in that order.</summary>
-public sealed class LevelController16 : ILevelController
+public sealed class Level16Controller : LevelController
 {
     public TouchController TouchController = null!;
     public bool FirstCollide;
@@ -54,10 +54,10 @@ public sealed class LevelController16 : ILevelController
 /// <summary>On the object that follows the finger: reports the points it passes.</summary>
 public sealed class Level16PointCollision : Behaviour
 {
-    public LevelController16? LevelController;
+    public Level16Controller? LevelController;
 
     // The finger object is made at run time, so it looks the controller up each time it comes alive.
-    protected override void OnEnable() => LevelController = FindComponent<LevelController16>();
+    protected override void OnEnable() => LevelController = FindComponent<Level16Controller>();
 
     protected override void OnTriggerBegin(Collider2D other)
     {

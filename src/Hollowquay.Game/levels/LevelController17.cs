@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// Tiles that turn when tapped and turn back about six seconds after all four are turned; the door opens when the
 /// right code is typed on the code panel.
 /// </summary>
-public sealed class LevelController17 : CodeLevelController
+public sealed class Level17Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
     public List<Level17RotateInfo> RotateInfos = new();
@@ -15,7 +15,7 @@ public sealed class LevelController17 : CodeLevelController
     public float Timer;
     public bool NotFinish = true;
 
-    public LevelController17() => CorrectCode = "730591";
+    public Level17Controller() => CorrectCode = "730591";
 
     // This level has no restart digit: only a rejection clears the entry.
     protected override string RestartDigit => "";

@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Drag every object into a finish zone; the door opens once they all rest there and none is held.</summary>
-public sealed class LevelController18 : ILevelController
+public sealed class Level18Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Level18ObjectCollide> ObjCheckList = new();
@@ -81,7 +81,7 @@ public sealed class Level18ObjectCollide : Behaviour
 public sealed class Level18FinishCheckCollide : Behaviour
 {
     public Level18ObjectCollide ObjCollide = null!;
-    public ILevelController LevelController = null!;
+    public LevelController LevelController = null!;
 
     protected override void OnTriggerBegin(Collider2D other)
     {

@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Level 2: only the heavy ball, laid squarely on the floor button, keeps it down long enough.</summary>
-public sealed class LevelController2 : ILevelController
+public sealed class Level2Controller : LevelController
 {
     public GlassBallCollider GlassBallCollider = null!;
     public BallCollider Ballcollider = null!;
@@ -66,7 +66,7 @@ public sealed class LevelController2 : ILevelController
 /// <summary>The light ball: it only bumps the button.</summary>
 public sealed class BallCollider : Behaviour
 {
-    public LevelController2 LevelController = null!;
+    public Level2Controller LevelController = null!;
     public bool CanCollide;
 
     protected override void OnCollisionBegin(Contact2D contact)
@@ -77,8 +77,8 @@ public sealed class BallCollider : Behaviour
             SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
             var b = LevelController.Button;
             Tweens.Sequence()
-                .Append(b.LocalMoveYTo(LevelController2.ButtonBumpY, 0.45f))
-                .Append(b.LocalMoveYTo(LevelController2.ButtonUpY, 0.25f));
+                .Append(b.LocalMoveYTo(Level2Controller.ButtonBumpY, 0.45f))
+                .Append(b.LocalMoveYTo(Level2Controller.ButtonUpY, 0.25f));
             CanCollide = false;
         }
         else if (contact.OtherTag == Tags.Floor)
@@ -91,7 +91,7 @@ public sealed class BallCollider : Behaviour
 /// <summary>The heavy ball: presses the button, and knows whether it lies in the zone that lets the door open.</summary>
 public sealed class CannonCollider : Behaviour
 {
-    public LevelController2 LevelController = null!;
+    public Level2Controller LevelController = null!;
     public bool CanCollide;
     public bool CalculateExitCollision = true;
 

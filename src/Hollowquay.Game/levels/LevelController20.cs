@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Each hard vertical shake drops the next object off the wall, once the one before has landed.</summary>
-public sealed class LevelController20 : ILevelController
+public sealed class Level20Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Rigidbody2D?> ObjRB = new();
@@ -56,7 +56,7 @@ public sealed class LevelController20 : ILevelController
 /// <summary>On each falling object: landing on the floor lets the next shake drop the next one.</summary>
 public sealed class Level20CollideObj : Behaviour
 {
-    public LevelController20 LevelController = null!;
+    public Level20Controller LevelController = null!;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {

@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Tilting the phone pushes the ball; rolling it into the button opens the door.</summary>
-public sealed class LevelController21 : ILevelController
+public sealed class Level21Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Rigidbody2D BallRigidbody = null!;
@@ -46,7 +46,7 @@ public sealed class LevelController21 : ILevelController
 /// <summary>On the ball: running into the button finishes the level.</summary>
 public sealed class Level21BallCollide : Behaviour
 {
-    public ILevelController LevelController = null!;
+    public LevelController LevelController = null!;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {

@@ -8,7 +8,7 @@ namespace Hollowquay.Game;
 /// Four rings turned in steps of 15°; the start button turns each back by its own amount, and the level is solved
 /// when all four then stand at 0°.
 /// </summary>
-public sealed class LevelController22 : ILevelController
+public sealed class Level22Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Level22RotateInfo> RotateInfo = new();

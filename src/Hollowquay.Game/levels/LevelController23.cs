@@ -6,7 +6,7 @@ namespace Hollowquay.Game;
 /// A number from 11 to 99 is shown; green means "divisible by 3", red "divisible by 2", grey "by both or by
 /// neither". Six right answers in a row open the door.
 /// </summary>
-public sealed class LevelController23 : ILevelController
+public sealed class Level23Controller : LevelController
 {
     public TouchController TouchController = null!;
     public UIImage FirstNumImage = null!;

@@ -1,6 +1,6 @@
 namespace Hollowquay.Game;
 
 /// <summary>Level 24: the second card-stack board.</summary>
-public sealed class LevelController24 : StopkaLevelController
+public sealed class Level24Controller : CardStackLevelController
 {
 }

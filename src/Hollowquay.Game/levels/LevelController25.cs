@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Balls shuttle along their rails; press the button three times in a row while every ball is centred.</summary>
-public sealed class LevelController25 : ILevelController
+public sealed class Level25Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Level25CheckCenter> CheckCenterList = new();
@@ -67,7 +67,7 @@ public sealed class LevelController25 : ILevelController
 public sealed class Level25CheckCenter : Behaviour
 {
     public bool CenterIsActive;
-    public ILevelController? LevelController;
+    public LevelController? LevelController;
 
     protected override void OnTriggerBegin(Collider2D other)
     {

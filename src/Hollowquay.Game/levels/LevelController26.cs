@@ -8,7 +8,7 @@ namespace Hollowquay.Game;
 /// Numbered buttons slide in when pressed and add their digit; the hint button, while held, shows the order.
 /// A complete wrong code sends the buttons back.
 /// </summary>
-public sealed class LevelController26 : ILevelController
+public sealed class Level26Controller : LevelController
 {
     Coroutine? _restartRoutine;
 

@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Two windows change their pictures every second; stop them while both show the winning picture.</summary>
-public sealed class LevelController27 : ILevelController
+public sealed class Level27Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Sprite?> SpriteList = new();

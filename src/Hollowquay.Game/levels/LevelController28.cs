@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// Two stacks and a button for each: a press shuffles its stack, every fifth press lays it out in the solved
 /// order. The door opens once both stacks match the model.
 /// </summary>
-public sealed class LevelController28 : ILevelController
+public sealed class Level28Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Transform> PointsList = new();

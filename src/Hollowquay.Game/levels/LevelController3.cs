@@ -4,7 +4,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Level 3: one button, four lamps; each press belongs to the next lamp and must be short or long as it asks.</summary>
-public sealed class LevelController3 : ILevelController
+public sealed class Level3Controller : LevelController
 {
     public List<Level3LampInfo> LampList = new();
     public List<SpriteRenderer> LightList = new();

@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// A lid that slides between three stops over a hole; each push shows the next key in its turn. The keys open the
 /// door through the inventory, so this level never finishes itself.
 /// </summary>
-public sealed class LevelController30 : ILevelController
+public sealed class Level30Controller : LevelController
 {
     public TouchController TouchController = null!;
     /// <summary>The three keys under the lid, in the order they are revealed.</summary>

@@ -6,8 +6,8 @@ namespace Hollowquay.Game;
 [Serializable]
 public sealed class Level31Info
 {
-    public enum Buttons { Left = 0, Up = 1, Right = 2 }
-    public Buttons Button;
+    public enum ArrowButton { Left = 0, Up = 1, Right = 2 }
+    public ArrowButton Button;
 }
 
 /// <summary>Sits on each arrow button: which arrow it is.</summary>
@@ -17,7 +17,7 @@ public sealed class Level31ButtonInfo : Behaviour
 }
 
 /// <summary>Press the arrow buttons in the set order. A press of left always starts a new attempt.</summary>
-public sealed class LevelController31 : ILevelController
+public sealed class Level31Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Level31Info> RightList = new();
@@ -35,7 +35,7 @@ public sealed class LevelController31 : ILevelController
         var info = obj.GetComponent<Level31ButtonInfo>();
         if (info == null) return;
         var press = new Level31Info { Button = info.ButtonInfo.Button };
-        if (TapList.Count > 0 && press.Button == Level31Info.Buttons.Left) TapList.Clear();
+        if (TapList.Count > 0 && press.Button == Level31Info.ArrowButton.Left) TapList.Clear();
         TapList.Add(press);
         LevelConditionToFinish();
     }

@@ -13,7 +13,7 @@ public sealed class Level32ButtonInfo : Behaviour
 /// Four projectors each scramble the digit pad around one digit that stays put in their light; with every projector
 /// off the pad is whole again and the code can be typed.
 /// </summary>
-public sealed class LevelController32 : ILevelController
+public sealed class Level32Controller : LevelController
 {
     public TouchController TouchController = null!;
     public string CorrectCode = "6093";

@@ -14,7 +14,7 @@ public sealed class Level33RotateInfo : Behaviour
 /// Two pictures made of turning pieces, one shown at a time; turn every piece of both upright. The change button
 /// swaps the pictures while a figure crosses the room.
 /// </summary>
-public sealed class LevelController33 : ILevelController
+public sealed class Level33Controller : LevelController
 {
     public TouchController TouchController = null!;
     public SceneObject ObjQuestFirst = null!, ObjQuestSecond = null!;

@@ -1,6 +1,6 @@
 namespace Hollowquay.Game;
 
 /// <summary>Level 34: the second safe: five bars with uneven swings.</summary>
-public sealed class LevelController34 : SafeCrackerLevelController
+public sealed class Level34Controller : SafeCrackerLevelController
 {
 }

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Pull the cord down: the hook lets go and the hatch swings open. The hatch is this room's way out.</summary>
-public sealed class LevelController35 : ILevelController
+public sealed class Level35Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Transform DoorParent = null!;

@@ -3,11 +3,11 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>A code typed on the code panel, which opens from the keypad box on the wall.</summary>
-public sealed class LevelController36 : CodeLevelController
+public sealed class Level36Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
 
-    public LevelController36() => CorrectCode = "83";
+    public Level36Controller() => CorrectCode = "83";
 
     // The room's own buttons are off while the panel is open.
     protected override bool LocksRoomButtonsWithPanel => true;

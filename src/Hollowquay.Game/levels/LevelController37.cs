@@ -12,7 +12,7 @@ public sealed class Level37ButtonInfo : Behaviour
 /// The marked switches take new places every time the room is entered; switch them all on. Other switches light up
 /// too but count for nothing.
 /// </summary>
-public sealed class LevelController37 : ILevelController
+public sealed class Level37Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Level37ButtonInfo> Zlist = new();

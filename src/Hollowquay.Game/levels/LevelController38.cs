@@ -3,11 +3,11 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>A code typed on digit buttons in the room itself.</summary>
-public sealed class LevelController38 : CodeLevelController
+public sealed class Level38Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
 
-    public LevelController38() => CorrectCode = "83";
+    public Level38Controller() => CorrectCode = "83";
 
     // Every quest object here is a digit button; whatever the finger leaves goes dark.
     public override void ResetObject(SceneObject obj)

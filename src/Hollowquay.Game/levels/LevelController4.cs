@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Level 4: tap the four buttons from the smallest to the largest; after every tap they change places.</summary>
-public sealed class LevelController4 : ILevelController
+public sealed class Level4Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<SpriteRenderer> ButtonsSprites = new();

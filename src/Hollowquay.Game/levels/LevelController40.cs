@@ -6,7 +6,7 @@ namespace Hollowquay.Game;
 /// A light switch changes the room's light; only in the switched-on light can the hanging lamp be pulled down. What
 /// comes down with it opens the door through the inventory, so this level never finishes itself.
 /// </summary>
-public sealed class LevelController40 : ILevelController
+public sealed class Level40Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Transform Lamp = null!;

@@ -5,7 +5,7 @@ namespace Hollowquay.Game;
 /// <summary>
 /// A code typed on digit buttons in the room; two pull cords switch two pictures and their lamps on and off.
 /// </summary>
-public sealed class LevelController41 : CodeLevelController
+public sealed class Level41Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
     public SpriteRenderer LeftImage = null!, RightImage = null!;
@@ -17,7 +17,7 @@ public sealed class LevelController41 : CodeLevelController
 
     public bool CanSwipe => _canSwipe;
 
-    public LevelController41() => CorrectCode = "83";
+    public Level41Controller() => CorrectCode = "83";
 
     public override void StartLevel()
     {

@@ -8,7 +8,7 @@ namespace Hollowquay.Game;
 /// Pull the lever down fast enough and the two arms strike a spark that lights the fire. A slow pull has to start
 /// again from the very top.
 /// </summary>
-public sealed class LevelController42 : ILevelController
+public sealed class Level42Controller : LevelController
 {
     public TouchController TouchController = null!;
     public SpriteRenderer SparkSprite = null!;

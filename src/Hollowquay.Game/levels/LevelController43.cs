@@ -3,12 +3,12 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>A code typed on the code panel; the code counts once, and the scene changes are guarded.</summary>
-public sealed class LevelController43 : CodeLevelController
+public sealed class Level43Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
     bool _loadScene;
 
-    public LevelController43() => CorrectCode = "83";
+    public Level43Controller() => CorrectCode = "83";
 
     protected override bool LocksRoomButtonsWithPanel => true;
     protected override bool AcceptsOnce => true;

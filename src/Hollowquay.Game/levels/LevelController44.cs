@@ -1,6 +1,6 @@
 namespace Hollowquay.Game;
 
 /// <summary>Level 44: the third sliding picture, the quay houses in 4 × 4 tiles.</summary>
-public sealed class LevelController44 : PuzzleLevelController
+public sealed class Level44Controller : PuzzleLevelController
 {
 }

@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// Level 45: two bolts slide with the tilt of the phone. Tilt one way to draw one bolt, hold it there with a finger
 /// on its knob, and tilt the other way to draw the second.
 /// </summary>
-public sealed class LevelController45 : ILevelController
+public sealed class Level45Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Transform Stick1 = null!, Stick2 = null!;
@@ -124,7 +124,7 @@ public sealed class LevelController45 : ILevelController
 /// <summary>Level 45's own reader of the touch screen: which bar's knob a finger is holding.</summary>
 public sealed class Level45Touch : Behaviour
 {
-    public LevelController45 LevelController = null!;
+    public Level45Controller LevelController = null!;
     public string ObjTouchLeft = "", ObjTouchRight = "";
     public SceneObject? LeftObj, RightObj;
 

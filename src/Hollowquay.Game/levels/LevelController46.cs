@@ -6,7 +6,7 @@ namespace Hollowquay.Game;
 /// <summary>
 /// Level 46: two shutters slide aside to show a row of digit buttons; type the code the room gives away.
 /// </summary>
-public sealed class LevelController46 : CodeLevelController
+public sealed class Level46Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
     public Transform LeftObjTr = null!, RightObjTr = null!;
@@ -14,7 +14,7 @@ public sealed class LevelController46 : CodeLevelController
 
     public const float CloseSeconds = 1f;
 
-    public LevelController46() => CorrectCode = "83";
+    public Level46Controller() => CorrectCode = "83";
 
     public override void StartLevel()
     {

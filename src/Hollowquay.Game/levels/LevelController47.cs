@@ -8,7 +8,7 @@ namespace Hollowquay.Game;
 /// Level 47: two drums on one shaft. Held at the top drum, the bottom drum can be turned down its thread with a
 /// swipe, which opens a gap with something hidden behind it.
 /// </summary>
-public sealed class LevelController47 : ILevelController
+public sealed class Level47Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Transform CylinderDown = null!, CylinderUp = null!;
@@ -90,7 +90,7 @@ public sealed class LevelController47 : ILevelController
 public sealed class Level47Touch : Behaviour
 {
     public string ObjTouchUp = "", ObjTouchDown = "";
-    public LevelController47 LevelController = null!;
+    public Level47Controller LevelController = null!;
     public SceneObject? UpObj, DownObj;
     public SwipeDirection Direction { get; set; }
     public Vector3 TouchPosition;

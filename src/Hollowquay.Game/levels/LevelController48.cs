@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Level 48: press five buttons in the order the room shows, beginning with the start button.</summary>
-public sealed class LevelController48 : ILevelController
+public sealed class Level48Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Level48ButtonInfo> ButtonsList = new();

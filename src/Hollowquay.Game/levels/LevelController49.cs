@@ -1,7 +1,7 @@
 namespace Hollowquay.Game;
 
 /// <summary>Level 49: the last safe: six quick bars; its door leads back to the menu's win window.</summary>
-public sealed class LevelController49 : SafeCrackerLevelController
+public sealed class Level49Controller : SafeCrackerLevelController
 {
     protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.AchieveProfessional();
 

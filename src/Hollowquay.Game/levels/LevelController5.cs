@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Level 5: shake the phone until every dish has fallen off the shelf; the key lies in the last one's shards.</summary>
-public sealed class LevelController5 : ILevelController
+public sealed class Level5Controller : LevelController
 {
     public List<SceneObject> Dishes = new();
     public SceneObject Key = null!;
@@ -91,7 +91,7 @@ public sealed class TeapotCollider : Behaviour
     public SpriteRenderer SpriteRenderer = null!;
     public Rigidbody2D Rb = null!;
     public Sprite? BrokeSprite;
-    public LevelController5 LevelController = null!;
+    public Level5Controller LevelController = null!;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {

@@ -6,7 +6,7 @@ namespace Hollowquay.Game;
 /// Level 50: a light switch. Each time the lamps come back on, one of them stays dark; the dark lamps, in turn,
 /// give the code for the panel.
 /// </summary>
-public sealed class LevelController50 : CodeLevelController
+public sealed class Level50Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
     public bool LoadScene;
@@ -17,7 +17,7 @@ public sealed class LevelController50 : CodeLevelController
     public bool LightsOff;
     public int Count;
 
-    public LevelController50() => CorrectCode = "83";
+    public Level50Controller() => CorrectCode = "83";
 
     /// <summary>This level's name for the accepted code.</summary>
     public bool CanOpenDoor { get => base.CanOpenDoor; set => base.CanOpenDoor = value; }

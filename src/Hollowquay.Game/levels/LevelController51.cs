@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Level 51: lamps that go on and off when tapped; light exactly the pattern the room shows.</summary>
-public sealed class LevelController51 : ILevelController
+public sealed class Level51Controller : LevelController
 {
     public TouchController TouchController = null!;
     public bool LoadScene;

@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// <summary>
 /// Level 52: digit wheels, each with a hint button whose marker runs up a scale to the wheel's digit and back.
 /// </summary>
-public sealed class LevelController52 : ILevelController
+public sealed class Level52Controller : LevelController
 {
     public TouchController TouchController = null!;
     public bool LoadScene;
@@ -79,7 +79,7 @@ public sealed class LevelController52 : ILevelController
 /// <summary>A digit wheel's state: the next picture and the picture it must show.</summary>
 public sealed class Level52UpInfo
 {
-    public LevelController52 LevelController52 = null!;
+    public Level52Controller LevelController52 = null!;
     /// <summary>Index of the next picture to show.</summary>
     public int Count;
     public SpriteRenderer SpriteRenderer = null!;

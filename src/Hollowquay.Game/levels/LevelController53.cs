@@ -6,7 +6,7 @@ namespace Hollowquay.Game;
 /// Level 53: picture tiles. Each tap shows a tile's next picture; only some tiles can show the winning one, and
 /// the level is won when all of those show it.
 /// </summary>
-public sealed class LevelController53 : ILevelController
+public sealed class Level53Controller : LevelController
 {
     public TouchController TouchController = null!;
     public List<Sprite> Sprites = new();

@@ -1,7 +1,7 @@
 namespace Hollowquay.Game;
 
 /// <summary>Level 54: the last card-stack board, guarded against a second load.</summary>
-public sealed class LevelController54 : StopkaLevelController
+public sealed class Level54Controller : CardStackLevelController
 {
     protected override void EarnWinAchievement(AchievementsTexts achievements) => achievements.AchieveAmateur();
 

@@ -3,12 +3,12 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Level 55, the last room: a code panel, and the code is in the room.</summary>
-public sealed class LevelController55 : CodeLevelController
+public sealed class Level55Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
     public bool LoadScene;
 
-    public LevelController55() => CorrectCode = "83";
+    public Level55Controller() => CorrectCode = "83";
 
     protected override bool AcceptsOnce => true;
     protected override bool LocksRoomButtonsWithPanel => true;

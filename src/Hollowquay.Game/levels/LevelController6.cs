@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// Level 6: four lamps blink out the code, one after another, each as many times as its digit. Type it on the
 /// digit buttons.
 /// </summary>
-public sealed class LevelController6 : CodeLevelController
+public sealed class Level6Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
     public List<SpriteRenderer> LampsLights = new();
@@ -15,7 +15,7 @@ public sealed class LevelController6 : CodeLevelController
     /// <summary>The lamps tell their code again this often.</summary>
     public const float CluePeriod = 21f;
 
-    public LevelController6() => CorrectCode = "3142";
+    public Level6Controller() => CorrectCode = "3142";
 
     // The code's own first digit starts a new entry.
     protected override string RestartDigit => CorrectCode.Length > 0 ? CorrectCode.Substring(0, 1) : "";

@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// Level 7: a cupboard waits just past the right edge of the room. Swipe it in, unlock its small door, slide the
 /// door up and take the key behind it.
 /// </summary>
-public sealed class LevelController7 : ILevelController
+public sealed class Level7Controller : LevelController
 {
     public TouchController TouchController = null!;
     public SceneObject ClosetObj = null!;

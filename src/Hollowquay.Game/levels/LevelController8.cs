@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Level 8: light the torch at the fire and hold it to the curtain until the curtain burns away from the door.</summary>
-public sealed class LevelController8 : ILevelController
+public sealed class Level8Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Transform TorchTransform = null!;
@@ -103,10 +103,10 @@ public sealed class LevelController8 : ILevelController
 }
 
 /// <summary>The torch's head: it catches fire when it leaves the flames, and burns the curtain while it is held there.</summary>
-public sealed class FireTourchCollide : Behaviour
+public sealed class FireTorchCollide : Behaviour
 {
     public SceneObject FireObjParticle = null!;
-    public LevelController8 LevelController = null!;
+    public Level8Controller LevelController = null!;
     public bool OneTime = true;
 
     protected override void OnTriggerEnd(Collider2D other)
@@ -128,11 +128,11 @@ public sealed class FireTourchCollide : Behaviour
 }
 
 /// <summary>The torch's body: dropped on the floor, it settles back into its lying pose.</summary>
-public sealed class TourchCollide : Behaviour
+public sealed class TorchCollide : Behaviour
 {
     public Transform TorchTransform = null!;
     public Transform HorizontalTouchPosition = null!;
-    public LevelController8 LevelController = null!;
+    public Level8Controller LevelController = null!;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {

@@ -18,7 +18,7 @@ public sealed class LocalizationHints
     [JsonPropertyName("hintGuide")] public string HintGuide { get; set; } = "";
 }
 
-public sealed class LocaliztionData
+public sealed class LocalizationData
 {
     [JsonPropertyName("items")] public List<LocalizationItem> Items { get; set; } = new();
     [JsonPropertyName("hintItems")] public List<LocalizationHints> HintItems { get; set; } = new();
@@ -95,7 +95,7 @@ public sealed class LocalizationManager : Behaviour
     public bool IsReady;
     public event Action? Change;
     public string MissingText = "Localized text not found";
-    public LocaliztionData? LoadedData;
+    public LocalizationData? LoadedData;
 
     /// <summary>File name of the texts shown now ("" before the first load).</summary>
     public string CurrentFile => M._file;
@@ -150,7 +150,7 @@ public sealed class LocalizationManager : Behaviour
         if (!start) Change?.Invoke();
     }
 
-    LocaliztionData? ReadFile(string fileName)
+    LocalizationData? ReadFile(string fileName)
     {
         if (string.IsNullOrWhiteSpace(fileName) || fileName.IndexOfAny(new[] { '/', '\\' }) >= 0 || fileName.Contains(".."))
         {
@@ -161,7 +161,7 @@ public sealed class LocalizationManager : Behaviour
         if (text == null) { Log.Warn($"language file {fileName}.json is missing or unreadable; the texts stay as they were"); return null; }
         try
         {
-            var data = JsonSerializer.Deserialize<LocaliztionData>(text, ReadOptions);
+            var data = JsonSerializer.Deserialize<LocalizationData>(text, ReadOptions);
             // "null" or a bare value is no language file either.
             if (data == null) { Log.Warn($"language file {fileName}.json holds no texts; the texts stay as they were"); return null; }
             data.Items ??= new();

@@ -18,7 +18,7 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
     public SceneObject? AchieveObjectPanel;
     public SceneObject? AchieveParent;
     public DataController? DataController;
-    public OpenLvlController? OpenLevelController;
+    public CurtainController? OpenLevelController;
     public LevelManager? LevelManager;
 
     /// <summary>The button's own picture and tap control (on this object).</summary>

@@ -165,7 +165,7 @@ public sealed class WinWindow : Behaviour
 
     protected override void OnEnable()
     {
-        var records = DataSerialiser.Load(DataSerialiser.ProgressName).CompletedLevels;
+        var records = LevelProgressDocument.Load(LevelProgressDocument.ProgressName).CompletedLevels;
         AllDone = records.Any(r => r.IsComplete && r.LevelIndex == GameFlow.LevelCount);
         if (Body != null)
         {

@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>The transition curtain: two halves that close before a scene change and open after a load.</summary>
-public sealed class OpenLvlController : Behaviour
+public sealed class CurtainController : Behaviour
 {
     Coroutine? _openRoutine;
     public Transform LeftImageTr = null!, RightImageTr = null!;

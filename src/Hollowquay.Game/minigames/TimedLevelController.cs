@@ -10,7 +10,7 @@ namespace Hollowquay.Game;
 /// out, the level again from the slide-in) or a loss on the board (the level again, straight to the count).
 /// The board families fill in the hooks.
 /// </summary>
-public abstract class TimedLevelController : ILevelController
+public abstract class TimedLevelController : LevelController
 {
     public Transform QuestPanel = null!;
     public SceneObject CountPanelUI = null!;
@@ -164,9 +164,9 @@ public abstract class TimedLevelController : ILevelController
 }
 
 /// <summary>Levels 9, 24, 39 and 54: the card-stack board.</summary>
-public abstract class StopkaLevelController : TimedLevelController
+public abstract class CardStackLevelController : TimedLevelController
 {
-    public StopkaController CardStackController = null!;
+    public CardStackController CardStackController = null!;
 
     protected override void StartBoard() => CardStackController.CanMoveObjects = true;
 
@@ -225,7 +225,7 @@ public abstract class SafeCrackerLevelController : TimedLevelController
 /// <summary>Levels 14, 29 and 44: the sliding picture board. It never loses; only the timer ends it.</summary>
 public abstract class PuzzleLevelController : TimedLevelController
 {
-    public ST_PuzzleDisplay PuzzleDisplay = null!;
+    public SlidingPuzzleDisplay PuzzleDisplay = null!;
     /// <summary>The whole picture, shown until the tiles take its place.</summary>
     public SceneObject? PreviewPicture;
 

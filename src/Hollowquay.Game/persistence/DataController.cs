@@ -80,7 +80,7 @@ public sealed class DataController : Behaviour
     {
         if (Runtime.GetSingleton<DataController>() == null) Runtime.SetSingleton(this);
         if (Runtime.GetSingleton<DataPathSlot>() == null)
-            Runtime.SetSingleton(new DataPathSlot { _value = Runtime.Data.PathOf(DataJSON.FileName) });
+            Runtime.SetSingleton(new DataPathSlot { _value = Runtime.Data.PathOf(PlayerDataFile.FileName) });
     }
 
     protected override void Start() => EnsureStarted();
@@ -104,10 +104,10 @@ public sealed class DataController : Behaviour
         // scene's bare starting values over the player's gold.
         EnsureStarted();
         Saver().CopyFrom(this);
-        if (DataJSON.Save(DataPath, DataJSON.PlayerDataContainer)) Log.Info(" all saved ");
+        if (PlayerDataFile.Save(DataPath, PlayerDataFile.PlayerDataContainer)) Log.Info(" all saved ");
     }
 
-    public void Load() => DataJSON.Load(DataPath, this);
+    public void Load() => PlayerDataFile.Load(DataPath, this);
 
     void EnsureStarted()
     {

@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 /// Reads and writes "playerData.json". Savers take part through <see cref="OnSaving"/> (they append their
 /// record) and <see cref="OnLoading"/>.
 /// </summary>
-public static class DataJSON
+public static class PlayerDataFile
 {
     public const string FileName = "playerData.json";
 
@@ -21,7 +21,7 @@ public static class DataJSON
 
     internal sealed class State
     {
-        public PlayerDataConteiner Container = new();
+        public PlayerDataContainer Container = new();
         public Action? Loading;
         public Action? Saving;
     }
@@ -37,10 +37,10 @@ public static class DataJSON
     static State Current => StateOf(EngineRuntime.Current);
 
     /// <summary>The container that is written; replaced by the one read on each load.</summary>
-    public static PlayerDataConteiner PlayerDataContainer
+    public static PlayerDataContainer PlayerDataContainer
     {
         get => Current.Container;
-        set => Current.Container = value ?? new PlayerDataConteiner();
+        set => Current.Container = value ?? new PlayerDataContainer();
     }
 
     /// <summary>Raised after a file was read and applied.</summary>
@@ -62,16 +62,16 @@ public static class DataJSON
     public static void ClearPlayerList() => PlayerDataContainer.Records.Clear();
 
     /// <summary>The compact JSON text of a container.</summary>
-    public static string ToJson(PlayerDataConteiner data) => JsonSerializer.Serialize(data, Options);
+    public static string ToJson(PlayerDataContainer data) => JsonSerializer.Serialize(data, Options);
 
     /// <summary>Parses a container; null when the text is not one. Absent lists come back empty.</summary>
-    public static PlayerDataConteiner? FromJson(string text, out string? error)
+    public static PlayerDataContainer? FromJson(string text, out string? error)
     {
         error = null;
-        PlayerDataConteiner? data;
+        PlayerDataContainer? data;
         try
         {
-            data = JsonSerializer.Deserialize<PlayerDataConteiner>(text, Options);
+            data = JsonSerializer.Deserialize<PlayerDataContainer>(text, Options);
         }
         catch (JsonException e)
         {
@@ -90,7 +90,7 @@ public static class DataJSON
     }
 
     /// <summary>Collects the savers' records and writes the file. False when nothing was written.</summary>
-    public static bool Save(string path, PlayerDataConteiner data)
+    public static bool Save(string path, PlayerDataContainer data)
     {
         var state = Current;
         state.Saving?.Invoke();

@@ -8,7 +8,7 @@ namespace Hollowquay.Game;
 /// <summary>One completed level of the progress file.</summary>
 [Serializable]
 [XmlType("DataHolder")]
-public sealed class DataHolder
+public sealed class CompletedLevel
 {
     [XmlElement("isComplete")]
     public bool IsComplete;
@@ -22,12 +22,12 @@ public sealed class DataHolder
 /// </summary>
 [Serializable]
 [XmlRoot("DataSerialiser")]
-public sealed class DataSerialiser
+public sealed class LevelProgressDocument
 {
     public const string ProgressName = "LevelProgress";
     public const string Extension = ".xml";
 
-    static readonly XmlSerializer Serializer = new(typeof(DataSerialiser));
+    static readonly XmlSerializer Serializer = new(typeof(LevelProgressDocument));
     static readonly XmlWriterSettings WriterSettings = new()
     {
         Indent = true,
@@ -39,7 +39,7 @@ public sealed class DataSerialiser
     [XmlElement("xmlName")]
     public string XmlName = ProgressName;
     [XmlArray("recipeData")]
-    public List<DataHolder> CompletedLevels = new();
+    public List<CompletedLevel> CompletedLevels = new();
 
     /// <summary>Where the document of that name lives: the data folder, a slash, the name and ".xml".</summary>
     public static string PathFor(string xmlName) => string.Format("{0}/{1}", DataRoot(), xmlName + Extension);
@@ -50,7 +50,7 @@ public sealed class DataSerialiser
     /// Reads the document of that name. Never returns null: an absent, unreadable or foreign file gives an
     /// empty document of that name.
     /// </summary>
-    public static DataSerialiser Load(string xmlName)
+    public static LevelProgressDocument Load(string xmlName)
     {
         var path = PathFor(xmlName);
         if (!File.Exists(path)) SeedFromPackedAssets(xmlName, path);
@@ -60,7 +60,7 @@ public sealed class DataSerialiser
         {
             if (File.Exists(path)) Log.Warn($"{xmlName}{Extension} could not be read; starting from no progress");
             else Log.Info($"{xmlName}{Extension} not found; starting from no progress");
-            return new DataSerialiser { XmlName = xmlName };
+            return new LevelProgressDocument { XmlName = xmlName };
         }
 
         var doc = FromXml(text, out var parseError);
@@ -68,7 +68,7 @@ public sealed class DataSerialiser
         {
             Log.Warn($"{xmlName}{Extension} is not a progress document ({parseError}); starting from no progress");
             SaveFiles.KeepUnreadable(path);
-            return new DataSerialiser { XmlName = xmlName };
+            return new LevelProgressDocument { XmlName = xmlName };
         }
         // The document is saved back under the name it was read from, whatever name it carries inside:
         // a foreign name would send every later save to another file (or another folder).
@@ -92,14 +92,14 @@ public sealed class DataSerialiser
     }
 
     /// <summary>Parses a document; null when the text is not one.</summary>
-    public static DataSerialiser? FromXml(string text, out string? error)
+    public static LevelProgressDocument? FromXml(string text, out string? error)
     {
         error = null;
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            if (Serializer.Deserialize(reader) is not DataSerialiser doc) { error = "no progress document"; return null; }
-            doc.CompletedLevels ??= new List<DataHolder>();
+            if (Serializer.Deserialize(reader) is not LevelProgressDocument doc) { error = "no progress document"; return null; }
+            doc.CompletedLevels ??= new List<CompletedLevel>();
             doc.CompletedLevels.RemoveAll(r => r == null);
             return doc;
         }

@@ -30,7 +30,7 @@ public sealed class LevelManager : Behaviour
     public static LevelManager? Instance => EngineRuntime.Single<LevelManager>();
 
     /// <summary>The document most recently loaded.</summary>
-    public DataSerialiser DataSerializer = new();
+    public LevelProgressDocument DataSerializer = new();
     /// <summary>Set once the first level without a record has been met while applying the progress.</summary>
     public bool Find;
     /// <summary>The grid's level buttons, in level order.</summary>
@@ -74,7 +74,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>Loads the progress and opens and marks the grid's buttons from it.</summary>
     public void LoadLevelData()
     {
-        DataSerializer = DataSerialiser.Load(DataSerialiser.ProgressName);
+        DataSerializer = LevelProgressDocument.Load(LevelProgressDocument.ProgressName);
         var records = DataSerializer.CompletedLevels;
         Find = false;
         foreach (var button in LevelsList)
@@ -108,7 +108,7 @@ public sealed class LevelManager : Behaviour
         }
 
         // Read again: the file may have changed since the menu applied it.
-        DataSerializer = DataSerialiser.Load(DataSerialiser.ProgressName);
+        DataSerializer = LevelProgressDocument.Load(LevelProgressDocument.ProgressName);
         var records = DataSerializer.CompletedLevels;
         int level = SelectedLevel;
         Index = records.FindIndex(r => r.LevelIndex == level);
@@ -117,7 +117,7 @@ public sealed class LevelManager : Behaviour
         if (Index == -1)
         {
             Log.Info("new DataHolder();");
-            records.Add(new DataHolder { IsComplete = true, LevelIndex = level });
+            records.Add(new CompletedLevel { IsComplete = true, LevelIndex = level });
             if (level + 1 <= LastLevel)
             {
                 Log.Info("new DataHolder(); +++CurrentLVL");

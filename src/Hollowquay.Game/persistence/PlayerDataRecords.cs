@@ -7,7 +7,7 @@ namespace Hollowquay.Game;
 
 /// <summary>Root of the player data file.</summary>
 [Serializable]
-public sealed class PlayerDataConteiner
+public sealed class PlayerDataContainer
 {
     [JsonPropertyName("dataList")]
     public List<PlayerSaverData> Records = new();

@@ -21,13 +21,13 @@ public sealed class PlayerSaver : Behaviour
     public bool EndlessTimeBought;
     public List<GameInfoShopData> LevelPurchases = new();
 
-    DataJSON.State? _subscribedTo;
+    PlayerDataFile.State? _subscribedTo;
 
     protected override void Awake() => Runtime.SetSingleton(this);
 
     protected override void OnEnable()
     {
-        var state = DataJSON.StateOf(Runtime);
+        var state = PlayerDataFile.StateOf(Runtime);
         state.Loading += LoadData;
         state.Saving += SaveData;
         state.Saving += ApplyData;
@@ -60,7 +60,7 @@ public sealed class PlayerSaver : Behaviour
     }
 
     /// <summary>Puts the record into the container being saved.</summary>
-    public void ApplyData() => DataJSON.StateOf(Runtime).Container.Records.Add(PlayerData);
+    public void ApplyData() => PlayerDataFile.StateOf(Runtime).Container.Records.Add(PlayerData);
 
     /// <summary>Record → mirror.</summary>
     public void LoadData()

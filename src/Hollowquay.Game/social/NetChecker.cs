@@ -11,14 +11,14 @@ public delegate Task<bool> ConnectivityProbe(string address, CancellationToken c
 /// The request runs in the background and the routine only looks at whether it has finished. Advertisement
 /// requests are gated on the flag.
 /// </summary>
-public sealed class NetChecker : Behaviour
+public sealed class ConnectivityChecker : Behaviour
 {
     sealed class State { public bool _online; public ConnectivityProbe? _probe; }
 
     public const float Interval = 30f;
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
-    public static NetChecker? Instance => EngineRuntime.Single<NetChecker>();
+    public static ConnectivityChecker? Instance => EngineRuntime.Single<ConnectivityChecker>();
 
     static State Current
     {
@@ -60,7 +60,7 @@ public sealed class NetChecker : Behaviour
 
     protected override void Awake()
     {
-        if (Runtime.GetSingleton<NetChecker>() is { } other && other != this)
+        if (Runtime.GetSingleton<ConnectivityChecker>() is { } other && other != this)
         {
             _duplicate = true;
             Runtime.Destroy(this);
@@ -78,7 +78,7 @@ public sealed class NetChecker : Behaviour
     protected override void OnDestroy()
     {
         _cancel.Cancel();
-        if (Runtime.GetSingleton<NetChecker>() == this) Runtime.SetSingleton<NetChecker>(null);
+        if (Runtime.GetSingleton<ConnectivityChecker>() == this) Runtime.SetSingleton<ConnectivityChecker>(null);
     }
 
     /// <summary>One extra test at once; the regular tests go on as they were.</summary>

@@ -132,7 +132,7 @@ public static class CodeEntryRule
 /// code, collects the tapped digits, lights the pressed button, accepts or rejects the entry and opens the door.
 /// Levels set the variations through the overridable members and add their own work around the base calls.
 /// </summary>
-public abstract class CodeLevelController : ILevelController
+public abstract class CodeLevelController : LevelController
 {
     public string CorrectCode = "";
     public string CurrentCode = "";

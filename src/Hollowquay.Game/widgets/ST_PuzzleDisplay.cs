@@ -10,9 +10,9 @@ namespace Hollowquay.Game;
 /// Tapping a tile beside the slot slides it in; with every tile home the missing piece shows again and the level
 /// is told.
 /// </summary>
-public sealed class ST_PuzzleDisplay : Behaviour
+public sealed class SlidingPuzzleDisplay : Behaviour
 {
-    public ILevelController? Levelcontroller;
+    public LevelController? Levelcontroller;
     /// <summary>The picture. Give it a size of one tile's share of the picture so it rasterises sharp.</summary>
     public Sprite? PuzzleImage;
     public int Height = 3;
@@ -21,7 +21,7 @@ public sealed class ST_PuzzleDisplay : Behaviour
     public Vector3 PuzzleScale = Vector3.One;
     public Vector3 PuzzlePosition = Vector3.Zero;
     public float SeperationBetweenTiles = 0.5f;
-    /// <summary>Tile template: an object with an <see cref="ST_PuzzleTile"/>, a sprite renderer and a collider, 10 × 10 units.</summary>
+    /// <summary>Tile template: an object with an <see cref="SlidingPuzzleTile"/>, a sprite renderer and a collider, 10 × 10 units.</summary>
     public Prefab? Tile;
     public SceneObject[,] TileDisplayArray = new SceneObject[0, 0];
     public List<Vector3> DisplayPositions = new();
@@ -56,7 +56,7 @@ public sealed class ST_PuzzleDisplay : Behaviour
         if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
         foreach (var hit in Runtime.Physics.RaycastScreenPointAll(touch.Position))
         {
-            var tile = hit.Collider.Owner.GetComponent<ST_PuzzleTile>();
+            var tile = hit.Collider.Owner.GetComponent<SlidingPuzzleTile>();
             if (tile != null && tile.PuzzleDisplay == this) { tile.OnPress(); return; }
         }
     }
@@ -79,7 +79,7 @@ public sealed class ST_PuzzleDisplay : Behaviour
                 var tileObj = Spawn(Tile, Transform);
                 tileObj.Transform.LocalScale = new Vector3(Scale.X, Scale.Z, 1f);
                 TileDisplayArray[i, j] = tileObj;
-                var tile = tileObj.GetComponent<ST_PuzzleTile>()!;
+                var tile = tileObj.GetComponent<SlidingPuzzleTile>()!;
                 tile.ArrayLocation = new Vector2(i, j);
                 tile.GridLocation = new Vector2(i, j);
                 tile.LaunchPositionCoroutine(Position);
@@ -108,7 +108,7 @@ public sealed class ST_PuzzleDisplay : Behaviour
         StartCoroutine(nameof(CheckForComplete));
     }
 
-    ST_PuzzleTile? TileAt(int i, int j) => TileDisplayArray[i, j]?.GetComponent<ST_PuzzleTile>();
+    SlidingPuzzleTile? TileAt(int i, int j) => TileDisplayArray[i, j]?.GetComponent<SlidingPuzzleTile>();
 
     IEnumerator CheckForComplete()
     {
@@ -131,7 +131,7 @@ public sealed class ST_PuzzleDisplay : Behaviour
     }
 
     /// <summary>Slides the tile into the empty slot if it is next to it; returns where the tile should now go.</summary>
-    public Vector3 GetTargetLocation(ST_PuzzleTile tile)
+    public Vector3 GetTargetLocation(SlidingPuzzleTile tile)
     {
         var empty = CheckIfWeCanMove((int)tile.GridLocation.X, (int)tile.GridLocation.Y, tile);
         if (empty == tile) return tile.TargetPosition;
@@ -143,7 +143,7 @@ public sealed class ST_PuzzleDisplay : Behaviour
         return result;
     }
 
-    public ST_PuzzleTile CheckIfWeCanMove(int column, int row, ST_PuzzleTile tile)
+    public SlidingPuzzleTile CheckIfWeCanMove(int column, int row, SlidingPuzzleTile tile)
     {
         foreach (var found in new[] { CheckMoveLeft(column, row, tile), CheckMoveRight(column, row, tile),
                      CheckMoveDown(column, row, tile), CheckMoveUp(column, row, tile) })
@@ -151,19 +151,19 @@ public sealed class ST_PuzzleDisplay : Behaviour
         return tile;
     }
 
-    public ST_PuzzleTile CheckMoveLeft(int column, int row, ST_PuzzleTile tile) =>
+    public SlidingPuzzleTile CheckMoveLeft(int column, int row, SlidingPuzzleTile tile) =>
         column - 1 >= 0 ? GetTileAtThisGridLocation(column - 1, row, tile) : tile;
 
-    public ST_PuzzleTile CheckMoveRight(int column, int row, ST_PuzzleTile tile) =>
+    public SlidingPuzzleTile CheckMoveRight(int column, int row, SlidingPuzzleTile tile) =>
         column + 1 < Width ? GetTileAtThisGridLocation(column + 1, row, tile) : tile;
 
-    public ST_PuzzleTile CheckMoveDown(int column, int row, ST_PuzzleTile tile) =>
+    public SlidingPuzzleTile CheckMoveDown(int column, int row, SlidingPuzzleTile tile) =>
         row - 1 >= 0 ? GetTileAtThisGridLocation(column, row - 1, tile) : tile;
 
-    public ST_PuzzleTile CheckMoveUp(int column, int row, ST_PuzzleTile tile) =>
+    public SlidingPuzzleTile CheckMoveUp(int column, int row, SlidingPuzzleTile tile) =>
         row + 1 < Height ? GetTileAtThisGridLocation(column, row + 1, tile) : tile;
 
-    public ST_PuzzleTile GetTileAtThisGridLocation(int column, int row, ST_PuzzleTile tile)
+    public SlidingPuzzleTile GetTileAtThisGridLocation(int column, int row, SlidingPuzzleTile tile)
     {
         for (int j = Height - 1; j >= 0; j--)
             for (int i = 0; i < Width; i++)
@@ -186,20 +186,20 @@ public sealed class ST_PuzzleDisplay : Behaviour
 }
 
 /// <summary>One tile of the picture board: glides to its target cell and reports whether it is home.</summary>
-public sealed class ST_PuzzleTile : Behaviour
+public sealed class SlidingPuzzleTile : Behaviour
 {
     public Vector3 TargetPosition;
     public bool Active = true;
     public bool CorrectLocation;
     public Vector2 ArrayLocation;
     public Vector2 GridLocation;
-    public ST_PuzzleDisplay? PuzzleDisplay;
+    public SlidingPuzzleDisplay? PuzzleDisplay;
 
     protected override void Awake()
     {
         TargetPosition = Transform.LocalPosition;
         StartCoroutine(nameof(UpdatePosition));
-        PuzzleDisplay = Transform.Parent?.Owner.GetComponent<ST_PuzzleDisplay>() ?? FindComponent<ST_PuzzleDisplay>();
+        PuzzleDisplay = Transform.Parent?.Owner.GetComponent<SlidingPuzzleDisplay>() ?? FindComponent<SlidingPuzzleDisplay>();
         var r = GetComponent<SpriteRenderer>();
         if (r != null)
         {

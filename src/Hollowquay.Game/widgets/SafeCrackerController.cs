@@ -14,10 +14,10 @@ public class SafeCrackerController : Behaviour
 
     public int CountOfMovingObjects;
     public List<Transform> MovingObjectsList = new();
-    public List<MoveObjectControll> MoveObjectControlList = new();
+    public List<MoveObjectControl> MoveObjectControlList = new();
     public Transform Obj = null!;
     public Animator? ObjAnimator;
-    public ILevelController? LevelController;
+    public LevelController? LevelController;
     public Collider2D? ColliderOff;
     public bool CanMove;
     public int CurrentMove;
@@ -81,7 +81,7 @@ public class SafeCrackerController : Behaviour
 }
 
 /// <summary>One bar of the safe: slides between two world x positions on its own rhythm until stopped.</summary>
-public sealed class MoveObjectControll : Behaviour
+public sealed class MoveObjectControl : Behaviour
 {
     public Transform ObjectToMove = null!;
     public float MoveTo;
@@ -131,7 +131,7 @@ public sealed class MoveObjectCollide : Behaviour
         if (GameController != null) GameController.IsLose = true;
         IsRestart = true;
         SafeCrackerController.CanMove = false;
-        other.Owner.GetComponentInParent<MoveObjectControll>()?.StopMove();
+        other.Owner.GetComponentInParent<MoveObjectControl>()?.StopMove();
         SafeCrackerController.StopQuestObject();
         SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameLose);
         yield return Wait.Seconds(1.5f);

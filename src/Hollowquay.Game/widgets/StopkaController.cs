@@ -24,7 +24,7 @@ public sealed class CellObject : Behaviour
 /// directions, the release slides them all onto that cell. All cards in one stack on the green cell wins; a board
 /// with no move left otherwise is lost.
 /// </summary>
-public class StopkaController : Behaviour
+public class CardStackController : Behaviour
 {
     /// <summary>The physics layer the cards sit on; the neighbour probe looks at nothing else.</summary>
     public const int CellObjectLayer = 8;
@@ -32,7 +32,7 @@ public class StopkaController : Behaviour
     static readonly Vector2[] Directions = { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY };
 
     public GameController? GameController;
-    public ILevelController? LevelController;
+    public LevelController? LevelController;
     public float RayLength = 2f;
     public List<CellObject> CellObjInfo = new();
     public List<Transform> MoveObjectsList = new();

@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Tests.Core;
 
 /// <summary>A level that does nothing of its own: it records what the level core asks of it.</summary>
-public sealed class ProbeLevel : ILevelController
+public sealed class ProbeLevel : LevelController
 {
     public readonly List<string> Calls = new();
     public TouchController? touch;
@@ -113,7 +113,7 @@ public static class CoreScenes
         var json = $"{{\"dataList\":[{{\"countGold\":100,\"advicesBuyBool\":false,\"guidesBuyBool\":false,\"mastersBuyBool\":{b(masters)}," +
                    $"\"timeFreezeBool\":{b(timeFreeze)},\"gameInfoData\":[{record}]}}]}}";
         w.Rt.Prefs.SetInt("FirstTime", 1);
-        File.WriteAllText(Path.Combine(w.Rt.Data.Root, DataJSON.FileName), json);
+        File.WriteAllText(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName), json);
     }
 
     /// <summary>A tappable box in the room.</summary>

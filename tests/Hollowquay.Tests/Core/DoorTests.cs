@@ -53,12 +53,12 @@ public class DoorTests
     {
         using var w = Open(40, WithOpener, before: x => WritePlayerFile(x));
         var sound = Sound(w);
-        var curtain = w.Component<OpenLvlController>();
+        var curtain = w.Component<CurtainController>();
         w.Tap("Opener");
         w.Wait(1.5f);                           // the curtain has opened by now
         AssertNear(curtain.OpenPosLeft, curtain.LeftImageTr.LocalPosition);
         AssertNear(curtain.OpenPosRight, curtain.RightImageTr.LocalPosition);
-        File.Delete(Path.Combine(w.Rt.Data.Root, DataJSON.FileName));
+        File.Delete(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName));
         SavePrefs.ExitTime = "638812800";
 
         int before = sound.History.Count;
@@ -67,7 +67,7 @@ public class DoorTests
         Assert.Equal(1, level.Count("LoadNextLevel"));
         Assert.False(w.DoorIsOpen);
         Assert.Contains(40, w.CompletedLevels());
-        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, DataJSON.FileName)));
+        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
         Assert.Equal("", SavePrefs.ExitTime);
         var clicks = sound.History.Skip(before).Where(p => p.clip == (int)Sounds.ClickNextLevel).ToList();
         Assert.Equal(new[] { ("other", 4), ("main", 4) }, clicks);
@@ -125,7 +125,7 @@ public class DoorTests
         w.Tap(DoorPoint(w));
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level41", 2f));
         Assert.Empty(w.CompletedLevels());
-        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, DataJSON.FileName)));
+        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public class DoorTests
         using var w = Walk.Scene(SpecimenScene.Name);
         LevelKit.Define<ProbeLevel>(w.Rt, 40, _ => { });
         w.Host.LoadScene("Level40");
-        var curtain = w.Component<OpenLvlController>();
+        var curtain = w.Component<CurtainController>();
         w.Wait(0.45f);
         AssertNear(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
         AssertNear(curtain.ClosePosRight, curtain.RightImageTr.LocalPosition);
@@ -198,7 +198,7 @@ public class DoorTests
         using var w = Walk.Scene(SpecimenScene.Name);
         LevelKit.Define<ProbeLevel>(w.Rt, 40, _ => { });
         w.Host.LoadScene("Level40");
-        var curtain = w.Component<OpenLvlController>();
+        var curtain = w.Component<CurtainController>();
         w.Wait(0.25f);
         w.TapWidget("Restart");                 // clicked about 0.3 s after the load, before the curtain opens
         w.Wait(1f);

@@ -88,7 +88,7 @@ public class WindowTests
         w.TapWidget("Restart");
         Assert.Equal(1, w.Component<ProbeLevel>().Count("ReloadLevel"));
         Assert.Equal("", SavePrefs.ExitTime);
-        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, DataJSON.FileName)));
+        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
         w.Wait(1.05f);
         Assert.Empty(loads);                    // 1.15 s after the tap
         w.Wait(0.2f);
@@ -122,7 +122,7 @@ public class WindowTests
         Assert.False(GameController.RepeatLevel);
         Assert.Null(LevelManager.Instance);
         Assert.Null(AchievementManager.Instance);
-        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, DataJSON.FileName)));
+        Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
         Assert.False(MenuController.IsShowLevelsOnStart);
         w.Wait(2f);
         Assert.Equal(new[] { "Menu" }, loads);

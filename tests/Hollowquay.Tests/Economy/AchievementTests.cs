@@ -62,7 +62,7 @@ public class AchievementTests
         Assert.Equal(1, w.Rt.Prefs.GetInt("ProgressionConnoisseur"));
         Assert.False(Card("Connoisseur").LockImage!.ActiveSelf);
         // Saved at once, with the unlock.
-        Assert.Contains("\"countGold\":20", File.ReadAllText(Path.Combine(w.DataDir, DataJSON.FileName)));
+        Assert.Contains("\"countGold\":20", File.ReadAllText(Path.Combine(w.DataDir, PlayerDataFile.FileName)));
 
         var popup = Assert.Single(Popups);
         var data = popup.GetComponent<AchievementInfo>()!.AchievementData;

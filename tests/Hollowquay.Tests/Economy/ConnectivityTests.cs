@@ -72,37 +72,37 @@ public class ConnectivityTests
         var net = new ScriptedNetwork();
         var dir = Walk.NewDataDir();
         File.WriteAllText(Path.Combine(dir, SocialSettings.FileName), "{\"connectivityTestAddress\":\"https://example.org/alive\"}");
-        using var w = Open(40, dataDir: dir, before: x => NetChecker.UseProbe(x.Rt, net.Probe));
+        using var w = Open(40, dataDir: dir, before: x => ConnectivityChecker.UseProbe(x.Rt, net.Probe));
         net.WaitForRequest(1);
         Assert.Equal(new[] { "https://example.org/alive" }, net.Asked);
-        Assert.False(NetChecker.NetCheck);
+        Assert.False(ConnectivityChecker.NetCheck);
         w.Wait(5f);
-        Assert.False(NetChecker.NetCheck);
+        Assert.False(ConnectivityChecker.NetCheck);
 
         net.Answer(true);
-        Settle(w, () => NetChecker.NetCheck);
+        Settle(w, () => ConnectivityChecker.NetCheck);
         w.Wait(29f);
         Assert.Equal(1, net.Count);
         w.Wait(1.2f);
         net.WaitForRequest(2);
         Assert.Equal(2, net.Count);
         net.Answer(false);
-        Settle(w, () => !NetChecker.NetCheck);
+        Settle(w, () => !ConnectivityChecker.NetCheck);
 
         // One checker for the whole run: a new scene brings no second chain of tests.
         w.Rt.Scenes.Load(w.Rt.Scenes.CurrentName);
         w.Wait(31f);
-        Assert.Single(w.Rt.FindComponents<NetChecker>(true));
+        Assert.Single(w.Rt.FindComponents<ConnectivityChecker>(true));
         net.WaitForRequest(3);
         Assert.Equal(3, net.Count);
 
         // The extra test adds one request, not a new endless chain.
         net.Answer(true);
-        Settle(w, () => NetChecker.NetCheck);
-        NetChecker.Instance!.CheckNet();
+        Settle(w, () => ConnectivityChecker.NetCheck);
+        ConnectivityChecker.Instance!.CheckNet();
         net.WaitForRequest(4);
         net.Answer(false);
-        Settle(w, () => !NetChecker.NetCheck);
+        Settle(w, () => !ConnectivityChecker.NetCheck);
         w.Wait(29f);
         Assert.Equal(4, net.Count);
         w.Wait(1.5f);
@@ -123,11 +123,11 @@ public class ConnectivityTests
         var ads = new DesktopAdvertising();
         using var w = Open(40, before: x =>
         {
-            NetChecker.UseProbe(x.Rt, net.Probe);
+            ConnectivityChecker.UseProbe(x.Rt, net.Probe);
             PlatformServices.UseAds(x.Rt, ads);
         });
         // The check runs in the background; on a busy machine its answer can take a few frames.
-        Settle(w, () => NetChecker.NetCheck == online);
+        Settle(w, () => ConnectivityChecker.NetCheck == online);
         w.Component<WindowController>().LoadMenu();
         w.Wait(1.5f);
         Assert.Equal(MenuStandIn, w.Rt.Scenes.Current.RootObjects.FirstOrDefault(o => o.Name == MenuStandIn)?.Name);

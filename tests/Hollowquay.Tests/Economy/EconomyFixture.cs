@@ -20,7 +20,7 @@ public static class Eco
         params string[] records)
     {
         var dir = Walk.NewDataDir();
-        File.WriteAllText(Path.Combine(dir, DataJSON.FileName),
+        File.WriteAllText(Path.Combine(dir, PlayerDataFile.FileName),
             $"{{\"dataList\":[{{\"countGold\":{gold},\"advicesBuyBool\":{B(advices)},\"guidesBuyBool\":{B(guides)},\"mastersBuyBool\":{B(masters)}," +
             $"\"timeFreezeBool\":{B(timeFreeze)},\"gameInfoData\":[{string.Join(",", records)}]}}]}}");
         // The start gold was granted long ago; the file's gold is all the player has.

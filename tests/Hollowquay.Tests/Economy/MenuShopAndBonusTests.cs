@@ -150,7 +150,7 @@ public class DailyBonusTests
             Assert.Equal(1, SavePrefs.DateCount);
             Assert.Equal("2026-03-10", SavePrefs.LastBonusGetTime);
             // The gold is in the player file already, not only in memory.
-            Assert.Contains("\"countGold\":5", File.ReadAllText(Path.Combine(w.DataDir, DataJSON.FileName)));
+            Assert.Contains("\"countGold\":5", File.ReadAllText(Path.Combine(w.DataDir, PlayerDataFile.FileName)));
         }
     }
 

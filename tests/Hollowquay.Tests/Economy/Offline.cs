@@ -19,7 +19,7 @@ static class Offline
     [ModuleInitializer]
     internal static void Install()
     {
-        NetChecker.DefaultProbe = (_, _) => Task.FromResult(false);
+        ConnectivityChecker.DefaultProbe = (_, _) => Task.FromResult(false);
         DesktopShell.DefaultLauncher = new NothingStarts();
     }
 }

@@ -277,7 +277,7 @@ public class LocalizationTests
     static (List<(string key, string value)> items, List<(string key, string hint, string guide)> hints) Read(string file)
     {
         var text = File.ReadAllText(Path.Combine(AssetStore.DefaultRoot, file + ".json"));
-        var doc = JsonSerializer.Deserialize<LocaliztionData>(text)!;
+        var doc = JsonSerializer.Deserialize<LocalizationData>(text)!;
         return (doc.Items.Select(i => (i.Key, i.Value)).ToList(), doc.HintItems.Select(h => (h.Key, h.HintValue, h.HintGuide)).ToList());
     }
 

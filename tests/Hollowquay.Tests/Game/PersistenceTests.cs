@@ -154,7 +154,7 @@ public class PersistenceTests
 
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(ExampleJson), File.ReadAllBytes(PlayerFile(rt)));
         Assert.Contains(" all saved ", lines);
-        Assert.Empty(DataJSON.PlayerDataContainer.Records);
+        Assert.Empty(PlayerDataFile.PlayerDataContainer.Records);
         Assert.Empty(Directory.GetFiles(rt.Data.Root, "*.tmp", SearchOption.AllDirectories));
         Assert.Equal(Path.Combine(rt.Data.Root, "playerData.json"), DataController.DataPath);
     }
@@ -229,7 +229,7 @@ public class PersistenceTests
 
         // The next save writes exactly one record.
         dc.Save();
-        var saved = DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!;
+        var saved = PlayerDataFile.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!;
         Assert.Equal(gold, Assert.Single(saved.Records).Gold);
     }
 
@@ -261,7 +261,7 @@ public class PersistenceTests
 
         // The next save writes a sound file again.
         dc.Save();
-        Assert.Equal(100, DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!.Records[0].Gold);
+        Assert.Equal(100, PlayerDataFile.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!.Records[0].Gold);
     }
 
     [Fact]
@@ -297,7 +297,7 @@ public class PersistenceTests
         Assert.True(dc.PlayerSaver.HintBought);
 
         rt.Quit();
-        var saved = DataJSON.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!;
+        var saved = PlayerDataFile.FromJson(File.ReadAllText(PlayerFile(rt)), out _)!;
         var rec = Assert.Single(saved.Records);
         Assert.Equal((75, true), (rec.Gold, rec.HintBought));
     }
@@ -329,12 +329,12 @@ public class PersistenceTests
 
     static void WriteProgress(EngineRuntime rt, params int[] levels)
     {
-        var doc = new DataSerialiser();
-        foreach (var l in levels) doc.CompletedLevels.Add(new DataHolder { IsComplete = true, LevelIndex = l });
+        var doc = new LevelProgressDocument();
+        foreach (var l in levels) doc.CompletedLevels.Add(new CompletedLevel { IsComplete = true, LevelIndex = l });
         Assert.True(doc.Save());
     }
 
-    static int[] StoredLevels(EngineRuntime rt) => DataSerialiser.Load("LevelProgress").CompletedLevels.Select(r => r.LevelIndex).ToArray();
+    static int[] StoredLevels(EngineRuntime rt) => LevelProgressDocument.Load("LevelProgress").CompletedLevels.Select(r => r.LevelIndex).ToArray();
 
     static void LeaveToMenu(EngineRuntime rt, LevelManager lm)
     {
@@ -367,8 +367,8 @@ public class PersistenceTests
         Assert.NotEqual(0xEF, bytes[0]); // no byte-order mark
         Assert.Equal(expected, System.Text.Encoding.UTF8.GetString(bytes));
 
-        Assert.Contains("  <recipeData />", new DataSerialiser().ToXml());
-        var fresh = new DataHolder();
+        Assert.Contains("  <recipeData />", new LevelProgressDocument().ToXml());
+        var fresh = new CompletedLevel();
         Assert.Equal((false, 1), (fresh.IsComplete, fresh.LevelIndex));
     }
 
@@ -433,11 +433,11 @@ public class PersistenceTests
     public void Odd_records_open_the_grid_sensibly_and_completion_records_the_level_played()
     {
         var rt = NewRuntime();
-        var doc = new DataSerialiser();
-        doc.CompletedLevels.Add(new DataHolder { IsComplete = false, LevelIndex = 3 }); // the first of two for level 3 counts
-        doc.CompletedLevels.Add(new DataHolder { IsComplete = true, LevelIndex = 3 });
-        doc.CompletedLevels.Add(new DataHolder { IsComplete = true, LevelIndex = 1 });
-        doc.CompletedLevels.Add(new DataHolder { IsComplete = true, LevelIndex = 99 }); // not in the grid
+        var doc = new LevelProgressDocument();
+        doc.CompletedLevels.Add(new CompletedLevel { IsComplete = false, LevelIndex = 3 }); // the first of two for level 3 counts
+        doc.CompletedLevels.Add(new CompletedLevel { IsComplete = true, LevelIndex = 3 });
+        doc.CompletedLevels.Add(new CompletedLevel { IsComplete = true, LevelIndex = 1 });
+        doc.CompletedLevels.Add(new CompletedLevel { IsComplete = true, LevelIndex = 99 }); // not in the grid
         doc.Save();
 
         var (lm, grid) = OpenMenu(rt);
@@ -532,7 +532,7 @@ public class PersistenceTests
 
         var dir = Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
         var rt = new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dir, AssetsDirectory = assets, Clock = () => FixedNow });
-        Assert.Equal(new[] { 1, 2 }, DataSerialiser.Load("LevelProgress").CompletedLevels.Select(r => r.LevelIndex));
+        Assert.Equal(new[] { 1, 2 }, LevelProgressDocument.Load("LevelProgress").CompletedLevels.Select(r => r.LevelIndex));
         Assert.True(File.Exists(ProgressFile(rt)));
     }
 }

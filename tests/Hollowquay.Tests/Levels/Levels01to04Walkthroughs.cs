@@ -30,7 +30,7 @@ public class Levels01to04Walkthroughs
     public void Level1_turning_the_wheel_past_a_quarter_and_holding_lights_the_lamp_and_opens_the_door()
     {
         using var w = Walk.Level(1);
-        var lvl = w.Component<LevelController1>();
+        var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         Assert.InRange(lvl.WheelAngle, 125f, 135f);
         Assert.True(w.WaitUntil(() => lvl.LevelEnd, 9f), "holding the turned wheel never ended the level");
@@ -49,7 +49,7 @@ public class Levels01to04Walkthroughs
     public void Level1_the_hold_counts_only_beyond_90_degrees(float turn, bool counts)
     {
         using var w = Walk.Level(1);
-        var lvl = w.Component<LevelController1>();
+        var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, turn);
         w.Wait(3.5f);
         Assert.Equal(counts, lvl.Timer > 3f);
@@ -60,7 +60,7 @@ public class Levels01to04Walkthroughs
     public void Level1_letting_go_during_the_flicker_puts_the_lamp_out_and_ends_nothing()
     {
         using var w = Walk.Level(1);
-        var lvl = w.Component<LevelController1>();
+        var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         w.Wait(4f);                        // the flicker started at 3 s and runs for 2.6 s
         Assert.True(lvl.MySequence is { IsActive: true });
@@ -84,7 +84,7 @@ public class Levels01to04Walkthroughs
     public void Level1_the_flicker_starts_at_a_slow_frame_rate_too()
     {
         using var w = Walk.Level(1);
-        var lvl = w.Component<LevelController1>();
+        var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         w.Host.RunSeconds(3.5f, 1f / 25f);  // frames of 40 ms step over any 20 ms window
         Assert.NotNull(lvl.MySequence);
@@ -97,7 +97,7 @@ public class Levels01to04Walkthroughs
     /// <summary>Lowest local y the floor button reaches in the next <paramref name="seconds"/>, and where it ends.</summary>
     static (float lowest, float end) WatchButton(Walk w, float seconds)
     {
-        var b = w.Component<LevelController2>().Button;
+        var b = w.Component<Level2Controller>().Button;
         float low = b.LocalPosition.Y;
         for (float t = 0; t < seconds; t += Walk.Frame)
         {
@@ -111,12 +111,12 @@ public class Levels01to04Walkthroughs
     public void Level2_the_heavy_ball_laid_on_the_button_opens_the_door()
     {
         using var w = Walk.Level(2);
-        var lvl = w.Component<LevelController2>();
+        var lvl = w.Component<Level2Controller>();
         w.Wait(0.5f);
         w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(), 0.6f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f), "the heavy ball on the button did not open the door");
         Assert.True(lvl.CanOpenDoor);
-        Assert.Equal(LevelController2.ButtonDownY, lvl.Button.LocalPosition.Y, 2);
+        Assert.Equal(Level2Controller.ButtonDownY, lvl.Button.LocalPosition.Y, 2);
         w.WalkOut();
         w.AssertLeftTo(2, w.SceneAfter(2));
     }
@@ -129,7 +129,7 @@ public class Levels01to04Walkthroughs
         w.DragWorld(w.Find("RubberBall").Transform.Position2, AbovePlate(), 0.6f);
         var (lowest, end) = WatchButton(w, 3f);
         Assert.InRange(lowest, 0.4f, 0.5f);
-        Assert.Equal(LevelController2.ButtonUpY, end, 2);
+        Assert.Equal(Level2Controller.ButtonUpY, end, 2);
         Assert.False(w.DoorIsOpen);
     }
 
@@ -137,12 +137,12 @@ public class Levels01to04Walkthroughs
     public void Level2_the_heavy_ball_on_the_edge_of_the_button_presses_it_and_it_springs_back()
     {
         using var w = Walk.Level(2);
-        var lvl = w.Component<LevelController2>();
+        var lvl = w.Component<Level2Controller>();
         w.Wait(0.5f);
         w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(0.76f), 0.6f);
         var (lowest, end) = WatchButton(w, 3f);
-        Assert.Equal(LevelController2.ButtonDownY, lowest, 2);
-        Assert.Equal(LevelController2.ButtonUpY, end, 2);
+        Assert.Equal(Level2Controller.ButtonDownY, lowest, 2);
+        Assert.Equal(Level2Controller.ButtonUpY, end, 2);
         Assert.False(lvl.CanOpenDoor);
         Assert.False(w.DoorIsOpen);
 
@@ -182,7 +182,7 @@ public class Levels01to04Walkthroughs
     public void Level3_short_long_long_short_opens_the_door()
     {
         using var w = Walk.Level(3);
-        var lvl = w.Component<LevelController3>();
+        var lvl = w.Component<Level3Controller>();
         Assert.False(w.DoorIsOpen);
         foreach (var s in new[] { 0.2f, 1.6f, 1.6f, 0.2f }) PressFor(w, s);
         Assert.All(lvl.LampList, l => Assert.True(l.IsActive));
@@ -195,7 +195,7 @@ public class Levels01to04Walkthroughs
     public void Level3_a_long_first_press_is_wrong_but_the_cycle_moves_on()
     {
         using var w = Walk.Level(3);
-        var lvl = w.Component<LevelController3>();
+        var lvl = w.Component<Level3Controller>();
         PressFor(w, 1.0f);                       // lamp 0 wants a short press
         Assert.Equal(1, lvl.Count);
         Assert.False(lvl.LampList[0].IsActive);
@@ -213,7 +213,7 @@ public class Levels01to04Walkthroughs
     public void Level3_each_press_lights_its_own_lamp_while_held()
     {
         using var w = Walk.Level(3);
-        var lvl = w.Component<LevelController3>();
+        var lvl = w.Component<Level3Controller>();
         for (int i = 0; i < 4; i++)
         {
             w.Press("PressButton");
@@ -238,7 +238,7 @@ public class Levels01to04Walkthroughs
     public void Level4_tapping_the_buttons_from_smallest_to_largest_opens_the_door()
     {
         using var w = Walk.Level(4);
-        var lvl = w.Component<LevelController4>();
+        var lvl = w.Component<Level4Controller>();
         foreach (var name in Content.Levels.Level4Names) TapButton(w, name);
         Assert.True(lvl.CanOpenDoor);
         w.WalkOut();
@@ -249,7 +249,7 @@ public class Levels01to04Walkthroughs
     public void Level4_a_wrong_tap_starts_the_order_again()
     {
         using var w = Walk.Level(4);
-        var lvl = w.Component<LevelController4>();
+        var lvl = w.Component<Level4Controller>();
         TapButton(w, "Big");
         Assert.Equal(0, lvl.Count);
         Assert.False(lvl.SecondTouchNice);
@@ -270,7 +270,7 @@ public class Levels01to04Walkthroughs
     public void Level4_every_place_is_taken_and_after_the_door_opens_the_buttons_stay_put()
     {
         using var w = Walk.Level(4);
-        var lvl = w.Component<LevelController4>();
+        var lvl = w.Component<Level4Controller>();
         foreach (var name in new[] { "Small", "Big", "Large" })
         {
             TapButton(w, name);

@@ -28,7 +28,7 @@ public class Levels05to13Walkthroughs
     public void Level5_shaking_drops_every_dish_and_the_key_in_the_last_shards_opens_the_door()
     {
         using var w = Walk.Level(5);
-        var lvl = w.Component<LevelController5>();
+        var lvl = w.Component<Level5Controller>();
         var dishes = lvl.Dishes.ToList();
         for (int shakes = 0; lvl.Dishes.Count > 0; shakes++)
         {
@@ -54,7 +54,7 @@ public class Levels05to13Walkthroughs
     public void Level5_a_weak_shake_drops_nothing_and_a_dish_that_lands_on_something_else_stays_whole()
     {
         using var w = Walk.Level(5);
-        var lvl = w.Component<LevelController5>();
+        var lvl = w.Component<Level5Controller>();
         // x² + y² + z² = 4.69: under the threshold.
         w.Host.Shake(new Vector3(1.8f, 0.9f, -0.8f));
         w.Frames(3);
@@ -92,7 +92,7 @@ public class Levels05to13Walkthroughs
     public void Level6_the_lamps_blink_the_code_and_typing_it_opens_the_door()
     {
         using var w = Walk.Level(6);
-        var lvl = w.Component<LevelController6>();
+        var lvl = w.Component<Level6Controller>();
         // Watch one whole clue: each chime is the moment a lamp is fully lit; note which lamp it is.
         var lit = new List<int>();
         int heard = MainSounds(w, Sounds.LightDing).Count;
@@ -113,7 +113,7 @@ public class Levels05to13Walkthroughs
         TypeCode(w, told);
         Assert.True(lvl.CanOpenDoor);
         Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
-        Assert.False(lvl.IsInvoking(nameof(LevelController6.StartEnumLamps)), "the clue stops once the door opens");
+        Assert.False(lvl.IsInvoking(nameof(Level6Controller.StartEnumLamps)), "the clue stops once the door opens");
         w.WalkOut();
         w.AssertLeftTo(6, w.SceneAfter(6));
     }
@@ -128,7 +128,7 @@ public class Levels05to13Walkthroughs
     public void Level6_code_entry(string taps, bool opens, string left)
     {
         using var w = Walk.Level(6);
-        var lvl = w.Component<LevelController6>();
+        var lvl = w.Component<Level6Controller>();
         TypeCode(w, taps);
         Assert.Equal(opens, lvl.CanOpenDoor);
         Assert.Equal(left, lvl.CurrentCode);
@@ -177,7 +177,7 @@ public class Levels05to13Walkthroughs
     public void Level7_pull_in_the_cupboard_unlock_its_small_door_slide_it_up_and_take_the_key()
     {
         using var w = Walk.Level(7);
-        var lvl = w.Component<LevelController7>();
+        var lvl = w.Component<Level7Controller>();
         var cupboard = lvl.ClosetObj.Transform;
         Assert.True(cupboard.Position.X - 1.2f > RoomLayout.Right - 0.5f, "the cupboard starts almost out of sight");
 
@@ -208,7 +208,7 @@ public class Levels05to13Walkthroughs
     public void Level7_swipes_that_should_do_nothing_do_nothing()
     {
         using var w = Walk.Level(7);
-        var lvl = w.Component<LevelController7>();
+        var lvl = w.Component<Level7Controller>();
         var cupboard = lvl.ClosetObj.Transform;
         w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
         w.Wait(0.7f);
@@ -264,7 +264,7 @@ public class Levels05to13Walkthroughs
     public void Level8_light_the_torch_at_the_fire_and_hold_it_to_the_curtain()
     {
         using var w = Walk.Level(8);
-        var lvl = w.Component<LevelController8>();
+        var lvl = w.Component<Level8Controller>();
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
         Assert.True(lvl.CanFireObject, "the torch caught fire on leaving the flames");
         Assert.True(w.Find("TorchFlame").ActiveInHierarchy);
@@ -286,7 +286,7 @@ public class Levels05to13Walkthroughs
     public void Level8_the_burn_time_survives_leaving_the_curtain_but_not_letting_go()
     {
         using var w = Walk.Level(8);
-        var lvl = w.Component<LevelController8>();
+        var lvl = w.Component<Level8Controller>();
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f), (AtTheCurtain, 1.2f));
         w.Host.Up();
         w.Frames(2);
@@ -310,7 +310,7 @@ public class Levels05to13Walkthroughs
     public void Level8_an_unlit_torch_does_not_burn_the_curtain()
     {
         using var w = Walk.Level(8);
-        var lvl = w.Component<LevelController8>();
+        var lvl = w.Component<Level8Controller>();
         CarryTorch(w, (AtTheCurtain, 3f));
         Assert.True(lvl.OneTime);
         Assert.Equal(0f, lvl.Time);
@@ -325,7 +325,7 @@ public class Levels05to13Walkthroughs
     public void Level10_tilting_right_rolls_the_ball_off_its_shelf_and_its_key_opens_the_door()
     {
         using var w = Walk.Level(10);
-        var lvl = w.Component<LevelController10>();
+        var lvl = w.Component<Level10Controller>();
         Assert.Equal(RoomLayout.Left - 0.7f, lvl.BallStartPosition.LocalPosition.X, 3);
         w.Tilt(0.9f, 0);
         w.Wait(1.2f);
@@ -348,7 +348,7 @@ public class Levels05to13Walkthroughs
     public void Level10_other_tilts_leave_the_ball_on_its_shelf(float x, float y)
     {
         using var w = Walk.Level(10);
-        var lvl = w.Component<LevelController10>();
+        var lvl = w.Component<Level10Controller>();
         w.Tilt(x, y);
         w.Wait(2f);
         Assert.True(lvl.MoveDevice);
@@ -360,7 +360,7 @@ public class Levels05to13Walkthroughs
     public void Level10_the_tilt_fires_once()
     {
         using var w = Walk.Level(10);
-        var lvl = w.Component<LevelController10>();
+        var lvl = w.Component<Level10Controller>();
         w.Tilt(0.9f, 0);
         w.Frames(3);
         Assert.False(lvl.MoveDevice);
@@ -382,7 +382,7 @@ public class Levels05to13Walkthroughs
     public void Level11_the_first_picture_hides_the_key_and_the_third_the_lock()
     {
         using var w = Walk.Level(11);
-        var lvl = w.Component<LevelController11>();
+        var lvl = w.Component<Level11Controller>();
         SwipePicture(w, "Picture1", SwipeDirection.Up);
         var p1 = w.Find("Picture1").GetComponent<Level11PictureCollide>()!;
         Assert.True(w.WaitUntil(() => !p1.IsActive, 4f), "the picture fell to the floor");
@@ -436,7 +436,7 @@ public class Levels05to13Walkthroughs
             return p[1] switch { "+" => a + b, "×" => a * b, "−" => a - b, "÷" => a / b, _ => -1 };
         });
         using var w = Walk.Level(12);
-        var lvl = w.Component<LevelController12>();
+        var lvl = w.Component<Level12Controller>();
         Assert.Equal(lvl.CorrectCode, string.Concat(answers));
         TypeCode(w, lvl.CorrectCode);
         Assert.True(lvl.CanOpenDoor);
@@ -452,7 +452,7 @@ public class Levels05to13Walkthroughs
     public void Level12_code_entry(string taps, bool opens, string left)
     {
         using var w = Walk.Level(12);
-        var lvl = w.Component<LevelController12>();
+        var lvl = w.Component<Level12Controller>();
         TypeCode(w, taps);
         Assert.Equal(opens, lvl.CanOpenDoor);
         Assert.Equal(left, lvl.CurrentCode);
@@ -485,7 +485,7 @@ public class Levels05to13Walkthroughs
     public void Level13_both_wings_pushed_apart_at_once_open_the_door()
     {
         using var w = Walk.Level(13);
-        var lvl = w.Component<LevelController13>();
+        var lvl = w.Component<Level13Controller>();
         TwoFingers(w, new Vector2(0.4f, 0.3f), new Vector2(3.2f, 0.3f), new Vector2(-0.4f, -0.3f), new Vector2(-3.2f, -0.3f));
         Assert.True(lvl.IsFinished);
         w.Wait(0.8f);
@@ -502,7 +502,7 @@ public class Levels05to13Walkthroughs
     public void Level13_wings_not_both_past_their_marks_spring_back(bool right, bool left)
     {
         using var w = Walk.Level(13);
-        var lvl = w.Component<LevelController13>();
+        var lvl = w.Component<Level13Controller>();
         Vector2 r0 = new(0.4f, 0.3f), l0 = new(-0.4f, -0.3f);
         if (right && left) TwoFingers(w, r0, new Vector2(3.2f, 0.3f), l0, new Vector2(-2.6f, -0.3f));
         else if (right) TwoFingers(w, r0, new Vector2(3.2f, 0.3f), null, null);
@@ -519,7 +519,7 @@ public class Levels05to13Walkthroughs
     public void Level13_opens_with_the_mouse_and_ctrl()
     {
         using var w = Walk.Level(13);
-        var lvl = w.Component<LevelController13>();
+        var lvl = w.Component<Level13Controller>();
         var mapper = new DesktopInputMapper(w.Rt.Input);
         var box = Letterbox.Fit(CameraView.ScreenWidth, CameraView.ScreenHeight);
         void Frame(Vector2 screen, bool down)
@@ -560,7 +560,7 @@ public class Levels05to13Walkthroughs
     public void Level5_the_space_bar_is_the_shake()
     {
         using var w = Walk.Level(5);
-        var lvl = w.Component<LevelController5>();
+        var lvl = w.Component<Level5Controller>();
         var mapper = new DesktopInputMapper(w.Rt.Input);
         mapper.KeyDown(Keys.Space);
         w.Frames(1);
@@ -572,7 +572,7 @@ public class Levels05to13Walkthroughs
     public void Level10_holding_the_right_arrow_is_the_tilt()
     {
         using var w = Walk.Level(10);
-        var lvl = w.Component<LevelController10>();
+        var lvl = w.Component<Level10Controller>();
         var mapper = new DesktopInputMapper(w.Rt.Input);
         var box = Letterbox.Fit(CameraView.ScreenWidth, CameraView.ScreenHeight);
         mapper.KeyDown(Keys.Right);

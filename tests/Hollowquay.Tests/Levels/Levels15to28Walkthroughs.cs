@@ -38,7 +38,7 @@ public class Levels15to28Walkthroughs
     public void Level15_turning_the_middle_plank_aside_lets_both_side_planks_down_onto_their_latches()
     {
         using var w = Walk.Level(15);
-        var lvl = w.Component<LevelController15>();
+        var lvl = w.Component<Level15Controller>();
         // Straight down first: the middle plank's end stops the left one.
         TurnPlank15(w, "Doska1", 90f, -10f);
         Assert.True(Angle15(w, "Doska1") > 10f, $"the left plank went down to {Angle15(w, "Doska1")}° through the middle one");
@@ -60,7 +60,7 @@ public class Levels15to28Walkthroughs
     public void Level15_the_planks_must_rest_on_their_latches_together_and_then_fade_after_the_door_opens()
     {
         using var w = Walk.Level(15);
-        var lvl = w.Component<LevelController15>();
+        var lvl = w.Component<Level15Controller>();
         TurnPlank15(w, "Doska2", 0f, 45f, 0.95f);
         TurnPlank15(w, "Doska1", 90f, -10f);
         Assert.True(lvl.OneButtonCollide);
@@ -104,7 +104,7 @@ public class Levels15to28Walkthroughs
     public void Level16_the_stroke_that_arches_over_the_top_opens_the_door()
     {
         using var w = Walk.Level(16);
-        var lvl = w.Component<LevelController16>();
+        var lvl = w.Component<Level16Controller>();
         // Straight across goes through the centre peg before the right one: that wipes the stroke.
         Stroke16(w, "First", "Third", "Six");
         w.Wait(0.3f);
@@ -133,7 +133,7 @@ public class Levels15to28Walkthroughs
     public void Level16_only_First_then_Third_then_Six_in_one_stroke_counts(bool solves, string route)
     {
         using var w = Walk.Level(16);
-        var lvl = w.Component<LevelController16>();
+        var lvl = w.Component<Level16Controller>();
         var pts = route.Split(' ').Select(p => p.StartsWith('~') ? (object)Around16[p] : p).ToArray();
         Stroke16(w, pts);
         Assert.Equal(solves, lvl.IsFinished);
@@ -144,7 +144,7 @@ public class Levels15to28Walkthroughs
     public void Level16_a_stroke_that_ends_before_the_last_peg_leaves_nothing_for_the_next()
     {
         using var w = Walk.Level(16);
-        var lvl = w.Component<LevelController16>();
+        var lvl = w.Component<Level16Controller>();
         Stroke16(w, "First", new Vector2(0f, 1.55f), "Third");
         Assert.False(lvl.FirstCollide || lvl.SecondCollide);
         Stroke16(w, "Six");
@@ -169,7 +169,7 @@ public class Levels15to28Walkthroughs
         w.Tap("Button");
         Assert.True(w.Component<CodePanel>().IsOpen);
         TypeCode17(w, Content.Levels.Level17Code);
-        Assert.True(w.Component<LevelController17>().CanOpenDoor);
+        Assert.True(w.Component<Level17Controller>().CanOpenDoor);
         w.WalkOut();
         w.AssertLeftTo(17, w.SceneAfter(17));
     }
@@ -178,7 +178,7 @@ public class Levels15to28Walkthroughs
     public void Level17_three_turned_discs_stay_turned_four_turn_back_after_about_six_seconds()
     {
         using var w = Walk.Level(17);
-        var lvl = w.Component<LevelController17>();
+        var lvl = w.Component<Level17Controller>();
         for (int i = 0; i < 3; i++) w.Tap("Tile" + i);
         w.Wait(9f);
         Assert.Equal(0f, lvl.Timer);
@@ -201,7 +201,7 @@ public class Levels15to28Walkthroughs
     public void Level17_a_wrong_code_flashes_and_clears_the_entry_and_leaves_the_discs_alone()
     {
         using var w = Walk.Level(17);
-        var lvl = w.Component<LevelController17>();
+        var lvl = w.Component<Level17Controller>();
         w.Tap("Tile1");
         w.Tap("Button");
         TypeCode17(w, "730");
@@ -227,7 +227,7 @@ public class Levels15to28Walkthroughs
     public void Level18_everything_taken_off_its_hook_and_dropped_in_the_crate_opens_the_door()
     {
         using var w = Walk.Level(18);
-        var lvl = w.Component<LevelController18>();
+        var lvl = w.Component<Level18Controller>();
         w.DragWorld(w.Find("Toolbox").Transform.Position2, Crate18(-0.6f, -2.5f));
         w.Wait(1f);
         w.DragWorld(w.Find("Books").Transform.Position2, Crate18(0.6f, -2.5f));
@@ -245,7 +245,7 @@ public class Levels15to28Walkthroughs
     public void Level18_the_last_object_counts_only_once_it_is_let_go_inside_the_zone()
     {
         using var w = Walk.Level(18);
-        var lvl = w.Component<LevelController18>();
+        var lvl = w.Component<Level18Controller>();
         w.DragWorld(w.Find("Toolbox").Transform.Position2, Crate18(-0.6f, -2.5f));
         w.DragWorld(w.Find("Books").Transform.Position2, Crate18(0.6f, -2.5f));
         w.Wait(1f);
@@ -264,7 +264,7 @@ public class Levels15to28Walkthroughs
     public void Level18_an_object_let_go_under_its_hook_is_caught_again_and_taking_it_out_of_the_crate_clears_it()
     {
         using var w = Walk.Level(18);
-        var lvl = w.Component<LevelController18>();
+        var lvl = w.Component<Level18Controller>();
         var books = w.Find("Books");
         var hung = books.Transform.Position2;
         w.TapWorld(hung);                       // picked up and let go where it hangs: the hook keeps it
@@ -285,7 +285,7 @@ public class Levels15to28Walkthroughs
     public void Level20_four_shakes_bring_the_key_down_and_the_key_opens_the_door()
     {
         using var w = Walk.Level(20);
-        var lvl = w.Component<LevelController20>();
+        var lvl = w.Component<Level20Controller>();
         var key = w.Find("ItemToInventory");
         for (int i = 0; i < 4; i++)
         {
@@ -308,7 +308,7 @@ public class Levels15to28Walkthroughs
     public void Level20_only_a_hard_up_and_down_jolt_drops_a_thing_and_only_one_until_it_lands()
     {
         using var w = Walk.Level(20);
-        var lvl = w.Component<LevelController20>();
+        var lvl = w.Component<Level20Controller>();
         var painting = w.Find("Painting").GetComponent<Rigidbody2D>()!;
         w.Host.Shake(new Vector3(6f, 0.5f, -1f));       // sideways, however hard: nothing
         w.Frames(2);
@@ -337,7 +337,7 @@ public class Levels15to28Walkthroughs
     /// </summary>
     static bool TiltAlong21(Walk w, Func<bool>? done, params Vector2[] waypoints)
     {
-        var ball = w.Component<LevelController21>().BallRigidbody;
+        var ball = w.Component<Level21Controller>().BallRigidbody;
         float reach = 2.8f, gain = 4f, drag = ball.LinearDrag, push = 0.3f * 50f;
         int next = 0;
         for (int frame = 0; frame < 60 * 40; frame++)
@@ -379,7 +379,7 @@ public class Levels15to28Walkthroughs
     public void Level21_lying_flat_the_ball_keeps_its_momentum_and_the_button_answers_every_touch()
     {
         using var w = Walk.Level(21);
-        var ball = w.Component<LevelController21>().BallRigidbody;
+        var ball = w.Component<Level21Controller>().BallRigidbody;
         w.LayFlat();
         w.Wait(1f);
         Assert.InRange(ball.Velocity.X, -0.01f, 0.01f);
@@ -415,7 +415,7 @@ public class Levels15to28Walkthroughs
     public void Level22_rings_set_by_their_arrows_return_to_zero_and_open_the_door()
     {
         using var w = Walk.Level(22);
-        var lvl = w.Component<LevelController22>();
+        var lvl = w.Component<Level22Controller>();
         // A first press with the rings as found shows how far each turns back; then they come home.
         w.Tap("Button");
         w.Wait(5f);
@@ -441,7 +441,7 @@ public class Levels15to28Walkthroughs
     public void Level22_a_ring_counts_when_pressed_at_a_whole_multiple_of_its_turn_other_than_zero(int outerTaps, bool solves)
     {
         using var w = Walk.Level(22);
-        var lvl = w.Component<LevelController22>();
+        var lvl = w.Component<Level22Controller>();
         TurnRing22(w, 0, outerTaps);
         TurnRing22(w, 1, 4);
         TurnRing22(w, 2, 5);
@@ -456,17 +456,17 @@ public class Levels15to28Walkthroughs
     public void Level22_a_second_tap_on_a_ring_within_a_fifth_of_a_second_is_ignored()
     {
         using var w = Walk.Level(22);
-        var ring = w.Component<LevelController22>().RotateInfo[2];
-        float before = LevelController22.Normalize(ring.Transform.LocalRotation);
+        var ring = w.Component<Level22Controller>().RotateInfo[2];
+        float before = Level22Controller.Normalize(ring.Transform.LocalRotation);
         var (outer, inner, _, _) = Content.Levels.Level22Rings[2];
         var at = Content.Levels.Level22DialCentre + (outer + inner) / 2f * new Vector2(-1f, 0f);
         w.TapWorld(at);
         w.TapWorld(at);            // 4 frames later: still locked
         w.Wait(0.4f);
-        Assert.Equal(before + 15f, LevelController22.Normalize(ring.Transform.LocalRotation), 2);
+        Assert.Equal(before + 15f, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
         w.TapWorld(at);
         w.Wait(0.4f);
-        Assert.Equal(before + 30f, LevelController22.Normalize(ring.Transform.LocalRotation), 2);
+        Assert.Equal(before + 30f, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
     }
 
     // ---- Level 23 ---------------------------------------------------------------------------------------------
@@ -478,7 +478,7 @@ public class Levels15to28Walkthroughs
     public void Level23_six_right_answers_in_a_row_open_the_door()
     {
         using var w = Walk.Level(23);
-        var lvl = w.Component<LevelController23>();
+        var lvl = w.Component<Level23Controller>();
         for (int i = 0; i < 6; i++) w.Tap(Answer23(lvl.CurrentNumber));
         w.WalkOut();
         w.AssertLeftTo(23, w.SceneAfter(23));
@@ -494,7 +494,7 @@ public class Levels15to28Walkthroughs
     public void Level23_each_button_accepts_exactly_the_numbers_its_rule_fits(int number, string accepted)
     {
         using var w = Walk.Level(23);
-        var lvl = w.Component<LevelController23>();
+        var lvl = w.Component<Level23Controller>();
         foreach (var button in new[] { "ButtonGreen", "ButtonRed", "ButtonGrey" })
         {
             lvl.ShowNumber(number);
@@ -509,7 +509,7 @@ public class Levels15to28Walkthroughs
     public void Level23_a_wrong_answer_after_five_right_starts_the_count_again()
     {
         using var w = Walk.Level(23);
-        var lvl = w.Component<LevelController23>();
+        var lvl = w.Component<Level23Controller>();
         for (int i = 0; i < 5; i++) w.Tap(Answer23(lvl.CurrentNumber));
         Assert.Equal(5, lvl.RightAnswers);
         lvl.ShowNumber(25);             // divisible by neither: red is wrong
@@ -527,10 +527,10 @@ public class Levels15to28Walkthroughs
 
     // ---- Level 25 ---------------------------------------------------------------------------------------------
 
-    static bool AllCentred25(LevelController25 lvl) => lvl.CheckCenterList.All(z => z.CenterIsActive);
+    static bool AllCentred25(Level25Controller lvl) => lvl.CheckCenterList.All(z => z.CenterIsActive);
 
     /// <summary>Waits for the three balls to be on the line together, as a player watching them would, and presses.</summary>
-    static void PressWhenCentred25(Walk w, LevelController25 lvl)
+    static void PressWhenCentred25(Walk w, Level25Controller lvl)
     {
         w.WaitUntil(() => !AllCentred25(lvl), 3f);
         Assert.True(w.WaitUntil(() => AllCentred25(lvl), 3f), "the balls never met on the line");
@@ -541,7 +541,7 @@ public class Levels15to28Walkthroughs
     public void Level25_three_presses_while_the_balls_are_on_the_line_open_the_door()
     {
         using var w = Walk.Level(25);
-        var lvl = w.Component<LevelController25>();
+        var lvl = w.Component<Level25Controller>();
         for (int i = 0; i < 3; i++) PressWhenCentred25(w, lvl);
         Assert.Equal(3, lvl.CountFinish);
         Assert.All(lvl.LampsSprites, l => Assert.True(l.Enabled));
@@ -553,7 +553,7 @@ public class Levels15to28Walkthroughs
     public void Level25_a_press_with_one_ball_just_off_its_mark_puts_every_lamp_out()
     {
         using var w = Walk.Level(25);
-        var lvl = w.Component<LevelController25>();
+        var lvl = w.Component<Level25Controller>();
         PressWhenCentred25(w, lvl);
         PressWhenCentred25(w, lvl);
         Assert.Equal(2, lvl.CountFinish);
@@ -579,7 +579,7 @@ public class Levels15to28Walkthroughs
     {
         w.Press("Button");
         w.Wait(0.3f);
-        var lvl = w.Component<LevelController26>();
+        var lvl = w.Component<Level26Controller>();
         var order = new SortedDictionary<int, string>();
         foreach (var b in lvl.Buttons)
         {
@@ -600,7 +600,7 @@ public class Levels15to28Walkthroughs
         var code = ReadOrder26(w);
         Assert.Equal(9, code.Length);
         foreach (var ch in code) w.Tap("Key" + ch);
-        Assert.True(w.Component<LevelController26>().CanOpenDoor);
+        Assert.True(w.Component<Level26Controller>().CanOpenDoor);
         w.WalkOut();
         w.AssertLeftTo(26, w.SceneAfter(26));
     }
@@ -609,7 +609,7 @@ public class Levels15to28Walkthroughs
     public void Level26_the_eye_adds_nothing_and_its_badges_go_when_it_is_let_go()
     {
         using var w = Walk.Level(26);
-        var lvl = w.Component<LevelController26>();
+        var lvl = w.Component<Level26Controller>();
         w.Press("Button");
         w.Wait(0.3f);
         Assert.All(lvl.ShowButtonsNumList, s => Assert.Equal(255, s.Color.A));
@@ -623,7 +623,7 @@ public class Levels15to28Walkthroughs
     public void Level26_a_wrong_ninth_figure_clears_the_entry_and_the_keys_come_back_after_a_moment()
     {
         using var w = Walk.Level(26);
-        var lvl = w.Component<LevelController26>();
+        var lvl = w.Component<Level26Controller>();
         foreach (var ch in lvl.CorrectCode[..8]) w.Tap("Key" + ch);
         Assert.Equal(8, lvl.CurrentCode.Length);
         w.Tap("Key8");
@@ -640,14 +640,14 @@ public class Levels15to28Walkthroughs
 
     // ---- Level 27 ---------------------------------------------------------------------------------------------
 
-    static bool KeysShowing27(LevelController27 lvl) =>
+    static bool KeysShowing27(Level27Controller lvl) =>
         lvl.LeftIndex == Content.Levels.Level27Winner && lvl.RightIndex == Content.Levels.Level27Winner;
 
     [Fact]
     public void Level27_stopping_the_machine_on_two_keys_opens_the_door_and_the_windows_stand_still()
     {
         using var w = Walk.Level(27);
-        var lvl = w.Component<LevelController27>();
+        var lvl = w.Component<Level27Controller>();
         // The pair comes round at least every fifteen changes, one a second.
         Assert.True(w.WaitUntil(() => KeysShowing27(lvl), 17f), "two keys never came up");
         Assert.Same(lvl.SpriteList[Content.Levels.Level27Winner], lvl.LeftSprite.Sprite);
@@ -665,7 +665,7 @@ public class Levels15to28Walkthroughs
     public void Level27_a_press_on_any_other_pair_does_nothing()
     {
         using var w = Walk.Level(27);
-        var lvl = w.Component<LevelController27>();
+        var lvl = w.Component<Level27Controller>();
         for (int i = 0; i < 14; i++)
         {
             int seen = lvl.Count;
@@ -685,7 +685,7 @@ public class Levels15to28Walkthroughs
     public void Level28_five_presses_on_each_button_sort_both_stacks_and_open_the_door()
     {
         using var w = Walk.Level(28);
-        var lvl = w.Component<LevelController28>();
+        var lvl = w.Component<Level28Controller>();
         // A player presses until a stack matches the picture; the fifth press always sorts it.
         for (int i = 0; i < 5 && lvl.LeftButton.Enabled && !Names28(lvl.LeftObjsList).SequenceEqual(Content.Levels.Level28Order); i++)
             w.Tap("ButtonLeft");
@@ -699,7 +699,7 @@ public class Levels15to28Walkthroughs
     public void Level28_the_fifth_press_sorts_a_stack_the_sixth_shuffles_it_and_every_book_is_drawn_by_its_height()
     {
         using var w = Walk.Level(28);
-        var lvl = w.Component<LevelController28>();
+        var lvl = w.Component<Level28Controller>();
         lvl.Random = new Random(28);
         for (int i = 0; i < 5; i++)
         {
@@ -726,7 +726,7 @@ public class Levels15to28Walkthroughs
     [InlineData(-2.25f, null)]
     [InlineData(-2.4000003f, null)]     // the next float below −2.4
     public void Level28_drawing_order_comes_only_from_the_exact_slot_heights(float y, int? order) =>
-        Assert.Equal(order, LevelController28.DrawingOrderFor(y));
+        Assert.Equal(order, Level28Controller.DrawingOrderFor(y));
 
     /// <summary>Hands out the given numbers and records the bounds it was asked for.</summary>
     sealed class ScriptedRandom(params int[] picks) : Random

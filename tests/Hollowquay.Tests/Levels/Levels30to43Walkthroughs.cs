@@ -24,7 +24,7 @@ public class Levels30to43Walkthroughs
     public void Level30_the_lid_shows_each_key_in_turn_and_the_three_keys_open_the_locks()
     {
         using var w = Walk.Level(30);
-        var lvl = w.Component<LevelController30>();
+        var lvl = w.Component<Level30Controller>();
 
         SwipeLid(w, SwipeDirection.Left);
         w.Tap("ItemToInventory");
@@ -54,7 +54,7 @@ public class Levels30to43Walkthroughs
     {
         using var w = Walk.Level(30);
         var lid = w.Find("Top").Transform;
-        SceneObject Key(int i) => w.Component<LevelController30>().Keys[i]!;
+        SceneObject Key(int i) => w.Component<Level30Controller>().Keys[i]!;
 
         SwipeLid(w, SwipeDirection.Left);
         SwipeLid(w, SwipeDirection.Left);          // already at the left stop: stays
@@ -124,8 +124,8 @@ public class Levels30to43Walkthroughs
     {
         using var w = Walk.Level(31);
         Press31(w, presses);
-        var lvl = w.Component<LevelController31>();
-        var got = string.Concat(lvl.TapList.Select(t => t.Button switch { Level31Info.Buttons.Left => 'L', Level31Info.Buttons.Up => 'U', _ => 'R' }));
+        var lvl = w.Component<Level31Controller>();
+        var got = string.Concat(lvl.TapList.Select(t => t.Button switch { Level31Info.ArrowButton.Left => 'L', Level31Info.ArrowButton.Up => 'U', _ => 'R' }));
         Assert.Equal(kept, got);
         Assert.False(w.DoorIsOpen);
     }
@@ -177,7 +177,7 @@ public class Levels30to43Walkthroughs
     public void Level33_both_pictures_turned_upright_open_the_door()
     {
         using var w = Walk.Level(33);
-        var lvl = w.Component<LevelController33>();
+        var lvl = w.Component<Level33Controller>();
         SolvePicture(w, lvl.ObjectsFirstList);
         Assert.True(lvl.FirstSolved);
         Assert.False(w.DoorIsOpen);
@@ -203,7 +203,7 @@ public class Levels30to43Walkthroughs
     public void Level33_a_released_tile_snaps_to_the_nearest_quarter(float turn, float rest)
     {
         using var w = Walk.Level(33);
-        var tile = w.Component<LevelController33>().ObjectsFirstList[1];   // starts upright
+        var tile = w.Component<Level33Controller>().ObjectsFirstList[1];   // starts upright
         TurnTile(w, tile.Owner, turn);
         Assert.Equal(rest, tile.CurrentRotation, 0.01f);
     }
@@ -212,7 +212,7 @@ public class Levels30to43Walkthroughs
     public void Level33_a_tile_snapped_back_to_upright_from_either_side_measures_exactly_zero()
     {
         using var w = Walk.Level(33);
-        var tile = w.Component<LevelController33>().ObjectsFirstList[1];
+        var tile = w.Component<Level33Controller>().ObjectsFirstList[1];
         TurnTile(w, tile.Owner, -20f);
         Assert.Equal(0f, tile.CurrentRotation);
         TurnTile(w, tile.Owner, 25f);
@@ -223,7 +223,7 @@ public class Levels30to43Walkthroughs
     public void Level33_the_second_picture_first_rings_the_success_and_waits_for_the_first()
     {
         using var w = Walk.Level(33);
-        var lvl = w.Component<LevelController33>();
+        var lvl = w.Component<Level33Controller>();
         w.Tap("Button");
         w.Tap("Button");                       // ignored while the pictures change
         w.Wait(3.3f);
@@ -282,7 +282,7 @@ public class Levels30to43Walkthroughs
     public void Level37_switching_on_every_marked_switch_opens_the_door()
     {
         using var w = Walk.Level(37);
-        var lvl = w.Component<LevelController37>();
+        var lvl = w.Component<Level37Controller>();
         w.Tap("Decoy0");                                   // a plain switch lights but counts for nothing
         foreach (var sw in lvl.Zlist.Where(s => !s.IsActive).ToList())
             w.Tap(sw.Owner.Name);
@@ -297,7 +297,7 @@ public class Levels30to43Walkthroughs
     public void Level37_a_switch_tapped_twice_is_off_and_the_last_marked_switch_finishes_whatever_the_decoys_show()
     {
         using var w = Walk.Level(37);
-        var lvl = w.Component<LevelController37>();
+        var lvl = w.Component<Level37Controller>();
         var light = w.Find("Switch1").Transform.Find("ShowLightObj")!.Owner.GetComponent<SpriteRenderer>()!;
         w.Tap("Switch1");
         Assert.True(lvl.Zlist[1].IsActive);
@@ -324,7 +324,7 @@ public class Levels30to43Walkthroughs
         for (int visit = 0; visit < 6; visit++)
         {
             using var w = Walk.Level(37);
-            var at = w.Component<LevelController37>().Zlist.Select(s => s.Transform.Position2).ToList();
+            var at = w.Component<Level37Controller>().Zlist.Select(s => s.Transform.Position2).ToList();
             // Every marked switch stands on a place of its own.
             Assert.All(at, p => Assert.Contains(places, q => Vector2.Distance(p, q) < 0.001f));
             Assert.Equal(at.Count, at.Select(p => places.FindIndex(q => Vector2.Distance(p, q) < 0.001f)).Distinct().Count());
@@ -427,14 +427,14 @@ public class Levels30to43Walkthroughs
         PullAtExactSpeed(w, pixelsPerFrame);
         w.Wait(1.6f);                                  // spark, 0.5 s, then the door's own 0.8 s
         Assert.Equal(finishes, w.DoorIsOpen);
-        if (!finishes) Assert.False(w.Component<LevelController42>().Armed);
+        if (!finishes) Assert.False(w.Component<Level42Controller>().Armed);
     }
 
     [Fact]
     public void Level42_after_a_slow_pull_only_a_lever_back_at_the_very_top_arms_the_next()
     {
         using var w = Walk.Level(42);
-        var lvl = w.Component<LevelController42>();
+        var lvl = w.Component<Level42Controller>();
         MoveLever(w, 420, 1.5f);                      // slow: disarmed, the lever rests at the bottom
         Assert.False(lvl.Armed);
         Assert.Equal(1.55f, LeverY(w), 0.001f);
@@ -492,7 +492,7 @@ public class Levels30to43Walkthroughs
     {
         using var w = Walk.Level(32);
         Type32(w, typed);
-        var lvl = w.Component<LevelController32>();
+        var lvl = w.Component<Level32Controller>();
         Assert.Equal(left, lvl.CurrentCode);
         Assert.Equal(opens, lvl.CanOpenDoor);
         Assert.Equal(opens, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
@@ -502,7 +502,7 @@ public class Levels30to43Walkthroughs
     public void Level32_a_second_projector_puts_the_pad_back_then_scrambles_it_round_its_own_digit()
     {
         using var w = Walk.Level(32);
-        var lvl = w.Component<LevelController32>();
+        var lvl = w.Component<Level32Controller>();
         var places = Enumerable.Range(0, 10).Select(d => PlaceOf(w, d)).ToList();
         w.Tap("Button1");
         w.Tap("Button2");
@@ -560,7 +560,7 @@ public class Levels30to43Walkthroughs
         Assert.True(keypad.Enabled);
         w.Tap("Button");
         TypeOnPanel(w, "4153");                 // wrong: cleared, the panel stays open
-        Assert.Equal("", w.Component<LevelController36>().CurrentCode);
+        Assert.Equal("", w.Component<Level36Controller>().CurrentCode);
         Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
         Assert.False(w.DoorIsOpen);
     }
@@ -585,7 +585,7 @@ public class Levels30to43Walkthroughs
         w.Tap("Button");
         TypeOnPanel(w, Hollowquay.Content.Levels.Level43Code);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
-        var lvl = w.Component<LevelController43>();
+        var lvl = w.Component<Level43Controller>();
         lvl.LoadNextLevel();
         lvl.LoadNextLevel();
         lvl.ReloadLevel();
@@ -617,7 +617,7 @@ public class Levels30to43Walkthroughs
     {
         using var w = Walk.Level(38);
         TypeKeys(w, typed);
-        var lvl = w.Component<LevelController38>();
+        var lvl = w.Component<Level38Controller>();
         Assert.Equal(left, lvl.CurrentCode);
         Assert.Equal(opens, lvl.CanOpenDoor);
         if (opens) Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
@@ -644,7 +644,7 @@ public class Levels30to43Walkthroughs
     public void Level41_the_lamps_show_the_numbers_and_the_keys_take_them()
     {
         using var w = Walk.Level(41);
-        var lvl = w.Component<LevelController41>();
+        var lvl = w.Component<Level41Controller>();
         PullCord(w, 1);
         w.Wait(0.5f);
         PullCord(w, 2);
@@ -661,33 +661,33 @@ public class Levels30to43Walkthroughs
     public void Level41_a_cord_pulled_twice_switches_its_picture_on_and_off_and_hangs_at_rest()
     {
         using var w = Walk.Level(41);
-        var lvl = w.Component<LevelController41>();
+        var lvl = w.Component<Level41Controller>();
         var cord = w.Find("Cord1").Transform;
         PullCord(w, 1);
         w.Wait(0.5f);
         Assert.True(lvl.LeftImage.Enabled);
         Assert.True(lvl.LeftLampLightImage.Enabled);
-        Assert.Equal(LevelController41.CordLatchedY, cord.LocalPosition.Y);
+        Assert.Equal(Level41Controller.CordLatchedY, cord.LocalPosition.Y);
         Assert.False(lvl.RightImage.Enabled);
 
         PullCord(w, 1);
         w.Wait(0.5f);
         Assert.False(lvl.LeftImage.Enabled);
         Assert.False(lvl.LeftLampLightImage.Enabled);
-        Assert.Equal(LevelController41.CordRestY, cord.LocalPosition.Y);
+        Assert.Equal(Level41Controller.CordRestY, cord.LocalPosition.Y);
     }
 
     [Fact]
     public void Level41_a_pull_while_a_cord_is_moving_is_ignored()
     {
         using var w = Walk.Level(41);
-        var lvl = w.Component<LevelController41>();
+        var lvl = w.Component<Level41Controller>();
         PullCord(w, 1);                       // the pull takes 0.2 s before the picture switches
         Assert.False(lvl.CanSwipe);
         PullCord(w, 2);
         w.Wait(0.6f);
         Assert.True(lvl.LeftImage.Enabled);
         Assert.False(lvl.RightImage.Enabled);
-        Assert.Equal(LevelController41.CordRestY, w.Find("Cord2").Transform.LocalPosition.Y);
+        Assert.Equal(Level41Controller.CordRestY, w.Find("Cord2").Transform.LocalPosition.Y);
     }
 }

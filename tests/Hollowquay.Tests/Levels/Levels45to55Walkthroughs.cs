@@ -15,7 +15,7 @@ public class Levels45to55Walkthroughs
     public void Level45_tilt_left_hold_the_left_knob_tilt_right_opens_the_door()
     {
         using var w = Walk.Level(45);
-        var lvl = w.Component<LevelController45>();
+        var lvl = w.Component<Level45Controller>();
         w.Tilt(-1, 0);
         w.Wait(1f);
         Assert.Equal(Content.Levels.Level45End1, lvl.Stick1.Position.X);
@@ -53,7 +53,7 @@ public class Levels45to55Walkthroughs
     public void Level46_sliding_the_shutters_aside_and_typing_the_dice_opens_the_door()
     {
         using var w = Walk.Level(46);
-        var lvl = w.Component<LevelController46>();
+        var lvl = w.Component<Level46Controller>();
         var left = lvl.LeftObjTr.LocalPosition;
         OpenShutters(w);
         Assert.True(lvl.LeftObjTr.Position.X < -2.4f && lvl.RightObjTr.Position.X > 1.6f, "the shutters should be clear of the keys");
@@ -114,7 +114,7 @@ public class Levels45to55Walkthroughs
     public void Level47_holding_the_top_drum_and_turning_the_bottom_one_gives_a_crank_the_crank_parts_the_drums_and_the_key_opens_the_door()
     {
         using var w = Walk.Level(47);
-        var lvl = w.Component<LevelController47>();
+        var lvl = w.Component<Level47Controller>();
         var crank = lvl.ItemToInventoryCollider!;
 
         w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
@@ -147,7 +147,7 @@ public class Levels45to55Walkthroughs
     public void Level47_a_turn_counts_only_while_the_top_drum_is_held_and_stops_at_the_bottom_of_the_thread()
     {
         using var w = Walk.Level(47);
-        var lvl = w.Component<LevelController47>();
+        var lvl = w.Component<Level47Controller>();
         float start = lvl.CylinderDown.LocalPosition.Y;
         SwipeBottomDrum(w, -300);
         Assert.Equal(start, lvl.CylinderDown.LocalPosition.Y);
@@ -160,14 +160,14 @@ public class Levels45to55Walkthroughs
         Assert.Equal(start + 0.2f, lvl.CylinderDown.LocalPosition.Y, 3);
         for (int i = 0; i < 14; i++) SwipeBottomDrum(w, -300);
         float y = lvl.CylinderDown.LocalPosition.Y;
-        Assert.True(y <= LevelController47.LowestY && y > LevelController47.LowestY - 0.2f, $"the drum should stop just past -1.8, not at {y}");
+        Assert.True(y <= Level47Controller.LowestY && y > Level47Controller.LowestY - 0.2f, $"the drum should stop just past -1.8, not at {y}");
     }
 
     [Fact]
     public void Level47_a_ctrl_drag_holds_and_turns_at_once_and_lifting_both_fingers_ends_the_hold()
     {
         using var w = Walk.Level(47);
-        var lvl = w.Component<LevelController47>();
+        var lvl = w.Component<Level47Controller>();
         float start = lvl.CylinderDown.LocalPosition.Y;
         var low = w.Find("BottomDrum").Transform.Position2 + new Vector2(0.2f, -0.5f);
         MirroredSwipe(w, low, -300);
@@ -189,7 +189,7 @@ public class Levels45to55Walkthroughs
     public void Level48_pressing_the_five_buttons_the_card_shows_opens_the_door()
     {
         using var w = Walk.Level(48);
-        var lvl = w.Component<LevelController48>();
+        var lvl = w.Component<Level48Controller>();
         TapCells(w, Content.Levels.Level48Order);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
         w.Wait(1f);
@@ -202,7 +202,7 @@ public class Levels45to55Walkthroughs
     // ---- Level 50: the dark lamp gives each digit ----------------------------------------------
 
     /// <summary>Flips the switch off and on again and reads the digit under the lamp left dark (null: all lit).</summary>
-    static int? NextDarkDigit(Walk w, LevelController50 lvl)
+    static int? NextDarkDigit(Walk w, Level50Controller lvl)
     {
         w.Tap("Switcher");
         Assert.True(lvl.LightsOff);
@@ -222,7 +222,7 @@ public class Levels45to55Walkthroughs
     public void Level50_reading_the_dark_lamps_and_typing_them_on_the_panel_opens_the_door()
     {
         using var w = Walk.Level(50);
-        var lvl = w.Component<LevelController50>();
+        var lvl = w.Component<Level50Controller>();
         Assert.All(lvl.Lights, l => Assert.True(l.Enabled));
         var code = "";
         for (int? d; (d = NextDarkDigit(w, lvl)) != null;) code += d;
@@ -244,7 +244,7 @@ public class Levels45to55Walkthroughs
     public void Level51_lighting_the_lamps_of_the_picture_and_no_others_opens_the_door()
     {
         using var w = Walk.Level(51);
-        var lvl = w.Component<LevelController51>();
+        var lvl = w.Component<Level51Controller>();
         var on = Content.Levels.Level51On;
         for (int i = 0; i < 9; i++)
         {
@@ -275,7 +275,7 @@ public class Levels45to55Walkthroughs
     public void Level52_setting_each_wheel_to_the_digit_its_marker_points_at_opens_the_door()
     {
         using var w = Walk.Level(52);
-        var lvl = w.Component<LevelController52>();
+        var lvl = w.Component<Level52Controller>();
         var code = string.Concat(Enumerable.Range(0, 4).Select(i => WatchMarker(w, i)));
         Assert.Equal(Content.Levels.Level52Code, code);
         for (int i = 0; i < 4; i++)
@@ -289,13 +289,13 @@ public class Levels45to55Walkthroughs
 
     // ---- Level 53: every tile that can show the sun shows it -----------------------------------
 
-    static int Shown(LevelController53 lvl, int tile) => lvl.Sprites.IndexOf(lvl.Buttons[tile].SpriteBack.Sprite!);
+    static int Shown(Level53Controller lvl, int tile) => lvl.Sprites.IndexOf(lvl.Buttons[tile].SpriteBack.Sprite!);
 
     [Fact]
     public void Level53_turning_every_tile_that_can_show_the_sun_to_the_sun_opens_the_door()
     {
         using var w = Walk.Level(53);
-        var lvl = w.Component<LevelController53>();
+        var lvl = w.Component<Level53Controller>();
         // As a player would: tap each tile round once and stop where the sun shows; tiles that never show it stay.
         for (int i = 0; i < 6; i++)
             for (int taps = 0; taps < 5 && Shown(lvl, i) != Content.Levels.Level53Sun; taps++) w.Tap("Tile" + i);
@@ -313,7 +313,7 @@ public class Levels45to55Walkthroughs
     public void Level55_typing_the_star_counts_opens_the_door_and_the_last_door_opens_the_menu_on_its_win_window()
     {
         using var w = Walk.Level(55);
-        var lvl = w.Component<LevelController55>();
+        var lvl = w.Component<Level55Controller>();
         w.Tap("Button");
         TypeOnPanel(w, Content.Levels.Level55Code);
         Assert.True(lvl.CanOpenDoor);
@@ -326,14 +326,14 @@ public class Levels45to55Walkthroughs
 
     // While the phone stays tilted a bar move is started again each time the last one ends, so a new tilt can
     // wait up to one move (0.8 s) before it is answered.
-    static bool BarsAt(Walk w, LevelController45 lvl, float x1, float x2, float timeout = 2f) =>
+    static bool BarsAt(Walk w, Level45Controller lvl, float x1, float x2, float timeout = 2f) =>
         w.WaitUntil(() => lvl.Stick1.Position.X == x1 && lvl.Stick2.Position.X == x2, timeout);
 
     [Fact]
     public void Level45_without_holding_a_knob_the_bolts_swap_back_and_forth_never_win_and_go_home_when_the_phone_is_level()
     {
         using var w = Walk.Level(45);
-        var lvl = w.Component<LevelController45>();
+        var lvl = w.Component<Level45Controller>();
         for (int round = 0; round < 2; round++)
         {
             w.Tilt(-1, 0);
@@ -353,7 +353,7 @@ public class Levels45to55Walkthroughs
     public void Level45_lifting_the_finger_lets_the_bolt_go_and_puts_its_knob_out()
     {
         using var w = Walk.Level(45);
-        var lvl = w.Component<LevelController45>();
+        var lvl = w.Component<Level45Controller>();
         w.Tilt(-1, 0);
         Assert.True(w.WaitUntil(() => lvl.TouchLeftCollider.Enabled, 2f));
         w.Press("LeftGrip");
@@ -374,7 +374,7 @@ public class Levels45to55Walkthroughs
     public void Level46_the_code_entry_rule(string pressed, string entry, bool opens)
     {
         using var w = Walk.Level(46);
-        var lvl = w.Component<LevelController46>();
+        var lvl = w.Component<Level46Controller>();
         OpenShutters(w);
         TypeKeys(w, pressed);
         Assert.Equal(entry, lvl.CurrentCode);
@@ -399,7 +399,7 @@ public class Levels45to55Walkthroughs
     public void Level48_a_wrong_press_spoils_the_count_until_the_start_button_begins_it_afresh()
     {
         using var w = Walk.Level(48);
-        var lvl = w.Component<LevelController48>();
+        var lvl = w.Component<Level48Controller>();
         var order = Content.Levels.Level48Order;
         TapCells(w, order[0], order[1], 0, order[2], order[3], order[4]);
         Assert.Equal(6, lvl.ClickedList.Count);
@@ -414,7 +414,7 @@ public class Levels45to55Walkthroughs
     public void Level50_each_switching_on_leaves_the_next_lamp_of_the_list_dark_in_a_round()
     {
         using var w = Walk.Level(50);
-        var lvl = w.Component<LevelController50>();
+        var lvl = w.Component<Level50Controller>();
         lvl.CodeLightsNums.Clear();
         lvl.CodeLightsNums.AddRange(new[] { 2, 0, 1 });
         var dark = new List<int>();
@@ -434,7 +434,7 @@ public class Levels45to55Walkthroughs
     public void Level50_a_code_accepted_once_is_not_accepted_again()
     {
         using var w = Walk.Level(50);
-        var lvl = w.Component<LevelController50>();
+        var lvl = w.Component<Level50Controller>();
         w.Tap("Button");
         TypeOnPanel(w, Content.Levels.Level50Code);
         Assert.True(lvl.CanOpenDoor);
@@ -451,7 +451,7 @@ public class Levels45to55Walkthroughs
     public void Level51_a_lamp_in_neither_list_may_be_on_or_off_at_the_finish()
     {
         using var w = Walk.Level(51);
-        var lvl = w.Component<LevelController51>();
+        var lvl = w.Component<Level51Controller>();
         var middle = lvl.AllButtons[4];
         lvl.WinLevel51ButtonInfo.Remove(middle);     // the middle lamp no longer matters
         foreach (int i in new[] { 0, 8, 1 }) w.Tap("Lamp" + i);   // corners on, top middle off; middle stays off
@@ -463,7 +463,7 @@ public class Levels45to55Walkthroughs
     public void Level52_a_wheel_is_right_only_while_it_shows_its_digit_and_wraps_from_9_to_0()
     {
         using var w = Walk.Level(52);
-        var lvl = w.Component<LevelController52>();
+        var lvl = w.Component<Level52Controller>();
         var wheel = lvl.UpButtons[0];
         wheel.Info.WinNumber = 3;
         int Shown() => lvl.NumbersSprites.IndexOf(wheel.Info.SpriteRenderer.Sprite!);
@@ -484,7 +484,7 @@ public class Levels45to55Walkthroughs
     {
         using var w = Walk.Level(52);
         var marker = w.Find("Marker1").Transform;
-        var hint = w.Component<LevelController52>().DownButtons[1];
+        var hint = w.Component<Level52Controller>().DownButtons[1];
         w.Tap("HintButton1");
         Assert.True(hint.Info.IsMoving);
         w.Wait(0.9f);
@@ -502,7 +502,7 @@ public class Levels45to55Walkthroughs
     public void Level53_a_tile_that_may_not_show_the_sun_skips_it_and_a_sun_tile_counts_only_while_showing_it()
     {
         using var w = Walk.Level(53);
-        var lvl = w.Component<LevelController53>();
+        var lvl = w.Component<Level53Controller>();
         var seen = new HashSet<int>();
         for (int i = 0; i < 10; i++) { w.Tap("Tile0"); seen.Add(Shown(lvl, 0)); Assert.False(lvl.Buttons[0].CanWin); }
         Assert.DoesNotContain(Content.Levels.Level53Sun, seen);
@@ -519,7 +519,7 @@ public class Levels45to55Walkthroughs
     public void Level53_a_winning_picture_at_the_end_of_the_list_never_counts_and_never_breaks_a_tile()
     {
         using var w = Walk.Level(53);
-        var lvl = w.Component<LevelController53>();
+        var lvl = w.Component<Level53Controller>();
         int last = lvl.Sprites.Count - 1;
         lvl.WinImageCountFromSprites = last;
         for (int i = 0; i < 12; i++)
@@ -536,7 +536,7 @@ public class Levels45to55Walkthroughs
     public void Level55_the_door_and_the_restart_each_change_the_scene_once()
     {
         using var w = Walk.Level(55);
-        var lvl = w.Component<LevelController55>();
+        var lvl = w.Component<Level55Controller>();
         w.Tap("Button");
         TypeOnPanel(w, Content.Levels.Level55Code);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));

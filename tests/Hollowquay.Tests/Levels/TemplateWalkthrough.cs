@@ -9,7 +9,7 @@ public class TemplateWalkthrough
     {
         using var w = Walk.Level(0);
         w.Wait(2f);                       // the glass is lowered into the room
-        var lvl = w.Component<LevelController>();
+        var lvl = w.Component<TemplateLevelController>();
         w.Hold("Lever", 1.5f);            // let go too soon: nothing opens
         w.Wait(2.5f);
         Assert.Equal(0, lvl.CurrentNumOfBalls);

@@ -62,7 +62,7 @@ public class TimedWalkthroughs
         readonly ulong[] _nbrs;
         public readonly int Finish;
 
-        public CardModel(StopkaController board)
+        public CardModel(CardStackController board)
         {
             Cells = board.CellObjInfo;
             float s = board.RayLength;
@@ -78,7 +78,7 @@ public class TimedWalkthroughs
             Finish = Cells.FindIndex(c => c.Info.IsFinish);
         }
 
-        public ulong Occupied(StopkaController board)
+        public ulong Occupied(CardStackController board)
         {
             ulong occ = 0;
             for (int i = 0; i < Cells.Count; i++)
@@ -154,7 +154,7 @@ public class TimedWalkthroughs
     {
         using var w = Walk.Level(n);
         var achievements = Achievements(w);
-        var board = w.Component<StopkaController>();
+        var board = w.Component<CardStackController>();
         var model = new CardModel(board);
         var plan = model.Find(model.Occupied(board), Ending.Win);
         Assert.True(plan != null, $"the cards of level {n} cannot all be brought onto the green cell");
@@ -197,7 +197,7 @@ public class TimedWalkthroughs
         foreach (int n in new[] { 9, 24, 39, 54 })
         {
             using var w = Walk.Level(n);
-            var board = w.Component<StopkaController>();
+            var board = w.Component<CardStackController>();
             var model = new CardModel(board);
             odds.Add(model.RandomWinChance(model.Occupied(board)));
         }
@@ -210,7 +210,7 @@ public class TimedWalkthroughs
     public void Card_stack_release_with_cards_on_one_side_only_moves_nothing_and_the_board_is_ready_half_a_second_later()
     {
         using var w = Walk.Level(24);
-        var board = w.Component<StopkaController>();
+        var board = w.Component<CardStackController>();
         var model = new CardModel(board);
         WaitForBoard(w);
         var occ = model.Occupied(board);
@@ -238,7 +238,7 @@ public class TimedWalkthroughs
         foreach (int n in new[] { 9, 24, 39, 54 })
         {
             using var probe = Walk.Level(n);
-            var b = probe.Component<StopkaController>();
+            var b = probe.Component<CardStackController>();
             var m = new CardModel(b);
             plan = m.Find(m.Occupied(b), how);
             if (plan != null) { level = n; break; }
@@ -246,7 +246,7 @@ public class TimedWalkthroughs
         Assert.NotNull(plan);
 
         using var w = Walk.Level(level);
-        var board = w.Component<StopkaController>();
+        var board = w.Component<CardStackController>();
         var model = new CardModel(board);
         WaitForBoard(w);
         foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
@@ -273,7 +273,7 @@ public class TimedWalkthroughs
     public void Card_stack_takes_no_moves_once_the_time_has_run_out()
     {
         using var w = Walk.Level(9);
-        var board = w.Component<StopkaController>();
+        var board = w.Component<CardStackController>();
         var model = new CardModel(board);
         WaitForBoard(w);
         Assert.True(w.WaitUntil(() => !Game(w).LevelWithTime, TimedLevels.Time9 + 2f), "the timer never ran out");
@@ -489,7 +489,7 @@ public class TimedWalkthroughs
         }
     }
 
-    static int[] Cells(ST_PuzzleDisplay display)
+    static int[] Cells(SlidingPuzzleDisplay display)
     {
         var a = display.Arrangement();
         var cells = new int[display.Width * display.Height];
@@ -507,7 +507,7 @@ public class TimedWalkthroughs
     {
         using var w = Walk.Level(n);
         var achievements = Achievements(w);
-        var display = w.Component<ST_PuzzleDisplay>();
+        var display = w.Component<SlidingPuzzleDisplay>();
         Assert.Equal((width, height), (display.Width, display.Height));
         WaitForBoard(w);
         Assert.True(display.CanMove);
@@ -519,7 +519,7 @@ public class TimedWalkthroughs
         Assert.InRange(moves.Count, 20, 60);
         foreach (int cell in moves)
         {
-            var tile = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!)
+            var tile = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!)
                 .Single(t => t.Active && (int)t.GridLocation.X == cell % width && (int)t.GridLocation.Y == cell / width);
             w.Tap(w.ScreenOf(tile.Owner));
             w.Wait(0.3f);
@@ -542,9 +542,9 @@ public class TimedWalkthroughs
     public void Picture_guide_arrows_put_the_picture_back(int n, string arrows)
     {
         using var w = Walk.Level(n);
-        var display = w.Component<ST_PuzzleDisplay>();
+        var display = w.Component<SlidingPuzzleDisplay>();
         WaitForBoard(w);
-        var tiles = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).ToList();
+        var tiles = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).ToList();
         foreach (var arrow in arrows.Split(' '))
         {
             var gap = tiles.Single(t => !t.Active).GridLocation;
@@ -562,7 +562,7 @@ public class TimedWalkthroughs
         (0, 0, 0, 2), (1, 0, 1, 0), (2, 0, 1, 2),
     };
 
-    static void AssertThreeByThreeStart(ST_PuzzleDisplay display)
+    static void AssertThreeByThreeStart(SlidingPuzzleDisplay display)
     {
         var a = display.Arrangement();
         foreach (var (col, row, hc, hr) in ThreeByThreeStart) Assert.Equal(new Vector2(hc, hr), a[col, row]);
@@ -572,17 +572,17 @@ public class TimedWalkthroughs
     public void Picture_starts_from_the_same_arrangement_and_does_so_again_after_the_time_runs_out()
     {
         using var w = Walk.Level(14);
-        var display = w.Component<ST_PuzzleDisplay>();
+        var display = w.Component<SlidingPuzzleDisplay>();
         Assert.False(display.CanMove);
         WaitForBoard(w);
         AssertThreeByThreeStart(display);
 
         // Taps on a tile away from the gap change nothing; one beside it swaps the two cells at once.
-        var away = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).First(t => t.GridLocation == new Vector2(2, 0));
+        var away = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).First(t => t.GridLocation == new Vector2(2, 0));
         w.Tap(w.ScreenOf(away.Owner));
         w.Wait(0.3f);
         AssertThreeByThreeStart(display);
-        var beside = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<ST_PuzzleTile>()!).First(t => t.GridLocation == new Vector2(1, 2));
+        var beside = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).First(t => t.GridLocation == new Vector2(1, 2));
         w.Tap(w.ScreenOf(beside.Owner));
         Assert.Equal(new Vector2(0, 2), beside.GridLocation);
 
@@ -592,7 +592,7 @@ public class TimedWalkthroughs
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 5f));
         Assert.False(GameController.RepeatLevel);
-        var again = w.Component<ST_PuzzleDisplay>();
+        var again = w.Component<SlidingPuzzleDisplay>();
         WaitForBoard(w);
         AssertThreeByThreeStart(again);
     }
@@ -657,13 +657,13 @@ public class TimedWalkthroughs
     public void Level54_loads_once_however_its_buttons_are_pressed()
     {
         using var w = Walk.Level(54);
-        var board = w.Component<StopkaController>();
+        var board = w.Component<CardStackController>();
         var model = new CardModel(board);
         var plan = model.Find(model.Occupied(board), Ending.Win)!;
         WaitForBoard(w);
         foreach (var cell in plan) TapCell(w, model.Cells[cell]);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
-        var lvl = w.Component<LevelController54>();
+        var lvl = w.Component<Level54Controller>();
         // The restart button first, then the open door: only the restart goes ahead, and the level is not recorded.
         w.TapWidget("Restart");
         Assert.True(lvl.LoadScene);
@@ -674,6 +674,6 @@ public class TimedWalkthroughs
         Assert.DoesNotContain(54, w.CompletedLevels());
         Assert.True(GameController.RepeatLevel);
         w.Wait(0.3f);
-        Assert.False(w.Component<LevelController54>().LoadScene);
+        Assert.False(w.Component<Level54Controller>().LoadScene);
     }
 }

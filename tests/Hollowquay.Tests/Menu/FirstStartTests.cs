@@ -54,7 +54,7 @@ public class FirstStartTests
             Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
             // The language is ready in the first frame; the menu follows one second later.
             Assert.InRange(w.Rt.Clock.Time, 0.98f, 1.1f);
-            Assert.Equal(w.DataDir.TrimEnd('/') + "/properties.xml", CStart.PropertiesPath);
+            Assert.Equal(w.DataDir.TrimEnd('/') + "/properties.xml", FirstSceneController.PropertiesPath);
 
             w.Wait(2.5f);
             Assert.Equal(1, MenuLoads(log));

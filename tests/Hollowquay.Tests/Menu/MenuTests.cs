@@ -5,7 +5,7 @@ using Hollowquay.Game;
 namespace Hollowquay.Tests.Menu;
 
 /// <summary>A room with nothing in it, for scenes the level authors have not delivered yet.</summary>
-public sealed class StubLevelController : ILevelController
+public sealed class StubLevelController : LevelController
 {
     public override void StartLevel() { }
     public override void LevelImplementation() { }
@@ -106,7 +106,7 @@ public class LevelSelectTests
 
         w.Wait(1.0f);
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
-        var curtain = w.Component<OpenLvlController>();
+        var curtain = w.Component<CurtainController>();
         Assert.Equal(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
 
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level2", 1f));
