@@ -1,13 +1,14 @@
 using Hollowquay.Content;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.App;
 
 /// <summary>Runs what the command line asked for: the window, one picture, or the gallery.</summary>
 internal static class GameApp
 {
-    public const string FirstScene = "First";
-    public const string FallbackScene = "Specimen";
+    public const string FirstScene = SceneNames.First;
+    public const string FallbackScene = SceneNames.Specimen;
 
     /// <summary>
     /// The whole program: parse, check, run. Returns the process exit code. Tests pass their own scene

@@ -38,12 +38,11 @@ public sealed class LevelRoom<T> where T : LevelController
 /// <summary>Builds the furniture every level scene has, then the level's own room.</summary>
 public static class LevelKit
 {
-    public static string SceneName(int n) => "Level" + n;
 
     public static void Define<T>(EngineRuntime rt, int n, Action<LevelRoom<T>> room, LevelOptions? options = null) where T : LevelController, new()
     {
         var o = options ?? new LevelOptions();
-        rt.Scenes.Define(o.SceneName ?? SceneName(n), r => Build(r, n, room, o));
+        rt.Scenes.Define(o.SceneName ?? SceneNames.Level(n), r => Build(r, n, room, o));
     }
 
     public static LevelRoom<T> Build<T>(EngineRuntime rt, int n, Action<LevelRoom<T>> buildRoom, LevelOptions o) where T : LevelController, new()

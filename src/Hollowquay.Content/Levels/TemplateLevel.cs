@@ -7,10 +7,8 @@ namespace Hollowquay.Content;
 /// <summary>The template room: a glass of balls on a chain; hold the lever until its bottom swings open.</summary>
 public static class TemplateLevel
 {
-    public const string SceneName = "LevelTemplate";
-
     public static void Define(EngineRuntime rt) =>
-        LevelKit.Define<TemplateLevelController>(rt, 0, Build, new LevelOptions { SceneName = SceneName, Wall = 'b' });
+        LevelKit.Define<TemplateLevelController>(rt, 0, Build, new LevelOptions { SceneName = SceneNames.Template, Wall = 'b' });
 
     static void Build(LevelRoom<TemplateLevelController> r)
     {

@@ -7,9 +7,8 @@ namespace Hollowquay.Content;
 /// <summary>The scene the game opens in: the language is loaded while the closed curtain shows the sign.</summary>
 public static class FirstScene
 {
-    public const string Name = "First";
 
-    public static void Define(EngineRuntime rt) => rt.Scenes.Define(Name, Build);
+    public static void Define(EngineRuntime rt) => rt.Scenes.Define(SceneNames.First, Build);
 
     static void Build(EngineRuntime rt)
     {

@@ -31,7 +31,6 @@ public sealed class MenuParts
 /// </summary>
 public static partial class MenuScene
 {
-    public const string Name = "Menu";
 
     public const int GridColumns = 4, GridRows = 5, PerPage = GridColumns * GridRows;
 
@@ -42,7 +41,7 @@ public static partial class MenuScene
         ("Chinese", "中文"), ("Japan", "日本語"), ("French", "Français"), ("Thai", "ไทย"), ("Italian", "Italiano"),
     };
 
-    public static void Define(EngineRuntime rt) => rt.Scenes.Define(Name, r => Build(r));
+    public static void Define(EngineRuntime rt) => rt.Scenes.Define(SceneNames.Menu, r => Build(r));
 
     public static MenuParts Build(EngineRuntime rt)
     {

@@ -1,4 +1,5 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content;
@@ -6,7 +7,6 @@ namespace Hollowquay.Content;
 /// <summary>The type specimen of the game's look: palette, sprites, bodies, text in every language, widgets.</summary>
 public static class SpecimenScene
 {
-    public const string Name = "Specimen";
 
     static readonly (string lang, string text)[] Samples =
     {
@@ -22,7 +22,7 @@ public static class SpecimenScene
         ("Italiano", "Trova la chiave e apri la porta"),
     };
 
-    public static void Define(EngineRuntime rt) => rt.Scenes.Define(Name, Build);
+    public static void Define(EngineRuntime rt) => rt.Scenes.Define(SceneNames.Specimen, Build);
 
     static void Build(EngineRuntime rt)
     {

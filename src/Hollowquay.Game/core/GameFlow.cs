@@ -13,16 +13,16 @@ public static class GameFlow
     public static string ResolveScene(EngineRuntime rt, string name)
     {
         if (rt.Scenes.Exists(name)) return name;
-        if (rt.Scenes.Exists("Menu"))
+        if (rt.Scenes.Exists(SceneNames.Menu))
         {
             Log.Info($"no scene {name}: back to the menu");
             // The menu makes the progress owner and the achievement manager afresh; a survivor from the levels
             // would turn the menu's own into a duplicate and leave the level grid unapplied.
             WindowController.DestroyMenuOwnedSurvivors(rt);
             GameController.RepeatLevel = false;
-            if (name == "Level" + (LevelCount + 1)) MenuController.IsShowWinOnStart = true;
+            if (name == SceneNames.Level(LevelCount + 1)) MenuController.IsShowWinOnStart = true;
             else MenuController.IsShowLevelsOnStart = true;
-            return "Menu";
+            return SceneNames.Menu;
         }
         return rt.Scenes.CurrentName;
     }

@@ -9,8 +9,10 @@ public sealed class LevelInfoGame : Behaviour
 }
 
 /// <summary>
-/// What every level controller offers. The game controller, touch dispatch, inventory, windows, door and shop
-/// talk to a level only through these operations.
+/// The base of every room's controller. The game controller, touch dispatch, inventory, windows, door and shop
+/// talk to a room only through these hooks. Each hook has a default, so a room overrides only what it uses:
+/// the reaction hooks do nothing, <see cref="LevelFinish"/> switches the listed colliders off and opens the door,
+/// and the two scene changes save and leave once, however often they are asked for.
 /// </summary>
 public abstract class LevelController : Behaviour
 {
@@ -18,23 +20,83 @@ public abstract class LevelController : Behaviour
     public DoorController DoorController = null!;
     public DataController DataController = null!;
 
-    public abstract void StartLevel();
-    public abstract void LevelImplementation();
-    public abstract void LevelConditionToFinish();
-    public abstract void LevelFinish();
-    public abstract void ResetObject(SceneObject obj);
-    public abstract void TapObject(SceneObject obj);
-    public abstract void LoadNextLevel();
-    public abstract void ReloadLevel();
-    public abstract void ReloadLevelIfLose();
-    public abstract void SwipeObject(SceneObject obj);
+    /// <summary>The colliders the default <see cref="LevelFinish"/> switches off before it opens the door.</summary>
+    public List<Collider2D> CollidersOffOnFinish = new();
+
+    bool _sceneChangeStarted;
+
+    /// <summary>Called once the scene is set up (0.2 s after its start, after the shop's aids). Default: nothing.</summary>
+    public virtual void StartLevel() { }
+
+    /// <summary>The room's main action, which rooms call from their own hooks. Default: nothing.</summary>
+    public virtual void LevelImplementation() { }
+
+    /// <summary>Checks whether the puzzle is solved and, if so, finishes the level. Default: nothing.</summary>
+    public virtual void LevelConditionToFinish() { }
+
+    /// <summary>
+    /// The puzzle is solved. Default: every collider in <see cref="CollidersOffOnFinish"/> is switched off, so the
+    /// solved puzzle takes no more taps, and the door opens.
+    /// </summary>
+    public virtual void LevelFinish()
+    {
+        foreach (var c in CollidersOffOnFinish) if (c != null) c.Enabled = false;
+        DoorController?.OpenDoor();
+    }
+
+    /// <summary>A finger was lifted from (or slid off) the object it held. Default: nothing.</summary>
+    public virtual void ResetObject(SceneObject obj) { }
+
+    /// <summary>An object of the room was tapped. Default: nothing.</summary>
+    public virtual void TapObject(SceneObject obj) { }
+
+    /// <summary>An object of the room was swiped. Default: nothing.</summary>
+    public virtual void SwipeObject(SceneObject obj) { }
+
+    /// <summary>
+    /// The open door was tapped. Default: the first call disables the door, records the level as completed,
+    /// saves, clears the exit moment and changes to the next level; later calls (a second tap, a reload asked for
+    /// while the scene changes) do nothing.
+    /// </summary>
+    public virtual void LoadNextLevel()
+    {
+        if (!TryBeginSceneChange()) return;
+        CommonLoadNextLevel();
+    }
+
+    /// <summary>
+    /// The window's restart control. Default: the first call (disabling the door first when
+    /// <see cref="LocksDoorOnReload"/>) saves, clears the exit moment and loads this level again; later calls do nothing.
+    /// </summary>
+    public virtual void ReloadLevel()
+    {
+        if (!TryBeginSceneChange()) return;
+        if (LocksDoorOnReload) DisableDoorCollider();
+        CommonReloadLevel();
+    }
+
+    /// <summary>A board of the room was lost and the room starts again. Default: nothing.</summary>
+    public virtual void ReloadLevelIfLose() { }
+
+    /// <summary>The scene is about to change; the place for an advertisement. Default: nothing.</summary>
     public virtual void ShowAdvertise() { }
+
+    /// <summary>The countdown of a timed level ran out. Default: nothing.</summary>
     public virtual void GameOver() { }
+
+    /// <summary>Whether the default <see cref="ReloadLevel"/> disables the door before it reloads. Default: false.</summary>
+    protected virtual bool LocksDoorOnReload => false;
+
+    /// <summary>
+    /// The guard of the default scene changes: true for the first call in this scene, false afterwards, so the
+    /// next level and a reload never both go ahead.
+    /// </summary>
+    protected bool TryBeginSceneChange() => FirstCall(ref _sceneChangeStarted);
 
     protected GameController GameController => Owner.GetComponent<GameController>()!;
     protected int LevelNumber => LevelInfoGame.CurrentNameScene;
 
-    // The three scene changes nearly every level shares.
+    // The three scene changes nearly every level shares, unguarded.
 
     /// <summary>A guarded scene change: the first call goes ahead and raises the guard, repeats do nothing.</summary>
     protected static bool FirstCall(ref bool guard)
@@ -56,7 +118,7 @@ public abstract class LevelController : Behaviour
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
         SavePrefs.ExitTime = "";
-        GameController.LoadNextSceneOrReload("Level" + (LevelNumber + 1));
+        GameController.LoadNextSceneOrReload(SceneNames.Level(LevelNumber + 1));
     }
 
     protected void CommonReloadLevel()
@@ -80,15 +142,15 @@ public abstract class LevelController : Behaviour
         SavePrefs.ExitTime = "";
         WindowController.DestroyMenuOwnedSurvivors(Runtime);
         MenuController.IsShowWinOnStart = true;
-        GameController.LoadNextSceneOrReload("Menu");
+        GameController.LoadNextSceneOrReload(SceneNames.Menu);
     }
 
-    // "Level" + N; a room that is not one of the numbered levels (the template) restarts as itself.
+    // A room that is not one of the numbered levels (the template) restarts as itself.
     string OwnSceneName
     {
         get
         {
-            string name = "Level" + LevelNumber;
+            string name = SceneNames.Level(LevelNumber);
             return Runtime.Scenes.Exists(name) ? name : Runtime.Scenes.CurrentName;
         }
     }

@@ -201,7 +201,7 @@ public sealed class WindowController : Behaviour
         if (ConnectivityChecker.NetCheck) PlatformServices.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
         StartLoad = false;
         yield return Wait.Seconds(0.1f);
-        Runtime.Scenes.Load("Menu");
+        Runtime.Scenes.Load(SceneNames.Menu);
     }
 
     /// <summary>The menu creates the progress owner and the achievement manager afresh on each visit.</summary>

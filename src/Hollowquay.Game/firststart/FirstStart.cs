@@ -139,8 +139,6 @@ public sealed class FirstSceneController : Behaviour
 {
     sealed class PathSlot { public string _value = ""; }
 
-    public const string MenuScene = "Menu";
-
     /// <summary>Full path of "properties.xml"; empty until the first scene sets it.</summary>
     public static string PropertiesPath
     {
@@ -163,6 +161,6 @@ public sealed class FirstSceneController : Behaviour
         // Plain concatenation: the folder as the platform names it, then the file.
         PropertiesPath = Runtime.Data.Root.TrimEnd('/', '\\') + "/properties.xml";
         yield return Wait.Seconds(1f);
-        Runtime.Scenes.Load(MenuScene);
+        Runtime.Scenes.Load(SceneNames.Menu);
     }
 }

@@ -18,7 +18,7 @@ public sealed class Level49Controller : SafeCrackerLevelController
         if (LevelManager.Instance is { } lm) Runtime.Destroy(lm.Owner);
         if (AchievementManager.Instance is { } am) Runtime.Destroy(am.Owner);
         MenuController.IsShowWinOnStart = true;
-        GameController.LoadNextSceneOrReload("Menu");
+        GameController.LoadNextSceneOrReload(SceneNames.Menu);
     }
 
     public override void ReloadLevel()

@@ -30,7 +30,7 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
     public int LevelNumber => Level;
     public bool IsComplete { get => Completed; set => Completed = value; }
     public bool IsOpen => Button?.Interactable ?? false;
-    public string SceneName => "Level" + Level.ToString(CultureInfo.InvariantCulture);
+    public string SceneName => SceneNames.Level(Level);
 
     /// <summary>As the scene starts: number hidden, lock shown, tap disabled.</summary>
     public void Lock()

@@ -60,7 +60,7 @@ public partial class MenuController : Behaviour
         if (Runtime.Input.BackPressed) ExitGameController.Instance?.ShowExitPopUp();
     }
 
-    public void LoadLevel(int num) => Runtime.Scenes.Load("Level" + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void LoadLevel(int num) => Runtime.Scenes.Load(SceneNames.Level(num));
 
     public void ChangeLang(string fileName) => LocalizationManager.Instance?.LoadLocalizedText(fileName);
 

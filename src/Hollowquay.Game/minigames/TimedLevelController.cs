@@ -140,7 +140,7 @@ public abstract class TimedLevelController : LevelController
         GameController.RepeatLevel = repeat;
         DataController.Instance?.Save();
         SavePrefs.CurrentTimeBeforeUse = GameController.DoorWaitRemaining;
-        Runtime.Scenes.LoadInBackground("Level" + LevelNumber);
+        Runtime.Scenes.LoadInBackground(SceneNames.Level(LevelNumber));
     }
 
     public override void LoadNextLevel()

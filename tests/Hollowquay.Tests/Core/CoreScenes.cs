@@ -70,7 +70,7 @@ public static class CoreScenes
         Func<DateTime>? clock = null, string? dataDir = null, Action<Walk>? before = null, bool withLevelManager = true,
         bool defineNext = true)
     {
-        var w = Walk.Scene(SpecimenScene.Name, clock: clock, dataDir: dataDir);
+        var w = Walk.Scene(SceneNames.Specimen, clock: clock, dataDir: dataDir);
         GameController.RepeatLevel = false;
         MenuController.IsShowWinOnStart = false;
         MenuController.IsShowLevelsOnStart = false;
@@ -79,7 +79,7 @@ public static class CoreScenes
             r.Level.touch = r.Touch;
             room?.Invoke(r);
         }, options);
-        if (defineNext) w.Rt.Scenes.Define(LevelKit.SceneName(n + 1), rt => rt.Obj(NextStandIn));
+        if (defineNext) w.Rt.Scenes.Define(SceneNames.Level(n + 1), rt => rt.Obj(NextStandIn));
         w.Rt.Scenes.Define("Menu", rt => rt.Obj(MenuStandIn));
         before?.Invoke(w);
         if (withLevelManager)
@@ -87,7 +87,7 @@ public static class CoreScenes
             var lm = w.Rt.Build(() => new SceneObject(w.Rt, "LevelManager").AddComponent<LevelManager>());
             lm.SelectedLevel = n;
         }
-        w.Host.LoadScene(options?.SceneName ?? LevelKit.SceneName(n));
+        w.Host.LoadScene(options?.SceneName ?? SceneNames.Level(n));
         w.Wait(0.6f);
         return w;
     }

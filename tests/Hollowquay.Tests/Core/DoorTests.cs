@@ -173,7 +173,7 @@ public class DoorTests
     [Fact]
     public void The_curtain_of_a_new_scene_opens_half_a_second_after_it_loads_and_the_figures_fly_off()
     {
-        using var w = Walk.Scene(SpecimenScene.Name);
+        using var w = Walk.Scene(SceneNames.Specimen);
         LevelKit.Define<ProbeLevel>(w.Rt, 40, _ => { });
         w.Host.LoadScene("Level40");
         var curtain = w.Component<CurtainController>();
@@ -195,7 +195,7 @@ public class DoorTests
     [Fact]
     public void A_restart_asked_for_while_the_curtain_opens_keeps_it_closed()
     {
-        using var w = Walk.Scene(SpecimenScene.Name);
+        using var w = Walk.Scene(SceneNames.Specimen);
         LevelKit.Define<ProbeLevel>(w.Rt, 40, _ => { });
         w.Host.LoadScene("Level40");
         var curtain = w.Component<CurtainController>();

@@ -105,7 +105,7 @@ public class WindowTests
         var loads = RecordLoads(w);
         w.TapWidget("Restart");
         w.Wait(1.5f);
-        Assert.Equal(new[] { TemplateLevel.SceneName }, loads);
+        Assert.Equal(new[] { SceneNames.Template }, loads);
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public class WindowTests
     [Fact]
     public void Menu_windows_close_what_they_cover_or_open_over_it()
     {
-        using var w = Walk.Scene(SpecimenScene.Name);
+        using var w = Walk.Scene(SceneNames.Specimen);
         var (windows, parts, target) = w.Rt.Build(() =>
         {
             var root = new SceneObject(w.Rt, "MenuCanvas");

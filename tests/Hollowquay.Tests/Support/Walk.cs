@@ -41,7 +41,7 @@ public sealed class Walk : IDisposable
             var lm = w.Rt.Build(() => new SceneObject(w.Rt, "LevelManager").AddComponent<LevelManager>());
             lm.SelectedLevel = number;
         }
-        w.Host.LoadScene(number == 0 ? TemplateLevel.SceneName : LevelKit.SceneName(number));
+        w.Host.LoadScene(number == 0 ? SceneNames.Template : SceneNames.Level(number));
         w.Wait(0.6f);   // the level starts 0.2 s after loading; the curtain opens after 0.5 s
         return w;
     }
