@@ -59,7 +59,7 @@ public static class EconomyKit
     {
         var shop = content.AddComponent<ShopMenuController>();
         shop.DataController = data;
-        data.ShopMenuController = shop;
+        data.MenuShop = shop;
 
         content.Text("Note", "menushop_note", "Bought here, an aid works in every room, for good.", 0, 372, 780, 56, 32, Ink2);
         var refusal = content.Text("Refusal", null, "", 0, -327, 780, 46, 28, Palette.Red, style: FontStyle.Bold);

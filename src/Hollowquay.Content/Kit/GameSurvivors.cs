@@ -80,17 +80,17 @@ public static class Curtain
         var right = canvas.Image("CurtainRight", "ui/curtain_right.svg", 0, 0, HalfWidth, 1920);
         left.Transform.LocalPosition = closedAtStart ? c.ClosePosLeft : c.OpenPosLeft;
         right.Transform.LocalPosition = closedAtStart ? c.ClosePosRight : c.OpenPosRight;
-        c.LeftImageTr = left.Transform;
-        c.RightImageTr = right.Transform;
+        c.LeftHalf = left.Transform;
+        c.RightHalf = right.Transform;
 
         // The figures start behind the meeting edge and fly out to the sides and up as the curtain opens.
         var gl = canvas.Image("GhostLeft", "ui/ghost_left.svg", -40, -200, 180, 200);
         var gr = canvas.Image("GhostRight", "ui/ghost_right.svg", 40, -260, 180, 200);
-        c.LeftGhoust = gl.Transform;
-        c.RightGhoust = gr.Transform;
+        c.LeftShadow = gl.Transform;
+        c.RightShadow = gr.Transform;
         // They leave through the sides of the room, below the band of buttons at the top.
-        c.PathLeftGhoust = new[] { new Vector3(-40, -200, 0), new Vector3(-260, 60, 0), new Vector3(-180, 380, 0), new Vector3(-480, 560, 0), new Vector3(-820, 620, 0) };
-        c.PathRightGhoust = new[] { new Vector3(40, -260, 0), new Vector3(300, -20, 0), new Vector3(200, 300, 0), new Vector3(520, 480, 0), new Vector3(840, 520, 0) };
+        c.LeftShadowPath = new[] { new Vector3(-40, -200, 0), new Vector3(-260, 60, 0), new Vector3(-180, 380, 0), new Vector3(-480, 560, 0), new Vector3(-820, 620, 0) };
+        c.RightShadowPath = new[] { new Vector3(40, -260, 0), new Vector3(300, -20, 0), new Vector3(200, 300, 0), new Vector3(520, 480, 0), new Vector3(840, 520, 0) };
         return c;
     }
 }

@@ -64,8 +64,8 @@ public static class LevelKit
 
         // The level's spine.
         var main = rt.Obj("GameController");
-        var info = main.AddComponent<LevelInfoGame>();
-        info.CurrentNameScene = n;
+        var info = main.AddComponent<LevelSceneInfo>();
+        info.LevelNumber = n;
         var data = main.AddComponent<DataController>();
         main.AddComponent<PlayerSaver>();
         var door = main.AddComponent<DoorController>();
@@ -76,14 +76,14 @@ public static class LevelKit
         var shop = main.AddComponent<ShopGameController>();
         var game = main.AddComponent<GameController>();
         var level = main.AddComponent<T>();
-        level.LevelInfoGame = info;
+        level.SceneInfo = info;
         level.DoorController = door;
         level.DataController = data;
 
         game.LevelController = level;
         game.TouchController = touch;
         game.InventoryController = inventory;
-        game.LevelInfoGame = info;
+        game.SceneInfo = info;
         game.DataController = data;
         game.ShopGameController = shop;
         game.LevelWithTime = o.Timed;
@@ -93,7 +93,7 @@ public static class LevelKit
         inventory.LevelController = level;
         shop.DataController = data;
         shop.LevelWithTime = o.Timed;
-        shop.LevelInfoGame = info;
+        shop.SceneInfo = info;
 
         BuildInventory(rt, inventory, o.Slots);
 
@@ -107,7 +107,7 @@ public static class LevelKit
         shop.WindowController = windows;
         LevelWindows.Build(rt, canvas, windows, game, shop, data, n, o);
 
-        game.OpenLevelController = Curtain.Build(rt, closedAtStart: true);
+        game.Curtain = Curtain.Build(rt, closedAtStart: true);
 
         if (o.KeyHint != null) main.AddComponent<KeyHintOnStart>().Text = o.KeyHint;
 

@@ -23,22 +23,22 @@ public static class LevelWindows
 
         // ---- the game window: the top bar ----
         var bar = canvas.Ui("TopBar", 0, RoomLayout.TopBarY, 1080, 170);
-        bar.Button("Pause", "ui/btn_pause.svg", -465, 0, 120, 120, () => w.SwitchWindowGame(GameWindows.Pause));
+        bar.Button("Pause", "ui/btn_pause.svg", -465, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.Pause));
         bar.Button("Restart", "ui/btn_restart.svg", -335, 0, 120, 120, w.ReloadScene);
-        bar.Button("Hint", "ui/btn_hint.svg", -205, 0, 120, 120, () => w.SwitchWindowGame(GameWindows.HintMenu));
+        bar.Button("Hint", "ui/btn_hint.svg", -205, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.Hints));
         var gold = bar.Ui("Gold", 40, 0, 230, 100);
         gold.Image("Plate", null, 0, 0, 220, 90, new Color(0, 0, 0, 70)).WithSprite(Sprite.RoundedRect(new Vector2(220, 90), 45));
         gold.Image("Coin", "ui/coin.svg", -70, 0, 70, 70);
         data.GoldCountText = gold.Text("Count", null, "0", 35, 0, 130, 80, 46, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
-        bar.Button("OpenDoor", "ui/btn_door.svg", 335, 0, 120, 120, () => w.SwitchWindowGame(GameWindows.OpenDoor));
+        bar.Button("OpenDoor", "ui/btn_door.svg", 335, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.OpenDoor));
         // The shop button glows now and then, so a stuck player finds it.
         var shopButton = bar.Ui("ShopButton", 465, 0, 120, 120);
         var glow = shopButton.Image("Glow", "ui/glow.svg", 0, 0, 210, 210).Owner;
         glow.SetActive(false);
-        shopButton.Button("Shop", "ui/btn_shop.svg", 0, 0, 120, 120, () => w.SwitchWindowGame(GameWindows.ShopMenu));
+        shopButton.Button("Shop", "ui/btn_shop.svg", 0, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.Shop));
         var lighted = shopButton.AddComponent<ShopLighted>();
-        lighted.LightShopObj = glow;
-        lighted.MainObj = bar;
+        lighted.Light = glow;
+        lighted.Shop = bar;
 
         var timePanel = bar.Ui("DoorTimer", 335, -92, 190, 52);
         timePanel.Image("Plate", null, 0, 0, 190, 52, new Color(0x14, 0x10, 0x0C, 200)).WithSprite(Sprite.RoundedRect(new Vector2(190, 52), 26));
@@ -46,23 +46,23 @@ public static class LevelWindows
         timePanel.SetActive(false);
         w.TimePanel = timePanel;
 
-        var mainWindow = new Window { GameWindowType = GameWindows.GameMainWindow, Ui = bar };
+        var mainWindow = new Window { GameWindowType = Game.GameWindow.Main, Panel = bar };
         w.MenuWindows.Add(mainWindow);
         w.CurrentWindow = mainWindow;
 
         BuildCountdown(canvas, w);
 
         // ---- pause ----
-        var pause = Panel(canvas, "PauseWindow", "pause_title", "Paused", 1100, w, GameWindows.Pause);
+        var pause = Panel(canvas, "PauseWindow", "pause_title", "Paused", 1100, w, Game.GameWindow.Pause);
         float y = 250;
-        pause.ui.Button("Resume", "ui/button_wide_teal.svg", 0, y, 560, 130, () => w.SwitchWindowGame(GameWindows.GameMainWindow), "pause_resume", "Resume");
+        pause.ui.Button("Resume", "ui/button_wide_teal.svg", 0, y, 560, 130, () => w.SwitchGameWindow(Game.GameWindow.Main), "pause_resume", "Resume");
         pause.ui.Button("Restart", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.ReloadScene, "pause_restart", "Restart room");
         pause.ui.Button("Levels", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenuLevels, "pause_levels", "Choose a room");
         pause.ui.Button("Menu", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenu, "pause_menu", "Main menu");
         pause.ui.Button("Quit", "ui/button_wide_red.svg", 0, y -= 160, 560, 130, w.ExitGame, "pause_quit", "Quit game");
 
         // ---- hint menu: hint, guide, master key ----
-        var hint = Panel(canvas, "HintWindow", "hint_title", "Need a hand?", 1100, w, GameWindows.HintMenu);
+        var hint = Panel(canvas, "HintWindow", "hint_title", "Need a hand?", 1100, w, Game.GameWindow.Hints);
         var tabs = hint.ui.Ui("Tabs", 0, 330, 800, 120);
         var tabImages = tabs.AddComponent<GameShopImageChange>();
         tabImages.ImageStruct = new ImageStruct { DefaultSprite = Sprite.Svg("Art/ui/button_wide_brass.svg"), ActiveSprite = Sprite.Svg("Art/ui/button_wide_teal.svg") };
@@ -95,7 +95,7 @@ public static class LevelWindows
         GoldChip(hint.ui, -470);
 
         // ---- open the door without solving ----
-        var od = Panel(canvas, "OpenDoorWindow", "opendoor_title", "Stuck?", 700, w, GameWindows.OpenDoor);
+        var od = Panel(canvas, "OpenDoorWindow", "opendoor_title", "Stuck?", 700, w, Game.GameWindow.OpenDoor);
         od.ui.Text("Body", "opendoor_body", "The door can open without the puzzle. Each time you do this, the next wait grows longer.",
             0, 90, 760, 200, 38);
         w.OpenDoorButton = od.ui.Button("Open", "ui/button_wide_teal.svg", 0, -120, 560, 130, w.OpenDoorWithButton, "opendoor_open", "Open the door");
@@ -109,7 +109,7 @@ public static class LevelWindows
         mirror.Time = waitTime;
 
         // ---- the shop: its aids are laid out by the shop itself ----
-        var shopWin = Panel(canvas, "ShopWindow", "shop_title", "Shop", 1100, w, GameWindows.ShopMenu);
+        var shopWin = Panel(canvas, "ShopWindow", "shop_title", "Shop", 1100, w, Game.GameWindow.Shop);
         LevelShop.Build(shopWin.ui, shop, w, o.Timed);
     }
 
@@ -127,25 +127,25 @@ public static class LevelWindows
         var inf = panel.Image("Infinity", "ui/infinity.svg", 0, 0, 130, 74).Owner;
         inf.SetActive(false);
         panel.SetActive(false);
-        w.TimeMiniGamesPanel = panel;
-        w.TextTimeMiniGames = text;
-        w.MoveTimeImage = fill;
-        w.TimeGradientDynamic = gradient;
-        w.InfiniteImageObj = inf;
+        w.CountdownPanel = panel;
+        w.CountdownText = text;
+        w.CountdownFill = fill;
+        w.CountdownGradient = gradient;
+        w.EndlessTimeImage = inf;
     }
 
     public sealed record WindowParts(SceneObject root, SceneObject ui);
 
     /// <summary>A window: a dim layer, a panel with a title and a close button, registered with the window switcher.</summary>
-    public static WindowParts Panel(SceneObject canvas, string name, string titleKey, string title, float height, WindowController w, GameWindows type)
+    public static WindowParts Panel(SceneObject canvas, string name, string titleKey, string title, float height, WindowController w, Game.GameWindow type)
     {
         var root = canvas.Ui(name, 0, 0, 1080, 1920);
         var dim = root.Dimmer().Owner;
         var ui = root.Ui("Panel", 0, 0, 900, height);
         ui.Image("Background", height > 800 ? "ui/panel.svg" : "ui/panel_small.svg", 0, 0, 900, height);
         ui.Text("Title", titleKey, title, 0, height / 2 - 95, 700, 90, 58, Palette.Cream, style: FontStyle.Bold);
-        var back = root.Button("Close", "ui/btn_close.svg", 380, height / 2 - 40, 100, 100, () => w.SwitchWindowGame(GameWindows.GameMainWindow)).Owner;
-        w.MenuWindows.Add(new Window { GameWindowType = type, MainBg = dim, Ui = ui, BackBtn = back });
+        var back = root.Button("Close", "ui/btn_close.svg", 380, height / 2 - 40, 100, 100, () => w.SwitchGameWindow(Game.GameWindow.Main)).Owner;
+        w.MenuWindows.Add(new Window { GameWindowType = type, Background = dim, Panel = ui, BackButton = back });
         dim.SetActive(false);
         ui.SetActive(false);
         back.SetActive(false);
@@ -349,13 +349,13 @@ public static class LevelShop
     static void AfterBuying(ShopGameController shop, WindowController w, ShopItems item)
     {
         // A hint or guide bought here is read on its page in the hint window.
-        if (item is ShopItems.Advise or ShopItems.Guide && shop.ItemGameShopList[(int)item].IsBought && w.CurrentWindow.GameWindowType == GameWindows.ShopMenu)
+        if (item is ShopItems.Advise or ShopItems.Guide && shop.ItemGameShopList[(int)item].IsBought && w.CurrentWindow.GameWindowType == Game.GameWindow.Shop)
             ShowPage(w, (int)item);
     }
 
     static void ShowPage(WindowController w, int page)
     {
-        w.SwitchWindowGame(GameWindows.HintMenu);
+        w.SwitchGameWindow(Game.GameWindow.Hints);
         w.SwitchHintWindows(page);
         var tabs = w.HintPanels[0]?.Transform.Parent?.Find("Tabs")?.Owner.GetComponent<GameShopImageChange>();
         if (page == 0) tabs?.GameHintOpen(); else if (page == 1) tabs?.GameGuideOpen(); else tabs?.GameMagicOpen();

@@ -236,14 +236,14 @@ public static class TimedBoards
         panel.Child("Thumbnail", 2.52f, 3.66f).Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
 
         var display = panel.Child("Picture").AddComponent<SlidingPuzzleDisplay>();
-        display.Levelcontroller = r.Level;
+        display.LevelController = r.Level;
         display.Width = pic.Columns;
         display.Height = pic.Rows;
         display.PuzzlePosition = new Vector3(0, PlayCentreY, 0);
         display.PuzzleScale = new Vector3(pic.Tile * pic.Columns / SlidingPuzzleDisplay.TileSide, pic.Tile * pic.Rows / SlidingPuzzleDisplay.TileSide, 1);
         // Sized as one tile's share, so the picture is rasterised at the resolution a tile shows it.
         display.PuzzleImage = Sprite.Svg("Art/" + pic.Art, new Vector2(pic.Tile, pic.Tile));
-        display.SeperationBetweenTiles = 0.5f;
+        display.TileSpacing = 0.5f;
         display.Tile = (runtime, parent) =>
         {
             var tile = runtime.Obj("Tile", 0, 0, parent);

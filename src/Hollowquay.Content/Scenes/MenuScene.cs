@@ -125,8 +125,8 @@ public static partial class MenuScene
 
         main.Image("Logo", "ui/logo.svg", 0, 470, 900, 420);
 
-        main.Button("Play", "ui/button_wide_teal.svg", 0, 90, 640, 172, () => windows.SwitchWindow(MenuWindow.LvLGameChoose), "menu_play", "Play", 70);
-        main.Button("QuickPlay", "ui/button_wide_brass.svg", 0, -100, 560, 130, () => windows.SwitchWindow(MenuWindow.GameTypeChoose), "menu_quick", "Quick play", 46, Palette.Ink);
+        main.Button("Play", "ui/button_wide_teal.svg", 0, 90, 640, 172, () => windows.SwitchWindow(MenuWindow.LevelSelect), "menu_play", "Play", 70);
+        main.Button("QuickPlay", "ui/button_wide_brass.svg", 0, -100, 560, 130, () => windows.SwitchWindow(MenuWindow.ModeSelect), "menu_quick", "Quick play", 46, Palette.Ink);
 
         var row = main.Ui("Features", 0, -340, 1000, 260);
         (string name, string art, MenuWindow win, string key, string caption)[] features =
@@ -150,7 +150,7 @@ public static partial class MenuScene
         var invite = rewards.Button("Invite", "ui/button_wide_brass.svg", 235, 0, 440, 124, menu.InviteControl, "menu_invite", "Invite a friend", 38, Palette.Ink);
         menu.GoldImageInvite = RewardBadge(invite.Owner);
 
-        windows.MenuWindows.Add(new Window { WindowType = MenuWindow.MainMenu, Ui = main });
+        windows.MenuWindows.Add(new Window { WindowType = MenuWindow.MainMenu, Panel = main });
         main.SetActive(false);
         return main;
     }
@@ -182,7 +182,7 @@ public static partial class MenuScene
         plate.Type = ImageType.Sliced;
         ui.Text("Title", titleKey, title, 0, height / 2 - 100, width - 240, 90, 58, Palette.Cream, style: FontStyle.Bold);
         var close = root.Button("Close", "ui/btn_close.svg", width / 2 - 70, y + height / 2 - 40, 100, 100, () => w.SwitchWindow(MenuWindow.MainMenu)).Owner;
-        w.MenuWindows.Add(new Window { WindowType = type, MainBg = dim, Ui = ui, BackBtn = close });
+        w.MenuWindows.Add(new Window { WindowType = type, Background = dim, Panel = ui, BackButton = close });
         dim.SetActive(false);
         ui.SetActive(false);
         close.SetActive(false);
@@ -251,7 +251,7 @@ public static partial class MenuScene
 
     static void BuildGrid(SceneObject canvas, WindowController windows, LevelGrid grid, LevelManager progress, DataController data, CurtainController curtain)
     {
-        var p = Panel(canvas, "LevelsWindow", "levels_title", "Choose a room", 1640, windows, MenuWindow.LvLGameChoose, width: 980, y: -40);
+        var p = Panel(canvas, "LevelsWindow", "levels_title", "Choose a room", 1640, windows, MenuWindow.LevelSelect, width: 980, y: -40);
         p.Ui.AddComponent<LevelGridView>().Grid = grid;
 
         var open = Sprite.Svg("Art/ui/level_open.svg");
@@ -285,12 +285,12 @@ public static partial class MenuScene
                 info.CompleteSprite = done;
                 info.LevelNumberObj = number.Owner;
                 info.DataController = data;
-                info.OpenLevelController = curtain;
+                info.Curtain = curtain;
                 info.Grid = grid;
                 info.Lock();
                 button.OnClick.AddListener(info.LoadLevel);
                 grid.Buttons.Add(info);
-                progress.LevelsList.Add(info);
+                progress.Buttons.Add(info);
             }
             if (page > 0) pageObj.SetActive(false);
         }
@@ -305,13 +305,13 @@ public static partial class MenuScene
 
     static void BuildQuickPlay(SceneObject canvas, WindowController windows, LevelGrid grid)
     {
-        var p = Panel(canvas, "QuickPlayWindow", "quick_title", "Quick play", 1000, windows, MenuWindow.GameTypeChoose);
+        var p = Panel(canvas, "QuickPlayWindow", "quick_title", "Quick play", 1000, windows, MenuWindow.ModeSelect);
         var q = p.Ui.AddComponent<QuickPlayWindow>();
         q.Grid = grid;
 
         q.NextButton = Choice(p.Ui, "PlayNext", "ui/button_wide_teal.svg", 200, q.PlayNext, "quick_next", "Continue", out q.NextText);
         q.TimedButton = Choice(p.Ui, "PlayTimed", "ui/button_wide_brass.svg", -60, q.PlayTimed, "quick_timed", "Timed challenge", out q.TimedText);
-        p.Ui.Button("AllRooms", "ui/button_wide_brass.svg", 0, -310, 520, 110, () => windows.SwitchWindow(MenuWindow.LvLGameChoose), "quick_all", "All rooms", 40, Palette.Ink);
+        p.Ui.Button("AllRooms", "ui/button_wide_brass.svg", 0, -310, 520, 110, () => windows.SwitchWindow(MenuWindow.LevelSelect), "quick_all", "All rooms", 40, Palette.Ink);
     }
 
     // A big choice button: what it does on the first line, which room on the second.
@@ -336,7 +336,7 @@ public static partial class MenuScene
         p.Ui.Image("Trophy", "ui/trophy.svg", 0, 220, 240, 240);
         var body = p.Ui.Text("Body", "win_body", "You have escaped almost every room. The last ones are waiting, and they are the hardest.", 0, -40, 740, 220, 42);
         w.Body = body.Owner.GetComponent<LocalizedText>();
-        p.Ui.Button("Continue", "ui/button_wide_teal.svg", 0, -250, 560, 124, () => windows.SwitchWindow(MenuWindow.LvLGameChoose), "win_continue", "Continue");
+        p.Ui.Button("Continue", "ui/button_wide_teal.svg", 0, -250, 560, 124, () => windows.SwitchWindow(MenuWindow.LevelSelect), "win_continue", "Continue");
         w.ShareButton = p.Ui.Button("Share", "ui/button_wide_brass.svg", 0, -400, 560, 110, menu.ShareControl, "win_share", "Share", 40, Palette.Ink).Owner;
         return p.Ui;
     }

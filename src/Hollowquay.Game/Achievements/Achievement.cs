@@ -50,7 +50,7 @@ public sealed class Achievement
 
     public void LoadAchievement()
     {
-        if (Prefs.GetInt(SavePrefs.AchievementKey(_name), 0) == 1)
+        if (Prefs.GetInt(GamePreferences.AchievementKey(_name), 0) == 1)
         {
             _unlocked = true;
             HideLock();
@@ -58,7 +58,7 @@ public sealed class Achievement
         else
         {
             _unlocked = false;
-            _currentProgression = Prefs.GetInt(SavePrefs.AchievementProgressKey(_name), 0);
+            _currentProgression = Prefs.GetInt(GamePreferences.AchievementProgressKey(_name), 0);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class Achievement
         HideLock();
         _unlocked = true;
         SaveAchievement(true);
-        if (!string.IsNullOrEmpty(_childAchieve)) AchievementManager.Instance?.EarnAchivment(_childAchieve);
+        if (!string.IsNullOrEmpty(_childAchieve)) AchievementManager.Instance?.EarnAchievement(_childAchieve);
         return true;
     }
 
@@ -90,8 +90,8 @@ public sealed class Achievement
     {
         _unlocked = value;
         var prefs = Prefs;
-        prefs.SetInt(SavePrefs.AchievementProgressKey(_name), _currentProgression);
-        prefs.SetInt(SavePrefs.AchievementKey(_name), value ? 1 : 0);
+        prefs.SetInt(GamePreferences.AchievementProgressKey(_name), _currentProgression);
+        prefs.SetInt(GamePreferences.AchievementKey(_name), value ? 1 : 0);
         prefs.Flush();
     }
 

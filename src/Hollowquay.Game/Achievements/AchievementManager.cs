@@ -86,7 +86,7 @@ public sealed class AchievementManager : Behaviour
         var data = achieveObj.GetComponent<AchievementInfo>()?.AchievementData;
         if (data == null) return;
         string title = progression <= 0 ? titleValue
-            : CountedTitle(titleValue, Runtime.Prefs.GetInt(SavePrefs.AchievementProgressKey(titleValue), 0), progression);
+            : CountedTitle(titleValue, Runtime.Prefs.GetInt(GamePreferences.AchievementProgressKey(titleValue), 0), progression);
         if (data.TitleText != null) data.TitleText.Text = title;
         if (data.DescriptionText != null) data.DescriptionText.Text = a.Description;
         if (data.GoldText != null) data.GoldText.Text = "+" + a.Points.ToString(CultureInfo.InvariantCulture);
@@ -99,7 +99,7 @@ public sealed class AchievementManager : Behaviour
         title + " " + count.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Counts one trigger of the achievement with that title; when that earns it, pays and shows the pop-up.</summary>
-    public void EarnAchivment(string title)
+    public void EarnAchievement(string title)
     {
         if (!AchievementsDict.TryGetValue(title, out var a)) return;
         if (!a.EarnAchievement()) return;

@@ -82,7 +82,7 @@ public class AchievementsTexts : Behaviour
     {
         var manager = Manager;
         if (manager == null) return;
-        int language = SavePrefs.GetLanguage;
+        int language = GamePreferences.LanguageIndex;
         foreach (Row row in Enum.GetValues<Row>())
         {
             var (gold, picture, target) = Rows[(int)row];
@@ -90,7 +90,7 @@ public class AchievementsTexts : Behaviour
         }
     }
 
-    void Earn(Row row) => Manager?.EarnAchivment(Title(row, SavePrefs.GetLanguage));
+    void Earn(Row row) => Manager?.EarnAchievement(Title(row, GamePreferences.LanguageIndex));
 
     public virtual void AchieveWelcome() => Earn(Row.Welcome);
     public virtual void AchieveConnoisseur() => Earn(Row.Connoisseur);

@@ -15,13 +15,13 @@ public sealed class GameController : Behaviour
     public LevelController LevelController = null!;
     public TouchController TouchController = null!;
     public InventoryController InventoryController = null!;
-    public LevelInfoGame LevelInfoGame = null!;
+    public LevelSceneInfo SceneInfo = null!;
     public WindowController WindowController = null!;
-    public CurtainController OpenLevelController = null!;
+    public CurtainController Curtain = null!;
 
     public bool ShowAdvertise = true;
     public float DoorWaitRemaining;
-    public bool StartTime;
+    public bool DoorWaitRunning;
     [ThreadStatic] public static bool RepeatLevel;
     public bool LevelWithTime;
     public bool PauseTime;
@@ -32,17 +32,17 @@ public sealed class GameController : Behaviour
     public Color EndlessTimeColor = new(0x2F, 0x6F, 0x73);
     public float LevelTimerCount = -1f;
     public bool IsWin, IsLose;
-    public bool IsBuyLevelEndlessTime;
-    public bool EndCountBeforeStart;
+    public bool EndlessTimeActive;
+    public bool CountInDone;
     public bool GameIsRunning;
     public TimeSpan AllTimeSpan = TimeSpan.Zero;
-    public float TimerForAchievements;
-    public Vector3 AccelerationDir;
-    public bool MoveDevice = true;
-    public bool StartLoadScene;
+    public float PlayTime;
+    public Vector3 Acceleration;
+    public bool ShakeAchievementPending = true;
+    public bool IsChangingScene;
 
     /// <summary>Remaining door wait. Writing v ≥ 0 starts a longer wait; writing v &lt; 0 ends it.</summary>
-    public float SetTime
+    public float DoorWait
     {
         get => DoorWaitRemaining;
         set
@@ -50,17 +50,17 @@ public sealed class GameController : Behaviour
             if (value >= 0)
             {
                 SetButtonInteractable(false);
-                float t = SavePrefs.TimeForOpenDoor;
+                float t = GamePreferences.DoorWaitLength;
                 float w = t + value + 0.25f * t;
                 DoorWaitRemaining = w;
-                SavePrefs.TimeForOpenDoor = w;
-                SavePrefs.CurrentTimeBeforeUse = w;
-                SetTimer();
+                GamePreferences.DoorWaitLength = w;
+                GamePreferences.DoorWaitRemaining = w;
+                ShowDoorWait();
             }
             else
             {
                 WindowController?.TimePanel?.SetActive(false);
-                SavePrefs.CurrentTimeBeforeUse = 0;
+                GamePreferences.DoorWaitRemaining = 0;
                 SetButtonInteractable(true);
             }
         }
@@ -84,24 +84,24 @@ public sealed class GameController : Behaviour
 
     void StartSetupAllGame()
     {
-        TimerForAchievements = SavePrefs.AchieveTimerCount;
+        PlayTime = GamePreferences.PlayTime;
         IsWin = false;
         IsLose = false;
         SetupGameShop();
         ShopGameController?.StartInvoke();
-        SetTimer();
+        ShowDoorWait();
         LevelController.StartLevel();
         GameIsRunning = true;
         CatchUpDoorWait();
         if (LevelWithTime)
         {
-            if (DataController != null && DataController.EndlessTimeBought) SetEndlessTimeParams();
+            if (DataController != null && DataController.EndlessTimeBought) ShowEndlessTime();
             else
             {
                 LevelTimerCount = LevelTime;
-                WindowController?.TimeMiniGamesPanel?.SetActive(true);
-                if (WindowController?.TextTimeMiniGames != null)
-                    WindowController.TextTimeMiniGames.Text = FormatCount(LevelTimerCount);
+                WindowController?.CountdownPanel?.SetActive(true);
+                if (WindowController?.CountdownText != null)
+                    WindowController.CountdownText.Text = FormatCount(LevelTimerCount);
             }
         }
     }
@@ -111,13 +111,13 @@ public sealed class GameController : Behaviour
     /// <summary>Subtracts the real time that passed while the game was away from the saved door wait.</summary>
     void CatchUpDoorWait()
     {
-        long elapsed = SavePrefs.SecondsSinceExit();
-        DoorWaitRemaining = SavePrefs.CurrentTimeBeforeUse - elapsed;
+        long elapsed = GamePreferences.SecondsSinceExit();
+        DoorWaitRemaining = GamePreferences.DoorWaitRemaining - elapsed;
         if (DoorWaitRemaining < 0)
         {
-            SetTime = -1;
+            DoorWait = -1;
             DoorWaitRemaining = 0;
-            SavePrefs.ExitTime = "";
+            GamePreferences.ExitTime = "";
         }
     }
 
@@ -125,13 +125,13 @@ public sealed class GameController : Behaviour
 
     void FunctionUpdate()
     {
-        TouchController?.FTouch();
-        AccelerationDir = Runtime.Input.Acceleration;
+        TouchController?.HandleTouches();
+        Acceleration = Runtime.Input.Acceleration;
         if (Runtime.Clock.FrameCount % 30 == 0) GC.Collect();
         CountAchievementTimer();
-        if (AccelerationDir.LengthSquared() >= 6.0f && MoveDevice)
+        if (Acceleration.LengthSquared() >= 6.0f && ShakeAchievementPending)
         {
-            MoveDevice = false;
+            ShakeAchievementPending = false;
             AchievementManager.Instance?.AchievementsTexts?.AchieveBarman();
         }
         TickDoorTimer();
@@ -140,8 +140,8 @@ public sealed class GameController : Behaviour
 
     void CountAchievementTimer()
     {
-        TimerForAchievements += Runtime.Clock.DeltaTime;
-        long n = (long)TimerForAchievements + 1;
+        PlayTime += Runtime.Clock.DeltaTime;
+        long n = (long)PlayTime + 1;
         var texts = AchievementManager.Instance?.AchievementsTexts;
         if (texts == null) return;
         if (n % 60 == 0) texts.AchieveWelcome();
@@ -149,14 +149,14 @@ public sealed class GameController : Behaviour
         if (n % 259200 == 0) texts.AchieveFan();
     }
 
-    public void SetTimer()
+    public void ShowDoorWait()
     {
-        if (SavePrefs.CurrentTimeBeforeUse == 0) return;
+        if (GamePreferences.DoorWaitRemaining == 0) return;
         if (DataController != null && DataController.MasterKeyBought) return;
         if (IsShopItemBought(ShopItems.Master)) return;
         WindowController?.TimePanel?.SetActive(true);
-        StartTime = true;
-        DoorWaitRemaining = SavePrefs.CurrentTimeBeforeUse;
+        DoorWaitRunning = true;
+        DoorWaitRemaining = GamePreferences.DoorWaitRemaining;
         SetButtonInteractable(false);
     }
 
@@ -169,7 +169,7 @@ public sealed class GameController : Behaviour
 
     void TickDoorTimer()
     {
-        if (!StartTime) return;
+        if (!DoorWaitRunning) return;
         DoorWaitRemaining -= Runtime.Clock.DeltaTime;
         int s = (int)DoorWaitRemaining;
         int h = (int)((DoorWaitRemaining / 3600f) % 24f);
@@ -178,34 +178,34 @@ public sealed class GameController : Behaviour
             WindowController.TimeText.Text = $"{Math.Max(AllTimeSpan.Hours, 0):00}:{Math.Max(AllTimeSpan.Minutes, 0):00}:{Math.Max(AllTimeSpan.Seconds, 0):00}";
         if (DoorWaitRemaining <= 0)
         {
-            StartTime = false;
+            DoorWaitRunning = false;
             DoorWaitRemaining = 0;
-            SetTime = -1;
+            DoorWait = -1;
         }
     }
 
     void TickCountdown()
     {
         if (!LevelWithTime) return;
-        if ((DataController != null && DataController.EndlessTimeBought) || IsWin || IsLose || !EndCountBeforeStart || PauseTime || IsBuyLevelEndlessTime) return;
+        if ((DataController != null && DataController.EndlessTimeBought) || IsWin || IsLose || !CountInDone || PauseTime || EndlessTimeActive) return;
         LevelTimerCount -= Runtime.Clock.DeltaTime;
         int c = (int)LevelTimerCount;   // cut toward zero
         var w = WindowController;
-        if (w?.TextTimeMiniGames != null) w.TextTimeMiniGames.Text = c.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (w?.CountdownText != null) w.CountdownText.Text = c.ToString(System.Globalization.CultureInfo.InvariantCulture);
         float fill = Math.Clamp(LevelTimerCount / LevelTime, 0f, 1f);
-        if (w?.MoveTimeImage != null) w.MoveTimeImage.FillAmount = fill;
-        if (w?.TimeGradientDynamic != null) w.TimeGradientDynamic.FillAmount = fill;
+        if (w?.CountdownFill != null) w.CountdownFill.FillAmount = fill;
+        if (w?.CountdownGradient != null) w.CountdownGradient.FillAmount = fill;
         if (LevelTime * 0.5f == c)
         {
-            if (w?.MoveTimeImage != null) w.MoveTimeImage.ColorTo(MiddleColor, 1.5f);
-            if (w?.TextTimeMiniGames != null)
+            if (w?.CountdownFill != null) w.CountdownFill.ColorTo(MiddleColor, 1.5f);
+            if (w?.CountdownText != null)
             {
-                w.TextTimeMiniGames.ColorTo(FontTimeMiddleColor, 5f);
-                var outline = w.TextTimeMiniGames.GetComponent<UIOutline>();
+                w.CountdownText.ColorTo(FontTimeMiddleColor, 5f);
+                var outline = w.CountdownText.GetComponent<UIOutline>();
                 if (outline != null) outline.ColorTo(new Color(0f, 0f, 0f, 1f), 5f);
             }
         }
-        if (LevelTime * 0.25f == c && w?.MoveTimeImage != null) w.MoveTimeImage.ColorTo(EndColor, 1.5f);
+        if (LevelTime * 0.25f == c && w?.CountdownFill != null) w.CountdownFill.ColorTo(EndColor, 1.5f);
         if (c == 0)
         {
             LevelWithTime = false;
@@ -213,15 +213,15 @@ public sealed class GameController : Behaviour
         }
     }
 
-    public void SetEndlessTimeParams()
+    public void ShowEndlessTime()
     {
-        IsBuyLevelEndlessTime = true;
+        EndlessTimeActive = true;
         var w = WindowController;
         if (w == null) return;
-        w.MoveTimeImage?.ColorTo(EndlessTimeColor, 0.5f);
-        w.TextTimeMiniGames?.Owner.SetActive(false);
-        w.TimeMiniGamesPanel?.SetActive(true);
-        w.InfiniteImageObj?.SetActive(true);
+        w.CountdownFill?.ColorTo(EndlessTimeColor, 0.5f);
+        w.CountdownText?.Owner.SetActive(false);
+        w.CountdownPanel?.SetActive(true);
+        w.EndlessTimeImage?.SetActive(true);
     }
 
     void SetupGameShop()
@@ -230,7 +230,7 @@ public sealed class GameController : Behaviour
         if (DataController?.LevelPurchases == null || items == null || items.Count < 6) return;
         foreach (var entry in DataController.LevelPurchases)
         {
-            if (entry.LevelNumber != LevelInfoGame.CurrentNameScene) continue;
+            if (entry.LevelNumber != SceneInfo.LevelNumber) continue;
             items[0].IsBought = entry.HintBought;
             items[1].IsBought = entry.GuideBought;
             items[2].IsBought = entry.MasterKeyBought;
@@ -241,7 +241,7 @@ public sealed class GameController : Behaviour
             {
                 if (items[3].IsBought) LevelTime += 30;
                 if (items[4].IsBought) LevelTime *= 2;
-                if (items[5].IsBought) SetEndlessTimeParams();
+                if (items[5].IsBought) ShowEndlessTime();
             }
         }
     }
@@ -250,33 +250,33 @@ public sealed class GameController : Behaviour
 
     public void LoadNextSceneOrReload(string levelName)
     {
-        if (StartLoadScene) return;
-        StartLoadScene = true;
+        if (IsChangingScene) return;
+        IsChangingScene = true;
         StartCoroutine(LoadNextSceneOrReloadRoutine(levelName));
     }
 
     IEnumerator LoadNextSceneOrReloadRoutine(string levelName)
     {
         SoundController.Instance?.PlayMainSound((int)Sounds.ClickNextLevel);
-        OpenLevelController?.CloseLevelAnim();
-        SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
-        SavePrefs.AchieveTimerCount = TimerForAchievements;
+        Curtain?.Close();
+        GamePreferences.DoorWaitRemaining = DoorWaitRemaining;
+        GamePreferences.PlayTime = PlayTime;
         yield return Wait.Seconds(1f);
         if (ShowAdvertise) LevelController.ShowAdvertise();
         yield return Wait.Seconds(0.15f);
-        StartLoadScene = false;
+        IsChangingScene = false;
         GC.Collect();
         Runtime.Scenes.Load(GameFlow.ResolveScene(Runtime, levelName));
     }
 
-    public void LoadMenuScene()
+    public void KeepTimesForMenu()
     {
         if (DoorWaitRemaining > 0)
         {
-            SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
-            SavePrefs.StampExitTime();
+            GamePreferences.DoorWaitRemaining = DoorWaitRemaining;
+            GamePreferences.StampExitTime();
         }
-        SavePrefs.AchieveTimerCount = TimerForAchievements;
+        GamePreferences.PlayTime = PlayTime;
     }
 
     // ---- application events -------------------------------------------------------------------
@@ -285,24 +285,24 @@ public sealed class GameController : Behaviour
     {
         if (paused)
         {
-            SavePrefs.AchieveTimerCount = TimerForAchievements;
+            GamePreferences.PlayTime = PlayTime;
             if (DoorWaitRemaining > 0)
             {
-                SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
-                SavePrefs.StampExitTime();
+                GamePreferences.DoorWaitRemaining = DoorWaitRemaining;
+                GamePreferences.StampExitTime();
             }
         }
         else if (GameIsRunning)
         {
-            TimerForAchievements = SavePrefs.AchieveTimerCount;
+            PlayTime = GamePreferences.PlayTime;
             CatchUpDoorWait();
         }
     }
 
     protected override void OnApplicationQuit()
     {
-        if (DoorWaitRemaining > 0) SavePrefs.StampExitTime();
-        SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
-        SavePrefs.AchieveTimerCount = TimerForAchievements;
+        if (DoorWaitRemaining > 0) GamePreferences.StampExitTime();
+        GamePreferences.DoorWaitRemaining = DoorWaitRemaining;
+        GamePreferences.PlayTime = PlayTime;
     }
 }

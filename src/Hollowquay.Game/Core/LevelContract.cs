@@ -3,9 +3,9 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>The level number of a level scene.</summary>
-public sealed class LevelInfoGame : Behaviour
+public sealed class LevelSceneInfo : Behaviour
 {
-    public int CurrentNameScene;
+    public int LevelNumber;
 }
 
 /// <summary>
@@ -16,7 +16,7 @@ public sealed class LevelInfoGame : Behaviour
 /// </summary>
 public abstract class LevelController : Behaviour
 {
-    public LevelInfoGame LevelInfoGame = null!;
+    public LevelSceneInfo SceneInfo = null!;
     public DoorController DoorController = null!;
     public DataController DataController = null!;
 
@@ -94,7 +94,7 @@ public abstract class LevelController : Behaviour
     protected bool TryBeginSceneChange() => FirstCall(ref _sceneChangeStarted);
 
     protected GameController GameController => Owner.GetComponent<GameController>()!;
-    protected int LevelNumber => LevelInfoGame.CurrentNameScene;
+    protected int LevelNumber => SceneInfo.LevelNumber;
 
     // The three scene changes nearly every level shares, unguarded.
 
@@ -117,14 +117,14 @@ public abstract class LevelController : Behaviour
         DisableDoorCollider();
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
-        SavePrefs.ExitTime = "";
+        GamePreferences.ExitTime = "";
         GameController.LoadNextSceneOrReload(SceneNames.Level(LevelNumber + 1));
     }
 
     protected void CommonReloadLevel()
     {
         DataController.Instance?.Save();
-        SavePrefs.ExitTime = "";
+        GamePreferences.ExitTime = "";
         GameController.LoadNextSceneOrReload(OwnSceneName);
     }
 
@@ -134,12 +134,12 @@ public abstract class LevelController : Behaviour
     /// </summary>
     protected void CommonLoadMenuAfterLastBoard()
     {
-        SavePrefs.IsFinish50Levels = 1;
+        GamePreferences.GameFinished = 1;
         if (DoorController?.DoorCollider != null) DoorController.DoorCollider.Enabled = false;
         GameController.RepeatLevel = false;
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
-        SavePrefs.ExitTime = "";
+        GamePreferences.ExitTime = "";
         WindowController.DestroyMenuOwnedSurvivors(Runtime);
         MenuController.IsShowWinOnStart = true;
         GameController.LoadNextSceneOrReload(SceneNames.Menu);

@@ -50,7 +50,7 @@ public sealed class TouchController : Behaviour
 
     public bool IsSwiping(SwipeDirection dir) => (Direction & dir) == dir;
 
-    public void FTouch()
+    public void HandleTouches()
     {
         var input = Runtime.Input;
         if (input.BackPressed) ExitGameController.Instance?.ShowExitPopUp();

@@ -3,8 +3,8 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-public enum MenuWindow { MainMenu = 0, Shop = 1, Settings = 2, LvLGameChoose = 3, GameTypeChoose = 4, Bonus = 5, Achievement = 6, Win = 7 }
-public enum GameWindows { GameMainWindow = 0, HintMenu = 1, Pause = 2, OpenDoor = 3, ShopMenu = 4 }
+public enum MenuWindow { MainMenu = 0, Shop = 1, Settings = 2, LevelSelect = 3, ModeSelect = 4, Bonus = 5, Achievement = 6, Win = 7 }
+public enum GameWindow { Main = 0, Hints = 1, Pause = 2, OpenDoor = 3, Shop = 4 }
 
 /// <summary>By-name messages sent to an object when a window closes.</summary>
 public sealed class TargetObject
@@ -17,13 +17,13 @@ public sealed class TargetObject
 public sealed class Window
 {
     public MenuWindow WindowType;
-    public GameWindows GameWindowType;
-    public SceneObject? MainBg;
-    public SceneObject? Ui;
+    public GameWindow GameWindowType;
+    public SceneObject? Background;
+    public SceneObject? Panel;
     public TargetObject? Target;
     public AudioSource? WindowTheme;
-    public List<SceneObject> OtherWindow = new();
-    public SceneObject? BackBtn;
+    public List<SceneObject> AlsoClosed = new();
+    public SceneObject? BackButton;
 }
 
 /// <summary>Switches the windows of a scene and carries the level's window buttons.</summary>
@@ -42,13 +42,13 @@ public sealed class WindowController : Behaviour
     public UIText? TimeText;
     public SceneObject? TimePanel;
     public UIButton? OpenDoorButton;
-    public SceneObject? TimeMiniGamesPanel;
-    public UIText? TextTimeMiniGames;
-    public UIImage? MoveTimeImage;
-    public UIImage? TimeGradientDynamic;
-    public SceneObject? InfiniteImageObj;
-    public bool OneTimeExitLevel = true;
-    public bool StartLoad;
+    public SceneObject? CountdownPanel;
+    public UIText? CountdownText;
+    public UIImage? CountdownFill;
+    public UIImage? CountdownGradient;
+    public SceneObject? EndlessTimeImage;
+    public bool DoorButtonAvailable = true;
+    public bool IsLoadingMenu;
 
     protected override void Awake()
     {
@@ -61,26 +61,26 @@ public sealed class WindowController : Behaviour
         if (Runtime.GetSingleton<WindowController>() == this) Runtime.SetSingleton<WindowController>(null);
     }
 
-    protected override void Start() => OneTimeExitLevel = true;
+    protected override void Start() => DoorButtonAvailable = true;
 
     static void PopUpClick() => SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
 
-    public void SwitchWindowGame(GameWindows numWin)
+    public void SwitchGameWindow(GameWindow numWin)
     {
         PopUpClick();
-        CloseAllWindow(CurrentWindow);
+        CloseWindow(CurrentWindow);
         switch (numWin)
         {
-            case GameWindows.GameMainWindow:
+            case GameWindow.Main:
                 if (GameController != null) GameController.PauseTime = false;
                 break;
-            case GameWindows.Pause:
+            case GameWindow.Pause:
                 if (GameController != null) GameController.PauseTime = true;
                 if (PlatformServices.Ads.IsInterstitialReady) PlatformServices.Ads.ShowInterstitial("For Pause");
                 break;
-            case GameWindows.HintMenu:
-            case GameWindows.OpenDoor:
-            case GameWindows.ShopMenu:
+            case GameWindow.Hints:
+            case GameWindow.OpenDoor:
+            case GameWindow.Shop:
                 if (GameController != null) GameController.PauseTime = true;
                 break;
         }
@@ -94,15 +94,15 @@ public sealed class WindowController : Behaviour
         switch (numWin)
         {
             case MenuWindow.MainMenu:
-            case MenuWindow.LvLGameChoose:
+            case MenuWindow.LevelSelect:
             case MenuWindow.Achievement:
             case MenuWindow.Win:
-                CloseAllWindow(CurrentWindow);
+                CloseWindow(CurrentWindow);
                 PlatformServices.Ads.ShowInterstitial("For Switch Window");
                 break;
             case MenuWindow.Shop:
             case MenuWindow.Bonus:
-                CurrentWindow.Ui?.SetActive(false);
+                CurrentWindow.Panel?.SetActive(false);
                 break;
         }
         foreach (var w in MenuWindows)
@@ -111,13 +111,13 @@ public sealed class WindowController : Behaviour
 
     void OpenWindow(Window w)
     {
-        w.Ui?.SetActive(true);
-        w.MainBg?.SetActive(true);
-        w.BackBtn?.SetActive(true);
+        w.Panel?.SetActive(true);
+        w.Background?.SetActive(true);
+        w.BackButton?.SetActive(true);
         // The window opened last is drawn, and takes taps, above any window still showing (a bonus over the win window).
-        BringToFront(w.MainBg);
-        BringToFront(w.Ui);
-        BringToFront(w.BackBtn);
+        BringToFront(w.Background);
+        BringToFront(w.Panel);
+        BringToFront(w.BackButton);
         if (w.WindowTheme != null) { w.WindowTheme.Stop(); w.WindowTheme.Play(); }
         CurrentWindow = w;
     }
@@ -130,13 +130,13 @@ public sealed class WindowController : Behaviour
         if (t.Parent != null) t.SetAsLastSibling();
     }
 
-    public void CloseAllWindow(Window? w)
+    public void CloseWindow(Window? w)
     {
         if (w == null) return;
-        w.BackBtn?.SetActive(false);
-        w.MainBg?.SetActive(false);
-        w.Ui?.SetActive(false);
-        foreach (var o in w.OtherWindow) o?.SetActive(false);
+        w.BackButton?.SetActive(false);
+        w.Background?.SetActive(false);
+        w.Panel?.SetActive(false);
+        foreach (var o in w.AlsoClosed) o?.SetActive(false);
         if (w.Target?.Target != null)
             foreach (var m in w.Target.TargetMethods) w.Target.Target.SendMessage(m);
     }
@@ -158,25 +158,25 @@ public sealed class WindowController : Behaviour
 
     public void OpenDoorWithButton()
     {
-        if (LevelController != null && GameController != null && OneTimeExitLevel && GameController.DoorWaitRemaining <= 0 && !MasterBought)
+        if (LevelController != null && GameController != null && DoorButtonAvailable && GameController.DoorWaitRemaining <= 0 && !MasterBought)
         {
-            OneTimeExitLevel = false;
-            SwitchWindowGame(GameWindows.GameMainWindow);
-            GameController.SetTime = 90;
+            DoorButtonAvailable = false;
+            SwitchGameWindow(GameWindow.Main);
+            GameController.DoorWait = 90;
             LevelController.LevelFinish();
         }
-        if (MasterBought && OneTimeExitLevel && LevelController != null)
+        if (MasterBought && DoorButtonAvailable && LevelController != null)
         {
-            OneTimeExitLevel = false;
-            SwitchWindowGame(GameWindows.GameMainWindow);
+            DoorButtonAvailable = false;
+            SwitchGameWindow(GameWindow.Main);
             LevelController.LevelFinish();
         }
     }
 
     public void LoadMenu()
     {
-        if (StartLoad) return;
-        StartLoad = true;
+        if (IsLoadingMenu) return;
+        IsLoadingMenu = true;
         StartCoroutine(LoadMenuRoutine(false));
     }
 
@@ -184,22 +184,22 @@ public sealed class WindowController : Behaviour
     {
         PopUpClick();
         StopCoroutine(_loadMenuLevelsRoutine);
-        if (!StartLoad) _loadMenuLevelsRoutine = StartCoroutine(LoadMenuLevelsRoutine());
+        if (!IsLoadingMenu) _loadMenuLevelsRoutine = StartCoroutine(LoadMenuLevelsRoutine());
     }
 
     IEnumerator LoadMenuLevelsRoutine() => LoadMenuRoutine(true);
 
     IEnumerator LoadMenuRoutine(bool toLevels)
     {
-        GameController?.LoadMenuScene();
+        GameController?.KeepTimesForMenu();
         GameController.RepeatLevel = false;
         if (toLevels) MenuController.IsShowLevelsOnStart = true;
         DestroyMenuOwnedSurvivors(Runtime);
         DataController.Instance?.Save();
-        GameController?.OpenLevelController?.CloseLevelAnim();
+        GameController?.Curtain?.Close();
         yield return Wait.Seconds(1f);
         if (ConnectivityChecker.NetCheck) PlatformServices.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
-        StartLoad = false;
+        IsLoadingMenu = false;
         yield return Wait.Seconds(0.1f);
         Runtime.Scenes.Load(SceneNames.Menu);
     }

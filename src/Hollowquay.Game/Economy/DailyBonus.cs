@@ -93,8 +93,8 @@ public sealed class DailyBonusController : Behaviour
 
     public void StartOfDailyBonusController(Action<int>? callBack, int maxDays)
     {
-        DayCount = Math.Max(0, SavePrefs.DateCount);
-        if (SavePrefs.HasKey(SavePrefs.LastBonusGetTimeKey)) LastGiftDateTime = ReadDate(SavePrefs.LastBonusGetTime);
+        DayCount = Math.Max(0, GamePreferences.BonusStreak);
+        if (GamePreferences.HasKey(GamePreferences.LastBonusDateKey)) LastGiftDateTime = ReadDate(GamePreferences.LastBonusDate);
         if (callBack != null) OnUserReceiveBonus = callBack;
 
         var today = Now.Date;
@@ -126,8 +126,8 @@ public sealed class DailyBonusController : Behaviour
             DayCount++;
             LastGiftDateTime = Now;
         }
-        SavePrefs.DateCount = DayCount;
-        SavePrefs.LastBonusGetTime = WriteDate(LastGiftDateTime);
+        GamePreferences.BonusStreak = DayCount;
+        GamePreferences.LastBonusDate = WriteDate(LastGiftDateTime);
         // The date is stored; the gold it paid is saved with it, so neither can go without the other.
         Data?.Save();
         SetInfo();

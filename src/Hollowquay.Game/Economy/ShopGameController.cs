@@ -23,19 +23,19 @@ public sealed class ShopGameController : Behaviour
     public List<ItemGameShop> ItemGameShopList = new();
     public WindowController? WindowController;
     public bool LevelWithTime;
-    public LevelInfoGame? LevelInfoGame;
+    public LevelSceneInfo? SceneInfo;
     public GameInfoShopData? ShopData;
     public bool NotExists;
     public SceneObject? ShowMagicButton, ShowEndlessTimeButton;
 
-    int LevelNumber => LevelInfoGame?.CurrentNameScene ?? 0;
+    int LevelNumber => SceneInfo?.LevelNumber ?? 0;
     GameController? Game => WindowController?.GameController;
 
     protected override void Awake()
     {
         ShowMagicButton?.SetActive(!LevelWithTime);
         ShowEndlessTimeButton?.SetActive(LevelWithTime);
-        LevelInfoGame ??= Runtime.FindComponent<LevelInfoGame>();
+        SceneInfo ??= Runtime.FindComponent<LevelSceneInfo>();
     }
 
     public void CheckGoldCount(int num)
@@ -48,7 +48,7 @@ public sealed class ShopGameController : Behaviour
             if (data.GoldCount < entry.GoldCost || entry.IsBought)
             {
                 SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
-                WindowController?.SwitchWindowGame(GameWindows.ShopMenu);
+                WindowController?.SwitchGameWindow(GameWindow.Shop);
                 ShopImageControl?.RealShopOpen();
                 continue;
             }
@@ -79,7 +79,7 @@ public sealed class ShopGameController : Behaviour
         switch (item)
         {
             case ShopItems.Master:
-                WindowController?.SwitchWindowGame(GameWindows.GameMainWindow);
+                WindowController?.SwitchGameWindow(GameWindow.Main);
                 WindowController?.LevelController?.LevelFinish();
                 break;
             case ShopItems.Time30:
@@ -89,7 +89,7 @@ public sealed class ShopGameController : Behaviour
                 if (game != null && game.LevelWithTime) { game.LevelTime *= 2; game.LevelTimerCount *= 2; }
                 break;
             case ShopItems.TimeEndless:
-                if (game != null && game.LevelWithTime) game.SetEndlessTimeParams();
+                if (game != null && game.LevelWithTime) game.ShowEndlessTime();
                 break;
         }
     }
@@ -124,11 +124,11 @@ public sealed class ShopGameController : Behaviour
                 Mark(ShopItems.Master, finishWithMaster ? () =>
                 {
                     if (WindowController?.LevelController == null) return;
-                    WindowController.SwitchWindowGame(GameWindows.GameMainWindow);
+                    WindowController.SwitchGameWindow(GameWindow.Main);
                     WindowController.LevelController.LevelFinish();
                 } : null);
             if (time && d.EndlessTimeBought)
-                Mark(ShopItems.TimeEndless, () => { if (Game is { LevelWithTime: true } g) g.SetEndlessTimeParams(); });
+                Mark(ShopItems.TimeEndless, () => { if (Game is { LevelWithTime: true } g) g.ShowEndlessTime(); });
         }
         RevealBought();
     }

@@ -35,7 +35,7 @@ public sealed class ShopImageControl : Behaviour
 {
     public ImageStruct ImageStruct;
     public UIImage? ImageOwn;
-    public AudioClip? BtnClick;
+    public AudioClip? ClickSound;
     public UIImage? ImageOther;
 
     public void GameShopOpen() { Tabs(); ImageStruct.GameShopPanel?.SetActive(true); ImageStruct.RealShopPanel?.SetActive(false); }
@@ -43,7 +43,7 @@ public sealed class ShopImageControl : Behaviour
 
     void Tabs()
     {
-        if (BtnClick != null) Runtime.Audio.PlayClipAtPoint(BtnClick, Vector3.Zero);
+        if (ClickSound != null) Runtime.Audio.PlayClipAtPoint(ClickSound, Vector3.Zero);
         if (ImageOwn != null) ImageOwn.Sprite = ImageStruct.ActiveSprite;
         if (ImageOther != null) ImageOther.Sprite = ImageStruct.DefaultSprite;
     }
@@ -53,25 +53,25 @@ public sealed class ShopImageControl : Behaviour
 public sealed class ShopLighted : Behaviour
 {
     Coroutine? _lightRoutine;
-    public SceneObject? LightShopObj;
-    public SceneObject? MainObj;
+    public SceneObject? Light;
+    public SceneObject? Shop;
 
     protected override void Start() => InvokeRepeating(nameof(StartLight), 0f, 17f);
 
     public void StartLight()
     {
         StopCoroutine(_lightRoutine);
-        if (MainObj != null && MainObj.ActiveSelf) _lightRoutine = StartCoroutine(StartLightRoutine());
+        if (Shop != null && Shop.ActiveSelf) _lightRoutine = StartCoroutine(StartLightRoutine());
     }
 
     IEnumerator StartLightRoutine()
     {
-        if (MainObj == null || !MainObj.ActiveSelf) yield break;
-        LightShopObj?.SetActive(true);
+        if (Shop == null || !Shop.ActiveSelf) yield break;
+        Light?.SetActive(true);
         try
         {
             Owner.Transform.ScaleTo(new Vector3(1.2f, 1.2f, 1.2f), 2f).SetLoops(6, LoopType.Yoyo)
-                .OnComplete(() => LightShopObj?.SetActive(false));
+                .OnComplete(() => Light?.SetActive(false));
         }
         catch (Exception e) { Log.Error(e.ToString()); }
         yield return Wait.Seconds(1f);

@@ -109,11 +109,11 @@ public sealed class LocalizationManager : Behaviour
             DontDestroyOnLoad(Owner);
         }
         var (file, index) = SystemLanguages.Choose(SystemLanguages.Detect(Runtime));
-        LoadLocalizedTextStart(file);
+        LoadStartLanguage(file);
         // The phone's own file could not be read and nothing was shown before: speak English rather than keys.
         if (CurrentFile != file && M._text == null && file != SystemLanguages.FileNames[0])
-            LoadLocalizedTextStart(SystemLanguages.FileNames[0]);
-        SavePrefs.GetLanguage = index;
+            LoadStartLanguage(SystemLanguages.FileNames[0]);
+        GamePreferences.LanguageIndex = index;
     }
 
     protected override void OnDestroy()
@@ -121,8 +121,8 @@ public sealed class LocalizationManager : Behaviour
         if (Runtime.GetSingleton<LocalizationManager>() == this) Runtime.SetSingleton<LocalizationManager>(null);
     }
 
-    public void LoadLocalizedTextStart(string fileName) => Load(fileName, start: true);
-    public void LoadLocalizedText(string fileName) => Load(fileName, start: false);
+    public void LoadStartLanguage(string fileName) => Load(fileName, start: true);
+    public void LoadLanguage(string fileName) => Load(fileName, start: false);
 
     void Load(string fileName, bool start)
     {
@@ -142,7 +142,7 @@ public sealed class LocalizationManager : Behaviour
                 Log.Info("Data loaded, dictionary contains " + m._text.Count + " entries");
                 Log.Info("Data loaded, dictionary contains " + m._hint.Count + " entries");
             }
-            Runtime.Prefs.SetString(SavePrefs.LangKey, fileName is "ru" or "en" ? fileName : "en");
+            Runtime.Prefs.SetString(GamePreferences.LastLanguageFileKey, fileName is "ru" or "en" ? fileName : "en");
             // Japanese draws its Han characters in Japanese forms; every other language shares the other chain.
             Runtime.Fonts.Language = fileName == "Japan" ? "ja" : "en";
         }
@@ -177,14 +177,14 @@ public sealed class LocalizationManager : Behaviour
 
     static readonly JsonSerializerOptions ReadOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public string GetLocalizedValue(string key) => Lookup(M._text, key);
-    public string GetLocalizedValueHint(string key) => Lookup(M._hint, key);
-    public string GetLocalizedValueGuide(string key) => Lookup(M._guide, key);
+    public string GetText(string key) => Lookup(M._text, key);
+    public string GetHint(string key) => Lookup(M._hint, key);
+    public string GetGuide(string key) => Lookup(M._guide, key);
     string Lookup(Dictionary<string, string>? map, string key) => map != null && key != null && map.TryGetValue(key, out var v) ? v : MissingText;
 
-    public bool GetBoolValue() => M._text != null;
-    public bool GetBoolValueHint() => M._hint != null;
-    public bool GetBoolValueGuide() => M._guide != null;
+    public bool HasTexts() => M._text != null;
+    public bool HasHints() => M._hint != null;
+    public bool HasGuides() => M._guide != null;
 
     /// <summary>The text of a key in the current language, or the given English wording when there is none.</summary>
     public static string Text(string key, string fallback)
@@ -221,9 +221,9 @@ public sealed class LocalizedText : Behaviour
     {
         var m = LocalizationManager.Instance;
         if (m == null || Text == null) return;
-        if (LoadUsualText) { if (m.GetBoolValue()) Text.Text = m.GetLocalizedValue(Key); }
-        else if (LoadHintLevelText) { if (m.GetBoolValueHint()) Text.Text = m.GetLocalizedValueHint(Key); }
-        else if (LoadGuideLevelText) { if (m.GetBoolValueGuide()) Text.Text = m.GetLocalizedValueGuide(Key); }
+        if (LoadUsualText) { if (m.HasTexts()) Text.Text = m.GetText(Key); }
+        else if (LoadHintLevelText) { if (m.HasHints()) Text.Text = m.GetHint(Key); }
+        else if (LoadGuideLevelText) { if (m.HasGuides()) Text.Text = m.GetGuide(Key); }
     }
 }
 
@@ -242,8 +242,8 @@ public sealed class LocalizedImage : Behaviour
     public void ChangeSprite()
     {
         var m = LocalizationManager.Instance;
-        if (m == null || !m.GetBoolValue() || UrlImage == null) return;
-        string name = m.GetLocalizedValue(ImagePath);
+        if (m == null || !m.HasTexts() || UrlImage == null) return;
+        string name = m.GetText(ImagePath);
         string path = "Art/" + name + ".svg";
         UrlImage.Sprite = !name.Contains("..") && Runtime.Assets.Exists(path) ? Sprite.Svg(path) : _original;
     }

@@ -18,7 +18,7 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
     public SceneObject? AchieveObjectPanel;
     public SceneObject? AchieveParent;
     public DataController? DataController;
-    public CurtainController? OpenLevelController;
+    public CurtainController? Curtain;
     public LevelManager? LevelManager;
 
     /// <summary>The button's own picture and tap control (on this object).</summary>
@@ -76,7 +76,7 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
         if (AchieveObjectPanel != null && AchieveParent != null) AchieveObjectPanel.Transform.SetParent(AchieveParent.Transform, false);
         LevelManager.SelectedLevel = Level;
         Grid?.OnLoadStarted(this);
-        OpenLevelController?.CloseLevelAnim();
+        Curtain?.Close();
         yield return Wait.Seconds(1f);
         GC.Collect();
         GC.WaitForPendingFinalizers();

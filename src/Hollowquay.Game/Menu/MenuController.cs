@@ -16,7 +16,7 @@ public partial class MenuController : Behaviour
     public WindowController? WindowController;
     /// <summary>Opens the store page; answers "OpenRating".</summary>
     public AppRating? AppRating;
-    /// <summary>The share dialog; answers "OnAndroidTextSharingClick" (invite) and "ShareBtnPress" (win screen).</summary>
+    /// <summary>The share dialog: the invitation and the win screen's boast.</summary>
     public AppShare? AppShare;
 
     /// <summary>The window chosen when the scene started.</summary>
@@ -26,8 +26,8 @@ public partial class MenuController : Behaviour
     {
         Runtime.SetSingleton(this);
         PlatformServices.KeepScreenOn = true;
-        if (SavePrefs.GetRateGold == SavePrefs.Yes) GoldImageRate?.SetActive(false);
-        if (SavePrefs.GetInviteGold == SavePrefs.Yes) GoldImageInvite?.SetActive(false);
+        if (GamePreferences.RateReward == GamePreferences.Yes) GoldImageRate?.SetActive(false);
+        if (GamePreferences.InviteReward == GamePreferences.Yes) GoldImageInvite?.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -47,7 +47,7 @@ public partial class MenuController : Behaviour
         else if (IsShowLevelsOnStart)
         {
             IsShowLevelsOnStart = false;
-            chosen = MenuWindow.LvLGameChoose;
+            chosen = MenuWindow.LevelSelect;
         }
         else chosen = MenuWindow.MainMenu;
         StartWindow = chosen;
@@ -62,27 +62,27 @@ public partial class MenuController : Behaviour
 
     public void LoadLevel(int num) => Runtime.Scenes.Load(SceneNames.Level(num));
 
-    public void ChangeLang(string fileName) => LocalizationManager.Instance?.LoadLocalizedText(fileName);
+    public void ChangeLanguage(string fileName) => LocalizationManager.Instance?.LoadLanguage(fileName);
 
     /// <summary>The invite control: the share dialog pays the reward through <see cref="InviteButton"/> when it closes.</summary>
-    public void InviteControl() => AppShare?.OnAndroidTextSharingClick();
+    public void InviteControl() => AppShare?.ShareInvitation();
 
     /// <summary>The win window's share control.</summary>
-    public void ShareControl() => AppShare?.ShareBtnPress();
+    public void ShareControl() => AppShare?.ShareWin();
 
     public void InviteButton()
     {
-        if (SavePrefs.GetInviteGold != SavePrefs.No) return;
+        if (GamePreferences.InviteReward != GamePreferences.No) return;
         Achieve(t => t.AchieveFollower());
         if (DataController != null) DataController.GoldCount += RewardGold;
         GoldImageInvite?.SetActive(false);
-        SavePrefs.GetInviteGold = SavePrefs.Yes;
+        GamePreferences.InviteReward = GamePreferences.Yes;
     }
 
     public void RateButton()
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.ClosePopUp);
-        if (SavePrefs.GetRateGold != SavePrefs.No)
+        if (GamePreferences.RateReward != GamePreferences.No)
         {
             OpenRating();
             return;
@@ -91,7 +91,7 @@ public partial class MenuController : Behaviour
         OpenRating();
         if (DataController != null) DataController.GoldCount += RewardGold;
         GoldImageRate?.SetActive(false);
-        SavePrefs.GetRateGold = SavePrefs.Yes;
+        GamePreferences.RateReward = GamePreferences.Yes;
     }
 
     void OpenRating() => AppRating?.OpenRating();

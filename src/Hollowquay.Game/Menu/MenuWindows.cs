@@ -53,8 +53,8 @@ public sealed class SettingsWindow : Behaviour
     public void ChooseLanguage(string file)
     {
         SoundController.Instance?.PlayOtherSound((int)Sounds.MenuBtnClick);
-        if (Menu != null) Menu.ChangeLang(file);
-        else LocalizationManager.Instance?.LoadLocalizedText(file);
+        if (Menu != null) Menu.ChangeLanguage(file);
+        else LocalizationManager.Instance?.LoadLanguage(file);
         Refresh();
     }
 

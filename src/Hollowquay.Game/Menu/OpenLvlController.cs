@@ -8,25 +8,25 @@ namespace Hollowquay.Game;
 public sealed class CurtainController : Behaviour
 {
     Coroutine? _openRoutine;
-    public Transform LeftImageTr = null!, RightImageTr = null!;
+    public Transform LeftHalf = null!, RightHalf = null!;
     public Vector3 OpenPosLeft, OpenPosRight, ClosePosLeft, ClosePosRight;
-    public Transform? LeftGhoust, RightGhoust;
-    public Vector3[] PathLeftGhoust = Array.Empty<Vector3>(), PathRightGhoust = Array.Empty<Vector3>();
+    public Transform? LeftShadow, RightShadow;
+    public Vector3[] LeftShadowPath = Array.Empty<Vector3>(), RightShadowPath = Array.Empty<Vector3>();
 
     // The scene has finished loading when this starts.
-    protected override void Start() => OpenLevelAnim();
+    protected override void Start() => Open();
 
-    public void CloseLevelAnim()
+    public void Close()
     {
         // A scene change asked for while the curtain is still opening must not be undone by that opening.
         StopCoroutine(_openRoutine);
-        if (LeftImageTr != null) Tweens.KillTarget(LeftImageTr);
-        if (RightImageTr != null) Tweens.KillTarget(RightImageTr);
-        LeftImageTr?.LocalMoveTo(ClosePosLeft, 0.95f);
-        RightImageTr?.LocalMoveTo(ClosePosRight, 0.95f);
+        if (LeftHalf != null) Tweens.KillTarget(LeftHalf);
+        if (RightHalf != null) Tweens.KillTarget(RightHalf);
+        LeftHalf?.LocalMoveTo(ClosePosLeft, 0.95f);
+        RightHalf?.LocalMoveTo(ClosePosRight, 0.95f);
     }
 
-    public void OpenLevelAnim()
+    public void Open()
     {
         StopCoroutine(_openRoutine);
         _openRoutine = StartCoroutine(OpenLevelAnimRoutine());
@@ -35,9 +35,9 @@ public sealed class CurtainController : Behaviour
     IEnumerator OpenLevelAnimRoutine()
     {
         yield return Wait.Seconds(0.5f);
-        LeftImageTr?.LocalMoveTo(OpenPosLeft, 1f);
-        RightImageTr?.LocalMoveTo(OpenPosRight, 1f);
-        if (LeftGhoust != null && PathLeftGhoust.Length > 0) LeftGhoust.PathTo(PathLeftGhoust, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
-        if (RightGhoust != null && PathRightGhoust.Length > 0) RightGhoust.PathTo(PathRightGhoust, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
+        LeftHalf?.LocalMoveTo(OpenPosLeft, 1f);
+        RightHalf?.LocalMoveTo(OpenPosRight, 1f);
+        if (LeftShadow != null && LeftShadowPath.Length > 0) LeftShadow.PathTo(LeftShadowPath, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
+        if (RightShadow != null && RightShadowPath.Length > 0) RightShadow.PathTo(RightShadowPath, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
     }
 }

@@ -78,7 +78,7 @@ public abstract class TimedLevelController : LevelController
         ShowText("1");
         ShrinkText(1.5f);
         yield return Wait.Seconds(1.5f);
-        GameController.EndCountBeforeStart = true;
+        GameController.CountInDone = true;
         StartBoard();
         yield return null;
     }
@@ -105,7 +105,7 @@ public abstract class TimedLevelController : LevelController
         FreezeBoardAtWin();
         SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameWin);
         GameController.IsWin = true;
-        ShowText(TranslateTexts.YouWin(SavePrefs.GetLanguage));
+        ShowText(TranslateTexts.YouWin(GamePreferences.LanguageIndex));
         yield return Wait.Seconds(1f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
@@ -127,7 +127,7 @@ public abstract class TimedLevelController : LevelController
     {
         FreezeBoardAtGameOver();
         SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameLose);
-        ShowText(TranslateTexts.GameOver(SavePrefs.GetLanguage));
+        ShowText(TranslateTexts.GameOver(GamePreferences.LanguageIndex));
         yield return Wait.Seconds(2f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
@@ -139,7 +139,7 @@ public abstract class TimedLevelController : LevelController
     {
         GameController.RepeatLevel = repeat;
         DataController.Instance?.Save();
-        SavePrefs.CurrentTimeBeforeUse = GameController.DoorWaitRemaining;
+        GamePreferences.DoorWaitRemaining = GameController.DoorWaitRemaining;
         Runtime.Scenes.LoadInBackground(SceneNames.Level(LevelNumber));
     }
 
@@ -170,7 +170,7 @@ public abstract class CardStackLevelController : TimedLevelController
 
     protected override void StartBoard() => CardStackController.CanMoveObjects = true;
 
-    protected override void FreezeBoardAtGameOver() => CardStackController.GameLoose = true;
+    protected override void FreezeBoardAtGameOver() => CardStackController.GameLost = true;
 
     public override void ReloadLevelIfLose()
     {
@@ -180,7 +180,7 @@ public abstract class CardStackLevelController : TimedLevelController
 
     IEnumerator ReloadLevelRoutine()
     {
-        ShowText(TranslateTexts.NoMoreMoves(SavePrefs.GetLanguage));
+        ShowText(TranslateTexts.NoMoreMoves(GamePreferences.LanguageIndex));
         yield return Wait.Seconds(2f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);

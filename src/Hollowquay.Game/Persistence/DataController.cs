@@ -27,7 +27,7 @@ public sealed class DataController : Behaviour
 
     /// <summary>Gold granted once, at the very first start.</summary>
     public int StartGold = 100;
-    public IMenuShop? ShopMenuController;
+    public IMenuShop? MenuShop;
     public PlayerSaver? PlayerSaver;
     public UIText? GoldCountText;
     public UIText? GoldCountTextForBonus;
@@ -115,15 +115,15 @@ public sealed class DataController : Behaviour
         _started = true;
         Saver();
         // Absent (or anything but 1): the start gold has not been granted yet.
-        if (Runtime.Prefs.GetInt(SavePrefs.FirstTimeKey, 0) != 1)
+        if (Runtime.Prefs.GetInt(GamePreferences.StartGoldGrantedKey, 0) != 1)
         {
             GoldCount = _gold + StartGold;
-            Runtime.Prefs.SetInt(SavePrefs.FirstTimeKey, 1);
+            Runtime.Prefs.SetInt(GamePreferences.StartGoldGrantedKey, 1);
         }
         Load();
         ShowGold();
         Saver().CopyFrom(this);
-        ShopMenuController?.LoadShopData();
+        MenuShop?.LoadShopData();
     }
 
     // Without a saver no record would go into the file and a save would lose the gold; the scene's one

@@ -30,15 +30,15 @@ public sealed class LevelManager : Behaviour
     public static LevelManager? Instance => EngineRuntime.Single<LevelManager>();
 
     /// <summary>The document most recently loaded.</summary>
-    public LevelProgressDocument DataSerializer = new();
+    public LevelProgressDocument Progress = new();
     /// <summary>Set once the first level without a record has been met while applying the progress.</summary>
-    public bool Find;
+    public bool FrontierFound;
     /// <summary>The grid's level buttons, in level order.</summary>
-    public List<ILevelSelectButton> LevelsList = new();
+    public List<ILevelSelectButton> Buttons = new();
     /// <summary>The frontier: the last button opened by the progress, advanced by completions.</summary>
     public int CurrentLevel;
     /// <summary>Position in the records of the record last looked up; -1 when none was found.</summary>
-    public int Index = -1;
+    public int RecordIndex = -1;
     /// <summary>The level being played: set by the grid, advanced by each completion.</summary>
     public int SelectedLevel;
 
@@ -69,28 +69,28 @@ public sealed class LevelManager : Behaviour
     }
 
     // The last level the chain of exit doors can move on to.
-    int LastLevel => LevelsList.Count > 0 ? LevelsList.Count : LevelCount;
+    int LastLevel => Buttons.Count > 0 ? Buttons.Count : LevelCount;
 
     /// <summary>Loads the progress and opens and marks the grid's buttons from it.</summary>
     public void LoadLevelData()
     {
-        DataSerializer = LevelProgressDocument.Load(LevelProgressDocument.ProgressName);
-        var records = DataSerializer.CompletedLevels;
-        Find = false;
-        foreach (var button in LevelsList)
+        Progress = LevelProgressDocument.Load(LevelProgressDocument.ProgressName);
+        var records = Progress.CompletedLevels;
+        FrontierFound = false;
+        foreach (var button in Buttons)
         {
             if (button == null) continue;
             int level = button.LevelNumber;
-            Index = records.FindIndex(r => r.LevelIndex == level);
-            if (Index == -1)
+            RecordIndex = records.FindIndex(r => r.LevelIndex == level);
+            if (RecordIndex == -1)
             {
-                if (Find) continue; // locked, as the scene made it
+                if (FrontierFound) continue; // locked, as the scene made it
                 button.Open();
                 CurrentLevel = level;
-                Find = true;
+                FrontierFound = true;
                 continue;
             }
-            var record = records[Index];
+            var record = records[RecordIndex];
             button.Open();
             button.IsComplete = record.IsComplete;
             if (record.IsComplete) button.ShowCompletePicture();
@@ -108,13 +108,13 @@ public sealed class LevelManager : Behaviour
         }
 
         // Read again: the file may have changed since the menu applied it.
-        DataSerializer = LevelProgressDocument.Load(LevelProgressDocument.ProgressName);
-        var records = DataSerializer.CompletedLevels;
+        Progress = LevelProgressDocument.Load(LevelProgressDocument.ProgressName);
+        var records = Progress.CompletedLevels;
         int level = SelectedLevel;
-        Index = records.FindIndex(r => r.LevelIndex == level);
-        Log.Info("index " + Index);
+        RecordIndex = records.FindIndex(r => r.LevelIndex == level);
+        Log.Info("index " + RecordIndex);
 
-        if (Index == -1)
+        if (RecordIndex == -1)
         {
             Log.Info("new DataHolder();");
             records.Add(new CompletedLevel { IsComplete = true, LevelIndex = level });
@@ -130,12 +130,12 @@ public sealed class LevelManager : Behaviour
         {
             // A replayed level: it stays complete, and the next door records the next level of the chain.
             Log.Info("index != -1");
-            records[Index].IsComplete = true;
+            records[RecordIndex].IsComplete = true;
             if (level + 1 <= LastLevel) SelectedLevel = level + 1;
             Log.Info("Value Exists");
         }
 
-        if (DataSerializer.Save()) Log.Info("SaveSucces");
+        if (Progress.Save()) Log.Info("SaveSucces");
     }
 
     /// <summary>Records the given level: the level scene knows for certain which level it is.</summary>

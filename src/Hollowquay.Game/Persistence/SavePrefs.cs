@@ -7,25 +7,25 @@ namespace Hollowquay.Game;
 /// Every value the game keeps in the preference store, one fixed key each. Reads give the default when
 /// the key is absent; writes go to the store at once (it is flushed on pause and quit).
 /// </summary>
-public static class SavePrefs
+public static class GamePreferences
 {
     // Key texts: each equals its field's name. Changing one would orphan the players' stored values.
-    public static readonly string DateKey = "dateKey";
-    public static readonly string LastBonusGetTimeKey = "lastBonusGetTimeKey";
-    public static readonly string TimeForOpenDoorKey = "timeForOpenDoorKey";
-    public static readonly string CurrentTimeBeforeUseKey = "currentTimeBeforeUseKey";
-    public static readonly string GetInviteGoldKey = "getInviteGoldKey";
-    public static readonly string GetRateGoldKey = "getRateGoldKey";
+    public static readonly string BonusStreakKey = "dateKey";
+    public static readonly string LastBonusDateKey = "lastBonusGetTimeKey";
+    public static readonly string DoorWaitLengthKey = "timeForOpenDoorKey";
+    public static readonly string DoorWaitRemainingKey = "currentTimeBeforeUseKey";
+    public static readonly string InviteRewardKey = "getInviteGoldKey";
+    public static readonly string RateRewardKey = "getRateGoldKey";
     public static readonly string LanguageKey = "languageKey";
     public static readonly string ExitTimeKey = "exitTimeKey";
-    public static readonly string AchieveCounterTimeKey = "achieveCounterTimeKey";
-    public static readonly string FinishGame50levelsKey = "finishGame50lvlsKey";
+    public static readonly string PlayTimeKey = "achieveCounterTimeKey";
+    public static readonly string GameFinishedKey = "finishGame50lvlsKey";
 
     // Keys that their owners use directly on the store.
     /// <summary>Integer 1 once the start gold has been granted.</summary>
-    public static readonly string FirstTimeKey = "FirstTime";
+    public static readonly string StartGoldGrantedKey = "FirstTime";
     /// <summary>"ru" or "en": code of the last loaded language file.</summary>
-    public static readonly string LangKey = "lang";
+    public static readonly string LastLanguageFileKey = "lang";
 
     /// <summary>Integer 1 when the achievement with this title (in the catalogue's language) is unlocked.</summary>
     public static string AchievementKey(string title) => title;
@@ -44,49 +44,49 @@ public static class SavePrefs
     public static bool HasExitTime => Store.HasKey(ExitTimeKey);
 
     /// <summary>Consecutive daily bonuses claimed in the current streak.</summary>
-    public static int DateCount
+    public static int BonusStreak
     {
-        get => Store.GetInt(DateKey, 0);
-        set => Store.SetInt(DateKey, value);
+        get => Store.GetInt(BonusStreakKey, 0);
+        set => Store.SetInt(BonusStreakKey, value);
     }
 
     /// <summary>Date text of the last claimed daily bonus; "" when none.</summary>
-    public static string LastBonusGetTime
+    public static string LastBonusDate
     {
-        get => Store.GetString(LastBonusGetTimeKey, "");
-        set => SetText(LastBonusGetTimeKey, value);
+        get => Store.GetString(LastBonusDateKey, "");
+        set => SetText(LastBonusDateKey, value);
     }
 
     /// <summary>Length in seconds of the last door wait; the next one grows from it.</summary>
-    public static float TimeForOpenDoor
+    public static float DoorWaitLength
     {
-        get => Store.GetFloat(TimeForOpenDoorKey, 0f);
-        set => Store.SetFloat(TimeForOpenDoorKey, value);
+        get => Store.GetFloat(DoorWaitLengthKey, 0f);
+        set => Store.SetFloat(DoorWaitLengthKey, value);
     }
 
     /// <summary>Seconds still to wait on the running door wait; 0 when none runs.</summary>
-    public static float CurrentTimeBeforeUse
+    public static float DoorWaitRemaining
     {
-        get => Store.GetFloat(CurrentTimeBeforeUseKey, 0f);
-        set => Store.SetFloat(CurrentTimeBeforeUseKey, value);
+        get => Store.GetFloat(DoorWaitRemainingKey, 0f);
+        set => Store.SetFloat(DoorWaitRemainingKey, value);
     }
 
     /// <summary>"YES" once the invite-friends reward has been paid.</summary>
-    public static string GetInviteGold
+    public static string InviteReward
     {
-        get => Store.GetString(GetInviteGoldKey, No);
-        set => SetText(GetInviteGoldKey, value);
+        get => Store.GetString(InviteRewardKey, No);
+        set => SetText(InviteRewardKey, value);
     }
 
     /// <summary>"YES" once the rate-the-game reward has been paid.</summary>
-    public static string GetRateGold
+    public static string RateReward
     {
-        get => Store.GetString(GetRateGoldKey, No);
-        set => SetText(GetRateGoldKey, value);
+        get => Store.GetString(RateRewardKey, No);
+        set => SetText(RateRewardKey, value);
     }
 
     /// <summary>Language index 0 to 9.</summary>
-    public static int GetLanguage
+    public static int LanguageIndex
     {
         get => Store.GetInt(LanguageKey, 0);
         set => Store.SetInt(LanguageKey, value);
@@ -103,17 +103,17 @@ public static class SavePrefs
     }
 
     /// <summary>Seconds played inside level scenes, for the play-time achievements.</summary>
-    public static float AchieveTimerCount
+    public static float PlayTime
     {
-        get => Store.GetFloat(AchieveCounterTimeKey, 0f);
-        set => Store.SetFloat(AchieveCounterTimeKey, value);
+        get => Store.GetFloat(PlayTimeKey, 0f);
+        set => Store.SetFloat(PlayTimeKey, value);
     }
 
     /// <summary>1 once the player has left level 49 through its door.</summary>
-    public static int IsFinish50Levels
+    public static int GameFinished
     {
-        get => Store.GetInt(FinishGame50levelsKey, 0);
-        set => Store.SetInt(FinishGame50levelsKey, value);
+        get => Store.GetInt(GameFinishedKey, 0);
+        set => Store.SetInt(GameFinishedKey, value);
     }
 
     // A null text is a caller's slip, not a request to forget: the stored value stays.

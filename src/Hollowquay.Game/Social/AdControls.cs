@@ -36,7 +36,7 @@ public sealed class PushManager : Behaviour
 
     protected override void OnApplicationQuit() => Look();
 
-    void Look() => LastFinishedReading = SavePrefs.IsFinish50Levels;
+    void Look() => LastFinishedReading = GamePreferences.GameFinished;
 }
 
 /// <summary>

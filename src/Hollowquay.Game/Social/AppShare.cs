@@ -34,7 +34,7 @@ public sealed class AppShare : Behaviour
     protected override void OnApplicationFocus(bool focused) => IsFocus = focused;
 
     /// <summary>The invite control.</summary>
-    public void OnAndroidTextSharingClick()
+    public void ShareInvitation()
     {
         if (IsProcessing) return;
         IsProcessing = true;
@@ -42,7 +42,7 @@ public sealed class AppShare : Behaviour
     }
 
     /// <summary>The win window's share control.</summary>
-    public void ShareBtnPress()
+    public void ShareWin()
     {
         if (IsProcessing) return;
         IsProcessing = true;
@@ -50,7 +50,7 @@ public sealed class AppShare : Behaviour
     }
 
     /// <summary>The invitation picture for the language the game started in: the Russian one for Russian.</summary>
-    public string InvitationPictureName => SavePrefs.GetLanguage == 1 ? RuPicName : EnPicName;
+    public string InvitationPictureName => GamePreferences.LanguageIndex == 1 ? RuPicName : EnPicName;
 
     IEnumerator InviteRoutine()
     {

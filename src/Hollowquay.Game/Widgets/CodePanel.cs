@@ -43,7 +43,7 @@ public sealed class CodePanel : Behaviour
         StartCoroutine(nameof(RightTapRoutine));
     }
 
-    public void WronTap()
+    public void WrongTap()
     {
         StopCoroutine(nameof(WrongTapRoutine));
         StartCoroutine(nameof(WrongTapRoutine));
@@ -202,7 +202,7 @@ public abstract class CodeLevelController : LevelController
         }
         else if (verdict == CodeVerdict.Rejected)
         {
-            CodePanel?.WronTap();
+            CodePanel?.WrongTap();
             CurrentCode = "";
             OnCodeRejected();
         }

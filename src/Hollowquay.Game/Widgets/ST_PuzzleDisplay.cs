@@ -12,7 +12,7 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class SlidingPuzzleDisplay : Behaviour
 {
-    public LevelController? Levelcontroller;
+    public LevelController? LevelController;
     /// <summary>The picture. Give it a size of one tile's share of the picture so it rasterises sharp.</summary>
     public Sprite? PuzzleImage;
     public int Height = 3;
@@ -20,7 +20,7 @@ public sealed class SlidingPuzzleDisplay : Behaviour
     public SpriteRenderer? WhitePart;
     public Vector3 PuzzleScale = Vector3.One;
     public Vector3 PuzzlePosition = Vector3.Zero;
-    public float SeperationBetweenTiles = 0.5f;
+    public float TileSpacing = 0.5f;
     /// <summary>Tile template: an object with an <see cref="SlidingPuzzleTile"/>, a sprite renderer and a collider, 10 × 10 units.</summary>
     public Prefab? Tile;
     public SceneObject[,] TileDisplayArray = new SceneObject[0, 0];
@@ -67,7 +67,7 @@ public sealed class SlidingPuzzleDisplay : Behaviour
         Scale = new Vector3(1f / Width, 1f, 1f / Height);
         DisplayPositions.Clear();
         if (Tile == null) return;
-        float pitch = SeperationBetweenTiles + TileSide;
+        float pitch = TileSpacing + TileSide;
         for (int j = Height - 1; j >= 0; j--)
         {
             for (int i = 0; i < Width; i++)
@@ -116,7 +116,7 @@ public sealed class SlidingPuzzleDisplay : Behaviour
         {
             if (Complete)
             {
-                Levelcontroller?.LevelFinish();
+                LevelController?.LevelFinish();
                 if (WhitePart != null) WhitePart.Enabled = true;
                 Log.Info("Puzzle Complete!");
                 yield return null;

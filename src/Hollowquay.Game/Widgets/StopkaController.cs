@@ -39,7 +39,7 @@ public class CardStackController : Behaviour
     public List<bool> TouchBoolList = new() { false, false, false, false };
     public List<SceneObject> CardStackObjectsList = new();
     public bool CanMoveObjects;
-    public bool GameLoose;
+    public bool GameLost;
     public bool OneTime = true;
 
     protected override void Start() => OneTime = true;
@@ -79,7 +79,7 @@ public class CardStackController : Behaviour
 
     public virtual void TryMoveObjectsToCell(SceneObject obj)
     {
-        if (CanMoveObjects && !GameLoose) StartCoroutine(TryMoveObjectsToCellRoutine(obj.Transform));
+        if (CanMoveObjects && !GameLost) StartCoroutine(TryMoveObjectsToCellRoutine(obj.Transform));
     }
 
     public IEnumerator TryMoveObjectsToCellRoutine(Transform center)

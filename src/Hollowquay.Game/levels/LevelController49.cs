@@ -8,12 +8,12 @@ public sealed class Level49Controller : SafeCrackerLevelController
     public override void LoadNextLevel()
     {
         // Past level 49 the game has been finished once: the door leads to the menu's win window.
-        SavePrefs.IsFinish50Levels = 1;
+        GamePreferences.GameFinished = 1;
         DisableDoorCollider();
         GameController.RepeatLevel = false;
         LevelManager.Instance?.CompleteLevel(LevelNumber);
         DataController.Instance?.Save();
-        SavePrefs.ExitTime = "";
+        GamePreferences.ExitTime = "";
         // The menu makes its own progress owner and achievements; the ones kept alive through the levels go.
         if (LevelManager.Instance is { } lm) Runtime.Destroy(lm.Owner);
         if (AchievementManager.Instance is { } am) Runtime.Destroy(am.Owner);

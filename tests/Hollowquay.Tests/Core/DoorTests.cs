@@ -56,10 +56,10 @@ public class DoorTests
         var curtain = w.Component<CurtainController>();
         w.Tap("Opener");
         w.Wait(1.5f);                           // the curtain has opened by now
-        AssertNear(curtain.OpenPosLeft, curtain.LeftImageTr.LocalPosition);
-        AssertNear(curtain.OpenPosRight, curtain.RightImageTr.LocalPosition);
+        AssertNear(curtain.OpenPosLeft, curtain.LeftHalf.LocalPosition);
+        AssertNear(curtain.OpenPosRight, curtain.RightHalf.LocalPosition);
         File.Delete(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName));
-        SavePrefs.ExitTime = "638812800";
+        GamePreferences.ExitTime = "638812800";
 
         int before = sound.History.Count;
         w.Tap(DoorPoint(w));
@@ -68,14 +68,14 @@ public class DoorTests
         Assert.False(w.DoorIsOpen);
         Assert.Contains(40, w.CompletedLevels());
         Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
-        Assert.Equal("", SavePrefs.ExitTime);
+        Assert.Equal("", GamePreferences.ExitTime);
         var clicks = sound.History.Skip(before).Where(p => p.clip == (int)Sounds.ClickNextLevel).ToList();
         Assert.Equal(new[] { ("other", 4), ("main", 4) }, clicks);
 
         w.Wait(0.95f);                          // the load comes 1.15 s after the tap
         Assert.Equal("Level40", w.Rt.Scenes.CurrentName);
-        AssertNear(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
-        AssertNear(curtain.ClosePosRight, curtain.RightImageTr.LocalPosition);
+        AssertNear(curtain.ClosePosLeft, curtain.LeftHalf.LocalPosition);
+        AssertNear(curtain.ClosePosRight, curtain.RightHalf.LocalPosition);
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level41", 0.3f));
     }
 
@@ -111,7 +111,7 @@ public class DoorTests
         w.Wait(0.3f);
         w.Tap(DoorPoint(w));
         Assert.Equal(2, level.Count("LoadNextLevel"));
-        Assert.True(level.Game.StartLoadScene);
+        Assert.True(level.Game.IsChangingScene);
         w.Wait(2f);
         Assert.Equal(new[] { "Level41" }, loads);
     }
@@ -142,7 +142,7 @@ public class DoorTests
         w.Wait(1f);
         w.Tap(DoorPoint(w));
         Assert.False(w.DoorIsOpen);
-        Assert.Equal(1, SavePrefs.IsFinish50Levels);
+        Assert.Equal(1, GamePreferences.GameFinished);
         Assert.True(MenuController.IsShowWinOnStart);
         Assert.False(GameController.RepeatLevel);
         Assert.Contains(49, w.CompletedLevels());
@@ -178,18 +178,18 @@ public class DoorTests
         w.Host.LoadScene("Level40");
         var curtain = w.Component<CurtainController>();
         w.Wait(0.45f);
-        AssertNear(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
-        AssertNear(curtain.ClosePosRight, curtain.RightImageTr.LocalPosition);
-        var ghostStart = curtain.LeftGhoust!.LocalPosition;
+        AssertNear(curtain.ClosePosLeft, curtain.LeftHalf.LocalPosition);
+        AssertNear(curtain.ClosePosRight, curtain.RightHalf.LocalPosition);
+        var ghostStart = curtain.LeftShadow!.LocalPosition;
         w.Wait(0.3f);
-        Assert.True(curtain.LeftImageTr.LocalPosition.X < curtain.ClosePosLeft.X - 1);
-        Assert.True(curtain.RightImageTr.LocalPosition.X > curtain.ClosePosRight.X + 1);
-        Assert.NotEqual(ghostStart, curtain.LeftGhoust.LocalPosition);
+        Assert.True(curtain.LeftHalf.LocalPosition.X < curtain.ClosePosLeft.X - 1);
+        Assert.True(curtain.RightHalf.LocalPosition.X > curtain.ClosePosRight.X + 1);
+        Assert.NotEqual(ghostStart, curtain.LeftShadow.LocalPosition);
         w.Wait(1.8f);
-        AssertNear(curtain.OpenPosLeft, curtain.LeftImageTr.LocalPosition);
-        AssertNear(curtain.OpenPosRight, curtain.RightImageTr.LocalPosition);
-        AssertNear(curtain.PathLeftGhoust[^1], curtain.LeftGhoust.LocalPosition);
-        AssertNear(curtain.PathRightGhoust[^1], curtain.RightGhoust!.LocalPosition);
+        AssertNear(curtain.OpenPosLeft, curtain.LeftHalf.LocalPosition);
+        AssertNear(curtain.OpenPosRight, curtain.RightHalf.LocalPosition);
+        AssertNear(curtain.LeftShadowPath[^1], curtain.LeftShadow.LocalPosition);
+        AssertNear(curtain.RightShadowPath[^1], curtain.RightShadow!.LocalPosition);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public class DoorTests
         w.TapWidget("Restart");                 // clicked about 0.3 s after the load, before the curtain opens
         w.Wait(1f);
         Assert.False(curtain.IsDestroyed);      // the reload is still to come
-        AssertNear(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
-        AssertNear(curtain.ClosePosRight, curtain.RightImageTr.LocalPosition);
+        AssertNear(curtain.ClosePosLeft, curtain.LeftHalf.LocalPosition);
+        AssertNear(curtain.ClosePosRight, curtain.RightHalf.LocalPosition);
     }
 }

@@ -30,13 +30,13 @@ public class DoorWaitTests
             UseOpenDoorButton(w);
 
             Assert.Equal(1, level.Count("LevelFinish"));
-            Assert.Equal(waits[use], SavePrefs.TimeForOpenDoor);
-            Assert.Equal(waits[use], SavePrefs.CurrentTimeBeforeUse);
+            Assert.Equal(waits[use], GamePreferences.DoorWaitLength);
+            Assert.Equal(waits[use], GamePreferences.DoorWaitRemaining);
             Assert.Equal(waits[use] - Walk.Frame, game.DoorWaitRemaining, 3);
             Assert.Equal(shown[use], windows.TimeText!.Text);
             Assert.True(windows.TimePanel!.ActiveSelf);
             Assert.False(windows.OpenDoorButton!.Interactable);
-            Assert.Equal(GameWindows.GameMainWindow, windows.CurrentWindow.GameWindowType);
+            Assert.Equal(Hollowquay.Game.GameWindow.Main, windows.CurrentWindow.GameWindowType);
 
             // Away for longer than the wait: back in the game, the button is free again.
             w.Host.SetFocus(false);
@@ -45,8 +45,8 @@ public class DoorWaitTests
             w.Frames(1);
             Assert.False(windows.TimePanel.ActiveSelf);
             Assert.True(windows.OpenDoorButton.Interactable);
-            Assert.Equal(0f, SavePrefs.CurrentTimeBeforeUse);
-            Assert.Equal("", SavePrefs.ExitTime);
+            Assert.Equal(0f, GamePreferences.DoorWaitRemaining);
+            Assert.Equal("", GamePreferences.ExitTime);
 
             // The button works once per scene; a fresh visit of the room offers it again.
             var loads = RecordLoads(w);
@@ -62,7 +62,7 @@ public class DoorWaitTests
     [InlineData(59.9f, "00:00:59")]
     public void A_running_wait_is_shown_as_hours_minutes_seconds(float remaining, string expected)
     {
-        using var w = Open(40, before: _ => SavePrefs.CurrentTimeBeforeUse = remaining);
+        using var w = Open(40, before: _ => GamePreferences.DoorWaitRemaining = remaining);
         var windows = w.Component<WindowController>();
         Assert.Equal(expected, windows.TimeText!.Text);
         Assert.True(windows.TimePanel!.ActiveSelf);
@@ -72,14 +72,14 @@ public class DoorWaitTests
     [Fact]
     public void A_wait_that_runs_out_in_the_room_frees_the_button()
     {
-        using var w = Open(40, before: _ => SavePrefs.CurrentTimeBeforeUse = 1.5f);
+        using var w = Open(40, before: _ => GamePreferences.DoorWaitRemaining = 1.5f);
         var windows = w.Component<WindowController>();
         Assert.False(windows.OpenDoorButton!.Interactable);
         w.Wait(1.2f);
         Assert.False(windows.TimePanel!.ActiveSelf);
         Assert.True(windows.OpenDoorButton.Interactable);
         Assert.Equal(0f, w.Component<GameController>().DoorWaitRemaining);
-        Assert.Equal(0f, SavePrefs.CurrentTimeBeforeUse);
+        Assert.Equal(0f, GamePreferences.DoorWaitRemaining);
     }
 
     // Away while paused (focus lost) or with the game closed and started again later.
@@ -122,7 +122,7 @@ public class DoorWaitTests
             else
             {
                 Assert.Equal(0f, g.DoorWaitRemaining);
-                Assert.Equal("", SavePrefs.ExitTime);
+                Assert.Equal("", GamePreferences.ExitTime);
             }
         }
         finally
@@ -143,16 +143,16 @@ public class DoorWaitTests
         w.Host.SetFocus(false);
         now = now.AddSeconds(10);
         w.Host.SetFocus(true);
-        Assert.NotEqual("", SavePrefs.ExitTime);
+        Assert.NotEqual("", GamePreferences.ExitTime);
         w.Wait(1f);
         w.Tap(w.ScreenOf(w.Door.DoorCollider.Owner));
         float atTap = w.Component<GameController>().DoorWaitRemaining;
-        Assert.Equal("", SavePrefs.ExitTime);
+        Assert.Equal("", GamePreferences.ExitTime);
         now = now.AddSeconds(30);   // the clock moves on while the next room loads
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level41", 3f));
         w.Wait(0.6f);
         var next = w.Component<GameController>();
-        Assert.True(next.StartTime);
+        Assert.True(next.DoorWaitRunning);
         Assert.InRange(next.DoorWaitRemaining, atTap - 0.5f, atTap - 0.3f);
     }
 }
@@ -162,7 +162,7 @@ public class CountdownTests
     static LevelOptions Timed(float seconds = 60) => new() { Timed = true, LevelTime = seconds };
 
     // The timed levels' frame lets the count run once its "3, 2, 1" is over; here at once.
-    static void CountAtOnce(LevelRoom<ProbeLevel> r) => r.Level.onStart = l => l.Game.EndCountBeforeStart = true;
+    static void CountAtOnce(LevelRoom<ProbeLevel> r) => r.Level.onStart = l => l.Game.CountInDone = true;
 
     static bool RunTo(Walk w, GameController g, float below, float timeout = 200f) =>
         w.WaitUntil(() => g.LevelTimerCount < below || !g.LevelWithTime, timeout);
@@ -176,11 +176,11 @@ public class CountdownTests
         using var w = Open(9, CountAtOnce, Timed(), before: x => WritePlayerFile(x, level: 9, time30: time30));
         var g = w.Component<GameController>();
         var windows = w.Component<WindowController>();
-        var bar = windows.MoveTimeImage!;
-        var text = windows.TextTimeMiniGames!;
+        var bar = windows.CountdownFill!;
+        var text = windows.CountdownText!;
         var start = bar.Color;
         Assert.Equal(length, g.LevelTime);
-        Assert.True(windows.TimeMiniGamesPanel!.ActiveSelf);
+        Assert.True(windows.CountdownPanel!.ActiveSelf);
 
         Assert.True(RunTo(w, g, middleAt + 1.05f));
         Assert.Equal(start, bar.Color);
@@ -223,7 +223,7 @@ public class CountdownTests
         var g = w.Component<GameController>();
         Assert.Equal(expected, g.LevelTime);
         Assert.Equal(expected, g.LevelTimerCount);
-        Assert.Equal(((int)expected).ToString(), g.WindowController.TextTimeMiniGames!.Text);
+        Assert.Equal(((int)expected).ToString(), g.WindowController.CountdownText!.Text);
     }
 
     [Fact]
@@ -232,7 +232,7 @@ public class CountdownTests
         using var w = Open(9, CountAtOnce, Timed(), before: x => WritePlayerFile(x, level: 14, time30: true, timeX2: true, endless: true));
         var g = w.Component<GameController>();
         Assert.Equal(60f, g.LevelTime);
-        Assert.False(g.IsBuyLevelEndlessTime);
+        Assert.False(g.EndlessTimeActive);
     }
 
     [Theory]
@@ -243,15 +243,15 @@ public class CountdownTests
         using var w = Open(9, CountAtOnce, Timed(), before: x => WritePlayerFile(x, timeFreeze: forAll, level: 9, endless: forLevel));
         var g = w.Component<GameController>();
         var windows = w.Component<WindowController>();
-        Assert.True(windows.InfiniteImageObj!.ActiveSelf);
-        Assert.True(windows.TimeMiniGamesPanel!.ActiveSelf);
-        Assert.False(windows.TextTimeMiniGames!.Owner.ActiveSelf);
+        Assert.True(windows.EndlessTimeImage!.ActiveSelf);
+        Assert.True(windows.CountdownPanel!.ActiveSelf);
+        Assert.False(windows.CountdownText!.Owner.ActiveSelf);
         float before = g.LevelTimerCount;
         w.Wait(65f);
         Assert.Equal(before, g.LevelTimerCount);
         Assert.Equal(0, w.Component<ProbeLevel>().Count("GameOver"));
         w.Wait(1f);
-        Assert.Equal(g.EndlessTimeColor, windows.MoveTimeImage!.Color);
+        Assert.Equal(g.EndlessTimeColor, windows.CountdownFill!.Color);
     }
 
     [Fact]
@@ -262,7 +262,7 @@ public class CountdownTests
         w.Wait(2f);
         Assert.Equal(60f, g.LevelTimerCount);       // the "3, 2, 1" has not ended
 
-        g.EndCountBeforeStart = true;
+        g.CountInDone = true;
         w.Wait(1f);
         Assert.InRange(g.LevelTimerCount, 58.9f, 59.1f);
 
@@ -315,7 +315,7 @@ public class PlayTimeAndShakeTests
     public void The_play_time_counter_goes_on_from_the_saved_value(float saved, int welcome, int venerator, int fan)
     {
         CountingTexts? texts = null;
-        using var w = Open(40, before: x => { texts = AddAchievements(x); SavePrefs.AchieveTimerCount = saved; });
+        using var w = Open(40, before: x => { texts = AddAchievements(x); GamePreferences.PlayTime = saved; });
         // Open has played 0.4 s since the start; the count before the start (from 0) triggers nothing.
         Assert.Equal(welcome, Math.Sign(texts!.welcome));
         Assert.Equal(venerator, Math.Sign(texts.venerator));
@@ -325,20 +325,20 @@ public class PlayTimeAndShakeTests
             w.Wait(0.2f);                            // 59.1 s: the 60th second has begun
             Assert.True(texts.welcome > 0);
         }
-        Assert.True(w.Component<GameController>().TimerForAchievements > saved);
+        Assert.True(w.Component<GameController>().PlayTime > saved);
     }
 
     [Fact]
     public void Play_time_is_kept_through_scene_changes_pauses_and_the_menu()
     {
-        using var w = Open(40, before: _ => SavePrefs.AchieveTimerCount = 100f);
+        using var w = Open(40, before: _ => GamePreferences.PlayTime = 100f);
         var g = w.Component<GameController>();
         w.Host.SetFocus(false);
-        Assert.Equal(g.TimerForAchievements, SavePrefs.AchieveTimerCount);
+        Assert.Equal(g.PlayTime, GamePreferences.PlayTime);
         w.Host.SetFocus(true);
         w.Wait(2f);
         w.TapWidget("Pause");
         w.TapWidget("Menu");
-        Assert.InRange(SavePrefs.AchieveTimerCount, 102.3f, 102.6f);
+        Assert.InRange(GamePreferences.PlayTime, 102.3f, 102.6f);
     }
 }

@@ -9,34 +9,34 @@ public class WindowTests
 {
     // The game window's button, the window it opens, and the button that closes it again.
     [Theory]
-    [InlineData("Pause", GameWindows.Pause, "Resume")]
-    [InlineData("Pause", GameWindows.Pause, "Close")]
-    [InlineData("Hint", GameWindows.HintMenu, "Close")]
-    [InlineData("OpenDoor", GameWindows.OpenDoor, "Close")]
-    [InlineData("Shop", GameWindows.ShopMenu, "Close")]
-    public void Every_window_but_the_game_window_pauses_the_level(string button, GameWindows window, string back)
+    [InlineData("Pause", GameWindow.Pause, "Resume")]
+    [InlineData("Pause", GameWindow.Pause, "Close")]
+    [InlineData("Hint", GameWindow.Hints, "Close")]
+    [InlineData("OpenDoor", GameWindow.OpenDoor, "Close")]
+    [InlineData("Shop", GameWindow.Shop, "Close")]
+    public void Every_window_but_the_game_window_pauses_the_level(string button, GameWindow window, string back)
     {
         using var w = Open(40);
         var windows = w.Component<WindowController>();
         var game = w.Component<GameController>();
-        var bar = windows.CurrentWindow.Ui!;
+        var bar = windows.CurrentWindow.Panel!;
         var sound = Sound(w);
         int clicks = sound.History.Count;
 
         w.TapWidget(button);
         Assert.Equal(window, windows.CurrentWindow.GameWindowType);
-        Assert.True(windows.CurrentWindow.Ui!.ActiveSelf);
-        Assert.True(windows.CurrentWindow.MainBg!.ActiveSelf);
+        Assert.True(windows.CurrentWindow.Panel!.ActiveSelf);
+        Assert.True(windows.CurrentWindow.Background!.ActiveSelf);
         Assert.False(bar.ActiveSelf);
         Assert.True(game.PauseTime);
         Assert.Equal(("other", (int)Sounds.PopUpClick), sound.History[clicks]);
 
         var opened = windows.CurrentWindow;
         w.TapWidget(back);
-        Assert.Equal(GameWindows.GameMainWindow, windows.CurrentWindow.GameWindowType);
-        Assert.False(opened.Ui!.ActiveSelf);
-        Assert.False(opened.MainBg!.ActiveSelf);
-        Assert.False(opened.BackBtn!.ActiveSelf);
+        Assert.Equal(GameWindow.Main, windows.CurrentWindow.GameWindowType);
+        Assert.False(opened.Panel!.ActiveSelf);
+        Assert.False(opened.Background!.ActiveSelf);
+        Assert.False(opened.BackButton!.ActiveSelf);
         Assert.True(bar.ActiveSelf);
         Assert.False(game.PauseTime);
     }
@@ -82,12 +82,12 @@ public class WindowTests
     [InlineData(true)]
     public void Restart_reloads_the_room_from_the_game_window_or_the_pause_window(bool fromPause)
     {
-        using var w = Open(40, before: x => SavePrefs.ExitTime = "638812800");
+        using var w = Open(40, before: x => GamePreferences.ExitTime = "638812800");
         var loads = RecordLoads(w);
         if (fromPause) w.TapWidget("Pause");
         w.TapWidget("Restart");
         Assert.Equal(1, w.Component<ProbeLevel>().Count("ReloadLevel"));
-        Assert.Equal("", SavePrefs.ExitTime);
+        Assert.Equal("", GamePreferences.ExitTime);
         Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
         w.Wait(1.05f);
         Assert.Empty(loads);                    // 1.15 s after the tap
@@ -161,7 +161,7 @@ public class WindowTests
         Assert.False(windows.OpenDoorButton!.Interactable);
         Assert.Equal(windows.TimeText!.Text, w.Find("Wait").Transform.Find("Time")!.Owner.GetComponent<UIText>()!.Text);
         w.TapWidget("Open");
-        Assert.Equal(GameWindows.OpenDoor, windows.CurrentWindow.GameWindowType);
+        Assert.Equal(GameWindow.OpenDoor, windows.CurrentWindow.GameWindowType);
 
         // Even after the wait has run out, a second use in the same room does nothing.
         w.Host.SetFocus(false);
@@ -172,8 +172,8 @@ public class WindowTests
         Assert.Null(w.Rt.Find("Wait"));
         w.TapWidget("Open");
         Assert.Equal(1, level.Count("LevelFinish"));
-        Assert.Equal(90f, SavePrefs.TimeForOpenDoor);
-        Assert.Equal(GameWindows.OpenDoor, windows.CurrentWindow.GameWindowType);
+        Assert.Equal(90f, GamePreferences.DoorWaitLength);
+        Assert.Equal(GameWindow.OpenDoor, windows.CurrentWindow.GameWindowType);
     }
 
     [Fact]
@@ -182,8 +182,8 @@ public class WindowTests
         using var w = Open(40, before: x =>
         {
             WritePlayerFile(x, masters: true);
-            SavePrefs.TimeForOpenDoor = 90f;
-            SavePrefs.CurrentTimeBeforeUse = 50f;
+            GamePreferences.DoorWaitLength = 90f;
+            GamePreferences.DoorWaitRemaining = 50f;
         });
         var windows = w.Component<WindowController>();
         Assert.False(windows.TimePanel!.ActiveSelf);
@@ -191,8 +191,8 @@ public class WindowTests
         w.TapWidget("OpenDoor");
         w.TapWidget("Open");
         Assert.Equal(1, w.Component<ProbeLevel>().Count("LevelFinish"));
-        Assert.Equal(GameWindows.GameMainWindow, windows.CurrentWindow.GameWindowType);
-        Assert.Equal(90f, SavePrefs.TimeForOpenDoor);   // no new, longer wait
+        Assert.Equal(GameWindow.Main, windows.CurrentWindow.GameWindowType);
+        Assert.Equal(90f, GamePreferences.DoorWaitLength);   // no new, longer wait
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1f));
         w.TapWidget("OpenDoor");
         w.TapWidget("Open");
@@ -221,23 +221,23 @@ public class WindowTests
                 var win = new Window
                 {
                     WindowType = type,
-                    Ui = new SceneObject(w.Rt, type + "Ui", root).Hidden(),
-                    MainBg = new SceneObject(w.Rt, type + "Bg", root).Hidden(),
-                    BackBtn = new SceneObject(w.Rt, type + "Back", root).Hidden(),
+                    Panel = new SceneObject(w.Rt, type + "Ui", root).Hidden(),
+                    Background = new SceneObject(w.Rt, type + "Bg", root).Hidden(),
+                    BackButton = new SceneObject(w.Rt, type + "Back", root).Hidden(),
                 };
                 wc.MenuWindows.Add(win);
                 made[type] = win;
             }
             var settings = made[MenuWindow.Settings];
             settings.Target = new TargetObject { Target = root, TargetMethods = { "SaveSettings", "ResetScroll" } };
-            settings.OtherWindow.Add(new SceneObject(w.Rt, "LanguageList", root));
+            settings.AlsoClosed.Add(new SceneObject(w.Rt, "LanguageList", root));
             return (wc, made, t);
         });
-        bool Shown(MenuWindow m) => parts[m].Ui!.ActiveSelf;
-        bool Bg(MenuWindow m) => parts[m].MainBg!.ActiveSelf;
+        bool Shown(MenuWindow m) => parts[m].Panel!.ActiveSelf;
+        bool Bg(MenuWindow m) => parts[m].Background!.ActiveSelf;
 
         windows.SwitchWindow(MenuWindow.MainMenu);
-        Assert.True(Shown(MenuWindow.MainMenu) && Bg(MenuWindow.MainMenu) && parts[MenuWindow.MainMenu].BackBtn!.ActiveSelf);
+        Assert.True(Shown(MenuWindow.MainMenu) && Bg(MenuWindow.MainMenu) && parts[MenuWindow.MainMenu].BackButton!.ActiveSelf);
 
         windows.SwitchWindow(MenuWindow.Shop);           // the main menu's contents go, its background stays
         Assert.False(Shown(MenuWindow.MainMenu));
@@ -249,11 +249,11 @@ public class WindowTests
         Assert.True(Shown(MenuWindow.Settings));
         Assert.Same(parts[MenuWindow.Settings], windows.CurrentWindow);
 
-        windows.SwitchWindow(MenuWindow.LvLGameChoose);  // closes the settings window fully
-        Assert.False(Shown(MenuWindow.Settings) || Bg(MenuWindow.Settings) || parts[MenuWindow.Settings].BackBtn!.ActiveSelf);
+        windows.SwitchWindow(MenuWindow.LevelSelect);  // closes the settings window fully
+        Assert.False(Shown(MenuWindow.Settings) || Bg(MenuWindow.Settings) || parts[MenuWindow.Settings].BackButton!.ActiveSelf);
         Assert.Null(w.Rt.Find("LanguageList"));
         Assert.Equal(new[] { "SaveSettings", "ResetScroll" }, target.Calls);
-        Assert.True(Shown(MenuWindow.LvLGameChoose));
+        Assert.True(Shown(MenuWindow.LevelSelect));
     }
 
     [Fact]

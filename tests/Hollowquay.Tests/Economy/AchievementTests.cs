@@ -11,8 +11,8 @@ public class AchievementTests
     // A player whose daily bonus of today is taken, so gold changes come from achievements alone.
     static string Player(int gold, Action<PreferenceStore>? more = null) => Eco.Prefs(Eco.PlayerFile(gold), p =>
     {
-        p.SetInt(SavePrefs.DateKey, 1);
-        p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
+        p.SetInt(GamePreferences.BonusStreakKey, 1);
+        p.SetString(GamePreferences.LastBonusDateKey, DailyBonusController.WriteDate(Today));
         more?.Invoke(p);
     });
 
@@ -128,7 +128,7 @@ public class AchievementTests
         using var w = Menu(Player(0));
         Eco.EnterLevel(w, 1);
         // The level read the stored play time when it started; the test sets where it stands.
-        w.Component<GameController>().TimerForAchievements = stored;
+        w.Component<GameController>().PlayTime = stored;
         w.Wait(played);
         Assert.Equal(earned, Manager.AchievementsDict[title].Unlocked);
         // Every mark reached pays (a day of play is also a whole minute of it).
@@ -167,12 +167,12 @@ public class AchievementTests
         using var w = Menu(Player(0));
         Manager.CreateAchievement("First", "do a thing", 1, 0, 0, null);
         Manager.CreateAchievement("Second", "do it twice", 7, 0, 3, new[] { "First" });
-        Manager.EarnAchivment("Second");
+        Manager.EarnAchievement("Second");
         Assert.Equal(0, Manager.AchievementsDict["Second"].CurrentProgression);
         Assert.Equal(0, w.Rt.Prefs.GetInt("ProgressionSecond"));
 
         // Earning the first one counts the dependent achievement once.
-        Manager.EarnAchivment("First");
+        Manager.EarnAchievement("First");
         Assert.Equal(1, Manager.AchievementsDict["Second"].CurrentProgression);
         Assert.Equal(1, Eco.Data.GoldCount);
         // A second achievement of a title already taken is left out.

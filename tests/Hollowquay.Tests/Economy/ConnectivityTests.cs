@@ -189,7 +189,7 @@ public class ConnectivityTests
         using var w = Open(40);
         var push = PushManager.Instance!;
         Assert.Equal(-1, push.LastFinishedReading);
-        SavePrefs.IsFinish50Levels = 1;
+        GamePreferences.GameFinished = 1;
         w.Host.SetFocus(false);
         Assert.Equal(1, push.LastFinishedReading);
         w.Host.SetFocus(true);

@@ -24,7 +24,7 @@ public static class Eco
             $"{{\"dataList\":[{{\"countGold\":{gold},\"advicesBuyBool\":{B(advices)},\"guidesBuyBool\":{B(guides)},\"mastersBuyBool\":{B(masters)}," +
             $"\"timeFreezeBool\":{B(timeFreeze)},\"gameInfoData\":[{string.Join(",", records)}]}}]}}");
         // The start gold was granted long ago; the file's gold is all the player has.
-        Prefs(dir, p => p.SetInt(SavePrefs.FirstTimeKey, 1));
+        Prefs(dir, p => p.SetInt(GamePreferences.StartGoldGrantedKey, 1));
         return dir;
     }
 

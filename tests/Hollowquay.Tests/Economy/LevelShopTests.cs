@@ -51,7 +51,7 @@ public class LevelShopTests
             Assert.Equal(0, Eco.Data.GoldCount);
             Assert.Equal(purchases + 1, Eco.Count((int)Sounds.PurchaseCoins));
             // The level's text is shown on its page, wherever it was bought.
-            Assert.Equal(GameWindows.HintMenu, windows.CurrentWindow.GameWindowType);
+            Assert.Equal(GameWindow.Hints, windows.CurrentWindow.GameWindowType);
             Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveInHierarchy);
             Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
             var text = w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed/Text").GetComponent<Hollowquay.Engine.UIText>()!.Text;
@@ -63,7 +63,7 @@ public class LevelShopTests
             Assert.Equal(price - 1, Eco.Data.GoldCount);
             Assert.Equal(("other", (int)Sounds.PopUpClick), Eco.Sounds[^1]);
             Assert.Equal(purchases, Eco.Count((int)Sounds.PurchaseCoins));
-            Assert.Equal(GameWindows.ShopMenu, windows.CurrentWindow.GameWindowType);
+            Assert.Equal(GameWindow.Shop, windows.CurrentWindow.GameWindowType);
             Assert.True(w.At(Canvas + "ShopWindow/Panel/EarnPage").ActiveInHierarchy);
             Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage").ActiveSelf);
             Assert.Empty(Eco.Data.LevelPurchases);
@@ -82,7 +82,7 @@ public class LevelShopTests
         Assert.True(record.MasterKeyBought);
         Assert.False(record.HintBought || record.GuideBought || record.Time30Bought || record.TimeX2Bought || record.EndlessTimeBought);
         Assert.Equal(100 - LevelWindows.Prices[2], Eco.Data.GoldCount);
-        Assert.Equal(GameWindows.GameMainWindow, w.Component<WindowController>().CurrentWindow.GameWindowType);
+        Assert.Equal(GameWindow.Main, w.Component<WindowController>().CurrentWindow.GameWindowType);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f), "the master key did not open the door");
 
         // Leave and come back: the purchase is in the saved player data.
@@ -96,7 +96,7 @@ public class LevelShopTests
         w.TapAt(Canvas + "OpenDoorWindow/Panel/Open");
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         // No wait was started for the next time.
-        Assert.Equal(0f, SavePrefs.TimeForOpenDoor);
+        Assert.Equal(0f, GamePreferences.DoorWaitLength);
         Assert.False(w.Component<WindowController>().TimePanel!.ActiveSelf);
     }
 
@@ -168,7 +168,7 @@ public class LevelShopTests
         Shop(w).CheckGoldCount((int)ShopItems.TimeX2);
         Shop(w).CheckGoldCount((int)ShopItems.TimeEndless);
         Assert.Equal((time, count), (g.LevelTime, g.LevelTimerCount));
-        Assert.False(g.IsBuyLevelEndlessTime);
+        Assert.False(g.EndlessTimeActive);
         var record = Assert.Single(Eco.Data.LevelPurchases);
         Assert.True(record.Time30Bought && record.TimeX2Bought && record.EndlessTimeBought);
     }
@@ -188,11 +188,11 @@ public class LevelShopTests
     {
         using var w = Walk.Level(level, dataDir: Eco.PlayerFile(100, timeFreeze: true));
         var g = w.Component<GameController>();
-        Assert.True(g.IsBuyLevelEndlessTime);
+        Assert.True(g.EndlessTimeActive);
         Assert.True(Shop(w).ItemGameShopList[(int)ShopItems.TimeEndless].IsBought);
         Assert.True(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
         Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Buy").ActiveSelf);
-        Assert.True(w.Component<WindowController>().InfiniteImageObj!.ActiveSelf);
+        Assert.True(w.Component<WindowController>().EndlessTimeImage!.ActiveSelf);
     }
 
     [Fact]

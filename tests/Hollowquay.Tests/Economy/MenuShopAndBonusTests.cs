@@ -14,8 +14,8 @@ public class MenuShopTests
     /// <summary>A player with this gold whose daily bonus of today is already taken.</summary>
     static string Player(int gold, bool advices = false) => Eco.Prefs(Eco.PlayerFile(gold, advices: advices), p =>
     {
-        p.SetInt(SavePrefs.DateKey, 1);
-        p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
+        p.SetInt(GamePreferences.BonusStreakKey, 1);
+        p.SetString(GamePreferences.LastBonusDateKey, DailyBonusController.WriteDate(Today));
     });
 
     static string Row(int i) => $"MenuCanvas/ShopWindow/Panel/ShopContent/MenuRow{i}";
@@ -85,7 +85,7 @@ public class MenuShopTests
 
         w.Rt.Scenes.Load("Level9");
         w.Wait(0.6f);
-        Assert.True(w.Component<GameController>().IsBuyLevelEndlessTime);
+        Assert.True(w.Component<GameController>().EndlessTimeActive);
         Assert.True(w.Component<ShopGameController>().ItemGameShopList[5].IsBought);
         Assert.True(w.At("GameCanvas/ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
     }
@@ -147,8 +147,8 @@ public class DailyBonusTests
             Assert.Equal(7, cells.Count);
             Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.BonusItem.IsReceive));
             Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.BonusItem.ObjAppearIfReceiveBonus!.ActiveSelf));
-            Assert.Equal(1, SavePrefs.DateCount);
-            Assert.Equal("2026-03-10", SavePrefs.LastBonusGetTime);
+            Assert.Equal(1, GamePreferences.BonusStreak);
+            Assert.Equal("2026-03-10", GamePreferences.LastBonusDate);
             // The gold is in the player file already, not only in memory.
             Assert.Contains("\"countGold\":5", File.ReadAllText(Path.Combine(w.DataDir, PlayerDataFile.FileName)));
         }
@@ -182,7 +182,7 @@ public class DailyBonusTests
                 StartAgain(w);
             }
             Assert.Equal(gold + pays, Eco.Data.GoldCount);
-            Assert.Equal(count, SavePrefs.DateCount);
+            Assert.Equal(count, GamePreferences.BonusStreak);
             Assert.Equal(pays > 0, BonusWindowOpen(w));
             gold = Eco.Data.GoldCount;
         }
@@ -193,8 +193,8 @@ public class DailyBonusTests
     {
         var dir = Eco.Prefs(Eco.PlayerFile(0), p =>
         {
-            p.SetInt(SavePrefs.DateKey, 6);
-            p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
+            p.SetInt(GamePreferences.BonusStreakKey, 6);
+            p.SetString(GamePreferences.LastBonusDateKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
         });
         var (w, clock) = Start(dir);
         using (w)
@@ -203,7 +203,7 @@ public class DailyBonusTests
             Assert.Equal(0, Eco.Data.GoldCount);
             Assert.True(w.Component<ShopMenuController>().ItemMenuShopList[0].IsBought);
             Assert.All(w.Component<DailyBonusController>().DailyBonusItemList, c => Assert.True(c.BonusItem.IsReceive));
-            Assert.Equal(7, SavePrefs.DateCount);
+            Assert.Equal(7, GamePreferences.BonusStreak);
 
             clock.Now = Day0.AddHours(6);
             StartAgain(w);
@@ -215,7 +215,7 @@ public class DailyBonusTests
             clock.Now = Day0.AddDays(1);
             StartAgain(w);
             Assert.Equal(5, Eco.Data.GoldCount);
-            Assert.Equal(1, SavePrefs.DateCount);
+            Assert.Equal(1, GamePreferences.BonusStreak);
         }
     }
 
@@ -224,8 +224,8 @@ public class DailyBonusTests
     {
         var dir = Eco.Prefs(Eco.PlayerFile(40, advices: true), p =>
         {
-            p.SetInt(SavePrefs.DateKey, 6);
-            p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
+            p.SetInt(GamePreferences.BonusStreakKey, 6);
+            p.SetString(GamePreferences.LastBonusDateKey, DailyBonusController.WriteDate(Day0.AddDays(-1)));
         });
         var (w, _) = Start(dir);
         using (w)
@@ -233,7 +233,7 @@ public class DailyBonusTests
             Assert.Equal(40, Eco.Data.GoldCount);
             Assert.True(Eco.Data.HintBought);
             Assert.Equal(0, Eco.Count((int)Sounds.PurchaseCoins));
-            Assert.Equal(7, SavePrefs.DateCount);
+            Assert.Equal(7, GamePreferences.BonusStreak);
         }
     }
 
@@ -246,15 +246,15 @@ public class DailyBonusTests
     {
         var dir = Eco.Prefs(Eco.PlayerFile(0), p =>
         {
-            p.SetInt(SavePrefs.DateKey, 4);
-            p.SetString(SavePrefs.LastBonusGetTimeKey, stored);
+            p.SetInt(GamePreferences.BonusStreakKey, 4);
+            p.SetString(GamePreferences.LastBonusDateKey, stored);
         });
         var (w, _) = Start(dir);
         using (w)
         {
             Assert.Equal(5, Eco.Data.GoldCount);
-            Assert.Equal(1, SavePrefs.DateCount);
-            Assert.Equal("2026-03-10", SavePrefs.LastBonusGetTime);
+            Assert.Equal(1, GamePreferences.BonusStreak);
+            Assert.Equal("2026-03-10", GamePreferences.LastBonusDate);
             Assert.True(BonusWindowOpen(w));
         }
     }

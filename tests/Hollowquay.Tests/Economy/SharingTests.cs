@@ -40,8 +40,8 @@ public class SharingTests
 
     static string Player() => Eco.Prefs(Eco.PlayerFile(0), p =>
     {
-        p.SetInt(SavePrefs.DateKey, 1);
-        p.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(Today));
+        p.SetInt(GamePreferences.BonusStreakKey, 1);
+        p.SetString(GamePreferences.LastBonusDateKey, DailyBonusController.WriteDate(Today));
     });
 
     static (Walk w, RecordingLauncher launcher) Menu(string? lang = null, bool clipboard = true, string? dataDir = null)
@@ -97,7 +97,7 @@ public class SharingTests
             Assert.False(notice.IsShown);
             Assert.False(Share(w).IsProcessing);
             Assert.Equal(20 + 20, Eco.Data.GoldCount);   // the invite reward and the "Follower" achievement
-            Assert.Equal(SavePrefs.Yes, SavePrefs.GetInviteGold);
+            Assert.Equal(GamePreferences.Yes, GamePreferences.InviteReward);
 
             // A second invitation reuses the picture and pays nothing.
             File.WriteAllBytes(request.ImagePath!, File.ReadAllBytes(request.ImagePath!).Append((byte)7).ToArray());
@@ -196,7 +196,7 @@ public class SharingTests
         using (w)
         {
             ScreenCapture.Use(w.Rt, (_, _, _) => null);
-            Share(w).ShareBtnPress();
+            Share(w).ShareWin();
             w.Wait(0.2f);
             Assert.Null(Share(w).LastRequest);
             Assert.False(Share(w).IsProcessing);

@@ -86,9 +86,9 @@ public class LocalizationTests
         var m = l.Start();
         Assert.True(m.IsReady);
         Assert.Equal(file, m.CurrentFile);
-        Assert.Equal(index, SavePrefs.GetLanguage);
-        Assert.Equal(play, m.GetLocalizedValue("menu_play"));
-        Assert.Equal(file is "ru" ? "ru" : "en", l.Rt.Prefs.GetString(SavePrefs.LangKey));
+        Assert.Equal(index, GamePreferences.LanguageIndex);
+        Assert.Equal(play, m.GetText("menu_play"));
+        Assert.Equal(file is "ru" ? "ru" : "en", l.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
         // Japanese text is drawn with the Japanese forms of the Han characters.
         Assert.Equal(file == "Japan" ? "ja" : "en", l.Rt.Fonts.Language);
     }
@@ -100,16 +100,16 @@ public class LocalizationTests
         var m = l.Start();
         int changes = 0;
         m.Change += () => changes++;
-        m.LoadLocalizedText("German");
-        Assert.Equal("en", l.Rt.Prefs.GetString(SavePrefs.LangKey));
-        Assert.Equal("Spielen", m.GetLocalizedValue("menu_play"));
-        m.LoadLocalizedText("ru");
-        Assert.Equal("ru", l.Rt.Prefs.GetString(SavePrefs.LangKey));
+        m.LoadLanguage("German");
+        Assert.Equal("en", l.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
+        Assert.Equal("Spielen", m.GetText("menu_play"));
+        m.LoadLanguage("ru");
+        Assert.Equal("ru", l.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
         Assert.Equal(2, changes);
         // The start-up load raises nothing and the index stays the phone's.
-        m.LoadLocalizedTextStart("Korean");
+        m.LoadStartLanguage("Korean");
         Assert.Equal(2, changes);
-        Assert.Equal(0, SavePrefs.GetLanguage);
+        Assert.Equal(0, GamePreferences.LanguageIndex);
     }
 
     [Theory]
@@ -125,9 +125,9 @@ public class LocalizationTests
         using var l = new Lang("en", new() { ["en"] = Doc(("k", "English")), ["Bad"] = bad });
         var m = l.Start();
         int before = log.Lines.Count(x => x.StartsWith("warning:"));
-        m.LoadLocalizedText("Bad");
+        m.LoadLanguage("Bad");
         Assert.Equal(1, log.Lines.Count(x => x.StartsWith("warning:")) - before);
-        Assert.Equal("English", m.GetLocalizedValue("k"));
+        Assert.Equal("English", m.GetText("k"));
         Assert.Equal("en", m.CurrentFile);
         Assert.True(m.IsReady);
     }
@@ -140,9 +140,9 @@ public class LocalizationTests
         using var l = new Lang("de_DE", new() { ["en"] = Doc(("k", "English")), ["German"] = german });
         var m = l.Start();
         Assert.Equal("en", m.CurrentFile);
-        Assert.Equal("English", m.GetLocalizedValue("k"));
+        Assert.Equal("English", m.GetText("k"));
         // The index still follows the phone, for the texts built in code.
-        Assert.Equal(4, SavePrefs.GetLanguage);
+        Assert.Equal(4, GamePreferences.LanguageIndex);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public class LocalizationTests
         using var l = new Lang("de", new());
         var m = l.Start();
         Assert.True(m.IsReady);                 // the first scene still moves on
-        Assert.False(m.GetBoolValue());
+        Assert.False(m.HasTexts());
         var label = l.Rt.Build(() =>
         {
             var o = new SceneObject(l.Rt, "Label");
@@ -174,13 +174,13 @@ public class LocalizationTests
         """;
         using var l = new Lang("en", new() { ["en"] = file });
         var m = l.Start();
-        Assert.Equal("first", m.GetLocalizedValue("a"));
-        Assert.Equal("", m.GetLocalizedValue("b"));
-        Assert.Equal("h1", m.GetLocalizedValueHint("Level3"));
-        Assert.Equal("g1", m.GetLocalizedValueGuide("Level3"));
-        Assert.Equal("", m.GetLocalizedValueHint("Level4"));
-        Assert.Equal("Localized text not found", m.GetLocalizedValue("nope"));
-        Assert.Equal("Localized text not found", m.GetLocalizedValueGuide("Level5"));
+        Assert.Equal("first", m.GetText("a"));
+        Assert.Equal("", m.GetText("b"));
+        Assert.Equal("h1", m.GetHint("Level3"));
+        Assert.Equal("g1", m.GetGuide("Level3"));
+        Assert.Equal("", m.GetHint("Level4"));
+        Assert.Equal("Localized text not found", m.GetText("nope"));
+        Assert.Equal("Localized text not found", m.GetGuide("Level5"));
     }
 
     [Theory]
@@ -224,7 +224,7 @@ public class LocalizationTests
         l.Host.Step(1);
         Assert.Equal("Hello", text.Text);
         text.Owner.SetActive(false);
-        m.LoadLocalizedText("ru");
+        m.LoadLanguage("ru");
         Assert.Equal("Hello", text.Text);
         text.Owner.SetActive(true);
         Assert.Equal("Привет", text.Text);
@@ -248,7 +248,7 @@ public class LocalizationTests
         });
         l.Host.Step(1);
         Assert.Equal("Art/ui/coin.svg", img.Sprite!.Path);
-        m.LoadLocalizedText("ru");
+        m.LoadLanguage("ru");
         Assert.Same(own, img.Sprite);
     }
 
@@ -266,7 +266,7 @@ public class LocalizationTests
         l.Host.Step(1);
         f.Set("room", "Room {0}", 12);
         Assert.Equal("Room 12", f.Text!.Text);
-        m.LoadLocalizedText("ru");
+        m.LoadLanguage("ru");
         Assert.Equal("Room 12", f.Text.Text);
     }
 

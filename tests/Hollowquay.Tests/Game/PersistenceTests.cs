@@ -52,16 +52,16 @@ public class PersistenceTests
     // field, its key text, a write through the property, what the store then holds under the literal key
     public static TheoryData<string, string, Action, Func<PreferenceStore, object>, object> PrefCases => new()
     {
-        { SavePrefs.DateKey, "dateKey", () => SavePrefs.DateCount = 6, s => s.GetInt("dateKey", -1), 6 },
-        { SavePrefs.LastBonusGetTimeKey, "lastBonusGetTimeKey", () => SavePrefs.LastBonusGetTime = "Saturday, 9 March 2024", s => s.GetString("lastBonusGetTimeKey", "?"), "Saturday, 9 March 2024" },
-        { SavePrefs.TimeForOpenDoorKey, "timeForOpenDoorKey", () => SavePrefs.TimeForOpenDoor = 202.5f, s => s.GetFloat("timeForOpenDoorKey", -1), 202.5f },
-        { SavePrefs.CurrentTimeBeforeUseKey, "currentTimeBeforeUseKey", () => SavePrefs.CurrentTimeBeforeUse = 89.5f, s => s.GetFloat("currentTimeBeforeUseKey", -1), 89.5f },
-        { SavePrefs.GetInviteGoldKey, "getInviteGoldKey", () => SavePrefs.GetInviteGold = "YES", s => s.GetString("getInviteGoldKey", "?"), "YES" },
-        { SavePrefs.GetRateGoldKey, "getRateGoldKey", () => SavePrefs.GetRateGold = "YES", s => s.GetString("getRateGoldKey", "?"), "YES" },
-        { SavePrefs.LanguageKey, "languageKey", () => SavePrefs.GetLanguage = 7, s => s.GetInt("languageKey", -1), 7 },
-        { SavePrefs.ExitTimeKey, "exitTimeKey", () => SavePrefs.ExitTime = "63846591015", s => s.GetString("exitTimeKey", "?"), "63846591015" },
-        { SavePrefs.AchieveCounterTimeKey, "achieveCounterTimeKey", () => SavePrefs.AchieveTimerCount = 3600.25f, s => s.GetFloat("achieveCounterTimeKey", -1), 3600.25f },
-        { SavePrefs.FinishGame50levelsKey, "finishGame50lvlsKey", () => SavePrefs.IsFinish50Levels = 1, s => s.GetInt("finishGame50lvlsKey", -1), 1 },
+        { GamePreferences.BonusStreakKey, "dateKey", () => GamePreferences.BonusStreak = 6, s => s.GetInt("dateKey", -1), 6 },
+        { GamePreferences.LastBonusDateKey, "lastBonusGetTimeKey", () => GamePreferences.LastBonusDate = "Saturday, 9 March 2024", s => s.GetString("lastBonusGetTimeKey", "?"), "Saturday, 9 March 2024" },
+        { GamePreferences.DoorWaitLengthKey, "timeForOpenDoorKey", () => GamePreferences.DoorWaitLength = 202.5f, s => s.GetFloat("timeForOpenDoorKey", -1), 202.5f },
+        { GamePreferences.DoorWaitRemainingKey, "currentTimeBeforeUseKey", () => GamePreferences.DoorWaitRemaining = 89.5f, s => s.GetFloat("currentTimeBeforeUseKey", -1), 89.5f },
+        { GamePreferences.InviteRewardKey, "getInviteGoldKey", () => GamePreferences.InviteReward = "YES", s => s.GetString("getInviteGoldKey", "?"), "YES" },
+        { GamePreferences.RateRewardKey, "getRateGoldKey", () => GamePreferences.RateReward = "YES", s => s.GetString("getRateGoldKey", "?"), "YES" },
+        { GamePreferences.LanguageKey, "languageKey", () => GamePreferences.LanguageIndex = 7, s => s.GetInt("languageKey", -1), 7 },
+        { GamePreferences.ExitTimeKey, "exitTimeKey", () => GamePreferences.ExitTime = "63846591015", s => s.GetString("exitTimeKey", "?"), "63846591015" },
+        { GamePreferences.PlayTimeKey, "achieveCounterTimeKey", () => GamePreferences.PlayTime = 3600.25f, s => s.GetFloat("achieveCounterTimeKey", -1), 3600.25f },
+        { GamePreferences.GameFinishedKey, "finishGame50lvlsKey", () => GamePreferences.GameFinished = 1, s => s.GetInt("finishGame50lvlsKey", -1), 1 },
     };
 
     [Theory]
@@ -79,42 +79,42 @@ public class PersistenceTests
     public void Fresh_store_gives_the_defaults_and_keys_of_other_owners_are_fixed()
     {
         NewRuntime();
-        Assert.Equal(0, SavePrefs.DateCount);
-        Assert.Equal("", SavePrefs.LastBonusGetTime);
-        Assert.Equal(0f, SavePrefs.TimeForOpenDoor);
-        Assert.Equal(0f, SavePrefs.CurrentTimeBeforeUse);
-        Assert.Equal("NO", SavePrefs.GetInviteGold);
-        Assert.Equal("NO", SavePrefs.GetRateGold);
-        Assert.Equal(0, SavePrefs.GetLanguage);
-        Assert.Equal("", SavePrefs.ExitTime);
-        Assert.Equal(0f, SavePrefs.AchieveTimerCount);
-        Assert.Equal(0, SavePrefs.IsFinish50Levels);
-        Assert.False(SavePrefs.HasExitTime);
+        Assert.Equal(0, GamePreferences.BonusStreak);
+        Assert.Equal("", GamePreferences.LastBonusDate);
+        Assert.Equal(0f, GamePreferences.DoorWaitLength);
+        Assert.Equal(0f, GamePreferences.DoorWaitRemaining);
+        Assert.Equal("NO", GamePreferences.InviteReward);
+        Assert.Equal("NO", GamePreferences.RateReward);
+        Assert.Equal(0, GamePreferences.LanguageIndex);
+        Assert.Equal("", GamePreferences.ExitTime);
+        Assert.Equal(0f, GamePreferences.PlayTime);
+        Assert.Equal(0, GamePreferences.GameFinished);
+        Assert.False(GamePreferences.HasExitTime);
 
-        Assert.Equal("FirstTime", SavePrefs.FirstTimeKey);
-        Assert.Equal("lang", SavePrefs.LangKey);
-        Assert.Equal("Welcome!", SavePrefs.AchievementKey("Welcome!"));
-        Assert.Equal("ProgressionWelcome!", SavePrefs.AchievementProgressKey("Welcome!"));
+        Assert.Equal("FirstTime", GamePreferences.StartGoldGrantedKey);
+        Assert.Equal("lang", GamePreferences.LastLanguageFileKey);
+        Assert.Equal("Welcome!", GamePreferences.AchievementKey("Welcome!"));
+        Assert.Equal("ProgressionWelcome!", GamePreferences.AchievementProgressKey("Welcome!"));
     }
 
     [Fact]
     public void Text_values_ignore_null_and_empty_clears()
     {
         NewRuntime();
-        SavePrefs.ExitTime = "123";
-        SavePrefs.ExitTime = null!;
-        Assert.Equal("123", SavePrefs.ExitTime);
-        SavePrefs.ExitTime = "";
-        Assert.Equal("", SavePrefs.ExitTime);
-        Assert.True(SavePrefs.HasExitTime);
+        GamePreferences.ExitTime = "123";
+        GamePreferences.ExitTime = null!;
+        Assert.Equal("123", GamePreferences.ExitTime);
+        GamePreferences.ExitTime = "";
+        Assert.Equal("", GamePreferences.ExitTime);
+        Assert.True(GamePreferences.HasExitTime);
 
-        SavePrefs.GetRateGold = "YES";
-        SavePrefs.GetRateGold = null!;
-        SavePrefs.LastBonusGetTime = null!;
-        SavePrefs.GetInviteGold = null!;
-        Assert.Equal("YES", SavePrefs.GetRateGold);
-        Assert.Equal("", SavePrefs.LastBonusGetTime);
-        Assert.Equal("NO", SavePrefs.GetInviteGold);
+        GamePreferences.RateReward = "YES";
+        GamePreferences.RateReward = null!;
+        GamePreferences.LastBonusDate = null!;
+        GamePreferences.InviteReward = null!;
+        Assert.Equal("YES", GamePreferences.RateReward);
+        Assert.Equal("", GamePreferences.LastBonusDate);
+        Assert.Equal("NO", GamePreferences.InviteReward);
     }
 
     [Fact]
@@ -122,22 +122,22 @@ public class PersistenceTests
     {
         var now = FixedNow;
         NewRuntime(clock: () => now);
-        Assert.Equal(0, SavePrefs.SecondsSinceExit()); // absent
+        Assert.Equal(0, GamePreferences.SecondsSinceExit()); // absent
 
-        SavePrefs.StampExitTime();
+        GamePreferences.StampExitTime();
         long expected = (long)(FixedNow - new DateTime(1, 1, 1)).TotalSeconds; // fraction cut off
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), SavePrefs.ExitTime);
-        Assert.Matches("^[0-9]+$", SavePrefs.ExitTime);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), GamePreferences.ExitTime);
+        Assert.Matches("^[0-9]+$", GamePreferences.ExitTime);
 
         now = FixedNow.AddSeconds(125.2); // both moments are cut to whole seconds
-        Assert.Equal(125, SavePrefs.SecondsSinceExit());
+        Assert.Equal(125, GamePreferences.SecondsSinceExit());
         now = FixedNow.AddHours(-2); // clock turned back
-        Assert.Equal(0, SavePrefs.SecondsSinceExit());
+        Assert.Equal(0, GamePreferences.SecondsSinceExit());
 
-        SavePrefs.ExitTime = "";
-        Assert.Equal(0, SavePrefs.SecondsSinceExit());
-        SavePrefs.ExitTime = "12:30";
-        Assert.Equal(0, SavePrefs.SecondsSinceExit());
+        GamePreferences.ExitTime = "";
+        Assert.Equal(0, GamePreferences.SecondsSinceExit());
+        GamePreferences.ExitTime = "12:30";
+        Assert.Equal(0, GamePreferences.SecondsSinceExit());
     }
 
     // ---- player data file -----------------------------------------------------------------------
@@ -322,7 +322,7 @@ public class PersistenceTests
     {
         var grid = Grid(gridSize);
         var lm = new SceneObject(rt, "LevelManager").AddComponent<LevelManager>();
-        lm.LevelsList.AddRange(grid);
+        lm.Buttons.AddRange(grid);
         rt.RunFrames(1);
         return (lm, grid);
     }

@@ -49,7 +49,7 @@ public class TimedWalkthroughs
     };
 
     static void WaitForBoard(Walk w) =>
-        Assert.True(w.WaitUntil(() => Game(w).EndCountBeforeStart, 12f), "the count before the board never ended");
+        Assert.True(w.WaitUntil(() => Game(w).CountInDone, 12f), "the count before the board never ended");
 
     // ---- the card stack, as a graph of cells ---------------------------------------------------------
 
@@ -277,7 +277,7 @@ public class TimedWalkthroughs
         var model = new CardModel(board);
         WaitForBoard(w);
         Assert.True(w.WaitUntil(() => !Game(w).LevelWithTime, TimedLevels.Time9 + 2f), "the timer never ran out");
-        Assert.True(board.GameLoose);
+        Assert.True(board.GameLost);
         var before = board.MoveObjectsList.Select(t => t.LocalPosition).ToList();
         var (cell, _) = model.Moves(model.Occupied(board)).First();
         w.Tap(w.ScreenOf(model.Cells[cell].Owner));
@@ -362,7 +362,7 @@ public class TimedWalkthroughs
         MenuController.IsShowWinOnStart = false;
         w.WalkOut();
         Assert.Contains(49, w.CompletedLevels());
-        Assert.Equal(1, SavePrefs.IsFinish50Levels);
+        Assert.Equal(1, GamePreferences.GameFinished);
         Assert.False(GameController.RepeatLevel);
         Assert.Equal(w.Rt.Scenes.Exists("Menu") ? "Menu" : "Level49", w.Rt.Scenes.CurrentName);
         if (w.Rt.Scenes.Exists("Menu"))
@@ -610,7 +610,7 @@ public class TimedWalkthroughs
         float full = game.LevelTime;
         // Neither the slide nor the "3", "2", "1" use up the level's time.
         var counts = new List<string>();
-        while (!game.EndCountBeforeStart)
+        while (!game.CountInDone)
         {
             Assert.Equal(full, game.LevelTimerCount);
             if (frame.CountPanelUI.ActiveSelf && (counts.Count == 0 || counts[^1] != frame.CountTextUI.Text)) counts.Add(frame.CountTextUI.Text);
@@ -635,7 +635,7 @@ public class TimedWalkthroughs
         w.Wait(0.5f);
         Assert.True(panel.Position.Y < y, "the panel slides in");
         Assert.True(w.WaitUntil(() => panel.Position == Vector3.Zero, 3f));
-        Assert.False(Game(w).EndCountBeforeStart);
+        Assert.False(Game(w).CountInDone);
     }
 
     [Fact]

@@ -103,6 +103,6 @@ public class FirstStartTests
         Assert.True(SaveData.Instance.IsFirstStart);
         Assert.False(File.Exists(Marker(w)));
         // The texts still arrive: the menu made the language manager itself.
-        Assert.True(LocalizationManager.Instance!.GetBoolValue());
+        Assert.True(LocalizationManager.Instance!.HasTexts());
     }
 }

@@ -29,8 +29,8 @@ public static class MenuFixture
     {
         dir ??= Walk.NewDataDir();
         var prefs = new PreferenceStore(Path.Combine(dir, PreferenceStore.FileName));
-        prefs.SetInt(SavePrefs.DateKey, 1);
-        prefs.SetString(SavePrefs.LastBonusGetTimeKey, DailyBonusController.WriteDate(DateTime.Now));
+        prefs.SetInt(GamePreferences.BonusStreakKey, 1);
+        prefs.SetString(GamePreferences.LastBonusDateKey, DailyBonusController.WriteDate(DateTime.Now));
         prefs.Flush();
         return dir;
     }
@@ -107,7 +107,7 @@ public class LevelSelectTests
         w.Wait(1.0f);
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
         var curtain = w.Component<CurtainController>();
-        Assert.Equal(curtain.ClosePosLeft, curtain.LeftImageTr.LocalPosition);
+        Assert.Equal(curtain.ClosePosLeft, curtain.LeftHalf.LocalPosition);
 
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level2", 1f));
         Assert.InRange(w.Rt.Clock.Time - tapped, 1.08f, 1.14f);
@@ -202,7 +202,7 @@ public class LevelSelectTests
         w.TapWidget("Levels");
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
         w.Wait(0.2f);
-        Assert.Equal(MenuWindow.LvLGameChoose, WindowController.Instance!.CurrentWindow.WindowType);
+        Assert.Equal(MenuWindow.LevelSelect, WindowController.Instance!.CurrentWindow.WindowType);
         Assert.False(MenuController.IsShowLevelsOnStart);
         // A fresh progress owner applied the progress to the new grid.
         Assert.NotSame(firstManager, LevelManager.Instance);
@@ -215,7 +215,7 @@ public class MenuTests
 {
     [Theory]
     [InlineData(false, false, MenuWindow.MainMenu)]
-    [InlineData(true, false, MenuWindow.LvLGameChoose)]
+    [InlineData(true, false, MenuWindow.LevelSelect)]
     [InlineData(false, true, MenuWindow.Win)]
     [InlineData(true, true, MenuWindow.Win)]
     public void The_menu_opens_on_the_window_the_level_asked_for_once(bool levels, bool win, MenuWindow expected)
@@ -229,7 +229,7 @@ public class MenuTests
             w.Wait(0.2f);
             var shown = WindowController.Instance!.CurrentWindow;
             Assert.Equal(expected, shown.WindowType);
-            Assert.True(shown.Ui!.ActiveInHierarchy);
+            Assert.True(shown.Panel!.ActiveInHierarchy);
             Assert.False(MenuController.IsShowLevelsOnStart);
             Assert.False(MenuController.IsShowWinOnStart);
 
@@ -248,8 +248,8 @@ public class MenuTests
     [InlineData(MenuWindow.MainMenu)]
     [InlineData(MenuWindow.Shop)]
     [InlineData(MenuWindow.Settings)]
-    [InlineData(MenuWindow.LvLGameChoose)]
-    [InlineData(MenuWindow.GameTypeChoose)]
+    [InlineData(MenuWindow.LevelSelect)]
+    [InlineData(MenuWindow.ModeSelect)]
     [InlineData(MenuWindow.Bonus)]
     [InlineData(MenuWindow.Achievement)]
     [InlineData(MenuWindow.Win)]
@@ -275,14 +275,14 @@ public class MenuTests
         var windows = WindowController.Instance!;
         (string control, MenuWindow opened)[] cases =
         {
-            ("Play", MenuWindow.LvLGameChoose), ("QuickPlay", MenuWindow.GameTypeChoose), ("Shop", MenuWindow.Shop),
+            ("Play", MenuWindow.LevelSelect), ("QuickPlay", MenuWindow.ModeSelect), ("Shop", MenuWindow.Shop),
             ("Bonus", MenuWindow.Bonus), ("Achievements", MenuWindow.Achievement), ("Settings", MenuWindow.Settings),
         };
         foreach (var (control, opened) in cases)
         {
             w.TapWidget(control);
             Assert.Equal(opened, windows.CurrentWindow.WindowType);
-            Assert.True(windows.CurrentWindow.Ui!.ActiveInHierarchy, control);
+            Assert.True(windows.CurrentWindow.Panel!.ActiveInHierarchy, control);
             w.TapWidget("Close");
             Assert.Equal(MenuWindow.MainMenu, windows.CurrentWindow.WindowType);
             Assert.True(w.Rt.Find("MainMenu")!.ActiveInHierarchy);
@@ -296,16 +296,16 @@ public class MenuTests
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         var play = MenuFixture.Label(w, "Play");
         Assert.Equal("Play", play.Text);
-        Assert.Equal(0, SavePrefs.GetLanguage);
+        Assert.Equal(0, GamePreferences.LanguageIndex);
 
         w.TapWidget("Settings");
         w.TapWidget("Lang_German");
         Assert.Equal("Spielen", play.Text);
         Assert.Equal("Einstellungen", MenuFixture.Label(w, "SettingsWindow", "Panel/Title").Text);
-        Assert.Equal("en", w.Rt.Prefs.GetString(SavePrefs.LangKey));
+        Assert.Equal("en", w.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
         Assert.Equal("German", LocalizationManager.Instance!.CurrentFile);
         // Texts built in code keep the language the game started in.
-        Assert.Equal(0, SavePrefs.GetLanguage);
+        Assert.Equal(0, GamePreferences.LanguageIndex);
 
         w.TapWidget("Close");
         w.TapWidget("Play");
@@ -315,7 +315,7 @@ public class MenuTests
         w.TapWidget("Settings");
         w.TapWidget("Lang_ru");
         Assert.Equal("Играть", play.Text);
-        Assert.Equal("ru", w.Rt.Prefs.GetString(SavePrefs.LangKey));
+        Assert.Equal("ru", w.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
         // The quit prompt lives on from scene to scene and follows too when it is next shown.
         w.Back();
         Assert.Equal("Уже уходите?", MenuFixture.Label(w, "BackExit", "Title").Text);
@@ -337,14 +337,14 @@ public class MenuTests
         w.TapWidget("Rate");
         Assert.Equal(start + rate, data.GoldCount);
         Assert.False(menu.GoldImageRate.ActiveSelf);
-        Assert.Equal(SavePrefs.Yes, SavePrefs.GetRateGold);
+        Assert.Equal(GamePreferences.Yes, GamePreferences.RateReward);
         w.TapWidget("Rate");
         Assert.Equal(start + rate, data.GoldCount);
 
         menu.InviteButton();   // what the share dialog does when it closes
         menu.InviteButton();
         Assert.Equal(start + rate + invite, data.GoldCount);
-        Assert.Equal(SavePrefs.Yes, SavePrefs.GetInviteGold);
+        Assert.Equal(GamePreferences.Yes, GamePreferences.InviteReward);
 
         data.Save();
         w.Rt.Scenes.Load("Menu");
@@ -427,7 +427,7 @@ public class MenuTests
             Assert.Equal("You escaped every room of Hollowquay. Thank you for playing!", MenuFixture.Label(w, "WinWindow", "Panel/Body").Text);
 
             w.TapWidget("Continue");
-            Assert.Equal(MenuWindow.LvLGameChoose, WindowController.Instance!.CurrentWindow.WindowType);
+            Assert.Equal(MenuWindow.LevelSelect, WindowController.Instance!.CurrentWindow.WindowType);
 
             // A level that is merely missing goes back to the grid.
             Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level999"));

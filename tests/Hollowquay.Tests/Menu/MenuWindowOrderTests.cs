@@ -17,8 +17,8 @@ public class MenuWindowOrderTests
             w.Wait(1f);
             var wc = WindowController.Instance!;
             Assert.Equal(MenuWindow.Win, wc.CurrentWindow.WindowType);
-            Assert.True(wc.CurrentWindow.Ui!.ActiveInHierarchy);
-            Assert.False(wc.MenuWindows.Single(x => x.WindowType == MenuWindow.Bonus).Ui!.ActiveInHierarchy);
+            Assert.True(wc.CurrentWindow.Panel!.ActiveInHierarchy);
+            Assert.False(wc.MenuWindows.Single(x => x.WindowType == MenuWindow.Bonus).Panel!.ActiveInHierarchy);
 
             // Back on the main menu a day later still, the bonus pops up and its button takes the tap.
             now = now.AddDays(1);
