@@ -10,6 +10,15 @@ internal static class GameApp
     public const string FirstScene = SceneNames.First;
     public const string FallbackScene = SceneNames.Specimen;
 
+    /// <summary>The seed of the random choices in the picture modes.</summary>
+    public const int PictureRandomSeed = 3;
+
+    static Microsoft.Xna.Framework.Color[]? OffscreenCapture(EngineRuntime runtime, int width, int height)
+    {
+        using var host = new HeadlessHost(runtime);
+        return host.Capture(width, height);
+    }
+
     /// <summary>
     /// The whole program: parse, check, run. Returns the process exit code. Tests pass their own scene
     /// registration; the game registers its content.
@@ -91,13 +100,13 @@ internal static class GameApp
             return ExitCodes.Failure;
         }
         DesktopHost game;
-        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen ?? Hollowquay.Game.GameSettings.StoredFullscreen(runtime.Prefs), StartScene = scene }); }
+        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen ?? GameSettings.StoredFullscreen(runtime.Prefs), StartScene = scene }); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window: {e.Message}");
             return ExitCodes.Failure;
         }
-        Hollowquay.Game.GameSettings.SetHost(runtime, new Hollowquay.Game.DesktopFullscreen(game));
+        runtime.Game.Platform.Window = new DesktopFullscreen(game);
         using (game) game.Run();
         return ExitCodes.Ok;
     }
@@ -110,7 +119,11 @@ internal static class GameApp
             AssetsDirectory = AssetStore.DefaultRoot,
             SystemLanguage = options.Language,
             Silent = silent,
+            // Pictures come out the same on every run: the rooms that shuffle shuffle alike.
+            RandomSeed = options.IsHeadless ? PictureRandomSeed : null,
         });
+        // Shares draw the screen into a picture of their own, the way the headless host draws.
+        runtime.Game.Platform.ScreenGrabber = OffscreenCapture;
         register(runtime);
         return runtime;
     }

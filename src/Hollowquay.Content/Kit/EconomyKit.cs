@@ -78,7 +78,7 @@ public static class EconomyKit
                 shop.CheckGoldCount((int)entry.ShopItems);
                 if (!before && !entry.IsBought)
                     refusalView.Show(string.Format(CultureInfo.InvariantCulture,
-                        LocalizationManager.Text("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.GoldCost));
+                        content.Runtime.Game.Texts.Get("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.GoldCost));
             });
             button.DisabledColor = new Color(255, 255, 255, 90);
             LevelWindows.PriceTag(button.Owner, 0, price, 170);
@@ -111,7 +111,7 @@ public static class EconomyKit
         var adapter = holder.AddComponent<RewardedAdAdapter>();
         adapter.PlacementName = "Rewarded Gold";
         adapter.Offer = row;
-        adapter.OnRewardComplete.AddListener(() => { if (DataController.Instance is { } d) d.GoldCount += RewardedGold; });
+        adapter.OnRewardComplete.AddListener(() => { if (holder.Runtime.Game.Player is { } d) d.GoldCount += RewardedGold; });
         watch.OnClick.AddListener(adapter.CallRewardedAd);
         row.SetActive(false);
         return holder;
@@ -342,12 +342,12 @@ public sealed class AchievementCount : Behaviour
 
     protected override void LateUpdate()
     {
-        var m = AchievementManager.Instance;
+        var m = Runtime.Game.Achievements;
         if (m == null || Label == null) return;
         int n = m.UnlockedCount;
         if (n == _shown) return;
         _shown = n;
-        Label.Text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.Text("achievements_count", "{0} of {1} earned"), n, m.AchievementsDict.Count);
+        Label.Text = string.Format(CultureInfo.InvariantCulture, Runtime.Game.Texts.Get("achievements_count", "{0} of {1} earned"), n, m.AchievementsDict.Count);
     }
 }
 
@@ -371,14 +371,14 @@ public sealed class BonusWindowView : Behaviour
     public void Refresh()
     {
         if (Controller == null || Label == null) return;
-        Label.Text = Words(Controller.GivenToday, Controller.DayCount);
+        Label.Text = Words(Runtime.Game.Texts, Controller.GivenToday, Controller.DayCount);
     }
 
-    public static string Words(int givenToday, int dayCount)
+    public static string Words(LocalizedTexts texts, int givenToday, int dayCount)
     {
-        static string T(string key, string english) => LocalizationManager.Text(key, english);
-        static string F(string key, string english, params object[] args) =>
-            string.Format(CultureInfo.InvariantCulture, LocalizationManager.Text(key, english), args);
+        string T(string key, string english) => texts.Get(key, english);
+        string F(string key, string english, params object[] args) =>
+            string.Format(CultureInfo.InvariantCulture, texts.Get(key, english), args);
 
         string today = givenToday < 0 ? T("bonus_collected", "Today's bonus is collected.")
             : givenToday < DailyBonusController.Schedule.Length ? F("bonus_today_gold", "Day {0}: +{1} gold!", givenToday + 1, DailyBonusController.Schedule[givenToday])

@@ -22,7 +22,7 @@ public static class GameSurvivors
         FirstScene.EnsureLocalization(rt);
         if (rt.GetSingleton<SoundController>() == null) BuildSound(rt);
         if (rt.GetSingleton<ExitGameController>() == null) BuildQuitPrompt(rt);
-        if (firstOfRun) GameSettings.ApplyStored(rt);
+        if (firstOfRun) rt.Game.Settings.ApplyStored();
     }
 
     static AudioClip? Clip(EngineRuntime rt, string name) =>

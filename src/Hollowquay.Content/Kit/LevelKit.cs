@@ -158,6 +158,6 @@ public sealed class KeyHintOnStart : Behaviour
 
     public string Text = "";
     protected override void Start() =>
-        KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? LocalizationManager.Text(key, Text) : Text);
+        KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? Runtime.Game.Texts.Get(key, Text) : Text);
     protected override void OnDestroy() => KeyHintOverlay.Hide(Runtime);
 }

@@ -14,7 +14,7 @@ public static class FirstScene
     {
         rt.Camera.Background = Palette.WoodDark;
         EnsureLocalization(rt);
-        GameSettings.ApplyStored(rt);
+        rt.Game.Settings.ApplyStored();
         rt.Obj("CStart").AddComponent<FirstSceneController>();
 
         // The menu opens behind a closed curtain, so the first picture is that curtain with the sign on it.

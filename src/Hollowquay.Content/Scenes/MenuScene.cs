@@ -48,12 +48,12 @@ public static partial class MenuScene
         // Started straight in the menu (the --scene option), the first scene's language manager is missing.
         FirstScene.EnsureLocalization(rt);
         GameSurvivors.Ensure(rt);
-        GameSettings.ApplyStored(rt);
+        rt.Game.Settings.ApplyStored();
         rt.Camera.Background = Palette.WoodDark;
 
         // A progress owner or achievement manager kept from the levels would make the new ones duplicates.
-        if (LevelManager.Instance is { } staleProgress) { rt.SetSingleton<LevelManager>(null); rt.Destroy(staleProgress.Owner); }
-        if (AchievementManager.Instance is { } staleAchievements) { rt.SetSingleton<AchievementManager>(null); rt.Destroy(staleAchievements.Owner); }
+        if (rt.Game.Progress is { } staleProgress) { rt.SetSingleton<LevelManager>(null); rt.Destroy(staleProgress.Owner); }
+        if (rt.Game.Achievements is { } staleAchievements) { rt.SetSingleton<AchievementManager>(null); rt.Destroy(staleAchievements.Owner); }
 
         var spine = rt.Obj("MenuController");
         var data = spine.AddComponent<DataController>();

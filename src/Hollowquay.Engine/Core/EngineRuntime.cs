@@ -7,16 +7,18 @@ namespace Hollowquay.Engine;
 public sealed partial class EngineRuntime
 {
     [ThreadStatic] static EngineRuntime? t_current;
-    static EngineRuntime? s_global;
 
-    /// <summary>The runtime of this thread (tests run several at once), else the process's.</summary>
+    /// <summary>
+    /// The runtime that made or last ran a frame on this thread, for the engine's static conveniences (tweens, time,
+    /// physics queries). Tests run several runtimes at once, each on its own thread; there is no process-wide one.
+    /// </summary>
     public static EngineRuntime Current
     {
-        get => t_current ?? s_global ?? throw new InvalidOperationException("no engine runtime is running");
-        set { t_current = value; s_global ??= value; }
+        get => t_current ?? throw new InvalidOperationException("no engine runtime is running on this thread");
+        set => t_current = value;
     }
 
-    public static bool HasCurrent => (t_current ?? s_global) != null;
+    public static bool HasCurrent => t_current != null;
 
     public FrameClock Clock { get; } = new();
     public SceneManager Scenes { get; }
@@ -485,4 +487,6 @@ public sealed class RuntimeOptions
     public bool Silent { get; set; }
     /// <summary>Fixed "now" for tests; null uses the clock.</summary>
     public Func<DateTime>? Clock { get; set; }
+    /// <summary>Seed of the game's random choices, for runs that must come out the same each time; null seeds from the system.</summary>
+    public int? RandomSeed { get; set; }
 }

@@ -20,7 +20,4 @@ public sealed partial class EngineRuntime
         if (value == null) _singletons.Remove(typeof(T));
         else _singletons[typeof(T)] = value;
     }
-
-    /// <summary>The single instance of T on the current runtime, or null.</summary>
-    public static T? Single<T>() where T : class => HasCurrent ? Current.GetSingleton<T>() : null;
 }

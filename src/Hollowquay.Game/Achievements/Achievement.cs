@@ -13,6 +13,7 @@ public sealed class Achievement
     bool _unlocked;
     int _points;
     int _spriteIndex;
+    readonly EngineRuntime _runtime;
     SceneObject? _achievementRef;
     readonly List<Achievement> _achievementDependenciesList = new();
     string? _childAchieve;
@@ -30,19 +31,20 @@ public sealed class Achievement
     public SceneObject? Card => _achievementRef;
     public IReadOnlyList<Achievement> Dependencies => _achievementDependenciesList;
 
-    public Achievement(string name, string description, int points, int spriteIndex, SceneObject? achievementRef, int maxProgression)
+    public Achievement(EngineRuntime runtime, string name, string description, int points, int spriteIndex, SceneObject? achievementRef, int maxProgression)
     {
         this._name = name;
         this._description = description;
         this._points = points;
         this._spriteIndex = spriteIndex;
+        this._runtime = runtime;
         this._achievementRef = achievementRef;
         this._maxProgression = maxProgression;
         _unlocked = false;
         LoadAchievement();
     }
 
-    PreferenceStore Prefs => (_achievementRef?.Runtime ?? EngineRuntime.Current).Prefs;
+    PreferenceStore Prefs => _runtime.Prefs;
 
     // The card may have gone with the menu scene when a trigger fires in a level; then only the store changes.
     AchievementData? CardData =>
@@ -73,7 +75,7 @@ public sealed class Achievement
         HideLock();
         _unlocked = true;
         SaveAchievement(true);
-        if (!string.IsNullOrEmpty(_childAchieve)) AchievementManager.Instance?.EarnAchievement(_childAchieve);
+        if (!string.IsNullOrEmpty(_childAchieve)) _runtime.Game.Achievements?.EarnAchievement(_childAchieve);
         return true;
     }
 

@@ -11,8 +11,6 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class AchievementManager : Behaviour
 {
-    public static AchievementManager? Instance => EngineRuntime.Single<AchievementManager>();
-
     public AchievementsTexts? AchievementsTexts;
     /// <summary>Card pictures by the catalogue's picture index.</summary>
     public Sprite?[] LeftSprites = Array.Empty<Sprite?>();
@@ -62,7 +60,7 @@ public sealed class AchievementManager : Behaviour
             return;
         }
         var card = AchievementPrefab != null ? Runtime.Instantiate(AchievementPrefab, AchievementContent?.Transform) : null;
-        var achievement = new Achievement(titleValue, descrValue, goldValue, spriteIndex, card, maxProgress);
+        var achievement = new Achievement(Runtime, titleValue, descrValue, goldValue, spriteIndex, card, maxProgress);
         AchievementsDict.Add(titleValue, achievement);
         if (card != null)
         {
@@ -103,7 +101,7 @@ public sealed class AchievementManager : Behaviour
     {
         if (!AchievementsDict.TryGetValue(title, out var a)) return;
         if (!a.EarnAchievement()) return;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.AchievementUnlocked);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.AchievementUnlocked);
         SceneObject? popup = null;
         if (VisualAchievement != null)
         {
@@ -113,7 +111,7 @@ public sealed class AchievementManager : Behaviour
             group.Alpha = 0;
             group.BlocksRaycasts = false;
         }
-        if (DataController.Instance is { } data)
+        if (Runtime.Game.Player is { } data)
         {
             data.GoldCount += a.Points;
             // The unlock is on disk already; the gold it paid must not wait for the next save to be safe.

@@ -75,14 +75,14 @@ public class AchievementsTexts : Behaviour
     public static string Title(Row row, int languageIndex) => Titles[CatalogueLanguage(languageIndex)][(int)row];
     public static string Description(Row row, int languageIndex) => Descriptions[CatalogueLanguage(languageIndex)][(int)row];
 
-    AchievementManager? Manager => AchievementManager ?? GetComponent<AchievementManager>() ?? AchievementManager.Instance;
+    AchievementManager? Manager => AchievementManager ?? GetComponent<AchievementManager>() ?? Runtime.Game.Achievements;
 
     /// <summary>Creates every row of the catalogue, in the language the game started in.</summary>
     public virtual void CreateAchievements()
     {
         var manager = Manager;
         if (manager == null) return;
-        int language = GamePreferences.LanguageIndex;
+        int language = Runtime.Game.Preferences.LanguageIndex;
         foreach (Row row in Enum.GetValues<Row>())
         {
             var (gold, picture, target) = Rows[(int)row];
@@ -90,7 +90,7 @@ public class AchievementsTexts : Behaviour
         }
     }
 
-    void Earn(Row row) => Manager?.EarnAchievement(Title(row, GamePreferences.LanguageIndex));
+    void Earn(Row row) => Manager?.EarnAchievement(Title(row, Runtime.Game.Preferences.LanguageIndex));
 
     public virtual void AchieveWelcome() => Earn(Row.Welcome);
     public virtual void AchieveConnoisseur() => Earn(Row.Connoisseur);

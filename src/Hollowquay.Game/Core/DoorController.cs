@@ -23,7 +23,7 @@ public sealed class DoorController : Behaviour
         if (DoorSprite.Color.A != 0)
         {
             Log.Info("doorSprite.color.a != 0f");
-            SoundController.Instance?.PlayMainSound((int)Sounds.DoorsOpen);
+            Runtime.Game.Sound?.PlayMainSound((int)Sounds.DoorsOpen);
         }
         DoorSprite.ColorTo(new Color(255, 255, 255, 0), 2.2f);
         yield return Wait.Seconds(0.8f);

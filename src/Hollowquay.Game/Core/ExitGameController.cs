@@ -5,8 +5,6 @@ namespace Hollowquay.Game;
 /// <summary>The quit prompt, one for the whole run of the game.</summary>
 public sealed class ExitGameController : Behaviour
 {
-    public static ExitGameController? Instance => EngineRuntime.Single<ExitGameController>();
-
     public SceneObject? BackExit;
     public Canvas? Canvas;
 
@@ -30,13 +28,13 @@ public sealed class ExitGameController : Behaviour
 
     public void ShowExitPopUp()
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
         BackExit?.SetActive(true);
     }
 
     public void CloseExitPopUp()
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
         BackExit?.SetActive(false);
     }
 

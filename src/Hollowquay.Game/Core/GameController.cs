@@ -22,7 +22,6 @@ public sealed class GameController : Behaviour
     public bool ShowAdvertise = true;
     public float DoorWaitRemaining;
     public bool DoorWaitRunning;
-    [ThreadStatic] public static bool RepeatLevel;
     public bool LevelWithTime;
     public bool PauseTime;
     public float LevelTime = 60f;
@@ -50,17 +49,17 @@ public sealed class GameController : Behaviour
             if (value >= 0)
             {
                 SetButtonInteractable(false);
-                float t = GamePreferences.DoorWaitLength;
+                float t = Runtime.Game.Preferences.DoorWaitLength;
                 float w = t + value + 0.25f * t;
                 DoorWaitRemaining = w;
-                GamePreferences.DoorWaitLength = w;
-                GamePreferences.DoorWaitRemaining = w;
+                Runtime.Game.Preferences.DoorWaitLength = w;
+                Runtime.Game.Preferences.DoorWaitRemaining = w;
                 ShowDoorWait();
             }
             else
             {
                 WindowController?.TimePanel?.SetActive(false);
-                GamePreferences.DoorWaitRemaining = 0;
+                Runtime.Game.Preferences.DoorWaitRemaining = 0;
                 SetButtonInteractable(true);
             }
         }
@@ -73,7 +72,7 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
-        PlatformServices.KeepScreenOn = true;
+        Runtime.Game.Platform.KeepScreenOn = true;
     }
 
     protected override void Start()
@@ -84,7 +83,7 @@ public sealed class GameController : Behaviour
 
     void StartSetupAllGame()
     {
-        PlayTime = GamePreferences.PlayTime;
+        PlayTime = Runtime.Game.Preferences.PlayTime;
         IsWin = false;
         IsLose = false;
         SetupGameShop();
@@ -111,13 +110,13 @@ public sealed class GameController : Behaviour
     /// <summary>Subtracts the real time that passed while the game was away from the saved door wait.</summary>
     void CatchUpDoorWait()
     {
-        long elapsed = GamePreferences.SecondsSinceExit();
-        DoorWaitRemaining = GamePreferences.DoorWaitRemaining - elapsed;
+        long elapsed = Runtime.Game.Preferences.SecondsSinceExit();
+        DoorWaitRemaining = Runtime.Game.Preferences.DoorWaitRemaining - elapsed;
         if (DoorWaitRemaining < 0)
         {
             DoorWait = -1;
             DoorWaitRemaining = 0;
-            GamePreferences.ExitTime = "";
+            Runtime.Game.Preferences.ExitTime = "";
         }
     }
 
@@ -132,7 +131,7 @@ public sealed class GameController : Behaviour
         if (Acceleration.LengthSquared() >= 6.0f && ShakeAchievementPending)
         {
             ShakeAchievementPending = false;
-            AchievementManager.Instance?.AchievementsTexts?.AchieveBarman();
+            Runtime.Game.Achievements?.AchievementsTexts?.AchieveBarman();
         }
         TickDoorTimer();
         TickCountdown();
@@ -142,7 +141,7 @@ public sealed class GameController : Behaviour
     {
         PlayTime += Runtime.Clock.DeltaTime;
         long n = (long)PlayTime + 1;
-        var texts = AchievementManager.Instance?.AchievementsTexts;
+        var texts = Runtime.Game.Achievements?.AchievementsTexts;
         if (texts == null) return;
         if (n % 60 == 0) texts.AchieveWelcome();
         if (n % 86400 == 0) texts.AchieveVenerator();
@@ -151,12 +150,12 @@ public sealed class GameController : Behaviour
 
     public void ShowDoorWait()
     {
-        if (GamePreferences.DoorWaitRemaining == 0) return;
+        if (Runtime.Game.Preferences.DoorWaitRemaining == 0) return;
         if (DataController != null && DataController.MasterKeyBought) return;
         if (IsShopItemBought(ShopItems.Master)) return;
         WindowController?.TimePanel?.SetActive(true);
         DoorWaitRunning = true;
-        DoorWaitRemaining = GamePreferences.DoorWaitRemaining;
+        DoorWaitRemaining = Runtime.Game.Preferences.DoorWaitRemaining;
         SetButtonInteractable(false);
     }
 
@@ -257,10 +256,10 @@ public sealed class GameController : Behaviour
 
     IEnumerator LoadNextSceneOrReloadRoutine(string levelName)
     {
-        SoundController.Instance?.PlayMainSound((int)Sounds.ClickNextLevel);
+        Runtime.Game.Sound?.PlayMainSound((int)Sounds.ClickNextLevel);
         Curtain?.Close();
-        GamePreferences.DoorWaitRemaining = DoorWaitRemaining;
-        GamePreferences.PlayTime = PlayTime;
+        Runtime.Game.Preferences.DoorWaitRemaining = DoorWaitRemaining;
+        Runtime.Game.Preferences.PlayTime = PlayTime;
         yield return Wait.Seconds(1f);
         if (ShowAdvertise) LevelController.ShowAdvertise();
         yield return Wait.Seconds(0.15f);
@@ -273,10 +272,10 @@ public sealed class GameController : Behaviour
     {
         if (DoorWaitRemaining > 0)
         {
-            GamePreferences.DoorWaitRemaining = DoorWaitRemaining;
-            GamePreferences.StampExitTime();
+            Runtime.Game.Preferences.DoorWaitRemaining = DoorWaitRemaining;
+            Runtime.Game.Preferences.StampExitTime();
         }
-        GamePreferences.PlayTime = PlayTime;
+        Runtime.Game.Preferences.PlayTime = PlayTime;
     }
 
     // ---- application events -------------------------------------------------------------------
@@ -285,24 +284,24 @@ public sealed class GameController : Behaviour
     {
         if (paused)
         {
-            GamePreferences.PlayTime = PlayTime;
+            Runtime.Game.Preferences.PlayTime = PlayTime;
             if (DoorWaitRemaining > 0)
             {
-                GamePreferences.DoorWaitRemaining = DoorWaitRemaining;
-                GamePreferences.StampExitTime();
+                Runtime.Game.Preferences.DoorWaitRemaining = DoorWaitRemaining;
+                Runtime.Game.Preferences.StampExitTime();
             }
         }
         else if (GameIsRunning)
         {
-            PlayTime = GamePreferences.PlayTime;
+            PlayTime = Runtime.Game.Preferences.PlayTime;
             CatchUpDoorWait();
         }
     }
 
     protected override void OnApplicationQuit()
     {
-        if (DoorWaitRemaining > 0) GamePreferences.StampExitTime();
-        GamePreferences.DoorWaitRemaining = DoorWaitRemaining;
-        GamePreferences.PlayTime = PlayTime;
+        if (DoorWaitRemaining > 0) Runtime.Game.Preferences.StampExitTime();
+        Runtime.Game.Preferences.DoorWaitRemaining = DoorWaitRemaining;
+        Runtime.Game.Preferences.PlayTime = PlayTime;
     }
 }

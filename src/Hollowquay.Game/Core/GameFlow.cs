@@ -19,9 +19,9 @@ public static class GameFlow
             // The menu makes the progress owner and the achievement manager afresh; a survivor from the levels
             // would turn the menu's own into a duplicate and leave the level grid unapplied.
             WindowController.DestroyMenuOwnedSurvivors(rt);
-            GameController.RepeatLevel = false;
-            if (name == SceneNames.Level(LevelCount + 1)) MenuController.IsShowWinOnStart = true;
-            else MenuController.IsShowLevelsOnStart = true;
+            rt.Game.Flow.RepeatLevel = false;
+            if (name == SceneNames.Level(LevelCount + 1)) rt.Game.Flow.OpenMenuOnWin();
+            else rt.Game.Flow.OpenMenuOnLevelSelect();
             return SceneNames.Menu;
         }
         return rt.Scenes.CurrentName;

@@ -74,7 +74,7 @@ public sealed class InventoryController : Behaviour
         {
             if (slot == null || slot.SlotInfo.IsActive) continue;
             var info = slot.SlotInfo;
-            SoundController.Instance?.PlayOtherSound((int)Sounds.ItemAddedInventory);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemAddedInventory);
             info.ActiveSprite = sprite;
             var r = slot.GetComponent<SpriteRenderer>();
             if (r != null) r.Sprite = sprite;

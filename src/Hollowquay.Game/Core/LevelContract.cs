@@ -115,16 +115,16 @@ public abstract class LevelController : Behaviour
     protected void CommonLoadNextLevel()
     {
         DisableDoorCollider();
-        LevelManager.Instance?.CompleteLevel(LevelNumber);
-        DataController.Instance?.Save();
-        GamePreferences.ExitTime = "";
+        Runtime.Game.Progress?.CompleteLevel(LevelNumber);
+        Runtime.Game.Player?.Save();
+        Runtime.Game.Preferences.ExitTime = "";
         GameController.LoadNextSceneOrReload(SceneNames.Level(LevelNumber + 1));
     }
 
     protected void CommonReloadLevel()
     {
-        DataController.Instance?.Save();
-        GamePreferences.ExitTime = "";
+        Runtime.Game.Player?.Save();
+        Runtime.Game.Preferences.ExitTime = "";
         GameController.LoadNextSceneOrReload(OwnSceneName);
     }
 
@@ -134,14 +134,14 @@ public abstract class LevelController : Behaviour
     /// </summary>
     protected void CommonLoadMenuAfterLastBoard()
     {
-        GamePreferences.GameFinished = 1;
+        Runtime.Game.Preferences.GameFinished = 1;
         if (DoorController?.DoorCollider != null) DoorController.DoorCollider.Enabled = false;
-        GameController.RepeatLevel = false;
-        LevelManager.Instance?.CompleteLevel(LevelNumber);
-        DataController.Instance?.Save();
-        GamePreferences.ExitTime = "";
+        Runtime.Game.Flow.RepeatLevel = false;
+        Runtime.Game.Progress?.CompleteLevel(LevelNumber);
+        Runtime.Game.Player?.Save();
+        Runtime.Game.Preferences.ExitTime = "";
         WindowController.DestroyMenuOwnedSurvivors(Runtime);
-        MenuController.IsShowWinOnStart = true;
+        Runtime.Game.Flow.OpenMenuOnWin();
         GameController.LoadNextSceneOrReload(SceneNames.Menu);
     }
 

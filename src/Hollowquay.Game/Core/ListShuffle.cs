@@ -6,17 +6,17 @@ namespace Hollowquay.Game;
 /// </summary>
 public static class ListShuffle
 {
-    public static void Shuffle<T>(IList<T> list, Random? random = null)
+    public static void Shuffle<T>(IList<T> list, Random random)
     {
         ArgumentNullException.ThrowIfNull(list);
-        var rng = random ?? new Random();
+        ArgumentNullException.ThrowIfNull(random);
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var item = list[i];
             list.RemoveAt(i);
             // Next's upper bound is exclusive: 0 … count − 2, the length after taking the entry out.
-            list.Insert(rng.Next(0, count - 1), item);
+            list.Insert(random.Next(0, count - 1), item);
         }
     }
 }

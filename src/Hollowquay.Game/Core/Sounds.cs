@@ -13,8 +13,6 @@ public enum Sounds
 /// <summary>Sound effects by number on two channels; one instance for the whole run of the game.</summary>
 public sealed class SoundController : Behaviour
 {
-    public static SoundController? Instance => EngineRuntime.Single<SoundController>();
-
     public AudioSource OtherAudioSource = null!;
     public AudioSource OtherMainAudioSource = null!;
     public List<AudioClip?> AllClips = new();

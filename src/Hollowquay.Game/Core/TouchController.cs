@@ -53,7 +53,7 @@ public sealed class TouchController : Behaviour
     public void HandleTouches()
     {
         var input = Runtime.Input;
-        if (input.BackPressed) ExitGameController.Instance?.ShowExitPopUp();
+        if (input.BackPressed) Runtime.Game.ExitPrompt?.ShowExitPopUp();
         int count = input.TouchCount;
         if (count < 1 || count > 2) return;
         var touch = input.GetTouch(0);
@@ -109,7 +109,7 @@ public sealed class TouchController : Behaviour
 
     void GetItem(Touch touch)
     {
-        AchievementManager.Instance?.AchievementsTexts?.AchieveKnockKnock();
+        Runtime.Game.Achievements?.AchievementsTexts?.AchieveKnockKnock();
         if (CreateAndMoveObject && ObjToCreatePrefab != null)
         {
             ObjToCreate = Spawn(ObjToCreatePrefab);
@@ -122,7 +122,7 @@ public sealed class TouchController : Behaviour
         var hit = Physics2D.RaycastScreenPoint(pointer);
         if (hit == null) return;
         var obj = hit.Collider.Owner;
-        var sound = SoundController.Instance;
+        var sound = Runtime.Game.Sound;
         switch (hit.Collider.Tag)
         {
             case Tags.QuestObject:
@@ -152,7 +152,7 @@ public sealed class TouchController : Behaviour
             case Tags.Door:
                 sound?.PlayOtherSound((int)Sounds.ClickNextLevel);
                 LevelController?.LoadNextLevel();
-                PlatformServices.Ads.ShowInterstitial("To Load Next Level");
+                Runtime.Game.Platform.Ads.ShowInterstitial("To Load Next Level");
                 Log.Error("Next Level Is Loaded");
                 break;
             case Tags.QuestDoor:
@@ -278,7 +278,7 @@ public sealed class TouchController : Behaviour
         }
         if (SwipeObj && SwipeItem != null)
         {
-            SoundController.Instance?.PlayOtherSound((int)Sounds.ItemClick);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
             LevelController?.SwipeObject(SwipeItem);
         }
         SwipeItem = null;

@@ -30,8 +30,6 @@ public sealed class Window
 public sealed class WindowController : Behaviour
 {
     Coroutine? _loadMenuLevelsRoutine;
-    public static WindowController? Instance => EngineRuntime.Single<WindowController>();
-
     public List<Window> MenuWindows = new();
     public Window CurrentWindow = new();
     public SceneObject?[] HintPanels = new SceneObject?[3];
@@ -63,7 +61,7 @@ public sealed class WindowController : Behaviour
 
     protected override void Start() => DoorButtonAvailable = true;
 
-    static void PopUpClick() => SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+    void PopUpClick() => Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
 
     public void SwitchGameWindow(GameWindow numWin)
     {
@@ -76,7 +74,7 @@ public sealed class WindowController : Behaviour
                 break;
             case GameWindow.Pause:
                 if (GameController != null) GameController.PauseTime = true;
-                if (PlatformServices.Ads.IsInterstitialReady) PlatformServices.Ads.ShowInterstitial("For Pause");
+                if (Runtime.Game.Platform.Ads.IsInterstitialReady) Runtime.Game.Platform.Ads.ShowInterstitial("For Pause");
                 break;
             case GameWindow.Hints:
             case GameWindow.OpenDoor:
@@ -98,7 +96,7 @@ public sealed class WindowController : Behaviour
             case MenuWindow.Achievement:
             case MenuWindow.Win:
                 CloseWindow(CurrentWindow);
-                PlatformServices.Ads.ShowInterstitial("For Switch Window");
+                Runtime.Game.Platform.Ads.ShowInterstitial("For Switch Window");
                 break;
             case MenuWindow.Shop:
             case MenuWindow.Bonus:
@@ -192,13 +190,13 @@ public sealed class WindowController : Behaviour
     IEnumerator LoadMenuRoutine(bool toLevels)
     {
         GameController?.KeepTimesForMenu();
-        GameController.RepeatLevel = false;
-        if (toLevels) MenuController.IsShowLevelsOnStart = true;
+        Runtime.Game.Flow.RepeatLevel = false;
+        if (toLevels) Runtime.Game.Flow.OpenMenuOnLevelSelect();
         DestroyMenuOwnedSurvivors(Runtime);
-        DataController.Instance?.Save();
+        Runtime.Game.Player?.Save();
         GameController?.Curtain?.Close();
         yield return Wait.Seconds(1f);
-        if (ConnectivityChecker.NetCheck) PlatformServices.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
+        if (Runtime.Game.Online.IsOnline) Runtime.Game.Platform.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
         IsLoadingMenu = false;
         yield return Wait.Seconds(0.1f);
         Runtime.Scenes.Load(SceneNames.Menu);
@@ -207,9 +205,9 @@ public sealed class WindowController : Behaviour
     /// <summary>The menu creates the progress owner and the achievement manager afresh on each visit.</summary>
     public static void DestroyMenuOwnedSurvivors(EngineRuntime rt)
     {
-        if (LevelManager.Instance is { } lm) rt.Destroy(lm.Owner);
-        if (AchievementManager.Instance is { } am) rt.Destroy(am.Owner);
+        if (rt.Game.Progress is { } lm) rt.Destroy(lm.Owner);
+        if (rt.Game.Achievements is { } am) rt.Destroy(am.Owner);
     }
 
-    public void ExitGame() => ExitGameController.Instance?.ShowExitPopUp();
+    public void ExitGame() => Runtime.Game.ExitPrompt?.ShowExitPopUp();
 }

@@ -75,7 +75,7 @@ public sealed class DailyBonusController : Behaviour
 
     protected override void Start() => StartOfDailyBonusController(GiveReward, MaxDayCount);
 
-    DataController? Data => DataController ?? DataController.Instance;
+    DataController? Data => DataController ?? Runtime.Game.Player;
 
     void GiveReward(int day)
     {
@@ -93,8 +93,8 @@ public sealed class DailyBonusController : Behaviour
 
     public void StartOfDailyBonusController(Action<int>? callBack, int maxDays)
     {
-        DayCount = Math.Max(0, GamePreferences.BonusStreak);
-        if (GamePreferences.HasKey(GamePreferences.LastBonusDateKey)) LastGiftDateTime = ReadDate(GamePreferences.LastBonusDate);
+        DayCount = Math.Max(0, Runtime.Game.Preferences.BonusStreak);
+        if (Runtime.Game.Preferences.HasKey(GamePreferences.LastBonusDateKey)) LastGiftDateTime = ReadDate(Runtime.Game.Preferences.LastBonusDate);
         if (callBack != null) OnUserReceiveBonus = callBack;
 
         var today = Now.Date;
@@ -126,8 +126,8 @@ public sealed class DailyBonusController : Behaviour
             DayCount++;
             LastGiftDateTime = Now;
         }
-        GamePreferences.BonusStreak = DayCount;
-        GamePreferences.LastBonusDate = WriteDate(LastGiftDateTime);
+        Runtime.Game.Preferences.BonusStreak = DayCount;
+        Runtime.Game.Preferences.LastBonusDate = WriteDate(LastGiftDateTime);
         // The date is stored; the gold it paid is saved with it, so neither can go without the other.
         Data?.Save();
         SetInfo();

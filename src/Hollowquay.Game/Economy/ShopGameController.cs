@@ -47,12 +47,12 @@ public sealed class ShopGameController : Behaviour
             if ((int)entry.ShopItems != num) continue;
             if (data.GoldCount < entry.GoldCost || entry.IsBought)
             {
-                SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+                Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
                 WindowController?.SwitchGameWindow(GameWindow.Shop);
                 ShopImageControl?.RealShopOpen();
                 continue;
             }
-            SoundController.Instance?.PlayOtherSound((int)Sounds.PurchaseCoins);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PurchaseCoins);
             if (!data.LevelPurchases.Any(r => r != null && r.LevelNumber == LevelNumber)) NotExists = true;
             data.GoldCount = data.GoldCount - entry.GoldCost;
             entry.IsBought = true;

@@ -26,7 +26,7 @@ public sealed class ShopMenuController : Behaviour, IMenuShop
 
     public void CheckGoldCount(int num)
     {
-        var data = DataController ?? DataController.Instance;
+        var data = DataController ?? Runtime.Game.Player;
         if (data == null) return;
         foreach (var entry in ItemMenuShopList)
         {
@@ -34,10 +34,10 @@ public sealed class ShopMenuController : Behaviour, IMenuShop
             // Gold must be above the price here; the level shop takes the last coin too.
             if (entry.GoldCost >= data.GoldCount || entry.IsBought)
             {
-                SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+                Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
                 continue;
             }
-            SoundController.Instance?.PlayOtherSound((int)Sounds.PurchaseCoins);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PurchaseCoins);
             data.GoldCount = data.GoldCount - entry.GoldCost;
             MarkOwned(entry);
             switch (entry.ShopItems)
@@ -52,7 +52,7 @@ public sealed class ShopMenuController : Behaviour, IMenuShop
 
     public void LoadShopData()
     {
-        var data = DataController ?? DataController.Instance;
+        var data = DataController ?? Runtime.Game.Player;
         if (data == null) return;
         foreach (var entry in ItemMenuShopList)
         {
@@ -81,11 +81,11 @@ public sealed class ShopMenuController : Behaviour, IMenuShop
         }
         if (entry.IsBought) return;
         MarkOwned(entry);
-        var data = DataController ?? DataController.Instance;
+        var data = DataController ?? Runtime.Game.Player;
         if (data != null) data.HintBought = true;
     }
 
-    public void ChangeShop() => SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+    public void ChangeShop() => Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
 
     static void MarkOwned(ItemMenuShop entry)
     {
@@ -109,7 +109,7 @@ public sealed class GoldDisplay : Behaviour
 
     void Refresh()
     {
-        var data = DataController.Instance;
+        var data = Runtime.Game.Player;
         if (Label == null || data == null || data.GoldCount == _shown) return;
         _shown = data.GoldCount;
         Label.Text = _shown.ToString(CultureInfo.InvariantCulture);

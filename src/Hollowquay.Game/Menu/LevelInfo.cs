@@ -71,8 +71,8 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
     {
         LevelManager ??= Runtime.FindComponent<LevelManager>();
         if (LevelManager == null) yield break;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.ItemClick);
-        (DataController ?? DataController.Instance)?.Save();
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+        (DataController ?? Runtime.Game.Player)?.Save();
         if (AchieveObjectPanel != null && AchieveParent != null) AchieveObjectPanel.Transform.SetParent(AchieveParent.Transform, false);
         LevelManager.SelectedLevel = Level;
         Grid?.OnLoadStarted(this);
@@ -153,14 +153,14 @@ public sealed class LevelGrid : Behaviour
     public void NextPage()
     {
         if (CurrentPage >= Pages.Count - 1) return;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
         ShowPage(CurrentPage + 1);
     }
 
     public void PreviousPage()
     {
         if (CurrentPage <= 0) return;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
         ShowPage(CurrentPage - 1);
     }
 

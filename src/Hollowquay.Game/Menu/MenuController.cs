@@ -3,11 +3,9 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>The menu scene: which window it opens on, the one-time rewards, the back key.</summary>
-public partial class MenuController : Behaviour
+public sealed class MenuController : Behaviour
 {
     public const int RewardGold = 20;
-
-    public static MenuController? Instance => EngineRuntime.Single<MenuController>();
 
     public DataController? DataController;
     public SceneObject? GoldImageInvite;
@@ -25,9 +23,9 @@ public partial class MenuController : Behaviour
     protected override void Awake()
     {
         Runtime.SetSingleton(this);
-        PlatformServices.KeepScreenOn = true;
-        if (GamePreferences.RateReward == GamePreferences.Yes) GoldImageRate?.SetActive(false);
-        if (GamePreferences.InviteReward == GamePreferences.Yes) GoldImageInvite?.SetActive(false);
+        Runtime.Game.Platform.KeepScreenOn = true;
+        if (Runtime.Game.Preferences.RateReward == GamePreferences.Yes) GoldImageRate?.SetActive(false);
+        if (Runtime.Game.Preferences.InviteReward == GamePreferences.Yes) GoldImageInvite?.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -37,19 +35,7 @@ public partial class MenuController : Behaviour
 
     protected override void Start()
     {
-        MenuWindow chosen;
-        if (IsShowWinOnStart)
-        {
-            IsShowWinOnStart = false;
-            IsShowLevelsOnStart = false;
-            chosen = MenuWindow.Win;
-        }
-        else if (IsShowLevelsOnStart)
-        {
-            IsShowLevelsOnStart = false;
-            chosen = MenuWindow.LevelSelect;
-        }
-        else chosen = MenuWindow.MainMenu;
+        var chosen = Runtime.Game.Flow.TakeMenuStartWindow();
         StartWindow = chosen;
         WindowController?.SwitchWindow(chosen);
         AchievementManager?.CreateStartAchievements();
@@ -57,12 +43,12 @@ public partial class MenuController : Behaviour
 
     protected override void Update()
     {
-        if (Runtime.Input.BackPressed) ExitGameController.Instance?.ShowExitPopUp();
+        if (Runtime.Input.BackPressed) Runtime.Game.ExitPrompt?.ShowExitPopUp();
     }
 
     public void LoadLevel(int num) => Runtime.Scenes.Load(SceneNames.Level(num));
 
-    public void ChangeLanguage(string fileName) => LocalizationManager.Instance?.LoadLanguage(fileName);
+    public void ChangeLanguage(string fileName) => Runtime.Game.Localization?.LoadLanguage(fileName);
 
     /// <summary>The invite control: the share dialog pays the reward through <see cref="InviteButton"/> when it closes.</summary>
     public void InviteControl() => AppShare?.ShareInvitation();
@@ -72,17 +58,17 @@ public partial class MenuController : Behaviour
 
     public void InviteButton()
     {
-        if (GamePreferences.InviteReward != GamePreferences.No) return;
+        if (Runtime.Game.Preferences.InviteReward != GamePreferences.No) return;
         Achieve(t => t.AchieveFollower());
         if (DataController != null) DataController.GoldCount += RewardGold;
         GoldImageInvite?.SetActive(false);
-        GamePreferences.InviteReward = GamePreferences.Yes;
+        Runtime.Game.Preferences.InviteReward = GamePreferences.Yes;
     }
 
     public void RateButton()
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.ClosePopUp);
-        if (GamePreferences.RateReward != GamePreferences.No)
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ClosePopUp);
+        if (Runtime.Game.Preferences.RateReward != GamePreferences.No)
         {
             OpenRating();
             return;
@@ -91,19 +77,19 @@ public partial class MenuController : Behaviour
         OpenRating();
         if (DataController != null) DataController.GoldCount += RewardGold;
         GoldImageRate?.SetActive(false);
-        GamePreferences.RateReward = GamePreferences.Yes;
+        Runtime.Game.Preferences.RateReward = GamePreferences.Yes;
     }
 
     void OpenRating() => AppRating?.OpenRating();
 
-    static void Achieve(Action<AchievementsTexts> trigger)
+    void Achieve(Action<AchievementsTexts> trigger)
     {
-        if (AchievementManager.Instance is not { } am) return;
+        if (Runtime.Game.Achievements is not { } am) return;
         if (am.AchievementsTexts != null) trigger(am.AchievementsTexts);
     }
 
     /// <summary>The quit control of the main window.</summary>
-    public void QuitControl() => ExitGameController.Instance?.ShowExitPopUp();
+    public void QuitControl() => Runtime.Game.ExitPrompt?.ShowExitPopUp();
 }
 
 /// <summary>Loads a scene by name for a control bound to it.</summary>

@@ -31,13 +31,13 @@ public sealed class SettingsWindow : Behaviour
 
     protected override void OnEnable()
     {
-        if (LocalizationManager.Instance is { } m) m.Change += Refresh;
+        if (Runtime.Game.Localization is { } m) m.Change += Refresh;
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (LocalizationManager.Instance is { } m) m.Change -= Refresh;
+        if (Runtime.Game.Localization is { } m) m.Change -= Refresh;
     }
 
     protected override void Update()
@@ -45,23 +45,23 @@ public sealed class SettingsWindow : Behaviour
         // The window's M key mutes too: keep the switch and the stored choice in step with it.
         if (Runtime.Audio.Muted != _shownMuted)
         {
-            GameSettings.SoundOn = !Runtime.Audio.Muted;
+            Runtime.Game.Settings.SoundOn = !Runtime.Audio.Muted;
             Refresh();
         }
     }
 
     public void ChooseLanguage(string file)
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.MenuBtnClick);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.MenuBtnClick);
         if (Menu != null) Menu.ChangeLanguage(file);
-        else LocalizationManager.Instance?.LoadLanguage(file);
+        else Runtime.Game.Localization?.LoadLanguage(file);
         Refresh();
     }
 
     public void ToggleSound()
     {
-        GameSettings.SoundOn = !GameSettings.SoundOn;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.MenuBtnClick);
+        Runtime.Game.Settings.SoundOn = !Runtime.Game.Settings.SoundOn;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.MenuBtnClick);
         Refresh();
     }
 
@@ -70,23 +70,23 @@ public sealed class SettingsWindow : Behaviour
 
     void ChangeVolume(float delta)
     {
-        GameSettings.Volume += delta;
+        Runtime.Game.Settings.Volume += delta;
         // Changing the volume of a muted game means the player wants to hear it.
-        if (!GameSettings.SoundOn && GameSettings.Volume > 0) GameSettings.SoundOn = true;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.MenuBtnClick);
+        if (!Runtime.Game.Settings.SoundOn && Runtime.Game.Settings.Volume > 0) Runtime.Game.Settings.SoundOn = true;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.MenuBtnClick);
         Refresh();
     }
 
     public void ToggleFullscreen()
     {
-        GameSettings.Fullscreen = !GameSettings.Fullscreen;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.MenuBtnClick);
+        Runtime.Game.Settings.Fullscreen = !Runtime.Game.Settings.Fullscreen;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.MenuBtnClick);
         Refresh();
     }
 
     public void Refresh()
     {
-        string current = LocalizationManager.Instance?.CurrentFile ?? "";
+        string current = Runtime.Game.Localization?.CurrentFile ?? "";
         foreach (var l in Languages)
         {
             bool chosen = l.File == current;
@@ -94,10 +94,10 @@ public sealed class SettingsWindow : Behaviour
             if (l.Caption != null) l.Caption.Color = chosen ? ChosenCaption : PlainCaption;
         }
 
-        bool on = GameSettings.SoundOn;
+        bool on = Runtime.Game.Settings.SoundOn;
         _shownMuted = !on;
         if (SoundIcon != null) SoundIcon.Sprite = on ? SoundOnSprite : SoundOffSprite;
-        float v = GameSettings.Volume;
+        float v = Runtime.Game.Settings.Volume;
         if (VolumeFill != null)
         {
             VolumeFill.FillAmount = v;
@@ -106,7 +106,7 @@ public sealed class SettingsWindow : Behaviour
         if (VolumeText != null) VolumeText.Text = ((int)MathF.Round(v * 100)).ToString(CultureInfo.InvariantCulture) + "%";
         if (VolumeDownButton != null) VolumeDownButton.Interactable = v > 0;
         if (VolumeUpButton != null) VolumeUpButton.Interactable = v < 1;
-        if (FullscreenMark != null) FullscreenMark.Sprite = GameSettings.Fullscreen ? OnSprite : OffSprite;
+        if (FullscreenMark != null) FullscreenMark.Sprite = Runtime.Game.Settings.Fullscreen ? OnSprite : OffSprite;
     }
 }
 
@@ -165,7 +165,7 @@ public sealed class WinWindow : Behaviour
 
     protected override void OnEnable()
     {
-        var records = LevelProgressDocument.Load(LevelProgressDocument.ProgressName).CompletedLevels;
+        var records = LevelProgressDocument.Load(Runtime, LevelProgressDocument.ProgressName).CompletedLevels;
         AllDone = records.Any(r => r.IsComplete && r.LevelIndex == GameFlow.LevelCount);
         if (Body != null)
         {

@@ -48,7 +48,7 @@ public abstract class TimedLevelController : LevelController
 
     public override void StartLevel()
     {
-        if (GameController.RepeatLevel)
+        if (Runtime.Game.Flow.RepeatLevel)
         {
             QuestPanel.Position = PanelHome;
             OnPanelArrived();
@@ -96,16 +96,16 @@ public abstract class TimedLevelController : LevelController
     {
         if (WinStarted || GameOverStarted) return;
         WinStarted = true;
-        if (AchievementManager.Instance?.AchievementsTexts is { } achievements) EarnWinAchievement(achievements);
+        if (Runtime.Game.Achievements?.AchievementsTexts is { } achievements) EarnWinAchievement(achievements);
         StartCoroutine(nameof(FinishRoutine));
     }
 
     IEnumerator FinishRoutine()
     {
         FreezeBoardAtWin();
-        SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameWin);
+        Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameWin);
         GameController.IsWin = true;
-        ShowText(TranslateTexts.YouWin(GamePreferences.LanguageIndex));
+        ShowText(TranslateTexts.YouWin(Runtime.Game.Preferences.LanguageIndex));
         yield return Wait.Seconds(1f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
@@ -126,8 +126,8 @@ public abstract class TimedLevelController : LevelController
     protected virtual IEnumerator GameOverSequence()
     {
         FreezeBoardAtGameOver();
-        SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameLose);
-        ShowText(TranslateTexts.GameOver(GamePreferences.LanguageIndex));
+        Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameLose);
+        ShowText(TranslateTexts.GameOver(Runtime.Game.Preferences.LanguageIndex));
         yield return Wait.Seconds(2f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
@@ -137,21 +137,21 @@ public abstract class TimedLevelController : LevelController
     /// <summary>Loads this level again straight away, without the load routine (no sound, curtain or waits).</summary>
     protected void ReloadScene(bool repeat)
     {
-        GameController.RepeatLevel = repeat;
-        DataController.Instance?.Save();
-        GamePreferences.DoorWaitRemaining = GameController.DoorWaitRemaining;
+        Runtime.Game.Flow.RepeatLevel = repeat;
+        Runtime.Game.Player?.Save();
+        Runtime.Game.Preferences.DoorWaitRemaining = GameController.DoorWaitRemaining;
         Runtime.Scenes.LoadInBackground(SceneNames.Level(LevelNumber));
     }
 
     public override void LoadNextLevel()
     {
-        GameController.RepeatLevel = false;
+        Runtime.Game.Flow.RepeatLevel = false;
         CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        GameController.RepeatLevel = true;
+        Runtime.Game.Flow.RepeatLevel = true;
         CommonReloadLevel();
     }
 
@@ -180,7 +180,7 @@ public abstract class CardStackLevelController : TimedLevelController
 
     IEnumerator ReloadLevelRoutine()
     {
-        ShowText(TranslateTexts.NoMoreMoves(GamePreferences.LanguageIndex));
+        ShowText(TranslateTexts.NoMoreMoves(Runtime.Game.Preferences.LanguageIndex));
         yield return Wait.Seconds(2f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
@@ -207,7 +207,7 @@ public abstract class SafeCrackerLevelController : TimedLevelController
 
     protected override IEnumerator GameOverSequence()
     {
-        SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameLose);
+        Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameLose);
         yield return Wait.Seconds(2f);
         SetMasks(false);
         SafeCrackerController.TurnOffAllQuestObjs();

@@ -40,7 +40,4 @@ public static class TranslateTexts
     public static string GameOver(int languageIndex) => Pick(Over, languageIndex);
     public static string NoMoreMoves(int languageIndex) => Pick(NoMoves, languageIndex);
 
-    public static void YouWinText(UIText text) => text.Text = YouWin(GamePreferences.LanguageIndex);
-    public static void GameOverText(UIText text) => text.Text = GameOver(GamePreferences.LanguageIndex);
-    public static void ReloadLevel(UIText text) => text.Text = NoMoreMoves(GamePreferences.LanguageIndex);
 }

@@ -17,14 +17,6 @@ public interface IMenuShop
 /// </summary>
 public sealed class DataController : Behaviour
 {
-    sealed class DataPathSlot { public string _value = ""; }
-
-    /// <summary>The first live controller of the running game.</summary>
-    public static DataController? Instance => EngineRuntime.Single<DataController>();
-
-    /// <summary>Full path of "playerData.json"; "" until the first controller is created.</summary>
-    public static string DataPath => EngineRuntime.Single<DataPathSlot>()?._value ?? "";
-
     /// <summary>Gold granted once, at the very first start.</summary>
     public int StartGold = 100;
     public IMenuShop? MenuShop;
@@ -78,9 +70,8 @@ public sealed class DataController : Behaviour
 
     protected override void Awake()
     {
+        // The first live controller is the runtime's single one.
         if (Runtime.GetSingleton<DataController>() == null) Runtime.SetSingleton(this);
-        if (Runtime.GetSingleton<DataPathSlot>() == null)
-            Runtime.SetSingleton(new DataPathSlot { _value = Runtime.Data.PathOf(PlayerDataFile.FileName) });
     }
 
     protected override void Start() => EnsureStarted();
@@ -104,10 +95,15 @@ public sealed class DataController : Behaviour
         // scene's bare starting values over the player's gold.
         EnsureStarted();
         Saver().CopyFrom(this);
-        if (PlayerDataFile.Save(DataPath, PlayerDataFile.PlayerDataContainer)) Log.Info(" all saved ");
+        var file = Runtime.Game.PlayerData;
+        if (file.Save(file.Path, file.Container)) Log.Info(" all saved ");
     }
 
-    public void Load() => PlayerDataFile.Load(DataPath, this);
+    public void Load()
+    {
+        var file = Runtime.Game.PlayerData;
+        file.Load(file.Path, this);
+    }
 
     void EnsureStarted()
     {
@@ -131,7 +127,7 @@ public sealed class DataController : Behaviour
     PlayerSaver Saver()
     {
         if (PlayerSaver == null || PlayerSaver.IsDestroyed)
-            PlayerSaver = GetComponent<PlayerSaver>() ?? PlayerSaver.Instance ?? AddComponent<PlayerSaver>();
+            PlayerSaver = GetComponent<PlayerSaver>() ?? Runtime.GetSingleton<PlayerSaver>() ?? AddComponent<PlayerSaver>();
         return PlayerSaver;
     }
 

@@ -27,8 +27,6 @@ public sealed class LevelManager : Behaviour
     /// <summary>Levels in the game; the bound of the exit-door chain when no grid was given.</summary>
     public const int LevelCount = 55;
 
-    public static LevelManager? Instance => EngineRuntime.Single<LevelManager>();
-
     /// <summary>The document most recently loaded.</summary>
     public LevelProgressDocument Progress = new();
     /// <summary>Set once the first level without a record has been met while applying the progress.</summary>
@@ -74,7 +72,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>Loads the progress and opens and marks the grid's buttons from it.</summary>
     public void LoadLevelData()
     {
-        Progress = LevelProgressDocument.Load(LevelProgressDocument.ProgressName);
+        Progress = LevelProgressDocument.Load(Runtime, LevelProgressDocument.ProgressName);
         var records = Progress.CompletedLevels;
         FrontierFound = false;
         foreach (var button in Buttons)
@@ -108,7 +106,7 @@ public sealed class LevelManager : Behaviour
         }
 
         // Read again: the file may have changed since the menu applied it.
-        Progress = LevelProgressDocument.Load(LevelProgressDocument.ProgressName);
+        Progress = LevelProgressDocument.Load(Runtime, LevelProgressDocument.ProgressName);
         var records = Progress.CompletedLevels;
         int level = SelectedLevel;
         RecordIndex = records.FindIndex(r => r.LevelIndex == level);
@@ -135,7 +133,7 @@ public sealed class LevelManager : Behaviour
             Log.Info("Value Exists");
         }
 
-        if (Progress.Save()) Log.Info("SaveSucces");
+        if (Progress.Save(Runtime)) Log.Info("SaveSucces");
     }
 
     /// <summary>Records the given level: the level scene knows for certain which level it is.</summary>

@@ -3,14 +3,11 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>
-/// Mirrors the scene's <see cref="DataController"/> values into the record that goes into the player data
+/// The most recently created saver is the runtime's single one. Mirrors the scene's <see cref="DataController"/> values into the record that goes into the player data
 /// file. Takes part in saves and loads while enabled.
 /// </summary>
 public sealed class PlayerSaver : Behaviour
 {
-    /// <summary>The most recently created saver that is still alive.</summary>
-    public static PlayerSaver? Instance => EngineRuntime.Single<PlayerSaver>();
-
     /// <summary>The saver's own record: the object that is put into the file.</summary>
     public PlayerSaverData PlayerData = new();
 
@@ -21,13 +18,13 @@ public sealed class PlayerSaver : Behaviour
     public bool EndlessTimeBought;
     public List<GameInfoShopData> LevelPurchases = new();
 
-    PlayerDataFile.State? _subscribedTo;
+    PlayerDataFile? _subscribedTo;
 
     protected override void Awake() => Runtime.SetSingleton(this);
 
     protected override void OnEnable()
     {
-        var state = PlayerDataFile.StateOf(Runtime);
+        var state = Runtime.Game.PlayerData;
         state.Loading += LoadData;
         state.Saving += SaveData;
         state.Saving += ApplyData;
@@ -60,7 +57,7 @@ public sealed class PlayerSaver : Behaviour
     }
 
     /// <summary>Puts the record into the container being saved.</summary>
-    public void ApplyData() => PlayerDataFile.StateOf(Runtime).Container.Records.Add(PlayerData);
+    public void ApplyData() => Runtime.Game.PlayerData.Container.Records.Add(PlayerData);
 
     /// <summary>Record → mirror.</summary>
     public void LoadData()

@@ -61,8 +61,6 @@ public sealed class SystemProcessLauncher : IProcessLauncher
 /// </summary>
 public sealed class DesktopShell
 {
-    sealed class ShellSlot { public DesktopShell? _shell; }
-
     readonly IProcessLauncher _launcher;
     readonly OSPlatform _os;
     readonly Func<string, string?> _environment;
@@ -79,11 +77,6 @@ public sealed class DesktopShell
     /// one that starts nothing, so no test ever opens a browser.
     /// </summary>
     public static IProcessLauncher DefaultLauncher { get; set; } = new SystemProcessLauncher();
-
-    /// <summary>The shell of this runtime: the one a test gave it, else the system's.</summary>
-    public static DesktopShell For(EngineRuntime rt) => rt.GetSingleton<ShellSlot>()?._shell ?? new DesktopShell(DefaultLauncher);
-
-    public static void Use(EngineRuntime rt, DesktopShell shell) => rt.SetSingleton(new ShellSlot { _shell = shell });
 
     static OSPlatform CurrentOs() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;

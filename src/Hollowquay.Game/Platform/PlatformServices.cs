@@ -1,75 +1,65 @@
 using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
-/// <summary>Advertising as the game asks for it. The desktop edition shows no advertisements.</summary>
-public interface IAdvertisingService
+/// <summary>
+/// The phone services of one running game, with their desktop stand-ins. The app wires in what depends on its
+/// host (the window, the screen capture); tests give a runtime recording ones.
+/// </summary>
+public sealed class PlatformServices
 {
-    bool IsInterstitialReady { get; }
-    void ShowInterstitial(string placement);
-    /// <summary>A rewarded advertisement could be shown now.</summary>
-    bool IsRewardedReady { get; }
-    /// <summary>Shows one; the action learns whether the player earned the reward (false when none was shown).</summary>
-    void ShowRewarded(string placement, Action<bool> onCompleted);
-    /// <summary>The service has a privacy page to open.</summary>
-    bool HasPrivacyPage { get; }
-    void OpenPrivacyPage();
-}
+    readonly EngineRuntime _runtime;
+    DesktopShell? _shell;
+    IShareSheet? _shareSheet;
 
-/// <summary>Desktop stand-in: nothing is ever ready; requests are only logged.</summary>
-public sealed class DesktopAdvertising : IAdvertisingService
-{
-    readonly List<string> _requests = new();
+    public PlatformServices(EngineRuntime runtime) => _runtime = runtime;
 
-    /// <summary>Interstitial placements asked for, in order.</summary>
-    public IReadOnlyList<string> Requests { get { lock (_requests) return _requests.ToArray(); } }
+    /// <summary>The advertising service; the desktop edition has none to show.</summary>
+    public IAdvertisingService Ads { get; set; } = new DesktopAdvertising();
 
-    public bool IsInterstitialReady => false;
-
-    public void ShowInterstitial(string placement)
+    /// <summary>Opens web pages and folders and fills the clipboard; the system's unless one was given.</summary>
+    public DesktopShell Shell
     {
-        lock (_requests) _requests.Add(placement);
-        Log.Info("interstitial requested: " + placement);
+        get => _shell ??= new DesktopShell(DesktopShell.DefaultLauncher);
+        set => _shell = value;
     }
 
-    public bool IsRewardedReady => false;
-
-    public void ShowRewarded(string placement, Action<bool> onCompleted)
+    /// <summary>The share dialog; the desktop's folder share unless one was given.</summary>
+    public IShareSheet ShareSheet
     {
-        Log.Info("rewarded advertisement requested: " + placement);
-        onCompleted(false);
+        get => _shareSheet ??= new FolderShareSheet(_runtime);
+        set => _shareSheet = value;
     }
 
-    public bool HasPrivacyPage => false;
-    public void OpenPrivacyPage() { }
-}
+    /// <summary>Draws the game into a picture; null where the app gave none (nothing can be captured then).</summary>
+    public ScreenGrabber? ScreenGrabber { get; set; }
 
-/// <summary>The phone services the game reaches, with their desktop stand-ins.</summary>
-public static class PlatformServices
-{
-    sealed class AdsSlot { public IAdvertisingService? _service; }
-
-    static IAdvertisingService s_ads = new DesktopAdvertising();
-
-    /// <summary>
-    /// The advertising service of the running game: the one given to this runtime (tests give each runtime its own,
-    /// so runs side by side never share requests), else the process's.
-    /// </summary>
-    public static IAdvertisingService Ads
-    {
-        get => (EngineRuntime.HasCurrent ? EngineRuntime.Current.GetSingleton<AdsSlot>()?._service : null) ?? s_ads;
-        set => s_ads = value;
-    }
-
-    /// <summary>Gives one runtime its own advertising service.</summary>
-    public static void UseAds(EngineRuntime rt, IAdvertisingService service) => rt.SetSingleton(new AdsSlot { _service = service });
+    /// <summary>The desktop window, once the app has opened one; null in headless runs.</summary>
+    public IFullscreenWindow? Window { get; set; }
 
     /// <summary>The phone's "never sleep" display setting; meaningless on the desktop but kept for the record.</summary>
-    public static bool KeepScreenOn { get; set; }
+    public bool KeepScreenOn { get; set; }
 
     /// <summary>The local clock (tests fix it through the runtime options).</summary>
-    public static DateTime Now => EngineRuntime.HasCurrent ? EngineRuntime.Current.Now : DateTime.Now;
+    public DateTime Now => _runtime.Now;
 
     /// <summary>Whole seconds from midnight of 1 January of year 1 to now, the form the door wait is saved in.</summary>
-    public static long NowSeconds => Now.Ticks / TimeSpan.TicksPerSecond;
+    public long NowSeconds => Now.Ticks / TimeSpan.TicksPerSecond;
+
+    /// <summary>The game as it is now in pixels (top row first), or null when it cannot be captured.</summary>
+    public Color[]? CaptureScreen(int width, int height)
+    {
+        if (ScreenGrabber is not { } grab)
+        {
+            Log.Warn("the screen could not be captured: this game has no screen capture");
+            return null;
+        }
+        try { return grab(_runtime, width, height); }
+        catch (Exception e) when (e is GraphicsUnavailableException or InvalidOperationException or ArgumentException)
+        {
+            Log.Warn("the screen could not be captured: " + e.Message);
+            return null;
+        }
+    }
 }

@@ -8,8 +8,6 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class PushManager : Behaviour
 {
-    public static PushManager? Instance => EngineRuntime.Single<PushManager>();
-
     /// <summary>What the last pause or quit read: 1 once level 49 was left through its door.</summary>
     public int LastFinishedReading { get; private set; } = -1;
 
@@ -36,7 +34,7 @@ public sealed class PushManager : Behaviour
 
     protected override void OnApplicationQuit() => Look();
 
-    void Look() => LastFinishedReading = GamePreferences.GameFinished;
+    void Look() => LastFinishedReading = Runtime.Game.Preferences.GameFinished;
 }
 
 /// <summary>
@@ -58,7 +56,7 @@ public sealed class RewardedAdAdapter : Behaviour
     void Refresh()
     {
         var target = Offer ?? Owner;
-        bool ready = PlatformServices.Ads.IsRewardedReady || _waiting;
+        bool ready = Runtime.Game.Platform.Ads.IsRewardedReady || _waiting;
         // Hiding its own object would stop this check; only a separate offer object is switched.
         if (target != Owner && target.ActiveSelf != ready) target.SetActive(ready);
     }
@@ -67,7 +65,7 @@ public sealed class RewardedAdAdapter : Behaviour
     {
         if (_waiting) return;
         _waiting = true;
-        PlatformServices.Ads.ShowRewarded(PlacementName, earned =>
+        Runtime.Game.Platform.Ads.ShowRewarded(PlacementName, earned =>
         {
             _waiting = false;
             if (earned && !IsDestroyed) OnRewardComplete.Invoke();
@@ -82,8 +80,8 @@ public sealed class PrivacyPolicyBtn : Behaviour
 
     protected override void OnEnable()
     {
-        if (Link != null && Link != Owner) Link.SetActive(PlatformServices.Ads.HasPrivacyPage);
+        if (Link != null && Link != Owner) Link.SetActive(Runtime.Game.Platform.Ads.HasPrivacyPage);
     }
 
-    public void VisitWebsite() => PlatformServices.Ads.OpenPrivacyPage();
+    public void VisitWebsite() => Runtime.Game.Platform.Ads.OpenPrivacyPage();
 }

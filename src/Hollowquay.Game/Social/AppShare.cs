@@ -50,7 +50,7 @@ public sealed class AppShare : Behaviour
     }
 
     /// <summary>The invitation picture for the language the game started in: the Russian one for Russian.</summary>
-    public string InvitationPictureName => GamePreferences.LanguageIndex == 1 ? RuPicName : EnPicName;
+    public string InvitationPictureName => Runtime.Game.Preferences.LanguageIndex == 1 ? RuPicName : EnPicName;
 
     IEnumerator InviteRoutine()
     {
@@ -83,11 +83,11 @@ public sealed class AppShare : Behaviour
 
         string path = Path.Combine(SharedFolderPath(Runtime), ScreenshotName);
         // Twice the screen's resolution, as a phone's capture would be on a sharp screen.
-        var pixels = ScreenCapture.Grab(Runtime, 2 * CameraView.ScreenWidth, 2 * CameraView.ScreenHeight);
+        var pixels = Runtime.Game.Platform.CaptureScreen(2 * CameraView.ScreenWidth, 2 * CameraView.ScreenHeight);
         if (pixels == null)
         {
-            ShareNotice.Instance?.Show(LocalizationManager.Text("share_failed_title", "Nothing was shared"),
-                LocalizationManager.Text("share_no_capture", "The screen could not be captured, so nothing was shared."), null, null, null);
+            Runtime.Game.ShareNotice?.Show(Runtime.Game.Texts.Get("share_failed_title", "Nothing was shared"),
+                Runtime.Game.Texts.Get("share_no_capture", "The screen could not be captured, so nothing was shared."), null, null, null);
             IsProcessing = false;
             yield break;
         }
@@ -109,7 +109,7 @@ public sealed class AppShare : Behaviour
         Hand(new ShareRequest
         {
             // The file is a PNG, and so is the type given with it.
-            ImagePath = path, MimeType = "image/png", Text = LocalizationManager.Text("share_boast", BoastText),
+            ImagePath = path, MimeType = "image/png", Text = Runtime.Game.Texts.Get("share_boast", BoastText),
             ChooserTitle = ShareTitle, Link = Body,
         });
         yield return Wait.RealSeconds(1f);
@@ -120,7 +120,7 @@ public sealed class AppShare : Behaviour
     void Hand(ShareRequest request)
     {
         LastRequest = request;
-        FolderShareSheet.For(Runtime).Share(request, () => IsFocus = true);
+        Runtime.Game.Platform.ShareSheet.Share(request, () => IsFocus = true);
     }
 
     /// <summary>
@@ -163,13 +163,13 @@ public sealed class AppRating : Behaviour
             Log.Warn("Unable to open URL, invalid OS");
             return;
         }
-        var shell = DesktopShell.For(Runtime);
+        var shell = Runtime.Game.Platform.Shell;
         if (shell.OpenAddress(Url)) return;
         // No browser could be started: the player can still paste the address into one.
         bool copied = shell.CopyToClipboard(Url);
-        ShareNotice.Instance?.Show(LocalizationManager.Text("rate_title", "Rate Hollowquay 3"), string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            copied ? LocalizationManager.Text("rate_no_browser_copied", "No web browser could be opened. The store page's address is on the clipboard:\n{0}")
-                   : LocalizationManager.Text("rate_no_browser", "No web browser could be opened. The store page is at:\n{0}"), Url),
+        Runtime.Game.ShareNotice?.Show(Runtime.Game.Texts.Get("rate_title", "Rate Hollowquay 3"), string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            copied ? Runtime.Game.Texts.Get("rate_no_browser_copied", "No web browser could be opened. The store page's address is on the clipboard:\n{0}")
+                   : Runtime.Game.Texts.Get("rate_no_browser", "No web browser could be opened. The store page is at:\n{0}"), Url),
             null, null, null);
     }
 }

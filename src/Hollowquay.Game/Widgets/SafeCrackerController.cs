@@ -133,7 +133,7 @@ public sealed class MoveObjectCollide : Behaviour
         SafeCrackerController.CanMove = false;
         other.Owner.GetComponentInParent<MoveObjectControl>()?.StopMove();
         SafeCrackerController.StopQuestObject();
-        SoundController.Instance?.PlayMainSound((int)Sounds.MiniGameLose);
+        Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameLose);
         yield return Wait.Seconds(1.5f);
         IsRestart = false;
         SafeCrackerController.RestartLevel();

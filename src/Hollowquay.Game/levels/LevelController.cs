@@ -40,7 +40,7 @@ public sealed class TemplateLevelController : LevelController
 
     public override void TapObject(SceneObject obj)
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.Switch2);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
         IsTouchObject = true;
         HandleOn?.SetActive(true);
     }
@@ -87,6 +87,6 @@ public sealed class QuestItemObj : Behaviour
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
-        if (contact.OtherTag == Tags.Player) SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
+        if (contact.OtherTag == Tags.Player) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
     }
 }

@@ -68,8 +68,8 @@ public sealed class Level10GlassBallCollider : Behaviour
         if (RedBackSprite != null) RedBackSprite.Enabled = false;
         if (KeySprite != null) KeySprite.Enabled = false;
         Transform.EulerAngles = Vector3.Zero;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
-        SoundController.Instance?.PlayOtherSound((int)Sounds.GlassBreak);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.GlassBreak);
         SpriteRenderer.Sprite = BrokeSprite;
         SpriteRenderer.SortingOrder = 5;
         ColliderBall.Enabled = false;

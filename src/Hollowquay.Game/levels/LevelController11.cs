@@ -32,7 +32,7 @@ public sealed class Level11Controller : LevelController
         t.MoveYTo(t.LocalPosition.Y + 0.5f, 0.3f).OnComplete(() =>
         {
             if (rb == null || rb.IsDestroyed) return;
-            int r = Random.Shared.Next(0, 2);
+            int r = Runtime.Game.Random.Next(0, 2);
             rb.BodyType = RigidbodyType2D.Dynamic;
             rb.AddForce(new Vector2(r == 1 ? PushForce : -PushForce, 0));
             rb.AddTorque(r == 1 ? Torque : -Torque);
@@ -63,7 +63,7 @@ public sealed class Level11PictureCollide : Behaviour
     protected override void OnTriggerBegin(Collider2D other)
     {
         if (other.Tag != Tags.Floor) return;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
         IsActive = false;
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.IsTrigger = false;

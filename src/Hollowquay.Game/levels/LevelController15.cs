@@ -94,7 +94,7 @@ public sealed class Level15DetectCollision : Behaviour
         }
         if (tag == Tags.Button)
         {
-            SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
             MoveButton(contact.Other, -1f);
         }
     }

@@ -26,7 +26,7 @@ public sealed class Level16Controller : LevelController
     {
         if (SecondCollide && !FirstCollide) ClearStroke();
         if (ThirdCollide && !(FirstCollide && SecondCollide)) ClearStroke();
-        if (!IsFinished) SoundController.Instance?.PlayOtherSound((int)Sounds.GuitarSound);
+        if (!IsFinished) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.GuitarSound);
     }
 
     /// <summary>Called at the end of every touch.</summary>

@@ -33,7 +33,7 @@ public sealed class Level17Controller : CodeLevelController
         CodeTap(obj);
         if (RotateInfo == null) return;
 
-        SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         var tr = obj.Transform;
         tr.LocalRotation = Wrap(tr.LocalRotation);
         float angle = RotateInfo.DegreesRotate;
@@ -62,7 +62,7 @@ public sealed class Level17Controller : CodeLevelController
                 Timer += 1;
                 if (Timer > 5)
                 {
-                    SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+                    Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
                     foreach (var tile in RotateInfos)
                     {
                         tile.IsActive = false;

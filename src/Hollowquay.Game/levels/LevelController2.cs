@@ -74,7 +74,7 @@ public sealed class BallCollider : Behaviour
         if (!CanCollide) return;
         if (contact.OtherTag == Tags.ButtonCollider)
         {
-            SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
             var b = LevelController.Button;
             Tweens.Sequence()
                 .Append(b.LocalMoveYTo(Level2Controller.ButtonBumpY, 0.45f))
@@ -100,13 +100,13 @@ public sealed class CannonCollider : Behaviour
         if (!CanCollide) return;
         if (contact.OtherTag == Tags.ButtonCollider)
         {
-            SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
             LevelController.LevelImplementation();
             CanCollide = false;
         }
         else if (contact.OtherTag == Tags.Floor)
         {
-            SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
             CanCollide = false;
             LevelController.IsTouchObject = false;
             CalculateExitCollision = true;
@@ -136,7 +136,7 @@ public sealed class GlassBallCollider : Behaviour
     protected override void OnCollisionBegin(Contact2D contact)
     {
         if (!FirstCollide || contact.OtherTag != Tags.Floor) return;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.GlassBreak);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.GlassBreak);
         Transform.EulerAngles = Microsoft.Xna.Framework.Vector3.Zero;
         SpriteRenderer.Sprite = BrokeSprite;
         SpriteRenderer.SortingOrder = 5;

@@ -61,7 +61,7 @@ public sealed class Level20CollideObj : Behaviour
     protected override void OnCollisionBegin(Contact2D contact)
     {
         if (contact.OtherTag != Tags.Floor) return;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.ItemFall);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
         if (LevelController != null) LevelController.MoveDevice = true;
     }
 }

@@ -29,7 +29,7 @@ public sealed class Level21Controller : LevelController
 
     public override void LevelFinish()
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         ButtonTransform.LocalMoveYTo(4.786f, 0.6f).OnComplete(() => DoorController.OpenDoor());
     }
 

@@ -28,7 +28,7 @@ public sealed class Level22Controller : LevelController
         if (item == null) yield break;
         if (item.Name == "Button")
         {
-            SoundController.Instance?.PlayOtherSound((int)Sounds.PopUpClick);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
             SetRingColliders(false);
             item.Transform.LocalMoveYTo(-2.25f, 0.3f);
             ButtonCollider.Enabled = false;
@@ -37,7 +37,7 @@ public sealed class Level22Controller : LevelController
         }
         var ring = item.GetComponent<Level22RotateInfo>();
         if (ring == null || !ring.IsActive) yield break;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         ring.IsActive = false;
         float z = Normalize(item.Transform.LocalRotation);
         RotateLocalZ(item.Transform, z + 15f, 0.15f);
@@ -69,7 +69,7 @@ public sealed class Level22Controller : LevelController
         while (_t < _time)
         {
             // The turning sound repeats for as long as the rings turn.
-            var sound = SoundController.Instance;
+            var sound = Runtime.Game.Sound;
             if (sound != null && !(sound.OtherMainAudioSource?.IsPlaying ?? false)) sound.PlayMainSound((int)Sounds.Rotate);
             _t += 2f * Runtime.Clock.DeltaTime;
             float p = _t < _time ? _t / _time : 0.99999988f;
@@ -87,7 +87,7 @@ public sealed class Level22Controller : LevelController
         yield return Wait.Seconds(0.15f);
         LevelConditionToFinish();
         yield return Wait.Seconds(2f);
-        SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         foreach (var r in RotateInfo)
         {
             var ring = r;

@@ -16,8 +16,8 @@ public sealed class Level23Controller : LevelController
     int _currentNum;
     int _rightAnswers;
 
-    /// <summary>The random source; tests may fix it.</summary>
-    public Random Random = new();
+    /// <summary>The random source; tests may fix it. Null uses the game's.</summary>
+    public Random? Random;
 
     public int CurrentNumber => _currentNum;
     /// <summary>Right answers in a row so far (for the room's streak lamps).</summary>
@@ -29,7 +29,7 @@ public sealed class Level23Controller : LevelController
         RandomNumber();
     }
 
-    public void RandomNumber() => ShowNumber(Random.Next(11, 100));
+    public void RandomNumber() => ShowNumber((Random ?? Runtime.Game.Random).Next(11, 100));
 
     /// <summary>Puts a number on the display.</summary>
     public void ShowNumber(int number)

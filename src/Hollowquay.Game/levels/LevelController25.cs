@@ -37,7 +37,7 @@ public sealed class Level25Controller : LevelController
         foreach (var zone in CheckCenterList) if (zone == null || !zone.CenterIsActive) { allCentred = false; break; }
         if (allCentred)
         {
-            if (_countFinish < LampsSprites.Count) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+            if (_countFinish < LampsSprites.Count) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
             if (_countFinish < LampsSprites.Count && LampsSprites[_countFinish] != null) LampsSprites[_countFinish].Enabled = true;
             _countFinish += 1;
             if (_countFinish - 1 == 2) LevelFinish();

@@ -15,8 +15,8 @@ public sealed class Level27Controller : LevelController
     int _countToWin = 15;
     public int Count;
 
-    /// <summary>The random source; tests may fix it.</summary>
-    public Random Random = new();
+    /// <summary>The random source; tests may fix it. Null uses the game's.</summary>
+    public Random? Random;
 
     public int LeftIndex => _rand1;
     public int RightIndex => _rand2;
@@ -27,8 +27,9 @@ public sealed class Level27Controller : LevelController
     {
         Count += 1;
         int n = SpriteList.Count;
-        _rand1 = n > 0 ? Random.Next(0, n) : 0;
-        _rand2 = n > 0 ? Random.Next(0, n) : 0;
+        var random = Random ?? Runtime.Game.Random;
+        _rand1 = n > 0 ? random.Next(0, n) : 0;
+        _rand2 = n > 0 ? random.Next(0, n) : 0;
         if (Count == _countToWin)
         {
             Count = 0;

@@ -22,7 +22,7 @@ public sealed class Level28Controller : LevelController
     int _leftCount, _rightCount;
     int _staticIntCount = 5;
 
-    /// <summary>The random source of the shuffles; null gives each shuffle a fresh one.</summary>
+    /// <summary>The random source of the shuffles; null uses the game's.</summary>
     public Random? Random;
 
     public int LeftCount => _leftCount;
@@ -42,13 +42,13 @@ public sealed class Level28Controller : LevelController
         {
             case "ButtonLeft":
                 _leftCount += 1;
-                SoundController.Instance?.PlayOtherSound((int)Sounds.Switch2);
+                Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
                 if (_leftCount == _staticIntCount) { _leftCount = 0; SolvedOrder(LeftObjsList, LeftObjsFinishPosList); }
                 else Shuffle(LeftObjsList);
                 break;
             case "ButtonRight":
                 _rightCount += 1;
-                SoundController.Instance?.PlayOtherSound((int)Sounds.Switch2);
+                Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
                 if (_rightCount == _staticIntCount) { _rightCount = 0; SolvedOrder(RightObjsList, RightObjsFinishPosList); }
                 else Shuffle(RightObjsList);
                 break;
@@ -57,7 +57,7 @@ public sealed class Level28Controller : LevelController
 
     void Shuffle(List<Transform> stack)
     {
-        ListShuffle.Shuffle(stack, Random);
+        ListShuffle.Shuffle(stack, Random ?? Runtime.Game.Random);
         PlaceStack(stack);
         LevelConditionToFinish();
     }

@@ -70,7 +70,7 @@ public sealed class Level32Controller : LevelController
         if (k >= 0)
         {
             if (k >= ProjectorsList.Count) return;
-            SoundController.Instance?.PlayOtherSound((int)Sounds.LightSwitch);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.LightSwitch);
             var projector = ProjectorsList[k];
             if (projector.IsActive)
             {
@@ -114,7 +114,7 @@ public sealed class Level32Controller : LevelController
     /// <summary>Every digit but <paramref name="n"/> lands on a random place; <paramref name="n"/> keeps its own.</summary>
     public void SetPostionButtons(int n)
     {
-        ListShuffle.Shuffle(PointsToAppearList);
+        ListShuffle.Shuffle(PointsToAppearList, Runtime.Game.Random);
         string digit = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ButtonTransform.RemoveAll(b => b.Owner.Name == digit);
         PointsToAppearList.RemoveAll(p => p.Owner.Name == "Point" + digit);

@@ -69,7 +69,7 @@ public sealed class Level33Controller : LevelController
 
         _t = 0f;
         _time = 0.7f;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         while (_t < _time)
         {
             _t += Runtime.Clock.DeltaTime;
@@ -150,7 +150,7 @@ public sealed class Level33Controller : LevelController
         if (AllUpright(ObjectsFirstList))
         {
             SetColliders(ObjectsFirstList, false);
-            if (!_firstRight) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+            if (!_firstRight) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
             _firstRight = true;
         }
         else
@@ -162,7 +162,7 @@ public sealed class Level33Controller : LevelController
         if (AllUpright(ObjectsSecondList))
         {
             SetColliders(ObjectsSecondList, false);
-            if (!_secondRight) SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+            if (!_secondRight) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
             _secondRight = true;
             if (_firstRight) LevelFinish();
         }
@@ -185,7 +185,7 @@ public sealed class Level33Controller : LevelController
         _canChangeScenes = false;
         ButtonColliderOff.Transform.LocalMoveYTo(-2.25f, 0.1f);
         ObjBlackBack.SetActive(true);
-        SoundController.Instance?.PlayOtherSound((int)Sounds.PictureChange);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PictureChange);
 
         var shown = ObjQuestFirst.ActiveSelf ? ObjQuestFirst : ObjQuestSecond;
         var next = ObjQuestFirst.ActiveSelf ? ObjQuestSecond : ObjQuestFirst;

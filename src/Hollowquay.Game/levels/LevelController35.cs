@@ -21,18 +21,18 @@ public sealed class Level35Controller : LevelController
 
     public override void LevelFinish()
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.ObjectOpen);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ObjectOpen);
         Hook.SetActive(false);
         Cord.SetActive(false);
         DoorParent.LocalRotateTo(new Vector3(-110f, 10f, 0f), 0.95f).OnComplete(() =>
         {
-            SoundController.Instance?.PlayMainSound((int)Sounds.ItemFall);
+            Runtime.Game.Sound?.PlayMainSound((int)Sounds.ItemFall);
             DoorCollider.Enabled = true;
         });
     }
 
     /// <summary>For the scene's animations and buttons.</summary>
-    public void PlaySuccesSound() => SoundController.Instance?.PlayMainSound((int)Sounds.SuccessSound);
+    public void PlaySuccesSound() => Runtime.Game.Sound?.PlayMainSound((int)Sounds.SuccessSound);
 
     public override void LevelImplementation() { }
     public override void LevelConditionToFinish() { }

@@ -22,7 +22,7 @@ public sealed class Level37Controller : LevelController
 
     protected override void Awake()
     {
-        ListShuffle.Shuffle(ZPointsList);
+        ListShuffle.Shuffle(ZPointsList, Runtime.Game.Random);
         for (int i = 0; i < Zlist.Count && i < ZPointsList.Count; i++)
         {
             var t = Zlist[i].Transform;

@@ -22,16 +22,15 @@ public sealed class Level4Controller : LevelController
         CanOpenDoor = false;
         Count = 0;
         ClearTouches();
-        SortList(PointsToAppearList);
+        SortList(PointsToAppearList, Runtime.Game.Random);
         SetPostionButtons();
     }
 
     void ClearTouches() => FirstTouchNice = SecondTouchNice = ThirdTouchNice = FourthTouchNice = false;
 
     /// <summary>Takes each entry out in turn and puts it back at a random index; not uniform, only a new order.</summary>
-    public static void SortList<T>(List<T> list)
+    public static void SortList<T>(List<T> list, Random random)
     {
-        var random = new Random(unchecked((int)DateTime.Now.Ticks));
         int n = list.Count;
         if (n < 2) return;
         for (int i = 0; i < n; i++)
@@ -46,7 +45,7 @@ public sealed class Level4Controller : LevelController
     {
         for (int i = 0; i < ButtonTransform.Count && i < PointsToAppearList.Count; i++)
             ButtonTransform[i].Position = PointsToAppearList[i].Position;
-        SortList(PointsToAppearList);
+        SortList(PointsToAppearList, Runtime.Game.Random);
     }
 
     IEnumerable<BoxCollider2D> Colliders()

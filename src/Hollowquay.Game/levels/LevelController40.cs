@@ -28,7 +28,7 @@ public sealed class Level40Controller : LevelController
 
     public override void LevelImplementation()
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.Switch3);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch3);
         var r = _handle?.GetComponent<SpriteRenderer>();
         if (r != null && r.IsVisible)
         {

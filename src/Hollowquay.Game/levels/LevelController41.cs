@@ -58,7 +58,7 @@ public sealed class Level41Controller : CodeLevelController
 
     public void SwitchImages(SceneObject obj)
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.LightSwitch);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.LightSwitch);
         SpriteRenderer? picture = null, light = null;
         if (obj.Name == "Cord1") { picture = LeftImage; light = LeftLampLightImage; }
         else if (obj.Name == "Cord2") { picture = RightImage; light = RightLampLightImage; }

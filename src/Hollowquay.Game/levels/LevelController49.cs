@@ -8,16 +8,16 @@ public sealed class Level49Controller : SafeCrackerLevelController
     public override void LoadNextLevel()
     {
         // Past level 49 the game has been finished once: the door leads to the menu's win window.
-        GamePreferences.GameFinished = 1;
+        Runtime.Game.Preferences.GameFinished = 1;
         DisableDoorCollider();
-        GameController.RepeatLevel = false;
-        LevelManager.Instance?.CompleteLevel(LevelNumber);
-        DataController.Instance?.Save();
-        GamePreferences.ExitTime = "";
+        Runtime.Game.Flow.RepeatLevel = false;
+        Runtime.Game.Progress?.CompleteLevel(LevelNumber);
+        Runtime.Game.Player?.Save();
+        Runtime.Game.Preferences.ExitTime = "";
         // The menu makes its own progress owner and achievements; the ones kept alive through the levels go.
-        if (LevelManager.Instance is { } lm) Runtime.Destroy(lm.Owner);
-        if (AchievementManager.Instance is { } am) Runtime.Destroy(am.Owner);
-        MenuController.IsShowWinOnStart = true;
+        if (Runtime.Game.Progress is { } lm) Runtime.Destroy(lm.Owner);
+        if (Runtime.Game.Achievements is { } am) Runtime.Destroy(am.Owner);
+        Runtime.Game.Flow.OpenMenuOnWin();
         GameController.LoadNextSceneOrReload(SceneNames.Menu);
     }
 

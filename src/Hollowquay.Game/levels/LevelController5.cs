@@ -34,7 +34,7 @@ public sealed class Level5Controller : LevelController
 
     public override void LevelImplementation()
     {
-        int n = Random.Shared.Next(1, 3);
+        int n = Runtime.Game.Random.Next(1, 3);
         Log.Info(n.ToString());
         // A shake after the shelf is bare has nothing left to drop.
         if (Dishes.Count > 0)
@@ -99,7 +99,7 @@ public sealed class TeapotCollider : Behaviour
         FirstCollide = false;
         if (contact.OtherTag != Tags.Floor) return;
 
-        SoundController.Instance?.PlayOtherSound((int)Sounds.VaseDrop);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.VaseDrop);
         Rb.BodyType = RigidbodyType2D.Static;
         Transform.EulerAngles = Vector3.Zero;
         SpriteRenderer.Sprite = BrokeSprite;

@@ -36,7 +36,7 @@ public sealed class Level50Controller : CodeLevelController
         CodeTap(obj);
         if (obj.Name == "Switcher")
         {
-            SoundController.Instance?.PlayMainSound((int)Sounds.LightSwitch);
+            Runtime.Game.Sound?.PlayMainSound((int)Sounds.LightSwitch);
             LevelImplementation();
         }
     }

@@ -40,7 +40,7 @@ public sealed class Level55Controller : CodeLevelController
     public override void LoadNextLevel()
     {
         if (!FirstCall(ref LoadScene)) return;
-        MenuController.IsShowWinOnStart = true;
+        Runtime.Game.Flow.OpenMenuOnWin();
         CommonLoadNextLevel();
     }
 

@@ -46,7 +46,7 @@ public sealed class Level6Controller : CodeLevelController
                 float down = k < 2 ? 0.7f : b == blinks - 1 ? 0.5f : 1f;
                 lamp.FadeTo(1f, up);
                 yield return Wait.Seconds(up);
-                SoundController.Instance?.PlayMainSound((int)Sounds.LightDing);
+                Runtime.Game.Sound?.PlayMainSound((int)Sounds.LightDing);
                 lamp.FadeTo(0f, down);
                 yield return Wait.Seconds(down);
             }

@@ -32,7 +32,7 @@ public sealed class Level7Controller : LevelController
         var t = obj.Transform;
         if (TouchController.IsSwiping(SwipeDirection.Left) && t.LocalPosition.X > PullLimitX)
         {
-            SoundController.Instance?.PlayOtherSound((int)Sounds.Rotate);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
             t.LocalMoveXTo(t.LocalPosition.X - 1.5f, 0.5f);
         }
         // Only the small door slides up; the cupboard itself stays on its rail.
@@ -56,7 +56,7 @@ public sealed class Level7Controller : LevelController
     public void OpenLittleDoor()
     {
         if (!OneTime) return;
-        SoundController.Instance?.PlayOtherSound((int)Sounds.ObjectOpen);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ObjectOpen);
         OneTime = false;
         ClosetLeftDoorTr.LocalMoveYTo(0.9f, 0.2f);
     }

@@ -74,7 +74,7 @@ public sealed class Level8Controller : LevelController
 
     IEnumerator EndLevelRoutine()
     {
-        SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
         BurnCurtain.SetActive(true);
         var fire = BurnCurtain;
         fire.Transform.LocalMoveYTo(5f, 1.4f).OnComplete(() => fire.SetActive(false));
@@ -115,7 +115,7 @@ public sealed class FireTorchCollide : Behaviour
         if (OneTime)
         {
             OneTime = false;
-            SoundController.Instance?.PlayOtherSound((int)Sounds.SuccessSound);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
         }
         FireObjParticle.SetActive(true);
         LevelController.CanFireObject = true;

@@ -71,9 +71,7 @@ public static class CoreScenes
         bool defineNext = true)
     {
         var w = Walk.Scene(SceneNames.Specimen, clock: clock, dataDir: dataDir);
-        GameController.RepeatLevel = false;
-        MenuController.IsShowWinOnStart = false;
-        MenuController.IsShowLevelsOnStart = false;
+        w.Rt.Game.Flow.RepeatLevel = false;
         LevelKit.Define<ProbeLevel>(w.Rt, n, r =>
         {
             r.Level.touch = r.Touch;

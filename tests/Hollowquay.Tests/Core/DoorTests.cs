@@ -59,7 +59,7 @@ public class DoorTests
         AssertNear(curtain.OpenPosLeft, curtain.LeftHalf.LocalPosition);
         AssertNear(curtain.OpenPosRight, curtain.RightHalf.LocalPosition);
         File.Delete(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName));
-        GamePreferences.ExitTime = "638812800";
+        w.Rt.Game.Preferences.ExitTime = "638812800";
 
         int before = sound.History.Count;
         w.Tap(DoorPoint(w));
@@ -68,7 +68,7 @@ public class DoorTests
         Assert.False(w.DoorIsOpen);
         Assert.Contains(40, w.CompletedLevels());
         Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
-        Assert.Equal("", GamePreferences.ExitTime);
+        Assert.Equal("", w.Rt.Game.Preferences.ExitTime);
         var clicks = sound.History.Skip(before).Where(p => p.clip == (int)Sounds.ClickNextLevel).ToList();
         Assert.Equal(new[] { ("other", 4), ("main", 4) }, clicks);
 
@@ -137,20 +137,20 @@ public class DoorTests
             WithOpener(r);
             r.Level.onLoadNext = l => l.LeaveAsLastBoard();
         }, before: x => texts = AddAchievements(x));
-        GameController.RepeatLevel = true;
+        w.Rt.Game.Flow.RepeatLevel = true;
         w.Tap("Opener");
         w.Wait(1f);
         w.Tap(DoorPoint(w));
         Assert.False(w.DoorIsOpen);
-        Assert.Equal(1, GamePreferences.GameFinished);
-        Assert.True(MenuController.IsShowWinOnStart);
-        Assert.False(GameController.RepeatLevel);
+        Assert.Equal(1, w.Rt.Game.Preferences.GameFinished);
+        Assert.Equal(MenuWindow.Win, w.Rt.Game.Flow.MenuStartWindow);
+        Assert.False(w.Rt.Game.Flow.RepeatLevel);
         Assert.Contains(49, w.CompletedLevels());
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName != "Level49", 2f));
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
         // The menu makes these afresh.
-        Assert.Null(LevelManager.Instance);
-        Assert.Null(AchievementManager.Instance);
+        Assert.Null(w.Rt.Game.Progress);
+        Assert.Null(w.Rt.Game.Achievements);
     }
 
     [Fact]
@@ -164,10 +164,10 @@ public class DoorTests
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName != "Level55", 2f));
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
         Assert.Contains(55, w.CompletedLevels());
-        Assert.True(MenuController.IsShowWinOnStart);
+        Assert.Equal(MenuWindow.Win, w.Rt.Game.Flow.MenuStartWindow);
         // The menu's own progress owner and achievement manager must not meet survivors from the levels.
-        Assert.Null(LevelManager.Instance);
-        Assert.Null(AchievementManager.Instance);
+        Assert.Null(w.Rt.Game.Progress);
+        Assert.Null(w.Rt.Game.Achievements);
     }
 
     [Fact]

@@ -30,8 +30,8 @@ public class DoorWaitTests
             UseOpenDoorButton(w);
 
             Assert.Equal(1, level.Count("LevelFinish"));
-            Assert.Equal(waits[use], GamePreferences.DoorWaitLength);
-            Assert.Equal(waits[use], GamePreferences.DoorWaitRemaining);
+            Assert.Equal(waits[use], w.Rt.Game.Preferences.DoorWaitLength);
+            Assert.Equal(waits[use], w.Rt.Game.Preferences.DoorWaitRemaining);
             Assert.Equal(waits[use] - Walk.Frame, game.DoorWaitRemaining, 3);
             Assert.Equal(shown[use], windows.TimeText!.Text);
             Assert.True(windows.TimePanel!.ActiveSelf);
@@ -45,8 +45,8 @@ public class DoorWaitTests
             w.Frames(1);
             Assert.False(windows.TimePanel.ActiveSelf);
             Assert.True(windows.OpenDoorButton.Interactable);
-            Assert.Equal(0f, GamePreferences.DoorWaitRemaining);
-            Assert.Equal("", GamePreferences.ExitTime);
+            Assert.Equal(0f, w.Rt.Game.Preferences.DoorWaitRemaining);
+            Assert.Equal("", w.Rt.Game.Preferences.ExitTime);
 
             // The button works once per scene; a fresh visit of the room offers it again.
             var loads = RecordLoads(w);
@@ -62,7 +62,7 @@ public class DoorWaitTests
     [InlineData(59.9f, "00:00:59")]
     public void A_running_wait_is_shown_as_hours_minutes_seconds(float remaining, string expected)
     {
-        using var w = Open(40, before: _ => GamePreferences.DoorWaitRemaining = remaining);
+        using var w = Open(40, before: x => x.Rt.Game.Preferences.DoorWaitRemaining = remaining);
         var windows = w.Component<WindowController>();
         Assert.Equal(expected, windows.TimeText!.Text);
         Assert.True(windows.TimePanel!.ActiveSelf);
@@ -72,14 +72,14 @@ public class DoorWaitTests
     [Fact]
     public void A_wait_that_runs_out_in_the_room_frees_the_button()
     {
-        using var w = Open(40, before: _ => GamePreferences.DoorWaitRemaining = 1.5f);
+        using var w = Open(40, before: x => x.Rt.Game.Preferences.DoorWaitRemaining = 1.5f);
         var windows = w.Component<WindowController>();
         Assert.False(windows.OpenDoorButton!.Interactable);
         w.Wait(1.2f);
         Assert.False(windows.TimePanel!.ActiveSelf);
         Assert.True(windows.OpenDoorButton.Interactable);
         Assert.Equal(0f, w.Component<GameController>().DoorWaitRemaining);
-        Assert.Equal(0f, GamePreferences.DoorWaitRemaining);
+        Assert.Equal(0f, w.Rt.Game.Preferences.DoorWaitRemaining);
     }
 
     // Away while paused (focus lost) or with the game closed and started again later.
@@ -122,7 +122,7 @@ public class DoorWaitTests
             else
             {
                 Assert.Equal(0f, g.DoorWaitRemaining);
-                Assert.Equal("", GamePreferences.ExitTime);
+                Assert.Equal("", current.Rt.Game.Preferences.ExitTime);
             }
         }
         finally
@@ -143,11 +143,11 @@ public class DoorWaitTests
         w.Host.SetFocus(false);
         now = now.AddSeconds(10);
         w.Host.SetFocus(true);
-        Assert.NotEqual("", GamePreferences.ExitTime);
+        Assert.NotEqual("", w.Rt.Game.Preferences.ExitTime);
         w.Wait(1f);
         w.Tap(w.ScreenOf(w.Door.DoorCollider.Owner));
         float atTap = w.Component<GameController>().DoorWaitRemaining;
-        Assert.Equal("", GamePreferences.ExitTime);
+        Assert.Equal("", w.Rt.Game.Preferences.ExitTime);
         now = now.AddSeconds(30);   // the clock moves on while the next room loads
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level41", 3f));
         w.Wait(0.6f);
@@ -315,7 +315,7 @@ public class PlayTimeAndShakeTests
     public void The_play_time_counter_goes_on_from_the_saved_value(float saved, int welcome, int venerator, int fan)
     {
         CountingTexts? texts = null;
-        using var w = Open(40, before: x => { texts = AddAchievements(x); GamePreferences.PlayTime = saved; });
+        using var w = Open(40, before: x => { texts = AddAchievements(x); x.Rt.Game.Preferences.PlayTime = saved; });
         // Open has played 0.4 s since the start; the count before the start (from 0) triggers nothing.
         Assert.Equal(welcome, Math.Sign(texts!.welcome));
         Assert.Equal(venerator, Math.Sign(texts.venerator));
@@ -331,14 +331,14 @@ public class PlayTimeAndShakeTests
     [Fact]
     public void Play_time_is_kept_through_scene_changes_pauses_and_the_menu()
     {
-        using var w = Open(40, before: _ => GamePreferences.PlayTime = 100f);
+        using var w = Open(40, before: x => x.Rt.Game.Preferences.PlayTime = 100f);
         var g = w.Component<GameController>();
         w.Host.SetFocus(false);
-        Assert.Equal(g.PlayTime, GamePreferences.PlayTime);
+        Assert.Equal(g.PlayTime, w.Rt.Game.Preferences.PlayTime);
         w.Host.SetFocus(true);
         w.Wait(2f);
         w.TapWidget("Pause");
         w.TapWidget("Menu");
-        Assert.InRange(GamePreferences.PlayTime, 102.3f, 102.6f);
+        Assert.InRange(w.Rt.Game.Preferences.PlayTime, 102.3f, 102.6f);
     }
 }

@@ -82,12 +82,12 @@ public class WindowTests
     [InlineData(true)]
     public void Restart_reloads_the_room_from_the_game_window_or_the_pause_window(bool fromPause)
     {
-        using var w = Open(40, before: x => GamePreferences.ExitTime = "638812800");
+        using var w = Open(40, before: x => x.Rt.Game.Preferences.ExitTime = "638812800");
         var loads = RecordLoads(w);
         if (fromPause) w.TapWidget("Pause");
         w.TapWidget("Restart");
         Assert.Equal(1, w.Component<ProbeLevel>().Count("ReloadLevel"));
-        Assert.Equal("", GamePreferences.ExitTime);
+        Assert.Equal("", w.Rt.Game.Preferences.ExitTime);
         Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
         w.Wait(1.05f);
         Assert.Empty(loads);                    // 1.15 s after the tap
@@ -113,17 +113,17 @@ public class WindowTests
     {
         CountingTexts? texts = null;
         using var w = Open(40, before: x => texts = AddAchievements(x));
-        GameController.RepeatLevel = true;
+        w.Rt.Game.Flow.RepeatLevel = true;
         var loads = RecordLoads(w);
         w.TapWidget("Pause");
         w.TapWidget("Menu");
         w.TapWidget("Menu");
         w.TapWidget("Levels");                  // ignored too: the menu is already on its way
-        Assert.False(GameController.RepeatLevel);
-        Assert.Null(LevelManager.Instance);
-        Assert.Null(AchievementManager.Instance);
+        Assert.False(w.Rt.Game.Flow.RepeatLevel);
+        Assert.Null(w.Rt.Game.Progress);
+        Assert.Null(w.Rt.Game.Achievements);
         Assert.True(File.Exists(Path.Combine(w.Rt.Data.Root, PlayerDataFile.FileName)));
-        Assert.False(MenuController.IsShowLevelsOnStart);
+        Assert.Equal(MenuWindow.MainMenu, w.Rt.Game.Flow.MenuStartWindow);
         w.Wait(2f);
         Assert.Equal(new[] { "Menu" }, loads);
     }
@@ -137,7 +137,7 @@ public class WindowTests
         w.TapWidget("Levels");
         w.Wait(0.5f);
         w.TapWidget("Levels");                  // starts its routine again
-        Assert.True(MenuController.IsShowLevelsOnStart);
+        Assert.Equal(MenuWindow.LevelSelect, w.Rt.Game.Flow.MenuStartWindow);
         w.Wait(0.9f);
         Assert.Empty(loads);
         w.Wait(0.3f);
@@ -172,7 +172,7 @@ public class WindowTests
         Assert.Null(w.Rt.Find("Wait"));
         w.TapWidget("Open");
         Assert.Equal(1, level.Count("LevelFinish"));
-        Assert.Equal(90f, GamePreferences.DoorWaitLength);
+        Assert.Equal(90f, w.Rt.Game.Preferences.DoorWaitLength);
         Assert.Equal(GameWindow.OpenDoor, windows.CurrentWindow.GameWindowType);
     }
 
@@ -182,8 +182,8 @@ public class WindowTests
         using var w = Open(40, before: x =>
         {
             WritePlayerFile(x, masters: true);
-            GamePreferences.DoorWaitLength = 90f;
-            GamePreferences.DoorWaitRemaining = 50f;
+            EngineRuntime.Current.Game.Preferences.DoorWaitLength = 90f;
+            EngineRuntime.Current.Game.Preferences.DoorWaitRemaining = 50f;
         });
         var windows = w.Component<WindowController>();
         Assert.False(windows.TimePanel!.ActiveSelf);
@@ -192,7 +192,7 @@ public class WindowTests
         w.TapWidget("Open");
         Assert.Equal(1, w.Component<ProbeLevel>().Count("LevelFinish"));
         Assert.Equal(GameWindow.Main, windows.CurrentWindow.GameWindowType);
-        Assert.Equal(90f, GamePreferences.DoorWaitLength);   // no new, longer wait
+        Assert.Equal(90f, w.Rt.Game.Preferences.DoorWaitLength);   // no new, longer wait
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1f));
         w.TapWidget("OpenDoor");
         w.TapWidget("Open");

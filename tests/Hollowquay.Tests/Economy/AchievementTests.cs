@@ -23,7 +23,7 @@ public class AchievementTests
         return w;
     }
 
-    static AchievementManager Manager => AchievementManager.Instance!;
+    static AchievementManager Manager => EngineRuntime.Current.Game.Achievements!;
     static AchievementsTexts Texts => Manager.AchievementsTexts!;
     static AchievementData Card(string title) => Manager.AchievementsDict[title].Card!.GetComponent<AchievementInfo>()!.AchievementData;
     static IEnumerable<SceneObject> Popups => Manager.AchieveEarnedParent!.Transform.Children.Select(t => t.Owner);

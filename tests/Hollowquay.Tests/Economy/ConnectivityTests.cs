@@ -72,22 +72,22 @@ public class ConnectivityTests
         var net = new ScriptedNetwork();
         var dir = Walk.NewDataDir();
         File.WriteAllText(Path.Combine(dir, SocialSettings.FileName), "{\"connectivityTestAddress\":\"https://example.org/alive\"}");
-        using var w = Open(40, dataDir: dir, before: x => ConnectivityChecker.UseProbe(x.Rt, net.Probe));
+        using var w = Open(40, dataDir: dir, before: x => x.Rt.Game.Online.Probe = net.Probe);
         net.WaitForRequest(1);
         Assert.Equal(new[] { "https://example.org/alive" }, net.Asked);
-        Assert.False(ConnectivityChecker.NetCheck);
+        Assert.False(w.Rt.Game.Online.IsOnline);
         w.Wait(5f);
-        Assert.False(ConnectivityChecker.NetCheck);
+        Assert.False(w.Rt.Game.Online.IsOnline);
 
         net.Answer(true);
-        Settle(w, () => ConnectivityChecker.NetCheck);
+        Settle(w, () => w.Rt.Game.Online.IsOnline);
         w.Wait(29f);
         Assert.Equal(1, net.Count);
         w.Wait(1.2f);
         net.WaitForRequest(2);
         Assert.Equal(2, net.Count);
         net.Answer(false);
-        Settle(w, () => !ConnectivityChecker.NetCheck);
+        Settle(w, () => !w.Rt.Game.Online.IsOnline);
 
         // One checker for the whole run: a new scene brings no second chain of tests.
         w.Rt.Scenes.Load(w.Rt.Scenes.CurrentName);
@@ -98,11 +98,11 @@ public class ConnectivityTests
 
         // The extra test adds one request, not a new endless chain.
         net.Answer(true);
-        Settle(w, () => ConnectivityChecker.NetCheck);
-        ConnectivityChecker.Instance!.CheckNet();
+        Settle(w, () => w.Rt.Game.Online.IsOnline);
+        w.Rt.Game.ConnectivityChecker!.CheckNet();
         net.WaitForRequest(4);
         net.Answer(false);
-        Settle(w, () => !ConnectivityChecker.NetCheck);
+        Settle(w, () => !w.Rt.Game.Online.IsOnline);
         w.Wait(29f);
         Assert.Equal(4, net.Count);
         w.Wait(1.5f);
@@ -123,11 +123,11 @@ public class ConnectivityTests
         var ads = new DesktopAdvertising();
         using var w = Open(40, before: x =>
         {
-            ConnectivityChecker.UseProbe(x.Rt, net.Probe);
-            PlatformServices.UseAds(x.Rt, ads);
+            x.Rt.Game.Online.Probe = net.Probe;
+            x.Rt.Game.Platform.Ads = ads;
         });
         // The check runs in the background; on a busy machine its answer can take a few frames.
-        Settle(w, () => ConnectivityChecker.NetCheck == online);
+        Settle(w, () => w.Rt.Game.Online.IsOnline == online);
         w.Component<WindowController>().LoadMenu();
         w.Wait(1.5f);
         Assert.Equal(MenuStandIn, w.Rt.Scenes.Current.RootObjects.FirstOrDefault(o => o.Name == MenuStandIn)?.Name);
@@ -138,7 +138,7 @@ public class ConnectivityTests
     public void A_rewarded_video_pays_only_when_the_player_earned_it_and_hides_where_there_are_none()
     {
         var ads = new ScriptedAds();
-        using var w = Open(40, before: x => PlatformServices.UseAds(x.Rt, ads));
+        using var w = Open(40, before: x => x.Rt.Game.Platform.Ads = ads);
         Eco.Data.GoldCount = 0;
         w.TapAt("GameCanvas/TopBar/ShopButton/Shop");
         w.TapAt("GameCanvas/ShopWindow/Panel/Tabs/ToEarn");
@@ -154,7 +154,7 @@ public class ConnectivityTests
         Assert.Equal(EconomyKitGold, Eco.Data.GoldCount);
 
         // The desktop has no videos: the offer is not shown, and asking reports no reward.
-        PlatformServices.UseAds(w.Rt, new DesktopAdvertising());
+        w.Rt.Game.Platform.Ads = new DesktopAdvertising();
         w.Frames(2);
         Assert.False(w.At("GameCanvas/ShopWindow/Panel/EarnPage/RewardedAd/Offer").ActiveSelf);
         bool? earned = null;
@@ -170,7 +170,7 @@ public class ConnectivityTests
         var ads = new ScriptedAds();
         var dir = Eco.PlayerFile(0);
         using var w = Walk.Scene("Menu", dataDir: dir);
-        PlatformServices.UseAds(w.Rt, ads);
+        w.Rt.Game.Platform.Ads = ads;
         w.Wait(1.2f);
         if (w.Rt.Find("Thanks") != null) w.TapWidget("Thanks");
         w.TapWidget("Shop");
@@ -178,7 +178,7 @@ public class ConnectivityTests
         Assert.Equal(1, ads.PrivacyOpened);
 
         w.TapWidget("Close");
-        PlatformServices.UseAds(w.Rt, new DesktopAdvertising());
+        w.Rt.Game.Platform.Ads = new DesktopAdvertising();
         w.TapWidget("Shop");
         Assert.Null(w.Rt.Find("PrivacyLink"));
     }
@@ -187,9 +187,9 @@ public class ConnectivityTests
     public void The_notification_hook_looks_at_the_finished_game_when_the_app_goes_away_and_schedules_nothing()
     {
         using var w = Open(40);
-        var push = PushManager.Instance!;
+        var push = w.Rt.GetSingleton<PushManager>()!;
         Assert.Equal(-1, push.LastFinishedReading);
-        GamePreferences.GameFinished = 1;
+        EngineRuntime.Current.Game.Preferences.GameFinished = 1;
         w.Host.SetFocus(false);
         Assert.Equal(1, push.LastFinishedReading);
         w.Host.SetFocus(true);

@@ -37,9 +37,9 @@ public static class Eco
         return dir;
     }
 
-    public static DataController Data => DataController.Instance!;
+    public static DataController Data => EngineRuntime.Current.Game.Player!;
 
-    public static List<(string channel, int clip)> Sounds => SoundController.Instance!.History;
+    public static List<(string channel, int clip)> Sounds => EngineRuntime.Current.Game.Sound!.History;
 
     public static int Count(int clip) => Sounds.Count(s => s == ("other", clip));
 

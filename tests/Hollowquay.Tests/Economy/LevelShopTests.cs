@@ -55,7 +55,7 @@ public class LevelShopTests
             Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveInHierarchy);
             Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
             var text = w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed/Text").GetComponent<Hollowquay.Engine.UIText>()!.Text;
-            Assert.Equal(aid == ShopItems.Advise ? LocalizationManager.LocalizedHintText!["Level1"] : LocalizationManager.LocalizedGuideText!["Level1"], text);
+            Assert.Equal(aid == ShopItems.Advise ? w.Rt.Game.Texts.Hint!["Level1"] : w.Rt.Game.Texts.Guide!["Level1"], text);
         }
         else
         {
@@ -96,7 +96,7 @@ public class LevelShopTests
         w.TapAt(Canvas + "OpenDoorWindow/Panel/Open");
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         // No wait was started for the next time.
-        Assert.Equal(0f, GamePreferences.DoorWaitLength);
+        Assert.Equal(0f, w.Rt.Game.Preferences.DoorWaitLength);
         Assert.False(w.Component<WindowController>().TimePanel!.ActiveSelf);
     }
 

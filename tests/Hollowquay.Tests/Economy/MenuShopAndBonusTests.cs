@@ -147,8 +147,8 @@ public class DailyBonusTests
             Assert.Equal(7, cells.Count);
             Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.BonusItem.IsReceive));
             Assert.Equal(new[] { true, false, false, false, false, false, false }, cells.Select(c => c.BonusItem.ObjAppearIfReceiveBonus!.ActiveSelf));
-            Assert.Equal(1, GamePreferences.BonusStreak);
-            Assert.Equal("2026-03-10", GamePreferences.LastBonusDate);
+            Assert.Equal(1, EngineRuntime.Current.Game.Preferences.BonusStreak);
+            Assert.Equal("2026-03-10", EngineRuntime.Current.Game.Preferences.LastBonusDate);
             // The gold is in the player file already, not only in memory.
             Assert.Contains("\"countGold\":5", File.ReadAllText(Path.Combine(w.DataDir, PlayerDataFile.FileName)));
         }
@@ -182,7 +182,7 @@ public class DailyBonusTests
                 StartAgain(w);
             }
             Assert.Equal(gold + pays, Eco.Data.GoldCount);
-            Assert.Equal(count, GamePreferences.BonusStreak);
+            Assert.Equal(count, w.Rt.Game.Preferences.BonusStreak);
             Assert.Equal(pays > 0, BonusWindowOpen(w));
             gold = Eco.Data.GoldCount;
         }
@@ -203,7 +203,7 @@ public class DailyBonusTests
             Assert.Equal(0, Eco.Data.GoldCount);
             Assert.True(w.Component<ShopMenuController>().ItemMenuShopList[0].IsBought);
             Assert.All(w.Component<DailyBonusController>().DailyBonusItemList, c => Assert.True(c.BonusItem.IsReceive));
-            Assert.Equal(7, GamePreferences.BonusStreak);
+            Assert.Equal(7, EngineRuntime.Current.Game.Preferences.BonusStreak);
 
             clock.Now = Day0.AddHours(6);
             StartAgain(w);
@@ -215,7 +215,7 @@ public class DailyBonusTests
             clock.Now = Day0.AddDays(1);
             StartAgain(w);
             Assert.Equal(5, Eco.Data.GoldCount);
-            Assert.Equal(1, GamePreferences.BonusStreak);
+            Assert.Equal(1, EngineRuntime.Current.Game.Preferences.BonusStreak);
         }
     }
 
@@ -233,7 +233,7 @@ public class DailyBonusTests
             Assert.Equal(40, Eco.Data.GoldCount);
             Assert.True(Eco.Data.HintBought);
             Assert.Equal(0, Eco.Count((int)Sounds.PurchaseCoins));
-            Assert.Equal(7, GamePreferences.BonusStreak);
+            Assert.Equal(7, EngineRuntime.Current.Game.Preferences.BonusStreak);
         }
     }
 
@@ -253,8 +253,8 @@ public class DailyBonusTests
         using (w)
         {
             Assert.Equal(5, Eco.Data.GoldCount);
-            Assert.Equal(1, GamePreferences.BonusStreak);
-            Assert.Equal("2026-03-10", GamePreferences.LastBonusDate);
+            Assert.Equal(1, EngineRuntime.Current.Game.Preferences.BonusStreak);
+            Assert.Equal("2026-03-10", EngineRuntime.Current.Game.Preferences.LastBonusDate);
             Assert.True(BonusWindowOpen(w));
         }
     }
@@ -262,9 +262,9 @@ public class DailyBonusTests
     [Fact]
     public void The_window_says_what_today_gave_and_what_tomorrow_brings()
     {
-        Assert.Equal("Day 1: +5 gold!\nCome back tomorrow for 10 gold.", BonusWindowView.Words(0, 1));
-        Assert.Equal("Day 6: +50 gold!\nCome back tomorrow for hints in every room.", BonusWindowView.Words(5, 6));
-        Assert.Equal("Day 7: hints for every room are yours!\nThe whole week is yours! Tomorrow a new week begins.", BonusWindowView.Words(6, 7));
-        Assert.Equal("Today's bonus is collected.\nCome back tomorrow for 15 gold.", BonusWindowView.Words(-1, 2));
+        Assert.Equal("Day 1: +5 gold!\nCome back tomorrow for 10 gold.", BonusWindowView.Words(new LocalizedTexts(), 0, 1));
+        Assert.Equal("Day 6: +50 gold!\nCome back tomorrow for hints in every room.", BonusWindowView.Words(new LocalizedTexts(), 5, 6));
+        Assert.Equal("Day 7: hints for every room are yours!\nThe whole week is yours! Tomorrow a new week begins.", BonusWindowView.Words(new LocalizedTexts(), 6, 7));
+        Assert.Equal("Today's bonus is collected.\nCome back tomorrow for 15 gold.", BonusWindowView.Words(new LocalizedTexts(), -1, 2));
     }
 }

@@ -49,7 +49,7 @@ public class SharingTests
         var w = Walk.Scene("Menu", lang: lang, clock: () => Today, dataDir: dataDir ?? Player());
         var launcher = new RecordingLauncher();
         if (clipboard) launcher.Installed.Add("xclip");
-        DesktopShell.Use(w.Rt, new DesktopShell(launcher, OSPlatform.Linux, name => name == "DISPLAY" ? ":0" : null));
+        w.Rt.Game.Platform.Shell = new DesktopShell(launcher, OSPlatform.Linux, name => name == "DISPLAY" ? ":0" : null);
         w.Wait(1.2f);
         return (w, launcher);
     }
@@ -86,7 +86,7 @@ public class SharingTests
             Assert.Equal(("xclip", false, StorePage), (run.program, run.shell, run.input));
             Assert.Equal(new[] { "-selection", "clipboard" }, run.args);
 
-            var notice = ShareNotice.Instance!;
+            var notice = EngineRuntime.Current.Game.ShareNotice!;
             Assert.True(notice.IsShown);
             Assert.Contains(folder, notice.Message);
             Assert.Contains("clipboard", notice.Message);
@@ -97,7 +97,7 @@ public class SharingTests
             Assert.False(notice.IsShown);
             Assert.False(Share(w).IsProcessing);
             Assert.Equal(20 + 20, Eco.Data.GoldCount);   // the invite reward and the "Follower" achievement
-            Assert.Equal(GamePreferences.Yes, GamePreferences.InviteReward);
+            Assert.Equal(GamePreferences.Yes, EngineRuntime.Current.Game.Preferences.InviteReward);
 
             // A second invitation reuses the picture and pays nothing.
             File.WriteAllBytes(request.ImagePath!, File.ReadAllBytes(request.ImagePath!).Append((byte)7).ToArray());
@@ -118,7 +118,7 @@ public class SharingTests
         using (w)
         {
             var sheet = new RecordingSheet();
-            FolderShareSheet.Use(w.Rt, sheet);
+            w.Rt.Game.Platform.ShareSheet = sheet;
             w.TapWidget("Invite");
             w.TapWidget("Invite");
             w.Wait(2f);
@@ -145,7 +145,7 @@ public class SharingTests
         using (w)
         {
             var sheet = new RecordingSheet();
-            FolderShareSheet.Use(w.Rt, sheet);
+            w.Rt.Game.Platform.ShareSheet = sheet;
             w.TapWidget("Invite");
             w.Wait(1.6f);
             Assert.EndsWith(picture + ".png", Assert.Single(sheet.Shared).ImagePath);
@@ -160,7 +160,7 @@ public class SharingTests
         using (w)
         {
             var asked = new List<(int, int)>();
-            ScreenCapture.Use(w.Rt, (_, width, height) =>
+            w.Rt.Game.Platform.ScreenGrabber = ((_, width, height) =>
             {
                 asked.Add((width, height));
                 var pixels = new Color[width * height];
@@ -195,13 +195,13 @@ public class SharingTests
         var (w, _) = Menu();
         using (w)
         {
-            ScreenCapture.Use(w.Rt, (_, _, _) => null);
+            w.Rt.Game.Platform.ScreenGrabber = (_, _, _) => null;
             Share(w).ShareWin();
             w.Wait(0.2f);
             Assert.Null(Share(w).LastRequest);
             Assert.False(Share(w).IsProcessing);
-            Assert.True(ShareNotice.Instance!.IsShown);
-            Assert.Contains("could not be captured", ShareNotice.Instance.Message);
+            Assert.True(EngineRuntime.Current.Game.ShareNotice!.IsShown);
+            Assert.Contains("could not be captured", EngineRuntime.Current.Game.ShareNotice.Message);
         }
     }
 
@@ -232,9 +232,9 @@ public class SharingTests
         {
             launcher.Starts = program => program != "xdg-open";
             w.Component<AppRating>().OpenRating();
-            Assert.True(ShareNotice.Instance!.IsShown);
-            Assert.Contains(words, ShareNotice.Instance.Message);
-            Assert.Contains(StorePage, ShareNotice.Instance.Message);
+            Assert.True(EngineRuntime.Current.Game.ShareNotice!.IsShown);
+            Assert.Contains(words, EngineRuntime.Current.Game.ShareNotice.Message);
+            Assert.Contains(StorePage, EngineRuntime.Current.Game.ShareNotice.Message);
             Assert.Equal(clipboard ? 2 : 1, launcher.Runs.Count);
         }
     }

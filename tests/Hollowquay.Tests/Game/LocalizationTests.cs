@@ -86,7 +86,7 @@ public class LocalizationTests
         var m = l.Start();
         Assert.True(m.IsReady);
         Assert.Equal(file, m.CurrentFile);
-        Assert.Equal(index, GamePreferences.LanguageIndex);
+        Assert.Equal(index, EngineRuntime.Current.Game.Preferences.LanguageIndex);
         Assert.Equal(play, m.GetText("menu_play"));
         Assert.Equal(file is "ru" ? "ru" : "en", l.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
         // Japanese text is drawn with the Japanese forms of the Han characters.
@@ -109,7 +109,7 @@ public class LocalizationTests
         // The start-up load raises nothing and the index stays the phone's.
         m.LoadStartLanguage("Korean");
         Assert.Equal(2, changes);
-        Assert.Equal(0, GamePreferences.LanguageIndex);
+        Assert.Equal(0, EngineRuntime.Current.Game.Preferences.LanguageIndex);
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public class LocalizationTests
         Assert.Equal("en", m.CurrentFile);
         Assert.Equal("English", m.GetText("k"));
         // The index still follows the phone, for the texts built in code.
-        Assert.Equal(4, GamePreferences.LanguageIndex);
+        Assert.Equal(4, EngineRuntime.Current.Game.Preferences.LanguageIndex);
     }
 
     [Fact]

@@ -50,46 +50,46 @@ public class PersistenceTests
     // ---- preference keys ------------------------------------------------------------------------
 
     // field, its key text, a write through the property, what the store then holds under the literal key
-    public static TheoryData<string, string, Action, Func<PreferenceStore, object>, object> PrefCases => new()
+    public static TheoryData<string, string, Action<EngineRuntime>, Func<PreferenceStore, object>, object> PrefCases => new()
     {
-        { GamePreferences.BonusStreakKey, "dateKey", () => GamePreferences.BonusStreak = 6, s => s.GetInt("dateKey", -1), 6 },
-        { GamePreferences.LastBonusDateKey, "lastBonusGetTimeKey", () => GamePreferences.LastBonusDate = "Saturday, 9 March 2024", s => s.GetString("lastBonusGetTimeKey", "?"), "Saturday, 9 March 2024" },
-        { GamePreferences.DoorWaitLengthKey, "timeForOpenDoorKey", () => GamePreferences.DoorWaitLength = 202.5f, s => s.GetFloat("timeForOpenDoorKey", -1), 202.5f },
-        { GamePreferences.DoorWaitRemainingKey, "currentTimeBeforeUseKey", () => GamePreferences.DoorWaitRemaining = 89.5f, s => s.GetFloat("currentTimeBeforeUseKey", -1), 89.5f },
-        { GamePreferences.InviteRewardKey, "getInviteGoldKey", () => GamePreferences.InviteReward = "YES", s => s.GetString("getInviteGoldKey", "?"), "YES" },
-        { GamePreferences.RateRewardKey, "getRateGoldKey", () => GamePreferences.RateReward = "YES", s => s.GetString("getRateGoldKey", "?"), "YES" },
-        { GamePreferences.LanguageKey, "languageKey", () => GamePreferences.LanguageIndex = 7, s => s.GetInt("languageKey", -1), 7 },
-        { GamePreferences.ExitTimeKey, "exitTimeKey", () => GamePreferences.ExitTime = "63846591015", s => s.GetString("exitTimeKey", "?"), "63846591015" },
-        { GamePreferences.PlayTimeKey, "achieveCounterTimeKey", () => GamePreferences.PlayTime = 3600.25f, s => s.GetFloat("achieveCounterTimeKey", -1), 3600.25f },
-        { GamePreferences.GameFinishedKey, "finishGame50lvlsKey", () => GamePreferences.GameFinished = 1, s => s.GetInt("finishGame50lvlsKey", -1), 1 },
+        { GamePreferences.BonusStreakKey, "dateKey", rt => rt.Game.Preferences.BonusStreak = 6, s => s.GetInt("dateKey", -1), 6 },
+        { GamePreferences.LastBonusDateKey, "lastBonusGetTimeKey", rt => rt.Game.Preferences.LastBonusDate = "Saturday, 9 March 2024", s => s.GetString("lastBonusGetTimeKey", "?"), "Saturday, 9 March 2024" },
+        { GamePreferences.DoorWaitLengthKey, "timeForOpenDoorKey", rt => rt.Game.Preferences.DoorWaitLength = 202.5f, s => s.GetFloat("timeForOpenDoorKey", -1), 202.5f },
+        { GamePreferences.DoorWaitRemainingKey, "currentTimeBeforeUseKey", rt => rt.Game.Preferences.DoorWaitRemaining = 89.5f, s => s.GetFloat("currentTimeBeforeUseKey", -1), 89.5f },
+        { GamePreferences.InviteRewardKey, "getInviteGoldKey", rt => rt.Game.Preferences.InviteReward = "YES", s => s.GetString("getInviteGoldKey", "?"), "YES" },
+        { GamePreferences.RateRewardKey, "getRateGoldKey", rt => rt.Game.Preferences.RateReward = "YES", s => s.GetString("getRateGoldKey", "?"), "YES" },
+        { GamePreferences.LanguageKey, "languageKey", rt => rt.Game.Preferences.LanguageIndex = 7, s => s.GetInt("languageKey", -1), 7 },
+        { GamePreferences.ExitTimeKey, "exitTimeKey", rt => rt.Game.Preferences.ExitTime = "63846591015", s => s.GetString("exitTimeKey", "?"), "63846591015" },
+        { GamePreferences.PlayTimeKey, "achieveCounterTimeKey", rt => rt.Game.Preferences.PlayTime = 3600.25f, s => s.GetFloat("achieveCounterTimeKey", -1), 3600.25f },
+        { GamePreferences.GameFinishedKey, "finishGame50lvlsKey", rt => rt.Game.Preferences.GameFinished = 1, s => s.GetInt("finishGame50lvlsKey", -1), 1 },
     };
 
     [Theory]
     [MemberData(nameof(PrefCases))]
-    public void Each_preference_is_stored_under_its_exact_key_text(string field, string key, Action write, Func<PreferenceStore, object> readStore, object expected)
+    public void Each_preference_is_stored_under_its_exact_key_text(string field, string key, Action<EngineRuntime> write, Func<PreferenceStore, object> readStore, object expected)
     {
         var rt = NewRuntime();
         Assert.Equal(key, field);
         Assert.False(rt.Prefs.HasKey(key));
-        write();
+        write(rt);
         Assert.Equal(expected, readStore(rt.Prefs));
     }
 
     [Fact]
     public void Fresh_store_gives_the_defaults_and_keys_of_other_owners_are_fixed()
     {
-        NewRuntime();
-        Assert.Equal(0, GamePreferences.BonusStreak);
-        Assert.Equal("", GamePreferences.LastBonusDate);
-        Assert.Equal(0f, GamePreferences.DoorWaitLength);
-        Assert.Equal(0f, GamePreferences.DoorWaitRemaining);
-        Assert.Equal("NO", GamePreferences.InviteReward);
-        Assert.Equal("NO", GamePreferences.RateReward);
-        Assert.Equal(0, GamePreferences.LanguageIndex);
-        Assert.Equal("", GamePreferences.ExitTime);
-        Assert.Equal(0f, GamePreferences.PlayTime);
-        Assert.Equal(0, GamePreferences.GameFinished);
-        Assert.False(GamePreferences.HasExitTime);
+        var rt = NewRuntime();
+        Assert.Equal(0, rt.Game.Preferences.BonusStreak);
+        Assert.Equal("", rt.Game.Preferences.LastBonusDate);
+        Assert.Equal(0f, rt.Game.Preferences.DoorWaitLength);
+        Assert.Equal(0f, rt.Game.Preferences.DoorWaitRemaining);
+        Assert.Equal("NO", rt.Game.Preferences.InviteReward);
+        Assert.Equal("NO", rt.Game.Preferences.RateReward);
+        Assert.Equal(0, rt.Game.Preferences.LanguageIndex);
+        Assert.Equal("", rt.Game.Preferences.ExitTime);
+        Assert.Equal(0f, rt.Game.Preferences.PlayTime);
+        Assert.Equal(0, rt.Game.Preferences.GameFinished);
+        Assert.False(rt.Game.Preferences.HasExitTime);
 
         Assert.Equal("FirstTime", GamePreferences.StartGoldGrantedKey);
         Assert.Equal("lang", GamePreferences.LastLanguageFileKey);
@@ -100,44 +100,44 @@ public class PersistenceTests
     [Fact]
     public void Text_values_ignore_null_and_empty_clears()
     {
-        NewRuntime();
-        GamePreferences.ExitTime = "123";
-        GamePreferences.ExitTime = null!;
-        Assert.Equal("123", GamePreferences.ExitTime);
-        GamePreferences.ExitTime = "";
-        Assert.Equal("", GamePreferences.ExitTime);
-        Assert.True(GamePreferences.HasExitTime);
+        var rt = NewRuntime();
+        rt.Game.Preferences.ExitTime = "123";
+        rt.Game.Preferences.ExitTime = null!;
+        Assert.Equal("123", rt.Game.Preferences.ExitTime);
+        rt.Game.Preferences.ExitTime = "";
+        Assert.Equal("", rt.Game.Preferences.ExitTime);
+        Assert.True(rt.Game.Preferences.HasExitTime);
 
-        GamePreferences.RateReward = "YES";
-        GamePreferences.RateReward = null!;
-        GamePreferences.LastBonusDate = null!;
-        GamePreferences.InviteReward = null!;
-        Assert.Equal("YES", GamePreferences.RateReward);
-        Assert.Equal("", GamePreferences.LastBonusDate);
-        Assert.Equal("NO", GamePreferences.InviteReward);
+        rt.Game.Preferences.RateReward = "YES";
+        rt.Game.Preferences.RateReward = null!;
+        rt.Game.Preferences.LastBonusDate = null!;
+        rt.Game.Preferences.InviteReward = null!;
+        Assert.Equal("YES", rt.Game.Preferences.RateReward);
+        Assert.Equal("", rt.Game.Preferences.LastBonusDate);
+        Assert.Equal("NO", rt.Game.Preferences.InviteReward);
     }
 
     [Fact]
     public void Exit_time_is_whole_seconds_since_year_one_and_elapsed_never_goes_negative()
     {
         var now = FixedNow;
-        NewRuntime(clock: () => now);
-        Assert.Equal(0, GamePreferences.SecondsSinceExit()); // absent
+        var rt = NewRuntime(clock: () => now);
+        Assert.Equal(0, rt.Game.Preferences.SecondsSinceExit()); // absent
 
-        GamePreferences.StampExitTime();
+        rt.Game.Preferences.StampExitTime();
         long expected = (long)(FixedNow - new DateTime(1, 1, 1)).TotalSeconds; // fraction cut off
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), GamePreferences.ExitTime);
-        Assert.Matches("^[0-9]+$", GamePreferences.ExitTime);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), rt.Game.Preferences.ExitTime);
+        Assert.Matches("^[0-9]+$", rt.Game.Preferences.ExitTime);
 
         now = FixedNow.AddSeconds(125.2); // both moments are cut to whole seconds
-        Assert.Equal(125, GamePreferences.SecondsSinceExit());
+        Assert.Equal(125, rt.Game.Preferences.SecondsSinceExit());
         now = FixedNow.AddHours(-2); // clock turned back
-        Assert.Equal(0, GamePreferences.SecondsSinceExit());
+        Assert.Equal(0, rt.Game.Preferences.SecondsSinceExit());
 
-        GamePreferences.ExitTime = "";
-        Assert.Equal(0, GamePreferences.SecondsSinceExit());
-        GamePreferences.ExitTime = "12:30";
-        Assert.Equal(0, GamePreferences.SecondsSinceExit());
+        rt.Game.Preferences.ExitTime = "";
+        Assert.Equal(0, rt.Game.Preferences.SecondsSinceExit());
+        rt.Game.Preferences.ExitTime = "12:30";
+        Assert.Equal(0, rt.Game.Preferences.SecondsSinceExit());
     }
 
     // ---- player data file -----------------------------------------------------------------------
@@ -154,9 +154,9 @@ public class PersistenceTests
 
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(ExampleJson), File.ReadAllBytes(PlayerFile(rt)));
         Assert.Contains(" all saved ", lines);
-        Assert.Empty(PlayerDataFile.PlayerDataContainer.Records);
+        Assert.Empty(rt.Game.PlayerData.Container.Records);
         Assert.Empty(Directory.GetFiles(rt.Data.Root, "*.tmp", SearchOption.AllDirectories));
-        Assert.Equal(Path.Combine(rt.Data.Root, "playerData.json"), DataController.DataPath);
+        Assert.Equal(Path.Combine(rt.Data.Root, "playerData.json"), rt.Game.PlayerData.Path);
     }
 
     [Fact]
@@ -195,9 +195,9 @@ public class PersistenceTests
         // The next scene's controller starts from the scene's value and adds the stored gold.
         rt.Destroy(dc.Owner);
         rt.RunFrames(1);
-        Assert.Null(DataController.Instance);
+        Assert.Null(rt.Game.Player);
         var next = NewDataScene(rt);
-        Assert.Same(next, DataController.Instance);
+        Assert.Same(next, rt.Game.Player);
         Assert.Equal(340, next.GoldCount);
         Assert.False(next.HintBought);
         Assert.False(next.GuideBought);
@@ -331,10 +331,10 @@ public class PersistenceTests
     {
         var doc = new LevelProgressDocument();
         foreach (var l in levels) doc.CompletedLevels.Add(new CompletedLevel { IsComplete = true, LevelIndex = l });
-        Assert.True(doc.Save());
+        Assert.True(doc.Save(rt));
     }
 
-    static int[] StoredLevels(EngineRuntime rt) => LevelProgressDocument.Load("LevelProgress").CompletedLevels.Select(r => r.LevelIndex).ToArray();
+    static int[] StoredLevels(EngineRuntime rt) => LevelProgressDocument.Load(rt, "LevelProgress").CompletedLevels.Select(r => r.LevelIndex).ToArray();
 
     static void LeaveToMenu(EngineRuntime rt, LevelManager lm)
     {
@@ -385,7 +385,7 @@ public class PersistenceTests
         rt.Scenes.Define("Level1", _ => { });
         rt.Scenes.Load("Level1");
         rt.RunFrames(1);
-        Assert.Same(lm, LevelManager.Instance); // survives the level scene
+        Assert.Same(lm, rt.Game.Progress); // survives the level scene
 
         var lines = CaptureLog(() => { lm.CompleteLevel(); lm.CompleteLevel(); lm.CompleteLevel(); });
         Assert.Equal(new[] { 1, 2, 3 }, StoredLevels(rt));
@@ -438,7 +438,7 @@ public class PersistenceTests
         doc.CompletedLevels.Add(new CompletedLevel { IsComplete = true, LevelIndex = 3 });
         doc.CompletedLevels.Add(new CompletedLevel { IsComplete = true, LevelIndex = 1 });
         doc.CompletedLevels.Add(new CompletedLevel { IsComplete = true, LevelIndex = 99 }); // not in the grid
-        doc.Save();
+        doc.Save(rt);
 
         var (lm, grid) = OpenMenu(rt);
         Assert.Equal(new[] { true, true, true, false }, grid.Take(4).Select(b => b.IsOpen));
@@ -475,11 +475,11 @@ public class PersistenceTests
         var dup = new SceneObject(rt, "LevelManager").AddComponent<LevelManager>();
         rt.RunFrames(1);
         Assert.True(dup.IsDestroyed);
-        Assert.Same(lm, LevelManager.Instance);
+        Assert.Same(lm, rt.Game.Progress);
         Assert.Equal(5, lm.SelectedLevel);
 
         LeaveToMenu(rt, lm);
-        Assert.Null(LevelManager.Instance);
+        Assert.Null(rt.Game.Progress);
     }
 
     [Theory]
@@ -532,7 +532,7 @@ public class PersistenceTests
 
         var dir = Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
         var rt = new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dir, AssetsDirectory = assets, Clock = () => FixedNow });
-        Assert.Equal(new[] { 1, 2 }, LevelProgressDocument.Load("LevelProgress").CompletedLevels.Select(r => r.LevelIndex));
+        Assert.Equal(new[] { 1, 2 }, LevelProgressDocument.Load(rt, "LevelProgress").CompletedLevels.Select(r => r.LevelIndex));
         Assert.True(File.Exists(ProgressFile(rt)));
     }
 }

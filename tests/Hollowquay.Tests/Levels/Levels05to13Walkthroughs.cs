@@ -20,7 +20,7 @@ public class Levels05to13Walkthroughs
     const float Rooms02Floor = -3.2f;
 
     static List<int> MainSounds(Walk w, Sounds s) =>
-        SoundController.Instance!.History.Where(h => h.channel == "main" && h.clip == (int)s).Select(h => h.clip).ToList();
+        w.Rt.Game.Sound!.History.Where(h => h.channel == "main" && h.clip == (int)s).Select(h => h.clip).ToList();
 
     // ---- 5 -------------------------------------------------------------------------------------
 

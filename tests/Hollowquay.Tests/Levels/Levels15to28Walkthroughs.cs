@@ -392,7 +392,7 @@ public class Levels15to28Walkthroughs
         w.Frames(6);
         Assert.InRange(ball.Velocity.X, 0.5f * vx, vx);   // rolling on, slowed only by the drag
 
-        var sounds = SoundController.Instance!.History;
+        var sounds = w.Rt.Game.Sound!.History;
         Assert.True(TiltAlong21(w, () => w.DoorIsOpen, Route21));
         int rings = sounds.Count(s => s.clip == (int)Sounds.Rotate);
         // Drop back down and bump the button once more: the sound and the press come again.
@@ -750,7 +750,7 @@ public class Levels15to28Walkthroughs
         ListShuffle.Shuffle(one, new ScriptedRandom(0));
         Assert.Equal(new[] { 7 }, one);
         var none = new List<int>();
-        ListShuffle.Shuffle(none);
+        ListShuffle.Shuffle(none, new Random(0));
         Assert.Empty(none);
     }
 }

@@ -171,7 +171,7 @@ public class Levels30to43Walkthroughs
         }
     }
 
-    static int SuccessSounds(Walk w) => SoundController.Instance!.History.Count(h => h.clip == (int)Sounds.SuccessSound);
+    static int SuccessSounds(Walk w) => w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.SuccessSound);
 
     [Fact]
     public void Level33_both_pictures_turned_upright_open_the_door()
@@ -256,7 +256,7 @@ public class Levels30to43Walkthroughs
         w.Wait(1.2f);
         w.Shot("l35_open");
         Assert.Equal(new Vector3(-110f, 10f, 0f), w.Find("HatchHinge").Transform.LocalEulerAngles);
-        Assert.Contains(("main", (int)Sounds.ItemFall), SoundController.Instance!.History);
+        Assert.Contains(("main", (int)Sounds.ItemFall), w.Rt.Game.Sound!.History);
         w.WalkOut();
         w.AssertLeftTo(35, w.SceneAfter(35));
     }
@@ -530,7 +530,7 @@ public class Levels30to43Walkthroughs
         foreach (var d in digits) w.Tap("Key" + d);
     }
 
-    static int DoorOpenings(Walk w) => SoundController.Instance!.History.Count(h => h == ("main", (int)Sounds.DoorsOpen));
+    static int DoorOpenings(Walk w) => w.Rt.Game.Sound!.History.Count(h => h == ("main", (int)Sounds.DoorsOpen));
 
     [Theory]
     [InlineData(36)]
@@ -589,7 +589,7 @@ public class Levels30to43Walkthroughs
         lvl.LoadNextLevel();
         lvl.LoadNextLevel();
         lvl.ReloadLevel();
-        Assert.Equal(1, SoundController.Instance!.History.Count(h => h == ("main", (int)Sounds.ClickNextLevel)));
+        Assert.Equal(1, w.Rt.Game.Sound!.History.Count(h => h == ("main", (int)Sounds.ClickNextLevel)));
     }
 
     // ---- 38 and 41 -----------------------------------------------------------------------------

@@ -262,7 +262,7 @@ public class TimedWalkthroughs
 
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 4f), "the lost board did not start again");
-        Assert.True(GameController.RepeatLevel);
+        Assert.True(EngineRuntime.Current.Game.Flow.RepeatLevel);
         w.Wait(0.4f);
         var frame = w.Component<TimedLevelController>();
         Assert.Equal(Vector3.Zero, frame.QuestPanel.Position);      // no slide this time
@@ -359,16 +359,15 @@ public class TimedWalkthroughs
             return;
         }
         // Level 49's door leads to the menu's win window, not to level 50.
-        MenuController.IsShowWinOnStart = false;
         w.WalkOut();
         Assert.Contains(49, w.CompletedLevels());
-        Assert.Equal(1, GamePreferences.GameFinished);
-        Assert.False(GameController.RepeatLevel);
+        Assert.Equal(1, w.Rt.Game.Preferences.GameFinished);
+        Assert.False(w.Rt.Game.Flow.RepeatLevel);
         Assert.Equal(w.Rt.Scenes.Exists("Menu") ? "Menu" : "Level49", w.Rt.Scenes.CurrentName);
         if (w.Rt.Scenes.Exists("Menu"))
             Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);   // the daily bonus may open over it
         else
-            Assert.True(MenuController.IsShowWinOnStart);
+            Assert.Equal(MenuWindow.Win, w.Rt.Game.Flow.MenuStartWindow);
         Assert.NotEqual("Level50", w.Rt.Scenes.CurrentName);
     }
 
@@ -427,12 +426,12 @@ public class TimedWalkthroughs
         Assert.Equal(keyY, board.Obj.Position.Y);
         Assert.NotEqual(otherX, board.MoveObjectControlList[2].ObjectToMove.Position.X);   // the others slide on
         Assert.False(board.CanMove);
-        Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), SoundController.Instance!.History);
+        Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), w.Rt.Game.Sound!.History);
 
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 3f));
         Assert.InRange(w.Rt.Clock.Time - hitAt, 2.25f, 2.45f);
-        Assert.True(GameController.RepeatLevel);
+        Assert.True(EngineRuntime.Current.Game.Flow.RepeatLevel);
         w.Wait(0.4f);
         Assert.Equal(Vector3.Zero, w.Component<TimedLevelController>().QuestPanel.Position);
         Assert.True(w.Component<SafeCrackerLevelController>().LeftSpriteMask!.Enabled);
@@ -591,7 +590,7 @@ public class TimedWalkthroughs
         Assert.All(display.AllPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()!.Enabled));
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 5f));
-        Assert.False(GameController.RepeatLevel);
+        Assert.False(EngineRuntime.Current.Game.Flow.RepeatLevel);
         var again = w.Component<SlidingPuzzleDisplay>();
         WaitForBoard(w);
         AssertThreeByThreeStart(again);
@@ -623,10 +622,10 @@ public class TimedWalkthroughs
         Assert.True(game.LevelTimerCount < full);
 
         Assert.True(w.WaitUntil(() => !game.LevelWithTime, full + 1f), "the time never ran out");
-        Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), SoundController.Instance!.History);
+        Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), w.Rt.Game.Sound!.History);
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 5f), "the level did not start again");
-        Assert.False(GameController.RepeatLevel);
+        Assert.False(EngineRuntime.Current.Game.Flow.RepeatLevel);
 
         w.Frames(20);
         var panel = w.Component<TimedLevelController>().QuestPanel;
@@ -672,7 +671,7 @@ public class TimedWalkthroughs
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 3f));
         Assert.Equal("Level54", w.Rt.Scenes.CurrentName);
         Assert.DoesNotContain(54, w.CompletedLevels());
-        Assert.True(GameController.RepeatLevel);
+        Assert.True(EngineRuntime.Current.Game.Flow.RepeatLevel);
         w.Wait(0.3f);
         Assert.False(w.Component<Level54Controller>().LoadScene);
     }

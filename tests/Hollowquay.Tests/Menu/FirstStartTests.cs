@@ -48,19 +48,19 @@ public class FirstStartTests
         using (var w = Walk.Scene("First"))
         {
             Assert.Equal("First", w.Rt.Scenes.CurrentName);
-            Assert.NotNull(LocalizationManager.Instance);
+            Assert.NotNull(w.Rt.Game.Localization);
             Assert.False(File.Exists(Marker(w)));
 
             Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
             // The language is ready in the first frame; the menu follows one second later.
             Assert.InRange(w.Rt.Clock.Time, 0.98f, 1.1f);
-            Assert.Equal(w.DataDir.TrimEnd('/') + "/properties.xml", FirstSceneController.PropertiesPath);
+            Assert.Equal(w.DataDir.TrimEnd('/') + "/properties.xml", w.Rt.Game.PropertiesPath);
 
             w.Wait(2.5f);
             Assert.Equal(1, MenuLoads(log));
             Assert.Equal(new[] { "SAVE", "FirstStart", "SAVE" }, MarkerLines(log));
             Assert.Equal(MarkerAfterFirstStart, File.ReadAllText(Marker(w)).Replace("\r\n", "\n"));
-            Assert.True(SaveData.Instance!.IsFirstStart);
+            Assert.True(w.Rt.GetSingleton<SaveData>()!.IsFirstStart);
             kept = CopyOf(w.DataDir);
         }
 
@@ -99,10 +99,10 @@ public class FirstStartTests
         using var w = Walk.Scene("Menu");
         w.Wait(0.2f);
         // The path was never fixed: the document is fresh in memory and nothing reaches the disk.
-        Assert.Equal("", SaveData.Instance!.PropertiesKeeper.Path);
-        Assert.True(SaveData.Instance.IsFirstStart);
+        Assert.Equal("", w.Rt.GetSingleton<SaveData>()!.PropertiesKeeper.Path);
+        Assert.True(w.Rt.GetSingleton<SaveData>().IsFirstStart);
         Assert.False(File.Exists(Marker(w)));
         // The texts still arrive: the menu made the language manager itself.
-        Assert.True(LocalizationManager.Instance!.HasTexts());
+        Assert.True(w.Rt.Game.Localization!.HasTexts());
     }
 }

@@ -100,9 +100,9 @@ public class LevelSelectTests
         w.Frames(1);                                    // the click lands in this frame
         float tapped = w.Rt.Clock.Time;
 
-        Assert.Equal(2, LevelManager.Instance!.SelectedLevel);
+        Assert.Equal(2, w.Rt.Game.Progress!.SelectedLevel);
         Assert.True(File.Exists(Path.Combine(w.DataDir, "playerData.json")));
-        Assert.Contains(("other", (int)Sounds.ItemClick), SoundController.Instance!.History);
+        Assert.Contains(("other", (int)Sounds.ItemClick), w.Rt.Game.Sound!.History);
 
         w.Wait(1.0f);
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
@@ -112,7 +112,7 @@ public class LevelSelectTests
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level2", 1f));
         Assert.InRange(w.Rt.Clock.Time - tapped, 1.08f, 1.14f);
         // The progress owner went along into the level.
-        Assert.Equal(2, LevelManager.Instance!.SelectedLevel);
+        Assert.Equal(2, w.Rt.Game.Progress!.SelectedLevel);
     }
 
     [Fact]
@@ -123,13 +123,13 @@ public class LevelSelectTests
         MenuFixture.EnsureLevel(w, 3);
         w.Wait(1.5f);
         w.TapWidget("Play");
-        int sounds = SoundController.Instance!.History.Count(h => h.clip == (int)Sounds.ItemClick);
+        int sounds = w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.ItemClick);
 
         w.TapWidget("LevelButton4");
         w.Wait(1.5f);
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
-        Assert.Equal(0, LevelManager.Instance!.SelectedLevel);
-        Assert.Equal(sounds, SoundController.Instance!.History.Count(h => h.clip == (int)Sounds.ItemClick));
+        Assert.Equal(0, w.Rt.Game.Progress!.SelectedLevel);
+        Assert.Equal(sounds, w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.ItemClick));
 
         w.TapWidget("LevelButton3");
         w.Wait(0.3f);
@@ -137,7 +137,7 @@ public class LevelSelectTests
         // Closing the window mid-way must not strand the player behind a shut curtain.
         w.TapWidget("Close");
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level3", 2f));
-        Assert.Equal(3, LevelManager.Instance!.SelectedLevel);
+        Assert.Equal(3, w.Rt.Game.Progress!.SelectedLevel);
     }
 
     [Fact]
@@ -181,7 +181,7 @@ public class LevelSelectTests
 
         MenuFixture.EnsureLevel(w, next);
         w.TapWidget("PlayNext");
-        Assert.Equal(next, LevelManager.Instance!.SelectedLevel);
+        Assert.Equal(next, w.Rt.Game.Progress!.SelectedLevel);
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level" + next, 2f));
     }
 
@@ -192,7 +192,7 @@ public class LevelSelectTests
         MenuFixture.EnsureLevel(w, 1);
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
         w.Wait(1.5f);
-        var firstManager = LevelManager.Instance;
+        var firstManager = w.Rt.Game.Progress;
         w.TapWidget("Play");
         w.TapWidget("LevelButton1");
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Level1", 2f));
@@ -202,10 +202,10 @@ public class LevelSelectTests
         w.TapWidget("Levels");
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
         w.Wait(0.2f);
-        Assert.Equal(MenuWindow.LevelSelect, WindowController.Instance!.CurrentWindow.WindowType);
-        Assert.False(MenuController.IsShowLevelsOnStart);
+        Assert.Equal(MenuWindow.LevelSelect, EngineRuntime.Current.Game.Windows!.CurrentWindow.WindowType);
+        Assert.Equal(MenuWindow.MainMenu, w.Rt.Game.Flow.MenuStartWindow);
         // A fresh progress owner applied the progress to the new grid.
-        Assert.NotSame(firstManager, LevelManager.Instance);
+        Assert.NotSame(firstManager, EngineRuntime.Current.Game.Progress);
         Assert.True(MenuFixture.Grid(w).Button(1)!.IsOpen);
         Assert.NotNull(w.Rt.Find("LevelButton1"));
     }
@@ -221,27 +221,18 @@ public class MenuTests
     public void The_menu_opens_on_the_window_the_level_asked_for_once(bool levels, bool win, MenuWindow expected)
     {
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
-        try
-        {
-            MenuController.IsShowLevelsOnStart = levels;
-            MenuController.IsShowWinOnStart = win;
-            w.Rt.Scenes.Load("Menu");
-            w.Wait(0.2f);
-            var shown = WindowController.Instance!.CurrentWindow;
-            Assert.Equal(expected, shown.WindowType);
-            Assert.True(shown.Panel!.ActiveInHierarchy);
-            Assert.False(MenuController.IsShowLevelsOnStart);
-            Assert.False(MenuController.IsShowWinOnStart);
+        if (levels) w.Rt.Game.Flow.OpenMenuOnLevelSelect();
+        if (win) w.Rt.Game.Flow.OpenMenuOnWin();
+        w.Rt.Scenes.Load("Menu");
+        w.Wait(0.2f);
+        var shown = w.Rt.Game.Windows!.CurrentWindow;
+        Assert.Equal(expected, shown.WindowType);
+        Assert.True(shown.Panel!.ActiveInHierarchy);
+        Assert.Equal(MenuWindow.MainMenu, w.Rt.Game.Flow.MenuStartWindow);
 
-            w.Rt.Scenes.Load("Menu");
-            w.Wait(0.2f);
-            Assert.Equal(MenuWindow.MainMenu, WindowController.Instance!.CurrentWindow.WindowType);
-        }
-        finally
-        {
-            MenuController.IsShowLevelsOnStart = false;
-            MenuController.IsShowWinOnStart = false;
-        }
+        w.Rt.Scenes.Load("Menu");
+        w.Wait(0.2f);
+        Assert.Equal(MenuWindow.MainMenu, EngineRuntime.Current.Game.Windows!.CurrentWindow.WindowType);
     }
 
     [Theory]
@@ -256,9 +247,9 @@ public class MenuTests
     public void The_back_key_shows_the_quit_prompt_in_every_window(MenuWindow window)
     {
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
-        WindowController.Instance!.SwitchWindow(window);
+        w.Rt.Game.Windows!.SwitchWindow(window);
         w.Frames(2);
-        var prompt = ExitGameController.Instance!;
+        var prompt = w.Rt.Game.ExitPrompt!;
         Assert.False(prompt.IsShown);
         w.Back();
         Assert.True(prompt.IsShown);
@@ -272,7 +263,7 @@ public class MenuTests
     {
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         w.Wait(1.5f);
-        var windows = WindowController.Instance!;
+        var windows = w.Rt.Game.Windows!;
         (string control, MenuWindow opened)[] cases =
         {
             ("Play", MenuWindow.LevelSelect), ("QuickPlay", MenuWindow.ModeSelect), ("Shop", MenuWindow.Shop),
@@ -296,16 +287,16 @@ public class MenuTests
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
         var play = MenuFixture.Label(w, "Play");
         Assert.Equal("Play", play.Text);
-        Assert.Equal(0, GamePreferences.LanguageIndex);
+        Assert.Equal(0, w.Rt.Game.Preferences.LanguageIndex);
 
         w.TapWidget("Settings");
         w.TapWidget("Lang_German");
         Assert.Equal("Spielen", play.Text);
         Assert.Equal("Einstellungen", MenuFixture.Label(w, "SettingsWindow", "Panel/Title").Text);
         Assert.Equal("en", w.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
-        Assert.Equal("German", LocalizationManager.Instance!.CurrentFile);
+        Assert.Equal("German", w.Rt.Game.Localization!.CurrentFile);
         // Texts built in code keep the language the game started in.
-        Assert.Equal(0, GamePreferences.LanguageIndex);
+        Assert.Equal(0, w.Rt.Game.Preferences.LanguageIndex);
 
         w.TapWidget("Close");
         w.TapWidget("Play");
@@ -325,8 +316,8 @@ public class MenuTests
     public void The_rate_and_invite_rewards_are_paid_once_and_their_badges_go()
     {
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
-        var menu = MenuController.Instance!;
-        var data = DataController.Instance!;
+        var menu = w.Rt.Game.Menu!;
+        var data = EngineRuntime.Current.Game.Player!;
         int start = data.GoldCount;
         // Each reward also earns its achievement ("Connoisseur", "Follower"), which pays gold of its own.
         int rate = MenuController.RewardGold + AchievementsTexts.Rows[(int)AchievementsTexts.Row.Connoisseur].gold;
@@ -337,24 +328,24 @@ public class MenuTests
         w.TapWidget("Rate");
         Assert.Equal(start + rate, data.GoldCount);
         Assert.False(menu.GoldImageRate.ActiveSelf);
-        Assert.Equal(GamePreferences.Yes, GamePreferences.RateReward);
+        Assert.Equal(GamePreferences.Yes, EngineRuntime.Current.Game.Preferences.RateReward);
         w.TapWidget("Rate");
         Assert.Equal(start + rate, data.GoldCount);
 
         menu.InviteButton();   // what the share dialog does when it closes
         menu.InviteButton();
         Assert.Equal(start + rate + invite, data.GoldCount);
-        Assert.Equal(GamePreferences.Yes, GamePreferences.InviteReward);
+        Assert.Equal(GamePreferences.Yes, EngineRuntime.Current.Game.Preferences.InviteReward);
 
         data.Save();
         w.Rt.Scenes.Load("Menu");
         w.Wait(0.2f);
-        Assert.False(MenuController.Instance!.GoldImageRate!.ActiveSelf);
-        Assert.False(MenuController.Instance.GoldImageInvite!.ActiveSelf);
-        Assert.Equal(start + rate + invite, DataController.Instance!.GoldCount);
+        Assert.False(EngineRuntime.Current.Game.Menu!.GoldImageRate!.ActiveSelf);
+        Assert.False(EngineRuntime.Current.Game.Menu.GoldImageInvite!.ActiveSelf);
+        Assert.Equal(start + rate + invite, EngineRuntime.Current.Game.Player!.GoldCount);
     }
 
-    sealed class FakeWindow : GameSettings.IFullscreenHost
+    sealed class FakeWindow : IFullscreenWindow
     {
         public bool IsFullscreen { get; set; }
         public readonly List<bool> Requests = new();
@@ -368,7 +359,7 @@ public class MenuTests
         using (var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken()))
         {
             var window = new FakeWindow();
-            GameSettings.SetHost(w.Rt, window);
+            w.Rt.Game.Platform.Window = window;
             w.TapWidget("Settings");
             var s = w.Component<SettingsWindow>();
 
@@ -415,29 +406,19 @@ public class MenuTests
     public void Past_the_last_level_the_menu_opens_on_the_win_window_with_the_words_for_the_end()
     {
         using var w = Walk.Scene("Menu", dataDir: MenuFixture.WithProgress(Enumerable.Range(1, GameFlow.LevelCount).ToArray()));
-        try
-        {
-            Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level" + (GameFlow.LevelCount + 1)));
-            Assert.True(MenuController.IsShowWinOnStart);
-            Assert.False(MenuController.IsShowLevelsOnStart);
-            w.Rt.Scenes.Load("Menu");
-            w.Wait(0.2f);
-            Assert.Equal(MenuWindow.Win, WindowController.Instance!.CurrentWindow.WindowType);
-            Assert.True(w.Component<WinWindow>().AllDone);
-            Assert.Equal("You escaped every room of Hollowquay. Thank you for playing!", MenuFixture.Label(w, "WinWindow", "Panel/Body").Text);
+        Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level" + (GameFlow.LevelCount + 1)));
+        Assert.Equal(MenuWindow.Win, w.Rt.Game.Flow.MenuStartWindow);
+        w.Rt.Scenes.Load("Menu");
+        w.Wait(0.2f);
+        Assert.Equal(MenuWindow.Win, w.Rt.Game.Windows!.CurrentWindow.WindowType);
+        Assert.True(w.Component<WinWindow>().AllDone);
+        Assert.Equal("You escaped every room of Hollowquay. Thank you for playing!", MenuFixture.Label(w, "WinWindow", "Panel/Body").Text);
 
-            w.TapWidget("Continue");
-            Assert.Equal(MenuWindow.LevelSelect, WindowController.Instance!.CurrentWindow.WindowType);
+        w.TapWidget("Continue");
+        Assert.Equal(MenuWindow.LevelSelect, w.Rt.Game.Windows!.CurrentWindow.WindowType);
 
-            // A level that is merely missing goes back to the grid.
-            Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level999"));
-            Assert.True(MenuController.IsShowLevelsOnStart);
-            Assert.False(MenuController.IsShowWinOnStart);
-        }
-        finally
-        {
-            MenuController.IsShowLevelsOnStart = false;
-            MenuController.IsShowWinOnStart = false;
-        }
+        // A level that is merely missing goes back to the grid.
+        Assert.Equal("Menu", GameFlow.ResolveScene(w.Rt, "Level999"));
+        Assert.Equal(MenuWindow.LevelSelect, w.Rt.Game.Flow.MenuStartWindow);
     }
 }

@@ -1,3 +1,4 @@
+using Hollowquay.Engine;
 using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Menu;
@@ -9,26 +10,22 @@ public class MenuWindowOrderTests
     {
         var now = new DateTime(2026, 12, 1, 10, 0, 0);
         using var w = Walk.Scene("Menu", clock: () => now);   // day one: the bonus is paid
-        try
-        {
-            now = now.AddDays(1);                               // the next day the bonus is due again
-            MenuController.IsShowWinOnStart = true;             // and the last board sends the player to the win window
-            w.Rt.Scenes.Load("Menu");
-            w.Wait(1f);
-            var wc = WindowController.Instance!;
-            Assert.Equal(MenuWindow.Win, wc.CurrentWindow.WindowType);
-            Assert.True(wc.CurrentWindow.Panel!.ActiveInHierarchy);
-            Assert.False(wc.MenuWindows.Single(x => x.WindowType == MenuWindow.Bonus).Panel!.ActiveInHierarchy);
+        now = now.AddDays(1);                               // the next day the bonus is due again
+        w.Rt.Game.Flow.OpenMenuOnWin();             // and the last board sends the player to the win window
+        w.Rt.Scenes.Load("Menu");
+        w.Wait(1f);
+        var wc = w.Rt.Game.Windows!;
+        Assert.Equal(MenuWindow.Win, wc.CurrentWindow.WindowType);
+        Assert.True(wc.CurrentWindow.Panel!.ActiveInHierarchy);
+        Assert.False(wc.MenuWindows.Single(x => x.WindowType == MenuWindow.Bonus).Panel!.ActiveInHierarchy);
 
-            // Back on the main menu a day later still, the bonus pops up and its button takes the tap.
-            now = now.AddDays(1);
-            w.Rt.Scenes.Load("Menu");
-            w.Wait(1f);
-            Assert.Equal(MenuWindow.Bonus, WindowController.Instance!.CurrentWindow.WindowType);
-            w.TapWidget("Thanks");
-            w.Wait(0.3f);
-            Assert.Equal(MenuWindow.MainMenu, WindowController.Instance!.CurrentWindow.WindowType);
-        }
-        finally { MenuController.IsShowWinOnStart = false; }
+        // Back on the main menu a day later still, the bonus pops up and its button takes the tap.
+        now = now.AddDays(1);
+        w.Rt.Scenes.Load("Menu");
+        w.Wait(1f);
+        Assert.Equal(MenuWindow.Bonus, EngineRuntime.Current.Game.Windows!.CurrentWindow.WindowType);
+        w.TapWidget("Thanks");
+        w.Wait(0.3f);
+        Assert.Equal(MenuWindow.MainMenu, EngineRuntime.Current.Game.Windows!.CurrentWindow.WindowType);
     }
 }

@@ -4,10 +4,10 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>
-/// Reads and writes "playerData.json". Savers take part through <see cref="OnSaving"/> (they append their
-/// record) and <see cref="OnLoading"/>.
+/// Reads and writes "playerData.json" of one running game. Savers take part through <see cref="Saving"/> (they
+/// append their record) and <see cref="Loading"/>.
 /// </summary>
-public static class PlayerDataFile
+public sealed class PlayerDataFile
 {
     public const string FileName = "playerData.json";
 
@@ -19,47 +19,30 @@ public static class PlayerDataFile
         PropertyNamingPolicy = null,
     };
 
-    internal sealed class State
-    {
-        public PlayerDataContainer Container = new();
-        public Action? Loading;
-        public Action? Saving;
-    }
+    readonly EngineRuntime _runtime;
+    PlayerDataContainer _container = new();
 
-    // One container and one pair of notifications per running game.
-    internal static State StateOf(EngineRuntime rt)
-    {
-        var s = rt.GetSingleton<State>();
-        if (s == null) { s = new State(); rt.SetSingleton(s); }
-        return s;
-    }
+    public PlayerDataFile(EngineRuntime runtime) => _runtime = runtime;
 
-    static State Current => StateOf(EngineRuntime.Current);
+    /// <summary>Full path of "playerData.json" in the data folder.</summary>
+    public string Path => _runtime.Data.PathOf(FileName);
 
     /// <summary>The container that is written; replaced by the one read on each load.</summary>
-    public static PlayerDataContainer PlayerDataContainer
+    public PlayerDataContainer Container
     {
-        get => Current.Container;
-        set => Current.Container = value ?? new PlayerDataContainer();
+        get => _container;
+        set => _container = value ?? new PlayerDataContainer();
     }
 
     /// <summary>Raised after a file was read and applied.</summary>
-    public static event Action OnLoading
-    {
-        add => Current.Loading += value;
-        remove => Current.Loading -= value;
-    }
+    public event Action? Loading;
 
     /// <summary>Raised at the start of each save; savers append their records then.</summary>
-    public static event Action OnSaving
-    {
-        add => Current.Saving += value;
-        remove => Current.Saving -= value;
-    }
+    public event Action? Saving;
 
-    public static void AddPlayerData(PlayerSaverData record) => PlayerDataContainer.Records.Add(record);
+    public void AddPlayerData(PlayerSaverData record) => Container.Records.Add(record);
 
-    public static void ClearPlayerList() => PlayerDataContainer.Records.Clear();
+    public void ClearPlayerList() => Container.Records.Clear();
 
     /// <summary>The compact JSON text of a container.</summary>
     public static string ToJson(PlayerDataContainer data) => JsonSerializer.Serialize(data, Options);
@@ -90,16 +73,15 @@ public static class PlayerDataFile
     }
 
     /// <summary>Collects the savers' records and writes the file. False when nothing was written.</summary>
-    public static bool Save(string path, PlayerDataContainer data)
+    public bool Save(string path, PlayerDataContainer data)
     {
-        var state = Current;
-        state.Saving?.Invoke();
+        Saving?.Invoke();
         try
         {
             // With no saver taking part the record list is empty; writing it would wipe the player's gold.
             if (data.Records.Count == 0 && File.Exists(path))
             {
-                Log.Warn($"no player record to save; {Path.GetFileName(path)} is left as it was");
+                Log.Warn($"no player record to save; {System.IO.Path.GetFileName(path)} is left as it was");
                 return false;
             }
             // Temporary file then rename: a crash mid-write leaves the old file, never half a new one.
@@ -107,36 +89,35 @@ public static class PlayerDataFile
         }
         finally
         {
-            state.Container.Records.Clear();
+            _container.Records.Clear();
         }
     }
 
     /// <summary>
-    /// Reads the file and applies it to the current <see cref="DataController"/> and saver. An absent or
+    /// Reads the file and applies it to the scene's <see cref="DataController"/> and saver. An absent or
     /// unreadable file changes nothing. True when a file was applied.
     /// </summary>
-    public static bool Load(string path) => Load(path, DataController.Instance);
+    public bool Load(string path) => Load(path, _runtime.Game.Player);
 
     /// <summary>As <see cref="Load(string)"/>, applied to the given controller.</summary>
-    internal static bool Load(string path, DataController? controller)
+    internal bool Load(string path, DataController? controller)
     {
-        var state = Current;
         var text = AtomicFile.ReadAllTextOrNull(path);
         if (text == null)
         {
-            if (File.Exists(path)) Log.Warn($"{Path.GetFileName(path)} could not be read; keeping the values in memory");
-            else Log.Info($"{Path.GetFileName(path)} not found; starting from the values in memory");
+            if (File.Exists(path)) Log.Warn($"{System.IO.Path.GetFileName(path)} could not be read; keeping the values in memory");
+            else Log.Info($"{System.IO.Path.GetFileName(path)} not found; starting from the values in memory");
             return false;
         }
         var data = FromJson(text, out var parseError);
         if (data == null)
         {
-            Log.Warn($"{Path.GetFileName(path)} is not a player data file ({parseError}); keeping the values in memory");
+            Log.Warn($"{System.IO.Path.GetFileName(path)} is not a player data file ({parseError}); keeping the values in memory");
             SaveFiles.KeepUnreadable(path);
             return false;
         }
 
-        state.Container = data;
+        _container = data;
         foreach (var record in data.Records)
         {
             if (controller == null) break;
@@ -147,9 +128,9 @@ public static class PlayerDataFile
             controller.EndlessTimeBought = record.EndlessTimeBought;
             controller.LevelPurchases = record.LevelPurchases;
         }
-        if (controller != null) (controller.PlayerSaver ?? PlayerSaver.Instance)?.CopyFrom(controller);
-        state.Loading?.Invoke();
-        state.Container.Records.Clear();
+        if (controller != null) (controller.PlayerSaver ?? _runtime.GetSingleton<PlayerSaver>())?.CopyFrom(controller);
+        Loading?.Invoke();
+        _container.Records.Clear();
         return true;
     }
 

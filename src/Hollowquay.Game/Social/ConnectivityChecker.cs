@@ -3,54 +3,21 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-/// <summary>Asks whether an address answers. Runs off the main thread; true when it did, without an error.</summary>
-public delegate Task<bool> ConnectivityProbe(string address, CancellationToken cancel);
-
 /// <summary>
 /// Whether the game believes it is online, tested against the test address every 30 seconds for the whole run.
 /// The request runs in the background and the routine only looks at whether it has finished. Advertisement
-/// requests are gated on the flag.
+/// requests are gated on the flag, <see cref="OnlineStatus.IsOnline"/>.
 /// </summary>
 public sealed class ConnectivityChecker : Behaviour
 {
-    sealed class State { public bool _online; public ConnectivityProbe? _probe; }
-
     public const float Interval = 30f;
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
-
-    public static ConnectivityChecker? Instance => EngineRuntime.Single<ConnectivityChecker>();
-
-    static State Current
-    {
-        get
-        {
-            var rt = EngineRuntime.Current;
-            var s = rt.GetSingleton<State>();
-            if (s == null) { s = new State(); rt.SetSingleton(s); }
-            return s;
-        }
-    }
-
-    /// <summary>The last test reached the test address. False until the first test has finished.</summary>
-    public static bool NetCheck
-    {
-        get => EngineRuntime.HasCurrent && Current._online;
-        set { if (EngineRuntime.HasCurrent) Current._online = value; }
-    }
 
     /// <summary>
     /// How a test is made when a runtime has none of its own. The test assembly replaces it at load with one that
     /// never reaches the network.
     /// </summary>
     public static ConnectivityProbe DefaultProbe { get; set; } = HttpProbe;
-
-    /// <summary>Gives one runtime its own way of testing (a test's scripted responder).</summary>
-    public static void UseProbe(EngineRuntime rt, ConnectivityProbe probe)
-    {
-        var s = rt.GetSingleton<State>() ?? new State();
-        s._probe = probe;
-        rt.SetSingleton(s);
-    }
 
     /// <summary>Tests finished so far by this checker.</summary>
     public int TestsDone { get; private set; }
@@ -92,13 +59,14 @@ public sealed class ConnectivityChecker : Behaviour
         do
         {
             var address = SocialSettings.For(Runtime).ConnectivityTestAddress;
-            var probe = Current._probe ?? DefaultProbe;
+            var online = Runtime.Game.Online;
+            var probe = online.Probe ?? DefaultProbe;
             var token = _cancel.Token;
             var request = Task.Run(() => probe(address, token), token);
             yield return Wait.Until(() => request.IsCompleted);
-            NetCheck = request.Status == TaskStatus.RanToCompletion && request.Result;
+            online.IsOnline = request.Status == TaskStatus.RanToCompletion && request.Result;
             TestsDone++;
-            Log.Info("NetCheck " + NetCheck);
+            Log.Info("NetCheck " + online.IsOnline);
             if (repeat) yield return Wait.RealSeconds(Interval);
         } while (repeat);
     }

@@ -42,18 +42,17 @@ public sealed class LevelProgressDocument
     public List<CompletedLevel> CompletedLevels = new();
 
     /// <summary>Where the document of that name lives: the data folder, a slash, the name and ".xml".</summary>
-    public static string PathFor(string xmlName) => string.Format("{0}/{1}", DataRoot(), xmlName + Extension);
-
-    static string DataRoot() => EngineRuntime.Current.Data.Root.TrimEnd('/', '\\');
+    public static string PathFor(EngineRuntime runtime, string xmlName) =>
+        string.Format("{0}/{1}", runtime.Data.Root.TrimEnd('/', '\\'), xmlName + Extension);
 
     /// <summary>
     /// Reads the document of that name. Never returns null: an absent, unreadable or foreign file gives an
     /// empty document of that name.
     /// </summary>
-    public static LevelProgressDocument Load(string xmlName)
+    public static LevelProgressDocument Load(EngineRuntime runtime, string xmlName)
     {
-        var path = PathFor(xmlName);
-        if (!File.Exists(path)) SeedFromPackedAssets(xmlName, path);
+        var path = PathFor(runtime, xmlName);
+        if (!File.Exists(path)) SeedFromPackedAssets(runtime, xmlName, path);
 
         var text = AtomicFile.ReadAllTextOrNull(path);
         if (text == null)
@@ -77,10 +76,10 @@ public sealed class LevelProgressDocument
     }
 
     /// <summary>Writes this document to its file. False when it could not be written.</summary>
-    public bool Save()
+    public bool Save(EngineRuntime runtime)
     {
         // Temporary file then rename: a crash mid-write leaves the old progress, never half a file.
-        return AtomicFile.TryWriteAllText(PathFor(XmlName), ToXml());
+        return AtomicFile.TryWriteAllText(PathFor(runtime, XmlName), ToXml());
     }
 
     /// <summary>The document as the file holds it: XML declaration, xsi/xsd namespaces, two-space indent.</summary>
@@ -111,9 +110,9 @@ public sealed class LevelProgressDocument
     }
 
     // A copy of the file packed with the game, if there is one, is the progress of a fresh install.
-    static void SeedFromPackedAssets(string xmlName, string path)
+    static void SeedFromPackedAssets(EngineRuntime runtime, string xmlName, string path)
     {
-        var text = EngineRuntime.Current.Assets.ReadText(xmlName + Extension);
+        var text = runtime.Assets.ReadText(xmlName + Extension);
         if (text != null && AtomicFile.TryWriteAllText(path, text)) Log.Info($"{xmlName}{Extension} seeded from the packed copy");
     }
 }

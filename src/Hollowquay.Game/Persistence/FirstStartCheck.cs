@@ -1,0 +1,13 @@
+using Hollowquay.Engine;
+
+namespace Hollowquay.Game;
+
+/// <summary>The menu's start: read the marker, then record the first start.</summary>
+public sealed class FirstStartCheck : Behaviour
+{
+    protected override void Start()
+    {
+        Runtime.GetSingleton<SaveData>()?.LoadData();
+        Runtime.GetSingleton<InitGame>()?.Initialize();
+    }
+}
