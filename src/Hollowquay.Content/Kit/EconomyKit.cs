@@ -5,12 +5,6 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content;
 
-public static partial class MenuScene
-{
-    // The menu's shop, daily bonus, achievements and sharing, put into the windows the menu leaves for them.
-    static void ExtendMenuEconomy(MenuParts parts) => EconomyKit.BuildMenu(parts);
-}
-
 /// <summary>The services that live for the whole run: the connectivity checker and the notification hook.</summary>
 public static class SocialSurvivors
 {

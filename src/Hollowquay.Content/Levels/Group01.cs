@@ -6,14 +6,6 @@ namespace Hollowquay.Content;
 
 public static partial class Levels
 {
-    static void DefineGroup01(EngineRuntime rt)
-    {
-        LevelKit.Define<Level1Controller>(rt, 1, BuildLevel1, new LevelOptions { Wall = 'a' });
-        LevelKit.Define<Level2Controller>(rt, 2, BuildLevel2, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<Level3Controller>(rt, 3, BuildLevel3, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<Level4Controller>(rt, 4, BuildLevel4, new LevelOptions { Wall = 'e' });
-    }
-
     static readonly Color Unlit = new(255, 255, 255, 0);
 
     // ---- Level 1: a valve wheel feeds the lamp above it ----------------------------------------------------------

@@ -6,18 +6,6 @@ namespace Hollowquay.Content;
 
 public static partial class Levels
 {
-    static void DefineGroup02(EngineRuntime rt)
-    {
-        LevelKit.Define<Level5Controller>(rt, 5, BuildLevel5, new LevelOptions { Wall = 'a', KeyHint = "Space: shake the phone" });
-        LevelKit.Define<Level6Controller>(rt, 6, BuildLevel6, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<Level7Controller>(rt, 7, BuildLevel7, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<Level8Controller>(rt, 8, BuildLevel8, new LevelOptions { Wall = 'g' });
-        LevelKit.Define<Level10Controller>(rt, 10, BuildLevel10, new LevelOptions { Wall = 'e', KeyHint = "Arrow keys: tilt the phone" });
-        LevelKit.Define<Level11Controller>(rt, 11, BuildLevel11, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<Level12Controller>(rt, 12, BuildLevel12, new LevelOptions { Wall = 'b' });
-        LevelKit.Define<Level13Controller>(rt, 13, BuildLevel13, new LevelOptions { Wall = 'f', KeyHint = "Hold Ctrl and drag: two fingers" });
-    }
-
     /// <summary>Scene pieces the rooms of levels 5 to 13 share.</summary>
     static class Rooms02
     {
@@ -199,8 +187,7 @@ public static partial class Levels
         rt.Obj("KeyBoard", -2.3f, 1.45f).Art(art + "key_board.svg", RoomLayout.OrderDecor);
         var smallKey = Rooms02.Key(rt, "SmallKey", art + "small_key.svg", -2.3f, 1.0f, Tags.SwipeObject, hatchBox);
         smallKey.GetComponent<InventoryKeyCollide>()!.IsNeedToOffCollider = false;
-        r.Inventory.ObjSend = r.Main;
-        r.Inventory.MethodName = nameof(Level7Controller.OpenLittleDoor);
+        r.Inventory.ItemUsed = r.Level.OpenLittleDoor;
     }
 
     // ---- Level 8: the torch and the curtain ----------------------------------------------------------------------

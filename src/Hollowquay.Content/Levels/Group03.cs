@@ -7,22 +7,6 @@ namespace Hollowquay.Content;
 /// <summary>Rooms 15 to 18, 20 to 23 and 25 to 28.</summary>
 public static partial class Levels
 {
-    static void DefineGroup03(EngineRuntime rt)
-    {
-        LevelKit.Define<Level15Controller>(rt, 15, BuildLevel15, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<Level16Controller>(rt, 16, BuildLevel16, new LevelOptions { Wall = 'f' });
-        LevelKit.Define<Level17Controller>(rt, 17, BuildLevel17, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<Level18Controller>(rt, 18, BuildLevel18, new LevelOptions { Wall = 'b' });
-        LevelKit.Define<Level20Controller>(rt, 20, BuildLevel20, new LevelOptions { Wall = 'e', KeyHint = "Space: shake the phone" });
-        LevelKit.Define<Level21Controller>(rt, 21, BuildLevel21, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys: tilt the phone" });
-        LevelKit.Define<Level22Controller>(rt, 22, BuildLevel22, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<Level23Controller>(rt, 23, BuildLevel23, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<Level25Controller>(rt, 25, BuildLevel25, new LevelOptions { Wall = 'a' });
-        LevelKit.Define<Level26Controller>(rt, 26, BuildLevel26, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<Level27Controller>(rt, 27, BuildLevel27, new LevelOptions { Wall = 'e' });
-        LevelKit.Define<Level28Controller>(rt, 28, BuildLevel28, new LevelOptions { Wall = 'f' });
-    }
-
     // ---- Level 15: lower the two side planks onto their latches; the middle plank is in the way ------------------------
 
     public const float Level15PivotY = 3.0f, Level15SideX = 2.2f;

@@ -7,22 +7,6 @@ namespace Hollowquay.Content;
 /// <summary>Rooms 30 to 33, 35 to 38 and 40 to 43.</summary>
 public static partial class Levels
 {
-    static void DefineGroup04(EngineRuntime rt)
-    {
-        LevelKit.Define<Level30Controller>(rt, 30, BuildLevel30, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<Level31Controller>(rt, 31, BuildLevel31, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<Level32Controller>(rt, 32, BuildLevel32, new LevelOptions { Wall = 'a' });
-        LevelKit.Define<Level33Controller>(rt, 33, BuildLevel33, new LevelOptions { Wall = 'e' });
-        LevelKit.Define<Level35Controller>(rt, 35, BuildLevel35, new LevelOptions { Wall = 'f' });
-        LevelKit.Define<Level36Controller>(rt, 36, BuildLevel36, new LevelOptions { Wall = 'a' });
-        LevelKit.Define<Level37Controller>(rt, 37, BuildLevel37, new LevelOptions { Wall = 'g' });
-        LevelKit.Define<Level38Controller>(rt, 38, BuildLevel38, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<Level40Controller>(rt, 40, BuildLevel40, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<Level41Controller>(rt, 41, BuildLevel41, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<Level42Controller>(rt, 42, BuildLevel42, new LevelOptions { Wall = 'b' });
-        LevelKit.Define<Level43Controller>(rt, 43, BuildLevel43, new LevelOptions { Wall = 'e' });
-    }
-
     static Vector2 Px(float w, float h) => new(w / RoomLayout.Ppu, h / RoomLayout.Ppu);
 
     /// <summary>Art inside a scaled parent: the picture keeps its on-screen pixel size.</summary>

@@ -6,19 +6,6 @@ namespace Hollowquay.Content;
 
 public static partial class Levels
 {
-    static void DefineGroup05(EngineRuntime rt)
-    {
-        LevelKit.Define<Level45Controller>(rt, 45, BuildLevel45, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys ← →: tilt the phone" });
-        LevelKit.Define<Level46Controller>(rt, 46, BuildLevel46, new LevelOptions { Wall = 'h' });
-        LevelKit.Define<Level47Controller>(rt, 47, BuildLevel47, new LevelOptions { Wall = 'a', KeyHint = "Hold Ctrl and drag: two fingers" });
-        LevelKit.Define<Level48Controller>(rt, 48, BuildLevel48, new LevelOptions { Wall = 'e' });
-        LevelKit.Define<Level50Controller>(rt, 50, BuildLevel50, new LevelOptions { Wall = 'd' });
-        LevelKit.Define<Level51Controller>(rt, 51, BuildLevel51, new LevelOptions { Wall = 'b' });
-        LevelKit.Define<Level52Controller>(rt, 52, BuildLevel52, new LevelOptions { Wall = 'c' });
-        LevelKit.Define<Level53Controller>(rt, 53, BuildLevel53, new LevelOptions { Wall = 'f' });
-        LevelKit.Define<Level55Controller>(rt, 55, BuildLevel55, new LevelOptions { Wall = 'h' });
-    }
-
     static float Px05(float pixels) => pixels / RoomLayout.Ppu;
 
     // ---- Level 45: two bolts on a cabinet, drawn by tilting the phone ---------------------------------------------

@@ -6,19 +6,20 @@ namespace Hollowquay.Content;
 /// <summary>The ten timed boards: card stacks (9, 24, 39, 54), safes (19, 34, 49) and sliding pictures (14, 29, 44).</summary>
 public static partial class Levels
 {
-    static void DefineGroupTimed(EngineRuntime rt)
-    {
-        LevelKit.Define<Level9Controller>(rt, 9, r => TimedBoards.CardStack(r, TimedLevels.Cards9), Timed('a', TimedLevels.Time9));
-        LevelKit.Define<Level14Controller>(rt, 14, r => TimedBoards.Puzzle(r, TimedLevels.Picture14), Timed('b', TimedLevels.Time14));
-        LevelKit.Define<Level19Controller>(rt, 19, r => TimedBoards.SafeCracker(r, TimedLevels.Safe19), Timed('c', TimedLevels.Time19));
-        LevelKit.Define<Level24Controller>(rt, 24, r => TimedBoards.CardStack(r, TimedLevels.Cards24), Timed('d', TimedLevels.Time24));
-        LevelKit.Define<Level29Controller>(rt, 29, r => TimedBoards.Puzzle(r, TimedLevels.Picture29), Timed('e', TimedLevels.Time29));
-        LevelKit.Define<Level34Controller>(rt, 34, r => TimedBoards.SafeCracker(r, TimedLevels.Safe34), Timed('f', TimedLevels.Time34));
-        LevelKit.Define<Level39Controller>(rt, 39, r => TimedBoards.CardStack(r, TimedLevels.Cards39), Timed('g', TimedLevels.Time39));
-        LevelKit.Define<Level44Controller>(rt, 44, r => TimedBoards.Puzzle(r, TimedLevels.Picture44), Timed('h', TimedLevels.Time44));
-        LevelKit.Define<Level49Controller>(rt, 49, r => TimedBoards.SafeCracker(r, TimedLevels.Safe49), Timed('c', TimedLevels.Time49));
-        LevelKit.Define<Level54Controller>(rt, 54, r => TimedBoards.CardStack(r, TimedLevels.Cards54), Timed('a', TimedLevels.Time54));
-    }
+    /// <summary>The ten timed boards, in level order.</summary>
+    static IEnumerable<Room> TimedRooms() =>
+    [
+        Room.Of<Level9Controller>(9, r => TimedBoards.CardStack(r, TimedLevels.Cards9), Timed('a', TimedLevels.Time9)),
+        Room.Of<Level14Controller>(14, r => TimedBoards.Puzzle(r, TimedLevels.Picture14), Timed('b', TimedLevels.Time14)),
+        Room.Of<Level19Controller>(19, r => TimedBoards.SafeCracker(r, TimedLevels.Safe19), Timed('c', TimedLevels.Time19)),
+        Room.Of<Level24Controller>(24, r => TimedBoards.CardStack(r, TimedLevels.Cards24), Timed('d', TimedLevels.Time24)),
+        Room.Of<Level29Controller>(29, r => TimedBoards.Puzzle(r, TimedLevels.Picture29), Timed('e', TimedLevels.Time29)),
+        Room.Of<Level34Controller>(34, r => TimedBoards.SafeCracker(r, TimedLevels.Safe34), Timed('f', TimedLevels.Time34)),
+        Room.Of<Level39Controller>(39, r => TimedBoards.CardStack(r, TimedLevels.Cards39), Timed('g', TimedLevels.Time39)),
+        Room.Of<Level44Controller>(44, r => TimedBoards.Puzzle(r, TimedLevels.Picture44), Timed('h', TimedLevels.Time44)),
+        Room.Of<Level49Controller>(49, r => TimedBoards.SafeCracker(r, TimedLevels.Safe49), Timed('c', TimedLevels.Time49)),
+        Room.Of<Level54Controller>(54, r => TimedBoards.CardStack(r, TimedLevels.Cards54), Timed('a', TimedLevels.Time54)),
+    ];
 
     static LevelOptions Timed(char wall, float seconds) => new() { Wall = wall, Timed = true, LevelTime = seconds };
 }

@@ -27,10 +27,17 @@ public sealed class MenuParts
 
 /// <summary>
 /// The menu scene: background, the eight menu windows in their fixed order, the level grid, the curtain.
-/// Other features add to it with a method named ExtendMenu… taking <see cref="MenuParts"/>.
+/// Other features fill in the windows it leaves for them: they are listed in <see cref="Extensions"/>.
 /// </summary>
-public static partial class MenuScene
+public static class MenuScene
 {
+    /// <summary>What fills the windows the menu leaves to other features, in order.</summary>
+    static readonly Action<MenuParts>[] Extensions =
+    [
+        // The shop, the daily bonus, the achievements and the sharing controls.
+        EconomyKit.BuildMenu,
+    ];
+
 
     public const int GridColumns = 4, GridRows = 5, PerPage = GridColumns * GridRows;
 
@@ -101,11 +108,7 @@ public static partial class MenuScene
             Achievements = achievements, Grid = grid, Curtain = curtain, MainMenu = main, ShopContent = shopContent,
             BonusContent = bonusContent, AchievementContent = achContent, WinContent = win,
         };
-        foreach (var m in typeof(MenuScene).GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public))
-        {
-            if (m.Name.StartsWith("ExtendMenu", StringComparison.Ordinal) && m.GetParameters() is [{ } p] && p.ParameterType == typeof(MenuParts))
-                m.Invoke(null, new object[] { parts });
-        }
+        foreach (var extend in Extensions) extend(parts);
         return parts;
     }
 

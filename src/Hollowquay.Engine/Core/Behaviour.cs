@@ -47,13 +47,19 @@ public abstract class Behaviour : Component
     public void StopCoroutine(string methodName) => Runtime.Coroutines.Stop(this, methodName);
     public void StopAllCoroutines() => Runtime.Coroutines.StopAll(this);
 
-    // Delayed and repeating calls by method name
+    // Delayed and repeating calls. A call ends with its behaviour; CancelInvoke() cancels all of them at once.
+    public void Invoke(Action action, float delay) => Runtime.Scheduler.Add(this, action, delay, -1);
+    public void InvokeRepeating(Action action, float delay, float rate) => Runtime.Scheduler.Add(this, action, delay, rate);
+    public void CancelInvoke(Action action) => Runtime.Scheduler.Cancel(this, action);
+    public bool IsInvoking(Action action) => Runtime.Scheduler.IsPending(this, action);
+
+    // The same by method name, for calls whose target is only known as data.
     public void Invoke(string methodName, float delay) => Runtime.Scheduler.Add(this, methodName, delay, -1);
     public void InvokeRepeating(string methodName, float delay, float rate) => Runtime.Scheduler.Add(this, methodName, delay, rate);
-    public void CancelInvoke() => Runtime.Scheduler.Cancel(this, null);
+    public void CancelInvoke() => Runtime.Scheduler.Cancel(this, (string?)null);
     public void CancelInvoke(string methodName) => Runtime.Scheduler.Cancel(this, methodName);
     public bool IsInvoking(string methodName) => Runtime.Scheduler.IsPending(this, methodName);
-    public bool IsInvoking() => Runtime.Scheduler.IsPending(this, null);
+    public bool IsInvoking() => Runtime.Scheduler.IsPending(this, (string?)null);
 
     // Conveniences that game code reaches for everywhere
     public void Destroy(SceneObject obj, float delay = 0) => Runtime.Destroy(obj, delay);

@@ -78,7 +78,7 @@ public sealed class GameController : Behaviour
     protected override void Start()
     {
         InventoryController?.SetDefaultSlots();
-        Invoke(nameof(StartSetupAllGame), 0.2f);
+        Invoke(StartSetupAllGame, 0.2f);
     }
 
     void StartSetupAllGame()

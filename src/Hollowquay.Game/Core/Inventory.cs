@@ -52,10 +52,10 @@ public sealed class InventoryController : Behaviour
 {
     public List<SlotController> SlotsList = new();
     public LevelController? LevelController;
-    public SceneObject? ObjSendTake;
-    public string? MethodNameTake;
-    public SceneObject? ObjSend;
-    public string? MethodName;
+    /// <summary>Called when an item goes into the bar.</summary>
+    public Action? ItemTaken;
+    /// <summary>Called when an item of the bar has been used on its target.</summary>
+    public Action? ItemUsed;
 
     public void SetDefaultSlots()
     {
@@ -88,7 +88,7 @@ public sealed class InventoryController : Behaviour
             info.ColliderOn = key?.ColliderOn;
             info.ObjectOn = key?.ObjectOn;
             if (info.ColliderToSwitchOff != null) info.ColliderToSwitchOff.Enabled = false;
-            if (ObjSendTake != null && !string.IsNullOrEmpty(MethodNameTake)) ObjSendTake.SendMessage(MethodNameTake);
+            ItemTaken?.Invoke();
             return;
         }
     }
@@ -130,6 +130,6 @@ public sealed class InventoryController : Behaviour
         info.SwitchColliderOff = true;
         if (info.ColliderOn != null) info.ColliderOn.Enabled = true;
         info.ObjectOn?.SetActive(true);
-        if (ObjSend != null && !string.IsNullOrEmpty(MethodName)) ObjSend.SendMessage(MethodName);
+        ItemUsed?.Invoke();
     }
 }

@@ -6,13 +6,6 @@ namespace Hollowquay.Game;
 public enum MenuWindow { MainMenu = 0, Shop = 1, Settings = 2, LevelSelect = 3, ModeSelect = 4, Bonus = 5, Achievement = 6, Win = 7 }
 public enum GameWindow { Main = 0, Hints = 1, Pause = 2, OpenDoor = 3, Shop = 4 }
 
-/// <summary>By-name messages sent to an object when a window closes.</summary>
-public sealed class TargetObject
-{
-    public SceneObject? Target;
-    public List<string> TargetMethods = new();
-}
-
 /// <summary>One UI window of a scene.</summary>
 public sealed class Window
 {
@@ -20,7 +13,8 @@ public sealed class Window
     public GameWindow GameWindowType;
     public SceneObject? Background;
     public SceneObject? Panel;
-    public TargetObject? Target;
+    /// <summary>Called each time the window closes.</summary>
+    public Action? Closed;
     public AudioSource? WindowTheme;
     public List<SceneObject> AlsoClosed = new();
     public SceneObject? BackButton;
@@ -135,8 +129,7 @@ public sealed class WindowController : Behaviour
         w.Background?.SetActive(false);
         w.Panel?.SetActive(false);
         foreach (var o in w.AlsoClosed) o?.SetActive(false);
-        if (w.Target?.Target != null)
-            foreach (var m in w.Target.TargetMethods) w.Target.Target.SendMessage(m);
+        w.Closed?.Invoke();
     }
 
     public void SwitchHintWindows(int numValue)

@@ -56,7 +56,7 @@ public sealed class ShopLighted : Behaviour
     public SceneObject? Light;
     public SceneObject? Shop;
 
-    protected override void Start() => InvokeRepeating(nameof(StartLight), 0f, 17f);
+    protected override void Start() => InvokeRepeating(StartLight, 0f, 17f);
 
     public void StartLight()
     {

@@ -25,6 +25,8 @@ public abstract class TimedLevelController : LevelController
     /// <summary>Once one ending has begun, a late report from the board (or a button) must not start another.</summary>
     protected bool GameOverStarted, WinStarted;
 
+    Coroutine? _gameOverRoutine;
+
     /// <summary>How long the panel takes to slide in.</summary>
     protected virtual float SlideInTime => 1.8f;
 
@@ -64,7 +66,7 @@ public abstract class TimedLevelController : LevelController
         }
     }
 
-    public void CountBeforeStart() => StartCoroutine(nameof(CountBeforeStartRoutine));
+    public void CountBeforeStart() => StartCoroutine(CountBeforeStartRoutine());
 
     IEnumerator CountBeforeStartRoutine()
     {
@@ -97,7 +99,7 @@ public abstract class TimedLevelController : LevelController
         if (WinStarted || GameOverStarted) return;
         WinStarted = true;
         if (Runtime.Game.Achievements?.AchievementsTexts is { } achievements) EarnWinAchievement(achievements);
-        StartCoroutine(nameof(FinishRoutine));
+        StartCoroutine(FinishRoutine());
     }
 
     IEnumerator FinishRoutine()
@@ -116,11 +118,9 @@ public abstract class TimedLevelController : LevelController
     public override void GameOver()
     {
         GameOverStarted = true;
-        StopCoroutine(nameof(GameOverRoutine));
-        StartCoroutine(nameof(GameOverRoutine));
+        StopCoroutine(_gameOverRoutine);
+        _gameOverRoutine = StartCoroutine(GameOverSequence());
     }
-
-    IEnumerator GameOverRoutine() => GameOverSequence();
 
     /// <summary>Card stack and picture puzzle: the game-over text, then the panel leaves and the level reloads.</summary>
     protected virtual IEnumerator GameOverSequence()
@@ -175,7 +175,7 @@ public abstract class CardStackLevelController : TimedLevelController
     public override void ReloadLevelIfLose()
     {
         if (GameOverStarted) return;
-        StartCoroutine(nameof(ReloadLevelRoutine));
+        StartCoroutine(ReloadLevelRoutine());
     }
 
     IEnumerator ReloadLevelRoutine()

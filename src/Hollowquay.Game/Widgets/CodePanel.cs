@@ -9,6 +9,7 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class CodePanel : Behaviour
 {
+    Coroutine? _rightTapRoutine, _wrongTapRoutine;
     public SceneObject? BlackUIPanel;
     public SceneObject? CodeButtons;
     public List<Collider2D> ButtonColliders = new();
@@ -39,14 +40,14 @@ public sealed class CodePanel : Behaviour
     public void RightTap()
     {
         IsSolved = true;
-        StopCoroutine(nameof(RightTapRoutine));
-        StartCoroutine(nameof(RightTapRoutine));
+        StopCoroutine(_rightTapRoutine);
+        _rightTapRoutine = StartCoroutine(RightTapRoutine());
     }
 
     public void WrongTap()
     {
-        StopCoroutine(nameof(WrongTapRoutine));
-        StartCoroutine(nameof(WrongTapRoutine));
+        StopCoroutine(_wrongTapRoutine);
+        _wrongTapRoutine = StartCoroutine(WrongTapRoutine());
     }
 
     void SetBehind(bool on)

@@ -37,7 +37,7 @@ public sealed class SlidingPuzzleDisplay : Behaviour
     protected override void Awake()
     {
         CreatePuzzleTiles();
-        StartCoroutine(nameof(JugglePuzzle));
+        StartCoroutine(JugglePuzzle());
     }
 
     protected override void Update()
@@ -105,7 +105,7 @@ public sealed class SlidingPuzzleDisplay : Behaviour
                 for (int i = 0; i < Width; i++)
                     TileAt(i, j)?.ExecuteAdditionalMove();
         yield return Wait.Seconds(0.05f);
-        StartCoroutine(nameof(CheckForComplete));
+        StartCoroutine(CheckForComplete());
     }
 
     SlidingPuzzleTile? TileAt(int i, int j) => TileDisplayArray[i, j]?.GetComponent<SlidingPuzzleTile>();
@@ -198,7 +198,7 @@ public sealed class SlidingPuzzleTile : Behaviour
     protected override void Awake()
     {
         TargetPosition = Transform.LocalPosition;
-        StartCoroutine(nameof(UpdatePosition));
+        StartCoroutine(UpdatePosition());
         PuzzleDisplay = Transform.Parent?.Owner.GetComponent<SlidingPuzzleDisplay>() ?? FindComponent<SlidingPuzzleDisplay>();
         var r = GetComponent<SpriteRenderer>();
         if (r != null)
@@ -211,7 +211,7 @@ public sealed class SlidingPuzzleTile : Behaviour
     public void LaunchPositionCoroutine(Vector3 position)
     {
         TargetPosition = position;
-        StartCoroutine(nameof(UpdatePosition));
+        StartCoroutine(UpdatePosition());
     }
 
     IEnumerator UpdatePosition()
@@ -238,7 +238,7 @@ public sealed class SlidingPuzzleTile : Behaviour
     {
         if (PuzzleDisplay == null) return;
         TargetPosition = PuzzleDisplay.GetTargetLocation(this);
-        StartCoroutine(nameof(UpdatePosition));
+        StartCoroutine(UpdatePosition());
     }
 
     /// <summary>A press on the tile's collider.</summary>

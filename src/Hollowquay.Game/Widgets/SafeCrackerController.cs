@@ -42,7 +42,7 @@ public class SafeCrackerController : Behaviour
         Obj.MoveYTo(Obj.Position.Y - StepDown, StepTime).OnComplete(() => CanMove = true);
         if (CurrentMove < MoveObjectControlList.Count) MoveObjectControlList[CurrentMove].StopMove();
         CurrentMove += 1;
-        Invoke(nameof(CheckWin), 0.05f);
+        Invoke(CheckWin, 0.05f);
     }
 
     public void CheckWin()
@@ -68,7 +68,7 @@ public class SafeCrackerController : Behaviour
         ObjAnimator?.SetTrigger("StopMove");
     }
 
-    public void RestartLevel() => Invoke(nameof(InvokeRestartLevel), 0.8f);
+    public void RestartLevel() => Invoke(InvokeRestartLevel, 0.8f);
 
     public void InvokeRestartLevel() => LevelController?.ReloadLevelIfLose();
 
@@ -90,7 +90,10 @@ public sealed class MoveObjectControl : Behaviour
     public float TimeBeforeRestart;
     public bool CanMove = true;
 
-    public void StartMove() => StartCoroutine(nameof(StartMoveRoutine));
+    // Every run started is stopped together.
+    readonly List<Coroutine> _moveRoutines = new();
+
+    public void StartMove() => _moveRoutines.Add(StartCoroutine(StartMoveRoutine()));
 
     IEnumerator StartMoveRoutine()
     {
@@ -108,7 +111,8 @@ public sealed class MoveObjectControl : Behaviour
     public void StopMove()
     {
         CanMove = false;
-        StopCoroutine(nameof(StartMoveRoutine));
+        foreach (var routine in _moveRoutines) StopCoroutine(routine);
+        _moveRoutines.Clear();
         ObjectToMove.KillTweens();
     }
 }

@@ -29,10 +29,8 @@ public class InventoryTests
         var lamp = rt.Obj("Lamp", -2f, 4f).Hidden();
         var lampSwitch = rt.Obj("LampSwitch", -2f, 3.5f).Box(0.4f, 0.4f, enabled: false);
         var log = rt.Obj("Messages").AddComponent<MessageLog>();
-        r.Inventory.ObjSendTake = log.Owner;
-        r.Inventory.MethodNameTake = nameof(MessageLog.OnTaken);
-        r.Inventory.ObjSend = log.Owner;
-        r.Inventory.MethodName = nameof(MessageLog.OnUsed);
+        r.Inventory.ItemTaken = log.OnTaken;
+        r.Inventory.ItemUsed = log.OnUsed;
 
         Item(r, "IronKey", -2f, -1.5f, Palette.Brass).QuestObjectCollider = lockCollider;
         Item(r, "Gem", -1f, -1.5f, Palette.Teal).QuestObjectCollider = socketCollider;

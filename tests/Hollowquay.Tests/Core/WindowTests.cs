@@ -229,7 +229,7 @@ public class WindowTests
                 made[type] = win;
             }
             var settings = made[MenuWindow.Settings];
-            settings.Target = new TargetObject { Target = root, TargetMethods = { "SaveSettings", "ResetScroll" } };
+            settings.Closed = () => { t.SaveSettings(); t.ResetScroll(); };
             settings.AlsoClosed.Add(new SceneObject(w.Rt, "LanguageList", root));
             return (wc, made, t);
         });
