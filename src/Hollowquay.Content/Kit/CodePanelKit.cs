@@ -4,25 +4,9 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content;
 
-/// <summary>The pieces of a code panel a level scene wires up.</summary>
-public sealed class CodePanelParts
-{
-    public required CodePanel Panel;
-    /// <summary>The panel plate with its keys (the panel's <c>codeButtons</c>).</summary>
-    public required SceneObject Plate;
-    /// <summary>The dark layer behind the panel (<c>blackUIPanel</c>).</summary>
-    public required SceneObject Backdrop;
-    /// <summary>The close button, named "ExitCodeButton".</summary>
-    public required SceneObject Exit;
-    /// <summary>The digit keys by the text they type.</summary>
-    public required IReadOnlyDictionary<string, SceneObject> Keys;
-    /// <summary>The little screen that shows what has been typed.</summary>
-    public required TextRenderer Screen;
-}
-
 /// <summary>
 /// Builds the digit panel the code levels share, and single digit buttons for levels that put their keys in the
-/// room. A key is a quest object with a <see cref="Level6ButtonInfo"/>; its own sprite renderer is its light.
+/// room. A key is a quest object with a <see cref="CodeButton"/>; its own sprite renderer is its light.
 /// <code>
 /// var keypad = CodePanelKit.WallKeypad(r.Rt, -1.5f, 1.2f);                  // "Button": opens the panel
 /// var panel = CodePanelKit.Build(r.Rt, r.Level, behind: new[] { keypad.GetComponent&lt;Collider2D&gt;()! });
@@ -94,7 +78,7 @@ public static class CodePanelKit
     }
 
     /// <summary>
-    /// One digit key: a quest object named "Key" + num with its <see cref="Level6ButtonInfo"/>, its light (the
+    /// One digit key: a quest object named "Key" + num with its <see cref="CodeButton"/>, its light (the
     /// object's own renderer, off at rest), the key face and the digit. <paramref name="width"/> in world units.
     /// </summary>
     public static SceneObject DigitButton(SceneObject parent, string num, float x, float y, int order, float width = 1f, string? name = null)
@@ -102,7 +86,7 @@ public static class CodePanelKit
         float h = width * KeyH / KeyW;
         var key = parent.Child(name ?? "Key" + num, x, y);
         key.Tag = Tags.QuestObject;
-        key.AddComponent<Level6ButtonInfo>().Num = num;
+        key.AddComponent<CodeButton>().Digits = num;
         var light = key.Art("levels/codepanel/key_lit.svg", order + 1, new Vector2(width * 1.08f, h * 1.08f));
         light.Enabled = false;
         key.Child("Face").Art("levels/codepanel/key.svg", order, new Vector2(width, h));

@@ -5,21 +5,11 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content;
 
-/// <summary>The services that live for the whole run: the connectivity checker and the notification hook.</summary>
-public static class SocialSurvivors
-{
-    public static void Ensure(EngineRuntime rt)
-    {
-        if (rt.GetSingleton<ConnectivityChecker>() == null && rt.FindComponent<ConnectivityChecker>(true) == null) rt.Obj("NetChecker").AddComponent<ConnectivityChecker>();
-        if (rt.GetSingleton<PushManager>() == null && rt.FindComponent<PushManager>(true) == null) rt.Obj("PushManager").AddComponent<PushManager>();
-    }
-}
-
 /// <summary>Builds the contents of the menu's shop, daily bonus and achievements windows, and the sharing controls.</summary>
 public static class EconomyKit
 {
     /// <summary>
-    /// Prices of the aids for every room, by <see cref="ShopItems"/> (0 where the menu sells none). They hold for
+    /// Prices of the aids for every room, by <see cref="ShopItem"/> (0 where the menu sells none). They hold for
     /// all 55 rooms for good, so they cost what a dozen or more single aids would; the seventh day of the daily
     /// bonus gives the hint aid free, so paying for it is for the impatient.
     /// </summary>
@@ -41,12 +31,12 @@ public static class EconomyKit
 
     // ---- the menu shop ------------------------------------------------------------------------------
 
-    static readonly (ShopItems item, string icon, string nameKey, string name, string infoKey, string info)[] MenuAids =
+    static readonly (ShopItem item, string icon, string nameKey, string name, string infoKey, string info)[] MenuAids =
     {
-        (ShopItems.Advise, "ui/economy/aid_hint.svg", "menushop_hint", "Hints", "menushop_hint_info", "The hint of every room, free to read"),
-        (ShopItems.Guide, "ui/economy/aid_guide.svg", "menushop_guide", "Guides", "menushop_guide_info", "Every room's solution, step by step"),
-        (ShopItems.Master, "ui/economy/aid_master.svg", "menushop_master", "Master keys", "menushop_master_info", "Every exit door opens at once"),
-        (ShopItems.TimeEndless, "ui/economy/aid_endless.svg", "menushop_endless", "Endless time", "menushop_endless_info", "No clock on any timed board"),
+        (ShopItem.Advise, "ui/economy/aid_hint.svg", "menushop_hint", "Hints", "menushop_hint_info", "The hint of every room, free to read"),
+        (ShopItem.Guide, "ui/economy/aid_guide.svg", "menushop_guide", "Guides", "menushop_guide_info", "Every room's solution, step by step"),
+        (ShopItem.Master, "ui/economy/aid_master.svg", "menushop_master", "Master keys", "menushop_master_info", "Every exit door opens at once"),
+        (ShopItem.TimeEndless, "ui/economy/aid_endless.svg", "menushop_endless", "Endless time", "menushop_endless_info", "No clock on any timed board"),
     };
 
     public static ShopMenuController BuildMenuShop(SceneObject content, DataController data)
@@ -65,11 +55,11 @@ public static class EconomyKit
             var a = MenuAids[i];
             int price = MenuPrices[(int)a.item];
             var row = LevelShop.Row(content, "MenuRow" + i, 262 - 162 * i, a.icon, a.nameKey, a.name, a.infoKey, a.info, 800, 150);
-            var entry = new ItemMenuShop { ShopItems = a.item, GoldCost = price };
+            var entry = new MenuShopItem { Item = a.item, GoldCost = price };
             var button = row.Button("Buy", "ui/button_wide_brass.svg", 255, 0, 230, 100, () =>
             {
                 bool before = entry.IsBought;
-                shop.CheckGoldCount((int)entry.ShopItems);
+                shop.CheckGoldCount((int)entry.Item);
                 if (!before && !entry.IsBought)
                     refusalView.Show(string.Format(CultureInfo.InvariantCulture,
                         content.Runtime.Game.Texts.Get("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.GoldCost));
@@ -82,13 +72,13 @@ public static class EconomyKit
             owned.SetActive(false);
             entry.ButtonOffIfBought = button;
             entry.ObjForOpen = owned;
-            shop.ItemMenuShopList.Add(entry);
+            shop.Items.Add(entry);
         }
 
         LevelWindows.GoldChip(content, -395, -200);
         var privacy = content.Ui("Privacy", 200, -395, 300, 80);
         var link = privacy.Button("PrivacyLink", "ui/button_wide_teal.svg", 0, 0, 300, 80, () => { }, "ads_privacy", "Ad privacy", 30);
-        var privacyBtn = privacy.AddComponent<PrivacyPolicyBtn>();
+        var privacyBtn = privacy.AddComponent<PrivacyPolicyButton>();
         privacyBtn.Link = link.Owner;
         link.OnClick.AddListener(privacyBtn.VisitWebsite);
         return shop;
@@ -298,109 +288,5 @@ public static class EconomyKit
         panel.Button("NoticeOk", "ui/button_wide_teal.svg", 200, -380, 360, 110, notice.Close, "share_ok", "OK", 40);
         root.SetActive(false);
         notice.Root = root;
-    }
-}
-
-/// <summary>Lays its children out top-down at a fixed step, in order, whenever their number changes.</summary>
-public sealed class UiStack : Behaviour
-{
-    public float Top;
-    public float Step = 100;
-    int _arranged = -1;
-
-    protected override void OnEnable() { _arranged = -1; Arrange(); }
-    protected override void LateUpdate() => Arrange();
-
-    public void Arrange()
-    {
-        var children = Transform.Children;
-        if (children.Count == _arranged) return;
-        _arranged = children.Count;
-        float y = Top;
-        foreach (var c in children)
-        {
-            float h = c.Owner.GetComponent<UIElement>()?.Size.Y ?? Step;
-            c.LocalPosition = new Vector3(0, y - h / 2, 0);
-            y -= Step;
-        }
-    }
-}
-
-/// <summary>The heading of the achievements list: how many are earned.</summary>
-public sealed class AchievementCount : Behaviour
-{
-    public UIText? Label;
-    int _shown = -1;
-
-    protected override void OnEnable() { _shown = -1; LateUpdate(); }
-
-    protected override void LateUpdate()
-    {
-        var m = Runtime.Game.Achievements;
-        if (m == null || Label == null) return;
-        int n = m.UnlockedCount;
-        if (n == _shown) return;
-        _shown = n;
-        Label.Text = string.Format(CultureInfo.InvariantCulture, Runtime.Game.Texts.Get("achievements_count", "{0} of {1} earned"), n, m.AchievementsDict.Count);
-    }
-}
-
-/// <summary>The words of the daily bonus window: what today gave and what tomorrow brings.</summary>
-public sealed class BonusWindowView : Behaviour
-{
-    public DailyBonusController? Controller;
-    public UIText? Label;
-
-    protected override void OnEnable()
-    {
-        if (Controller != null) { Controller.Refreshed -= Refresh; Controller.Refreshed += Refresh; }
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (Controller != null) Controller.Refreshed -= Refresh;
-    }
-
-    public void Refresh()
-    {
-        if (Controller == null || Label == null) return;
-        Label.Text = Words(Runtime.Game.Texts, Controller.GivenToday, Controller.DayCount);
-    }
-
-    public static string Words(LocalizedTexts texts, int givenToday, int dayCount)
-    {
-        string T(string key, string english) => texts.Get(key, english);
-        string F(string key, string english, params object[] args) =>
-            string.Format(CultureInfo.InvariantCulture, texts.Get(key, english), args);
-
-        string today = givenToday < 0 ? T("bonus_collected", "Today's bonus is collected.")
-            : givenToday < DailyBonusController.Schedule.Length ? F("bonus_today_gold", "Day {0}: +{1} gold!", givenToday + 1, DailyBonusController.Schedule[givenToday])
-            : T("bonus_today_hints", "Day 7: hints for every room are yours!");
-        string tomorrow = dayCount < DailyBonusController.Schedule.Length ? F("bonus_tomorrow_gold", "Come back tomorrow for {0} gold.", DailyBonusController.Schedule[dayCount])
-            : dayCount == DailyBonusController.Schedule.Length ? T("bonus_tomorrow_hints", "Come back tomorrow for hints in every room.")
-            : T("bonus_new_week", "The whole week is yours! Tomorrow a new week begins.");
-        return today + "\n" + tomorrow;
-    }
-}
-
-/// <summary>A label that shows a message for a few seconds, then clears.</summary>
-public sealed class TimedLabel : Behaviour
-{
-    public UIText? Label;
-    public float Seconds = 3f;
-    float _left;
-
-    public void Show(string text)
-    {
-        if (Label != null) Label.Text = text;
-        _left = Seconds;
-    }
-
-    protected override void Update()
-    {
-        if (_left <= 0) return;
-        _left -= Runtime.Clock.UnscaledDeltaTime;
-        if (_left <= 0 && Label != null) Label.Text = "";
     }
 }

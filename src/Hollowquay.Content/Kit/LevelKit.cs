@@ -4,37 +4,6 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content;
 
-/// <summary>What differs between level scenes in the shared furniture.</summary>
-public sealed class LevelOptions
-{
-    /// <summary>Which of the room backgrounds (a–h) the wall uses.</summary>
-    public char Wall = 'a';
-    public bool Timed;
-    public float LevelTime = 60f;
-    public int Slots = 5;
-    /// <summary>Shown over the room when the level needs keys (tilt, shake, a second finger).</summary>
-    public string? KeyHint;
-    public string? SceneName;
-}
-
-/// <summary>The pieces of one level scene that its room definition wires to its controller.</summary>
-public sealed class LevelRoom<T> where T : LevelController
-{
-    public required EngineRuntime Rt;
-    public required int Number;
-    public required SceneObject Room;
-    public required SceneObject Main;
-    public required T Level;
-    public required GameController Game;
-    public required TouchController Touch;
-    public required InventoryController Inventory;
-    public required DoorController Door;
-    public required WindowController Windows;
-    public required ShopGameController Shop;
-    public required DataController Data;
-    public required SceneObject Canvas;
-}
-
 /// <summary>Builds the furniture every level scene has, then the level's own room.</summary>
 public static class LevelKit
 {
@@ -142,22 +111,4 @@ public static class LevelKit
             inventory.SlotsList.Add(slot);
         }
     }
-}
-
-/// <summary>Shows the keys a level needs (tilt, shake, second finger) while it is open.</summary>
-public sealed class KeyHintOnStart : Behaviour
-{
-    // The key hints rooms use, by their English wording, so each shows in the player's language.
-    static readonly Dictionary<string, string> Keys = new()
-    {
-        ["Space: shake the phone"] = "keyhint_shake",
-        ["Arrow keys: tilt the phone"] = "keyhint_tilt",
-        ["Arrow keys ← →: tilt the phone"] = "keyhint_tilt_lr",
-        ["Hold Ctrl and drag: two fingers"] = "keyhint_two_fingers",
-    };
-
-    public string Text = "";
-    protected override void Start() =>
-        KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? Runtime.Game.Texts.Get(key, Text) : Text);
-    protected override void OnDestroy() => KeyHintOverlay.Hide(Runtime);
 }

@@ -9,7 +9,7 @@ namespace Hollowquay.Content;
 public static class LevelWindows
 {
     /// <summary>
-    /// Prices in gold, by <see cref="ShopItems"/>. A player starts with 100, the daily bonus pays 5 to 50 a day
+    /// Prices in gold, by <see cref="ShopItem"/>. A player starts with 100, the daily bonus pays 5 to 50 a day
     /// (140 over a week), the twelve achievements 305 in all, rating and inviting 20 each. So a hint costs about
     /// one good day's bonus, a guide two, and the master key, which skips the room, more than half of the start
     /// gold; the time aids of the timed boards stay below a hint.
@@ -36,7 +36,7 @@ public static class LevelWindows
         var glow = shopButton.Image("Glow", "ui/glow.svg", 0, 0, 210, 210).Owner;
         glow.SetActive(false);
         shopButton.Button("Shop", "ui/btn_shop.svg", 0, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.Shop));
-        var lighted = shopButton.AddComponent<ShopLighted>();
+        var lighted = shopButton.AddComponent<ShopButtonGlow>();
         lighted.Light = glow;
         lighted.Shop = bar;
 
@@ -64,8 +64,8 @@ public static class LevelWindows
         // ---- hint menu: hint, guide, master key ----
         var hint = Panel(canvas, "HintWindow", "hint_title", "Need a hand?", 1100, w, Game.GameWindow.Hints);
         var tabs = hint.ui.Ui("Tabs", 0, 330, 800, 120);
-        var tabImages = tabs.AddComponent<GameShopImageChange>();
-        tabImages.ImageStruct = new ImageStruct { DefaultSprite = Sprite.Svg("Art/ui/button_wide_brass.svg"), ActiveSprite = Sprite.Svg("Art/ui/button_wide_teal.svg") };
+        var tabImages = tabs.AddComponent<AidTabs>();
+        tabImages.TabImages = new ShopTabImages { DefaultSprite = Sprite.Svg("Art/ui/button_wide_brass.svg"), ActiveSprite = Sprite.Svg("Art/ui/button_wide_teal.svg") };
         var pages = new SceneObject?[3];
         string[] tabKeys = { "hint_tab_hint", "hint_tab_guide", "hint_tab_master" };
         string[] tabNames = { "Hint", "Guide", "Master key" };
@@ -77,7 +77,7 @@ public static class LevelWindows
             var show = tabShows[i];
             var tab = tabs.Button("Tab" + i, "ui/button_wide_teal.svg", -270 + 270 * i, 0, 250, 100, () => { w.SwitchHintWindows(page); show(); }, tabKeys[i], tabNames[i], 34);
             tabPlates[i] = tab.TargetGraphic as UIImage;
-            TabCaption.Follow(tab, tabImages.ImageStruct.ActiveSprite);
+            TabCaption.Follow(tab, tabImages.TabImages.ActiveSprite, Palette.Cream, Palette.Ink);
             pages[i] = hint.ui.Ui("Page" + i, 0, -90, 800, 640);
         }
         tabImages.ImageHint = tabPlates[0];
@@ -85,9 +85,9 @@ public static class LevelWindows
         tabImages.ImageMagic = tabPlates[2];
         tabImages.GameHintOpen();
         w.HintPanels = pages;
-        BuildAidPage(pages[0]!, shop, ShopItems.Advise, "hint_offer", "A gentle nudge in the right direction.", "Show the hint",
+        BuildAidPage(pages[0]!, shop, ShopItem.Advise, "hint_offer", "A gentle nudge in the right direction.", "Show the hint",
             level, hintText: true);
-        BuildAidPage(pages[1]!, shop, ShopItems.Guide, "guide_offer", "Every step of the solution, in order.", "Show the guide",
+        BuildAidPage(pages[1]!, shop, ShopItem.Guide, "guide_offer", "Every step of the solution, in order.", "Show the guide",
             level, hintText: false);
         BuildMasterPage(pages[2]!, shop, o.Timed);
         pages[1]!.SetActive(false);
@@ -163,7 +163,7 @@ public static class LevelWindows
         return chip;
     }
 
-    static void BuildAidPage(SceneObject page, ShopGameController shop, ShopItems item, string offerKey, string offer, string buy, int level, bool hintText)
+    static void BuildAidPage(SceneObject page, ShopGameController shop, ShopItem item, string offerKey, string offer, string buy, int level, bool hintText)
     {
         var offerObj = page.Ui("Offer", 0, 0, 800, 640);
         offerObj.Image("Card", "ui/hint_card.svg", 0, 90, 780, 420);
@@ -180,7 +180,7 @@ public static class LevelWindows
         lt.LoadGuideLevelText = !hintText;
         open.SetActive(false);
 
-        shop.ItemGameShopList.Add(new ItemGameShop { ShopItems = item, GoldCost = Prices[(int)item], ObjForOpen = open, ObjectOff = offerObj });
+        shop.Items.Add(new LevelShopItem { Item = item, GoldCost = Prices[(int)item], ObjForOpen = open, ObjectOff = offerObj });
     }
 
     static void BuildMasterPage(SceneObject page, ShopGameController shop, bool timed)
@@ -190,17 +190,17 @@ public static class LevelWindows
         offerObj.Text("Pitch", timed ? "master_offer_timed" : "master_offer", timed
             ? "On a timed board the master key has no lock to open. Time aids are in the shop."
             : "The master key opens the exit door at once, with no wait.", 0, -10, 700, 160, 40);
-        var buy = AddBuyButton(offerObj, shop, ShopItems.Master, -230, "Use the master key", "master_buy");
+        var buy = AddBuyButton(offerObj, shop, ShopItem.Master, -230, "Use the master key", "master_buy");
         shop.ShowMagicButton = buy;
         var open = page.Ui("Revealed", 0, 0, 800, 640);
         open.Image("Key", "ui/economy/aid_master.svg", 0, 130, 200, 200);
         open.Text("Done", "master_done", "The door is open. Off you go!", 0, -80, 700, 200, 44);
         open.SetActive(false);
-        shop.ItemGameShopList.Add(new ItemGameShop { ShopItems = ShopItems.Master, GoldCost = Prices[2], ObjForOpen = open, ObjectOff = offerObj });
+        shop.Items.Add(new LevelShopItem { Item = ShopItem.Master, GoldCost = Prices[2], ObjForOpen = open, ObjectOff = offerObj });
     }
 
     /// <summary>A wide buy button: what it buys on the left, the price with a coin on the right.</summary>
-    public static SceneObject AddBuyButton(SceneObject parent, ShopGameController shop, ShopItems item, float y, string caption, string captionKey)
+    public static SceneObject AddBuyButton(SceneObject parent, ShopGameController shop, ShopItem item, float y, string caption, string captionKey)
     {
         var b = parent.Button("Buy", "ui/button_wide_brass.svg", 0, y, 600, 130, () => shop.CheckGoldCount((int)item), captionKey, caption, 40, Palette.Ink);
         var cap = b.Owner.Transform.Find("Caption");
@@ -221,210 +221,5 @@ public static class LevelWindows
         tag.Image("Coin", "ui/coin.svg", -w / 2 + 38, 0, 52, 52);
         tag.Text("Amount", null, price.ToString(CultureInfo.InvariantCulture), 22, 0, w - 70, 64, 38, Palette.Cream, TextAnchor.MiddleCenter, FontStyle.Bold);
         return tag;
-    }
-}
-
-/// <summary>Shows the running door wait inside the open-door window while the button is locked.</summary>
-public sealed class DoorWaitMirror : Behaviour
-{
-    public WindowController Windows = null!;
-    public SceneObject Line = null!;
-    public UIText Time = null!;
-
-    protected override void OnEnable() => Refresh();
-    protected override void LateUpdate() => Refresh();
-
-    void Refresh()
-    {
-        if (Windows == null || Line == null) return;
-        bool waiting = Windows.TimePanel != null && Windows.TimePanel.ActiveSelf;
-        if (Line.ActiveSelf != waiting) Line.SetActive(waiting);
-        if (waiting && Windows.TimeText != null) Time.Text = Windows.TimeText.Text;
-    }
-}
-
-/// <summary>A row of the shop's aids page that follows whether its aid is bought (the aid's own pages are elsewhere).</summary>
-public sealed class ShopRowView : Behaviour
-{
-    public ShopGameController? Shop;
-    public int Index;
-    public SceneObject? Offer, Owned;
-
-    protected override void OnEnable() => Refresh();
-    protected override void LateUpdate() => Refresh();
-
-    void Refresh()
-    {
-        bool bought = Shop != null && Index < Shop.ItemGameShopList.Count && Shop.ItemGameShopList[Index].IsBought;
-        if (Offer != null && Offer.ActiveSelf == bought) Offer.SetActive(!bought);
-        if (Owned != null && Owned.ActiveSelf != bought) Owned.SetActive(bought);
-    }
-}
-
-/// <summary>The shop window's contents: the aids of this room, and how to earn more gold.</summary>
-public static class LevelShop
-{
-    static readonly (ShopItems item, string icon, string nameKey, string name, string infoKey, string info)[] RoomAids =
-    {
-        (ShopItems.Advise, "ui/economy/aid_hint.svg", "shop_row_hint", "Hint", "shop_row_hint_info", "A nudge for this room"),
-        (ShopItems.Guide, "ui/economy/aid_guide.svg", "shop_row_guide", "Guide", "shop_row_guide_info", "The whole solution, step by step"),
-        (ShopItems.Master, "ui/economy/aid_master.svg", "shop_row_master", "Master key", "shop_row_master_info", "Opens the door at once"),
-    };
-
-    static readonly (ShopItems item, string icon, string nameKey, string name, string infoKey, string info)[] TimeAids =
-    {
-        (ShopItems.Time30, "ui/economy/aid_time30.svg", "shop_time30", "+30 seconds", "shop_time30_info", "More time on this board"),
-        (ShopItems.TimeX2, "ui/economy/aid_timex2.svg", "shop_timex2", "Double time", "shop_timex2_info", "Twice the time, and twice what is left"),
-        (ShopItems.TimeEndless, "ui/economy/aid_endless.svg", "shop_endless", "Endless time", "shop_endless_info", "The clock stops for this board"),
-    };
-
-    public static void Build(SceneObject ui, ShopGameController shop, WindowController w, bool timed)
-    {
-        var tabs = ui.Ui("Tabs", 0, 330, 800, 120);
-        var aids = ui.Ui("AidsPage", 0, -90, 800, 640);
-        var earn = ui.Ui("EarnPage", 0, -90, 800, 640);
-
-        if (timed)
-        {
-            for (int i = 0; i < TimeAids.Length; i++)
-            {
-                var a = TimeAids[i];
-                var row = Row(aids, "Row" + i, 210 - 200 * i, a.icon, a.nameKey, a.name, a.infoKey, a.info);
-                var off = PriceButton(row, shop, a.item);
-                var done = Owned(row, "shop_bought", "Bought ✓");
-                done.SetActive(false);
-                shop.ItemGameShopList.Add(new ItemGameShop { ShopItems = a.item, GoldCost = LevelWindows.Prices[(int)a.item], ObjForOpen = done, ObjectOff = off });
-                if (a.item == ShopItems.TimeEndless) shop.ShowEndlessTimeButton = row;
-            }
-        }
-        else
-        {
-            for (int i = 0; i < RoomAids.Length; i++)
-            {
-                var a = RoomAids[i];
-                var row = Row(aids, "Row" + i, 210 - 200 * i, a.icon, a.nameKey, a.name, a.infoKey, a.info);
-                var offer = PriceButton(row, shop, a.item, () => AfterBuying(shop, w, a.item));
-                SceneObject owned;
-                if (a.item == ShopItems.Master) owned = Owned(row, "shop_used", "Used ✓");
-                else
-                {
-                    int page = (int)a.item;
-                    owned = row.Button("Read", "ui/button_wide_teal.svg", 255, 0, 230, 100, () => ShowPage(w, page), "shop_read", "Read", 38).Owner;
-                }
-                var view = row.AddComponent<ShopRowView>();
-                view.Shop = shop;
-                view.Index = (int)a.item;
-                view.Offer = offer;
-                view.Owned = owned;
-            }
-            // Entries 3–5 exist in every level so the shop list keeps its six places; here they change no timer.
-            for (int i = 3; i < 6; i++)
-                shop.ItemGameShopList.Add(new ItemGameShop { ShopItems = (ShopItems)i, GoldCost = LevelWindows.Prices[i] });
-        }
-
-        BuildEarnPage(earn);
-        earn.SetActive(false);
-
-        // Each tab switches the pages and lights itself; the earn tab is also the one a refused purchase opens.
-        var lit = Sprite.Svg("Art/ui/button_wide_teal.svg");
-        var plain = Sprite.Svg("Art/ui/button_wide_brass.svg");
-        var pagesStruct = new ImageStruct { ActiveSprite = lit, DefaultSprite = plain, GameShopPanel = aids, RealShopPanel = earn };
-        var toAids = tabs.Button("ToAids", "ui/button_wide_teal.svg", -200, 0, 360, 100, () => { }, "shop_tab_aids", "Aids", 36);
-        var toEarn = tabs.Button("ToEarn", "ui/button_wide_brass.svg", 200, 0, 360, 100, () => { }, "shop_tab_earn", "Earn gold", 36);
-        var aidsTab = toAids.Owner.AddComponent<ShopImageControl>();
-        var earnTab = toEarn.Owner.AddComponent<ShopImageControl>();
-        aidsTab.ImageStruct = pagesStruct;
-        earnTab.ImageStruct = pagesStruct;
-        aidsTab.ImageOwn = earnTab.ImageOther = toAids.TargetGraphic as UIImage;
-        earnTab.ImageOwn = aidsTab.ImageOther = toEarn.TargetGraphic as UIImage;
-        TabCaption.Follow(toAids, lit);
-        TabCaption.Follow(toEarn, lit);
-        toAids.OnClick.AddListener(aidsTab.GameShopOpen);
-        toEarn.OnClick.AddListener(earnTab.RealShopOpen);
-        shop.ShopImageControl = earnTab;
-
-        LevelWindows.GoldChip(ui, -470);
-    }
-
-    static void AfterBuying(ShopGameController shop, WindowController w, ShopItems item)
-    {
-        // A hint or guide bought here is read on its page in the hint window.
-        if (item is ShopItems.Advise or ShopItems.Guide && shop.ItemGameShopList[(int)item].IsBought && w.CurrentWindow.GameWindowType == Game.GameWindow.Shop)
-            ShowPage(w, (int)item);
-    }
-
-    static void ShowPage(WindowController w, int page)
-    {
-        w.SwitchGameWindow(Game.GameWindow.Hints);
-        w.SwitchHintWindows(page);
-        var tabs = w.HintPanels[0]?.Transform.Parent?.Find("Tabs")?.Owner.GetComponent<GameShopImageChange>();
-        if (page == 0) tabs?.GameHintOpen(); else if (page == 1) tabs?.GameGuideOpen(); else tabs?.GameMagicOpen();
-    }
-
-    /// <summary>One aid: its medallion, its name and what it does.</summary>
-    public static SceneObject Row(SceneObject parent, string name, float y, string icon, string nameKey, string title, string infoKey, string info, float w = 800, float h = 180)
-    {
-        var row = parent.Ui(name, 0, y, w, h);
-        row.Image("Plate", null, 0, 0, w, h).WithSprite(Sprite.RoundedRect(new Vector2(w, h), 26, new Color(0xFF, 0xFB, 0xF2, 150), new Color(0xC9, 0xB2, 0x8C), 3));
-        row.Image("Icon", icon, -w / 2 + 85, 0, 130, 130);
-        row.Text("Name", nameKey, title, -w / 2 + 165 + 170, 32, 340, 60, 40, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
-        row.Text("Info", infoKey, info, -w / 2 + 165 + 170, -30, 340, 76, 28, new Color(0x6A, 0x4A, 0x2C), TextAnchor.UpperLeft);
-        return row;
-    }
-
-    static SceneObject PriceButton(SceneObject row, ShopGameController shop, ShopItems item, Action? after = null)
-    {
-        var b = row.Button("Buy", "ui/button_wide_brass.svg", 255, 0, 230, 100, () => { shop.CheckGoldCount((int)item); after?.Invoke(); });
-        LevelWindows.PriceTag(b.Owner, 0, LevelWindows.Prices[(int)item], 170);
-        return b.Owner;
-    }
-
-    static SceneObject Owned(SceneObject row, string key, string text) =>
-        row.Text("Owned", key, text, 255, 0, 230, 90, 40, Palette.Teal, style: FontStyle.Bold).Owner;
-
-    static void BuildEarnPage(SceneObject page)
-    {
-        page.Text("Heading", "shop_earn_heading", "Need more gold? Here is how to earn it.", 0, 280, 760, 70, 36, Palette.Ink, style: FontStyle.Bold);
-        (string icon, string nameKey, string name, string infoKey, string info)[] ways =
-        {
-            ("ui/btn_bonus.svg", "earn_bonus", "Daily bonus", "earn_bonus_info", "Play on days in a row: 5 to 50 gold a day, and hints for every room on the seventh day."),
-            ("ui/btn_achievements.svg", "earn_achievements", "Achievements", "earn_achievements_info", "Twelve of them, each worth 5 to 100 gold."),
-            ("ui/economy/ach_star.svg", "earn_rate", "Rate the game", "earn_rate_info", "20 gold, once. The button is in the main menu."),
-            ("ui/economy/ach_friends.svg", "earn_invite", "Invite a friend", "earn_invite_info", "20 gold, once. The button is in the main menu."),
-        };
-        for (int i = 0; i < ways.Length; i++)
-        {
-            var (icon, nameKey, name, infoKey, info) = ways[i];
-            var row = page.Ui("Way" + i, 0, 175 - 130 * i, 800, 120);
-            row.Image("Icon", icon, -335, 0, 104, 104);
-            row.Text("Name", nameKey, name, 45, 30, 640, 50, 34, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
-            row.Text("Info", infoKey, info, 45, -18, 640, 70, 26, new Color(0x6A, 0x4A, 0x2C), TextAnchor.UpperLeft);
-        }
-        EconomyKit.RewardedRow(page, -320);
-    }
-}
-
-/// <summary>Keeps a tab's caption readable: light on the lit (teal) plate, dark on the plain (brass) one.</summary>
-public sealed class TabCaption : Behaviour
-{
-    public UIImage? Plate;
-    public UIText? Caption;
-    public Sprite? LitSprite;
-
-    public static void Follow(UIButton tab, Sprite? lit)
-    {
-        var c = tab.Owner.AddComponent<TabCaption>();
-        c.Plate = tab.TargetGraphic as UIImage;
-        c.Caption = tab.Owner.Transform.Find("Caption")?.Owner.GetComponent<UIText>();
-        c.LitSprite = lit;
-    }
-
-    protected override void OnEnable() => LateUpdate();
-
-    protected override void LateUpdate()
-    {
-        if (Plate == null || Caption == null) return;
-        bool lit = Plate.Sprite == null || Plate.Sprite == LitSprite || Plate.Sprite.Key == LitSprite?.Key;
-        Caption.Color = lit ? Palette.Cream : Palette.Ink;
     }
 }

@@ -439,7 +439,7 @@ public static partial class Levels
             key.Art($"levels/l32/key_{d}.svg", P + 2);
             var box = key.Box(0.8f, 0.8f);
             key.Tag = Tags.QuestObject;
-            key.AddComponent<Level6ButtonInfo>().Num = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            key.AddComponent<CodeButton>().Digits = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var push = key.Child("Button_Push").Art("levels/l32/key_push.svg", P + 3);
             push.Enabled = false;
             level.ButtonTransform.Add(key.Transform);

@@ -147,7 +147,7 @@ public static class TimedBoards
             var rhythm = bars[k];
             var bar = panel.Child("Bar" + k, 0, y);
             var slider = bar.Child("Slider", rhythm.Start, 0);
-            var ctl = bar.AddComponent<MoveObjectControl>();
+            var ctl = bar.AddComponent<Game.SafeBar>();
             ctl.ObjectToMove = slider.Transform;
             ctl.MoveFrom = rhythm.From;
             ctl.MoveTo = rhythm.To;
@@ -171,7 +171,7 @@ public static class TimedBoards
         key.Body(RigidbodyType2D.Kinematic, 0);
         var anim = key.AddComponent<Animator>();
         anim.AddClip("StopMove", tr => tr.ShakeRotation(0.5f, 14f, 20f));
-        var collide = key.AddComponent<MoveObjectCollide>();
+        var collide = key.AddComponent<SafeBarContact>();
         collide.SafeCrackerController = board;
         collide.GameController = r.Game;
         board.Obj = key.Transform;

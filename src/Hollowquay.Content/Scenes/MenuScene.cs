@@ -5,26 +5,6 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content;
 
-/// <summary>What the menu's other features build on: its windows' content areas and its controllers.</summary>
-public sealed class MenuParts
-{
-    public required EngineRuntime Rt;
-    public required SceneObject Canvas;
-    public required WindowController Windows;
-    public required MenuController Menu;
-    public required GameManager Scenes;
-    public required DataController Data;
-    public required LevelManager Progress;
-    public required AchievementManager Achievements;
-    public required LevelGrid Grid;
-    public required CurtainController Curtain;
-    /// <summary>The main window's content (shown over the background).</summary>
-    public required SceneObject MainMenu;
-    /// <summary>Empty areas inside their windows, for the shop items, the bonus cells and the achievement cards.</summary>
-    public required SceneObject ShopContent, BonusContent, AchievementContent;
-    public required SceneObject WinContent;
-}
-
 /// <summary>
 /// The menu scene: background, the eight menu windows in their fixed order, the level grid, the curtain.
 /// Other features fill in the windows it leaves for them: they are listed in <see cref="Extensions"/>.
@@ -66,14 +46,14 @@ public static class MenuScene
         var data = spine.AddComponent<DataController>();
         spine.AddComponent<PlayerSaver>();
         var menu = spine.AddComponent<MenuController>();
-        var scenes = spine.AddComponent<GameManager>();
+        var scenes = spine.AddComponent<SceneChanger>();
         var grid = spine.AddComponent<LevelGrid>();
         grid.PerPage = PerPage;
         menu.DataController = data;
 
         var marker = rt.Obj("Properties");
-        marker.AddComponent<SaveData>();
-        marker.AddComponent<InitGame>();
+        marker.AddComponent<FirstStartMarker>();
+        marker.AddComponent<FirstStartRecorder>();
         marker.AddComponent<FirstStartCheck>();
 
         var progress = rt.Obj("LevelManager").AddComponent<LevelManager>();

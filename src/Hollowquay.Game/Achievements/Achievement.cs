@@ -102,20 +102,3 @@ public sealed class Achievement
         if (CardData?.LockImage is { IsDestroyed: false } lockImage) lockImage.SetActive(false);
     }
 }
-
-/// <summary>The labels and pictures of an achievement card or earned pop-up.</summary>
-[Serializable]
-public sealed class AchievementData
-{
-    public UIText? TitleText;
-    public UIText? DescriptionText;
-    public UIText? GoldText;
-    public UIImage? LeftImage;
-    public SceneObject? LockImage;
-}
-
-/// <summary>Sits on the root of a card or pop-up and holds what the manager fills in.</summary>
-public sealed class AchievementInfo : Behaviour
-{
-    public AchievementData AchievementData = new();
-}

@@ -152,16 +152,16 @@ public sealed class GameController : Behaviour
     {
         if (Runtime.Game.Preferences.DoorWaitRemaining == 0) return;
         if (DataController != null && DataController.MasterKeyBought) return;
-        if (IsShopItemBought(ShopItems.Master)) return;
+        if (IsShopItemBought(ShopItem.Master)) return;
         WindowController?.TimePanel?.SetActive(true);
         DoorWaitRunning = true;
         DoorWaitRemaining = Runtime.Game.Preferences.DoorWaitRemaining;
         SetButtonInteractable(false);
     }
 
-    public bool IsShopItemBought(ShopItems item)
+    public bool IsShopItemBought(ShopItem item)
     {
-        var list = ShopGameController?.ItemGameShopList;
+        var list = ShopGameController?.Items;
         int i = (int)item;
         return list != null && i < list.Count && list[i].IsBought;
     }
@@ -225,7 +225,7 @@ public sealed class GameController : Behaviour
 
     void SetupGameShop()
     {
-        var items = ShopGameController?.ItemGameShopList;
+        var items = ShopGameController?.Items;
         if (DataController?.LevelPurchases == null || items == null || items.Count < 6) return;
         foreach (var entry in DataController.LevelPurchases)
         {

@@ -3,12 +3,6 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
-/// <summary>A level that says whether it has already been solved (the two-door level reads it on release).</summary>
-public interface ILevelFinishFlag
-{
-    bool IsFinished { get; }
-}
-
 /// <summary>Two fingers at once, each sliding one of a pair of doors apart.</summary>
 public sealed class SwipeController : Behaviour
 {

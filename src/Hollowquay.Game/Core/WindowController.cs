@@ -3,23 +3,6 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-public enum MenuWindow { MainMenu = 0, Shop = 1, Settings = 2, LevelSelect = 3, ModeSelect = 4, Bonus = 5, Achievement = 6, Win = 7 }
-public enum GameWindow { Main = 0, Hints = 1, Pause = 2, OpenDoor = 3, Shop = 4 }
-
-/// <summary>One UI window of a scene.</summary>
-public sealed class Window
-{
-    public MenuWindow WindowType;
-    public GameWindow GameWindowType;
-    public SceneObject? Background;
-    public SceneObject? Panel;
-    /// <summary>Called each time the window closes.</summary>
-    public Action? Closed;
-    public AudioSource? WindowTheme;
-    public List<SceneObject> AlsoClosed = new();
-    public SceneObject? BackButton;
-}
-
 /// <summary>Switches the windows of a scene and carries the level's window buttons.</summary>
 public sealed class WindowController : Behaviour
 {
@@ -145,7 +128,7 @@ public sealed class WindowController : Behaviour
         LevelController?.ReloadLevel();
     }
 
-    bool MasterBought => (DataController != null && DataController.MasterKeyBought) || (GameController?.IsShopItemBought(ShopItems.Master) ?? false);
+    bool MasterBought => (DataController != null && DataController.MasterKeyBought) || (GameController?.IsShopItemBought(ShopItem.Master) ?? false);
 
     public void OpenDoorWithButton()
     {

@@ -2,29 +2,16 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-public enum ShopItems { Advise = 0, Guide = 1, Master = 2, Time30 = 3, TimeX2 = 4, TimeEndless = 5 }
-
-/// <summary>One entry of the in-level shop.</summary>
-[Serializable]
-public sealed class ItemGameShop
-{
-    public ShopItems ShopItems;
-    public int GoldCost;
-    public SceneObject? ObjForOpen;
-    public SceneObject? ObjectOff;
-    public bool IsBought;
-}
-
 /// <summary>The in-level shop: aids for this one level, bought with gold.</summary>
 public sealed class ShopGameController : Behaviour
 {
-    public ShopImageControl? ShopImageControl;
+    public ShopTabs? ShopImageControl;
     public DataController? DataController;
-    public List<ItemGameShop> ItemGameShopList = new();
+    public List<LevelShopItem> Items = new();
     public WindowController? WindowController;
     public bool LevelWithTime;
     public LevelSceneInfo? SceneInfo;
-    public GameInfoShopData? ShopData;
+    public LevelPurchaseRecord? ShopData;
     public bool NotExists;
     public SceneObject? ShowMagicButton, ShowEndlessTimeButton;
 
@@ -42,9 +29,9 @@ public sealed class ShopGameController : Behaviour
     {
         var data = DataController;
         if (data == null) return;
-        foreach (var entry in ItemGameShopList)
+        foreach (var entry in Items)
         {
-            if ((int)entry.ShopItems != num) continue;
+            if ((int)entry.Item != num) continue;
             if (data.GoldCount < entry.GoldCost || entry.IsBought)
             {
                 Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
@@ -58,52 +45,52 @@ public sealed class ShopGameController : Behaviour
             entry.IsBought = true;
             entry.ObjForOpen?.SetActive(true);
             entry.ObjectOff?.SetActive(false);
-            List<GameInfoShopData> records;
+            List<LevelPurchaseRecord> records;
             if (NotExists)
             {
-                ShopData = new GameInfoShopData { LevelNumber = LevelNumber };
+                ShopData = new LevelPurchaseRecord { LevelNumber = LevelNumber };
                 data.LevelPurchases.Add(ShopData);
                 NotExists = false;
                 records = new() { ShopData };
             }
             else records = data.LevelPurchases.Where(r => r != null && r.LevelNumber == LevelNumber).ToList();
             // The aid takes effect once, however many records a damaged file left for this level; each records it.
-            ApplyEffect(entry.ShopItems);
-            foreach (var record in records) Record(entry.ShopItems, record);
+            ApplyEffect(entry.Item);
+            foreach (var record in records) Record(entry.Item, record);
         }
     }
 
-    void ApplyEffect(ShopItems item)
+    void ApplyEffect(ShopItem item)
     {
         var game = Game;
         switch (item)
         {
-            case ShopItems.Master:
+            case ShopItem.Master:
                 WindowController?.SwitchGameWindow(GameWindow.Main);
                 WindowController?.LevelController?.LevelFinish();
                 break;
-            case ShopItems.Time30:
+            case ShopItem.Time30:
                 if (game != null && game.LevelWithTime) { game.LevelTime += 30; game.LevelTimerCount += 30; }
                 break;
-            case ShopItems.TimeX2:
+            case ShopItem.TimeX2:
                 if (game != null && game.LevelWithTime) { game.LevelTime *= 2; game.LevelTimerCount *= 2; }
                 break;
-            case ShopItems.TimeEndless:
+            case ShopItem.TimeEndless:
                 if (game != null && game.LevelWithTime) game.ShowEndlessTime();
                 break;
         }
     }
 
-    static void Record(ShopItems item, GameInfoShopData record)
+    static void Record(ShopItem item, LevelPurchaseRecord record)
     {
         switch (item)
         {
-            case ShopItems.Advise: record.HintBought = true; break;
-            case ShopItems.Guide: record.GuideBought = true; break;
-            case ShopItems.Master: record.MasterKeyBought = true; break;
-            case ShopItems.Time30: record.Time30Bought = true; break;
-            case ShopItems.TimeX2: record.TimeX2Bought = true; break;
-            case ShopItems.TimeEndless: record.EndlessTimeBought = true; break;
+            case ShopItem.Advise: record.HintBought = true; break;
+            case ShopItem.Guide: record.GuideBought = true; break;
+            case ShopItem.Master: record.MasterKeyBought = true; break;
+            case ShopItem.Time30: record.Time30Bought = true; break;
+            case ShopItem.TimeX2: record.TimeX2Bought = true; break;
+            case ShopItem.TimeEndless: record.EndlessTimeBought = true; break;
         }
     }
 
@@ -118,33 +105,33 @@ public sealed class ShopGameController : Behaviour
         var d = DataController;
         if (d != null)
         {
-            if (advices && d.HintBought) Mark(ShopItems.Advise, null);
-            if (guides && d.GuideBought) Mark(ShopItems.Guide, null);
+            if (advices && d.HintBought) Mark(ShopItem.Advise, null);
+            if (guides && d.GuideBought) Mark(ShopItem.Guide, null);
             if (masters && d.MasterKeyBought)
-                Mark(ShopItems.Master, finishWithMaster ? () =>
+                Mark(ShopItem.Master, finishWithMaster ? () =>
                 {
                     if (WindowController?.LevelController == null) return;
                     WindowController.SwitchGameWindow(GameWindow.Main);
                     WindowController.LevelController.LevelFinish();
                 } : null);
             if (time && d.EndlessTimeBought)
-                Mark(ShopItems.TimeEndless, () => { if (Game is { LevelWithTime: true } g) g.ShowEndlessTime(); });
+                Mark(ShopItem.TimeEndless, () => { if (Game is { LevelWithTime: true } g) g.ShowEndlessTime(); });
         }
         RevealBought();
     }
 
-    void Mark(ShopItems item, Action? first)
+    void Mark(ShopItem item, Action? first)
     {
-        foreach (var e in ItemGameShopList)
-            if (e.ShopItems == item) { first?.Invoke(); e.IsBought = true; }
+        foreach (var e in Items)
+            if (e.Item == item) { first?.Invoke(); e.IsBought = true; }
     }
 
     void RevealBought()
     {
-        for (int i = 0; i < ItemGameShopList.Count; i++)
+        for (int i = 0; i < Items.Count; i++)
         {
             if (LevelWithTime && i <= 2) continue;
-            var e = ItemGameShopList[i];
+            var e = Items[i];
             if (!e.IsBought) continue;
             e.ObjForOpen?.SetActive(true);
             e.ObjectOff?.SetActive(false);

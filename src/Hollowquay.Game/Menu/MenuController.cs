@@ -91,9 +91,3 @@ public sealed class MenuController : Behaviour
     /// <summary>The quit control of the main window.</summary>
     public void QuitControl() => Runtime.Game.ExitPrompt?.ShowExitPopUp();
 }
-
-/// <summary>Loads a scene by name for a control bound to it.</summary>
-public sealed class GameManager : Behaviour
-{
-    public void ChangeScene(string sceneName) => Runtime.Scenes.Load(sceneName);
-}

@@ -107,7 +107,7 @@ public abstract class TimedLevelController : LevelController
         FreezeBoardAtWin();
         Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameWin);
         GameController.IsWin = true;
-        ShowText(TranslateTexts.YouWin(Runtime.Game.Preferences.LanguageIndex));
+        ShowText(TimedBoardTexts.YouWin(Runtime.Game.Preferences.LanguageIndex));
         yield return Wait.Seconds(1f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
@@ -127,7 +127,7 @@ public abstract class TimedLevelController : LevelController
     {
         FreezeBoardAtGameOver();
         Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameLose);
-        ShowText(TranslateTexts.GameOver(Runtime.Game.Preferences.LanguageIndex));
+        ShowText(TimedBoardTexts.GameOver(Runtime.Game.Preferences.LanguageIndex));
         yield return Wait.Seconds(2f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
@@ -161,93 +161,4 @@ public abstract class TimedLevelController : LevelController
     public override void ResetObject(SceneObject obj) { }
     public override void TapObject(SceneObject obj) { }
     public override void SwipeObject(SceneObject obj) { }
-}
-
-/// <summary>Levels 9, 24, 39 and 54: the card-stack board.</summary>
-public abstract class CardStackLevelController : TimedLevelController
-{
-    public CardStackController CardStackController = null!;
-
-    protected override void StartBoard() => CardStackController.CanMoveObjects = true;
-
-    protected override void FreezeBoardAtGameOver() => CardStackController.GameLost = true;
-
-    public override void ReloadLevelIfLose()
-    {
-        if (GameOverStarted) return;
-        StartCoroutine(ReloadLevelRoutine());
-    }
-
-    IEnumerator ReloadLevelRoutine()
-    {
-        ShowText(TranslateTexts.NoMoreMoves(Runtime.Game.Preferences.LanguageIndex));
-        yield return Wait.Seconds(2f);
-        ShrinkText(1f);
-        yield return Wait.Seconds(1f);
-        ReloadScene(true);
-    }
-}
-
-/// <summary>Levels 19, 34 and 49: the safe-cracker board, clipped by two sprite masks while it is in play.</summary>
-public abstract class SafeCrackerLevelController : TimedLevelController
-{
-    public SafeCrackerController SafeCrackerController = null!;
-    public SpriteMask? LeftSpriteMask;
-    public SpriteMask? RightSpriteMask;
-
-    protected void SetMasks(bool on)
-    {
-        if (LeftSpriteMask != null) LeftSpriteMask.Enabled = on;
-        if (RightSpriteMask != null) RightSpriteMask.Enabled = on;
-    }
-
-    protected override void OnPanelArrived() => SetMasks(true);
-    protected override void StartBoard() => SafeCrackerController.Setup();
-    protected override void BeforePanelLeavesAfterWin() => SetMasks(false);
-
-    protected override IEnumerator GameOverSequence()
-    {
-        Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameLose);
-        yield return Wait.Seconds(2f);
-        SetMasks(false);
-        SafeCrackerController.TurnOffAllQuestObjs();
-        QuestPanel.MoveTo(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
-    }
-
-    // The hit has already played its sound and pause.
-    public override void ReloadLevelIfLose()
-    {
-        if (GameOverStarted) return;
-        ReloadScene(true);
-    }
-}
-
-/// <summary>Levels 14, 29 and 44: the sliding picture board. It never loses; only the timer ends it.</summary>
-public abstract class PuzzleLevelController : TimedLevelController
-{
-    public SlidingPuzzleDisplay PuzzleDisplay = null!;
-    /// <summary>The whole picture, shown until the tiles take its place.</summary>
-    public SceneObject? PreviewPicture;
-
-    protected override void StartBoard()
-    {
-        PreviewPicture?.SetActive(false);
-        foreach (var r in PuzzleDisplay.AllPuzzleTile) r.Enabled = true;
-        if (PuzzleDisplay.WhitePart != null) PuzzleDisplay.WhitePart.Enabled = false;
-        PuzzleDisplay.CanMove = true;
-    }
-
-    void Freeze()
-    {
-        foreach (var r in PuzzleDisplay.AllPuzzleTile)
-        {
-            var c = r.GetComponent<Collider2D>();
-            if (c != null) c.Enabled = false;
-        }
-    }
-
-    protected override void FreezeBoardAtWin() => Freeze();
-    protected override void FreezeBoardAtGameOver() => Freeze();
-
-    public override void ReloadLevelIfLose() { }
 }

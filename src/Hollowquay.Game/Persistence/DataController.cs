@@ -3,13 +3,6 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-/// <summary>The menu shop as the player data needs it: shown again once the data is loaded.</summary>
-public interface IMenuShop
-{
-    /// <summary>Show the owned aids from the controller's values.</summary>
-    void LoadShopData();
-}
-
 /// <summary>
 /// The player's gold and bought aids while a scene lives. Every gold or flag change goes through the
 /// properties, which keep the labels and the saver in step. Loaded when the scene starts, saved when the
@@ -29,7 +22,7 @@ public sealed class DataController : Behaviour
     bool _guideBought;
     bool _masterKeyBought;
     bool _endlessTimeBought;
-    public List<GameInfoShopData> LevelPurchases = new();
+    public List<LevelPurchaseRecord> LevelPurchases = new();
 
     bool _started;
 

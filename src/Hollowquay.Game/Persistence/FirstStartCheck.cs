@@ -7,7 +7,7 @@ public sealed class FirstStartCheck : Behaviour
 {
     protected override void Start()
     {
-        Runtime.GetSingleton<SaveData>()?.LoadData();
-        Runtime.GetSingleton<InitGame>()?.Initialize();
+        Runtime.GetSingleton<FirstStartMarker>()?.Load();
+        Runtime.GetSingleton<FirstStartRecorder>()?.RecordFirstStart();
     }
 }

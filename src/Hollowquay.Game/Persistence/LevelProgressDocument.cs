@@ -5,17 +5,6 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-/// <summary>One completed level of the progress file.</summary>
-[Serializable]
-[XmlType("DataHolder")]
-public sealed class CompletedLevel
-{
-    [XmlElement("isComplete")]
-    public bool IsComplete;
-    [XmlElement("levelIndex")]
-    public int LevelIndex = 1;
-}
-
 /// <summary>
 /// The level progress document, "LevelProgress.xml" in the data folder. Public fields are the file's
 /// elements, in this order.

@@ -40,7 +40,7 @@ public sealed class PlayerDataFile
     /// <summary>Raised at the start of each save; savers append their records then.</summary>
     public event Action? Saving;
 
-    public void AddPlayerData(PlayerSaverData record) => Container.Records.Add(record);
+    public void AddPlayerData(PlayerRecord record) => Container.Records.Add(record);
 
     public void ClearPlayerList() => Container.Records.Clear();
 
@@ -62,11 +62,11 @@ public sealed class PlayerDataFile
             return null;
         }
         if (data == null) { error = "the file holds no object"; return null; }
-        data.Records ??= new List<PlayerSaverData>();
+        data.Records ??= new List<PlayerRecord>();
         data.Records.RemoveAll(r => r == null);
         foreach (var r in data.Records)
         {
-            r.LevelPurchases ??= new List<GameInfoShopData>();
+            r.LevelPurchases ??= new List<LevelPurchaseRecord>();
             r.LevelPurchases.RemoveAll(g => g == null);
         }
         return data;

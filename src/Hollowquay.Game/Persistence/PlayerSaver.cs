@@ -9,14 +9,14 @@ namespace Hollowquay.Game;
 public sealed class PlayerSaver : Behaviour
 {
     /// <summary>The saver's own record: the object that is put into the file.</summary>
-    public PlayerSaverData PlayerData = new();
+    public PlayerRecord PlayerData = new();
 
     public int Gold;
     public bool HintBought;
     public bool GuideBought;
     public bool MasterKeyBought;
     public bool EndlessTimeBought;
-    public List<GameInfoShopData> LevelPurchases = new();
+    public List<LevelPurchaseRecord> LevelPurchases = new();
 
     PlayerDataFile? _subscribedTo;
 

@@ -4,57 +4,6 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-/// <summary>Starts helper programs. Tests give a runtime a recording one so nothing is ever run for real.</summary>
-public interface IProcessLauncher
-{
-    /// <summary>Is there a program of this name on the PATH?</summary>
-    bool IsAvailable(string program);
-
-    /// <summary>Starts the program and does not wait for it; the text, when given, is written to its input. False when it could not start.</summary>
-    bool Start(ProcessStartInfo start, string? input = null);
-}
-
-/// <summary>Runs programs directly (never through a shell), so no text the game passes is ever read as a command.</summary>
-public sealed class SystemProcessLauncher : IProcessLauncher
-{
-    public bool IsAvailable(string program)
-    {
-        var path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path)) return false;
-        string[] suffixes = OperatingSystem.IsWindows() ? new[] { ".exe", ".com", "" } : new[] { "" };
-        foreach (var dir in path.Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            foreach (var s in suffixes)
-                if (File.Exists(Path.Combine(dir, program + s))) return true;
-        }
-        return false;
-    }
-
-    public bool Start(ProcessStartInfo start, string? input = null)
-    {
-        start.UseShellExecute = false;
-        start.RedirectStandardInput = input != null;
-        start.CreateNoWindow = true;
-        try
-        {
-            using var p = Process.Start(start);
-            if (p == null) return false;
-            if (input != null)
-            {
-                p.StandardInput.Write(input);
-                p.StandardInput.Close();
-            }
-            return true;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
-        {
-            Log.Warn($"could not start {start.FileName}: {e.Message}");
-            return false;
-        }
-    }
-}
-
 /// <summary>
 /// The desktop's own ways to show a web page or a folder and to put text on the clipboard. Every address or
 /// path goes to the opener as one argument of its own; nothing is ever handed to a shell.

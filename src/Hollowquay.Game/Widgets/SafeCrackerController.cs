@@ -14,7 +14,7 @@ public class SafeCrackerController : Behaviour
 
     public int CountOfMovingObjects;
     public List<Transform> MovingObjectsList = new();
-    public List<MoveObjectControl> MoveObjectControlList = new();
+    public List<SafeBar> MoveObjectControlList = new();
     public Transform Obj = null!;
     public Animator? ObjAnimator;
     public LevelController? LevelController;
@@ -77,69 +77,5 @@ public class SafeCrackerController : Behaviour
         StopAndHideBars();
         if (ColliderOff != null) ColliderOff.Enabled = false;
         CanMove = false;
-    }
-}
-
-/// <summary>One bar of the safe: slides between two world x positions on its own rhythm until stopped.</summary>
-public sealed class MoveObjectControl : Behaviour
-{
-    public Transform ObjectToMove = null!;
-    public float MoveTo;
-    public float MoveFrom;
-    public float SpeedMove = 4f;
-    public float TimeBeforeRestart;
-    public bool CanMove = true;
-
-    // Every run started is stopped together.
-    readonly List<Coroutine> _moveRoutines = new();
-
-    public void StartMove() => _moveRoutines.Add(StartCoroutine(StartMoveRoutine()));
-
-    IEnumerator StartMoveRoutine()
-    {
-        while (true)
-        {
-            if (!CanMove) yield break;
-            ObjectToMove.MoveXTo(MoveTo, SpeedMove);
-            yield return Wait.Seconds(TimeBeforeRestart);
-            ObjectToMove.MoveXTo(MoveFrom, SpeedMove);
-            yield return Wait.Seconds(TimeBeforeRestart);
-            yield return null;
-        }
-    }
-
-    public void StopMove()
-    {
-        CanMove = false;
-        foreach (var routine in _moveRoutines) StopCoroutine(routine);
-        _moveRoutines.Clear();
-        ObjectToMove.KillTweens();
-    }
-}
-
-/// <summary>On the piece: a touch on a bar's solid part loses the board.</summary>
-public sealed class MoveObjectCollide : Behaviour
-{
-    public SafeCrackerController SafeCrackerController = null!;
-    public GameController? GameController;
-    public bool IsRestart;
-
-    protected override void OnTriggerBegin(Collider2D other)
-    {
-        if (other.Tag != Tags.Player || IsRestart) return;
-        StartCoroutine(HitRoutine(other));
-    }
-
-    IEnumerator HitRoutine(Collider2D other)
-    {
-        if (GameController != null) GameController.IsLose = true;
-        IsRestart = true;
-        SafeCrackerController.CanMove = false;
-        other.Owner.GetComponentInParent<MoveObjectControl>()?.StopMove();
-        SafeCrackerController.StopQuestObject();
-        Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameLose);
-        yield return Wait.Seconds(1.5f);
-        IsRestart = false;
-        SafeCrackerController.RestartLevel();
     }
 }

@@ -98,9 +98,9 @@ public sealed class Level32Controller : LevelController
         if (AnyProjectorOn) return;
         var push = obj.Transform.Find("Button_Push")?.Owner.GetComponent<SpriteRenderer>();
         if (push != null) push.Enabled = true;
-        var info = obj.GetComponent<Level6ButtonInfo>();
+        var info = obj.GetComponent<CodeButton>();
         if (info == null) return;
-        string d = info.Num;
+        string d = info.Digits;
         if (d == FirstNumber) CurrentCode = "";
         CurrentCode += d;
         LevelConditionToFinish();

@@ -19,14 +19,14 @@ public class LevelShopTests
 
     [Theory]
     // aid, bought in the shop window rather than on its hint page, gold above the price
-    [InlineData(ShopItems.Advise, false, 0)]
-    [InlineData(ShopItems.Guide, false, 0)]
-    [InlineData(ShopItems.Advise, true, 0)]
-    [InlineData(ShopItems.Guide, true, 0)]
-    [InlineData(ShopItems.Advise, false, -1)]
-    [InlineData(ShopItems.Guide, true, -1)]
+    [InlineData(ShopItem.Advise, false, 0)]
+    [InlineData(ShopItem.Guide, false, 0)]
+    [InlineData(ShopItem.Advise, true, 0)]
+    [InlineData(ShopItem.Guide, true, 0)]
+    [InlineData(ShopItem.Advise, false, -1)]
+    [InlineData(ShopItem.Guide, true, -1)]
     public void Gold_equal_to_the_price_buys_and_reveals_the_aid_one_coin_less_opens_the_page_that_says_how_to_earn_gold(
-        ShopItems aid, bool inShop, int goldAbovePrice)
+        ShopItem aid, bool inShop, int goldAbovePrice)
     {
         int price = LevelWindows.Prices[(int)aid];
         using var w = Walk.Level(1, dataDir: Eco.PlayerFile(price + goldAbovePrice));
@@ -43,7 +43,7 @@ public class LevelShopTests
             w.TapAt(Canvas + $"HintWindow/Panel/Page{page}/Offer/Buy");
         }
 
-        var entry = Shop(w).ItemGameShopList[page];
+        var entry = Shop(w).Items[page];
         var windows = w.Component<WindowController>();
         if (goldAbovePrice >= 0)
         {
@@ -55,7 +55,7 @@ public class LevelShopTests
             Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveInHierarchy);
             Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
             var text = w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed/Text").GetComponent<Hollowquay.Engine.UIText>()!.Text;
-            Assert.Equal(aid == ShopItems.Advise ? w.Rt.Game.Texts.Hint!["Level1"] : w.Rt.Game.Texts.Guide!["Level1"], text);
+            Assert.Equal(aid == ShopItem.Advise ? w.Rt.Game.Texts.Hint!["Level1"] : w.Rt.Game.Texts.Guide!["Level1"], text);
         }
         else
         {
@@ -90,7 +90,7 @@ public class LevelShopTests
         w.Rt.Scenes.Load("Level1");
         w.Wait(0.6f);
         Assert.False(w.DoorIsOpen);
-        Assert.True(Shop(w).ItemGameShopList[2].IsBought);
+        Assert.True(Shop(w).Items[2].IsBought);
         Assert.Single(Eco.Data.LevelPurchases);
         w.TapAt(Canvas + "TopBar/OpenDoor");
         w.TapAt(Canvas + "OpenDoorWindow/Panel/Open");
@@ -127,7 +127,7 @@ public class LevelShopTests
         var shop = Shop(w);
         for (int page = 0; page < 3; page++)
         {
-            Assert.True(shop.ItemGameShopList[page].IsBought);
+            Assert.True(shop.Items[page].IsBought);
             Assert.Equal(revealed, w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveSelf);
             Assert.Equal(!revealed, w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
         }
@@ -164,9 +164,9 @@ public class LevelShopTests
         var g = w.Component<GameController>();
         Eco.Data.GoldCount = 100;
         float time = g.LevelTime, count = g.LevelTimerCount;
-        Shop(w).CheckGoldCount((int)ShopItems.Time30);
-        Shop(w).CheckGoldCount((int)ShopItems.TimeX2);
-        Shop(w).CheckGoldCount((int)ShopItems.TimeEndless);
+        Shop(w).CheckGoldCount((int)ShopItem.Time30);
+        Shop(w).CheckGoldCount((int)ShopItem.TimeX2);
+        Shop(w).CheckGoldCount((int)ShopItem.TimeEndless);
         Assert.Equal((time, count), (g.LevelTime, g.LevelTimerCount));
         Assert.False(g.EndlessTimeActive);
         var record = Assert.Single(Eco.Data.LevelPurchases);
@@ -189,7 +189,7 @@ public class LevelShopTests
         using var w = Walk.Level(level, dataDir: Eco.PlayerFile(100, timeFreeze: true));
         var g = w.Component<GameController>();
         Assert.True(g.EndlessTimeActive);
-        Assert.True(Shop(w).ItemGameShopList[(int)ShopItems.TimeEndless].IsBought);
+        Assert.True(Shop(w).Items[(int)ShopItem.TimeEndless].IsBought);
         Assert.True(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
         Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Buy").ActiveSelf);
         Assert.True(w.Component<WindowController>().EndlessTimeImage!.ActiveSelf);
@@ -204,7 +204,7 @@ public class LevelShopTests
             Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveSelf);
             Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
         }
-        Assert.False(Shop(w).ItemGameShopList[2].IsBought);
+        Assert.False(Shop(w).Items[2].IsBought);
         Assert.Equal(5, Eco.Data.GoldCount);
         Assert.Empty(Eco.Data.LevelPurchases);
     }

@@ -20,28 +20,28 @@ public class MenuShopTests
 
     static string Row(int i) => $"MenuCanvas/ShopWindow/Panel/ShopContent/MenuRow{i}";
 
-    static bool Flag(DataController d, ShopItems item) => item switch
+    static bool Flag(DataController d, ShopItem item) => item switch
     {
-        ShopItems.Advise => d.HintBought,
-        ShopItems.Guide => d.GuideBought,
-        ShopItems.Master => d.MasterKeyBought,
+        ShopItem.Advise => d.HintBought,
+        ShopItem.Guide => d.GuideBought,
+        ShopItem.Master => d.MasterKeyBought,
         _ => d.EndlessTimeBought,
     };
 
     [Theory]
-    [InlineData(0, ShopItems.Advise)]
-    [InlineData(1, ShopItems.Guide)]
-    [InlineData(2, ShopItems.Master)]
-    [InlineData(3, ShopItems.TimeEndless)]
-    public void Gold_equal_to_the_price_is_refused_one_more_coin_buys_the_aid_for_good(int row, ShopItems item)
+    [InlineData(0, ShopItem.Advise)]
+    [InlineData(1, ShopItem.Guide)]
+    [InlineData(2, ShopItem.Master)]
+    [InlineData(3, ShopItem.TimeEndless)]
+    public void Gold_equal_to_the_price_is_refused_one_more_coin_buys_the_aid_for_good(int row, ShopItem item)
     {
         int price = EconomyKit.MenuPrices[(int)item];
         using var w = Walk.Scene("Menu", clock: () => Today, dataDir: Player(price));
         w.Wait(1.2f);
         w.TapWidget("Shop");
         var shop = w.Component<ShopMenuController>();
-        var entry = shop.ItemMenuShopList[row];
-        Assert.Equal(item, entry.ShopItems);
+        var entry = shop.Items[row];
+        Assert.Equal(item, entry.Item);
 
         int purchases = Eco.Count((int)Sounds.PurchaseCoins);
         w.TapAt(Row(row) + "/Buy");
@@ -66,7 +66,7 @@ public class MenuShopTests
         Eco.Data.Save();
         w.Rt.Scenes.Load("Menu");
         w.Wait(0.3f);
-        var again = w.Component<ShopMenuController>().ItemMenuShopList[row];
+        var again = w.Component<ShopMenuController>().Items[row];
         Assert.True(again.IsBought);
         Assert.False(again.ButtonOffIfBought!.Interactable);
         Assert.True(w.At(Row(row) + "/Owned").ActiveSelf);
@@ -86,7 +86,7 @@ public class MenuShopTests
         w.Rt.Scenes.Load("Level9");
         w.Wait(0.6f);
         Assert.True(w.Component<GameController>().EndlessTimeActive);
-        Assert.True(w.Component<ShopGameController>().ItemGameShopList[5].IsBought);
+        Assert.True(w.Component<ShopGameController>().Items[5].IsBought);
         Assert.True(w.At("GameCanvas/ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
     }
 
@@ -101,13 +101,13 @@ public class MenuShopTests
             var s = new SceneObject(w.Rt, "MenuShop").AddComponent<ShopMenuController>();
             s.DataController = Eco.Data;
             s.ShopGameController = levelShop;
-            s.ItemMenuShopList.Add(new ItemMenuShop { ShopItems = ShopItems.Master, GoldCost = EconomyKit.MenuPrices[2] });
+            s.Items.Add(new MenuShopItem { Item = ShopItem.Master, GoldCost = EconomyKit.MenuPrices[2] });
             return s;
         });
         Eco.Data.GoldCount = 1000;
-        menuShop.CheckGoldCount((int)ShopItems.Master);
+        menuShop.CheckGoldCount((int)ShopItem.Master);
         Assert.Equal(1, level.Count("LevelFinish"));
-        Assert.True(levelShop.ItemGameShopList[2].IsBought);
+        Assert.True(levelShop.Items[2].IsBought);
         Assert.True(Eco.Data.MasterKeyBought);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
     }
@@ -201,7 +201,7 @@ public class DailyBonusTests
         {
             Assert.True(Eco.Data.HintBought);
             Assert.Equal(0, Eco.Data.GoldCount);
-            Assert.True(w.Component<ShopMenuController>().ItemMenuShopList[0].IsBought);
+            Assert.True(w.Component<ShopMenuController>().Items[0].IsBought);
             Assert.All(w.Component<DailyBonusController>().DailyBonusItemList, c => Assert.True(c.BonusItem.IsReceive));
             Assert.Equal(7, EngineRuntime.Current.Game.Preferences.BonusStreak);
 

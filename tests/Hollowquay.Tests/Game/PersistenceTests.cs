@@ -148,7 +148,7 @@ public class PersistenceTests
         var rt = NewRuntime();
         var dc = NewDataScene(rt, firstTimeDone: false);
         Assert.Equal(100, dc.GoldCount);
-        dc.LevelPurchases.Add(new GameInfoShopData { HintBought = true, LevelNumber = 12 });
+        dc.LevelPurchases.Add(new LevelPurchaseRecord { HintBought = true, LevelNumber = 12 });
 
         var lines = CaptureLog(dc.Save);
 
@@ -189,7 +189,7 @@ public class PersistenceTests
         dc.GoldCount = 340;
         dc.MasterKeyBought = true;
         dc.EndlessTimeBought = true;
-        dc.LevelPurchases.Add(new GameInfoShopData { Time30Bought = true, TimeX2Bought = true, LevelNumber = 9 });
+        dc.LevelPurchases.Add(new LevelPurchaseRecord { Time30Bought = true, TimeX2Bought = true, LevelNumber = 9 });
         dc.Save();
 
         // The next scene's controller starts from the scene's value and adds the stored gold.

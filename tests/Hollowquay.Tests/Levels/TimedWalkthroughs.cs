@@ -255,7 +255,7 @@ public class TimedWalkthroughs
         Assert.True(Game(w).IsLose);
         Assert.False(board.OneTime);
         var text = w.Component<TimedLevelController>().CountTextUI;
-        Assert.Equal(TranslateTexts.NoMoreMoves(0), text.Text);
+        Assert.Equal(TimedBoardTexts.NoMoreMoves(0), text.Text);
         float counted = Game(w).LevelTimerCount;
         w.Wait(1f);
         Assert.Equal(counted, Game(w).LevelTimerCount);   // a lost board stops the clock
@@ -586,7 +586,7 @@ public class TimedWalkthroughs
         Assert.Equal(new Vector2(0, 2), beside.GridLocation);
 
         Assert.True(w.WaitUntil(() => !Game(w).LevelWithTime, TimedLevels.Time14 + 2f));
-        Assert.Equal(TranslateTexts.GameOver(0), w.Component<TimedLevelController>().CountTextUI.Text);
+        Assert.Equal(TimedBoardTexts.GameOver(0), w.Component<TimedLevelController>().CountTextUI.Text);
         Assert.All(display.AllPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()!.Enabled));
         var scene = w.Rt.Scenes.Current;
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 5f));
@@ -640,15 +640,15 @@ public class TimedWalkthroughs
     [Fact]
     public void Result_texts_are_fixed_per_language_and_english_outside_the_ten()
     {
-        Assert.Equal("There are no more moves. \r\n You did not put all cards on a green cage ", TranslateTexts.NoMoreMoves(0));
-        Assert.Equal("Ходов больше нет. \r\n Вы не сложили все карточки на зеленую клетку ", TranslateTexts.NoMoreMoves(1));
-        Assert.Equal("Gioco finito", TranslateTexts.GameOver(9));
-        Assert.Equal("คุณชนะ!", TranslateTexts.YouWin(8));
+        Assert.Equal("There are no more moves. \r\n You did not put all cards on a green cage ", TimedBoardTexts.NoMoreMoves(0));
+        Assert.Equal("Ходов больше нет. \r\n Вы не сложили все карточки на зеленую клетку ", TimedBoardTexts.NoMoreMoves(1));
+        Assert.Equal("Gioco finito", TimedBoardTexts.GameOver(9));
+        Assert.Equal("คุณชนะ!", TimedBoardTexts.YouWin(8));
         foreach (int outside in new[] { -1, 10, 42 })
         {
-            Assert.Equal("You win!", TranslateTexts.YouWin(outside));
-            Assert.Equal("Game Over.", TranslateTexts.GameOver(outside));
-            Assert.Equal(TranslateTexts.NoMoreMoves(0), TranslateTexts.NoMoreMoves(outside));
+            Assert.Equal("You win!", TimedBoardTexts.YouWin(outside));
+            Assert.Equal("Game Over.", TimedBoardTexts.GameOver(outside));
+            Assert.Equal(TimedBoardTexts.NoMoreMoves(0), TimedBoardTexts.NoMoreMoves(outside));
         }
     }
 

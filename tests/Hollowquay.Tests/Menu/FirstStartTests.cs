@@ -60,7 +60,7 @@ public class FirstStartTests
             Assert.Equal(1, MenuLoads(log));
             Assert.Equal(new[] { "SAVE", "FirstStart", "SAVE" }, MarkerLines(log));
             Assert.Equal(MarkerAfterFirstStart, File.ReadAllText(Marker(w)).Replace("\r\n", "\n"));
-            Assert.True(w.Rt.GetSingleton<SaveData>()!.IsFirstStart);
+            Assert.True(w.Rt.GetSingleton<FirstStartMarker>()!.IsFirstStart);
             kept = CopyOf(w.DataDir);
         }
 
@@ -99,8 +99,8 @@ public class FirstStartTests
         using var w = Walk.Scene("Menu");
         w.Wait(0.2f);
         // The path was never fixed: the document is fresh in memory and nothing reaches the disk.
-        Assert.Equal("", w.Rt.GetSingleton<SaveData>()!.PropertiesKeeper.Path);
-        Assert.True(w.Rt.GetSingleton<SaveData>().IsFirstStart);
+        Assert.Equal("", w.Rt.GetSingleton<FirstStartMarker>()!.PropertiesKeeper.Path);
+        Assert.True(w.Rt.GetSingleton<FirstStartMarker>().IsFirstStart);
         Assert.False(File.Exists(Marker(w)));
         // The texts still arrive: the menu made the language manager itself.
         Assert.True(w.Rt.Game.Localization!.HasTexts());

@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>Owns the marker document while the menu scene lives.</summary>
-public sealed class SaveData : Behaviour
+public sealed class FirstStartMarker : Behaviour
 {
     public PropertiesFileKeeper PropertiesKeeper = null!;
     public Properties Properties = new();
@@ -11,18 +11,18 @@ public sealed class SaveData : Behaviour
     protected override void Awake()
     {
         Runtime.SetSingleton(this);
-        // The path is taken now: a SaveData made before the first scene fixed it has no file.
+        // The path is taken now: a marker made before the first scene fixed it has no file.
         PropertiesKeeper = new PropertiesFileKeeper(Runtime.Game.PropertiesPath);
     }
 
     protected override void OnDestroy()
     {
-        if (Runtime.GetSingleton<SaveData>() == this) Runtime.SetSingleton<SaveData>(null);
+        if (Runtime.GetSingleton<FirstStartMarker>() == this) Runtime.SetSingleton<FirstStartMarker>(null);
     }
 
-    public void LoadData() => Properties = PropertiesKeeper.Load() ?? new Properties();
+    public void Load() => Properties = PropertiesKeeper.Load() ?? new Properties();
 
-    public void SaveDataProperties()
+    public void Save()
     {
         Log.Info("SAVE");
         PropertiesKeeper.Save(Properties);
@@ -31,6 +31,6 @@ public sealed class SaveData : Behaviour
     public bool IsFirstStart
     {
         get => Properties.IsStart;
-        set { Properties.IsStart = value; SaveDataProperties(); }
+        set { Properties.IsStart = value; Save(); }
     }
 }

@@ -6,7 +6,7 @@ namespace Hollowquay.Game;
 /// The result texts of the timed boards. They are built into the program rather than read from the language files,
 /// and picked by the stored language index; an index outside 0–9 gets English.
 /// </summary>
-public static class TranslateTexts
+public static class TimedBoardTexts
 {
     static readonly string[] Win =
     {

@@ -3,47 +3,6 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-/// <summary>What one day cell of the daily bonus window shows.</summary>
-[Serializable]
-public sealed class BonusItem
-{
-    /// <summary>The amount the cell shows (the schedule decides what is paid).</summary>
-    public int NumOfCoins;
-    public UIImage? ChangeImage;
-    public SceneObject? ObjAppearIfReceiveBonus;
-    public bool IsReceive;
-}
-
-/// <summary>One day cell of the daily bonus window.</summary>
-public sealed class DailyBonusItem : Behaviour
-{
-    public BonusItem BonusItem = new();
-    public DailyBonusController? DailyBonusController;
-
-    /// <summary>0 not collected, 1 due today (collects it at once), 2 collected.</summary>
-    public void SetInfo(DailyBonusController controller, int status)
-    {
-        DailyBonusController = controller;
-        switch (status)
-        {
-            case 0:
-                BonusItem.IsReceive = false;
-                BonusItem.ObjAppearIfReceiveBonus?.SetActive(false);
-                break;
-            case 1:
-                BonusItem.IsReceive = false;
-                GetDailyBonus();
-                break;
-            default:
-                BonusItem.ObjAppearIfReceiveBonus?.SetActive(true);
-                BonusItem.IsReceive = true;
-                break;
-        }
-    }
-
-    public void GetDailyBonus() => DailyBonusController?.GetBonus(BonusItem.NumOfCoins);
-}
-
 /// <summary>
 /// The daily bonus: 5, 10, 15, 25, 35 and 50 gold on consecutive calendar days, then the hint aid for all
 /// levels on the seventh. A missed day starts the streak again. Given when the menu starts on a day it is due.

@@ -3,50 +3,6 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
-/// <summary>What one inventory slot holds.</summary>
-public sealed class SlotInfo
-{
-    public BoxCollider2D? Collider;
-    public bool IsActive;
-    public Sprite? ActiveSprite;
-    public bool QuestCollide;
-    public string? ObjToCollideWithString;
-    public Collider2D? QuestObjectCollider;
-    public Collider2D? ColliderOn;
-    public SceneObject? ObjectOn;
-    public Collider2D? ColliderToSwitchOff;
-    public bool SwitchColliderOff = true;
-}
-
-/// <summary>Describes what a collectable object does once it is in the inventory.</summary>
-public sealed class InventoryKeyCollide : Behaviour
-{
-    public string ItemWillCollideWith = "";
-    public Collider2D? QuestObjectCollider;
-    public Collider2D? ColliderOff;
-    public Collider2D? ColliderOn;
-    public SceneObject? ObjectOn;
-    public bool IsNeedToOffCollider = true;
-}
-
-/// <summary>One slot of the bar; tracks whether its dragged picture is over the item's target.</summary>
-public sealed class SlotController : Behaviour
-{
-    public SlotInfo SlotInfo = new();
-
-    protected override void OnTriggerBegin(Collider2D other) => Track(other, true);
-    protected override void OnCollisionBegin(Contact2D contact) => Track(contact.OtherCollider, true);
-    protected override void OnTriggerEnd(Collider2D other) => Track(other, false);
-    protected override void OnCollisionEnd(Contact2D contact) => Track(contact.OtherCollider, false);
-
-    void Track(Collider2D other, bool touching)
-    {
-        if (string.IsNullOrEmpty(SlotInfo.ObjToCollideWithString)) return;
-        if (other.Tag != SlotInfo.ObjToCollideWithString) return;
-        SlotInfo.QuestCollide = touching;
-    }
-}
-
 /// <summary>The bar of slots: items taken from the room, dragged onto their targets.</summary>
 public sealed class InventoryController : Behaviour
 {

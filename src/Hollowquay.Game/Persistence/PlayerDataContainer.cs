@@ -10,12 +10,12 @@ namespace Hollowquay.Game;
 public sealed class PlayerDataContainer
 {
     [JsonPropertyName("dataList")]
-    public List<PlayerSaverData> Records = new();
+    public List<PlayerRecord> Records = new();
 }
 
 /// <summary>Gold and the aids bought for good or per level.</summary>
 [Serializable]
-public sealed class PlayerSaverData
+public sealed class PlayerRecord
 {
     [JsonPropertyName("countGold")]
     public int Gold;
@@ -28,12 +28,12 @@ public sealed class PlayerSaverData
     [JsonPropertyName("timeFreezeBool")]
     public bool EndlessTimeBought;
     [JsonPropertyName("gameInfoData")]
-    public List<GameInfoShopData> LevelPurchases = new();
+    public List<LevelPurchaseRecord> LevelPurchases = new();
 }
 
 /// <summary>What was bought in the in-level shop of one level.</summary>
 [Serializable]
-public sealed class GameInfoShopData
+public sealed class LevelPurchaseRecord
 {
     [JsonPropertyName("isboughtAdvise")]
     public bool HintBought;

@@ -2,12 +2,6 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-/// <summary>The level number of a level scene.</summary>
-public sealed class LevelSceneInfo : Behaviour
-{
-    public int LevelNumber;
-}
-
 /// <summary>
 /// The base of every room's controller. The game controller, touch dispatch, inventory, windows, door and shop
 /// talk to a room only through these hooks. Each hook has a default, so a room overrides only what it uses:

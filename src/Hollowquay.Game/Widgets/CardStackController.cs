@@ -4,21 +4,6 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
-/// <summary>What the board keeps about one cell.</summary>
-public sealed class CellObjectInfo
-{
-    public bool IsFinish;
-    public bool IsActive;
-    public bool IsHaveObjectOnCell;
-    public Transform Pos = null!;
-}
-
-/// <summary>Marks a cell of the card-stack board.</summary>
-public sealed class CellObject : Behaviour
-{
-    public CellObjectInfo Info = new();
-}
-
 /// <summary>
 /// The card-stack board. A press on a cell gathers the stacks lying next to it; if they lie in two or more
 /// directions, the release slides them all onto that cell. All cards in one stack on the green cell wins; a board

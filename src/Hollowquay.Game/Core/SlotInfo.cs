@@ -1,0 +1,19 @@
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Game;
+
+/// <summary>What one inventory slot holds.</summary>
+public sealed class SlotInfo
+{
+    public BoxCollider2D? Collider;
+    public bool IsActive;
+    public Sprite? ActiveSprite;
+    public bool QuestCollide;
+    public string? ObjToCollideWithString;
+    public Collider2D? QuestObjectCollider;
+    public Collider2D? ColliderOn;
+    public SceneObject? ObjectOn;
+    public Collider2D? ColliderToSwitchOff;
+    public bool SwitchColliderOff = true;
+}
