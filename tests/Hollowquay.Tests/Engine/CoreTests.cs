@@ -282,6 +282,41 @@ public class CoreTests
     }
 
     [Fact]
+    public void Delayed_calls_given_as_delegates_run_cancel_alone_or_with_the_named_ones_and_log_their_failures()
+    {
+        var rt = TestRuntime.Create();
+        var probe = new SceneObject(rt, "O").AddComponent<Probe>();
+        rt.RunFrame(0.1f);
+        probe.Invoke(probe.Tick, 0.3f);
+        probe.InvokeRepeating(() => probe.Log.Add("beat"), 0.1f, 0.2f);
+        probe.Invoke("Tick", 5f);
+        Assert.True(probe.IsInvoking(probe.Tick));
+        rt.RunSeconds(0.5f, 0.1f);                  // the beat at 0.1, 0.3, 0.5; the tick at 0.3
+        Assert.Equal(1, probe.Ticks);
+        Assert.False(probe.IsInvoking(probe.Tick));
+        Assert.Equal(3, probe.Log.Count);
+
+        probe.Invoke(probe.Tick, 0.2f);
+        probe.CancelInvoke(probe.Tick);             // the same method, as a new delegate
+        rt.RunSeconds(0.5f, 0.1f);
+        Assert.Equal(1, probe.Ticks);
+        Assert.True(probe.IsInvoking());
+
+        probe.CancelInvoke();                       // every call of the behaviour, by delegate or by name
+        int beats = probe.Log.Count;
+        rt.RunSeconds(6f, 0.1f);
+        Assert.Equal(1, probe.Ticks);
+        Assert.Equal(beats, probe.Log.Count);
+
+        using var log = new Hollowquay.Tests.Menu.ThreadLog();
+        probe.Invoke(() => throw new InvalidOperationException("boom"), 0f);
+        probe.Invoke(probe.Tick, 0f);
+        rt.RunFrames(2, 0.1f);
+        Assert.Contains(log.Lines, l => l.StartsWith("error: Probe.") && l.Contains("boom"));
+        Assert.Equal(2, probe.Ticks);               // a failing call stops no other
+    }
+
+    [Fact]
     public void Messages_reach_every_behaviour_that_has_the_method()
     {
         var rt = TestRuntime.Create();
