@@ -55,15 +55,15 @@ public static class LevelWindows
         // ---- pause ----
         var pause = Panel(canvas, "PauseWindow", "pause_title", "Paused", 1100, w, Game.GameWindow.Pause);
         float y = 250;
-        pause.ui.Button("Resume", "ui/button_wide_teal.svg", 0, y, 560, 130, () => w.SwitchGameWindow(Game.GameWindow.Main), "pause_resume", "Resume");
-        pause.ui.Button("Restart", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.ReloadScene, "pause_restart", "Restart room");
-        pause.ui.Button("Levels", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenuLevels, "pause_levels", "Choose a room");
-        pause.ui.Button("Menu", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenu, "pause_menu", "Main menu");
-        pause.ui.Button("Quit", "ui/button_wide_red.svg", 0, y -= 160, 560, 130, w.ExitGame, "pause_quit", "Quit game");
+        pause.Ui.Button("Resume", "ui/button_wide_teal.svg", 0, y, 560, 130, () => w.SwitchGameWindow(Game.GameWindow.Main), "pause_resume", "Resume");
+        pause.Ui.Button("Restart", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.ReloadScene, "pause_restart", "Restart room");
+        pause.Ui.Button("Levels", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenuLevels, "pause_levels", "Choose a room");
+        pause.Ui.Button("Menu", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenu, "pause_menu", "Main menu");
+        pause.Ui.Button("Quit", "ui/button_wide_red.svg", 0, y -= 160, 560, 130, w.ExitGame, "pause_quit", "Quit game");
 
         // ---- hint menu: hint, guide, master key ----
         var hint = Panel(canvas, "HintWindow", "hint_title", "Need a hand?", 1100, w, Game.GameWindow.Hints);
-        var tabs = hint.ui.Ui("Tabs", 0, 330, 800, 120);
+        var tabs = hint.Ui.Ui("Tabs", 0, 330, 800, 120);
         var tabImages = tabs.AddComponent<AidTabs>();
         tabImages.TabImages = new ShopTabImages { DefaultSprite = Sprite.Svg("Art/ui/button_wide_brass.svg"), ActiveSprite = Sprite.Svg("Art/ui/button_wide_teal.svg") };
         var pages = new SceneObject?[3];
@@ -78,7 +78,7 @@ public static class LevelWindows
             var tab = tabs.Button("Tab" + i, "ui/button_wide_teal.svg", -270 + 270 * i, 0, 250, 100, () => { w.SwitchHintWindows(page); show(); }, tabKeys[i], tabNames[i], 34);
             tabPlates[i] = tab.TargetGraphic as UIImage;
             TabCaption.Follow(tab, tabImages.TabImages.ActiveSprite, Palette.Cream, Palette.Ink);
-            pages[i] = hint.ui.Ui("Page" + i, 0, -90, 800, 640);
+            pages[i] = hint.Ui.Ui("Page" + i, 0, -90, 800, 640);
         }
         tabImages.ImageHint = tabPlates[0];
         tabImages.ImageGuide = tabPlates[1];
@@ -92,25 +92,25 @@ public static class LevelWindows
         BuildMasterPage(pages[2]!, shop, o.Timed);
         pages[1]!.SetActive(false);
         pages[2]!.SetActive(false);
-        GoldChip(hint.ui, -470);
+        GoldChip(hint.Ui, -470);
 
         // ---- open the door without solving ----
         var od = Panel(canvas, "OpenDoorWindow", "opendoor_title", "Stuck?", 700, w, Game.GameWindow.OpenDoor);
-        od.ui.Text("Body", "opendoor_body", "The door can open without the puzzle. Each time you do this, the next wait grows longer.",
+        od.Ui.Text("Body", "opendoor_body", "The door can open without the puzzle. Each time you do this, the next wait grows longer.",
             0, 90, 760, 200, 38);
-        w.OpenDoorButton = od.ui.Button("Open", "ui/button_wide_teal.svg", 0, -120, 560, 130, w.OpenDoorWithButton, "opendoor_open", "Open the door");
+        w.OpenDoorButton = od.Ui.Button("Open", "ui/button_wide_teal.svg", 0, -120, 560, 130, w.OpenDoorWithButton, "opendoor_open", "Open the door");
         // The game window's timer is hidden behind this window, so the wait is shown here too.
-        var waitLine = od.ui.Ui("Wait", 0, -250, 760, 70);
+        var waitLine = od.Ui.Ui("Wait", 0, -250, 760, 70);
         waitLine.Text("Label", "opendoor_wait", "Free again in", -180, 0, 420, 64, 36, align: TextAnchor.MiddleRight);
         var waitTime = waitLine.Text("Time", null, "00:00:00", 145, 0, 200, 64, 38, Palette.Red, TextAnchor.MiddleLeft, FontStyle.Bold);
-        var mirror = od.ui.AddComponent<DoorWaitMirror>();
+        var mirror = od.Ui.AddComponent<DoorWaitMirror>();
         mirror.Windows = w;
         mirror.Line = waitLine;
         mirror.Time = waitTime;
 
         // ---- the shop: its aids are laid out by the shop itself ----
         var shopWin = Panel(canvas, "ShopWindow", "shop_title", "Shop", 1100, w, Game.GameWindow.Shop);
-        LevelShop.Build(shopWin.ui, shop, w, o.Timed);
+        LevelShop.Build(shopWin.Ui, shop, w, o.Timed);
     }
 
     static void BuildCountdown(SceneObject canvas, WindowController w)
@@ -134,7 +134,7 @@ public static class LevelWindows
         w.EndlessTimeImage = inf;
     }
 
-    public sealed record WindowParts(SceneObject root, SceneObject ui);
+    public sealed record WindowParts(SceneObject Root, SceneObject Ui);
 
     /// <summary>A window: a dim layer, a panel with a title and a close button, registered with the window switcher.</summary>
     public static WindowParts Panel(SceneObject canvas, string name, string titleKey, string title, float height, WindowController w, Game.GameWindow type)
