@@ -11,6 +11,8 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
+import roomlayout  # noqa: E402
+
 from svgkit import (BRASS, CREAM, INK, PAPER, RED, STROKE, TEAL, WALL_LIGHT, WALL_MID, WOOD_DARK, WOOD_LIGHT,  # noqa: E402
                     circle, darker, ellipse, group, lighter, lin, mix, n, outline_of, path, rad, rect, shadow, svg,
                     write)
@@ -145,12 +147,11 @@ def l15(out):
 
 # ---- level 16: the peg board --------------------------------------------------------------------------
 
-# Peg positions on the board, in world units from the board's centre (y up). The room uses the same numbers.
-L16_PEGS = {
-    "First": (-1.35, 0.0), "Second": (0.0, 1.15), "Third": (1.35, 0.0),
-    "Fourth": (-0.85, -1.1), "Fifth": (0.85, -1.1), "Six": (0.0, 0.0),
-}
-L16_BOARD = (4.2, 3.3)
+# Peg positions on the board, in world units from the board's centre (y up), and the board's size: the room's
+# layout file, which the room's builder reads too.
+L16 = roomlayout.load(16)
+L16_PEGS = {name: tuple(at) for name, at in L16["pegs"].items()}
+L16_BOARD = tuple(L16["boardSize"])
 
 
 def l16(out):

@@ -18,11 +18,11 @@ public static partial class Levels
     /// Every room, in the order its scene is defined: the template, the rooms built by hand, then the ten timed
     /// boards.
     /// </summary>
-    public static IReadOnlyList<Room> Rooms { get; } = [.. HandBuiltRooms(), .. TimedRooms()];
+    public static IReadOnlyList<Room> All { get; } = [.. HandBuiltRooms(), .. TimedRooms()];
 
     public static void Register(EngineRuntime rt)
     {
-        foreach (var room in Rooms) room.Define(rt);
+        foreach (var room in All) room.Define(rt);
     }
 
     static IEnumerable<Room> HandBuiltRooms() =>
@@ -41,7 +41,7 @@ public static partial class Levels
         Room.Of<Level12Controller>(12, BuildLevel12, new LevelOptions { Wall = 'b' }),
         Room.Of<Level13Controller>(13, BuildLevel13, new LevelOptions { Wall = 'f', KeyHint = "Hold Ctrl and drag: two fingers" }),
         Room.Of<Level15Controller>(15, BuildLevel15, new LevelOptions { Wall = 'h' }),
-        Room.Of<Level16Controller>(16, BuildLevel16, new LevelOptions { Wall = 'f' }),
+        Rooms.Room16.Entry,
         Room.Of<Level17Controller>(17, BuildLevel17, new LevelOptions { Wall = 'd' }),
         Room.Of<Level18Controller>(18, BuildLevel18, new LevelOptions { Wall = 'b' }),
         Room.Of<Level20Controller>(20, BuildLevel20, new LevelOptions { Wall = 'e', KeyHint = "Space: shake the phone" }),

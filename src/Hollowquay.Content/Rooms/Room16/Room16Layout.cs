@@ -1,0 +1,16 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 16's numbers, from its layout file.</summary>
+public sealed class Room16Layout
+{
+    public Vector2 BoardCentre { get; init; }
+    public Vector2 BoardSize { get; init; }
+    /// <summary>Each peg by name, from the board's centre, in the order they are put on the board.</summary>
+    public Dictionary<string, Vector2> Pegs { get; init; } = new();
+    public float PegRadius { get; init; }
+    public float SparkRadius { get; init; }
+    public Vector2 Card { get; init; }
+    public float CardTurn { get; init; }
+}

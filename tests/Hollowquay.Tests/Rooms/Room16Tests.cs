@@ -1,0 +1,71 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 16, the peg board: one stroke through First, Third and Six, in that order.</summary>
+public class Room16Tests
+{
+    static Vector2 Peg(Walk w, string name) => w.ScreenOf(Room16.Layout.BoardCentre + Room16.Layout.Pegs[name]);
+
+    /// <summary>A stroke through the named pegs, or through board points given as offsets from the board's centre.</summary>
+    static void Stroke(Walk w, params object[] via)
+    {
+        var pts = via.Select(v => v is string s ? Peg(w, s) : w.ScreenOf(Room16.Layout.BoardCentre + (Vector2)v)).ToArray();
+        w.DragAlong(0.15f, pts);
+    }
+
+    [Fact]
+    public void The_stroke_that_arches_over_the_top_opens_the_door()
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        // Straight across goes through the centre peg before the right one: that wipes the stroke.
+        Stroke(w, "First", "Third", "Six");
+        w.Wait(0.3f);
+        Assert.False(lvl.IsFinished);
+
+        // As the card draws it: from the left peg over the top to the right one, then into the centre.
+        Stroke(w, "First", new Vector2(-1.1f, 1.0f), new Vector2(0f, 1.55f), new Vector2(1.1f, 1.0f), "Third", "Six");
+        Assert.True(lvl.IsFinished);
+        w.WalkOut();
+        w.AssertLeftTo(16, w.SceneAfter(16));
+    }
+
+    // Waypoints off the pegs, so that a stroke can go round instead of across.
+    static readonly Dictionary<string, Vector2> Around = new()
+    {
+        ["~TL"] = new(-1.3f, 1.3f), ["~TR"] = new(1.3f, 1.3f), ["~BL"] = new(-1.7f, -1.4f), ["~BR"] = new(1.7f, -1.4f),
+        ["~B"] = new(0f, -1.65f), ["~T"] = new(0f, 1.65f),
+    };
+
+    [Theory]
+    [InlineData(false, "First Six")]
+    [InlineData(true, "First ~TL ~TR Third Second ~TL Fourth Six")]
+    [InlineData(false, "First ~BL Fourth ~B Fifth ~BR Third ~TR ~T Second")]
+    [InlineData(false, "Third ~TR ~TL First ~BL ~B ~BR Fifth Six")]
+    [InlineData(true, "Six ~T ~TL First ~TL ~T ~TR Third Six")]
+    public void Only_First_then_Third_then_Six_in_one_stroke_counts(bool solves, string route)
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        var pts = route.Split(' ').Select(p => p.StartsWith('~') ? (object)Around[p] : p).ToArray();
+        Stroke(w, pts);
+        Assert.Equal(solves, lvl.IsFinished);
+        Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void A_stroke_that_ends_before_the_last_peg_leaves_nothing_for_the_next()
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        Stroke(w, "First", new Vector2(0f, 1.55f), "Third");
+        Assert.False(lvl.FirstReached || lvl.SecondReached);
+        Stroke(w, "Six");
+        Assert.False(lvl.IsFinished);
+        Assert.False(w.DoorIsOpen);
+    }
+}
