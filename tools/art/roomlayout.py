@@ -10,7 +10,9 @@ ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
 
 def path(room):
-    return os.path.join(ROOT, "src", "Hollowquay.Content", "Rooms", "Room%02d" % room, "layout.json")
+    """room: a number (16 -> Room16, 5 -> Room05) or a folder name such as "Template"."""
+    folder = room if isinstance(room, str) else "Room%02d" % room
+    return os.path.join(ROOT, "src", "Hollowquay.Content", "Rooms", folder, "layout.json")
 
 
 def load(room):

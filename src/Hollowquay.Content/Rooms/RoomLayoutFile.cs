@@ -21,13 +21,19 @@ public static class RoomLayoutFile
         Converters = { new Vector2Converter(), new ColorConverter() },
     };
 
-    /// <summary>The resource name of a room's layout: "Rooms/Room16/layout.json".</summary>
-    public static string ResourceName(int room) => $"Rooms/Room{room:00}/layout.json";
+    /// <summary>The folder of a numbered room: "Room05", "Room16".</summary>
+    public static string FolderOf(int room) => $"Room{room:00}";
 
-    /// <summary>Reads room <paramref name="room"/>'s layout into <typeparamref name="T"/>. A missing or broken file is a build fault, so it throws.</summary>
-    public static T Load<T>(int room) where T : class
+    /// <summary>Reads room <paramref name="room"/>'s layout into <typeparamref name="T"/>.</summary>
+    public static T Load<T>(int room) where T : class => Load<T>(FolderOf(room));
+
+    /// <summary>
+    /// Reads the layout in Rooms/<paramref name="folder"/>/layout.json into <typeparamref name="T"/>. A missing or
+    /// broken file is a fault of the build, not of the player's machine, so it throws.
+    /// </summary>
+    public static T Load<T>(string folder) where T : class
     {
-        string name = ResourceName(room);
+        string name = $"Rooms/{folder}/layout.json";
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
             ?? throw new InvalidOperationException($"room layout {name} is not packed into the game");
         return JsonSerializer.Deserialize<T>(stream, Options) ?? throw new InvalidOperationException($"room layout {name} is empty");
