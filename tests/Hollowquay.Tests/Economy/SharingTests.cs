@@ -200,8 +200,9 @@ public class SharingTests
             w.Wait(0.2f);
             Assert.Null(Share(w).LastRequest);
             Assert.False(Share(w).IsProcessing);
-            Assert.True(EngineRuntime.Current.Game.ShareNotice!.IsShown);
-            Assert.Contains("could not be captured", EngineRuntime.Current.Game.ShareNotice.Message);
+            var notice = EngineRuntime.Current.Game.ShareNotice!;
+            Assert.True(notice.IsShown);
+            Assert.Contains("could not be captured", notice.Message);
         }
     }
 
@@ -232,9 +233,10 @@ public class SharingTests
         {
             launcher.Starts = program => program != "xdg-open";
             w.Component<AppRating>().OpenRating();
-            Assert.True(EngineRuntime.Current.Game.ShareNotice!.IsShown);
-            Assert.Contains(words, EngineRuntime.Current.Game.ShareNotice.Message);
-            Assert.Contains(StorePage, EngineRuntime.Current.Game.ShareNotice.Message);
+            var notice = EngineRuntime.Current.Game.ShareNotice!;
+            Assert.True(notice.IsShown);
+            Assert.Contains(words, notice.Message);
+            Assert.Contains(StorePage, notice.Message);
             Assert.Equal(clipboard ? 2 : 1, launcher.Runs.Count);
         }
     }

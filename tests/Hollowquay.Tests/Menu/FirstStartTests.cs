@@ -99,8 +99,9 @@ public class FirstStartTests
         using var w = Walk.Scene("Menu");
         w.Wait(0.2f);
         // The path was never fixed: the document is fresh in memory and nothing reaches the disk.
-        Assert.Equal("", w.Rt.GetSingleton<FirstStartMarker>()!.PropertiesKeeper.Path);
-        Assert.True(w.Rt.GetSingleton<FirstStartMarker>().IsFirstStart);
+        var marker = w.Rt.GetSingleton<FirstStartMarker>()!;
+        Assert.Equal("", marker.PropertiesKeeper.Path);
+        Assert.True(marker.IsFirstStart);
         Assert.False(File.Exists(Marker(w)));
         // The texts still arrive: the menu made the language manager itself.
         Assert.True(w.Rt.Game.Localization!.HasTexts());

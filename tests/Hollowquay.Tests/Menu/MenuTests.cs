@@ -340,8 +340,9 @@ public class MenuTests
         data.Save();
         w.Rt.Scenes.Load("Menu");
         w.Wait(0.2f);
-        Assert.False(EngineRuntime.Current.Game.Menu!.GoldImageRate!.ActiveSelf);
-        Assert.False(EngineRuntime.Current.Game.Menu.GoldImageInvite!.ActiveSelf);
+        var menuController = EngineRuntime.Current.Game.Menu!;
+        Assert.False(menuController.GoldImageRate!.ActiveSelf);
+        Assert.False(menuController.GoldImageInvite!.ActiveSelf);
         Assert.Equal(start + rate + invite, EngineRuntime.Current.Game.Player!.GoldCount);
     }
 
