@@ -806,6 +806,19 @@ def s_success(rng):
     return reverb(out, wet=0.22, tail=0.0)
 
 
+def s_wrong(rng):
+    """Wrong answer: a soft low 'bup-bum', two falling muted notes, short and never harsh."""
+    out = silence(0.42)
+    harm = [(1, 1.0), (2, 0.35), (3, 0.28), (5, 0.1), (7, 0.05)]
+    for t, m, d in ((0.0, 55, 0.12), (0.14, 50, 0.22)):
+        v = voice(lambda tt, f=midi_hz(m): f * 2.0 ** (-0.4 / 12.0 * tt / d), d, harm)
+        v = svf(v, 900.0, 0.9, "lp")
+        env = env_hold(len(v), 0.004, 0.06)
+        mix_at(out, mul(v, env), t, 0.8)
+    mix_at(out, norm(thud(rng, 150.0, 70.0, 0.16, 0.03)), 0.0, 0.25)
+    return reverb(out, wet=0.12, tail=0.0)
+
+
 # ---------------------------------------------------------------- music
 
 def music(rng):
@@ -934,6 +947,7 @@ CLIPS = [
     (21, "PopUpClick", s_popup_click),
     (22, "PurchaseCoins", s_purchase_coins),
     (23, "SuccessSound", s_success),
+    (24, "Wrong", s_wrong),
 ]
 MUSIC_FILE = "music_loop.wav"
 

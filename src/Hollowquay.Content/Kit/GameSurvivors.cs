@@ -13,6 +13,7 @@ public static class GameSurvivors
         "06_DoorsOpen", "07_ItemAddedInventory", "08_ItemClick", "09_ItemFall", "10_GlassBreak", "11_ObjectOpen",
         "12_LightDing", "13_VaseDrop", "14_GuitarSound", "15_PictureChange", "16_Rotate", "17_LevelComplete",
         "18_MenuBtnClick", "19_MiniGameLose", "20_MiniGameWin", "21_PopUpClick", "22_PurchaseCoins", "23_SuccessSound",
+        "24_Wrong",
     };
 
     public static void Ensure(EngineRuntime rt)

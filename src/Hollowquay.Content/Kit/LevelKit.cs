@@ -79,11 +79,13 @@ public static class LevelKit
         game.Curtain = Curtain.Build(rt, closedAtStart: true);
 
         if (o.KeyHint != null) main.AddComponent<KeyHintOnStart>().Text = o.KeyHint;
+        var cues = main.AddComponent<IdleCue>();
+        cues.Door = door;
 
         var r = new LevelRoom<T>
         {
             Rt = rt, Number = n, Room = room, Main = main, Level = level, Game = game, Touch = touch, Inventory = inventory,
-            Door = door, Windows = windows, Shop = shop, Data = data, Canvas = canvas,
+            Door = door, Windows = windows, Shop = shop, Data = data, Canvas = canvas, Cues = cues,
         };
         buildRoom(r);
         return r;

@@ -20,4 +20,6 @@ public sealed class LevelRoom<T> where T : LevelController
     public required ShopGameController Shop;
     public required DataController Data;
     public required SceneObject Canvas;
+    /// <summary>The idle hints: mark the parts a stuck player should notice (<see cref="IdleCue.Add"/>).</summary>
+    public required IdleCue Cues;
 }

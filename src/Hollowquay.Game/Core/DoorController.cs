@@ -10,7 +10,19 @@ public sealed class DoorController : Behaviour
     public BoxCollider2D DoorCollider = null!;
     public SpriteRenderer? DoorSprite;
 
-    public void OpenDoor() => StartCoroutine(OpenDoorRoutine());
+    /// <summary>True once the door has been told to open (the room is solved or the door was bought open).</summary>
+    public bool IsOpened { get; private set; }
+
+    /// <summary>Raised once, when the door starts to open.</summary>
+    public event Action? Opened;
+
+    public void OpenDoor()
+    {
+        bool first = !IsOpened;
+        IsOpened = true;
+        StartCoroutine(OpenDoorRoutine());
+        if (first) Opened?.Invoke();
+    }
 
     public void GameStart()
     {

@@ -90,6 +90,12 @@ public abstract class LevelController : Behaviour
     protected GameController GameController => Owner.GetComponent<GameController>()!;
     protected int LevelNumber => SceneInfo.LevelNumber;
 
+    /// <summary>The scene's idle hints, if it has them.</summary>
+    protected IdleCue? Cues => Owner.GetComponent<IdleCue>();
+
+    /// <summary>The player did something that counts: the idle hint waits again before it shows.</summary>
+    protected void NoteProgress() => Cues?.NoteProgress();
+
     // The three scene changes nearly every level shares, unguarded.
 
     /// <summary>A guarded scene change: the first call goes ahead and raises the guard, repeats do nothing.</summary>

@@ -8,4 +8,6 @@ public enum Sounds
     DoorsOpen = 6, ItemAddedInventory = 7, ItemClick = 8, ItemFall = 9, GlassBreak = 10, ObjectOpen = 11,
     LightDing = 12, VaseDrop = 13, GuitarSound = 14, PictureChange = 15, Rotate = 16, LevelComplete = 17,
     MenuBtnClick = 18, MiniGameLose = 19, MiniGameWin = 20, PopUpClick = 21, PurchaseCoins = 22, SuccessSound = 23,
+    /// <summary>The short low buzz of a wrong answer, the same in every room.</summary>
+    Wrong = 24,
 }

@@ -25,6 +25,9 @@ public sealed class TouchController : Behaviour
     public float YPositionObjMin, YPositionObjMax;
     public bool CreateAndMoveObject, CardStackGame, SafeCrackerGame;
 
+    /// <summary>A touch that meets nothing shows a faint ring (rooms that read the whole screen turn it off).</summary>
+    public bool ShowsMissedTouches = true;
+
     public Vector3 TouchPosition;
     public SwipeDirection Direction { get; set; }
     public float SwipeResistanceX = 50f, SwipeResistanceY = 50f;
@@ -120,7 +123,12 @@ public sealed class TouchController : Behaviour
         if (UiInput.IsOverUi(Runtime, touch.FingerId)) return;
         var pointer = Runtime.Input.PointerPosition;
         var hit = Physics2D.RaycastScreenPoint(pointer);
-        if (hit == null) return;
+        if (hit == null)
+        {
+            // A finger that met nothing still gets an answer, one that never looks like a wrong answer.
+            if (!CreateAndMoveObject && ShowsMissedTouches) TapRipple.Show(Runtime, pointer);
+            return;
+        }
         var obj = hit.Collider.Owner;
         var sound = Runtime.Game.Sound;
         switch (hit.Collider.Tag)

@@ -18,6 +18,13 @@ public abstract class CodeLevelController : LevelController
     public CodeButton? ButtonInfo;
     public CodePanel? CodePanel;
 
+    /// <summary>The entry that was just turned down: displays show it, in the wrong-answer red, until the next digit.</summary>
+    public string RejectedCode { get; private set; } = "";
+    /// <summary>The game time of the last rejection.</summary>
+    public float RejectedAt { get; private set; } = float.NegativeInfinity;
+    /// <summary>The screens that show the entry; they take part in the wrong-answer shake.</summary>
+    public List<SceneObject> EntryDisplays { get; } = new();
+
     /// <summary>The digit that starts a new entry; "" means none does.</summary>
     protected virtual string RestartDigit => FirstNumber;
     /// <summary>A correct code counts only the first time (a second correct entry does nothing).</summary>
@@ -48,6 +55,8 @@ public abstract class CodeLevelController : LevelController
         if (info != null)
         {
             CurrentCode = CodeEntryRule.Append(CurrentCode, info.Digits, RestartDigit);
+            RejectedCode = "";
+            Feedback.Press(obj);
             var light = LightOf(obj);
             if (light != null) light.Enabled = true;
             LevelConditionToFinish();
@@ -79,9 +88,19 @@ public abstract class CodeLevelController : LevelController
         else if (verdict == CodeVerdict.Rejected)
         {
             CodePanel?.WrongTap();
+            RejectedCode = CurrentCode;
+            RejectedAt = Runtime.Clock.Time;
+            Feedback.Wrong(WrongAnswerParts());
             CurrentCode = "";
             OnCodeRejected();
         }
+    }
+
+    /// <summary>What shakes red when an entry is turned down: the entry's screens and the key pressed last.</summary>
+    protected virtual IEnumerable<SceneObject?> WrongAnswerParts()
+    {
+        foreach (var d in EntryDisplays) yield return d;
+        yield return ButtonInfo?.Owner;
     }
 
     /// <summary>Extra work after a rejected entry (a level that restarts a routine).</summary>

@@ -32,8 +32,12 @@ public sealed class Walk : IDisposable
         GameContent.Register(Rt);
     }
 
-    /// <summary>Opens a level as the level grid does: the progress owner exists and knows which level was chosen.</summary>
-    public static Walk Level(int number, string? lang = null, Func<DateTime>? clock = null, string? dataDir = null, bool withLevelManager = true)
+    /// <summary>
+    /// Opens a level as the level grid does: the progress owner exists and knows which level was chosen. The idle
+    /// hints are off unless asked for, so that a scripted player's positions and angles are never nudged by one.
+    /// </summary>
+    public static Walk Level(int number, string? lang = null, Func<DateTime>? clock = null, string? dataDir = null, bool withLevelManager = true,
+        bool idleCues = false)
     {
         var w = new Walk(dataDir ?? NewDataDir(), lang, clock);
         if (withLevelManager)
@@ -42,6 +46,7 @@ public sealed class Walk : IDisposable
             lm.SelectedLevel = number;
         }
         w.Host.LoadScene(number == 0 ? SceneNames.Template : SceneNames.Level(number));
+        if (!idleCues && w.Rt.FindComponent<IdleCue>() is { } cues) cues.Enabled = false;
         w.Wait(0.6f);   // the level starts 0.2 s after loading; the curtain opens after 0.5 s
         return w;
     }

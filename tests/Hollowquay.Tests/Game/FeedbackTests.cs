@@ -1,0 +1,125 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Game;
+
+/// <summary>The answers every room gives to input: wrong answers, pressed parts, missed touches and idle hints.</summary>
+public class FeedbackTests
+{
+    static int WrongSounds(Walk w) =>
+        w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong);
+
+    [Fact]
+    public void A_wrong_code_shows_all_its_digits_in_the_error_state_then_clears()
+    {
+        // Room 17's wall keypad: four digits, the code is not 1111.
+        using var w = Walk.Level(17);
+        w.Tap("Button");
+        var display = w.Rt.FindComponent<CodeEntryDisplay>()!;
+        for (int i = 0; i < 3; i++) w.Tap("Key1");
+        Assert.Equal(0, WrongSounds(w));
+
+        w.Host.Down(w.ScreenOf("Key1"));
+        w.Frames(1);
+        // The fourth digit is on the screen on the very next frame, with the wrong-answer shake and sound.
+        Assert.Equal("1 1 1 1", display.Text!.Text);
+        Assert.True(Feedback.IsShowingWrong(display.Text.Owner));
+        Assert.Equal(1, WrongSounds(w));
+        w.Host.Up(w.ScreenOf("Key1"));
+
+        Assert.True(w.WaitUntil(() => display.Text.Text == "– – – –", 3f), "the turned-down entry never cleared");
+        Assert.False(Feedback.IsShowingWrong(display.Text.Owner));
+
+        // The next digit starts a fresh entry at once.
+        w.Tap("Key7");
+        Assert.Equal("7 – – –", display.Text.Text);
+    }
+
+    [Fact]
+    public void A_wrong_answer_shakes_and_flashes_and_leaves_the_part_exactly_as_it_was()
+    {
+        using var w = Walk.Level(16);
+        var card = w.Find("Card");
+        var renderer = card.GetComponent<SpriteRenderer>()!;
+        var restPosition = card.Transform.Position;
+        var restColour = renderer.Color;
+
+        // Answers in quick succession must not creep: each starts from the resting place and colours.
+        for (int i = 0; i < 4; i++)
+        {
+            Feedback.Wrong(card);
+            w.Frames(7);
+        }
+        Assert.NotEqual(restColour, renderer.Color);
+        Assert.True(w.WaitUntil(() => !Feedback.IsShowingWrong(card), 2f));
+        w.Wait(0.2f);
+        Assert.Equal(restPosition, card.Transform.Position);
+        Assert.Equal(restColour, renderer.Color);
+        Assert.Equal(4, WrongSounds(w));
+    }
+
+    [Fact]
+    public void A_pressed_part_dips_on_the_next_frame_without_the_error_sound()
+    {
+        using var w = Walk.Level(16);
+        var card = w.Find("Card");
+        var scale = card.Transform.LocalScale;
+        Feedback.Press(card);
+        w.Frames(2);
+        Assert.True(card.Transform.LocalScale.X < scale.X, "a press should dip the part at once");
+        w.Wait(0.5f);
+        Assert.Equal(scale, card.Transform.LocalScale);
+        Assert.Equal(0, WrongSounds(w));
+    }
+
+    static int Ripples(Walk w) => w.Rt.AllObjects().Count(o => o.Name == TapRipple.ObjectName);
+
+    [Fact]
+    public void A_touch_on_nothing_shows_a_fading_ring_and_a_touch_on_a_part_does_not()
+    {
+        using var w = Walk.Level(17);
+        // The bare wall between the discs and the keypad.
+        w.Host.Down(w.ScreenOf(new Vector2(0.6f, 0.9f)));
+        w.Frames(1);
+        Assert.Equal(1, Ripples(w));
+        w.Host.Up();
+        Assert.True(w.WaitUntil(() => Ripples(w) == 0, 2f), "the ring should fade away and be removed");
+
+        w.Tap("Tile1");
+        Assert.Equal(0, Ripples(w));
+        Assert.Equal(0, WrongSounds(w));
+    }
+
+    [Fact]
+    public void The_idle_hint_waits_for_a_still_player_holds_back_for_a_finger_and_stops_when_the_door_opens()
+    {
+        using var w = Walk.Level(16, idleCues: true);
+        var cues = w.Component<IdleCue>();
+        var card = w.Find("Card");
+        var rest = card.Transform.Position;
+        cues.Add(card, CueKind.Lift);
+
+        w.Wait(cues.FirstDelay - 1f);
+        Assert.Equal(0, cues.CuesPlayed);
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed == 1, 2f), "no hint after the first wait");
+        w.Wait(1.2f);
+        Assert.Equal(rest, card.Transform.Position);
+
+        // A finger on the screen (on the bare wall) holds the hints back however long it stays.
+        w.Host.Down(w.ScreenOf(new Vector2(-2.6f, 0.4f)));
+        w.Wait(cues.Interval * 2);
+        Assert.Equal(1, cues.CuesPlayed);
+        w.Host.Up();
+
+        // Progress starts the whole wait again.
+        cues.NoteProgress();
+        w.Wait(cues.FirstDelay - 1f);
+        Assert.Equal(1, cues.CuesPlayed);
+
+        w.Door.OpenDoor();
+        w.Wait(cues.FirstDelay + cues.Interval);
+        Assert.True(cues.IsStopped);
+        Assert.Equal(1, cues.CuesPlayed);
+    }
+}
