@@ -24,12 +24,13 @@ internal static class GameApp
         catch (GraphicsUnavailableException e)
         {
             error.WriteLine($"{Cli.ProgramName}: error: {e.Message}");
-            return ExitCodes.Failure;
+            return ExitCodes.MissingSystem;
         }
         catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
         {
             error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window with OpenGL 3 on this display: {e.Message}");
-            return ExitCodes.Failure;
+            error.WriteLine(SystemLibraries.DriverHint());
+            return ExitCodes.MissingSystem;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -63,42 +64,108 @@ internal static class GameApp
             return ExitCodes.DataFolder;
         }
 
-        WarnAboutLanguage(options.Language, error);
-        var runtime = CreateRuntime(options, data.Root, silent: options.Silent || options.IsHeadless, register);
-        if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
+        if (options.IsHeadless) return RunScreenshot(options, data, output, error, register);
 
-        if (options.Screenshot is { } file)
+        // A game started from a desktop has no console: its log goes to the data folder as well.
+        using var log = StartLog(data, error);
+        if (log != null)
         {
-            using var host = new HeadlessHost(runtime);
-            host.LoadScene(scene);
-            host.Step(options.Frames);
-            try { host.Screenshot(file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-            {
-                error.WriteLine($"{Cli.ProgramName}: error: cannot save the picture to '{file}': {e.Message}");
-                return ExitCodes.Failure;
-            }
-            runtime.Quit();
-            output.WriteLine($"wrote {Path.GetFullPath(file)}");
-            return ExitCodes.Ok;
+            output = new LoggedWriter(output, log);
+            error = new LoggedWriter(error, log);
         }
+        try { return RunWindow(options, data, output, error, register); }
+        catch (Exception e) when (log != null)
+        {
+            // The console gets the short story from the caller; the log keeps the whole of it.
+            log.WriteLine($"error: {e}");
+            throw;
+        }
+        finally { if (log != null) Log.File = null; }
+    }
+
+    /// <summary>Checks the system libraries drawing needs; tests stand in their own answer.</summary>
+    internal static Func<string?> LibraryProblem { get; set; } = SystemLibraries.Problem;
+
+    static bool CheckLibraries(TextWriter error)
+    {
+        if (LibraryProblem() is not { } missing) return true;
+        error.WriteLine($"{Cli.ProgramName}: error: {missing}");
+        return false;
+    }
+
+    static int RunScreenshot(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    {
+        WarnAboutLanguage(options.Language, error);
+        var runtime = CreateRuntime(options, data.Root, silent: true, register);
+        if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
+        if (!CheckLibraries(error)) return ExitCodes.MissingSystem;
+
+        string file = options.Screenshot!;
+        using var host = new HeadlessHost(runtime);
+        host.LoadScene(scene);
+        host.Step(options.Frames);
+        try { host.Screenshot(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            error.WriteLine($"{Cli.ProgramName}: error: cannot save the picture to '{file}': {e.Message}");
+            return ExitCodes.Failure;
+        }
+        runtime.Quit();
+        output.WriteLine($"wrote {Path.GetFullPath(file)}");
+        return ExitCodes.Ok;
+    }
+
+    static int RunWindow(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    {
+        WarnAboutLanguage(options.Language, error);
+        var runtime = CreateRuntime(options, data.Root, silent: options.Silent, register);
+        if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
 
         if (!DesktopHost.CanOpenWindow(out var reason))
         {
             error.WriteLine($"{Cli.ProgramName}: error: {reason}.");
             error.WriteLine("Pictures need no display: try --screenshot FILE or --gallery DIR.");
-            return ExitCodes.Failure;
+            return ExitCodes.MissingSystem;
         }
+        if (!CheckLibraries(error)) return ExitCodes.MissingSystem;
+
         DesktopHost game;
-        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen ?? Hollowquay.Game.GameSettings.StoredFullscreen(runtime.Prefs), StartScene = scene }); }
+        try
+        {
+            game = new DesktopHost(runtime, new DesktopHostOptions
+            {
+                Fullscreen = options.Fullscreen ?? Hollowquay.Game.GameSettings.StoredFullscreen(runtime.Prefs),
+                StartScene = scene,
+                IconPng = GameIcon.Png(),
+                QuitWhenShown = options.QuitWhenShown,
+            });
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException) { throw; }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window: {e.Message}");
-            return ExitCodes.Failure;
+            error.WriteLine(SystemLibraries.DriverHint());
+            return ExitCodes.MissingSystem;
         }
         Hollowquay.Game.GameSettings.SetHost(runtime, new Hollowquay.Game.DesktopFullscreen(game));
         using (game) game.Run();
         return ExitCodes.Ok;
+    }
+
+    /// <summary>This session's log in the data folder, with a first line that says what ran where.</summary>
+    static LogFile? StartLog(DataFolder data, TextWriter error)
+    {
+        var log = LogFile.Start(Path.Combine(data.Root, "logs"), out var problem);
+        if (log == null)
+        {
+            error.WriteLine($"{Cli.ProgramName}: warning: {problem}; the console alone gets the log.");
+            return null;
+        }
+        log.WriteLine($"Hollowquay 3 {Cli.Version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} " +
+                      $"({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}), " +
+                      $"started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}, data in {data.Root}");
+        Log.File = log;
+        return log;
     }
 
     internal static EngineRuntime CreateRuntime(AppOptions options, string dataDir, bool silent, Action<EngineRuntime> register)
@@ -164,6 +231,8 @@ internal static class GameApp
             error.WriteLine($"{Cli.ProgramName}: error: cannot create the gallery folder '{folder}': {e.Message}");
             return ExitCodes.Failure;
         }
+
+        if (!CheckLibraries(error)) return ExitCodes.MissingSystem;
 
         string dataRoot = options.DataDir ?? Path.Combine(Path.GetTempPath(), $"hollowquay-gallery-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var data = new DataFolder(dataRoot);
