@@ -11,15 +11,15 @@ internal static class GameApp
 
     /// <summary>
     /// The whole program: parse, check, run. Returns the process exit code. Tests pass their own scene
-    /// registration; the game registers its content.
+    /// registration, and may stand in for the check of the system libraries; the game registers its content.
     /// </summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error, Action<EngineRuntime>? register = null)
+    public static int Run(string[] args, TextWriter output, TextWriter error, Action<EngineRuntime>? register = null, Func<string?>? libraryCheck = null)
     {
         var options = Cli.Parse(args, output, error, out int exitCode);
         if (options == null) return exitCode;
         try
         {
-            return Run(options, output, error, register ?? GameContent.Register);
+            return Run(options, output, error, register ?? GameContent.Register, libraryCheck ?? SystemLibraries.Problem);
         }
         catch (GraphicsUnavailableException e)
         {
@@ -45,7 +45,7 @@ internal static class GameApp
         }
     }
 
-    internal static int Run(AppOptions options, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    internal static int Run(AppOptions options, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
     {
         if (options.Bench)
         {
@@ -54,7 +54,7 @@ internal static class GameApp
             return ExitCodes.Usage;
         }
 
-        if (options.Gallery != null) return RunGallery(options, output, error, register);
+        if (options.Gallery != null) return RunGallery(options, output, error, register, libraryCheck);
 
         var data = new DataFolder(options.DataDir);
         if (!data.EnsureWritable(out var problem))
@@ -64,7 +64,7 @@ internal static class GameApp
             return ExitCodes.DataFolder;
         }
 
-        if (options.IsHeadless) return RunScreenshot(options, data, output, error, register);
+        if (options.IsHeadless) return RunScreenshot(options, data, output, error, register, libraryCheck);
 
         // A game started from a desktop has no console: its log goes to the data folder as well.
         using var log = StartLog(data, error);
@@ -73,7 +73,7 @@ internal static class GameApp
             output = new LoggedWriter(output, log);
             error = new LoggedWriter(error, log);
         }
-        try { return RunWindow(options, data, output, error, register); }
+        try { return RunWindow(options, data, output, error, register, libraryCheck); }
         catch (Exception e) when (log != null)
         {
             // The console gets the short story from the caller; the log keeps the whole of it.
@@ -83,22 +83,20 @@ internal static class GameApp
         finally { if (log != null) Log.File = null; }
     }
 
-    /// <summary>Checks the system libraries drawing needs; tests stand in their own answer.</summary>
-    internal static Func<string?> LibraryProblem { get; set; } = SystemLibraries.Problem;
-
-    static bool CheckLibraries(TextWriter error)
+    /// <summary>Says what is missing, in one message, when the system lacks a library drawing needs.</summary>
+    static bool CheckLibraries(Func<string?> libraryCheck, TextWriter error)
     {
-        if (LibraryProblem() is not { } missing) return true;
+        if (libraryCheck() is not { } missing) return true;
         error.WriteLine($"{Cli.ProgramName}: error: {missing}");
         return false;
     }
 
-    static int RunScreenshot(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    static int RunScreenshot(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
     {
         WarnAboutLanguage(options.Language, error);
         var runtime = CreateRuntime(options, data.Root, silent: true, register);
         if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
-        if (!CheckLibraries(error)) return ExitCodes.MissingSystem;
+        if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
 
         string file = options.Screenshot!;
         using var host = new HeadlessHost(runtime);
@@ -115,7 +113,7 @@ internal static class GameApp
         return ExitCodes.Ok;
     }
 
-    static int RunWindow(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    static int RunWindow(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
     {
         WarnAboutLanguage(options.Language, error);
         var runtime = CreateRuntime(options, data.Root, silent: options.Silent, register);
@@ -127,7 +125,7 @@ internal static class GameApp
             error.WriteLine("Pictures need no display: try --screenshot FILE or --gallery DIR.");
             return ExitCodes.MissingSystem;
         }
-        if (!CheckLibraries(error)) return ExitCodes.MissingSystem;
+        if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
 
         DesktopHost game;
         try
@@ -222,7 +220,7 @@ internal static class GameApp
     /// Every defined scene, each from a fresh save in its own runtime so no room shows what another left behind,
     /// and the player's own saves are never touched unless --data-dir names a folder.
     /// </summary>
-    static int RunGallery(AppOptions options, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    static int RunGallery(AppOptions options, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
     {
         string folder = Path.GetFullPath(options.Gallery!);
         try { Directory.CreateDirectory(folder); }
@@ -232,7 +230,7 @@ internal static class GameApp
             return ExitCodes.Failure;
         }
 
-        if (!CheckLibraries(error)) return ExitCodes.MissingSystem;
+        if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
 
         string dataRoot = options.DataDir ?? Path.Combine(Path.GetTempPath(), $"hollowquay-gallery-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var data = new DataFolder(dataRoot);

@@ -47,11 +47,16 @@ public sealed class DesktopHost : Game
     volatile bool _closeAsked;
     readonly List<PosixSignalRegistration> _signals = new();
 
-    static DesktopHost()
+    // Instance field initialisers run before the base constructor, which starts SDL. A static constructor would do
+    // too, but it would also run for CanOpenWindow and leave the setting behind in a process that then draws offscreen.
+    readonly bool _videoDriverChosen = ChooseVideoDriver();
+
+    static bool ChooseVideoDriver()
     {
         // Never fall back to SDL's invisible offscreen driver: a window nobody can see is worse than an error.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             NativeGraphics.SetNativeEnvironment("SDL_VIDEODRIVER", "x11,wayland");
+        return true;
     }
 
     /// <summary>False, with the reason, when there is no desktop to open a window on (a server, an SSH login).</summary>
