@@ -44,7 +44,7 @@ public static class SystemLibraries
         var what = string.Join(", ", missing.Select(l => $"{l.Purpose} ({l.File})"));
         var packages = string.Join(" ", missing.SelectMany(l => l.DebianPackages.Split(' ')).Distinct());
         var how = debianLike
-            ? $"Install them with: sudo apt-get install {packages}"
+            ? $"Install them with: {Sudo}apt-get install {packages}"
             : $"Install them with your system's package manager (on Debian and Ubuntu: {packages}).";
         return $"this machine lacks libraries the game needs to draw: {what}. {how}";
     }
@@ -52,8 +52,11 @@ public static class SystemLibraries
     /// <summary>What to add to a failure to make an OpenGL context, where the front library loaded but no driver answered.</summary>
     public static string DriverHint() =>
         !OperatingSystem.IsLinux() ? "Update the graphics driver; the game needs OpenGL 3."
-        : IsDebianLike() ? $"The game needs OpenGL 3; Mesa's drivers provide it: sudo apt-get install {OpenGl.DebianPackages}"
+        : IsDebianLike() ? $"The game needs OpenGL 3; Mesa's drivers provide it: {Sudo}apt-get install {OpenGl.DebianPackages}"
         : "The game needs OpenGL 3; install Mesa's OpenGL drivers with your system's package manager.";
+
+    // Root installs as it is; anyone else asks sudo.
+    static string Sudo => Environment.IsPrivilegedProcess ? "" : "sudo ";
 
     static bool CanLoad(string file)
     {
