@@ -179,7 +179,8 @@ def main():
 
     shutil.rmtree(staging, ignore_errors=True)
     for target in made:
-        print(f"{os.path.relpath(target)}  {os.path.getsize(target) / 1e6:.1f} MB")
+        shown = os.path.relpath(target) if target.startswith(os.getcwd() + os.sep) else target
+        print(f"{shown}  {os.path.getsize(target) / 1e6:.1f} MB")
 
 
 if __name__ == "__main__":
