@@ -13,7 +13,7 @@ public static class SystemLibraries
     public sealed record Library(string File, string Purpose, string DebianPackages);
 
     public static readonly Library OpenGl = new("libGL.so.1", "OpenGL", "libgl1 libglx-mesa0 libgl1-mesa-dri");
-    public static readonly Library Egl = new("libEGL.so.1", "OpenGL without a display (EGL)", "libegl1 libegl-mesa0 libgl1-mesa-dri");
+    public static readonly Library Egl = new("libEGL.so.1", "EGL for drawing without a display", "libegl1 libegl-mesa0 libgl1-mesa-dri");
     public static readonly Library X11 = new("libX11.so.6", "the X11 window system", "libx11-6");
     public static readonly Library Fontconfig = new("libfontconfig.so.1", "fontconfig", "libfontconfig1");
 

@@ -57,7 +57,7 @@ public sealed class PlayStartTests : IDisposable
     [InlineData("libGL.so.1 libX11.so.6 libfontconfig.so.1", true, true, null)]
     [InlineData("libEGL.so.1 libfontconfig.so.1", false, true, null)]
     [InlineData("libX11.so.6", true, true, "OpenGL (libGL.so.1), fontconfig (libfontconfig.so.1). Install them with: apt-get install libgl1 libglx-mesa0 libgl1-mesa-dri libfontconfig1")]
-    [InlineData("libGL.so.1 libfontconfig.so.1", false, true, "OpenGL without a display (EGL) (libEGL.so.1). Install them with: apt-get install libegl1 libegl-mesa0 libgl1-mesa-dri")]
+    [InlineData("libGL.so.1 libfontconfig.so.1", false, true, "EGL for drawing without a display (libEGL.so.1). Install them with: apt-get install libegl1 libegl-mesa0 libgl1-mesa-dri")]
     [InlineData("libGL.so.1 libfontconfig.so.1", true, true, "the X11 window system (libX11.so.6). Install them with: apt-get install libx11-6")]
     [InlineData("", false, false, "with your system's package manager (on Debian and Ubuntu: libegl1 libegl-mesa0 libgl1-mesa-dri libfontconfig1).")]
     public void The_library_check_names_what_is_missing_and_the_packages_that_bring_it(string present, bool x11, bool debian, string? expected)
