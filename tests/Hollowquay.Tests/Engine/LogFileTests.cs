@@ -3,8 +3,12 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Tests.Engine;
 
-/// <summary>The tests that attach the one process-wide log file run one at a time.</summary>
-[CollectionDefinition(Name)]
+/// <summary>
+/// The tests that attach the one process-wide log file, or start the game the way a player does, run on their own
+/// after the others: no other test's lines land in their file, and they take no share of the machine while the
+/// timing-sensitive sound tests run.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LogFileCollection { public const string Name = "Log file"; }
 
 [Collection(LogFileCollection.Name)]
