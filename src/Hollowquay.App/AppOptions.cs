@@ -15,6 +15,8 @@ internal sealed record AppOptions
     public string? Gallery { get; init; }
     public int Frames { get; init; } = DefaultFrames;
     public bool Bench { get; init; }
+    /// <summary>Hidden: close the window once this scene has been shown, for start-up timing.</summary>
+    public string? QuitWhenShown { get; init; }
 
     /// <summary>Runs without a window: a picture or the gallery.</summary>
     public bool IsHeadless => Screenshot != null || Gallery != null;
@@ -29,4 +31,6 @@ internal static class ExitCodes
     public const int Usage = 2;
     /// <summary>The data folder cannot be written.</summary>
     public const int DataFolder = 3;
+    /// <summary>The machine lacks what the game needs to draw: a display for the window, OpenGL, a system library.</summary>
+    public const int MissingSystem = 4;
 }

@@ -17,7 +17,8 @@ internal static partial class Cli
     [GeneratedRegex(@"^[A-Za-z]{2,}([-_][A-Za-z0-9]{2,8})*(\.[A-Za-z0-9-]+)?(@[A-Za-z0-9]+)?$")]
     private static partial Regex LanguageCode();
 
-    static string Version =>
+    /// <summary>The game's version, as Directory.Build.props sets it.</summary>
+    internal static string Version =>
         typeof(Cli).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? typeof(Cli).Assembly.GetName().Version?.ToString() ?? "unknown";
 
@@ -72,6 +73,8 @@ internal static partial class Cli
         };
         // Wired by the benchmark build; hidden until it does something.
         public readonly Option<bool> Bench = new("--bench") { Description = "Run the built-in benchmark and exit", Hidden = true };
+        // For timing the start of a build: the window closes once the named scene is on the screen.
+        public readonly Option<string?> QuitWhenShown = new("--quit-when-shown") { HelpName = "SCENE", Hidden = true };
 
         public readonly RootCommand Root;
 
@@ -79,7 +82,7 @@ internal static partial class Cli
         {
             Root = new RootCommand("Hollowquay 3: a desktop escape-room puzzle game of fifty-five rooms.")
             {
-                DataDir, Fullscreen, Windowed, Scene, Lang, Silent, Screenshot, Frames, Gallery, Bench,
+                DataDir, Fullscreen, Windowed, Scene, Lang, Silent, Screenshot, Frames, Gallery, Bench, QuitWhenShown,
             };
         }
     }
@@ -130,6 +133,7 @@ internal static partial class Cli
             Gallery = result.GetValue(d.Gallery),
             Frames = result.GetValue(d.Frames),
             Bench = result.GetValue(d.Bench),
+            QuitWhenShown = result.GetValue(d.QuitWhenShown),
         };
 
         string? problem = null;
@@ -143,6 +147,7 @@ internal static partial class Cli
         else if (options.Gallery is { } g && string.IsNullOrWhiteSpace(g)) problem = "--gallery needs a folder.";
         else if (options.Scene is { } sc && string.IsNullOrWhiteSpace(sc)) problem = "--scene needs a scene name.";
         else if (options.Language is { } l && !LanguageCode().IsMatch(l)) problem = $"'{l}' is not a language code; use one like en, ru, de or ja.";
+        else if (options.QuitWhenShown != null && options.IsHeadless) problem = "--quit-when-shown times the window; leave out --screenshot and --gallery.";
 
         if (problem != null)
         {
@@ -173,9 +178,12 @@ internal static partial class Cli
 
             Saves live in $XDG_DATA_HOME/Hollowquay (~/.local/share/Hollowquay) on Linux,
             %APPDATA%\Hollowquay on Windows and ~/Library/Application Support/Hollowquay on macOS.
+            The log of a game played in the window is logs/hollowquay.log in that folder
+            (the four sessions before it: logs/hollowquay.1.log to hollowquay.4.log).
 
             Exit codes: 0 done, 1 failed while running, 2 wrong command line or unknown scene,
-            3 the data folder cannot be written.
+            3 the data folder cannot be written, 4 this machine lacks a display, OpenGL or a
+            system library the game needs (the message says what to install).
             """);
     }
 }

@@ -21,25 +21,26 @@ internal static class GameApp
 
     /// <summary>
     /// The whole program: parse, check, run. Returns the process exit code. Tests pass their own scene
-    /// registration; the game registers its content.
+    /// registration, and may stand in for the check of the system libraries; the game registers its content.
     /// </summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error, Action<EngineRuntime>? register = null)
+    public static int Run(string[] args, TextWriter output, TextWriter error, Action<EngineRuntime>? register = null, Func<string?>? libraryCheck = null)
     {
         var options = Cli.Parse(args, output, error, out int exitCode);
         if (options == null) return exitCode;
         try
         {
-            return Run(options, output, error, register ?? GameContent.Register);
+            return Run(options, output, error, register ?? GameContent.Register, libraryCheck ?? SystemLibraries.Problem);
         }
         catch (GraphicsUnavailableException e)
         {
             error.WriteLine($"{Cli.ProgramName}: error: {e.Message}");
-            return ExitCodes.Failure;
+            return ExitCodes.MissingSystem;
         }
         catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
         {
             error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window with OpenGL 3 on this display: {e.Message}");
-            return ExitCodes.Failure;
+            error.WriteLine(SystemLibraries.DriverHint());
+            return ExitCodes.MissingSystem;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,7 +55,7 @@ internal static class GameApp
         }
     }
 
-    internal static int Run(AppOptions options, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    internal static int Run(AppOptions options, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
     {
         if (options.Bench)
         {
@@ -63,7 +64,7 @@ internal static class GameApp
             return ExitCodes.Usage;
         }
 
-        if (options.Gallery != null) return RunGallery(options, output, error, register);
+        if (options.Gallery != null) return RunGallery(options, output, error, register, libraryCheck);
 
         var data = new DataFolder(options.DataDir);
         if (!data.EnsureWritable(out var problem))
@@ -73,42 +74,106 @@ internal static class GameApp
             return ExitCodes.DataFolder;
         }
 
-        WarnAboutLanguage(options.Language, error);
-        var runtime = CreateRuntime(options, data.Root, silent: options.Silent || options.IsHeadless, register);
-        if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
+        if (options.IsHeadless) return RunScreenshot(options, data, output, error, register, libraryCheck);
 
-        if (options.Screenshot is { } file)
+        // A game started from a desktop has no console: its log goes to the data folder as well.
+        using var log = StartLog(data, error);
+        if (log != null)
         {
-            using var host = new HeadlessHost(runtime);
-            host.LoadScene(scene);
-            host.Step(options.Frames);
-            try { host.Screenshot(file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-            {
-                error.WriteLine($"{Cli.ProgramName}: error: cannot save the picture to '{file}': {e.Message}");
-                return ExitCodes.Failure;
-            }
-            runtime.Quit();
-            output.WriteLine($"wrote {Path.GetFullPath(file)}");
-            return ExitCodes.Ok;
+            output = new LoggedWriter(output, log);
+            error = new LoggedWriter(error, log);
         }
+        try { return RunWindow(options, data, output, error, register, libraryCheck); }
+        catch (Exception e) when (log != null)
+        {
+            // The console gets the short story from the caller; the log keeps the whole of it.
+            log.WriteLine($"error: {e}");
+            throw;
+        }
+        finally { if (log != null) Log.File = null; }
+    }
+
+    /// <summary>Says what is missing, in one message, when the system lacks a library drawing needs.</summary>
+    static bool CheckLibraries(Func<string?> libraryCheck, TextWriter error)
+    {
+        if (libraryCheck() is not { } missing) return true;
+        error.WriteLine($"{Cli.ProgramName}: error: {missing}");
+        return false;
+    }
+
+    static int RunScreenshot(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
+    {
+        WarnAboutLanguage(options.Language, error);
+        var runtime = CreateRuntime(options, data.Root, silent: true, register);
+        if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
+        if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
+
+        string file = options.Screenshot!;
+        using var host = new HeadlessHost(runtime);
+        host.LoadScene(scene);
+        host.Step(options.Frames);
+        try { host.Screenshot(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            error.WriteLine($"{Cli.ProgramName}: error: cannot save the picture to '{file}': {e.Message}");
+            return ExitCodes.Failure;
+        }
+        runtime.Quit();
+        output.WriteLine($"wrote {Path.GetFullPath(file)}");
+        return ExitCodes.Ok;
+    }
+
+    static int RunWindow(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
+    {
+        WarnAboutLanguage(options.Language, error);
+        var runtime = CreateRuntime(options, data.Root, silent: options.Silent, register);
+        if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
 
         if (!DesktopHost.CanOpenWindow(out var reason))
         {
             error.WriteLine($"{Cli.ProgramName}: error: {reason}.");
             error.WriteLine("Pictures need no display: try --screenshot FILE or --gallery DIR.");
-            return ExitCodes.Failure;
+            return ExitCodes.MissingSystem;
         }
+        if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
+
         DesktopHost game;
-        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen ?? GameSettings.StoredFullscreen(runtime.Prefs), StartScene = scene }); }
+        try
+        {
+            game = new DesktopHost(runtime, new DesktopHostOptions
+            {
+                Fullscreen = options.Fullscreen ?? GameSettings.StoredFullscreen(runtime.Prefs),
+                StartScene = scene,
+                IconPng = GameIcon.Png(),
+                QuitWhenShown = options.QuitWhenShown,
+            });
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException) { throw; }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window: {e.Message}");
-            return ExitCodes.Failure;
+            error.WriteLine(SystemLibraries.DriverHint());
+            return ExitCodes.MissingSystem;
         }
         runtime.Game.Platform.Window = new DesktopFullscreen(game);
         using (game) game.Run();
         return ExitCodes.Ok;
+    }
+
+    /// <summary>This session's log in the data folder, with a first line that says what ran where.</summary>
+    static LogFile? StartLog(DataFolder data, TextWriter error)
+    {
+        var log = LogFile.Start(Path.Combine(data.Root, "logs"), out var problem);
+        if (log == null)
+        {
+            error.WriteLine($"{Cli.ProgramName}: warning: {problem}; the console alone gets the log.");
+            return null;
+        }
+        log.WriteLine($"Hollowquay 3 {Cli.Version} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} " +
+                      $"({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}), " +
+                      $"started {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}, data in {data.Root}");
+        Log.File = log;
+        return log;
     }
 
     internal static EngineRuntime CreateRuntime(AppOptions options, string dataDir, bool silent, Action<EngineRuntime> register)
@@ -169,7 +234,7 @@ internal static class GameApp
     /// Every defined scene, each from a fresh save in its own runtime so no room shows what another left behind,
     /// and the player's own saves are never touched unless --data-dir names a folder.
     /// </summary>
-    static int RunGallery(AppOptions options, TextWriter output, TextWriter error, Action<EngineRuntime> register)
+    static int RunGallery(AppOptions options, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
     {
         string folder = Path.GetFullPath(options.Gallery!);
         try { Directory.CreateDirectory(folder); }
@@ -178,6 +243,8 @@ internal static class GameApp
             error.WriteLine($"{Cli.ProgramName}: error: cannot create the gallery folder '{folder}': {e.Message}");
             return ExitCodes.Failure;
         }
+
+        if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
 
         string dataRoot = options.DataDir ?? Path.Combine(Path.GetTempPath(), $"hollowquay-gallery-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var data = new DataFolder(dataRoot);

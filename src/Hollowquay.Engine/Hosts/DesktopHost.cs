@@ -14,6 +14,13 @@ public sealed class DesktopHostOptions
     /// <summary>Scene built before the first frame; null leaves whatever the runtime already has.</summary>
     public string? StartScene { get; set; }
     public string? AssetsRoot { get; set; }
+    /// <summary>A PNG for the title bar and the task switcher; null keeps the framework's.</summary>
+    public byte[]? IconPng { get; set; }
+    /// <summary>
+    /// Close the window as soon as the first frame of this scene has been shown, after logging how long after the
+    /// process started that was: start-up timing for the published game.
+    /// </summary>
+    public string? QuitWhenShown { get; set; }
 }
 
 /// <summary>
@@ -36,15 +43,20 @@ public sealed class DesktopHost : Game
     Letterbox _box;
     (int width, int height) _windowedSize;
     double _lastFrame;
-    bool _resizing, _fullscreenPending;
+    bool _resizing, _fullscreenPending, _shown;
     volatile bool _closeAsked;
     readonly List<PosixSignalRegistration> _signals = new();
 
-    static DesktopHost()
+    // Instance field initialisers run before the base constructor, which starts SDL. A static constructor would do
+    // too, but it would also run for CanOpenWindow and leave the setting behind in a process that then draws offscreen.
+    readonly bool _videoDriverChosen = ChooseVideoDriver();
+
+    static bool ChooseVideoDriver()
     {
         // Never fall back to SDL's invisible offscreen driver: a window nobody can see is worse than an error.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             NativeGraphics.SetNativeEnvironment("SDL_VIDEODRIVER", "x11,wayland");
+        return true;
     }
 
     /// <summary>False, with the reason, when there is no desktop to open a window on (a server, an SSH login).</summary>
@@ -108,6 +120,8 @@ public sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        // Only now is the window the real one: MonoGame swaps its start-up window for it when the device is made.
+        if (_options.IconPng != null) WindowIcon.Set(Window.Handle, _options.IconPng);
         OffscreenGraphics.Adopt(GraphicsDevice);
         if (_options.AssetsRoot != null) _runtime.Assets = new AssetStore(_options.AssetsRoot);
         _rendering = new HostRendering(GraphicsDevice, _runtime);
@@ -137,7 +151,7 @@ public sealed class DesktopHost : Game
         float dt = (float)Math.Clamp(now - _lastFrame, 0, 0.25);
         _lastFrame = now;
 
-        if (_closeAsked) { Exit(); return; }
+        if (_closeAsked || _shown) { Exit(); return; }
         OffscreenGraphics.Pump();
         if (_fullscreenPending) { _fullscreenPending = false; ToggleFullscreen(); }
         var pp = GraphicsDevice.PresentationParameters;
@@ -147,6 +161,7 @@ public sealed class DesktopHost : Game
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
 
+        string drawn = _runtime.Scenes.CurrentName;
         if (IsActive && !_runtime.IsPaused)
         {
             _input.Update(dt, _box, Mouse.GetState(), _touch?.Read(pp.BackBufferWidth, pp.BackBufferHeight));
@@ -163,6 +178,13 @@ public sealed class DesktopHost : Game
         }
         DrawOverlay(dim: false);
         base.Draw(gameTime);
+        // The frame shows the scene that was current when it began; a scene loaded during it shows from the next one.
+        if (_options.QuitWhenShown is { } scene && drawn == scene)
+        {
+            _shown = true;
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"{scene} shown {since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start");
+        }
     }
 
     void DrawScreen()

@@ -376,7 +376,10 @@ public class AudioTests
     {
         var rt = new EngineRuntime(new RuntimeOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "hq-audio-" + Guid.NewGuid().ToString("N")) });
         var blip = AudioClip.FromWav(Wav(0.05f, 22050));
-        var s = SourceOn(rt, blip);
+        // Each Play stops the sound before it, so the voices are recycled whatever the length; two seconds, so a busy
+        // machine cannot let a sound end on the device between its Play and the check that it is playing.
+        var tone = AudioClip.FromWav(Wav(2f, 22050));
+        var s = SourceOn(rt, tone);
         try
         {
             // Without a device (no ALSOFT_DRIVERS) the same calls must simply run silently.
