@@ -27,6 +27,8 @@ internal static class ExitCodes
     public const int Failure = 1;
     /// <summary>The command line was wrong: an unknown option, a bad value, an unknown scene.</summary>
     public const int Usage = 2;
-    /// <summary>The data folder cannot be written.</summary>
+    /// <summary>There is no data folder that can be written (none given and no user data folder, or one that cannot be written).</summary>
     public const int DataFolder = 3;
+    /// <summary>Another game is already running with the same data folder.</summary>
+    public const int AlreadyRunning = 4;
 }

@@ -175,7 +175,8 @@ internal static partial class Cli
             %APPDATA%\Hollowquay on Windows and ~/Library/Application Support/Hollowquay on macOS.
 
             Exit codes: 0 done, 1 failed while running, 2 wrong command line or unknown scene,
-            3 the data folder cannot be written.
+            3 no data folder can be written (none found, or it cannot be written: use --data-dir),
+            4 another Hollowquay is already running with the same data folder.
             """);
     }
 }

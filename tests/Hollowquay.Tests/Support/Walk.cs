@@ -56,7 +56,7 @@ public sealed class Walk : IDisposable
 
     public static string NewDataDir()
     {
-        var d = Path.Combine(Path.GetTempPath(), "hq-walk-" + Guid.NewGuid().ToString("N"));
+        var d = Path.Combine(TestFolders.Root, "hq-walk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(d);
         return d;
     }
