@@ -151,6 +151,17 @@ public sealed class DataFolder
             // FileShare.None is an exclusive lock the system holds for the open file: flock on Linux and macOS, a
             // sharing lock on Windows. Either goes with the process.
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            // .NET can be told to skip that lock (DOTNET_SYSTEM_IO_DISABLEFILELOCKING); take it directly as well.
+            if (NativeFiles.IsUnix && NativeFiles.LockExclusive(stream.SafeFileHandle) is var errno and not 0)
+            {
+                if (errno == NativeFiles.WouldBlock)
+                {
+                    stream.Dispose();
+                    problem = $"Hollowquay is already running with this data folder ({Root})";
+                    return false;
+                }
+                Log.Warn($"cannot lock {path} ({NativeFiles.Describe(errno)}); a second game on this folder would not be noticed");
+            }
             held = new DataFolderLock(path, stream);
             problem = null;
             return true;

@@ -144,6 +144,19 @@ internal static partial class NativeFiles
         finally { Close(fd); }
     }
 
+    /// <summary>
+    /// flock(LOCK_EX | LOCK_NB) on an open file: 0 when this file holds the lock, else the errno (EWOULDBLOCK when
+    /// another holds it). .NET takes the same lock for FileShare.None unless told not to; this makes sure of it.
+    /// </summary>
+    public static int LockExclusive(SafeFileHandle handle)
+    {
+        int r;
+        do r = FLock((int)handle.DangerousGetHandle(), 2 | 4); while (r != 0 && Marshal.GetLastPInvokeError() == EINTR);
+        return r == 0 ? 0 : Marshal.GetLastPInvokeError();
+    }
+
+    public static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11;
+
     /// <summary>A human reading of an errno.</summary>
     public static string Describe(int errno) => errno switch
     {
@@ -159,6 +172,9 @@ internal static partial class NativeFiles
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int Close(int fd);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int FLock(int fd, int operation);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int FSync(int fd);
