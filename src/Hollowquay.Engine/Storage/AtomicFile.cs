@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Hollowquay.Engine;
 
@@ -15,8 +16,8 @@ public static partial class AtomicFile
     const string TempSuffix = ".tmp";
 
     // ".prefs.json.0f3c…(32 hex digits).tmp": only names of exactly this shape are ever swept.
-    [System.Text.RegularExpressions.GeneratedRegex(@"^\..+\.[0-9a-f]{32}\.tmp$")]
-    private static partial System.Text.RegularExpressions.Regex TemporaryName();
+    [GeneratedRegex(@"^\..+\.[0-9a-f]{32}\.tmp$")]
+    private static partial Regex TemporaryName();
 
     /// <summary>True for the name of a temporary file this class makes (a bare file name, not a path).</summary>
     public static bool IsTemporaryFileName(string fileName) => TemporaryName().IsMatch(fileName);

@@ -91,7 +91,8 @@ public static partial class SafeFile
 
     /// <summary>
     /// Keeps a copy of a file whose content was partly unusable (the original stays and will be replaced by the
-    /// cleaned store on the next save), with the bytes the caller read. Logs one line and returns the problem.
+    /// cleaned store on the next save), with the bytes the caller read. Logs one line and returns the problem. When
+    /// no copy can be made, writes to the path are refused as for <see cref="SetAside"/>.
     /// </summary>
     public static StoreProblem KeepCopy(string path, ReadOnlySpan<byte> content, string reason)
     {
@@ -113,6 +114,8 @@ public static partial class SafeFile
             failure = e.Message;
         }
         var problem = new StoreProblem { Path = full, Kind = StoreProblemKind.PartlyDamaged, Reason = reason, KeptAs = keptAs, KeepFailure = failure };
+        // Without a copy, saving the cleaned store would lose what was dropped.
+        if (keptAs == null) Refused[full] = problem;
         Log.Warn(problem.Message);
         return problem;
     }

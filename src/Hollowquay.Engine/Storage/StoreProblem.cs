@@ -32,10 +32,10 @@ public sealed record StoreProblem
     public string? KeepFailure { get; init; }
 
     /// <summary>
-    /// True when the original is still in the store's place because it could not be set aside: nothing is written
-    /// over it for the rest of the run (writes to the path fail), so the game plays on without saving that store.
+    /// True when the original could not be moved or copied aside: it stays where it is and nothing is written over
+    /// it for the rest of the run (writes to the path fail), so the game plays on without saving that store.
     /// </summary>
-    public bool WritesRefused => KeptAs == null && Kind != StoreProblemKind.PartlyDamaged;
+    public bool WritesRefused => KeptAs == null;
 
     /// <summary>One line for the log: the file, the reason, where the original is, what the game does now.</summary>
     public string Message
@@ -44,9 +44,7 @@ public sealed record StoreProblem
         {
             string kept = KeptAs != null
                 ? (Kind == StoreProblemKind.PartlyDamaged ? $"a copy of the original is kept as {KeptAs}" : $"it is kept as {KeptAs}")
-                : Kind == StoreProblemKind.PartlyDamaged
-                    ? $"no copy could be kept ({KeepFailure})"
-                    : $"it could not be set aside ({KeepFailure}), so it is left in place and nothing will be saved over it";
+                : $"it could not be {(Kind == StoreProblemKind.PartlyDamaged ? "copied" : "set")} aside ({KeepFailure}), so it is left in place and nothing will be saved over it";
             string then = Kind == StoreProblemKind.PartlyDamaged ? "the rest is used" : "starting from defaults";
             return $"cannot use {Path}: {Reason}; {kept}; {then}";
         }

@@ -159,22 +159,26 @@ public class UnusableFileTests(ITestOutputHelper output)
         Assert.Contains("prefs.json", dir.Entries());
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_set_aside_is_never_written_over_until_it_is_gone()
+    [Theory]
+    [InlineData("not a preference file", StoreProblemKind.Damaged, -1)]
+    [InlineData("{\"values\": {\"good\": {\"int\": 5}, \"newer\": {\"bool\": true}}}", StoreProblemKind.PartlyDamaged, 5)]
+    public void A_file_that_cannot_be_set_aside_is_never_written_over_until_it_is_gone(string content, StoreProblemKind kind, int good)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
         using var dir = new TempFolder("hq-refuse");
         var folder = Path.Combine(dir.Path, "saves");
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, PreferenceStore.FileName);
-        File.WriteAllText(path, "not a preference file");
+        File.WriteAllText(path, content);
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
         bool ran = Posix.AsOrdinaryUser(() =>
         {
             var store = new PreferenceStore(path);
             Assert.False(store.HasKey("a"));
+            Assert.Equal(good, store.GetInt("good", -1));   // what could be read is used in memory
             var problem = store.Problem!;
+            Assert.Equal(kind, problem.Kind);
             Assert.True(problem.WritesRefused);
             Assert.Null(problem.KeptAs);
             Assert.Contains("nothing will be saved over it", problem.Message);
@@ -187,7 +191,7 @@ public class UnusableFileTests(ITestOutputHelper output)
             store.Flush();
             Assert.False(AtomicFile.TryWriteAllText(path, "{}"));
             Assert.Contains(dir.Log, l => l.Contains("is left as it is"));
-            Assert.Equal("not a preference file", File.ReadAllText(path));
+            Assert.Equal(content, File.ReadAllText(path));
 
             // …until the player has moved it away.
             File.Move(path, path + ".mine");
