@@ -40,7 +40,7 @@ public class AudioTests
     {
         Silent = true,
         AssetsDirectory = assets,
-        DataDirectory = Path.Combine(TestFolders.Root, "hq-test-" + Guid.NewGuid().ToString("N")),
+        DataDirectory = TestFolders.NewPath("hq-test"),
     });
 
     static AudioSource SourceOn(EngineRuntime rt, AudioClip? clip, bool loop = false, string name = "speaker")
@@ -374,7 +374,7 @@ public class AudioTests
     [Fact]
     public void With_a_device_sounds_play_for_real_and_voices_are_recycled()
     {
-        var rt = new EngineRuntime(new RuntimeOptions { DataDirectory = Path.Combine(TestFolders.Root, "hq-audio-" + Guid.NewGuid().ToString("N")) });
+        var rt = new EngineRuntime(new RuntimeOptions { DataDirectory = TestFolders.NewPath("hq-audio") });
         // Sounds that must still be playing when they are looked at are long: a busy machine can take longer than a
         // short clip lasts between starting a sound and the check.
         var tone = AudioClip.FromWav(Wav(30f, 8000));

@@ -6,7 +6,7 @@ namespace Hollowquay.Tests.Engine;
 
 public class CliTests
 {
-    static string TempDir() => Path.Combine(TestFolders.Root, $"hq-cli-{Guid.NewGuid():N}");
+    static string TempDir() => TestFolders.NewPath("hq-cli");
 
     static (AppOptions? options, int code, string output, string error) Parse(params string[] args)
     {

@@ -1,13 +1,36 @@
 using System.Diagnostics;
+using System.Reflection;
+using Xunit.Sdk;
+
+[assembly: Hollowquay.Tests.RemoveTestFolders]
 
 namespace Hollowquay.Tests;
 
 /// <summary>
-/// Every folder the tests make lives under one folder per test run, in the system's temporary folder, removed
-/// when the run ends. A run that was killed leaves its folder behind; the next run removes it.
+/// Every folder the tests make lives under one folder per test run, in the system's temporary folder. A folder
+/// made during a test is removed when that test ends; the run's folder goes when the run ends, and a run that was
+/// killed leaves its folder to the next run, which removes it.
 /// </summary>
 public static class TestFolders
 {
+    // The folders made by the test running on this flow of control (tests run in parallel).
+    static readonly AsyncLocal<List<string>?> MadeByTest = new();
+
+    internal static void BeginTest() => MadeByTest.Value = new List<string>();
+
+    internal static void EndTest()
+    {
+        var made = MadeByTest.Value;
+        MadeByTest.Value = null;
+        if (made == null) return;
+        string[] folders;
+        lock (made) folders = made.ToArray();
+        foreach (var dir in folders) Delete(dir);
+    }
+
+    /// <summary>True while a test is running on this flow of control (its folders are removed when it ends).</summary>
+    internal static bool InTest => MadeByTest.Value != null;
+
     // Short names: a socket's path must fit in about a hundred bytes.
     const string Prefix = "hq-tests-";
     static readonly Lazy<string> RootFolder = new(CreateRoot, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -16,7 +39,12 @@ public static class TestFolders
     public static string Root => RootFolder.Value;
 
     /// <summary>A fresh path under this run's folder (not created yet), e.g. for a runtime's data folder.</summary>
-    public static string NewPath(string prefix) => Path.Combine(Root, $"{prefix}-{Guid.NewGuid().ToString("N")[..12]}");
+    public static string NewPath(string prefix)
+    {
+        var path = Path.Combine(Root, $"{prefix}-{Guid.NewGuid().ToString("N")[..12]}");
+        if (MadeByTest.Value is { } made) lock (made) made.Add(path);
+        return path;
+    }
 
     static string CreateRoot()
     {
@@ -66,6 +94,14 @@ public static class TestFolders
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
+}
+
+/// <summary>Removes the folders each test made with <see cref="TestFolders"/> when the test ends.</summary>
+[AttributeUsage(AttributeTargets.Assembly)]
+public sealed class RemoveTestFoldersAttribute : BeforeAfterTestAttribute
+{
+    public override void Before(MethodInfo methodUnderTest) => TestFolders.BeginTest();
+    public override void After(MethodInfo methodUnderTest) => TestFolders.EndTest();
 }
 
 /// <summary>A fresh folder for one test, removed when the test disposes of it; collects the log lines that name it.</summary>
