@@ -29,8 +29,10 @@ internal static class ExitCodes
     public const int Failure = 1;
     /// <summary>The command line was wrong: an unknown option, a bad value, an unknown scene.</summary>
     public const int Usage = 2;
-    /// <summary>The data folder cannot be written.</summary>
+    /// <summary>There is no data folder that can be written (none given and no user data folder, or one that cannot be written).</summary>
     public const int DataFolder = 3;
     /// <summary>The machine lacks what the game needs to draw: a display for the window, OpenGL, a system library.</summary>
     public const int MissingSystem = 4;
+    /// <summary>Another game is already running with the same data folder.</summary>
+    public const int AlreadyRunning = 5;
 }

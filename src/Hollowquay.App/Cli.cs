@@ -182,8 +182,10 @@ internal static partial class Cli
             (the four sessions before it: logs/hollowquay.1.log to hollowquay.4.log).
 
             Exit codes: 0 done, 1 failed while running, 2 wrong command line or unknown scene,
-            3 the data folder cannot be written, 4 this machine lacks a display, OpenGL or a
-            system library the game needs (the message says what to install).
+            3 no data folder can be written (none found, or it cannot be written: use --data-dir),
+            4 this machine lacks a display, OpenGL or a system library the game needs (the
+            message says what to install),
+            5 another Hollowquay is already running with the same data folder.
             """);
     }
 }

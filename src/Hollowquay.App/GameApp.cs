@@ -66,13 +66,9 @@ internal static class GameApp
 
         if (options.Gallery != null) return RunGallery(options, output, error, register, libraryCheck);
 
-        var data = new DataFolder(options.DataDir);
-        if (!data.EnsureWritable(out var problem))
-        {
-            error.WriteLine($"{Cli.ProgramName}: error: {problem}");
-            error.WriteLine("Choose a folder you can write to with --data-dir DIR.");
-            return ExitCodes.DataFolder;
-        }
+        if (OpenDataFolder(options.DataDir, error, out int refused) is not { } opened) return refused;
+        using var held = opened.Lock;
+        var data = opened.Folder;
 
         if (options.IsHeadless) return RunScreenshot(options, data, output, error, register, libraryCheck);
 
@@ -91,6 +87,34 @@ internal static class GameApp
             throw;
         }
         finally { if (log != null) Log.File = null; }
+    }
+
+    /// <summary>
+    /// The data folder to play with, writable and locked for this process (the lock goes with the process, a crash
+    /// included), with its leftovers of interrupted writes swept. Null, with the exit code, when there is none.
+    /// </summary>
+    internal static (DataFolder Folder, DataFolderLock Lock)? OpenDataFolder(string? dataDir, TextWriter error, out int exitCode)
+    {
+        exitCode = ExitCodes.Ok;
+        var data = DataFolder.Resolve(dataDir, out var problem);
+        if (data == null || !data.EnsureWritable(out problem))
+        {
+            error.WriteLine($"{Cli.ProgramName}: error: {problem}.");
+            error.WriteLine("Choose a folder you can write to with --data-dir DIR.");
+            exitCode = ExitCodes.DataFolder;
+            return null;
+        }
+        if (!data.TryLock(out var held, out problem))
+        {
+            error.WriteLine($"{Cli.ProgramName}: error: {problem}.");
+            error.WriteLine("Close that game first, or start this one with another folder: --data-dir DIR.");
+            exitCode = ExitCodes.AlreadyRunning;
+            return null;
+        }
+        Log.Info($"data folder {data.Root} is this game's until it quits");
+        int swept = data.SweepTemporaryFiles();
+        if (swept > 0) Log.Info($"removed {swept} temporary file(s) left by interrupted saves in {data.Root}");
+        return (data, held);
     }
 
     /// <summary>Says what is missing, in one message, when the system lacks a library drawing needs.</summary>
@@ -246,21 +270,27 @@ internal static class GameApp
 
         if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
 
-        string dataRoot = options.DataDir ?? Path.Combine(Path.GetTempPath(), $"hollowquay-gallery-{Environment.ProcessId}-{Guid.NewGuid():N}");
-        var data = new DataFolder(dataRoot);
-        if (!data.EnsureWritable(out var problem))
+        // A folder named on the command line may be the player's own: it is locked like a game's. The gallery's own
+        // temporary folder is new and only this process knows it.
+        if (options.DataDir != null)
         {
-            error.WriteLine($"{Cli.ProgramName}: error: {problem}");
-            return ExitCodes.DataFolder;
+            if (OpenDataFolder(options.DataDir, error, out int refused) is not { } opened) return refused;
+            using (opened.Lock) return RenderGallery(options, folder, opened.Folder.Root, output, error, register);
         }
 
+        var data = new DataFolder(Path.Combine(Path.GetTempPath(), $"hollowquay-gallery-{Environment.ProcessId}-{Guid.NewGuid():N}"));
         try
         {
+            if (!data.EnsureWritable(out var problem))
+            {
+                error.WriteLine($"{Cli.ProgramName}: error: {problem}");
+                return ExitCodes.DataFolder;
+            }
             return RenderGallery(options, folder, data.Root, output, error, register);
         }
         finally
         {
-            if (options.DataDir == null) TryDelete(data.Root);
+            TryDelete(data.Root);
         }
     }
 

@@ -25,6 +25,9 @@ internal sealed class CoroutineRunner(EngineRuntime rt)
 
     public int Count => _running.Count;
 
+    /// <summary>The routines of one behaviour that have not finished.</summary>
+    public int CountOf(Behaviour owner) => _running.Count(co => co.Owner == owner && !co.IsDone);
+
     public Coroutine Start(Behaviour owner, IEnumerator routine, string? name)
     {
         var co = new Coroutine(owner, routine, name);

@@ -17,7 +17,7 @@ public sealed partial class EngineRuntime
         Physics = new PhysicsWorld(this);
         Tweens = new TweenEngine(this);
         Data = new DataFolder(Options.DataDirectory);
-        Prefs = new PreferenceStore(Data.PathOf(PreferenceStore.FileName));
+        Prefs = new PreferenceStore(Data.PathOf(PreferenceStore.FileName), Data.Report);
         Audio = new AudioSystem(this, Options.Silent);
     }
 

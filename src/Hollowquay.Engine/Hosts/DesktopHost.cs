@@ -78,7 +78,7 @@ public sealed class DesktopHost : Game
         _input.FullscreenToggleRequested += () => _fullscreenPending = true;
         _input.MuteToggleRequested += ToggleMute;
 
-        var saved = WindowSettings.Load(_settingsPath);
+        var saved = WindowSettings.Load(_settingsPath, runtime.Data.Report);
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         _windowedSize = WindowSettings.InitialSize(display.Width, display.Height, saved);
         bool fullscreen = _options.Fullscreen ?? saved?.Fullscreen ?? false;

@@ -8,13 +8,26 @@ public sealed record WindowSettings(bool Fullscreen, int Width, int Height)
     public const string FileName = "window.json";
     static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    /// <summary>The saved settings, or null when there are none or the file is damaged.</summary>
-    public static WindowSettings? Load(string path)
+    // A few dozen bytes; anything much larger is not this file.
+    const long MaxBytes = 64 * 1024;
+
+    /// <summary>
+    /// The saved settings, or null when there are none or the file cannot be used; such a file is set aside and
+    /// the problem given to <paramref name="report"/>.
+    /// </summary>
+    public static WindowSettings? Load(string path, Action<StoreProblem>? report = null)
     {
-        var text = AtomicFile.ReadAllTextOrNull(path);
-        if (text == null) return null;
+        if (!SafeFile.TryReadText(path, MaxBytes, out var text, out var problem))
+        {
+            if (problem != null) report?.Invoke(problem);
+            return null;
+        }
         try { return JsonSerializer.Deserialize<WindowSettings>(text, Json); }
-        catch (JsonException e) { Log.Warn($"ignoring damaged window settings {path}: {e.Message}"); return null; }
+        catch (JsonException e)
+        {
+            report?.Invoke(SafeFile.SetAside(path, StoreProblemKind.Damaged, $"it is damaged: {e.Message}"));
+            return null;
+        }
     }
 
     public void Save(string path) => AtomicFile.TryWriteAllText(path, JsonSerializer.Serialize(this, Json));

@@ -1,18 +1,26 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Hollowquay.Engine;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written file behind: the new content goes to a temporary file in the
-/// same folder, is flushed to disk, then renamed over the target in one step. A crash at any moment leaves either
-/// the old file or the new one.
+/// same folder, is flushed to disk, then renamed over the target in one step, and the folder is synced so the
+/// rename itself survives a power cut (where the platform allows). A crash at any moment leaves either the old
+/// file or the new one, plus at most a temporary file that <see cref="SweepTemporaryFiles"/> removes at the next start.
+/// A path whose unusable original could not be set aside (see <see cref="SafeFile"/>) is never written.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-    // Leftovers of a crash between creating and renaming a temporary file are swept on the next write after this age.
-    static readonly TimeSpan StaleTempAge = TimeSpan.FromMinutes(10);
     const string TempSuffix = ".tmp";
+
+    // ".prefs.json.0f3c…(32 hex digits).tmp": only names of exactly this shape are ever swept.
+    [GeneratedRegex(@"^\..+\.[0-9a-f]{32}\.tmp$")]
+    private static partial Regex TemporaryName();
+
+    /// <summary>True for the name of a temporary file this class makes (a bare file name, not a path).</summary>
+    public static bool IsTemporaryFileName(string fileName) => TemporaryName().IsMatch(fileName);
 
     /// <summary>Writes text (UTF-8 without a byte-order mark unless another encoding is given). Throws on I/O failure.</summary>
     public static void WriteAllText(string path, string contents, Encoding? encoding = null)
@@ -42,8 +50,9 @@ public static class AtomicFile
         var dir = Path.GetDirectoryName(full) ?? throw new ArgumentException($"'{path}' has no folder", nameof(path));
         var name = Path.GetFileName(full);
         if (name.Length == 0) throw new ArgumentException($"'{path}' names a folder, not a file", nameof(path));
+        if (SafeFile.IsWriteRefused(full, out var refused))
+            throw new IOException($"{full} is left as it is: {refused.Reason}, and it could not be set aside");
         Directory.CreateDirectory(dir);
-        SweepStaleTemps(dir, name);
 
         var temp = Path.Combine(dir, $".{name}.{Guid.NewGuid():N}{TempSuffix}");
         try
@@ -60,6 +69,9 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        // The rename is only an entry in the folder: sync the folder too, or a power cut can bring the old file back.
+        // Windows cannot open a folder this way and commits renames through its journal.
+        if (NativeFiles.IsUnix) NativeFiles.SyncFolder(dir);
     }
 
     /// <summary>Like <see cref="WriteAllText"/> but reports failure with a log line and false instead of throwing.</summary>
@@ -76,42 +88,45 @@ public static class AtomicFile
     /// <summary>Like <see cref="Write"/> but reports failure with a log line and false instead of throwing.</summary>
     public static bool TryWrite(string path, Action<Stream> writer) => Try(path, () => Write(path, writer));
 
-    /// <summary>The file's text, or null when it does not exist. A file that exists but cannot be read is logged and gives null.</summary>
-    public static string? ReadAllTextOrNull(string path)
-    {
-        var bytes = ReadAllBytesOrNull(path);
-        if (bytes == null) return null;
-        try
-        {
-            using var reader = new StreamReader(new MemoryStream(bytes), Utf8NoBom, detectEncodingFromByteOrderMarks: true);
-            return reader.ReadToEnd();
-        }
-        catch (Exception e) when (e is DecoderFallbackException or IOException)
-        {
-            Log.Warn($"cannot read {path}: {e.Message}");
-            return null;
-        }
-    }
+    /// <summary>
+    /// The file's text, or null when there is none or it cannot be used. A file that is there but unreadable, not a
+    /// plain file or larger than <see cref="SafeFile.DefaultMaxBytes"/> is set aside first (see <see cref="SafeFile"/>),
+    /// so a save written afterwards cannot replace it. Stores that tell the player use <see cref="SafeFile.TryReadText"/>.
+    /// </summary>
+    public static string? ReadAllTextOrNull(string path) =>
+        SafeFile.TryReadText(path, SafeFile.DefaultMaxBytes, out var text, out _) ? text : null;
 
-    /// <summary>The file's bytes, or null when it does not exist. A file that exists but cannot be read is logged and gives null.</summary>
-    public static byte[]? ReadAllBytesOrNull(string path)
+    /// <summary>As <see cref="ReadAllTextOrNull"/>, as bytes.</summary>
+    public static byte[]? ReadAllBytesOrNull(string path) =>
+        SafeFile.TryReadBytes(path, SafeFile.DefaultMaxBytes, out var bytes, out _) ? bytes : null;
+
+    /// <summary>
+    /// Removes the temporary files of writes a crash interrupted, in <paramref name="folder"/> and the folders
+    /// below it (links are not followed), when they are older than <paramref name="minimumAge"/> so a write
+    /// still under way is never hurt. Only names this class makes are touched. Returns how many were removed.
+    /// </summary>
+    public static int SweepTemporaryFiles(string folder, TimeSpan minimumAge, int depth = 2)
     {
+        int removed = 0;
+        var cutoff = DateTime.UtcNow - minimumAge;
         try
         {
-            if (!File.Exists(path))
+            foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
             {
-                if (Directory.Exists(path)) Log.Warn($"cannot read {path}: it is a folder, not a file");
-                return null;
+                if (entry.LinkTarget != null) continue;
+                if (entry is DirectoryInfo sub)
+                {
+                    if (depth > 0) removed += SweepTemporaryFiles(sub.FullName, minimumAge, depth - 1);
+                }
+                else if (IsTemporaryFileName(entry.Name) && entry.LastWriteTimeUtc < cutoff
+                         && SafeFile.KindOfEntry(entry.FullName, followLinks: false, out _) is EntryKind.File or EntryKind.Unknown)
+                {
+                    if (TryDelete(entry.FullName)) removed++;
+                }
             }
-            return File.ReadAllBytes(path);
         }
-        catch (FileNotFoundException) { return null; }
-        catch (DirectoryNotFoundException) { return null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            Log.Warn($"cannot read {path}: {e.Message}");
-            return null;
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
     }
 
     static bool Try(string path, Action write)
@@ -137,19 +152,9 @@ public static class AtomicFile
         }
     }
 
-    static void SweepStaleTemps(string dir, string name)
+    static bool TryDelete(string path)
     {
-        try
-        {
-            var cutoff = DateTime.UtcNow - StaleTempAge;
-            foreach (var f in Directory.EnumerateFiles(dir, $".{name}.*{TempSuffix}"))
-                if (File.GetLastWriteTimeUtc(f) < cutoff) TryDelete(f);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try { File.Delete(path); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }

@@ -7,13 +7,15 @@ namespace Hollowquay.Engine;
 /// Key-value store of ints, 32-bit floats and texts, kept in one JSON file in the data folder.
 /// Each value remembers its type: reading a key as another type gives the default, as a phone's store does.
 /// Reads and writes work on memory; <see cref="Flush"/> writes the file (atomically, and only when something changed).
-/// A missing or damaged file never stops the game: the store starts empty and a damaged file is kept beside it as
-/// "prefs.json.bad".
+/// A missing or unusable file never stops the game: the store starts empty, and a file that is there but cannot be
+/// used (unreadable, not a plain file, too large, not valid) is first set aside with <see cref="SafeFile"/>, so the
+/// next flush can never overwrite it. The problem is logged and reported once.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
-    public const string DamagedSuffix = ".bad";
+    /// <summary>A preference file is a few kilobytes; anything past this bound is not one.</summary>
+    public const long MaxBytes = SafeFile.DefaultMaxBytes;
     const string FormatName = "hollowquay-prefs";
     const int FormatVersion = 1;
     const string IntTag = "int", FloatTag = "float", StringTag = "string";
@@ -46,13 +48,22 @@ public sealed class PreferenceStore
     bool _dirty;
     bool _lastFlushFailed;
 
-    public PreferenceStore(string path) { Path = path; }
+    readonly Action<StoreProblem>? _report;
+    StoreProblem? _problem;
+
+    /// <param name="path">The file behind the store.</param>
+    /// <param name="report">Told of a problem with the file when it is first read (the runtime passes its data folder's <see cref="DataFolder.Report"/>).</param>
+    public PreferenceStore(string path, Action<StoreProblem>? report = null)
+    {
+        Path = path;
+        _report = report;
+    }
 
     /// <summary>The file behind the store.</summary>
     public string Path { get; }
 
-    /// <summary>Where a damaged file is kept.</summary>
-    public string DamagedPath => Path + DamagedSuffix;
+    /// <summary>What was wrong with the file when it was read, or null when it was fine or absent.</summary>
+    public StoreProblem? Problem { get { lock (_gate) { EnsureLoaded(); return _problem; } } }
 
     /// <summary>Something was written since the last successful flush.</summary>
     public bool IsDirty { get { lock (_gate) return _dirty; } }
@@ -128,6 +139,8 @@ public sealed class PreferenceStore
         lock (_gate)
         {
             if (!_dirty) return;
+            // An unusable file that could not be set aside stays as it is; that was said once when it was read.
+            if (_problem is { WritesRefused: true } && SafeFile.IsWriteRefused(Path, out _)) return;
             byte[] bytes = Serialize();
             if (AtomicFile.TryWriteAllBytes(Path, bytes))
             {
@@ -142,7 +155,7 @@ public sealed class PreferenceStore
     /// <summary>Forgets what is in memory and reads the file again on next use (unflushed writes are lost).</summary>
     internal void Reload()
     {
-        lock (_gate) { _values.Clear(); _loaded = false; _dirty = false; }
+        lock (_gate) { _values.Clear(); _loaded = false; _dirty = false; _problem = null; }
     }
 
     internal IReadOnlyCollection<string> Keys
@@ -212,53 +225,32 @@ public sealed class PreferenceStore
         _loaded = true;
         _values.Clear();
 
-        byte[]? bytes;
-        try
+        if (!SafeFile.TryReadBytes(Path, MaxBytes, out var bytes, out var unusable))
         {
-            if (!File.Exists(Path))
-            {
-                Log.Info($"preferences: no file yet at {Path}; starting empty");
-                return;
-            }
-            bytes = File.ReadAllBytes(Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            SetAside($"it cannot be read ({e.Message})", move: true);
+            if (unusable != null) Found(unusable);
+            else Log.Info($"preferences: no file yet at {Path}; starting empty");
             return;
         }
 
-        int skipped;
-        string? problem = Parse(bytes, out skipped);
+        string? problem = Parse(bytes, out int skipped);
         if (problem != null)
         {
             _values.Clear();
-            SetAside(problem, move: true);
+            Found(SafeFile.SetAside(Path, StoreProblemKind.Damaged, $"it is damaged: {problem}"));
         }
         else if (skipped > 0)
         {
-            // Keep what is readable; the original goes aside untouched and the cleaned store replaces it on flush.
-            SetAside($"{skipped} value(s) of an unknown or wrong type were dropped", move: false);
+            // Keep what is readable; a copy of the original goes aside and the cleaned store replaces it on flush.
+            Found(SafeFile.KeepCopy(Path, bytes, $"{skipped} value(s) of an unknown or wrong type were dropped"));
         }
     }
 
-    void SetAside(string reason, bool move)
+    void Found(StoreProblem problem)
     {
-        string kept;
-        try
-        {
-            if (move) File.Move(Path, DamagedPath, overwrite: true);
-            else File.Copy(Path, DamagedPath, overwrite: true);
-            kept = $"kept as {DamagedPath}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            kept = $"could not keep a copy ({e.Message})";
-        }
-        string what = move ? "starting empty" : "the rest is kept";
-        Log.Warn($"preferences file {Path} is damaged: {reason}; {kept}; {what}");
+        _problem = problem;
         // Write a sound file at the next flush even if nothing else changes.
         _dirty = true;
+        _report?.Invoke(problem);
     }
 
     /// <summary>Fills the store from the file's bytes; returns why the file as a whole is unusable, or null.</summary>

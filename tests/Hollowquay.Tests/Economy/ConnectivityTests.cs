@@ -96,22 +96,27 @@ public class ConnectivityTests
         net.WaitForRequest(3);
         Assert.Equal(3, net.Count);
 
-        // The extra test adds one request, not a new endless chain.
+        // The extra test adds one request, not a new endless chain: once it is answered, its routine is over and
+        // the checker runs the regular chain alone.
+        var checker = w.Rt.Game.ConnectivityChecker!;
+        Assert.Equal(1, w.Rt.Coroutines.CountOf(checker));
         net.Answer(true);
         Settle(w, () => w.Rt.Game.Online.IsOnline);
-        w.Rt.Game.ConnectivityChecker!.CheckNet();
+        checker.CheckNet();
+        Assert.Equal(2, w.Rt.Coroutines.CountOf(checker));
         net.WaitForRequest(4);
         net.Answer(false);
-        Settle(w, () => !w.Rt.Game.Online.IsOnline);
+        Settle(w, () => !w.Rt.Game.Online.IsOnline && checker.TestsDone == 4);
+        Assert.Equal(1, w.Rt.Coroutines.CountOf(checker));
         w.Wait(29f);
         Assert.Equal(4, net.Count);
         w.Wait(1.5f);
         net.WaitForRequest(5);
         net.Answer(true);
+        Settle(w, () => checker.TestsDone == 5);
         w.Wait(31f);
         net.WaitForRequest(6);
-        Thread.Sleep(50);
-        Assert.Equal(6, net.Count);
+        Assert.Equal(1, w.Rt.Coroutines.CountOf(checker));
     }
 
     [Theory]

@@ -40,7 +40,7 @@ public class AudioTests
     {
         Silent = true,
         AssetsDirectory = assets,
-        DataDirectory = Path.Combine(Path.GetTempPath(), "hq-test-" + Guid.NewGuid().ToString("N")),
+        DataDirectory = TestFolders.NewPath("hq-test"),
     });
 
     static AudioSource SourceOn(EngineRuntime rt, AudioClip? clip, bool loop = false, string name = "speaker")
@@ -108,7 +108,7 @@ public class AudioTests
     [Fact]
     public void Clips_load_from_the_assets_folder_once_and_a_missing_one_is_logged_once()
     {
-        using var dir = new StorageTests.Folder();
+        using var dir = new TempFolder("hq-audio");
         Directory.CreateDirectory(dir.File("Sounds"));
         File.WriteAllBytes(dir.File("Sounds/06_DoorsOpen.wav"), Wav(0.3f));
         File.WriteAllText(dir.File("Sounds/broken.wav"), "not audio");
@@ -223,7 +223,7 @@ public class AudioTests
     [Fact]
     public void Sounds_end_with_their_object_and_need_an_active_enabled_source()
     {
-        using var dir = new StorageTests.Folder();
+        using var dir = new TempFolder("hq-audio");
         var rt = TestRuntime.Create();
         var clip = AudioClip.FromWav(Wav(2f));
 
@@ -374,11 +374,11 @@ public class AudioTests
     [Fact]
     public void With_a_device_sounds_play_for_real_and_voices_are_recycled()
     {
-        var rt = new EngineRuntime(new RuntimeOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "hq-audio-" + Guid.NewGuid().ToString("N")) });
+        var rt = new EngineRuntime(new RuntimeOptions { DataDirectory = TestFolders.NewPath("hq-audio") });
+        // Sounds that must still be playing when they are looked at are long: a busy machine can take longer than a
+        // short clip lasts between starting a sound and the check.
+        var tone = AudioClip.FromWav(Wav(30f, 8000));
         var blip = AudioClip.FromWav(Wav(0.05f, 22050));
-        // Each Play stops the sound before it, so the voices are recycled whatever the length; two seconds, so a busy
-        // machine cannot let a sound end on the device between its Play and the check that it is playing.
-        var tone = AudioClip.FromWav(Wav(2f, 22050));
         var s = SourceOn(rt, tone);
         try
         {
@@ -388,7 +388,8 @@ public class AudioTests
             bool device = !rt.Audio.IsSilent;
             Assert.Equal(device ? 1 : 0, rt.Audio.DeviceVoiceCount);
 
-            // Far more sounds than the device has voices, one after another: each must be able to start.
+            // Far more sounds than the device has voices, one after another: each restart hands the last voice
+            // back, so each must be able to start.
             for (int i = 0; i < 600; i++)
             {
                 s.Play();
@@ -396,26 +397,27 @@ public class AudioTests
                 if (device) Assert.True(rt.Audio.DeviceVoiceCount == 1, $"sound {i} fell back to silence");
                 rt.RunFrame(1f / 60);
             }
-            // And many at once: past the device's limit they run silently instead of throwing. A long clip, so
-            // none ends on the device while a busy machine is still starting the rest.
-            var hold = AudioClip.FromWav(Wav(5f, 22050));
-            s.Clip = hold;
+            // And many at once: past the device's limit they run silently instead of throwing.
             s.Play();
-            for (int i = 0; i < 300; i++) s.PlayOneShot(hold);
+            for (int i = 0; i < 300; i++) s.PlayOneShot(tone);
             Assert.Equal(301, rt.Audio.PlayingCount);
             if (device) Assert.InRange(rt.Audio.DeviceVoiceCount, 200, 301);
             rt.Audio.StopAll();
             Assert.Equal(0, rt.Audio.PlayingCount);
-            s.Clip = blip;
             rt.RunFrame(1f / 60);   // stopped voices go back to the device on the next frame
 
             s.Play();
             if (device) Assert.Equal(1, rt.Audio.DeviceVoiceCount);
             rt.SetPaused(true);
             rt.SetPaused(false);
-            var until = DateTime.UtcNow.AddSeconds(3);
-            while (s.IsPlaying && DateTime.UtcNow < until) { Thread.Sleep(10); rt.RunFrame(1f / 60); }
+
+            // A short sound ends by itself and gives its voice back.
+            s.Clip = blip;
+            s.Play();
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while ((s.IsPlaying || rt.Audio.DeviceVoiceCount > 0) && DateTime.UtcNow < until) { Thread.Sleep(10); rt.RunFrame(1f / 60); }
             Assert.False(s.IsPlaying);
+            Assert.Equal(0, rt.Audio.DeviceVoiceCount);
         }
         finally { rt.Audio.StopAll(); }
     }

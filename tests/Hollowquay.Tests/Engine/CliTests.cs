@@ -6,7 +6,7 @@ namespace Hollowquay.Tests.Engine;
 
 public class CliTests
 {
-    static string TempDir() => Path.Combine(Path.GetTempPath(), $"hq-cli-{Guid.NewGuid():N}");
+    static string TempDir() => TestFolders.NewPath("hq-cli");
 
     static (AppOptions? options, int code, string output, string error) Parse(params string[] args)
     {
@@ -85,6 +85,7 @@ public class CliTests
         Assert.DoesNotContain("--bench", output);
         Assert.Contains("Ctrl + drag", output);
         Assert.Contains("Exit codes", output);
+        Assert.Contains("5 another Hollowquay is already running with the same data folder", output);
 
         var version = Parse("--version");
         Assert.Equal(0, version.code);
@@ -141,6 +142,44 @@ public class CliTests
         var unwritable = Run(Scenes("Specimen"), "--data-dir", Path.Combine(dir, "data"), "--screenshot", Path.Combine(file, "x.png"), "--frames", "1");
         Assert.Equal(ExitCodes.Failure, unwritable.code);
         Assert.Contains("cannot save the picture", unwritable.error);
+    }
+
+    [Fact]
+    public void A_data_folder_in_use_is_refused_with_code_4_and_the_gallery_of_its_own_is_not()
+    {
+        using var dir = new TempFolder("hq-cli");
+        var data = new DataFolder(dir.File("data"));
+        // Left by a save that a crash interrupted a while ago.
+        Directory.CreateDirectory(data.Root);
+        var stale = Path.Combine(data.Root, $".prefs.json.{new string('c', 32)}.tmp");
+        File.WriteAllText(stale, "half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+
+        Assert.True(data.TryLock(out var held, out _));
+        using (held)
+        {
+            foreach (var args in new[]
+            {
+                new[] { "--data-dir", data.Root, "--screenshot", dir.File("x.png"), "--frames", "1" },
+                new[] { "--data-dir", data.Root, "--gallery", dir.File("pictures"), "--frames", "1" },
+            })
+            {
+                var (code, _, error) = Run(Scenes("Specimen"), args);
+                Assert.Equal(ExitCodes.AlreadyRunning, code);
+                Assert.Contains("already running with this data folder", error);
+                Assert.Contains("--data-dir", error);
+            }
+            Assert.False(File.Exists(dir.File("x.png")));
+            Assert.True(File.Exists(stale));   // a game that is refused touches nothing
+
+            var gallery = Run(Scenes("Specimen"), "--gallery", dir.File("own"), "--frames", "1");
+            Assert.True(gallery.code == ExitCodes.Ok, gallery.error);
+        }
+
+        var free = Run(Scenes("Specimen"), "--data-dir", data.Root, "--screenshot", dir.File("x.png"), "--frames", "1");
+        Assert.True(free.code == ExitCodes.Ok, free.error);
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(dir.File("x.png")));
     }
 
     [Theory]

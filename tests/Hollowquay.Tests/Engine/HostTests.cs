@@ -287,7 +287,7 @@ public class HostTests
         host.Runtime.Scenes.Define("Room", BuildRoom);
         host.LoadScene("Room");
         host.Step(3);
-        var path = Path.Combine(Path.GetTempPath(), $"hq-shot-{Guid.NewGuid():N}", "room.png");
+        var path = Path.Combine(TestFolders.NewPath("hq-shot"), "room.png");
         host.Screenshot(path);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
@@ -322,7 +322,7 @@ public class HostTests
         var pixels = new Color[W * H];
         for (int i = 0; i < pixels.Length; i++) pixels[i] = new Color(random.Next(256), random.Next(256), random.Next(256));
         for (int x = 0; x < W; x++) pixels[5 * W + x] = pixels[4 * W + x];   // a repeated row, as flat art has
-        var path = Path.Combine(Path.GetTempPath(), $"hq-png-{Guid.NewGuid():N}.png");
+        var path = TestFolders.NewPath("hq-png") + ".png";
         PngFile.Write(path, pixels, W, H);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
@@ -348,7 +348,7 @@ public class HostTests
     [Fact]
     public void Window_settings_survive_a_restart_and_a_damaged_file_is_ignored()
     {
-        var dir = Path.Combine(Path.GetTempPath(), $"hq-window-{Guid.NewGuid():N}");
+        var dir = TestFolders.NewPath("hq-window");
         var path = Path.Combine(dir, WindowSettings.FileName);
         Assert.Null(WindowSettings.Load(path));
         new WindowSettings(true, 640, 1138).Save(path);

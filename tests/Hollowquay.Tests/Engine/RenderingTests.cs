@@ -114,7 +114,7 @@ public class RenderingTests
     [Fact]
     public void Missing_and_broken_art_draw_a_placeholder_and_log_once()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "hq-art-" + Guid.NewGuid().ToString("N"));
+        var dir = TestFolders.NewPath("hq-art");
         Directory.CreateDirectory(Path.Combine(dir, "Art"));
         // Unique names: other tests log about their own broken art at the same time.
         string broken = "broken-" + Guid.NewGuid().ToString("N") + ".svg";

@@ -6,35 +6,12 @@ namespace Hollowquay.Tests.Engine;
 
 public class StorageTests
 {
-    /// <summary>A fresh folder per test, removed afterwards; collects the log lines that mention it.</summary>
-    public sealed class Folder : IDisposable
-    {
-        readonly List<string> _lines = new();
-        public Folder()
-        {
-            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hq-storage-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(Path);
-            Hollowquay.Engine.Log.Line += OnLine;
-        }
-        public string Path { get; }
-        public string File(string name) => System.IO.Path.Combine(Path, name);
-        /// <summary>Log lines that name this folder (other tests log in parallel).</summary>
-        public IReadOnlyList<string> Log { get { lock (_lines) return _lines.ToArray(); } }
-        void OnLine(string line) { if (line.Contains(Path)) lock (_lines) _lines.Add(line); }
-        public string[] Entries() => Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
-        public void Dispose()
-        {
-            Hollowquay.Engine.Log.Line -= OnLine;
-            try { Directory.Delete(Path, true); } catch (IOException) { }
-        }
-    }
-
     // ---- preference store --------------------------------------------------------------------------
 
     [Fact]
     public void Prefs_values_survive_a_flush_and_a_new_store_exactly()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var path = dir.File(PreferenceStore.FileName);
         var floats = new Dictionary<string, float>
         {
@@ -75,7 +52,7 @@ public class StorageTests
     [Fact]
     public void Prefs_values_are_typed_and_keys_can_be_tested_and_deleted()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var path = dir.File(PreferenceStore.FileName);
         var s = new PreferenceStore(path);
         Assert.False(s.HasKey("k"));
@@ -115,7 +92,7 @@ public class StorageTests
     [Fact]
     public void Prefs_flush_writes_only_when_something_changed_and_retries_after_a_failure()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var path = dir.File(PreferenceStore.FileName);
         var s = new PreferenceStore(path);
         s.Flush();
@@ -168,7 +145,7 @@ public class StorageTests
     [MemberData(nameof(DamagedFiles))]
     public void Prefs_from_a_damaged_file_start_empty_keep_the_file_aside_and_write_a_fresh_one(string kind, byte[] content)
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var path = dir.File(PreferenceStore.FileName);
         File.WriteAllBytes(path, content);
 
@@ -178,21 +155,22 @@ public class StorageTests
         Assert.False(s.HasKey("x"));
         var lines = dir.Log;
         Assert.True(lines.Count == 1, $"{kind}: expected one log line, got: {string.Join(" | ", lines)}");
-        Assert.Contains("damaged", lines[0]);
-        Assert.Equal(content, File.ReadAllBytes(s.DamagedPath));
+        Assert.Contains("cannot use", lines[0]);
+        var kept = s.Problem!.KeptAs!;
+        Assert.Equal(content, File.ReadAllBytes(kept));
 
         s.SetInt("after", 9);
         s.Flush();
         var fresh = new PreferenceStore(path);
         Assert.Equal(9, fresh.GetInt("after"));
-        Assert.Equal(content, File.ReadAllBytes(s.DamagedPath)); // still kept
+        Assert.Equal(content, File.ReadAllBytes(kept)); // still kept
         Assert.Single(dir.Log);                                   // the fresh file reads cleanly
     }
 
     [Fact]
     public void Prefs_a_damaged_file_is_replaced_on_flush_even_if_nothing_is_written()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var path = dir.File(PreferenceStore.FileName);
         File.WriteAllText(path, "{\"values\": {\"a\": ");
         var s = new PreferenceStore(path);
@@ -206,7 +184,7 @@ public class StorageTests
     [Fact]
     public void Prefs_entries_of_wrong_type_are_dropped_the_rest_is_kept_and_the_original_is_copied_aside()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var path = dir.File(PreferenceStore.FileName);
         const string content = """
             {"values": {
@@ -226,7 +204,8 @@ public class StorageTests
         Assert.Equal(-1, s.GetInt("textAsInt", -1));
         var line = Assert.Single(dir.Log);
         Assert.Contains("11 value(s)", line);
-        Assert.Equal(content, File.ReadAllText(s.DamagedPath));
+        Assert.Equal(StoreProblemKind.PartlyDamaged, s.Problem!.Kind);
+        Assert.Equal(content, File.ReadAllText(s.Problem.KeptAs!));
 
         s.Flush();
         var clean = new PreferenceStore(path);
@@ -237,7 +216,7 @@ public class StorageTests
     [Fact]
     public void Prefs_a_missing_file_is_an_empty_store_with_one_log_line_and_nothing_set_aside()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var s = new PreferenceStore(dir.File(PreferenceStore.FileName));
         Assert.Equal("NO", s.GetString("getInviteGoldKey", "NO"));
         Assert.Equal(0f, s.GetFloat("timeForOpenDoorKey"));
@@ -251,22 +230,15 @@ public class StorageTests
     [Fact]
     public void Atomic_write_replaces_the_file_and_leaves_nothing_else()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var target = dir.File("LevelProgress.xml");
         File.WriteAllText(target, "old content");
-        // A temporary file left by a crash long ago is swept; one another writer is using right now is not.
-        var stale = dir.File(".LevelProgress.xml.0123456789abcdef.tmp");
-        var live = dir.File(".LevelProgress.xml.fedcba9876543210.tmp");
-        File.WriteAllText(stale, "half");
-        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
-        File.WriteAllText(live, "busy");
 
         AtomicFile.WriteAllText(target, "<?xml version=\"1.0\"?>\n<новый/>");
         Assert.Equal("<?xml version=\"1.0\"?>\n<новый/>", File.ReadAllText(target));
         Assert.Equal(Encoding.UTF8.GetBytes("<?xml version=\"1.0\"?>\n<новый/>"), File.ReadAllBytes(target)); // no BOM
-        Assert.Equal(new[] { ".LevelProgress.xml.fedcba9876543210.tmp", "LevelProgress.xml" }, dir.Entries());
+        Assert.Equal(new[] { "LevelProgress.xml" }, dir.Entries());
 
-        File.Delete(live);
         AtomicFile.WriteAllBytes(dir.File("sub/playerData.json"), "{}"u8);
         Assert.Equal("{}", File.ReadAllText(dir.File("sub/playerData.json")));
         Assert.Equal(new[] { "playerData.json" }, Directory.GetFiles(dir.File("sub")).Select(Path.GetFileName));
@@ -275,7 +247,7 @@ public class StorageTests
     [Fact]
     public void Atomic_write_that_fails_midway_keeps_the_old_file_whole()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var target = dir.File("playerData.json");
         File.WriteAllText(target, "{\"gold\":100}");
 
@@ -296,7 +268,7 @@ public class StorageTests
     [Fact]
     public async Task Atomic_write_never_shows_a_reader_a_partial_file()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var target = dir.File("properties.xml");
         string a = new('a', 200_000), b = new('b', 300_000);
         AtomicFile.WriteAllText(target, a);
@@ -321,14 +293,17 @@ public class StorageTests
     [Fact]
     public void Atomic_read_gives_null_for_a_missing_file_and_logs_only_real_read_errors()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         Assert.Null(AtomicFile.ReadAllTextOrNull(dir.File("none.xml")));
         Assert.Null(AtomicFile.ReadAllTextOrNull(dir.File("no-folder/none.xml")));
         Assert.Empty(dir.Log);
 
+        // A folder where a file should be is no file: it goes aside so a save can take its place.
         Directory.CreateDirectory(dir.File("folder.json"));
         Assert.Null(AtomicFile.ReadAllTextOrNull(dir.File("folder.json")));
-        Assert.Single(dir.Log);
+        Assert.Contains("it is a folder", Assert.Single(dir.Log));
+        Assert.False(Directory.Exists(dir.File("folder.json")));
+        Assert.True(Directory.Exists(Assert.Single(SafeFile.SetAsideCopies(dir.File("folder.json")))));
 
         File.WriteAllBytes(dir.File("bom.xml"), [0xEF, 0xBB, 0xBF, (byte)'<', (byte)'a', (byte)'/', (byte)'>']);
         Assert.Equal("<a/>", AtomicFile.ReadAllTextOrNull(dir.File("bom.xml")));
@@ -336,30 +311,39 @@ public class StorageTests
 
     // ---- data folder -------------------------------------------------------------------------------
 
-    public static TheoryData<string, string?, string?, string> PlatformFolders() => new()
+    public static TheoryData<string, string?, string?, string?, string?> PlatformFolders() => new()
     {
-        // platform, XDG_DATA_HOME, APPDATA, expected (home is /home/ann)
-        { "linux", "/data/xdg", null, Path.Combine("/data/xdg", "Hollowquay") },
-        { "linux", null, null, Path.Combine("/home/ann", ".local", "share", "Hollowquay") },
-        { "linux", "", null, Path.Combine("/home/ann", ".local", "share", "Hollowquay") },
-        { "linux", "relative/dir", null, Path.Combine("/home/ann", ".local", "share", "Hollowquay") },
-        { "windows", "/ignored", @"C:\Users\ann\AppData\Roaming", Path.Combine(@"C:\Users\ann\AppData\Roaming", "Hollowquay") },
-        { "osx", "/ignored", null, Path.Combine("/home/ann", "Library", "Application Support", "Hollowquay") },
+        // platform, home, XDG_DATA_HOME, APPDATA, expected (only /home/ann exists)
+        { "linux", "/home/ann", "/data/xdg", null, Path.Combine("/data/xdg", "Hollowquay") },
+        { "linux", "/home/ann", null, null, Path.Combine("/home/ann", ".local", "share", "Hollowquay") },
+        { "linux", "/home/ann", "", null, Path.Combine("/home/ann", ".local", "share", "Hollowquay") },
+        { "linux", "/home/ann", "relative/dir", null, Path.Combine("/home/ann", ".local", "share", "Hollowquay") },
+        { "windows", "/home/ann", "/ignored", @"C:\Users\ann\AppData\Roaming", Path.Combine(@"C:\Users\ann\AppData\Roaming", "Hollowquay") },
+        { "osx", "/home/ann", "/ignored", null, Path.Combine("/home/ann", "Library", "Application Support", "Hollowquay") },
+        // No usable home: never a shared folder instead, only an absolute XDG_DATA_HOME still counts.
+        { "linux", "", null, null, null },
+        { "linux", null, "", null, null },
+        { "linux", "home/ann", null, null, null },
+        { "linux", "/home/nobody", null, null, null },
+        { "linux", "", "/data/xdg", null, Path.Combine("/data/xdg", "Hollowquay") },
+        { "linux", "", "relative/dir", null, null },
+        { "osx", "", null, null, null },
+        { "windows", "", null, null, null },
     };
 
     [Theory]
     [MemberData(nameof(PlatformFolders))]
-    public void Data_folder_defaults_to_the_platform_user_data_folder(string platform, string? xdg, string? appData, string expected)
+    public void Data_folder_defaults_to_the_platform_user_data_folder(string platform, string? home, string? xdg, string? appData, string? expected)
     {
         var os = platform switch { "windows" => OSPlatform.Windows, "osx" => OSPlatform.OSX, _ => OSPlatform.Linux };
         string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "APPDATA" => appData, _ => null };
-        Assert.Equal(expected, DataFolder.DefaultRoot(os, Env, "/home/ann"));
+        Assert.Equal(expected, DataFolder.DefaultRoot(os, Env, home, dir => dir == "/home/ann"));
     }
 
     [Fact]
     public void Data_folder_override_is_used_as_an_absolute_path_and_files_resolve_inside_it()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var folder = new DataFolder(dir.Path);
         Assert.Equal(dir.Path, folder.Root);
         Assert.Equal(Path.Combine(dir.Path, "prefs.json"), folder.PathOf("prefs.json"));
@@ -390,14 +374,14 @@ public class StorageTests
     [InlineData("a\0b")]
     public void Data_folder_refuses_names_that_leave_it(string name)
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         Assert.Throws<ArgumentException>(() => new DataFolder(dir.Path).PathOf(name));
     }
 
     [Fact]
     public void Data_folder_writability_is_checked_with_a_clear_message()
     {
-        using var dir = new Folder();
+        using var dir = new TempFolder("hq-storage");
         var nested = new DataFolder(dir.File("new/deeper"));
         Assert.True(nested.EnsureWritable(out var none), none);
         Assert.True(Directory.Exists(nested.Root));

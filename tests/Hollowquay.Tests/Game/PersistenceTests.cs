@@ -15,7 +15,7 @@ public class PersistenceTests
 
     static EngineRuntime NewRuntime(string? dataDir = null, Func<DateTime>? clock = null)
     {
-        dataDir ??= Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
+        dataDir ??= TestFolders.NewPath("hq-persist");
         Directory.CreateDirectory(dataDir);
         return new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dataDir, Clock = clock ?? (() => FixedNow) });
     }
@@ -162,7 +162,7 @@ public class PersistenceTests
     [Fact]
     public void First_start_grants_start_gold_once_and_the_first_pause_writes_it()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
+        var dir = TestFolders.NewPath("hq-persist");
         var rt = NewRuntime(dir);
         var dc = NewDataScene(rt, firstTimeDone: false);
         Assert.Equal(100, dc.GoldCount);
@@ -524,13 +524,13 @@ public class PersistenceTests
     [Fact]
     public void A_packed_progress_file_seeds_a_fresh_install()
     {
-        var assets = Path.Combine(Path.GetTempPath(), "hq-assets-" + Guid.NewGuid().ToString("N"));
+        var assets = TestFolders.NewPath("hq-assets");
         Directory.CreateDirectory(assets);
         var seedRt = NewRuntime();
         WriteProgress(seedRt, 1, 2);
         File.Copy(ProgressFile(seedRt), Path.Combine(assets, "LevelProgress.xml"));
 
-        var dir = Path.Combine(Path.GetTempPath(), "hq-persist-" + Guid.NewGuid().ToString("N"));
+        var dir = TestFolders.NewPath("hq-persist");
         var rt = new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dir, AssetsDirectory = assets, Clock = () => FixedNow });
         Assert.Equal(new[] { 1, 2 }, LevelProgressDocument.Load(rt, "LevelProgress").CompletedLevels.Select(r => r.LevelIndex));
         Assert.True(File.Exists(ProgressFile(rt)));

@@ -7,7 +7,7 @@ public static class TestRuntime
 {
     public static EngineRuntime Create(Func<DateTime>? clock = null, string? dataDir = null)
     {
-        dataDir ??= Path.Combine(Path.GetTempPath(), "hq-test-" + Guid.NewGuid().ToString("N"));
+        dataDir ??= TestFolders.NewPath("hq-test");
         Directory.CreateDirectory(dataDir);
         return new EngineRuntime(new RuntimeOptions { Silent = true, DataDirectory = dataDir, Clock = clock });
     }

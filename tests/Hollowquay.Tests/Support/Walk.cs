@@ -61,7 +61,7 @@ public sealed class Walk : IDisposable
 
     public static string NewDataDir()
     {
-        var d = Path.Combine(Path.GetTempPath(), "hq-walk-" + Guid.NewGuid().ToString("N"));
+        var d = TestFolders.NewPath("hq-walk");
         Directory.CreateDirectory(d);
         return d;
     }
