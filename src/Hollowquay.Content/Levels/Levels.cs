@@ -68,10 +68,10 @@ public static partial class Levels
         Rooms.Room46.Entry,
         Rooms.Room47.Entry,
         Rooms.Room48.Entry,
-        Room.Of<Level50Controller>(50, BuildLevel50, new LevelOptions { Wall = 'd' }),
-        Room.Of<Level51Controller>(51, BuildLevel51, new LevelOptions { Wall = 'b' }),
-        Room.Of<Level52Controller>(52, BuildLevel52, new LevelOptions { Wall = 'c' }),
-        Room.Of<Level53Controller>(53, BuildLevel53, new LevelOptions { Wall = 'f' }),
-        Room.Of<Level55Controller>(55, BuildLevel55, new LevelOptions { Wall = 'h' }),
+        Rooms.Room50.Entry,
+        Rooms.Room51.Entry,
+        Rooms.Room52.Entry,
+        Rooms.Room53.Entry,
+        Rooms.Room55.Entry,
     ];
 }
