@@ -1,24 +1,16 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
-/// <summary>Level 55, the last room: a code panel, and the code is in the room.</summary>
+/// <summary>The last room: a code panel, and the code is in the room.</summary>
 public sealed class Level55Controller : CodeLevelController
 {
     public TouchController TouchController = null!;
-    public bool LoadScene;
-
-    public Level55Controller() => CorrectCode = "83";
 
     protected override bool AcceptsOnce => true;
     protected override bool LocksRoomButtonsWithPanel => true;
     protected override bool ClearsAcceptanceOnStart => true;
-
-    public override void StartLevel()
-    {
-        base.StartLevel();
-        LoadScene = false;
-    }
 
     public override void TapObject(SceneObject obj)
     {
@@ -35,18 +27,20 @@ public sealed class Level55Controller : CodeLevelController
     }
 
     /// <summary>
-    /// There is no room after this one: the game is finished, and the menu opens on its win window.
+    /// There is no room after this one: the game is finished, and the menu opens on its win window. The code rooms'
+    /// base changes the scene unguarded, so this room keeps the level base's guard for both changes.
     /// </summary>
     public override void LoadNextLevel()
     {
-        if (!FirstCall(ref LoadScene)) return;
+        if (!TryBeginSceneChange()) return;
         Runtime.Game.Flow.OpenMenuOnWin();
         CommonLoadNextLevel();
     }
 
+    /// <summary>The restart: the open door cannot be used while the room reloads.</summary>
     public override void ReloadLevel()
     {
-        if (!FirstCall(ref LoadScene)) return;
+        if (!TryBeginSceneChange()) return;
         DisableDoorCollider();
         CommonReloadLevel();
     }

@@ -1,26 +1,22 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Level 50: a light switch. Each time the lamps come back on, one of them stays dark; the dark lamps, in turn,
-/// give the code for the panel.
+/// A light switch. Each time the lamps come back on, one of them stays dark; the dark lamps, in turn, give the code
+/// for the panel.
 /// </summary>
 public sealed class Level50Controller : CodeLevelController
 {
-    public TouchController TouchController = null!;
-    public bool LoadScene;
-    public SpriteRenderer SwitcherSprRend = null!;
+    public SpriteRenderer SwitchOnPicture = null!;
     public List<SpriteRenderer> Lights = new();
     /// <summary>The lamp left dark at each switching-on, in turn; an index that is no lamp lights them all.</summary>
-    public List<int> CodeLightsNums = new();
+    public List<int> DarkLamps = new();
     public bool LightsOff;
-    public int Count;
 
-    public Level50Controller() => CorrectCode = "83";
-
-    /// <summary>This level's name for the accepted code.</summary>
-    public bool CanOpenDoor { get => base.CanOpenDoor; set => base.CanOpenDoor = value; }
+    // The place in DarkLamps of the next switching-on.
+    int _next;
 
     protected override bool AcceptsOnce => true;
     protected override bool LocksRoomButtonsWithPanel => true;
@@ -46,18 +42,18 @@ public sealed class Level50Controller : CodeLevelController
     {
         if (!LightsOff)
         {
-            if (SwitcherSprRend != null) SwitcherSprRend.Enabled = false;
+            if (SwitchOnPicture != null) SwitchOnPicture.Enabled = false;
             LightsOff = true;
             foreach (var l in Lights) l.Enabled = false;
         }
         else
         {
-            if (SwitcherSprRend != null) SwitcherSprRend.Enabled = true;
+            if (SwitchOnPicture != null) SwitchOnPicture.Enabled = true;
             LightsOff = false;
-            int dark = CodeLightsNums.Count > 0 ? CodeLightsNums[Count] : -1;
+            int dark = DarkLamps.Count > 0 ? DarkLamps[_next] : -1;
             for (int i = 0; i < Lights.Count; i++) Lights[i].Enabled = i != dark;
-            Count++;
-            if (Count >= CodeLightsNums.Count) Count = 0;
+            _next++;
+            if (_next >= DarkLamps.Count) _next = 0;
         }
     }
 
@@ -69,22 +65,22 @@ public sealed class Level50Controller : CodeLevelController
         ButtonInfo = null;
     }
 
+    /// <summary>Every lamp lights again; the room's buttons go off and the door opens.</summary>
     public override void LevelFinish()
     {
-        SetRoomButtons(false);
         foreach (var l in Lights) l.Enabled = true;
-        DoorController.OpenDoor();
+        base.LevelFinish();
     }
 
+    // The code rooms' base changes the scene unguarded; this room keeps the level base's guard, so the door and
+    // the restart never both go ahead.
     public override void LoadNextLevel()
     {
-        if (!FirstCall(ref LoadScene)) return;
-        CommonLoadNextLevel();
+        if (TryBeginSceneChange()) CommonLoadNextLevel();
     }
 
     public override void ReloadLevel()
     {
-        if (!FirstCall(ref LoadScene)) return;
-        CommonReloadLevel();
+        if (TryBeginSceneChange()) CommonReloadLevel();
     }
 }

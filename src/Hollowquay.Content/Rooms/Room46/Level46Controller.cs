@@ -1,31 +1,28 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
-/// <summary>
-/// Level 46: two shutters slide aside to show a row of digit buttons; type the code the room gives away.
-/// </summary>
+/// <summary>Two shutters slide aside to show a row of digit keys; type the code the room gives away.</summary>
 public sealed class Level46Controller : CodeLevelController
 {
-    public TouchController TouchController = null!;
-    public Transform LeftObjTr = null!, RightObjTr = null!;
-    public Vector3 LeftStartPosObj, RightStartPosObj;
+    public Transform LeftShutter = null!, RightShutter = null!;
 
     public const float CloseSeconds = 1f;
 
-    public Level46Controller() => CorrectCode = "83";
+    Vector3 _leftHome, _rightHome;
 
     public override void StartLevel()
     {
         base.StartLevel();
-        LeftStartPosObj = LeftObjTr.LocalPosition;
-        RightStartPosObj = RightObjTr.LocalPosition;
+        _leftHome = LeftShutter.LocalPosition;
+        _rightHome = RightShutter.LocalPosition;
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        // A slid shutter keeps its picture; only a digit button's light goes out.
+        // A slid shutter keeps its picture; only a digit key's light goes out.
         if (obj.Tag != Tags.MoveSwipedObject)
         {
             var light = obj.GetComponent<SpriteRenderer>();
@@ -34,12 +31,12 @@ public sealed class Level46Controller : CodeLevelController
         ButtonInfo = null;
     }
 
+    /// <summary>The shutters close over the keys again and stay put; then the keys go off and the door opens.</summary>
     public override void LevelFinish()
     {
-        CloseShutter(LeftObjTr, LeftStartPosObj);
-        CloseShutter(RightObjTr, RightStartPosObj);
-        SetRoomButtons(false);
-        DoorController.OpenDoor();
+        CloseShutter(LeftShutter, _leftHome);
+        CloseShutter(RightShutter, _rightHome);
+        base.LevelFinish();
     }
 
     static void CloseShutter(Transform shutter, Vector3 home)

@@ -1,0 +1,66 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 46: two shutters over six digit keys, and dice on a note.</summary>
+public static class Room46
+{
+    public static Room46Layout Layout { get; } = RoomLayoutFile.Load<Room46Layout>(46);
+
+    public static Room Entry { get; } = Room.Of<Level46Controller>(46, Build, new LevelOptions { Wall = 'h' });
+
+    const string Art = "levels/l46/";
+
+    static float Px(float pixels) => pixels / RoomLayout.Ppu;
+
+    static void Build(LevelRoom<Level46Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        level.CorrectCode = layout.Code;
+        level.FirstNumber = layout.Code.Substring(0, 1);
+        r.Touch.MoveSwipeObj = true;
+        r.Touch.MoveLeftRightSwipe = true;
+        r.Touch.XPositionFreezeSwipeMin = layout.SlideMinPx;
+        r.Touch.XPositionFreezeSwipeMax = layout.SlideMaxPx;
+
+        rt.Obj("DiceNote", layout.DiceNote.X, layout.DiceNote.Y).Rotate(layout.DiceNoteTurn).Art(Art + "dice_note.svg", RoomLayout.OrderDecor);
+
+        var c = layout.Recess;
+        var recess = rt.Obj("Recess", c.X, c.Y);
+        recess.Art(Art + "recess.svg", order);
+        var keys = new List<Collider2D>();
+        for (int i = 0; i < 6; i++)
+        {
+            string num = (i + 1).ToString();
+            var key = CodePanelKit.DigitButton(recess, num, (i % 3 - 1) * layout.KeyPitch, i < 3 ? layout.KeyRowY : -layout.KeyRowY,
+                order + 1, layout.KeyWidth);
+            keys.Add(key.GetComponent<Collider2D>()!);
+        }
+        level.ButtonsSprites = keys.ToArray();
+
+        var screen = rt.Obj("Screen", c.X, c.Y + layout.ScreenAbove);
+        screen.Art(Art + "screen.svg", order);
+        var text = screen.Child("Digits").Label("", layout.DigitsSize, layout.DigitsColour, order + 1, FontStyle.Bold);
+        var display = screen.AddComponent<CodeEntryDisplay>();
+        display.Level = level;
+        display.Text = text;
+
+        // Made after the keys, so a touch on a shutter finds the shutter first.
+        float half = Px(layout.ShutterSpanPx) / 2f;
+        level.LeftShutter = Shutter(rt, "LeftShutter", Art + "shutter_left.svg", c.X - half, c.Y, order + 5).Transform;
+        level.RightShutter = Shutter(rt, "RightShutter", Art + "shutter_right.svg", c.X + half, c.Y, order + 5).Transform;
+    }
+
+    static SceneObject Shutter(EngineRuntime rt, string name, string art, float x, float y, int order)
+    {
+        var s = rt.Obj(name, x, y);
+        s.Art(art, order);
+        s.Box(Px(Layout.ShutterBoxPx.X), Px(Layout.ShutterBoxPx.Y));
+        s.Tag = Tags.MoveSwipedObject;
+        return s;
+    }
+}

@@ -1,0 +1,27 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 47's numbers, from its layout file.</summary>
+public sealed class Room47Layout
+{
+    public Vector2 Shaft { get; init; }
+    public Vector2 Crank { get; init; }
+    public Vector2 CrankBox { get; init; }
+    public Vector2 Key { get; init; }
+    public Vector2 KeyBox { get; init; }
+    public float HookAbovePx { get; init; }
+    public float TopDrumY { get; init; }
+    public float MountY { get; init; }
+    /// <summary>The bottom drum's y on its mount at the start.</summary>
+    public float BottomDrumLocalY { get; init; }
+    public float DrumWidthPx { get; init; }
+    public float DrumBoxInset { get; init; }
+    public float DrumBoxHeight { get; init; }
+    public float BottomDrumBoxDrop { get; init; }
+    public float RibPitchPx { get; init; }
+    public Vector2 RibWindowPx { get; init; }
+    public float KeyholeFromDoorEdge { get; init; }
+    public float KeyholeBelowDoorTop { get; init; }
+    public Vector2 KeyholeSize { get; init; }
+}

@@ -1,0 +1,19 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 48's numbers, from its layout file.</summary>
+public sealed class Room48Layout
+{
+    public Vector2 Board { get; init; }
+    public float CellPitch { get; init; }
+    public float CellBox { get; init; }
+    /// <summary>The cells of the 3 x 3 board (row by row from the top) in the order the card draws; the first is the start button.</summary>
+    public int[] Order { get; init; } = [];
+    public Vector2 Card { get; init; }
+    public float CardTurn { get; init; }
+    public int CardCirclePx { get; init; }
+    public int CardPitchPx { get; init; }
+    public int CardCentrePx { get; init; }
+    public float StepSize { get; init; }
+}

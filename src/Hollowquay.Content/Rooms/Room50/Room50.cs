@@ -1,0 +1,68 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 50: ten numbered lamps, a light switch and a code panel.</summary>
+public static class Room50
+{
+    public static Room50Layout Layout { get; } = RoomLayoutFile.Load<Room50Layout>(50);
+
+    public static Room Entry { get; } = Room.Of<Level50Controller>(50, Build, new LevelOptions { Wall = 'd' });
+
+    const string Art = "levels/l50/";
+
+    /// <summary>The digit on the plate under lamp i: 1 to 9, then 0, as on a keypad.</summary>
+    public static int DigitOfLamp(int i) => (i + 1) % 10;
+    public static int LampOfDigit(int d) => (d + 9) % 10;
+
+    static float Px(float pixels) => pixels / RoomLayout.Ppu;
+
+    static void Build(LevelRoom<Level50Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        level.CorrectCode = layout.Code;
+        level.FirstNumber = layout.Code.Substring(0, 1);
+        level.DarkLamps.AddRange(layout.Code.Select(ch => LampOfDigit(ch - '0')));
+        level.DarkLamps.Add(-1);   // no lamp dark: the round is over
+
+        var b = layout.Board;
+        var board = rt.Obj("LampBoard", b.X, b.Y);
+        board.Art(Art + "board.svg", order);
+        float left = b.X - Px(layout.GridLeftPx), top = b.Y + Px(layout.GridTopPx);
+        for (int i = 0; i < 10; i++)
+        {
+            int row = i / 5, col = i % 5;
+            float cx = left + Px(layout.FirstLampPx.X + col * layout.LampPitchPx.X), cy = top - Px(layout.FirstLampPx.Y + row * layout.LampPitchPx.Y);
+            float y = cy - Px(layout.GlassAbovePx);    // the glass sits above the middle of the bulb's picture
+            rt.Obj("Bulb" + i, cx, y).Art(Art + "bulb.svg", order + 3);
+            var lit = rt.Obj("Light" + i, cx, y).Art(Art + "bulb_lit.svg", order + 4);
+            level.Lights.Add(lit);
+            rt.Obj("Plate" + i, cx, cy - Px(layout.PlateBelowPx)).Label(DigitOfLamp(i).ToString(), layout.PlateSize, Palette.Ink, order + 1, FontStyle.Bold);
+        }
+
+        // With the lamps off the room goes dim, all but the lamps, the switch and the keypad.
+        var dark = rt.Obj("Darkness");
+        var shade = dark.Shape(Sprite.Solid(new Vector2(8, 8)).WithSize(new Vector2(RoomLayout.Right * 2 + 0.2f, RoomLayout.Top * 2 + 0.2f)), order + 2);
+        shade.Color = layout.Shade;
+        shade.Enabled = false;
+        var watch = dark.AddComponent<Level50Shade>();
+        watch.Level = level;
+        watch.Shade = shade;
+
+        var sw = rt.Obj("Switcher", layout.Switch.X, layout.Switch.Y);
+        sw.Art(Art + "switch.svg", order + 5);
+        level.SwitchOnPicture = sw.Child("On").Art(Art + "switch_on.svg", order + 6);
+        var swBox = sw.Box(layout.SwitchBox.X, layout.SwitchBox.Y);
+        sw.Tag = Tags.QuestObject;
+
+        var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y, order: order + 5);
+        var behind = new Collider2D[] { swBox, keypad.GetComponent<Collider2D>()! };
+        level.ButtonsSprites = behind;
+        CodePanelKit.Build(rt, level, behind);
+    }
+}

@@ -1,0 +1,21 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 50's numbers, from its layout file.</summary>
+public sealed class Room50Layout
+{
+    public string Code { get; init; } = "";
+    public Vector2 Board { get; init; }
+    public float GridLeftPx { get; init; }
+    public float GridTopPx { get; init; }
+    public Vector2 FirstLampPx { get; init; }
+    public Vector2 LampPitchPx { get; init; }
+    public float GlassAbovePx { get; init; }
+    public float PlateBelowPx { get; init; }
+    public float PlateSize { get; init; }
+    public Color Shade { get; init; }
+    public Vector2 Switch { get; init; }
+    public Vector2 SwitchBox { get; init; }
+    public Vector2 Keypad { get; init; }
+}

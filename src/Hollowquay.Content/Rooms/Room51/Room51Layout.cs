@@ -1,0 +1,15 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 51's numbers, from its layout file.</summary>
+public sealed class Room51Layout
+{
+    public Vector2 Board { get; init; }
+    public Vector2 Picture { get; init; }
+    public float LampPitch { get; init; }
+    public float LampRadius { get; init; }
+    /// <summary>The lamps that must be on; all the others must be off.</summary>
+    public int[] On { get; init; } = [];
+    public int[] LitAtStart { get; init; } = [];
+}

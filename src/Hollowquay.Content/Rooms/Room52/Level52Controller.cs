@@ -1,0 +1,44 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>
+/// Digit wheels, each with a hint button whose marker runs up a scale to the wheel's digit and back.
+/// </summary>
+public sealed class Level52Controller : LevelController
+{
+    /// <summary>The digit pictures a wheel shows, in order.</summary>
+    public List<Sprite> DigitPictures = new();
+    public List<Level52Wheel> Wheels = new();
+    public List<Level52HintButton> HintButtons = new();
+    public List<SpriteRenderer> Markers = new();
+
+    /// <summary>How long a marker takes up to its tick, and again back down.</summary>
+    public const float MarkerSeconds = 1.1f;
+
+    protected override bool LocksDoorOnReload => true;
+
+    public override void TapObject(SceneObject obj)
+    {
+        var wheel = obj.GetComponent<Level52Wheel>();
+        obj.GetComponent<Level52HintButton>()?.RunMarker();
+        if (wheel != null)
+        {
+            wheel.ShowNext();
+            LevelConditionToFinish();
+        }
+    }
+
+    public override void LevelConditionToFinish()
+    {
+        if (Wheels.All(w => w.IsRight)) LevelFinish();
+    }
+
+    /// <summary>The markers go, the wheels and buttons take no more taps, and the door opens.</summary>
+    public override void LevelFinish()
+    {
+        foreach (var m in Markers) m.Enabled = false;
+        base.LevelFinish();
+    }
+}

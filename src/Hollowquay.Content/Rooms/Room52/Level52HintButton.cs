@@ -1,0 +1,39 @@
+using System.Collections;
+using Hollowquay.Engine;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>A hint button of room 52: it lights, and its marker runs to the wheel's digit and back.</summary>
+public sealed class Level52HintButton : Behaviour
+{
+    /// <summary>How long the marker takes each way.</summary>
+    public float Seconds = 1f;
+    public SpriteRenderer Light = null!;
+    public Transform Marker = null!;
+    /// <summary>The two ends the marker runs between: its rest below the scale and the tick of the digit.</summary>
+    public Transform RestPoint = null!, DigitPoint = null!;
+    public bool IsRunning;
+
+    Coroutine? _run;
+
+    public void RunMarker()
+    {
+        if (IsRunning) return;
+        IsRunning = true;
+        StopCoroutine(_run);
+        _run = StartCoroutine(RunRoutine());
+    }
+
+    IEnumerator RunRoutine()
+    {
+        float s = Seconds;
+        if (Light != null) Light.Enabled = true;
+        // The marker's local position goes to the ends' world positions: the scene keeps it at the root.
+        Marker.LocalMoveTo(DigitPoint.Position, s);
+        yield return Wait.Seconds(s);
+        Marker.LocalMoveTo(RestPoint.Position, s);
+        yield return Wait.Seconds(s - 0.1f);
+        if (Light != null) Light.Enabled = false;
+        IsRunning = false;
+    }
+}

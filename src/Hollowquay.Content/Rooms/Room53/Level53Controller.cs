@@ -1,0 +1,79 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>
+/// Picture tiles. Each tap shows a tile's next picture; only some tiles can show the sun, and the level is won
+/// when all of those show it.
+/// </summary>
+public sealed class Level53Controller : LevelController
+{
+    public List<Sprite> Pictures = new();
+    public List<Level53Tile> Tiles = new();
+    /// <summary>The tiles that can show the sun.</summary>
+    public List<Level53Tile> SunTiles = new();
+    /// <summary>Index in <see cref="Pictures"/> of the sun; below the last index, so the skip has a picture to go to.</summary>
+    public int SunPicture;
+
+    public const float FinishDelay = 0.5f;
+
+    Level53Tile? _held;
+
+    protected override bool LocksDoorOnReload => true;
+
+    public override void TapObject(SceneObject obj)
+    {
+        var tile = obj.GetComponent<Level53Tile>();
+        _held = tile;
+        if (tile == null || Pictures.Count == 0) return;
+        SetHighlight(obj, true);
+
+        int n = Pictures.Count;
+        if (tile.NextPicture < 0 || tile.NextPicture >= n) tile.NextPicture = 0;
+        if (tile.CanShowSun || tile.NextPicture != SunPicture)
+            Show(tile, tile.NextPicture);
+        else
+        {
+            // A tile that may not show the sun skips it.
+            Show(tile, (tile.NextPicture + 1) % n);
+            tile.NextPicture++;
+        }
+        tile.NextPicture++;
+        if (tile.NextPicture >= n) tile.NextPicture = 0;
+        tile.ShowsSun = tile.CanShowSun && tile.NextPicture - 1 == SunPicture;
+
+        LevelConditionToFinish();
+    }
+
+    void Show(Level53Tile tile, int index)
+    {
+        if (tile.Face != null) tile.Face.Sprite = Pictures[index];
+    }
+
+    public override void LevelConditionToFinish()
+    {
+        if (SunTiles.All(t => t.ShowsSun)) Invoke(LevelFinish, FinishDelay);
+    }
+
+    public override void ResetObject(SceneObject obj)
+    {
+        if (_held == null) return;
+        SetHighlight(obj, false);
+        _held = null;
+    }
+
+    static void SetHighlight(SceneObject obj, bool on)
+    {
+        var light = obj.GetComponent<SpriteRenderer>();
+        if (light != null) light.Enabled = on;
+    }
+
+    /// <summary>The pictures go, the tiles take no more taps, and the door opens.</summary>
+    public override void LevelFinish()
+    {
+        foreach (var t in Tiles)
+            if (t.Face != null) t.Face.Enabled = false;
+        base.LevelFinish();
+    }
+}

@@ -1,0 +1,48 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 53: six picture tiles over a mural; the ones that can show the sun must all show it.</summary>
+public static class Room53
+{
+    public static Room53Layout Layout { get; } = RoomLayoutFile.Load<Room53Layout>(53);
+
+    public static Room Entry { get; } = Room.Of<Level53Controller>(53, Build, new LevelOptions { Wall = 'f' });
+
+    const string Art = "levels/l53/";
+
+    static string PictureFile(int i) => $"{Art}tile_{i}_{Layout.Pictures[i]}.svg";
+
+    static void Build(LevelRoom<Level53Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        for (int i = 0; i < layout.Pictures.Length; i++) level.Pictures.Add(Sprite.Svg("Art/" + PictureFile(i)));
+        level.SunPicture = layout.Sun;
+
+        var c = layout.Grid;
+        rt.Obj("Mural", c.X, c.Y).Art(Art + "mural.svg", order);
+        rt.Obj("Sign", c.X, layout.SignY).Art(Art + "sign.svg", RoomLayout.OrderDecor);
+        float pitch = layout.TilePitch;
+        for (int i = 0; i < 6; i++)
+        {
+            int row = i / 3, col = i % 3;
+            var o = rt.Obj("Tile" + i, c.X + (col - 1) * pitch, c.Y + (0.5f - row) * pitch);
+            o.Art(Art + "tile_lit.svg", order + 1).Enabled = false;
+            var face = o.Child("Face").Art(PictureFile(0), order + 2);
+            int shown = layout.StartPictures[i];
+            face.Sprite = level.Pictures[shown];
+            level.CollidersOffOnFinish.Add(o.Box(layout.TileBox, layout.TileBox));
+            o.Tag = Tags.QuestObject;
+            var tile = o.AddComponent<Level53Tile>();
+            tile.Face = face;
+            tile.NextPicture = (shown + 1) % layout.Pictures.Length;
+            tile.CanShowSun = layout.SunTiles.Contains(i);
+            level.Tiles.Add(tile);
+            if (tile.CanShowSun) level.SunTiles.Add(tile);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 53's numbers, from its layout file.</summary>
+public sealed class Room53Layout
+{
+    public string[] Pictures { get; init; } = [];
+    /// <summary>The index in <see cref="Pictures"/> of the sun.</summary>
+    public int Sun { get; init; }
+    public int[] SunTiles { get; init; } = [];
+    public int[] StartPictures { get; init; } = [];
+    public Vector2 Grid { get; init; }
+    public float TilePitch { get; init; }
+    public float TileBox { get; init; }
+    public float SignY { get; init; }
+}

@@ -1,0 +1,34 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 55, the last: four star pictures and a code panel.</summary>
+public static class Room55
+{
+    public static Room55Layout Layout { get; } = RoomLayoutFile.Load<Room55Layout>(55);
+
+    public static Room Entry { get; } = Room.Of<Level55Controller>(55, Build, new LevelOptions { Wall = 'h' });
+
+    const string Art = "levels/l55/";
+
+    static void Build(LevelRoom<Level55Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        level.TouchController = r.Touch;
+        level.CorrectCode = layout.Code;
+        level.FirstNumber = layout.Code.Substring(0, 1);
+
+        for (int i = 0; i < layout.Code.Length; i++)
+            rt.Obj("Stars" + i, layout.PictureX[i], layout.PictureY).Rotate(i % 2 == 0 ? -layout.PictureTurn : layout.PictureTurn)
+                .Art($"{Art}stars_{layout.Code[i]}.svg", RoomLayout.OrderDecor);
+
+        var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y, order: order);
+        var behind = new Collider2D[] { keypad.GetComponent<Collider2D>()! };
+        level.ButtonsSprites = behind;
+        CodePanelKit.Build(rt, level, behind);
+    }
+}

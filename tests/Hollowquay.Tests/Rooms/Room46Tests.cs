@@ -1,0 +1,73 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 46: two shutters over six digit keys, and the code on the dice.</summary>
+public class Room46Tests
+{
+    static void OpenShutters(Walk w)
+    {
+        var y = Room46.Layout.Recess.Y;
+        w.DragWorld(w.Find("LeftShutter").Transform.Position2, new Vector2(-2.75f, y), 0.4f);
+        w.DragWorld(w.Find("RightShutter").Transform.Position2, new Vector2(1.95f, y), 0.4f);
+    }
+
+    static void TypeKeys(Walk w, string digits)
+    {
+        foreach (var d in digits) w.Tap("Key" + d);
+    }
+
+    [Fact]
+    public void Sliding_the_shutters_aside_and_typing_the_dice_opens_the_door()
+    {
+        using var w = Walk.Level(46);
+        var lvl = w.Component<Level46Controller>();
+        var left = lvl.LeftShutter.LocalPosition;
+        OpenShutters(w);
+        Assert.True(lvl.LeftShutter.Position.X < -2.4f && lvl.RightShutter.Position.X > 1.6f, "the shutters should be clear of the keys");
+        w.Shot("l46_open");
+        TypeKeys(w, "351");
+        Assert.Equal("351", lvl.CurrentCode);
+        Assert.False(w.DoorIsOpen);
+        TypeKeys(w, "6");
+        Assert.True(lvl.CanOpenDoor);
+        // The shutters close over the keys again, and stay put.
+        w.Wait(1.2f);
+        Assert.Equal(left, lvl.LeftShutter.LocalPosition);
+        Assert.False(lvl.LeftShutter.Owner.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
+        w.WalkOut();
+        w.AssertLeftTo(46, w.SceneAfter(46));
+    }
+
+    [Theory]
+    [InlineData("3516", "3516", true)]
+    [InlineData("3526", "", false)]       // a wrong entry of four digits is emptied
+    [InlineData("35135", "35", false)]    // the restart digit starts a new entry with itself
+    [InlineData("353516", "3516", true)]
+    public void The_code_entry_rule(string pressed, string entry, bool opens)
+    {
+        using var w = Walk.Level(46);
+        var lvl = w.Component<Level46Controller>();
+        OpenShutters(w);
+        TypeKeys(w, pressed);
+        Assert.Equal(entry, lvl.CurrentCode);
+        Assert.Equal(opens, lvl.CanOpenDoor);
+        Assert.Equal(opens, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void A_slid_shutter_keeps_its_picture_and_a_key_lights_only_while_pressed()
+    {
+        using var w = Walk.Level(46);
+        OpenShutters(w);
+        Assert.True(w.Find("LeftShutter").GetComponent<SpriteRenderer>()!.Enabled);
+        var key = w.Find("Key5");
+        w.Press("Key5");
+        Assert.True(key.GetComponent<SpriteRenderer>()!.Enabled);
+        w.Release();
+        Assert.False(key.GetComponent<SpriteRenderer>()!.Enabled);
+    }
+}

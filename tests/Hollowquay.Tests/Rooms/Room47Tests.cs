@@ -1,0 +1,111 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 47: two drums on a shaft; held at the top, the bottom one turns down its thread to show a crank.</summary>
+public class Room47Tests
+{
+    /// <summary>A swipe of finger 0 across the bottom drum, from a point in its lower half.</summary>
+    static void SwipeBottomDrum(Walk w, float dx)
+    {
+        var from = w.ScreenOf(w.Find("BottomDrum").Transform.Position2 + new Vector2(0, -0.4f));
+        w.Host.Down(from);
+        w.Frames(2);
+        for (int i = 1; i <= 10; i++) { w.Host.Move(from + new Vector2(dx * i / 10f, 0)); w.Frames(1); }
+        w.Host.Up(from + new Vector2(dx, 0));
+        w.Frames(2);
+        w.Wait(0.4f);
+    }
+
+    /// <summary>What Ctrl and a drag do on the desktop: a second finger at the mirrored point, moving mirrored, both lifted together.</summary>
+    static void MirroredSwipe(Walk w, Vector2 fromWorld, float dx)
+    {
+        var from = w.ScreenOf(fromWorld);
+        Vector2 Mirror(Vector2 p) => DesktopInputMapper.Mirror(p);
+        w.Host.Down(from);
+        w.Host.Down(Mirror(from), finger: 1);
+        w.Frames(2);
+        for (int i = 1; i <= 10; i++)
+        {
+            var p = from + new Vector2(dx * i / 10f, 0);
+            w.Host.Move(p);
+            w.Host.Move(Mirror(p), finger: 1);
+            w.Frames(1);
+        }
+        var end = from + new Vector2(dx, 0);
+        w.Host.Up(end);
+        w.Host.Up(Mirror(end), finger: 1);
+        w.Frames(2);
+        w.Wait(0.4f);
+    }
+
+    [Fact]
+    public void Holding_the_top_drum_and_turning_the_bottom_one_gives_a_crank_the_crank_parts_the_drums_and_the_key_opens_the_door()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<Level47Controller>();
+        var crank = lvl.CrankCollider!;
+
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        Assert.True(lvl.TopDrumHeld);
+        SwipeBottomDrum(w, -300);
+        SwipeBottomDrum(w, -300);
+        Assert.False(crank.Enabled);
+        SwipeBottomDrum(w, -300);
+        Assert.Equal(Room47.Layout.BottomDrumLocalY - 0.6f, lvl.BottomDrum.LocalPosition.Y, 3);
+        Assert.True(crank.Enabled, "the third held turn opens the gap with the crank");
+        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        Assert.False(lvl.TopDrumHeld);
+        w.Shot("l47_gap");
+
+        w.Tap("Crank");
+        w.UseItem(0, "BottomDrum");
+        w.Wait(1.4f);
+        Assert.True(lvl.BottomDrum.Position.Y < -6.4f && lvl.TopDrum.Position.Y > 6.4f, "the drums should have slid apart");
+        w.Shot("l47_key");
+        Assert.False(w.DoorIsOpen);
+        w.Tap("Key");
+        w.UseItem(0, "DoorKeyhole");
+        w.WalkOut();
+        w.AssertLeftTo(47, w.SceneAfter(47));
+    }
+
+    [Fact]
+    public void A_turn_counts_only_while_the_top_drum_is_held_and_stops_at_the_bottom_of_the_thread()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<Level47Controller>();
+        float start = lvl.BottomDrum.LocalPosition.Y;
+        SwipeBottomDrum(w, -300);
+        Assert.Equal(start, lvl.BottomDrum.LocalPosition.Y);
+
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        SwipeBottomDrum(w, 300);                 // up a step: 0.45 is still below the top limit of 0.6
+        Assert.Equal(start + 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
+        SwipeBottomDrum(w, 300);                 // 0.65 is not below 0.6: no more
+        Assert.Equal(start + 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
+        for (int i = 0; i < 14; i++) SwipeBottomDrum(w, -300);
+        float y = lvl.BottomDrum.LocalPosition.Y;
+        Assert.True(y <= Level47Controller.LowestY && y > Level47Controller.LowestY - 0.2f, $"the drum should stop just past -1.8, not at {y}");
+    }
+
+    [Fact]
+    public void A_ctrl_drag_holds_and_turns_at_once_and_lifting_both_fingers_ends_the_hold()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<Level47Controller>();
+        float start = lvl.BottomDrum.LocalPosition.Y;
+        var low = w.Find("BottomDrum").Transform.Position2 + new Vector2(0.2f, -0.5f);
+        MirroredSwipe(w, low, -300);
+        Assert.Equal(start - 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
+        Assert.False(lvl.TopDrumHeld);
+        // One finger alone turns nothing afterwards.
+        SwipeBottomDrum(w, -300);
+        Assert.Equal(start - 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
+    }
+}

@@ -1,0 +1,73 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 52: each hint button's marker points at its wheel's digit on the scale.</summary>
+public class Room52Tests
+{
+    /// <summary>Presses a hint button and reads the digit of the highest tick its marker reaches.</summary>
+    static int WatchMarker(Walk w, int i)
+    {
+        var marker = w.Find("Marker" + i).Transform;
+        w.Tap("HintButton" + i);
+        float top = marker.Position.Y;
+        for (float t = 0; t < 2.5f; t += Walk.Frame) { w.Frames(1); top = MathF.Max(top, marker.Position.Y); }
+        return Enumerable.Range(0, 10).OrderBy(k => MathF.Abs(Room52.TickY(k) - top)).First();
+    }
+
+    [Fact]
+    public void Setting_each_wheel_to_the_digit_its_marker_points_at_opens_the_door()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        var code = string.Concat(Enumerable.Range(0, 4).Select(i => WatchMarker(w, i)));
+        Assert.Equal(Room52.Layout.Code, code);
+        for (int i = 0; i < 4; i++)
+            for (int taps = 0; taps < code[i] - '0'; taps++) w.Tap("Wheel" + i);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        Assert.All(lvl.Markers, m => Assert.False(m.Enabled));
+        w.Shot("l52_won");
+        w.WalkOut();
+        w.AssertLeftTo(52, w.SceneAfter(52));
+    }
+
+    [Fact]
+    public void A_wheel_is_right_only_while_it_shows_its_digit_and_wraps_from_9_to_0()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        var wheel = lvl.Wheels[0];
+        wheel.RightNextPicture = 3;
+        int Shown() => lvl.DigitPictures.IndexOf(wheel.Face.Sprite!);
+        w.Tap("Wheel0"); w.Tap("Wheel0");
+        Assert.Equal(2, Shown());
+        Assert.True(wheel.IsRight);
+        w.Tap("Wheel0");
+        Assert.False(wheel.IsRight);
+        for (int i = 0; i < 6; i++) w.Tap("Wheel0");
+        Assert.Equal(9, Shown());
+        w.Tap("Wheel0");
+        Assert.Equal(0, Shown());
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_hint_button_does_nothing_while_its_marker_runs()
+    {
+        using var w = Walk.Level(52);
+        var marker = w.Find("Marker1").Transform;
+        var hint = w.Component<Level52Controller>().HintButtons[1];
+        w.Tap("HintButton1");
+        Assert.True(hint.IsRunning);
+        w.Wait(0.9f);
+        float y = marker.Position.Y;
+        w.Tap("HintButton1");              // must not restart the run from here
+        w.Wait(0.5f);
+        Assert.True(marker.Position.Y < y, "the marker should be on its way back down");
+        w.Wait(2f);
+        Assert.False(hint.IsRunning);
+        Assert.False(hint.Light.Enabled);
+        Assert.Equal(Room52.Layout.MarkerRestY, marker.Position.Y, 3);
+    }
+}

@@ -1,0 +1,60 @@
+using Hollowquay.Content.Rooms;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 53: every tile that can show the sun must show it; the other tiles skip the sun.</summary>
+public class Room53Tests
+{
+    static int Shown(Level53Controller lvl, int tile) => lvl.Pictures.IndexOf(lvl.Tiles[tile].Face.Sprite!);
+
+    [Fact]
+    public void Turning_every_tile_that_can_show_the_sun_to_the_sun_opens_the_door()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<Level53Controller>();
+        int sun = Room53.Layout.Sun;
+        // As a player would: tap each tile round once and stop where the sun shows; tiles that never show it stay.
+        for (int i = 0; i < 6; i++)
+            for (int taps = 0; taps < 5 && Shown(lvl, i) != sun; taps++) w.Tap("Tile" + i);
+        Assert.Equal(Room53.Layout.SunTiles, Enumerable.Range(0, 6).Where(i => Shown(lvl, i) == sun));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        Assert.All(lvl.Tiles, t => Assert.False(t.Face.Enabled));
+        w.Shot("l53_won");
+        w.WalkOut();
+        w.AssertLeftTo(53, w.SceneAfter(53));
+    }
+
+    [Fact]
+    public void A_tile_that_may_not_show_the_sun_skips_it_and_a_sun_tile_counts_only_while_showing_it()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<Level53Controller>();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 10; i++) { w.Tap("Tile0"); seen.Add(Shown(lvl, 0)); Assert.False(lvl.Tiles[0].ShowsSun); }
+        Assert.DoesNotContain(Room53.Layout.Sun, seen);
+        Assert.Equal(4, seen.Count);
+        var sunTile = lvl.Tiles[1];
+        for (int i = 0; i < 10; i++)
+        {
+            w.Tap("Tile1");
+            Assert.Equal(Shown(lvl, 1) == Room53.Layout.Sun, sunTile.ShowsSun);
+        }
+    }
+
+    [Fact]
+    public void A_winning_picture_at_the_end_of_the_list_never_counts_and_never_breaks_a_tile()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<Level53Controller>();
+        int last = lvl.Pictures.Count - 1;
+        lvl.SunPicture = last;
+        for (int i = 0; i < 12; i++)
+        {
+            w.Tap("Tile1");
+            w.Tap("Tile0");
+            Assert.False(lvl.Tiles[1].ShowsSun);
+            Assert.NotEqual(last, Shown(lvl, 0));
+        }
+        Assert.False(w.DoorIsOpen);
+    }
+}

@@ -1,0 +1,46 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 55, the last: count the stars; its door leads to the menu's win window.</summary>
+public class Room55Tests
+{
+    static void TypeOnPanel(Walk w, string digits)
+    {
+        foreach (var d in digits) w.Tap("Key" + d);
+    }
+
+    [Fact]
+    public void Typing_the_star_counts_opens_the_door_and_the_last_door_opens_the_menu_on_its_win_window()
+    {
+        using var w = Walk.Level(55);
+        var lvl = w.Component<Level55Controller>();
+        w.Tap("Button");
+        TypeOnPanel(w, Room55.Layout.Code);
+        Assert.True(lvl.CanOpenDoor);
+        w.WalkOut();
+        w.AssertLeftTo(55, "Menu");
+        Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);
+    }
+
+    [Fact]
+    public void The_door_and_the_restart_each_change_the_scene_once()
+    {
+        using var w = Walk.Level(55);
+        var lvl = w.Component<Level55Controller>();
+        w.Tap("Button");
+        TypeOnPanel(w, Room55.Layout.Code);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        lvl.LoadNextLevel();
+        lvl.LoadNextLevel();
+        lvl.ReloadLevel();
+        Assert.False(w.DoorIsOpen);
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.CurrentName == "Menu", 3f));
+        w.Wait(0.3f);
+        Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);
+        // Neither the second tap nor the restart went ahead after the first change: the menu stays.
+        w.Wait(1.5f);
+        Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
+    }
+}
