@@ -128,10 +128,4 @@ public abstract class CodeLevelController : LevelController
         }
         ButtonInfo = null;
     }
-
-    public override void LevelImplementation() { }
-    public override void LoadNextLevel() => CommonLoadNextLevel();
-    public override void ReloadLevel() => CommonReloadLevel();
-    public override void ReloadLevelIfLose() { }
-    public override void SwipeObject(SceneObject obj) { }
 }

@@ -71,16 +71,4 @@ public sealed class Level50Controller : CodeLevelController
         foreach (var l in Lights) l.Enabled = true;
         base.LevelFinish();
     }
-
-    // The code rooms' base changes the scene unguarded; this room keeps the level base's guard, so the door and
-    // the restart never both go ahead.
-    public override void LoadNextLevel()
-    {
-        if (TryBeginSceneChange()) CommonLoadNextLevel();
-    }
-
-    public override void ReloadLevel()
-    {
-        if (TryBeginSceneChange()) CommonReloadLevel();
-    }
 }

@@ -38,10 +38,5 @@ public sealed class Level55Controller : CodeLevelController
     }
 
     /// <summary>The restart: the open door cannot be used while the room reloads.</summary>
-    public override void ReloadLevel()
-    {
-        if (!TryBeginSceneChange()) return;
-        DisableDoorCollider();
-        CommonReloadLevel();
-    }
+    protected override bool LocksDoorOnReload => true;
 }
