@@ -18,7 +18,7 @@ public static partial class Levels
     /// Every room, in the order its scene is defined: the template, the rooms built by hand, then the ten timed
     /// boards.
     /// </summary>
-    public static IReadOnlyList<Room> All { get; } = [.. HandBuiltRooms(), .. TimedRooms()];
+    public static IReadOnlyList<Room> All { get; } = [.. HandBuiltRooms(), .. Rooms.TimedBoards.Entries];
 
     public static void Register(EngineRuntime rt)
     {

@@ -2,33 +2,33 @@ using Hollowquay.Engine;
 using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
-namespace Hollowquay.Content;
-
-/// <summary>A card-stack layout: the grid (columns × rows, minus holes), the green cell and the stacks (cell, cards).</summary>
-public sealed record CardLayout(int Columns, int Rows, (int c, int r)[] Holes, (int c, int r) Finish, (int c, int r, int cards)[] Stacks,
-    float Spacing);
-
-/// <summary>One bar of a safe: the world x range its gap slides over, where it starts, the length of a leg, the time
-/// from one leg's start to the next, and its gaps (centre from the bar's origin, width).</summary>
-public sealed record SafeBar(float From, float To, float Start, float Speed, float Restart, params (float centre, float width)[] Gaps);
-
-/// <summary>A sliding picture: its art, the grid and the side of a tile in world units.</summary>
-public sealed record PuzzlePicture(string Art, int Columns, int Rows, float Tile);
+namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Builds the timed boards. A board hangs on a panel that starts above the screen and slides down to the origin;
-/// its art stands on the floor line and reaches up to the countdown bar, and it draws on a sorting layer of its own
-/// so it covers the room (door included) until it slides away after a win.
+/// The ten timed boards: card stacks (9, 24, 39, 54), safes (19, 34, 49) and sliding pictures (14, 29, 44), each a
+/// row of the table in the layout file, run by the board kind's controller. A board hangs on a panel that starts
+/// above the screen and slides down to the origin; its art stands on the floor line and reaches up to the countdown
+/// bar, and it draws on a sorting layer of its own so it covers the room (door included) until it slides away after
+/// a win.
 /// </summary>
 public static class TimedBoards
 {
-    public const float BoardCentreY = 0.74f;
-    public const float BoardW = 6.9f, BoardH = 7.1f;
-    /// <summary>Where the panel waits out of view before it slides in.</summary>
-    public static readonly Vector3 PanelStart = new(0f, 9.5f, 0f);
+    public static TimedBoardsLayout Layout { get; } = RoomLayoutFile.Load<TimedBoardsLayout>("TimedBoards");
+
+    /// <summary>The ten rooms, in level order.</summary>
+    public static IReadOnlyList<Room> Entries { get; } = Layout.Levels.Select(EntryOf).ToList();
+
+    /// <summary>The sorting layer the boards draw on, over the room.</summary>
     public const int Layer = 1;
-    /// <summary>Centre of the play area under the board's header.</summary>
-    public const float PlayCentreY = 0.38f;
+
+    static Room EntryOf(TimedBoard board)
+    {
+        var options = new LevelOptions { Wall = board.Wall, Timed = true, LevelTime = board.Seconds };
+        if (board.Cards != null) return Room.Of<CardStackLevelController>(board.Level, r => CardStack(r, board, board.Cards), options);
+        if (board.Safe != null) return Room.Of<SafeCrackerLevelController>(board.Level, r => SafeCracker(r, board, board.Safe), options);
+        if (board.Picture != null) return Room.Of<PuzzleLevelController>(board.Level, r => Puzzle(r, board, board.Picture), options);
+        throw new InvalidOperationException($"timed board {board.Level} names no board");
+    }
 
     static SpriteRenderer OnBoard(this SpriteRenderer r)
     {
@@ -36,15 +36,16 @@ public static class TimedBoards
         return r;
     }
 
-    /// <summary>The panel, its board art and the count text over it; wires the frame's references.</summary>
-    public static SceneObject Frame<T>(LevelRoom<T> r, string boardArt) where T : TimedLevelController
+    /// <summary>The panel, its board art and the count text over it; wires the frame's references and the table row's settings.</summary>
+    static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt) where T : TimedLevelController
     {
         var rt = r.Rt;
-        var panel = rt.Obj("QuestPanel", PanelStart.X, PanelStart.Y);
-        panel.Child("Board", 0, BoardCentreY).Art(boardArt, 0, new Vector2(BoardW, BoardH)).OnBoard();
+        var frame = Layout.Frame;
+        var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
+        panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
 
         var canvas = rt.Canvas("TimedCanvas", 5);
-        var count = canvas.Ui("CountPanel", 0, BoardCentreY * RoomLayout.Ppu, 980, 720);
+        var count = canvas.Ui("CountPanel", 0, frame.CentreY * RoomLayout.Ppu, 980, 720);
         var text = count.Text("CountText", null, "3", 0, 0, 940, 680, 300, Palette.Cream, style: FontStyle.Bold);
         text.MinFontSize = 30;
         text.LineSpacing = 1.1f;
@@ -58,34 +59,37 @@ public static class TimedBoards
         level.QuestPanel = panel.Transform;
         level.CountPanelUI = count;
         level.CountTextUI = text;
-        level.GameController = r.Game;
-        level.TouchController = r.Touch;
+        if (entry.SlideInTime is { } slideIn) level.SlideInTime = slideIn;
+        level.WinAchievement = entry.Achievement;
+        level.FinishesGame = entry.FinishesGame;
+        level.ReloadLocksDoor = entry.ReloadLocksDoor;
         return panel;
     }
 
     // ---- card stack -------------------------------------------------------------------------------
 
-    public static void CardStack<T>(LevelRoom<T> r, CardLayout layout) where T : CardStackLevelController
+    static void CardStack(LevelRoom<CardStackLevelController> r, TimedBoard entry, TimedBoard.CardBoard layout)
     {
-        var rt = r.Rt;
-        var panel = Frame(r, "levels/timed/board_cards.svg");
-        var grid = panel.Child("Grid", 0, PlayCentreY);
+        var cards = Layout.Cards;
+        var panel = Frame(r, entry, "levels/timed/board_cards.svg");
+        var grid = panel.Child("Grid", 0, Layout.Frame.PlayCentreY);
         var board = grid.AddComponent<CardStackController>();
         board.GameController = r.Game;
         board.LevelController = r.Level;
         // Only the next cell's cards are in reach: the probe reaches one cell and stops short of the second.
         board.RayLength = layout.Spacing;
-        float s = layout.Spacing, cellSide = s * 0.89f;
+        float s = layout.Spacing, cellSide = s * cards.CellShare;
         Vector2 At(int c, int row) => new((c - (layout.Columns - 1) / 2f) * s, (row - (layout.Rows - 1) / 2f) * s);
 
-        var holes = layout.Holes.ToHashSet();
+        var holes = layout.Holes.Select(h => (h[0], h[1])).ToHashSet();
+        var finishCell = (layout.Finish[0], layout.Finish[1]);
         for (int row = 0; row < layout.Rows; row++)
             for (int c = 0; c < layout.Columns; c++)
             {
                 if (holes.Contains((c, row))) continue;
                 var p = At(c, row);
                 var cell = grid.Child($"Cell{c}{row}", p.X, p.Y);
-                bool finish = layout.Finish == (c, row);
+                bool finish = finishCell == (c, row);
                 cell.Art(finish ? "levels/timed/cell_finish.svg" : "levels/timed/cell.svg", 2, new Vector2(cellSide, cellSide)).OnBoard();
                 cell.Box(cellSide, cellSide);
                 cell.Tag = Tags.CellObject;
@@ -96,18 +100,18 @@ public static class TimedBoards
             }
 
         int n = 0;
-        foreach (var (c, row, cards) in layout.Stacks)
+        foreach (var stack in layout.Stacks)
         {
-            var p = At(c, row);
-            for (int k = 0; k < cards; k++)
+            var p = At(stack[0], stack[1]);
+            for (int k = 0; k < stack[2]; k++)
             {
                 var card = grid.Child($"Card{n++}", p.X, p.Y);
                 card.Tag = Tags.CardStackObject;
                 card.Layer = CardStackController.CellObjectLayer;
                 // As big as the cell, so a tap on a cell with cards lands on the cards and picks nothing.
                 card.Box(cellSide, cellSide);
-                var sprite = card.Child("Sprite", 0, 0.03f + 0.05f * k);
-                sprite.Art("levels/timed/card.svg", 7 + k, new Vector2(s * 0.76f, s * 0.86f)).OnBoard();
+                var sprite = card.Child("Sprite", 0, cards.FirstCardRise + cards.CardRise * k);
+                sprite.Art("levels/timed/card.svg", 7 + k, new Vector2(s * cards.CardShare.X, s * cards.CardShare.Y)).OnBoard();
                 board.MoveObjectsList.Add(card.Transform);
             }
         }
@@ -119,55 +123,53 @@ public static class TimedBoards
 
     // ---- safe cracker -----------------------------------------------------------------------------
 
-    public const float KeyStartY = 3.55f;
-    const float MaskTop = 4.05f, MaskBottom = -2.55f;
-    const float WindowHalf = 2.3f, BarHeight = 0.42f, BarCollider = 0.36f, SolidLength = 6f, CapWidth = 40f / RoomLayout.Ppu;
-
-    public static void SafeCracker<T>(LevelRoom<T> r, IReadOnlyList<SafeBar> bars) where T : SafeCrackerLevelController
+    static void SafeCracker(LevelRoom<SafeCrackerLevelController> r, TimedBoard entry, IReadOnlyList<TimedBoard.SafeBarLayout> bars)
     {
-        var rt = r.Rt;
-        var panel = Frame(r, "levels/timed/board_safe.svg");
+        var safeLayout = Layout.Safe;
+        var panel = Frame(r, entry, "levels/timed/board_safe.svg");
         var safe = panel.Child("Safe");
         var board = safe.AddComponent<SafeCrackerController>();
         board.LevelController = r.Level;
 
         // The window shows the bars only inside the safe: two masks, one per half of the shaft.
-        float maskTop = MaskTop, maskBottom = MaskBottom;
-        var left = panel.Child("LeftMask", -WindowHalf / 2f, (maskTop + maskBottom) / 2f).AddComponent<SpriteMask>();
-        left.Size = new Vector2(WindowHalf, maskTop - maskBottom);
+        float half = safeLayout.WindowHalf, maskTop = safeLayout.MaskTop, maskBottom = safeLayout.MaskBottom;
+        var left = panel.Child("LeftMask", -half / 2f, (maskTop + maskBottom) / 2f).AddComponent<SpriteMask>();
+        left.Size = new Vector2(half, maskTop - maskBottom);
         left.Enabled = false;
-        var right = panel.Child("RightMask", WindowHalf / 2f, (maskTop + maskBottom) / 2f).AddComponent<SpriteMask>();
-        right.Size = new Vector2(WindowHalf, maskTop - maskBottom);
+        var right = panel.Child("RightMask", half / 2f, (maskTop + maskBottom) / 2f).AddComponent<SpriteMask>();
+        right.Size = new Vector2(half, maskTop - maskBottom);
         right.Enabled = false;
 
+        float keyStartY = safeLayout.KeyStartY;
         for (int k = 0; k < bars.Count; k++)
         {
-            float y = KeyStartY - SafeCrackerController.StepDown * (k + 1);
-            panel.Child("Groove" + k, 0, y).Art("levels/timed/groove.svg", 2, new Vector2(WindowHalf * 2, 0.52f)).OnBoard();
+            float y = keyStartY - SafeCrackerController.StepDown * (k + 1);
+            panel.Child("Groove" + k, 0, y).Art("levels/timed/groove.svg", 2, new Vector2(half * 2, safeLayout.GrooveHeight)).OnBoard();
             var rhythm = bars[k];
             var bar = panel.Child("Bar" + k, 0, y);
             var slider = bar.Child("Slider", rhythm.Start, 0);
-            var ctl = bar.AddComponent<Game.SafeBar>();
+            var ctl = bar.AddComponent<SafeBar>();
             ctl.ObjectToMove = slider.Transform;
             ctl.MoveFrom = rhythm.From;
             ctl.MoveTo = rhythm.To;
-            ctl.SpeedMove = rhythm.Speed;
+            ctl.SpeedMove = rhythm.Leg;
             ctl.TimeBeforeRestart = rhythm.Restart;
-            BuildSolids(slider, rhythm.Gaps);
+            BuildSolids(slider, rhythm.Gaps.Select(g => (g[0], g[1])).ToArray());
             bar.SetActive(false);
             board.MovingObjectsList.Add(bar.Transform);
             board.MoveObjectControlList.Add(ctl);
         }
         board.CountOfMovingObjects = bars.Count;
-        float lastY = KeyStartY - SafeCrackerController.StepDown * bars.Count;
+        float lastY = keyStartY - SafeCrackerController.StepDown * bars.Count;
         // The lock the key ends in, where the safe has room for it below the last bar.
-        if (lastY - 0.8f - 0.37f > MaskBottom)
-            panel.Child("Lock", 0, lastY - 0.8f).Art("levels/timed/lock_plate.svg", 3, new Vector2(1.6f, 0.73f)).OnBoard();
-        panel.Child("DropButton", 2.88f, 0.5f).Art("levels/timed/drop_button.svg", 3, new Vector2(0.86f, 0.86f)).OnBoard();
+        if (lastY - safeLayout.LockBelowLastBar - safeLayout.LockHalfHeight > maskBottom)
+            panel.Child("Lock", 0, lastY - safeLayout.LockBelowLastBar).Art("levels/timed/lock_plate.svg", 3, safeLayout.LockSize).OnBoard();
+        panel.Child("DropButton", safeLayout.DropButton.X, safeLayout.DropButton.Y)
+            .Art("levels/timed/drop_button.svg", 3, safeLayout.DropButtonSize).OnBoard();
 
-        var key = panel.Child("Key", 0, KeyStartY);
-        key.Art("levels/timed/key.svg", 20, new Vector2(0.42f, 0.62f)).OnBoard();
-        key.Box(BarCollider, 0.56f, trigger: true);
+        var key = panel.Child("Key", 0, keyStartY);
+        key.Art("levels/timed/key.svg", 20, safeLayout.KeySize).OnBoard();
+        key.Box(safeLayout.KeyCollider.X, safeLayout.KeyCollider.Y, trigger: true);
         key.Body(RigidbodyType2D.Kinematic, 0);
         var anim = key.AddComponent<Animator>();
         anim.AddClip("StopMove", tr => tr.ShakeRotation(0.5f, 14f, 20f));
@@ -178,8 +180,9 @@ public static class TimedBoards
         board.ObjAnimator = anim;
 
         // Made last, so a tap anywhere on the safe lands here first.
-        var tap = panel.Child("TapArea", 0, BoardCentreY);
-        board.ColliderOff = tap.Box(BoardW, BoardH);
+        var frame = Layout.Frame;
+        var tap = panel.Child("TapArea", 0, frame.CentreY);
+        board.ColliderOff = tap.Box(frame.Size.X, frame.Size.Y);
         tap.Tag = Tags.Button;
 
         r.Level.SafeCrackerController = board;
@@ -192,26 +195,28 @@ public static class TimedBoards
     /// <summary>The steel between the gaps: long plates that the masks cut to the window, rounded where they meet a gap.</summary>
     static void BuildSolids(SceneObject slider, (float centre, float width)[] gaps)
     {
+        var safe = Layout.Safe;
+        float solidLength = safe.SolidLength, barHeight = safe.BarHeight, capWidth = safe.CapWidthPx / RoomLayout.Ppu;
         var sorted = gaps.OrderBy(g => g.centre).ToArray();
         var edges = new List<(float from, float to)>();
-        float start = sorted[0].centre - sorted[0].width / 2f - SolidLength;
+        float start = sorted[0].centre - sorted[0].width / 2f - solidLength;
         for (int i = 0; i < sorted.Length; i++)
         {
             float gl = sorted[i].centre - sorted[i].width / 2f;
             edges.Add((start, gl));
             start = sorted[i].centre + sorted[i].width / 2f;
         }
-        edges.Add((start, start + SolidLength));
+        edges.Add((start, start + solidLength));
         int n = 0;
         foreach (var (from, to) in edges)
         {
             float len = to - from;
             var solid = slider.Child("Solid" + n++, (from + to) / 2f, 0);
             solid.Tag = Tags.Player;
-            solid.Box(len, BarCollider);
-            Masked(solid.Child("Steel").Art("levels/timed/plate_body.svg", 10, new Vector2(len - 2 * CapWidth + 0.02f, BarHeight)));
-            Masked(solid.Child("CapL", -len / 2f + CapWidth / 2f, 0).Art("levels/timed/plate_cap_left.svg", 11, new Vector2(CapWidth, BarHeight)));
-            Masked(solid.Child("CapR", len / 2f - CapWidth / 2f, 0).Art("levels/timed/plate_cap_right.svg", 11, new Vector2(CapWidth, BarHeight)));
+            solid.Box(len, safe.BarCollider);
+            Masked(solid.Child("Steel").Art("levels/timed/plate_body.svg", 10, new Vector2(len - 2 * capWidth + 0.02f, barHeight)));
+            Masked(solid.Child("CapL", -len / 2f + capWidth / 2f, 0).Art("levels/timed/plate_cap_left.svg", 11, new Vector2(capWidth, barHeight)));
+            Masked(solid.Child("CapR", len / 2f - capWidth / 2f, 0).Art("levels/timed/plate_cap_right.svg", 11, new Vector2(capWidth, barHeight)));
         }
     }
 
@@ -223,23 +228,24 @@ public static class TimedBoards
 
     // ---- sliding picture --------------------------------------------------------------------------
 
-    public static void Puzzle<T>(LevelRoom<T> r, PuzzlePicture pic) where T : PuzzleLevelController
+    static void Puzzle(LevelRoom<PuzzleLevelController> r, TimedBoard entry, TimedBoard.PictureBoard pic)
     {
-        var rt = r.Rt;
-        var panel = Frame(r, "levels/timed/board_puzzle.svg");
+        var playCentreY = Layout.Frame.PlayCentreY;
+        var panel = Frame(r, entry, "levels/timed/board_puzzle.svg");
         var size = new Vector2(pic.Columns * pic.Tile, pic.Rows * pic.Tile);
 
         // The whole picture shows while the board arrives and counts down; then it falls apart into tiles.
-        var preview = panel.Child("Preview", 0, PlayCentreY);
+        var preview = panel.Child("Preview", 0, playCentreY);
         preview.Art(pic.Art, 5, size).OnBoard();
-        float thumbH = 0.56f, thumbW = thumbH * pic.Columns / pic.Rows;
-        panel.Child("Thumbnail", 2.52f, 3.66f).Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
+        var thumbnail = Layout.Picture.Thumbnail;
+        float thumbH = Layout.Picture.ThumbnailHeight, thumbW = thumbH * pic.Columns / pic.Rows;
+        panel.Child("Thumbnail", thumbnail.X, thumbnail.Y).Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
 
         var display = panel.Child("Picture").AddComponent<SlidingPuzzleDisplay>();
         display.LevelController = r.Level;
         display.Width = pic.Columns;
         display.Height = pic.Rows;
-        display.PuzzlePosition = new Vector3(0, PlayCentreY, 0);
+        display.PuzzlePosition = new Vector3(0, playCentreY, 0);
         display.PuzzleScale = new Vector3(pic.Tile * pic.Columns / SlidingPuzzleDisplay.TileSide, pic.Tile * pic.Rows / SlidingPuzzleDisplay.TileSide, 1);
         // Sized as one tile's share, so the picture is rasterised at the resolution a tile shows it.
         display.PuzzleImage = Sprite.Svg("Art/" + pic.Art, new Vector2(pic.Tile, pic.Tile));
