@@ -10,9 +10,23 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from svgkit import circle, ellipse, lin, n, path, rad, rect, svg, write  # noqa: E402
+import roomlayout  # noqa: E402
 
 ART = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Hollowquay.Content", "Assets", "Art",
                    "levels")
+
+# The rooms' layout files, which the rooms' builders read too: where a picture is drawn round a collider or a place,
+# the number comes from there.
+L00 = roomlayout.load("Template")
+L01 = roomlayout.load(1)
+L02 = roomlayout.load(2)
+L03 = roomlayout.load(3)
+L04 = roomlayout.load(4)
+PPU = 150
+
+def px(world):
+    """World units to whole pixels."""
+    return int(round(world * PPU))
 
 def out(rel, text):
     write(ART, rel, text)
@@ -155,20 +169,24 @@ def level_00():
             body += circle(98 + i * 24, 48, 8, fill='#5E4310')
         return svg(186, 100, body, defs)
 
-    # ---- ramp: 432 x 44 board (the physics board is 420 x 30) ---------------------------------------
+    # ---- ramp: the physics board (rampBoard, 420 x 30) with room for its shadow, 432 x 44 -------------
     def ramp():
+        bw, bh = px(L00['rampBoard'][0]), px(L00['rampBoard'][1])
         defs = lin('wd', [(0, '#A36B35'), (1, '#7A4C22')], 0, 0, 0, 1)
-        body = sh(rect(6, 7, 420, 30, rx=10), 4, 5)
-        body += rect(6, 7, 420, 30, rx=10, fill='url(#wd)', stroke='#4A2C10', stroke_width=4)
+        body = sh(rect(6, 7, bw, bh, rx=10), 4, 5)
+        body += rect(6, 7, bw, bh, rx=10, fill='url(#wd)', stroke='#4A2C10', stroke_width=4)
         body += path('M30 17 H180 M210 26 H400 M90 27 H150', stroke='#5E3916', stroke_width=3, stroke_linecap='round', opacity='0.6')
         body += rect(20, 11, 380, 3, rx=1.5, fill='#C48A52', opacity='0.7')
-        return svg(432, 44, body, defs)
+        return svg(bw + 12, bh + 14, body, defs)
 
-    # ---- basket: 300 x 130, open at the top; walls at x 12..288, bottom at y 122 ------------------
+    # ---- basket: 300 x 130, open at the top; walls at x 12..288 (basketWidth), bottom at y 122 -----
     def basket():
+        half = px(L00['basketWidth'] / 2)
+        x0, x1 = 150 - half, 150 + half
+        outline = 'M%d 18 L%d 122 H%d L%d 18 Z' % (x0, x0 + 18, x1 - 18, x1)
         defs = lin('wk', [(0, '#C9975A'), (1, '#8B5A2B')], 0, 0, 0.3, 1)
-        body = sh(path('M12 18 L30 122 H270 L288 18 Z'), 5, 6)
-        body += path('M12 18 L30 122 H270 L288 18 Z', fill='url(#wk)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
+        body = sh(path(outline), 5, 6)
+        body += path(outline, fill='url(#wk)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
         # weave: rows of short strokes, staggered
         for row in range(4):
             y = 40 + row * 22
@@ -223,7 +241,7 @@ def level_01():
         body += circle(c, c, 44, fill='url(#hub)', stroke='#7A5A18', stroke_width=4)
         body += circle(c, c, 14, fill='#7A5A18')
         # crank knob on the rim, at the bottom: the thing to grab
-        kx, ky = c, c + 148
+        kx, ky = c, c + L01['knobBelowHubPx']
         body += sh(circle(kx, ky, 30), 3, 5)
         body += circle(kx, ky, 30, fill='url(#kn)', stroke='#7A5A18', stroke_width=4)
         body += circle(kx, ky, 10, fill='#FFF4C8', opacity='0.8')
@@ -249,17 +267,20 @@ def level_01():
             body += rect(2, y, 40, 18, rx=4, fill='#C9A443', stroke='#7A5A18', stroke_width=4)
         return svg(44, 420, body, defs)
 
-    # ---- the lamp on the wall: 240 x 300; bulb centre (120, 110), fitting below it ----
+    # ---- the lamp on the wall: 240 x 300; bulb centre (120, 110), the layout's bulbAboveLampPx above the middle ----
+    by = 300 // 2 - L01['bulbAboveLampPx']
+    filament = 'M96 %d L104 %d Q112 %d 120 %d Q128 %d 136 %d L144 %d' % (by + 58, by + 10, by - 14, by + 10, by - 14, by + 10, by + 58)
+
     def lamp_base():
         defs = lin('lb', [(0, '#F2DA8A'), (1, '#A8862F')], 0, 0, 0.3, 1)
         defs += rad('gl', [(0, '#FFFFFF'), (1, '#D9D4C6')], cx=0.35, cy=0.3, r=0.8)
         body = ''
         # the bulb, unlit: pale glass with a dark filament
-        body += sh(circle(120, 110, 78), 6, 8)
-        body += circle(120, 110, 78, fill='url(#gl)', stroke='#8F877A', stroke_width=4, fill_opacity='0.95')
-        body += path('M96 168 L104 120 Q112 96 120 120 Q128 96 136 120 L144 168', fill='none', stroke='#6B6255', stroke_width=4,
+        body += sh(circle(120, by, 78), 6, 8)
+        body += circle(120, by, 78, fill='url(#gl)', stroke='#8F877A', stroke_width=4, fill_opacity='0.95')
+        body += path(filament, fill='none', stroke='#6B6255', stroke_width=4,
                      stroke_linejoin='round', stroke_linecap='round')
-        body += path(arc_path(120, 110, 58, 115, 160), fill='none', stroke='#FFFFFF', stroke_width=8, stroke_linecap='round', opacity='0.9')
+        body += path(arc_path(120, by, 58, 115, 160), fill='none', stroke='#FFFFFF', stroke_width=8, stroke_linecap='round', opacity='0.9')
         # the fitting: neck, socket and wall bracket
         body += sh(path('M84 178 H156 L148 236 H92 Z M100 236 H140 V296 H100 Z'), 4, 6)
         body += path('M84 178 H156 L148 236 H92 Z', fill='url(#lb)', stroke='#7A5A18', stroke_width=4, stroke_linejoin='round')
@@ -270,10 +291,10 @@ def level_01():
 
     def lamp_light():
         defs = rad('lit', [(0, '#FFFFFF'), (0.35, '#FFF3B0'), (1, '#F2C14E')], cx=0.45, cy=0.45, r=0.6)
-        body = circle(120, 110, 78, fill='url(#lit)', stroke='#C9961E', stroke_width=4)
-        body += path('M96 168 L104 120 Q112 96 120 120 Q128 96 136 120 L144 168', fill='none', stroke='#FF9A2E', stroke_width=5,
+        body = circle(120, by, 78, fill='url(#lit)', stroke='#C9961E', stroke_width=4)
+        body += path(filament, fill='none', stroke='#FF9A2E', stroke_width=5,
                      stroke_linejoin='round', stroke_linecap='round')
-        body += path(arc_path(120, 110, 58, 115, 160), fill='none', stroke='#FFFFFF', stroke_width=8, stroke_linecap='round', opacity='0.9')
+        body += path(arc_path(120, by, 58, 115, 160), fill='none', stroke='#FFFFFF', stroke_width=8, stroke_linecap='round', opacity='0.9')
         return svg(240, 300, body, defs)
 
     def lamp_glow():
@@ -380,16 +401,19 @@ def level_02():
         body += path('M84 %d L90 %d' % (base - 4, base - 18), stroke='#FFFFFF', stroke_width=3, stroke_linecap='round', opacity='0.8')
         return svg(120, 84, body)
 
-    # ---- the wall shelf: 360 x 90; board top at y 20 (the shelf collider), lips at each end, brackets below ----
+    # ---- the wall shelf: 360 x 90; board top at y 20 (the shelf collider; the layout's shelfTopAboveCentrePx above
+    # the middle), lips at each end, brackets below ----
     def shelf():
+        top = 90 // 2 - L02['shelfTopAboveCentrePx']
+        under = top + 26
         defs = lin('sw', [(0, '#A36B35'), (1, '#6E431C')], 0, 0, 0.3, 1)
-        body = sh(path('M6 20 H354 V46 H6 Z M40 46 H66 L66 86 L40 56 Z M294 46 H320 V56 L294 86 Z'))
+        body = sh(path('M6 %d H354 V%d H6 Z M40 %d H66 L66 86 L40 56 Z M294 %d H320 V56 L294 86 Z' % (top, under, under, under)))
         for x0, d in ((40, 1), (320, -1)):
-            body += path('M%d 46 H%d V86 Z' % (x0, x0 + 26 * d), fill='url(#sw)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
-        body += rect(6, 20, 348, 26, rx=6, fill='url(#sw)', stroke='#4A2C10', stroke_width=4)
+            body += path('M%d %d H%d V86 Z' % (x0, under, x0 + 26 * d), fill='url(#sw)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
+        body += rect(6, top, 348, 26, rx=6, fill='url(#sw)', stroke='#4A2C10', stroke_width=4)
         body += rect(4, 4, 16, 20, rx=4, fill='#8B5A2B', stroke='#4A2C10', stroke_width=4)
         body += rect(340, 4, 16, 20, rx=4, fill='#8B5A2B', stroke='#4A2C10', stroke_width=4)
-        body += rect(24, 25, 300, 4, rx=2, fill='#C48A52', opacity='0.7')
+        body += rect(24, top + 5, 300, 4, rx=2, fill='#C48A52', opacity='0.7')
         return svg(360, 90, body, defs)
 
     # ---- the pressure plate (the moving part): 270 x 40, a red plate with the target ring in the middle ----
@@ -402,16 +426,18 @@ def level_02():
         body += ellipse(135, 20, 18, 5, fill='#C8553D')
         return svg(270, 40, body, defs)
 
-    # ---- the plate's housing let into the floor: 320 x 96; its top edge (y 8) lies at floor level, the plate sinks behind it ----
+    # ---- the plate's housing let into the floor: 320 x 96; its top edge (y 8, the layout's housingTopAboveCentrePx
+    # above the middle) lies at floor level, the plate sinks behind it ----
     def housing():
+        top = 96 // 2 - L02['housingTopAboveCentrePx']
         defs = lin('hb', [(0, '#F2DA8A'), (1, '#A8862F')], 0, 0, 0, 1)
-        body = sh(rect(4, 8, 312, 80, rx=10), 3, 4)
-        body += rect(4, 8, 312, 80, rx=10, fill='url(#hb)', stroke='#7A5A18', stroke_width=4)
-        body += rect(18, 6, 284, 12, rx=6, fill='#2E1A08', stroke='#1E1005', stroke_width=3)
-        body += rect(20, 26, 200, 5, rx=2.5, fill='#FFF4CC', opacity='0.7')
+        body = sh(rect(4, top, 312, 80, rx=10), 3, 4)
+        body += rect(4, top, 312, 80, rx=10, fill='url(#hb)', stroke='#7A5A18', stroke_width=4)
+        body += rect(18, top - 2, 284, 12, rx=6, fill='#2E1A08', stroke='#1E1005', stroke_width=3)
+        body += rect(20, top + 18, 200, 5, rx=2.5, fill='#FFF4CC', opacity='0.7')
         for x in (24, 296):
-            body += circle(x, 58, 7, fill='#C9A443', stroke='#7A5A18', stroke_width=3)
-        body += path('M60 58 H260', stroke='#8A6A1E', stroke_width=4, stroke_linecap='round', opacity='0.6')
+            body += circle(x, top + 50, 7, fill='#C9A443', stroke='#7A5A18', stroke_width=3)
+        body += path('M60 %d H260' % (top + 50), stroke='#8A6A1E', stroke_width=4, stroke_linecap='round', opacity='0.6')
         return svg(320, 96, body, defs)
 
     # ---- the sign on the wall: the iron ball presses the plate and the door opens; 300 x 220 ----
@@ -445,19 +471,21 @@ def level_02():
 
 def level_03():
     """Level 3: four lamps and one press button"""
-    # ---- one lamp hanging from the rail: 180 x 240; bulb centre (90, 150), radius 60 ----
+    # ---- one lamp hanging from the rail: 180 x 240; bulb centre (90, 150), the layout's bulbBelowLampPx below the
+    # middle, radius 60 ----
     def lamp():
+        by = 240 // 2 + L03['bulbBelowLampPx']
         defs = lin('sk', [(0, '#F2DA8A'), (1, '#A8862F')], 0, 0, 0.3, 1)
         defs += rad('gl', [(0, '#FFFFFF'), (1, '#D9D4C6')], cx=0.35, cy=0.3, r=0.8)
         body = path('M90 0 V52', stroke='#3A2A1C', stroke_width=6, stroke_linecap='round')
         body += sh(path('M64 52 H116 L110 92 H70 Z'), 3, 5)
         body += path('M64 52 H116 L110 92 H70 Z', fill='url(#sk)', stroke='#7A5A18', stroke_width=4, stroke_linejoin='round')
         body += path('M70 68 H110', stroke='#8A6A1E', stroke_width=4, stroke_linecap='round')
-        body += sh(circle(90, 150, 60), 5, 7)
-        body += circle(90, 150, 60, fill='url(#gl)', stroke='#8F877A', stroke_width=4, fill_opacity='0.95')
-        body += path('M74 96 L78 140 Q84 122 90 140 Q96 122 102 140 L106 96', fill='none', stroke='#6B6255', stroke_width=4,
+        body += sh(circle(90, by, 60), 5, 7)
+        body += circle(90, by, 60, fill='url(#gl)', stroke='#8F877A', stroke_width=4, fill_opacity='0.95')
+        body += path('M74 %d L78 %d Q84 %d 90 %d Q96 %d 102 %d L106 %d' % (by - 54, by - 10, by - 28, by - 10, by - 28, by - 10, by - 54), fill='none', stroke='#6B6255', stroke_width=4,
                      stroke_linejoin='round', stroke_linecap='round')
-        body += path(arc_path(90, 150, 44, 115, 165), fill='none', stroke='#FFFFFF', stroke_width=7, stroke_linecap='round', opacity='0.9')
+        body += path(arc_path(90, by, 44, 115, 165), fill='none', stroke='#FFFFFF', stroke_width=7, stroke_linecap='round', opacity='0.9')
         return svg(180, 240, body, defs)
 
     # ---- the lamp's light: the lit bulb with its halo, 300 x 300 centred on the bulb ----
@@ -517,9 +545,10 @@ def level_03():
 
     # ---- the cable from the button box up to the rail: 20 x 600 ----
     def cable():
-        body = path('M10 0 V600', stroke='#3A2A1C', stroke_width=8, stroke_linecap='round')
-        body += path('M8 0 V600', stroke='#6B5646', stroke_width=2, opacity='0.7')
-        return svg(20, 600, body)
+        w = L03['cableWidthPx']
+        body = path('M%d 0 V600' % (w // 2), stroke='#3A2A1C', stroke_width=8, stroke_linecap='round')
+        body += path('M%d 0 V600' % (w // 2 - 2), stroke='#6B5646', stroke_width=2, opacity='0.7')
+        return svg(w, 600, body)
 
     # ---- the legend by the button: a dot means a quick press (a short sweep of the clock), a dash a long one, 300 x 250 ----
     def legend():
@@ -559,7 +588,11 @@ def level_03():
 
 def level_04():
     """Level 4: four buttons of four sizes"""
-    SIZES = {'small': 112, 'big': 150, 'large': 195, 'largest': 240}
+    # The buttons' diameters in whole pixels, rounded down (the small one is 112.5): 112, 150, 195 and 240.
+    SIZES = {b['name'].lower(): int(b['diameter'] * PPU + 1e-9) for b in L04['buttons']}
+    # The places from the board's centre, in picture pixels (y down): (+-195, +-142.5).
+    bx, by = L04['board']
+    SOCKETS = sorted((round((x - bx) * PPU, 1), round((by - y) * PPU, 1)) for x, y in L04['places'])
 
     # ---- a round teal button; the picture is its diameter plus room for the shadow ----
     def button(d):
@@ -575,7 +608,7 @@ def level_04():
                      stroke_linecap='round', opacity='0.75')
         return svg(int(s), int(s), body, defs)
 
-    # ---- the board with four sockets at the places, 780 x 600; places at (±195, ±142.5) from the centre ----
+    # ---- the board with four sockets at the places (SOCKETS), 780 x 600 ----
     def board():
         defs = lin('bw', [(0, '#A36B35'), (1, '#6E431C')], 0, 0, 0.3, 1)
         body = sh(rect(8, 8, 764, 584, rx=30))
@@ -583,12 +616,11 @@ def level_04():
         body += rect(30, 30, 720, 540, rx=20, fill='none', stroke='#5E3916', stroke_width=4, opacity='0.6')
         for (x, y) in ((30, 30), (750, 30), (30, 570), (750, 570)):
             body += circle(x, y, 8, fill='#E0C060', stroke='#8A6A1E', stroke_width=3)
-        for dx in (-195, 195):
-            for dy in (-142.5, 142.5):
-                cx, cy = 390 + dx, 300 + dy
-                body += circle(cx, cy, 128, fill='#3A2410', opacity='0.35')
-                body += circle(cx, cy, 128, fill='none', stroke='#4A2C10', stroke_width=4)
-                body += path(arc_path(cx, cy, 128, 200, 340), fill='none', stroke='#C48A52', stroke_width=4, opacity='0.6')
+        for dx, dy in SOCKETS:
+            cx, cy = 390 + dx, 300 + dy
+            body += circle(cx, cy, 128, fill='#3A2410', opacity='0.35')
+            body += circle(cx, cy, 128, fill='none', stroke='#4A2C10', stroke_width=4)
+            body += path(arc_path(cx, cy, 128, 200, 340), fill='none', stroke='#C48A52', stroke_width=4, opacity='0.6')
         return svg(780, 600, body, defs)
 
     # ---- the order plaque: four dots from small to large, then an arrow, 340 x 110 ----

@@ -5,7 +5,9 @@ Writes src/Hollowquay.Content/Assets/Art/levels/timed/, levels/codepanel/ and th
 Run: python3 tools/art/gen_timed.py   (deterministic)
 
 A board is 1035 x 1065 px (6.9 x 7.1 world units) and hangs with its centre 0.74 units above the screen centre, so
-that its lower edge sits on the floor line and the whole board leaves the screen when it slides up to y = 9.25.
+that its lower edge sits on the floor line and the whole board leaves the screen when it slides up to y = 9.25. Those
+numbers, the safe's window and bars, the key and the pictures' grids come from the boards' layout file
+(src/Hollowquay.Content/Rooms/TimedBoards/layout.json), which the game's builder reads too.
 """
 import math
 import os
@@ -18,11 +20,29 @@ from svgkit import (BRASS, CREAM, INK, PAPER, RED, STROKE, TEAL, WALL_MID, WOOD_
                     circle, darker, ellipse, group, lighter, lin, mix, n, n2, outline_of, path, rad, rect, shadow,
                     svg, write)
 from gen_ui import FRAME_GRAD, P, arc_path, arrowhead, keyhole, polar, stroke_kw  # noqa: E402
+import roomlayout  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "src", "Hollowquay.Content", "Assets", "Art", "levels")
 
-BW, BH = 1035, 1065
+LAYOUT = roomlayout.load("TimedBoards")
+FRAME = LAYOUT["frame"]
+SAFE = LAYOUT["safe"]
+PPU = 150
+
+
+def to_px(world):
+    """World units to whole pixels."""
+    return int(round(world * PPU))
+
+
+def picture_size(level):
+    """A sliding picture's size in pixels: its grid of tiles."""
+    pic = next(b["picture"] for b in LAYOUT["levels"] if b["level"] == level)
+    return to_px(pic["columns"] * pic["tile"]), to_px(pic["rows"] * pic["tile"])
+
+
+BW, BH = to_px(FRAME["size"][0]), to_px(FRAME["size"][1])
 GREEN = "#5FA84E"
 STEEL = "#7C8A8E"
 FELT = mix(TEAL, "#1F4F52", 0.35)
@@ -149,7 +169,7 @@ def card():
 # ---- safe-cracker board -----------------------------------------------------------------------------
 
 def world_to_px(x, y):
-    return BW / 2 + x * 150, BH / 2 - (y - 0.74) * 150
+    return BW / 2 + x * 150, BH / 2 - (y - FRAME["centreY"]) * 150
 
 
 def board_safe():
@@ -164,8 +184,8 @@ def board_safe():
         riv += [circle(24, y, 5), circle(BW - 28, y, 5)]
     body += group("".join(riv), fill=lighter(STEEL, 0.3), stroke=darker(STEEL, 0.4), stroke_width="2")
     # the lock window where the bars slide
-    x0, y0 = world_to_px(-2.3, 4.05)
-    x1, y1 = world_to_px(2.3, -2.55)
+    x0, y0 = world_to_px(-SAFE["windowHalf"], SAFE["maskTop"])
+    x1, y1 = world_to_px(SAFE["windowHalf"], SAFE["maskBottom"])
     defs += lin("win", [(0, "#1B2326"), (1, "#2C3639")], 0, 0, 0.2, 1)
     body += rect(x0 - 12, y0 - 12, x1 - x0 + 24, y1 - y0 + 24, 22, fill=darker(STEEL, 0.35),
                  stroke=outline_of(STEEL), stroke_width=STROKE)
@@ -199,7 +219,7 @@ def board_safe():
 
 
 def groove():
-    w, h = 690, 78
+    w, h = to_px(2 * SAFE["windowHalf"]), to_px(SAFE["grooveHeight"])
     defs = lin("gv", [(0, "#000", 0.45), (0.5, "#000", 0.15), (1, "#FFF", 0.08)], 0, 0, 0, 1)
     body = rect(0, 0, w, h, 10, fill="url(#gv)")
     body += path("M0 6H%s" % n(w), stroke="#000", stroke_width="4", opacity="0.35")
@@ -209,7 +229,7 @@ def groove():
 
 def plate_body():
     """The steel of a bar, stretched to any length: only a vertical gradient and edge lines."""
-    w, h = 150, 63
+    w, h = 150, to_px(SAFE["barHeight"])
     base = mix(STEEL, "#B9C3C4", 0.35)
     defs = lin("pb", [(0, lighter(base, 0.35)), (0.45, base), (1, darker(base, 0.35))], 0, 0, 0, 1)
     body = (rect(0, 4, w, h - 8, 0, fill="url(#pb)")
@@ -222,7 +242,7 @@ def plate_body():
 
 def plate_cap(left):
     """The rounded end of a bar where it meets a gap, with a warning stripe."""
-    w, h = 40, 63
+    w, h = SAFE["capWidthPx"], to_px(SAFE["barHeight"])
     base = mix(STEEL, "#B9C3C4", 0.35)
     defs = lin("pc", [(0, lighter(base, 0.35)), (0.45, base), (1, darker(base, 0.35))], 0, 0, 0, 1)
     # drawn as the right end of a bar; mirrored for a left end
@@ -239,7 +259,7 @@ def plate_cap(left):
 
 
 def key_piece():
-    w, h = 63, 93
+    w, h = to_px(SAFE["keySize"][0]), to_px(SAFE["keySize"][1])
     o = outline_of(BRASS)
     defs = lin("kg", [(0, lighter(BRASS, 0.45)), (0.55, BRASS), (1, darker(BRASS, 0.3))], 0, 0, 1, 1)
     cx = w / 2
@@ -332,7 +352,7 @@ def waves(y0, w, colour, amp, step, rows, gap, opacity=0.5, seed=1):
 
 def picture_lighthouse():
     """Level 14: the harbour lighthouse at noon, 3 x 3."""
-    W = H = 810
+    W, H = picture_size(14)
     defs, body = sky(W, H, "#7FC4E0", "#D9EFF2")
     defs += lin("sea", [(0, "#3C8FA3"), (1, "#1F5E73")], 0, 0, 0, 1)
     defs += lin("rock", [(0, "#8A7A66"), (1, "#4F4336")], 0, 0, 0.6, 1)
@@ -392,7 +412,7 @@ def picture_lighthouse():
 
 def picture_ship():
     """Level 29: a tall ship under the evening sky, 3 columns by 4 rows."""
-    W, H = 621, 828
+    W, H = picture_size(29)
     defs, body = sky(W, H, "#3B2F63", "#F29A5B")
     defs += lin("sea2", [(0, "#6E5A8A"), (1, "#23324F")], 0, 0, 0, 1)
     defs += lin("hull", [(0, "#8E3B2A"), (1, "#4E1E15")], 0, 0, 0, 1)
@@ -436,7 +456,7 @@ def picture_ship():
 
 def picture_quay():
     """Level 44: the row of quay houses with the clock tower, 4 x 4."""
-    W = H = 828
+    W, H = picture_size(44)
     defs, body = sky(W, H, "#9ED3E8", "#F4E6C8")
     defs += lin("water", [(0, "#4E9DB0"), (1, "#23576A")], 0, 0, 0, 1)
     body += circle(700, 110, 55, fill="#FFE28A", stroke="#E9B949", stroke_width=STROKE)

@@ -18,7 +18,7 @@ public static partial class Levels
     /// Every room, in the order its scene is defined: the template, the rooms built by hand, then the ten timed
     /// boards.
     /// </summary>
-    public static IReadOnlyList<Room> All { get; } = [.. HandBuiltRooms(), .. TimedRooms()];
+    public static IReadOnlyList<Room> All { get; } = [.. HandBuiltRooms(), .. Rooms.TimedBoards.Entries];
 
     public static void Register(EngineRuntime rt)
     {
@@ -27,11 +27,11 @@ public static partial class Levels
 
     static IEnumerable<Room> HandBuiltRooms() =>
     [
-        new Room(0, TemplateLevel.Define),
-        Room.Of<Level1Controller>(1, BuildLevel1, new LevelOptions { Wall = 'a' }),
-        Room.Of<Level2Controller>(2, BuildLevel2, new LevelOptions { Wall = 'c' }),
-        Room.Of<Level3Controller>(3, BuildLevel3, new LevelOptions { Wall = 'd' }),
-        Room.Of<Level4Controller>(4, BuildLevel4, new LevelOptions { Wall = 'e' }),
+        Rooms.TemplateRoom.Entry,
+        Rooms.Room01.Entry,
+        Rooms.Room02.Entry,
+        Rooms.Room03.Entry,
+        Rooms.Room04.Entry,
         Room.Of<Level5Controller>(5, BuildLevel5, new LevelOptions { Wall = 'a', KeyHint = "Space: shake the phone" }),
         Room.Of<Level6Controller>(6, BuildLevel6, new LevelOptions { Wall = 'h' }),
         Room.Of<Level7Controller>(7, BuildLevel7, new LevelOptions { Wall = 'd' }),

@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Levels 9, 24, 39 and 54: the card-stack board.</summary>
-public abstract class CardStackLevelController : TimedLevelController
+public sealed class CardStackLevelController : TimedLevelController
 {
     public CardStackController CardStackController = null!;
 

@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Levels 14, 29 and 44: the sliding picture board. It never loses; only the timer ends it.</summary>
-public abstract class PuzzleLevelController : TimedLevelController
+public sealed class PuzzleLevelController : TimedLevelController
 {
     public SlidingPuzzleDisplay PuzzleDisplay = null!;
     /// <summary>The whole picture, shown until the tiles take its place.</summary>
@@ -30,6 +30,4 @@ public abstract class PuzzleLevelController : TimedLevelController
 
     protected override void FreezeBoardAtWin() => Freeze();
     protected override void FreezeBoardAtGameOver() => Freeze();
-
-    public override void ReloadLevelIfLose() { }
 }

@@ -5,13 +5,13 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Game;
 
 /// <summary>Levels 19, 34 and 49: the safe-cracker board, clipped by two sprite masks while it is in play.</summary>
-public abstract class SafeCrackerLevelController : TimedLevelController
+public sealed class SafeCrackerLevelController : TimedLevelController
 {
     public SafeCrackerController SafeCrackerController = null!;
     public SpriteMask? LeftSpriteMask;
     public SpriteMask? RightSpriteMask;
 
-    protected void SetMasks(bool on)
+    void SetMasks(bool on)
     {
         if (LeftSpriteMask != null) LeftSpriteMask.Enabled = on;
         if (RightSpriteMask != null) RightSpriteMask.Enabled = on;

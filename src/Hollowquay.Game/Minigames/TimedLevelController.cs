@@ -15,8 +15,6 @@ public abstract class TimedLevelController : LevelController
     public Transform QuestPanel = null!;
     public SceneObject CountPanelUI = null!;
     public UIText CountTextUI = null!;
-    public GameController GameController = null!;
-    public TouchController? TouchController;
 
     public static readonly Vector3 PanelHome = Vector3.Zero;
     public static readonly Vector3 PanelAwayAfterWin = new(0f, 9.25f, 2f);
@@ -28,10 +26,18 @@ public abstract class TimedLevelController : LevelController
     Coroutine? _gameOverRoutine;
 
     /// <summary>How long the panel takes to slide in.</summary>
-    protected virtual float SlideInTime => 1.8f;
+    public float SlideInTime = 1.8f;
 
-    /// <summary>The achievement the win earns, if any.</summary>
-    protected virtual void EarnWinAchievement(AchievementsTexts achievements) { }
+    /// <summary>The achievement the win earns.</summary>
+    public BoardAchievement WinAchievement;
+
+    /// <summary>The door leads back to the menu's win window instead of on to the next level: the last board (49).</summary>
+    public bool FinishesGame;
+
+    /// <summary>The window's restart disables the door before it reloads.</summary>
+    public bool ReloadLocksDoor;
+
+    protected override bool LocksDoorOnReload => ReloadLocksDoor;
 
     // ---- family hooks ---------------------------------------------------------------------------
 
@@ -143,22 +149,40 @@ public abstract class TimedLevelController : LevelController
         Runtime.Scenes.LoadInBackground(SceneNames.Level(LevelNumber));
     }
 
+    void EarnWinAchievement(AchievementsTexts achievements)
+    {
+        switch (WinAchievement)
+        {
+            case BoardAchievement.Noob: achievements.AchieveNoob(); break;
+            case BoardAchievement.Newbie: achievements.AchieveNewbie(); break;
+            case BoardAchievement.Beginner: achievements.AchieveBeginner(); break;
+            case BoardAchievement.Amateur: achievements.AchieveAmateur(); break;
+            case BoardAchievement.Professional: achievements.AchieveProfessional(); break;
+        }
+    }
+
+    /// <summary>
+    /// The open door: the next level, not repeated (or, after the last board, the menu's win window). As the
+    /// default, only the first of the door and the restart goes ahead.
+    /// </summary>
     public override void LoadNextLevel()
     {
+        if (!TryBeginSceneChange()) return;
+        if (FinishesGame)
+        {
+            CommonLoadMenuAfterLastBoard();
+            return;
+        }
         Runtime.Game.Flow.RepeatLevel = false;
         CommonLoadNextLevel();
     }
 
+    /// <summary>The window's restart: the level again, straight to the count without the slide. Guarded as the door.</summary>
     public override void ReloadLevel()
     {
+        if (!TryBeginSceneChange()) return;
         Runtime.Game.Flow.RepeatLevel = true;
+        if (LocksDoorOnReload) DisableDoorCollider();
         CommonReloadLevel();
     }
-
-    // Nothing of the room itself reacts in a timed level: the board takes the input.
-    public override void LevelImplementation() { }
-    public override void LevelConditionToFinish() { }
-    public override void ResetObject(SceneObject obj) { }
-    public override void TapObject(SceneObject obj) { }
-    public override void SwipeObject(SceneObject obj) { }
 }

@@ -1,0 +1,116 @@
+using System.Collections;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Level 1: turn the valve wheel past a quarter turn and hold it until the lamp has flickered on for good.</summary>
+public sealed class Level1Controller : LevelController
+{
+    /// <summary>How long the turned wheel must be held before the lamp starts to flicker.</summary>
+    public const float FlickerAfter = 3f;
+    /// <summary>Where the loosened wheel jumps to on its spindle, and where it falls to, out of the room.</summary>
+    const float JumpToY = 3f, DropToY = -9.6f;
+
+    Coroutine? _endRoutine;
+
+    public Transform Wheel = null!;
+    /// <summary>The wheel's rim, which takes the finger; it and the crank knob are switched off at the finish.</summary>
+    public Collider2D WheelRim = null!;
+    public SpriteRenderer LampLight = null!;
+    public SpriteRenderer LampGlow = null!;
+    /// <summary>How long the wheel has been held past the quarter turn.</summary>
+    public float HeldFor;
+    public Sequence? Flicker;
+    public bool FlickerDue;
+    public bool HasEnded;
+
+    /// <summary>The wheel's turn about z in degrees, taken in [0, 360).</summary>
+    public float WheelAngle
+    {
+        get
+        {
+            float a = Wheel.EulerAngles.Z % 360f;
+            return a < 0 ? a + 360f : a;
+        }
+    }
+
+    public override void StartLevel()
+    {
+        FlickerDue = false;
+        HasEnded = false;
+        HeldFor = 0;
+        WheelRim.Enabled = true;
+    }
+
+    protected override void Update()
+    {
+        if (HasEnded) return;
+        if (WheelAngle > 90f)
+        {
+            float before = HeldFor;
+            HeldFor += Runtime.Clock.DeltaTime;
+            // The flicker starts in the frame the hold passes the limit, whatever the frame time.
+            if (before <= FlickerAfter && HeldFor > FlickerAfter)
+            {
+                FlickerDue = true;
+                LevelImplementation();
+            }
+        }
+    }
+
+    public override void LevelImplementation()
+    {
+        if (!FlickerDue) return;
+        FlickerDue = false;
+        LampGlow.FadeTo(0.6f, 0.25f);
+        Flicker = Tweens.Sequence()
+            .Append(LampLight.FadeTo(1f, 0.12f).SetLoops(10, LoopType.Yoyo))
+            .Append(LampLight.FadeTo(1f, 0.2f).SetLoops(4, LoopType.Yoyo))
+            .Append(LampLight.FadeTo(1f, 0.6f))
+            .AppendCallback(LevelConditionToFinish);
+    }
+
+    public override void LevelConditionToFinish()
+    {
+        StopCoroutine(_endRoutine);
+        _endRoutine = StartCoroutine(OnEndRoutine());
+    }
+
+    IEnumerator OnEndRoutine()
+    {
+        yield return Wait.Seconds(1f);
+        HasEnded = true;
+        // The wheel comes loose: it jumps off its spindle and drops out of the room.
+        Tweens.Sequence()
+            .Append(Wheel.LocalMoveYTo(JumpToY, 0.3f))
+            .Append(Wheel.LocalMoveYTo(DropToY, 1.8f));
+        yield return Wait.Seconds(1.8f);
+        LevelFinish();
+    }
+
+    public override void LevelFinish()
+    {
+        Wheel.LocalMoveYTo(DropToY, 1.8f);
+        base.LevelFinish();
+    }
+
+    public override void ResetObject(SceneObject obj)
+    {
+        if (!HasEnded)
+        {
+            // Only the lamp's own animations stop: a global stop would also freeze the curtain or a window mid-way.
+            Flicker?.Kill();
+            Flicker = null;
+            LampLight.KillTweens();
+            LampGlow.KillTweens();
+            LampLight.FadeTo(0f, 0.8f);
+            LampGlow.FadeTo(0f, 0.5f);
+        }
+        FlickerDue = false;
+        Log.Info("ResetFinger");
+        HeldFor = 0;
+        Wheel.EulerAngles = Vector3.Zero;
+    }
+}

@@ -1,0 +1,17 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 1's numbers, from its layout file.</summary>
+public sealed class Room01Layout
+{
+    public Vector2 WheelCentre { get; init; }
+    public float PipeY { get; init; }
+    public float LampY { get; init; }
+    /// <summary>The bulb's centre above the lamp picture's centre, in picture pixels.</summary>
+    public float BulbAboveLampPx { get; init; }
+    public float RimRadius { get; init; }
+    public Vector2 KnobSize { get; init; }
+    /// <summary>The crank knob's centre below the wheel's hub, in picture pixels.</summary>
+    public float KnobBelowHubPx { get; init; }
+}

@@ -1,0 +1,31 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Level 2's light ball: it only bumps the button.</summary>
+public sealed class Level2RubberBall : Behaviour
+{
+    public Level2Controller LevelController = null!;
+    /// <summary>The ball has been let go: its next landing counts.</summary>
+    public bool Armed;
+
+    protected override void OnCollisionBegin(Contact2D contact)
+    {
+        if (!Armed) return;
+        if (contact.OtherTag == Tags.ButtonCollider)
+        {
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
+            var b = LevelController.Button;
+            var layout = Room02.Layout;
+            Tweens.Sequence()
+                .Append(b.LocalMoveYTo(layout.PlateBumpY, 0.45f))
+                .Append(b.LocalMoveYTo(layout.PlateUpY, 0.25f));
+            Armed = false;
+        }
+        else if (contact.OtherTag == Tags.Floor)
+        {
+            Armed = false;
+        }
+    }
+}

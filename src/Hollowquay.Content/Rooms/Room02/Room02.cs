@@ -1,0 +1,84 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 2: three balls on a shelf and a pressure plate in the floor.</summary>
+public static class Room02
+{
+    public static Room02Layout Layout { get; } = RoomLayoutFile.Load<Room02Layout>(2);
+
+    public static Room Entry { get; } = Room.Of<Level2Controller>(2, Build, new LevelOptions { Wall = 'c' });
+
+    const string Art = "levels/l02/";
+
+    static void Build(LevelRoom<Level2Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        r.Touch.MoveObj = true;
+
+        // The floor the balls land on; the plate sinks below it into its housing, so a ball on it comes to rest at
+        // floor level. Side walls keep the balls in the room.
+        rt.Obj("RoomFloor", 0, layout.FloorTop - layout.RoomFloorSize.Y / 2f)
+            .Box(layout.RoomFloorSize.X, layout.RoomFloorSize.Y).Tagged(Tags.Floor);
+        rt.Obj("SideLeft", -layout.SideX, layout.SideY).Box(layout.SideSize.X, layout.SideSize.Y);
+        rt.Obj("SideRight", layout.SideX, layout.SideY).Box(layout.SideSize.X, layout.SideSize.Y);
+
+        rt.Obj("Sign", layout.Sign.X, layout.Sign.Y).Art(Art + "sign.svg", RoomLayout.OrderDecor);
+
+        var s = layout.Shelf;
+        var shelf = rt.Obj("Shelf", s.X, s.Y);
+        shelf.Art(Art + "shelf.svg", order);
+        shelf.Box(layout.ShelfBoard.X, layout.ShelfBoard.Y, oy: layout.ShelfBoardY);
+        shelf.Box(layout.ShelfLipSize.X, layout.ShelfLipSize.Y, ox: -layout.ShelfLipX, oy: layout.ShelfLipY);
+        shelf.Box(layout.ShelfLipSize.X, layout.ShelfLipSize.Y, ox: layout.ShelfLipX, oy: layout.ShelfLipY);
+        float shelfTop = s.Y + layout.ShelfTopAboveCentrePx / RoomLayout.Ppu;
+
+        float px = layout.PlateX;
+        var baseObj = rt.Obj("ButtonBase", px, layout.ButtonBaseY);
+        var plate = baseObj.Child("FloorButton", 0, layout.PlateUpY);
+        plate.Art(Art + "plate.svg", order + 2);
+        plate.Box(layout.PlateSize.X, layout.PlateSize.Y).Material = new PhysicsMaterial2D { Friction = 0.8f };
+        plate.Tag = Tags.ButtonCollider;
+        rt.Obj("Housing", px, layout.FloorTop - layout.HousingTopAboveCentrePx / RoomLayout.Ppu).Art(Art + "housing.svg", order + 10);
+        level.Button = plate.Transform;
+
+        // Only the middle of the plate, its painted target, counts; made before the balls so taps reach them first.
+        var zone = rt.Obj("DoorZone", px, layout.DoorZoneY);
+        zone.Box(layout.DoorZoneSize.X, layout.DoorZoneSize.Y, trigger: true);
+        zone.Tag = Tags.CanOpenDoor;
+
+        var glassBall = Ball(rt, "GlassBall", layout.GlassBall, shelfTop, Art + "glass_ball.svg", order + 4);
+        var glass = glassBall.AddComponent<Level2GlassBall>();
+        glass.Renderer = glassBall.GetComponent<SpriteRenderer>()!;
+        glass.Collider = glassBall.GetComponent<CircleCollider2D>()!;
+        glass.Body = glassBall.GetComponent<Rigidbody2D>()!;
+        glass.BrokenSprite = Sprite.Svg("Art/" + Art + "glass_broken.svg");
+
+        var rubber = Ball(rt, "RubberBall", layout.RubberBall, shelfTop, Art + "rubber_ball.svg", order + 5);
+        var light = rubber.AddComponent<Level2RubberBall>();
+        light.LevelController = level;
+
+        var cannon = Ball(rt, "CannonBall", layout.CannonBall, shelfTop, Art + "cannon_ball.svg", order + 6);
+        var heavy = cannon.AddComponent<Level2CannonBall>();
+        heavy.LevelController = level;
+
+        level.GlassBall = glass;
+        level.RubberBall = light;
+        level.CannonBall = heavy;
+    }
+
+    static SceneObject Ball(EngineRuntime rt, string name, Room02Layout.BallLayout ball, float restOn, string art, int order)
+    {
+        var b = rt.Obj(name, ball.X, restOn + ball.Radius + 0.005f);
+        b.Art(art, order);
+        b.Circle(ball.Radius).Material = new PhysicsMaterial2D { Bounciness = ball.Bounciness, Friction = 0.6f };
+        var body = b.Body(mass: ball.Mass);
+        body.AngularDrag = 1.5f;
+        b.Tag = Tags.QuestObject;
+        return b;
+    }
+}

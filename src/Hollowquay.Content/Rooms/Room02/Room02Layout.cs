@@ -1,0 +1,46 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 2's numbers, from its layout file.</summary>
+public sealed class Room02Layout
+{
+    public float FloorTop { get; init; }
+    public Vector2 RoomFloorSize { get; init; }
+    public float SideX { get; init; }
+    public float SideY { get; init; }
+    public Vector2 SideSize { get; init; }
+    public Vector2 Sign { get; init; }
+    public Vector2 Shelf { get; init; }
+    public Vector2 ShelfBoard { get; init; }
+    public float ShelfBoardY { get; init; }
+    public float ShelfLipX { get; init; }
+    public float ShelfLipY { get; init; }
+    public Vector2 ShelfLipSize { get; init; }
+    /// <summary>The top of the shelf's board above the shelf picture's centre, in picture pixels.</summary>
+    public float ShelfTopAboveCentrePx { get; init; }
+    public float PlateX { get; init; }
+    /// <summary>The plate's housing; the plate moves in it between <see cref="PlateUpY"/> and <see cref="PlateDownY"/>.</summary>
+    public float ButtonBaseY { get; init; }
+    public float PlateUpY { get; init; }
+    public float PlateDownY { get; init; }
+    /// <summary>How far the light ball knocks the plate down.</summary>
+    public float PlateBumpY { get; init; }
+    public Vector2 PlateSize { get; init; }
+    /// <summary>The top edge of the housing above the housing picture's centre, in picture pixels.</summary>
+    public float HousingTopAboveCentrePx { get; init; }
+    public float DoorZoneY { get; init; }
+    public Vector2 DoorZoneSize { get; init; }
+    public BallLayout GlassBall { get; init; } = new();
+    public BallLayout RubberBall { get; init; } = new();
+    public BallLayout CannonBall { get; init; } = new();
+
+    /// <summary>One of the balls on the shelf.</summary>
+    public sealed class BallLayout
+    {
+        public float X { get; init; }
+        public float Radius { get; init; }
+        public float Mass { get; init; }
+        public float Bounciness { get; init; }
+    }
+}

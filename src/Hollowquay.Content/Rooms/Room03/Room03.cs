@@ -1,0 +1,52 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 3: four lamps on a rail, one press button.</summary>
+public static class Room03
+{
+    public static Room03Layout Layout { get; } = RoomLayoutFile.Load<Room03Layout>(3);
+
+    public static Room Entry { get; } = Room.Of<Level3Controller>(3, Build, new LevelOptions { Wall = 'd' });
+
+    const string Art = "levels/l03/";
+    static readonly Color Unlit = new(255, 255, 255, 0);
+
+    static void Build(LevelRoom<Level3Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        float railY = layout.RailY, lampY = railY - layout.LampBelowRail, bulbY = lampY - layout.BulbBelowLampPx / RoomLayout.Ppu;
+        float panelX = layout.Panel.X, panelY = layout.Panel.Y, panelTop = layout.PanelTop;
+
+        rt.Obj("Cable", panelX, (panelY + panelTop + railY) / 2f)
+            .Art(Art + "cable.svg", RoomLayout.OrderDecor, new Vector2(layout.CableWidthPx / RoomLayout.Ppu, railY - panelY - panelTop));
+        rt.Obj("Rail", 0, railY).Art(Art + "rail.svg", order);
+        for (int i = 0; i < layout.Lamps.Count; i++)
+        {
+            var spec = layout.Lamps[i];
+            float x = spec.X;
+            var lamp = rt.Obj("Lamp" + i, x, lampY);
+            lamp.Art(Art + "lamp.svg", order + 1);
+            var info = lamp.AddComponent<Level3Lamp>();
+            info.Limit = spec.Limit;
+            var light = rt.Obj("Light" + i, x, bulbY).Art(Art + "lamp_light.svg", order + 2, tint: Unlit);
+            rt.Obj("Mark" + i, x, layout.MarkY).Art(Art + $"mark_{spec.Mark}.svg", order);
+            level.Lamps.Add(info);
+            level.Lights.Add(light);
+        }
+
+        rt.Obj("Legend", layout.Legend.X, layout.Legend.Y).Art(Art + "legend.svg", order);
+        rt.Obj("ButtonPanel", panelX, panelY).Art(Art + "panel.svg", order + 3);
+        var button = rt.Obj("PressButton", panelX, panelY + layout.ButtonAbovePanelPx / RoomLayout.Ppu);
+        var sprite = button.Art(Art + "button.svg", order + 4);
+        level.CollidersOffOnFinish.Add(button.Box(layout.ButtonSize.X, layout.ButtonSize.Y));
+        button.Tag = Tags.QuestObject;
+
+        level.ButtonSprite = sprite;
+    }
+}

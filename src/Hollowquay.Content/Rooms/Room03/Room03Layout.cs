@@ -1,0 +1,29 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 3's numbers, from its layout file.</summary>
+public sealed class Room03Layout
+{
+    public float RailY { get; init; }
+    public float LampBelowRail { get; init; }
+    public List<LampLayout> Lamps { get; init; } = new();
+    public float MarkY { get; init; }
+    /// <summary>The bulb's centre below the lamp picture's centre, in picture pixels.</summary>
+    public float BulbBelowLampPx { get; init; }
+    public float CableWidthPx { get; init; }
+    public float ButtonAbovePanelPx { get; init; }
+    public Vector2 Panel { get; init; }
+    /// <summary>Where the cable leaves the button box, above the box's centre.</summary>
+    public float PanelTop { get; init; }
+    public Vector2 ButtonSize { get; init; }
+    public Vector2 Legend { get; init; }
+
+    /// <summary>One lamp: its x, the press time its press is judged against and its mark, "dot" (short) or "dash" (long).</summary>
+    public sealed class LampLayout
+    {
+        public float X { get; init; }
+        public float Limit { get; init; }
+        public string Mark { get; init; } = "";
+    }
+}

@@ -1,0 +1,111 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Level 4: tap the four buttons from the smallest to the largest; after every tap they change places.</summary>
+public sealed class Level4Controller : LevelController
+{
+    public List<SpriteRenderer> ButtonSprites = new();
+    public List<Transform> Buttons = new();
+    /// <summary>The places the buttons move between, in the order they take them next.</summary>
+    public List<Transform> Places = new();
+    /// <summary>How many buttons have been tapped in the right order.</summary>
+    public int Step;
+    public bool FirstRight, SecondRight, ThirdRight, FourthRight;
+    public bool IsSolved;
+
+    /// <summary>The buttons' colliders: off while they change places, off for good once the order is done.</summary>
+    IEnumerable<Collider2D> ButtonColliders => CollidersOffOnFinish;
+
+    public override void StartLevel()
+    {
+        IsSolved = false;
+        Step = 0;
+        ClearSteps();
+        ListShuffle.Shuffle(Places, Runtime.Game.Random);
+        PlaceButtons();
+    }
+
+    void ClearSteps() => FirstRight = SecondRight = ThirdRight = FourthRight = false;
+
+    /// <summary>The name of the button due at step <paramref name="step"/>.</summary>
+    static string Due(int step) => Room04.Layout.Buttons[step].Name;
+
+    /// <summary>Puts the buttons on the places in their order, then picks the order for next time.</summary>
+    public void PlaceButtons()
+    {
+        for (int i = 0; i < Buttons.Count && i < Places.Count; i++)
+            Buttons[i].Position = Places[i].Position;
+        ListShuffle.Shuffle(Places, Runtime.Game.Random);
+    }
+
+    public override void TapObject(SceneObject obj)
+    {
+        Judge(obj.GetComponent<Level4Button>()?.SizeName);
+        foreach (var box in ButtonColliders) box.Enabled = false;
+    }
+
+    void Judge(string? name)
+    {
+        switch (Step)
+        {
+            case 0: Advance(name == Due(0), ref FirstRight); break;
+            case 1: Advance(name == Due(1), ref SecondRight); break;
+            case 2: Advance(name == Due(2), ref ThirdRight); break;
+            case 3:
+                if (name == Due(3)) FourthRight = true;
+                LevelConditionToFinish();
+                break;
+        }
+    }
+
+    void Advance(bool right, ref bool flag)
+    {
+        if (right)
+        {
+            flag = true;
+            Step += 1;
+        }
+        else
+        {
+            Step = 0;
+            ClearSteps();
+        }
+    }
+
+    public override void LevelConditionToFinish()
+    {
+        if (FirstRight && SecondRight && ThirdRight && FourthRight)
+        {
+            LevelFinish();
+            IsSolved = true;
+        }
+        else
+        {
+            Step = 0;
+            ClearSteps();
+        }
+    }
+
+    public override void ResetObject(SceneObject obj)
+    {
+        if (IsSolved) return;
+        foreach (var s in ButtonSprites)
+        {
+            s.FadeTo(0f, 0.4f).OnComplete(() =>
+            {
+                PlaceButtons();
+                foreach (var other in ButtonSprites) other.FadeTo(1f, 0.4f);
+                foreach (var box in ButtonColliders) box.Enabled = true;
+            });
+        }
+    }
+
+    /// <summary>The buttons fade away and take no more taps; the door opens.</summary>
+    public override void LevelFinish()
+    {
+        foreach (var s in ButtonSprites) s.FadeTo(0f, 1.7f);
+        base.LevelFinish();
+    }
+}

@@ -1,0 +1,42 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 4: four buttons of four sizes on a board.</summary>
+public static class Room04
+{
+    public static Room04Layout Layout { get; } = RoomLayoutFile.Load<Room04Layout>(4);
+
+    public static Room Entry { get; } = Room.Of<Level4Controller>(4, Build, new LevelOptions { Wall = 'e' });
+
+    const string Art = "levels/l04/";
+
+    static void Build(LevelRoom<Level4Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+
+        rt.Obj("Board", layout.Board.X, layout.Board.Y).Art(Art + "board.svg", order);
+        rt.Obj("OrderHint", layout.OrderHint.X, layout.OrderHint.Y).Art(Art + "order_hint.svg", RoomLayout.OrderDecor);
+
+        for (int i = 0; i < layout.Places.Count; i++)
+        {
+            var place = rt.Obj("Place" + i, layout.Places[i].X, layout.Places[i].Y);
+            level.Places.Add(place.Transform);
+        }
+        for (int i = 0; i < layout.Buttons.Count; i++)
+        {
+            var (name, d) = (layout.Buttons[i].Name, layout.Buttons[i].Diameter);
+            var b = rt.Obj(name, layout.Places[i].X, layout.Places[i].Y);
+            var sprite = b.Art(Art + "button_" + name.ToLowerInvariant() + ".svg", order + 2);
+            level.CollidersOffOnFinish.Add(b.Box(d, d));
+            b.Tag = Tags.QuestObject;
+            b.AddComponent<Level4Button>().SizeName = name;
+            level.ButtonSprites.Add(sprite);
+            level.Buttons.Add(b.Transform);
+        }
+    }
+}

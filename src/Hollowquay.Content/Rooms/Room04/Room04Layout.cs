@@ -1,0 +1,20 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 4's numbers, from its layout file.</summary>
+public sealed class Room04Layout
+{
+    public Vector2 Board { get; init; }
+    public Vector2 OrderHint { get; init; }
+    /// <summary>The four places the buttons move between.</summary>
+    public List<Vector2> Places { get; init; } = new();
+    /// <summary>The buttons from the smallest to the largest, the order they must be tapped in.</summary>
+    public List<ButtonLayout> Buttons { get; init; } = new();
+
+    public sealed class ButtonLayout
+    {
+        public string Name { get; init; } = "";
+        public float Diameter { get; init; }
+    }
+}

@@ -1,0 +1,38 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>The template room's numbers, from its layout file.</summary>
+public sealed class TemplateRoomLayout
+{
+    public Vector2 GlassStart { get; init; }
+    public Vector2 GlassLowered { get; init; }
+    /// <summary>How far right of its chain's anchor the jar hangs; the jar's parts are placed from the jar's centre.</summary>
+    public float JarOffset { get; init; }
+    public Vector2 Chain { get; init; }
+    public float JarWallX { get; init; }
+    public Vector2 JarWallSize { get; init; }
+    public Vector2 InsideZone { get; init; }
+    public Vector2 InsideZoneSize { get; init; }
+    public Vector2 Hinge { get; init; }
+    public Vector2 Flap { get; init; }
+    public Vector2 FlapSize { get; init; }
+    public int BallCount { get; init; }
+    public int BallsPerRow { get; init; }
+    public Vector2 FirstBall { get; init; }
+    public Vector2 BallSpacing { get; init; }
+    public float BallRadius { get; init; }
+    public Vector2 Ramp { get; init; }
+    public float RampTurn { get; init; }
+    public Vector2 RampBoard { get; init; }
+    public Vector2 Basket { get; init; }
+    public float BasketWidth { get; init; }
+    public float BasketBottomY { get; init; }
+    public float BasketBottomThickness { get; init; }
+    public Vector2 BasketWallSize { get; init; }
+    public float RoomFloorBelowFloorLine { get; init; }
+    public Vector2 RoomFloorSize { get; init; }
+    public Vector2 Lever { get; init; }
+    public Vector2 LeverSize { get; init; }
+    public Vector2 HoldSign { get; init; }
+}

@@ -1,0 +1,269 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>
+/// The ten timed boards: card stacks (9, 24, 39, 54), safes (19, 34, 49) and sliding pictures (14, 29, 44), each a
+/// row of the table in the layout file, run by the board kind's controller. A board hangs on a panel that starts
+/// above the screen and slides down to the origin; its art stands on the floor line and reaches up to the countdown
+/// bar, and it draws on a sorting layer of its own so it covers the room (door included) until it slides away after
+/// a win.
+/// </summary>
+public static class TimedBoards
+{
+    public static TimedBoardsLayout Layout { get; } = RoomLayoutFile.Load<TimedBoardsLayout>("TimedBoards");
+
+    /// <summary>The ten rooms, in level order.</summary>
+    public static IReadOnlyList<Room> Entries { get; } = Layout.Levels.Select(EntryOf).ToList();
+
+    /// <summary>The sorting layer the boards draw on, over the room.</summary>
+    public const int Layer = 1;
+
+    static Room EntryOf(TimedBoard board)
+    {
+        var options = new LevelOptions { Wall = board.Wall, Timed = true, LevelTime = board.Seconds };
+        if (board.Cards != null) return Room.Of<CardStackLevelController>(board.Level, r => CardStack(r, board, board.Cards), options);
+        if (board.Safe != null) return Room.Of<SafeCrackerLevelController>(board.Level, r => SafeCracker(r, board, board.Safe), options);
+        if (board.Picture != null) return Room.Of<PuzzleLevelController>(board.Level, r => Puzzle(r, board, board.Picture), options);
+        throw new InvalidOperationException($"timed board {board.Level} names no board");
+    }
+
+    static SpriteRenderer OnBoard(this SpriteRenderer r)
+    {
+        r.SortingLayer = Layer;
+        return r;
+    }
+
+    /// <summary>The panel, its board art and the count text over it; wires the frame's references and the table row's settings.</summary>
+    static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt) where T : TimedLevelController
+    {
+        var rt = r.Rt;
+        var frame = Layout.Frame;
+        var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
+        panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
+
+        var canvas = rt.Canvas("TimedCanvas", 5);
+        var count = canvas.Ui("CountPanel", 0, frame.CentreY * RoomLayout.Ppu, 980, 720);
+        var text = count.Text("CountText", null, "3", 0, 0, 940, 680, 300, Palette.Cream, style: FontStyle.Bold);
+        text.MinFontSize = 30;
+        text.LineSpacing = 1.1f;
+        var outline = text.Owner.AddComponent<UIOutline>();
+        outline.Color = new Color(0x2A, 0x18, 0x08, 235);
+        outline.Distance = 7;
+        text.Owner.AddComponent<UIShadow>().Offset = new Vector2(6, -8);
+        count.SetActive(false);
+
+        var level = r.Level;
+        level.QuestPanel = panel.Transform;
+        level.CountPanelUI = count;
+        level.CountTextUI = text;
+        if (entry.SlideInTime is { } slideIn) level.SlideInTime = slideIn;
+        level.WinAchievement = entry.Achievement;
+        level.FinishesGame = entry.FinishesGame;
+        level.ReloadLocksDoor = entry.ReloadLocksDoor;
+        return panel;
+    }
+
+    // ---- card stack -------------------------------------------------------------------------------
+
+    static void CardStack(LevelRoom<CardStackLevelController> r, TimedBoard entry, TimedBoard.CardBoard layout)
+    {
+        var cards = Layout.Cards;
+        var panel = Frame(r, entry, "levels/timed/board_cards.svg");
+        var grid = panel.Child("Grid", 0, Layout.Frame.PlayCentreY);
+        var board = grid.AddComponent<CardStackController>();
+        board.GameController = r.Game;
+        board.LevelController = r.Level;
+        // Only the next cell's cards are in reach: the probe reaches one cell and stops short of the second.
+        board.RayLength = layout.Spacing;
+        float s = layout.Spacing, cellSide = s * cards.CellShare;
+        Vector2 At(int c, int row) => new((c - (layout.Columns - 1) / 2f) * s, (row - (layout.Rows - 1) / 2f) * s);
+
+        var holes = layout.Holes.Select(h => (h[0], h[1])).ToHashSet();
+        var finishCell = (layout.Finish[0], layout.Finish[1]);
+        for (int row = 0; row < layout.Rows; row++)
+            for (int c = 0; c < layout.Columns; c++)
+            {
+                if (holes.Contains((c, row))) continue;
+                var p = At(c, row);
+                var cell = grid.Child($"Cell{c}{row}", p.X, p.Y);
+                bool finish = finishCell == (c, row);
+                cell.Art(finish ? "levels/timed/cell_finish.svg" : "levels/timed/cell.svg", 2, new Vector2(cellSide, cellSide)).OnBoard();
+                cell.Box(cellSide, cellSide);
+                cell.Tag = Tags.CellObject;
+                var co = cell.AddComponent<CellObject>();
+                co.Info.IsFinish = finish;
+                co.Info.Pos = cell.Transform;
+                board.CellObjInfo.Add(co);
+            }
+
+        int n = 0;
+        foreach (var stack in layout.Stacks)
+        {
+            var p = At(stack[0], stack[1]);
+            for (int k = 0; k < stack[2]; k++)
+            {
+                var card = grid.Child($"Card{n++}", p.X, p.Y);
+                card.Tag = Tags.CardStackObject;
+                card.Layer = CardStackController.CellObjectLayer;
+                // As big as the cell, so a tap on a cell with cards lands on the cards and picks nothing.
+                card.Box(cellSide, cellSide);
+                var sprite = card.Child("Sprite", 0, cards.FirstCardRise + cards.CardRise * k);
+                sprite.Art("levels/timed/card.svg", 7 + k, new Vector2(s * cards.CardShare.X, s * cards.CardShare.Y)).OnBoard();
+                board.MoveObjectsList.Add(card.Transform);
+            }
+        }
+
+        r.Level.CardStackController = board;
+        r.Touch.CardStackGame = true;
+        r.Touch.CardStackController = board;
+    }
+
+    // ---- safe cracker -----------------------------------------------------------------------------
+
+    static void SafeCracker(LevelRoom<SafeCrackerLevelController> r, TimedBoard entry, IReadOnlyList<TimedBoard.SafeBarLayout> bars)
+    {
+        var safeLayout = Layout.Safe;
+        var panel = Frame(r, entry, "levels/timed/board_safe.svg");
+        var safe = panel.Child("Safe");
+        var board = safe.AddComponent<SafeCrackerController>();
+        board.LevelController = r.Level;
+
+        // The window shows the bars only inside the safe: two masks, one per half of the shaft.
+        float half = safeLayout.WindowHalf, maskTop = safeLayout.MaskTop, maskBottom = safeLayout.MaskBottom;
+        var left = panel.Child("LeftMask", -half / 2f, (maskTop + maskBottom) / 2f).AddComponent<SpriteMask>();
+        left.Size = new Vector2(half, maskTop - maskBottom);
+        left.Enabled = false;
+        var right = panel.Child("RightMask", half / 2f, (maskTop + maskBottom) / 2f).AddComponent<SpriteMask>();
+        right.Size = new Vector2(half, maskTop - maskBottom);
+        right.Enabled = false;
+
+        float keyStartY = safeLayout.KeyStartY;
+        for (int k = 0; k < bars.Count; k++)
+        {
+            float y = keyStartY - SafeCrackerController.StepDown * (k + 1);
+            panel.Child("Groove" + k, 0, y).Art("levels/timed/groove.svg", 2, new Vector2(half * 2, safeLayout.GrooveHeight)).OnBoard();
+            var rhythm = bars[k];
+            var bar = panel.Child("Bar" + k, 0, y);
+            var slider = bar.Child("Slider", rhythm.Start, 0);
+            var ctl = bar.AddComponent<SafeBar>();
+            ctl.ObjectToMove = slider.Transform;
+            ctl.MoveFrom = rhythm.From;
+            ctl.MoveTo = rhythm.To;
+            ctl.SpeedMove = rhythm.Leg;
+            ctl.TimeBeforeRestart = rhythm.Restart;
+            BuildSolids(slider, rhythm.Gaps.Select(g => (g[0], g[1])).ToArray());
+            bar.SetActive(false);
+            board.MovingObjectsList.Add(bar.Transform);
+            board.MoveObjectControlList.Add(ctl);
+        }
+        board.CountOfMovingObjects = bars.Count;
+        float lastY = keyStartY - SafeCrackerController.StepDown * bars.Count;
+        // The lock the key ends in, where the safe has room for it below the last bar.
+        if (lastY - safeLayout.LockBelowLastBar - safeLayout.LockHalfHeight > maskBottom)
+            panel.Child("Lock", 0, lastY - safeLayout.LockBelowLastBar).Art("levels/timed/lock_plate.svg", 3, safeLayout.LockSize).OnBoard();
+        panel.Child("DropButton", safeLayout.DropButton.X, safeLayout.DropButton.Y)
+            .Art("levels/timed/drop_button.svg", 3, safeLayout.DropButtonSize).OnBoard();
+
+        var key = panel.Child("Key", 0, keyStartY);
+        key.Art("levels/timed/key.svg", 20, safeLayout.KeySize).OnBoard();
+        key.Box(safeLayout.KeyCollider.X, safeLayout.KeyCollider.Y, trigger: true);
+        key.Body(RigidbodyType2D.Kinematic, 0);
+        var anim = key.AddComponent<Animator>();
+        anim.AddClip("StopMove", tr => tr.ShakeRotation(0.5f, 14f, 20f));
+        var collide = key.AddComponent<SafeBarContact>();
+        collide.SafeCrackerController = board;
+        collide.GameController = r.Game;
+        board.Obj = key.Transform;
+        board.ObjAnimator = anim;
+
+        // Made last, so a tap anywhere on the safe lands here first.
+        var frame = Layout.Frame;
+        var tap = panel.Child("TapArea", 0, frame.CentreY);
+        board.ColliderOff = tap.Box(frame.Size.X, frame.Size.Y);
+        tap.Tag = Tags.Button;
+
+        r.Level.SafeCrackerController = board;
+        r.Level.LeftSpriteMask = left;
+        r.Level.RightSpriteMask = right;
+        r.Touch.SafeCrackerGame = true;
+        r.Touch.SafeCrackerController = board;
+    }
+
+    /// <summary>The steel between the gaps: long plates that the masks cut to the window, rounded where they meet a gap.</summary>
+    static void BuildSolids(SceneObject slider, (float centre, float width)[] gaps)
+    {
+        var safe = Layout.Safe;
+        float solidLength = safe.SolidLength, barHeight = safe.BarHeight, capWidth = safe.CapWidthPx / RoomLayout.Ppu;
+        var sorted = gaps.OrderBy(g => g.centre).ToArray();
+        var edges = new List<(float from, float to)>();
+        float start = sorted[0].centre - sorted[0].width / 2f - solidLength;
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            float gl = sorted[i].centre - sorted[i].width / 2f;
+            edges.Add((start, gl));
+            start = sorted[i].centre + sorted[i].width / 2f;
+        }
+        edges.Add((start, start + solidLength));
+        int n = 0;
+        foreach (var (from, to) in edges)
+        {
+            float len = to - from;
+            var solid = slider.Child("Solid" + n++, (from + to) / 2f, 0);
+            solid.Tag = Tags.Player;
+            solid.Box(len, safe.BarCollider);
+            Masked(solid.Child("Steel").Art("levels/timed/plate_body.svg", 10, new Vector2(len - 2 * capWidth + 0.02f, barHeight)));
+            Masked(solid.Child("CapL", -len / 2f + capWidth / 2f, 0).Art("levels/timed/plate_cap_left.svg", 11, new Vector2(capWidth, barHeight)));
+            Masked(solid.Child("CapR", len / 2f - capWidth / 2f, 0).Art("levels/timed/plate_cap_right.svg", 11, new Vector2(capWidth, barHeight)));
+        }
+    }
+
+    static void Masked(SpriteRenderer r)
+    {
+        r.OnBoard();
+        r.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+    }
+
+    // ---- sliding picture --------------------------------------------------------------------------
+
+    static void Puzzle(LevelRoom<PuzzleLevelController> r, TimedBoard entry, TimedBoard.PictureBoard pic)
+    {
+        var playCentreY = Layout.Frame.PlayCentreY;
+        var panel = Frame(r, entry, "levels/timed/board_puzzle.svg");
+        var size = new Vector2(pic.Columns * pic.Tile, pic.Rows * pic.Tile);
+
+        // The whole picture shows while the board arrives and counts down; then it falls apart into tiles.
+        var preview = panel.Child("Preview", 0, playCentreY);
+        preview.Art(pic.Art, 5, size).OnBoard();
+        var thumbnail = Layout.Picture.Thumbnail;
+        float thumbH = Layout.Picture.ThumbnailHeight, thumbW = thumbH * pic.Columns / pic.Rows;
+        panel.Child("Thumbnail", thumbnail.X, thumbnail.Y).Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
+
+        var display = panel.Child("Picture").AddComponent<SlidingPuzzleDisplay>();
+        display.LevelController = r.Level;
+        display.Width = pic.Columns;
+        display.Height = pic.Rows;
+        display.PuzzlePosition = new Vector3(0, playCentreY, 0);
+        display.PuzzleScale = new Vector3(pic.Tile * pic.Columns / SlidingPuzzleDisplay.TileSide, pic.Tile * pic.Rows / SlidingPuzzleDisplay.TileSide, 1);
+        // Sized as one tile's share, so the picture is rasterised at the resolution a tile shows it.
+        display.PuzzleImage = Sprite.Svg("Art/" + pic.Art, new Vector2(pic.Tile, pic.Tile));
+        display.TileSpacing = 0.5f;
+        display.Tile = (runtime, parent) =>
+        {
+            var tile = runtime.Obj("Tile", 0, 0, parent);
+            var sr = tile.AddComponent<SpriteRenderer>();
+            sr.SortingLayer = Layer;
+            sr.SortingOrder = 10;
+            tile.Box(SlidingPuzzleDisplay.TileSide, SlidingPuzzleDisplay.TileSide);
+            tile.AddComponent<SlidingPuzzleTile>();
+            return tile;
+        };
+        display.Transform.LocalPosition = display.PuzzlePosition;
+        display.Transform.LocalScale = display.PuzzleScale;
+
+        r.Level.PuzzleDisplay = display;
+        r.Level.PreviewPicture = preview;
+    }
+}

@@ -1,0 +1,67 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>The timed boards' numbers, from their layout file: what the boards share, and the table of the ten.</summary>
+public sealed class TimedBoardsLayout
+{
+    public FrameLayout Frame { get; init; } = new();
+    public CardsLayout Cards { get; init; } = new();
+    public SafeLayout Safe { get; init; } = new();
+    public PictureLayout Picture { get; init; } = new();
+    /// <summary>The ten boards, in level order.</summary>
+    public List<TimedBoard> Levels { get; init; } = new();
+
+    public TimedBoard ForLevel(int level) =>
+        Levels.Find(b => b.Level == level) ?? throw new ArgumentOutOfRangeException(nameof(level), level, "not a timed board");
+
+    /// <summary>The panel every board hangs on, and its picture.</summary>
+    public sealed class FrameLayout
+    {
+        public float CentreY { get; init; }
+        public Vector2 Size { get; init; }
+        /// <summary>Where the panel waits out of view before it slides in.</summary>
+        public Vector2 PanelStart { get; init; }
+        /// <summary>Centre of the play area under the board's header.</summary>
+        public float PlayCentreY { get; init; }
+    }
+
+    /// <summary>A card-stack board's cells and cards, as shares of its grid's spacing.</summary>
+    public sealed class CardsLayout
+    {
+        public float CellShare { get; init; }
+        public Vector2 CardShare { get; init; }
+        /// <summary>How far the first card of a stack sits above its cell, and each further card above the last.</summary>
+        public float FirstCardRise { get; init; }
+        public float CardRise { get; init; }
+    }
+
+    public sealed class SafeLayout
+    {
+        public float KeyStartY { get; init; }
+        public Vector2 KeySize { get; init; }
+        public Vector2 KeyCollider { get; init; }
+        /// <summary>The window the bars show in: half its width, its top and its bottom.</summary>
+        public float WindowHalf { get; init; }
+        public float MaskTop { get; init; }
+        public float MaskBottom { get; init; }
+        public float BarHeight { get; init; }
+        public float BarCollider { get; init; }
+        /// <summary>How far the steel reaches past the outer gaps; the masks cut it to the window.</summary>
+        public float SolidLength { get; init; }
+        /// <summary>A bar's rounded end, in picture pixels.</summary>
+        public float CapWidthPx { get; init; }
+        public float GrooveHeight { get; init; }
+        public float LockBelowLastBar { get; init; }
+        public float LockHalfHeight { get; init; }
+        public Vector2 LockSize { get; init; }
+        public Vector2 DropButton { get; init; }
+        public Vector2 DropButtonSize { get; init; }
+    }
+
+    public sealed class PictureLayout
+    {
+        public Vector2 Thumbnail { get; init; }
+        public float ThumbnailHeight { get; init; }
+    }
+}

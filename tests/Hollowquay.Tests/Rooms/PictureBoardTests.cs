@@ -1,0 +1,168 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+using static Hollowquay.Tests.TimedBoardWalk;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>The sliding pictures (levels 14, 29 and 44): tiles slid into the gap until the picture is whole.</summary>
+public class PictureBoardTests
+{
+    /// <summary>The cells the gap moves to, in order, for the fewest slides home (iterative deepening A*).</summary>
+    static List<int> SolvePicture(int width, int height, int[] start)
+    {
+        int size = width * height;
+        var s = (int[])start.Clone();
+        int blank = Array.IndexOf(s, 0);
+        var path = new List<int>();
+        int H()
+        {
+            int d = 0;
+            for (int i = 0; i < size; i++)
+                if (s[i] != 0) d += Math.Abs(i % width - s[i] % width) + Math.Abs(i / width - s[i] / width);
+            return d;
+        }
+        int Search(int g, int bound, int prev)
+        {
+            int h = H();
+            if (g + h > bound) return g + h;
+            if (h == 0) return -1;
+            int min = int.MaxValue;
+            int c = blank % width, r = blank / width;
+            foreach (var (dc, dr) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
+            {
+                int nc = c + dc, nr = r + dr;
+                if (nc < 0 || nc >= width || nr < 0 || nr >= height) continue;
+                int nb = nc + nr * width;
+                if (nb == prev) continue;
+                int old = blank;
+                (s[blank], s[nb]) = (s[nb], s[blank]);
+                blank = nb;
+                path.Add(nb);
+                int t = Search(g + 1, bound, old);
+                if (t == -1) return -1;
+                path.RemoveAt(path.Count - 1);
+                blank = old;
+                (s[blank], s[nb]) = (s[nb], s[blank]);
+                min = Math.Min(min, t);
+            }
+            return min;
+        }
+        int bound = H();
+        while (true)
+        {
+            int t = Search(0, bound, -1);
+            if (t == -1) return path;
+            bound = t;
+        }
+    }
+
+    static int[] Cells(SlidingPuzzleDisplay display)
+    {
+        var a = display.Arrangement();
+        var cells = new int[display.Width * display.Height];
+        for (int r = 0; r < display.Height; r++)
+            for (int c = 0; c < display.Width; c++)
+                cells[c + r * display.Width] = (int)a[c, r].X + (int)a[c, r].Y * display.Width;
+        return cells;
+    }
+
+    [Theory]
+    [InlineData(14, 3, 3)]
+    [InlineData(29, 3, 4)]
+    [InlineData(44, 4, 4)]
+    public void Picture_is_put_back_together_by_sliding_tiles_into_the_gap(int n, int width, int height)
+    {
+        using var w = Walk.Level(n);
+        var achievements = Achievements(w);
+        var display = w.Component<SlidingPuzzleDisplay>();
+        Assert.Equal((width, height), (display.Width, display.Height));
+        WaitForBoard(w);
+        Assert.True(display.CanMove);
+        Assert.All(display.AllPuzzleTile.Where(r => r != display.WhitePart), r => Assert.True(r.Enabled));
+        Assert.False(display.WhitePart!.Enabled);
+        w.Shot($"l{n}_start");
+
+        var moves = SolvePicture(width, height, Cells(display));
+        Assert.InRange(moves.Count, 20, 60);
+        foreach (int cell in moves)
+        {
+            var tile = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!)
+                .Single(t => t.Active && (int)t.GridLocation.X == cell % width && (int)t.GridLocation.Y == cell / width);
+            w.Tap(w.ScreenOf(tile.Owner));
+            w.Wait(0.3f);
+        }
+        Assert.True(w.WaitUntil(() => GameOf(w).IsWin, 3f), "the finished picture was not noticed");
+        w.Shot($"l{n}_won");
+        Assert.Equal(WinAchievements[n], achievements.Earned);
+        Assert.True(display.WhitePart!.Enabled);
+        Assert.Contains(w.LogLines, l => l.Contains("Puzzle Complete!"));
+        Assert.All(display.AllPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()?.Enabled ?? false));
+        w.WalkOut();
+        w.AssertLeftTo(n, w.SceneAfter(n));
+    }
+
+    // The guides list each slide as the way the tile moves into the gap.
+    [Theory]
+    [InlineData(14, "↑ ← ↓ ← ↑ → → ↑ ← ← ↓ → → ↓ ← ↑ ↑ → ↓ ↓ ← ↑ → ↑")]
+    [InlineData(29, "→ → ↑ ↑ ← ↓ → ↓ ↓ ← ↑ ↑ ↑ → ↓ ↓ ↓ ← ↑ ↑ ← ↓ ↓ → ↑ → ↑ ← ↓ ← ↑ ↑ → →")]
+    [InlineData(44, "→ → ↑ → ↑ ← ↑ ← ← ↓ → ↓ ↓ → → ↑ ← ↑ ← ↑ ← ↓ ↓ ↓ → → ↑ ← ↑ ← ↓ → ↓ ← ↑ ↑ ↑ → → →")]
+    public void Picture_guide_arrows_put_the_picture_back(int n, string arrows)
+    {
+        using var w = Walk.Level(n);
+        var display = w.Component<SlidingPuzzleDisplay>();
+        WaitForBoard(w);
+        var tiles = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).ToList();
+        foreach (var arrow in arrows.Split(' '))
+        {
+            var gap = tiles.Single(t => !t.Active).GridLocation;
+            var from = gap - arrow switch { "↑" => new Vector2(0, 1), "↓" => new Vector2(0, -1), "→" => new Vector2(1, 0), _ => new Vector2(-1, 0) };
+            w.Tap(w.ScreenOf(tiles.Single(t => t.GridLocation == from).Owner));
+            w.Wait(0.3f);
+        }
+        Assert.True(w.WaitUntil(() => GameOf(w).IsWin, 3f), "the guide's slides do not finish the picture");
+    }
+
+    static readonly (int col, int row, int homeCol, int homeRow)[] ThreeByThreeStart =
+    {
+        (0, 2, 0, 0), (1, 2, 2, 0), (2, 2, 1, 1),
+        (0, 1, 0, 1), (1, 1, 2, 1), (2, 1, 2, 2),
+        (0, 0, 0, 2), (1, 0, 1, 0), (2, 0, 1, 2),
+    };
+
+    static void AssertThreeByThreeStart(SlidingPuzzleDisplay display)
+    {
+        var a = display.Arrangement();
+        foreach (var (col, row, hc, hr) in ThreeByThreeStart) Assert.Equal(new Vector2(hc, hr), a[col, row]);
+    }
+
+    [Fact]
+    public void Picture_starts_from_the_same_arrangement_and_does_so_again_after_the_time_runs_out()
+    {
+        using var w = Walk.Level(14);
+        var display = w.Component<SlidingPuzzleDisplay>();
+        Assert.False(display.CanMove);
+        WaitForBoard(w);
+        AssertThreeByThreeStart(display);
+
+        // Taps on a tile away from the gap change nothing; one beside it swaps the two cells at once.
+        var away = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).First(t => t.GridLocation == new Vector2(2, 0));
+        w.Tap(w.ScreenOf(away.Owner));
+        w.Wait(0.3f);
+        AssertThreeByThreeStart(display);
+        var beside = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).First(t => t.GridLocation == new Vector2(1, 2));
+        w.Tap(w.ScreenOf(beside.Owner));
+        Assert.Equal(new Vector2(0, 2), beside.GridLocation);
+
+        Assert.True(w.WaitUntil(() => !GameOf(w).LevelWithTime, TimedBoards.Layout.ForLevel(14).Seconds + 2f));
+        Assert.Equal(TimedBoardTexts.GameOver(0), w.Component<TimedLevelController>().CountTextUI.Text);
+        Assert.All(display.AllPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()!.Enabled));
+        var scene = w.Rt.Scenes.Current;
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 5f));
+        Assert.False(EngineRuntime.Current.Game.Flow.RepeatLevel);
+        var again = w.Component<SlidingPuzzleDisplay>();
+        WaitForBoard(w);
+        AssertThreeByThreeStart(again);
+    }
+}

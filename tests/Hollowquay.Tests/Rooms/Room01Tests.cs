@@ -1,0 +1,89 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 1, the valve wheel: turned past a quarter and held, it lights the lamp and opens the door.</summary>
+public class Room01Tests
+{
+    /// <summary>Grabs the wheel by its knob (at the bottom) and turns it counter-clockwise by <paramref name="degrees"/>.</summary>
+    static void GrabAndTurn(Walk w, float degrees)
+    {
+        var c = w.Find("Wheel").Transform.Position2;
+        const float r = 0.99f;
+        Vector2 At(float deg) => w.ScreenOf(c + r * new Vector2(MathF.Cos(MathHelper.ToRadians(deg)), MathF.Sin(MathHelper.ToRadians(deg))));
+        w.Host.Down(At(-90));
+        w.Frames(2);
+        int steps = 30;
+        for (int i = 1; i <= steps; i++)
+        {
+            w.Host.Move(At(-90 + degrees * i / steps));
+            w.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void Turning_the_wheel_past_a_quarter_and_holding_lights_the_lamp_and_opens_the_door()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, 130);
+        Assert.InRange(lvl.WheelAngle, 125f, 135f);
+        Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f), "holding the turned wheel never ended the level");
+        Assert.Equal(1f, lvl.LampLight.Color.A / 255f, 2);
+        w.Release();
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
+        Assert.True(lvl.Wheel.Position.Y < -6.4f, "the wheel should have dropped out of the room");
+        w.WalkOut();
+        w.AssertLeftTo(1, w.SceneAfter(1));
+    }
+
+    [Theory]
+    [InlineData(60f, false)]   // under a quarter turn the hold does not count
+    [InlineData(130f, true)]
+    [InlineData(-20f, true)]   // a little clockwise is 340°, past 90° in [0, 360)
+    public void The_hold_counts_only_beyond_90_degrees(float turn, bool counts)
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, turn);
+        w.Wait(3.5f);
+        Assert.Equal(counts, lvl.HeldFor > 3f);
+        Assert.Equal(counts, lvl.Flicker != null);
+    }
+
+    [Fact]
+    public void Letting_go_during_the_flicker_puts_the_lamp_out_and_ends_nothing()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, 130);
+        w.Wait(4f);                        // the flicker started at 3 s and runs for 2.6 s
+        Assert.True(lvl.Flicker is { IsActive: true });
+        w.Release();
+        Assert.Contains("ResetFinger", w.LogLines);
+        Assert.Equal(0f, lvl.Wheel.EulerAngles.Z);
+        Assert.Equal(0f, lvl.HeldFor);
+        w.Wait(1f);
+        Assert.Equal(0, lvl.LampLight.Color.A);
+        Assert.Equal(0, lvl.LampGlow.Color.A);
+        w.Wait(4f);
+        Assert.False(lvl.HasEnded);
+        Assert.False(w.DoorIsOpen);
+
+        // The next hold starts from the beginning and still works.
+        GrabAndTurn(w, 130);
+        Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f));
+    }
+
+    [Fact]
+    public void The_flicker_starts_at_a_slow_frame_rate_too()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, 130);
+        w.Host.RunSeconds(3.5f, 1f / 25f);  // frames of 40 ms step over any 20 ms window
+        Assert.NotNull(lvl.Flicker);
+    }
+}

@@ -1,0 +1,87 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 2, the floor button: only the heavy ball laid on its target holds it down.</summary>
+public class Room02Tests
+{
+    static Vector2 AbovePlate(float dx = 0) => new(Room02.Layout.PlateX + dx, -2.2f);
+
+    /// <summary>Lowest local y the floor button reaches in the next <paramref name="seconds"/>, and where it ends.</summary>
+    static (float lowest, float end) WatchButton(Walk w, float seconds)
+    {
+        var b = w.Component<Level2Controller>().Button;
+        float low = b.LocalPosition.Y;
+        for (float t = 0; t < seconds; t += Walk.Frame)
+        {
+            w.Frames(1);
+            low = MathF.Min(low, b.LocalPosition.Y);
+        }
+        return (low, b.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_heavy_ball_laid_on_the_button_opens_the_door()
+    {
+        using var w = Walk.Level(2);
+        var lvl = w.Component<Level2Controller>();
+        w.Wait(0.5f);
+        w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(), 0.6f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f), "the heavy ball on the button did not open the door");
+        Assert.True(lvl.BallOnTarget);
+        Assert.Equal(Room02.Layout.PlateDownY, lvl.Button.LocalPosition.Y, 2);
+        w.WalkOut();
+        w.AssertLeftTo(2, w.SceneAfter(2));
+    }
+
+    [Fact]
+    public void The_light_ball_only_bumps_the_button()
+    {
+        using var w = Walk.Level(2);
+        w.Wait(0.5f);
+        w.DragWorld(w.Find("RubberBall").Transform.Position2, AbovePlate(), 0.6f);
+        var (lowest, end) = WatchButton(w, 3f);
+        Assert.InRange(lowest, 0.4f, 0.5f);
+        Assert.Equal(Room02.Layout.PlateUpY, end, 2);
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void The_heavy_ball_on_the_edge_of_the_button_presses_it_and_it_springs_back()
+    {
+        using var w = Walk.Level(2);
+        var lvl = w.Component<Level2Controller>();
+        w.Wait(0.5f);
+        w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(0.76f), 0.6f);
+        var (lowest, end) = WatchButton(w, 3f);
+        Assert.Equal(Room02.Layout.PlateDownY, lowest, 2);
+        Assert.Equal(Room02.Layout.PlateUpY, end, 2);
+        Assert.False(lvl.BallOnTarget);
+        Assert.False(w.DoorIsOpen);
+
+        // Picked up again and laid in the middle, it opens the door.
+        w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(), 0.6f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
+    }
+
+    [Fact]
+    public void The_glass_ball_dropped_on_the_floor_breaks_and_stays_where_it_fell()
+    {
+        using var w = Walk.Level(2);
+        var glass = w.Component<Level2GlassBall>();
+        var whole = glass.Renderer.Sprite;
+        w.Wait(0.5f);
+        Assert.Same(whole, glass.Renderer.Sprite);   // resting on the shelf it is whole
+        w.DragWorld(w.Find("GlassBall").Transform.Position2, new Vector2(-2.2f, -1.8f), 0.6f);
+        Assert.True(w.WaitUntil(() => glass.Renderer.Sprite == glass.BrokenSprite, 3f), "the glass ball did not break");
+        Assert.Equal(5, glass.Renderer.SortingOrder);
+        Assert.False(glass.Collider.Enabled);
+        Assert.Equal(RigidbodyType2D.Static, glass.Body.BodyType);
+        var where = glass.Transform.Position2;
+        w.Wait(1f);
+        Assert.Equal(where, glass.Transform.Position2);
+        Assert.DoesNotContain(Physics2D.RaycastScreenPointAll(w.ScreenOf(where)), h => h.Collider.Owner.Name == "GlassBall");
+    }
+}

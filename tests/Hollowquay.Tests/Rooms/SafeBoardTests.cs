@@ -1,0 +1,159 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+using static Hollowquay.Tests.TimedBoardWalk;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>The safes (levels 19, 34 and 49): the key is dropped through each bar as its gap passes under it.</summary>
+public class SafeBoardTests
+{
+    /// <summary>Whether the key, dropped now, would pass bar k: none of the bar's steel under the key.</summary>
+    static bool KeyFits(SafeCrackerController board, int k, float margin = 0.03f)
+    {
+        var key = board.Obj.Owner.GetComponent<BoxCollider2D>()!.Bounds;
+        foreach (var c in board.MovingObjectsList[k].Owner.GetComponentsInChildren<BoxCollider2D>())
+        {
+            if (c.Tag != Tags.Player) continue;
+            var b = c.Bounds;
+            if (b.Min.X < key.Max.X + margin && b.Max.X > key.Min.X - margin) return false;
+        }
+        return true;
+    }
+
+    static Vector2 SafeButton(Walk w) => w.ScreenOf("DropButton");
+
+    /// <summary>Waits for the bar's gap to come under the key and taps the safe.</summary>
+    static void DropThrough(Walk w, SafeCrackerController board, int k)
+    {
+        Assert.True(w.WaitUntil(() => board.CanMove && KeyFits(board, k), 8f), $"the gap of bar {k} never came under the key");
+        w.Tap(SafeButton(w));
+    }
+
+    [Theory]
+    [InlineData(19)]
+    [InlineData(34)]
+    [InlineData(49)]
+    public void Safe_is_cracked_by_tapping_as_each_gap_passes_under_the_key(int n)
+    {
+        using var w = Walk.Level(n);
+        var achievements = Achievements(w);
+        var board = w.Component<SafeCrackerController>();
+        var frame = w.Component<SafeCrackerLevelController>();
+        WaitForBoard(w);
+        Assert.True(frame.LeftSpriteMask!.Enabled && frame.RightSpriteMask!.Enabled, "the masks clip the board while it is in play");
+        Assert.All(board.MovingObjectsList, b => Assert.True(b.Owner.ActiveSelf));
+        Assert.All(board.MovingObjectsList.SelectMany(b => b.Owner.GetComponentsInChildren<SpriteRenderer>()),
+            r => Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, r.MaskInteraction));
+        w.Shot($"l{n}_start");
+
+        for (int k = 0; k < board.CountOfMovingObjects - 1; k++)
+        {
+            DropThrough(w, board, k);
+            w.Wait(0.1f);
+            Assert.False(GameOf(w).IsLose, $"the key hit bar {k}");
+        }
+        // The last drop: the win is told 0.05 s after the tap, once the step ended clear.
+        Assert.True(w.WaitUntil(() => board.CanMove && KeyFits(board, board.CountOfMovingObjects - 1), 8f));
+        w.Host.Down(SafeButton(w));
+        w.Frames(1);                       // the tap is read: the last bar stops, the key starts down
+        Assert.Equal(board.CountOfMovingObjects, board.CurrentMove);
+        w.Frames(2);
+        Assert.False(GameOf(w).IsWin);
+        w.Frames(1);                       // 0.05 s after the tap
+        Assert.True(GameOf(w).IsWin);
+        Assert.Equal(WinAchievements[n], achievements.Earned);
+        w.Host.Up(SafeButton(w));
+        w.Frames(2);
+        Assert.All(board.MovingObjectsList, b => Assert.False(b.Owner.ActiveSelf));
+        Assert.False(board.ColliderOff!.Enabled);
+        w.Shot($"l{n}_won");
+        Assert.True(w.WaitUntil(() => !frame.LeftSpriteMask!.Enabled, 3f));
+        w.Wait(0.5f);
+        w.Shot($"l{n}_leaving");
+
+        if (n != 49)
+        {
+            w.WalkOut();
+            w.AssertLeftTo(n, w.SceneAfter(n));
+            return;
+        }
+        // Level 49's door leads to the menu's win window, not to level 50.
+        w.WalkOut();
+        Assert.Contains(49, w.CompletedLevels());
+        Assert.Equal(1, w.Rt.Game.Preferences.GameFinished);
+        Assert.False(w.Rt.Game.Flow.RepeatLevel);
+        Assert.Equal(w.Rt.Scenes.Exists("Menu") ? "Menu" : "Level49", w.Rt.Scenes.CurrentName);
+        if (w.Rt.Scenes.Exists("Menu"))
+            Assert.Equal(MenuWindow.Win, w.Component<MenuController>().StartWindow);   // the daily bonus may open over it
+        else
+            Assert.Equal(MenuWindow.Win, w.Rt.Game.Flow.MenuStartWindow);
+        Assert.NotEqual("Level50", w.Rt.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void Safe_gaps_pass_the_key_for_less_time_from_level_19_to_49_but_long_enough_for_a_hand()
+    {
+        var averages = new List<double>();
+        foreach (int n in new[] { 19, 34, 49 })
+        {
+            using var w = Walk.Level(n);
+            var board = w.Component<SafeCrackerController>();
+            WaitForBoard(w);
+            int bars = board.CountOfMovingObjects;
+            var windows = Enumerable.Range(0, bars).Select(_ => new List<float>()).ToArray();
+            var run = new float[bars];
+            for (int f = 0; f < 60 * 12; f++)
+            {
+                for (int k = 0; k < bars; k++)
+                {
+                    if (KeyFits(board, k, 0f)) run[k] += Walk.Frame;
+                    else if (run[k] > 0) { windows[k].Add(run[k]); run[k] = 0; }
+                }
+                w.Frames(1);
+            }
+            for (int k = 0; k < bars; k++)
+            {
+                // Every bar offers its gap again and again, and its best pass is one a player can hit.
+                Assert.True(windows[k].Count >= 3, $"bar {k} of level {n} lets the key through only {windows[k].Count} times in 12 s");
+                Assert.True(windows[k].Max() >= 0.13f, $"bar {k} of level {n} never leaves the gap under the key for long");
+            }
+            averages.Add(windows.SelectMany(x => x).Average());
+        }
+        Assert.True(averages[0] > averages[1] && averages[1] > averages[2], string.Join(" > ", averages.Select(a => a.ToString("0.000"))));
+    }
+
+    [Fact]
+    public void Safe_hit_stops_that_bar_and_the_key_and_the_level_starts_again_without_the_slide()
+    {
+        using var w = Walk.Level(19);
+        var board = w.Component<SafeCrackerController>();
+        WaitForBoard(w);
+        DropThrough(w, board, 0);
+        w.Wait(0.1f);
+        // Tap while steel is under the key.
+        Assert.True(w.WaitUntil(() => board.CanMove && !KeyFits(board, 1, 0.1f), 8f));
+        w.Tap(SafeButton(w));
+        Assert.True(w.WaitUntil(() => GameOf(w).IsLose, 0.3f), "the key passed through steel");
+        float hitAt = w.Rt.Clock.Time;
+        var keyY = board.Obj.Position.Y;
+        var hitBar = board.MoveObjectControlList[1];
+        var hitX = hitBar.ObjectToMove.Position.X;
+        var otherX = board.MoveObjectControlList[2].ObjectToMove.Position.X;
+        w.Wait(1f);
+        Assert.False(hitBar.CanMove);
+        Assert.Equal(hitX, hitBar.ObjectToMove.Position.X);
+        Assert.Equal(keyY, board.Obj.Position.Y);
+        Assert.NotEqual(otherX, board.MoveObjectControlList[2].ObjectToMove.Position.X);   // the others slide on
+        Assert.False(board.CanMove);
+        Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), w.Rt.Game.Sound!.History);
+
+        var scene = w.Rt.Scenes.Current;
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 3f));
+        Assert.InRange(w.Rt.Clock.Time - hitAt, 2.25f, 2.45f);
+        Assert.True(EngineRuntime.Current.Game.Flow.RepeatLevel);
+        w.Wait(0.4f);
+        Assert.Equal(Vector3.Zero, w.Component<TimedLevelController>().QuestPanel.Position);
+        Assert.True(w.Component<SafeCrackerLevelController>().LeftSpriteMask!.Enabled);
+    }
+}

@@ -1,0 +1,64 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+using static Hollowquay.Tests.TimedBoardWalk;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>The frame every timed board runs in: the slide, the count, the level time and the result texts.</summary>
+public class TimedFrameTests
+{
+    [Theory]
+    [InlineData(9)]
+    [InlineData(19)]
+    public void Running_out_of_time_loads_the_level_again_with_the_panel_sliding_in(int n)
+    {
+        using var w = Walk.Level(n);
+        var game = GameOf(w);
+        var frame = w.Component<TimedLevelController>();
+        float full = game.LevelTime;
+        // Neither the slide nor the "3", "2", "1" use up the level's time.
+        var counts = new List<string>();
+        while (!game.CountInDone)
+        {
+            Assert.Equal(full, game.LevelTimerCount);
+            if (frame.CountPanelUI.ActiveSelf && (counts.Count == 0 || counts[^1] != frame.CountTextUI.Text)) counts.Add(frame.CountTextUI.Text);
+            w.Frames(1);
+            Assert.True(w.Rt.Clock.Time < 10f);
+        }
+        Assert.Equal(new[] { "3", "2", "1" }, counts);
+        Assert.Equal(full, game.LevelTimerCount);
+        w.Frames(1);
+        Assert.True(game.LevelTimerCount < full);
+
+        Assert.True(w.WaitUntil(() => !game.LevelWithTime, full + 1f), "the time never ran out");
+        Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), w.Rt.Game.Sound!.History);
+        var scene = w.Rt.Scenes.Current;
+        Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 5f), "the level did not start again");
+        Assert.False(EngineRuntime.Current.Game.Flow.RepeatLevel);
+
+        w.Frames(20);
+        var panel = w.Component<TimedLevelController>().QuestPanel;
+        float y = panel.Position.Y;
+        Assert.True(y > 2f, "the panel comes from above the room");
+        w.Wait(0.5f);
+        Assert.True(panel.Position.Y < y, "the panel slides in");
+        Assert.True(w.WaitUntil(() => panel.Position == Vector3.Zero, 3f));
+        Assert.False(GameOf(w).CountInDone);
+    }
+
+    [Fact]
+    public void Result_texts_are_fixed_per_language_and_english_outside_the_ten()
+    {
+        Assert.Equal("There are no more moves. \r\n You did not put all cards on a green cage ", TimedBoardTexts.NoMoreMoves(0));
+        Assert.Equal("Ходов больше нет. \r\n Вы не сложили все карточки на зеленую клетку ", TimedBoardTexts.NoMoreMoves(1));
+        Assert.Equal("Gioco finito", TimedBoardTexts.GameOver(9));
+        Assert.Equal("คุณชนะ!", TimedBoardTexts.YouWin(8));
+        foreach (int outside in new[] { -1, 10, 42 })
+        {
+            Assert.Equal("You win!", TimedBoardTexts.YouWin(outside));
+            Assert.Equal("Game Over.", TimedBoardTexts.GameOver(outside));
+            Assert.Equal(TimedBoardTexts.NoMoreMoves(0), TimedBoardTexts.NoMoreMoves(outside));
+        }
+    }
+}
