@@ -2,12 +2,14 @@
 
 Run from anywhere: python3 tools/art/gen_levels_05_13.py   (standard library only, deterministic)
 Sizes are in 1080-scale pixels (150 px = one world unit); every file's width/height equals its viewBox.
+The sizes and places the rooms' builders also use come from the rooms' layout files (roomlayout.py).
 """
 import math
 import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import roomlayout  # noqa: E402
 from svgkit import (BRASS, CREAM, INK, RED, STROKE, TEAL, WOOD_DARK, WOOD_LIGHT, circle, darker, ellipse,  # noqa: E402
                     group, lighter, lin, mix, n, outline_of, path, rad, rect, shadow, svg, write)
 
@@ -15,6 +17,9 @@ ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src
                     "Art", "levels")
 SILVER = "#C9CED3"
 GLASS = "#CFE6E4"
+
+L05, L06, L07, L08 = (roomlayout.load(n) for n in (5, 6, 7, 8))
+L10, L11, L12, L13 = (roomlayout.load(n) for n in (10, 11, 12, 13))
 
 
 def grad(id_, c, t=0.22, x2=0.35, y2=1):
@@ -63,26 +68,30 @@ def key_svg(colour=BRASS, size=130, gid="kb"):
 
 # ---- level 5: dishes on a shelf -------------------------------------------------------------------
 
-def wall_shelf(w, h=120, plank_h=34, brackets=(0.18, 0.82)):
+def wall_shelf(w, h, top, plank_h=34, brackets=(0.18, 0.82)):
+    """A shelf on brackets; its plank's top edge is top px below the picture's top."""
     wood = WOOD_LIGHT
     o = outline_of(wood)
     parts = []
     for fx in brackets:
         bx = w * fx
-        parts.append(path("M%s %sH%sV%sQ%s %s %s %sZ" % (n(bx - 14), n(plank_h + 6), n(bx + 14), n(plank_h + 14),
+        parts.append(path("M%s %sH%sV%sQ%s %s %s %sZ" % (n(bx - 14), n(plank_h + top), n(bx + 14), n(plank_h + 14),
                                                           n(bx + 14), n(h - 24), n(bx - 14), n(h - 8)),
                           fill="url(#br)", **stroke(wood)))
-    plank = rect(4, 6, w - 8, plank_h, 8, fill="url(#pl)", **stroke(wood))
-    body = (shadow("".join(parts) + rect(4, 6, w - 8, plank_h, 8), 6, 10)
+    plank = rect(4, top, w - 8, plank_h, 8, fill="url(#pl)", **stroke(wood))
+    body = (shadow("".join(parts) + rect(4, top, w - 8, plank_h, 8), 6, 10)
             + "".join(parts) + plank
             + highlight("M16 14H%s" % n(w - 20), 4, 0.4)
-            + rect(10, 6 + plank_h - 9, w - 20, 4, fill=o, opacity="0.25"))
+            + rect(10, top + plank_h - 9, w - 20, 4, fill=o, opacity="0.25"))
     defs = grad("pl", mix(wood, "#B07A42", 0.3), 0.25, 0, 1) + grad("br", darker(wood, 0.1), 0.2)
     return svg(w, h, body, defs)
 
 
+L05_DISHES = {d["name"]: d for d in L05["dishes"]}
+
+
 def teapot(broken=False):
-    w, h = 170, 130
+    w, h = L05_DISHES["Teapot"]["picture"]
     c = "#F1E4CC"
     band = TEAL
     o = outline_of(c)
@@ -103,7 +112,9 @@ def teapot(broken=False):
     return svg(w, h, out, grad("tp", c, 0.15))
 
 
-def vase(w, h, c, neck, belly, seed, broken):
+def vase(name, c, neck, belly, seed, broken):
+    w, h = L05_DISHES[name]["picture"]
+    foot = h - L05["dishFoot"]
     o = outline_of(c)
     if broken:
         return svg(w, h, shards(w, h, [c, darker(c, 0.15), c, lighter(c, 0.2), c], seed=seed), "")
@@ -111,8 +122,8 @@ def vase(w, h, c, neck, belly, seed, broken):
     top = 8
     d = ("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
          % (n(cx - neck), n(top), n(cx - neck), n(h * 0.3), n(cx - belly), n(h * 0.62),
-            n(cx - belly * 0.9), n(h - 6), n(cx), n(h - 6),
-            n(cx + belly * 0.9), n(h - 6), n(cx + belly), n(h * 0.62),
+            n(cx - belly * 0.9), n(foot), n(cx), n(foot),
+            n(cx + belly * 0.9), n(foot), n(cx + belly), n(h * 0.62),
             n(cx + neck), n(h * 0.3), n(cx + neck), n(top),
             n(cx), n(top + 8), n(cx - neck), n(top)))
     lip = rect(cx - neck - 6, top - 4, 2 * neck + 12, 14, 6)
@@ -128,7 +139,7 @@ def vase(w, h, c, neck, belly, seed, broken):
 
 
 def jug(broken=False):
-    w, h = 130, 140
+    w, h = L05_DISHES["Jug"]["picture"]
     c = TEAL
     if broken:
         return svg(w, h, shards(w, h, [c, lighter(c, 0.2), c, darker(c, 0.1), CREAM], seed=7), "")
@@ -171,7 +182,7 @@ def shards(w, h, colours, seed):
 # ---- level 6: lamps and keypad --------------------------------------------------------------------
 
 def sconce():
-    w, h = 150, 210
+    w, h = L06["sconcePicture"]
     b = BRASS
     plate = rrect_path(55, 120, 40, 80, 16)
     arm = "M70 150H80V118H70Z"
@@ -193,20 +204,24 @@ SCONCE_BULB = "M75 12Q120 16 118 64Q116 98 100 106H50Q34 98 32 64Q30 16 75 12Z"
 
 
 def lamp_glow():
-    """The lit bulb with its halo, centred on the bulb of the sconce (its centre at sconce pixels (75, 60))."""
+    """The lit bulb with its halo, centred on the bulb of the sconce (the layout's bulb centre on the sconce)."""
     s = 320
+    bx, by = L06["bulbCentre"]
     bulb = group(path(SCONCE_BULB, fill="url(#lb2)", stroke="#E0A93A", stroke_width=3)
                  + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke="#FFF9E0", stroke_width=4)
                  + highlight("M50 40Q56 24 70 22", 6, 0.9),
-                 transform="translate(%s %s)" % (n(s / 2 - 75), n(s / 2 - 60)))
+                 transform="translate(%s %s)" % (n(s / 2 - bx), n(s / 2 - by)))
     out = circle(s / 2, s / 2, s / 2, fill="url(#lg)") + bulb
     defs = (rad("lg", [(0, "#FFF2A8", 0.95), (0.35, "#FFD86A", 0.55), (1, "#FFC040", 0)])
             + rad("lb2", [(0, "#FFFDF0"), (0.55, "#FFE48A"), (1, "#F7BE4A")], 0.45, 0.4, 0.7))
     return svg(s, s, out, defs)
 
 
-def keypad_plate(colour, frame, cols=3, rows=4, cw=142, ch=128, margin=30, screen_h=110):
-    """The wall plate the digit keys sit on, with a little screen at the top for the typed digits."""
+def keypad_plate(colour, frame, keypad, cols=3, rows=4):
+    """The wall plate the digit keys sit on, with a little screen at the top for the typed digits; its cells,
+    border, screen band and the screen's middle as the room's layout gives them."""
+    cw, ch = keypad["cell"]
+    margin, screen_h = keypad["margin"], keypad["screenBand"]
     w = cols * cw + 2 * margin
     h = rows * ch + 2 * margin + screen_h
     o = outline_of(frame)
@@ -215,7 +230,8 @@ def keypad_plate(colour, frame, cols=3, rows=4, cw=142, ch=128, margin=30, scree
            + rect(18, 18, w - 36, h - 36, 18, fill="url(#kp)", stroke=outline_of(colour), stroke_width=3)
            + highlight("M30 %sV40Q30 30 40 30H%s" % (n(h - 40), n(w - 40)), 4, 0.35))
     if screen_h:
-        out += (rect(margin - 4, margin - 6, w - 2 * margin + 8, screen_h - 24, 12, fill="#1E2A22",
+        glass_h = screen_h - 24
+        out += (rect(margin - 4, keypad["screenCentre"] - glass_h / 2, w - 2 * margin + 8, glass_h, 12, fill="#1E2A22",
                      stroke=INK, stroke_width=STROKE)
                 + rect(margin + 6, margin + 2, w - 2 * margin - 12, 10, 5, fill="#FFF", opacity="0.08"))
     screws = "".join(circle(x, y, 6) for x in (34, w - 34) for y in (h - 34,))
@@ -226,10 +242,11 @@ def keypad_plate(colour, frame, cols=3, rows=4, cw=142, ch=128, margin=30, scree
 
 # ---- level 7: the cupboard on its rail ------------------------------------------------------------
 
-CW, CH = 360, 450          # the cupboard, px (2.4 x 3 units)
-HATCH = 120                # the small door, px
+CW, CH = L07["cupboardPicture"]     # the cupboard, px (2.4 x 3 units)
+HATCH = L07["hatchSide"]            # the small door, px
 # the niche behind the small door, in cupboard pixels (left column): 0.8 x 0.8 units
-NICHE_X, NICHE_Y = 37, 270
+NICHE_X, NICHE_Y = L07["niche"]
+WHEEL_Y = L07["wheelY"]             # the hanger wheels that run on the rail
 
 
 def cupboard_back():
@@ -239,8 +256,8 @@ def cupboard_back():
            rect(6, 14, CW - 12, CH - 20, 14, fill="url(#cw)", stroke=o, stroke_width=STROKE),
            # the cornice and the hanger wheels that run on the rail
            rect(0, 16, CW, 28, 10, fill="url(#cc)", stroke=o, stroke_width=STROKE),
-           circle(70, 12, 10, fill="#7D8288", stroke=INK, stroke_width=3),
-           circle(CW - 70, 12, 10, fill="#7D8288", stroke=INK, stroke_width=3),
+           circle(70, WHEEL_Y, 10, fill="#7D8288", stroke=INK, stroke_width=3),
+           circle(CW - 70, WHEEL_Y, 10, fill="#7D8288", stroke=INK, stroke_width=3),
            # right column: a tall door with a brass pull
            rect(178, 56, 160, CH - 90, 10, fill="url(#cd)", stroke=o, stroke_width=3),
            rect(196, 76, 124, CH - 130, 8, fill="none", stroke=lighter(wood, 0.25), stroke_width=3, opacity="0.6"),
@@ -288,10 +305,12 @@ def hatch():
     return svg(s, s, out, grad("ht", wood, 0.2))
 
 
-def rail(w=440, h=44):
+def rail():
+    w, h = L07["railPicture"]
+    bar = L07["railBar"] - 8      # the bar's top edge: the bar is 16 px high
     metal = "#8A8F94"
-    out = (shadow(rect(4, 10, w - 8, 16, 8), 4, 6)
-           + rect(4, 10, w - 8, 16, 8, fill="url(#rl)", stroke=INK, stroke_width=3)
+    out = (shadow(rect(4, bar, w - 8, 16, 8), 4, 6)
+           + rect(4, bar, w - 8, 16, 8, fill="url(#rl)", stroke=INK, stroke_width=3)
            + rect(40, 4, 20, 36, 6, fill="url(#rl)", stroke=INK, stroke_width=3)
            + rect(w / 2 - 10, 4, 20, 36, 6, fill="url(#rl)", stroke=INK, stroke_width=3)
            + highlight("M12 14H%s" % n(w - 12), 3, 0.5))
@@ -313,7 +332,7 @@ def key_board():
 # ---- level 8: fireplace, torch, curtain -----------------------------------------------------------
 
 def fireplace():
-    w, h = 360, 330
+    w, h = L08["fireplacePicture"]
     stone = "#B9A58C"
     brick = mix(RED, "#8B5A2B", 0.4)
     o = outline_of(stone)
@@ -355,7 +374,7 @@ def flames(w, h, tongues, gid="fl", logs=False):
     return svg(w, h, "".join(out), defs)
 
 
-TORCH_W, TORCH_H = 66, 230
+TORCH_W, TORCH_H = L08["torchPicture"]
 
 
 def torch():
@@ -374,7 +393,7 @@ def torch():
     return svg(w, h, out, grad("th", wood, 0.25, 1, 0) + grad("tw", "#C9A77C", 0.2))
 
 
-def curtain_band(i, count, w=370, bh=84):
+def curtain_band(i, count, w, bh):
     """One horizontal band of the curtain (0 = bottom hem ... count-1 = top with the rings)."""
     cloth = mix(RED, "#9C3B2E", 0.25)
     o = outline_of(cloth)
@@ -450,44 +469,55 @@ def glass_broken():
     return svg(s, s, "".join(out), "")
 
 
-def long_shelf(w=540, h=70):
+def long_shelf(w, h, top):
+    """The long shelf the glass ball waits on; its plank's top edge is top px below the picture's top."""
     wood = mix(WOOD_LIGHT, WOOD_DARK, 0.1)
     o = outline_of(wood)
-    out = (shadow(rect(0, 6, w, 24, 6), 5, 8)
-           + rect(0, 6, w, 24, 6, fill="url(#ls)", stroke=o, stroke_width=STROKE)
-           + path("M%s 30L%s 30L%s %sZ" % (n(w - 140), n(w - 110), n(w - 110), n(h - 6)), fill="url(#ls)",
-                  **stroke(wood, 3))
-           + path("M%s 30L%s 30L%s %sZ" % (n(w - 420), n(w - 390), n(w - 390), n(h - 6)), fill="url(#ls)",
-                  **stroke(wood, 3))
+    under = top + 24
+    out = (shadow(rect(0, top, w, 24, 6), 5, 8)
+           + rect(0, top, w, 24, 6, fill="url(#ls)", stroke=o, stroke_width=STROKE)
+           + path("M%s %sL%s %sL%s %sZ" % (n(w - 140), n(under), n(w - 110), n(under), n(w - 110), n(h - 6)),
+                  fill="url(#ls)", **stroke(wood, 3))
+           + path("M%s %sL%s %sL%s %sZ" % (n(w - 420), n(under), n(w - 390), n(under), n(w - 390), n(h - 6)),
+                  fill="url(#ls)", **stroke(wood, 3))
            + highlight("M6 12H%s" % n(w - 10), 3, 0.45))
     return svg(w, h, out, grad("ls", wood, 0.25, 0, 1))
 
 
 def level_bubble():
-    return svg(32, 20, ellipse(16, 10, 13, 7, fill="#FFF", stroke="#9DB88A", stroke_width=2, opacity="0.95"), "")
+    w, h = L10["bubblePicture"]
+    return svg(w, h, ellipse(w / 2, h / 2, 13, 7, fill="#FFF", stroke="#9DB88A", stroke_width=2, opacity="0.95"), "")
 
 
 def spirit_level():
-    w, h = 260, 60
+    w, h = L10["spiritLevelPicture"]
+    ww, wh = L10["spiritLevelWindow"]      # the window the bubble moves in
+    wt = L10["spiritLevelWindowTop"]
     body = mix(TEAL, "#3F8C90", 0.5)
     out = (shadow(rect(4, 8, w - 8, 40, 10), 4, 6)
            + rect(4, 8, w - 8, 40, 10, fill="url(#sl)", **stroke(body))
-           + rect(w / 2 - 44, 16, 88, 24, 12, fill="#E9F4C8", stroke=INK, stroke_width=3)
-           + path("M%s 16V40M%s 16V40" % (n(w / 2 - 10), n(w / 2 + 10)), stroke=INK, stroke_width=2)
+           + rect(w / 2 - ww / 2, wt, ww, wh, 12, fill="#E9F4C8", stroke=INK, stroke_width=3)
+           + path("M%s %sV%sM%s %sV%s" % (n(w / 2 - 10), n(wt), n(wt + wh), n(w / 2 + 10), n(wt), n(wt + wh)),
+                  stroke=INK, stroke_width=2)
            + highlight("M14 14H%s" % n(w - 20), 3, 0.5))
     return svg(w, h, out, grad("sl", body, 0.25, 0, 1))
 
 
 # ---- level 11: pictures -----------------------------------------------------------------------------
 
+FRAME_TOP, FRAME_INSET = L11["frameTop"], L11["frameInset"]
+L11_PICTURES = {p["name"]: p["picture"] for p in L11["pictures"]}
+
+
 def frame(w, h, inner, gid_defs, frame_c=BRASS):
-    """A picture frame with its hanging string meeting at a point above the top edge (y = 0)."""
-    top = 44
+    """A picture frame with its hanging string meeting at a point above the top edge, where the nail is."""
+    top, e = FRAME_TOP, FRAME_INSET
     o = outline_of(frame_c)
-    out = (path("M%s %sL%s 8L%s %s" % (n(w * 0.25), n(top + 6), n(w / 2), n(w * 0.75), n(top + 6)), fill="none",
+    out = (path("M%s %sL%s %sL%s %s" % (n(w * 0.25), n(top + 6), n(w / 2), n(L11["stringApex"]), n(w * 0.75),
+                                        n(top + 6)), fill="none",
                 stroke="#5A4636", stroke_width=3)
-           + shadow(rect(4, top, w - 8, h - top - 4, 8), 7, 9)
-           + rect(4, top, w - 8, h - top - 4, 8, fill="url(#pf)", stroke=o, stroke_width=STROKE)
+           + shadow(rect(e, top, w - 2 * e, h - top - e, 8), 7, 9)
+           + rect(e, top, w - 2 * e, h - top - e, 8, fill="url(#pf)", stroke=o, stroke_width=STROKE)
            + rect(22, top + 18, w - 44, h - top - 40, 3, fill=CREAM, stroke=darker(frame_c, 0.3), stroke_width=3)
            + group(inner, transform="translate(28 %s)" % n(top + 24))
            + highlight("M12 %sV%sH%s" % (n(h - 16), n(top + 8), n(w - 14)), 3, 0.5))
@@ -495,8 +525,8 @@ def frame(w, h, inner, gid_defs, frame_c=BRASS):
 
 
 def picture1():
-    w, h = 270, 250
-    iw, ih = w - 56, h - 44 - 52
+    w, h = L11_PICTURES["Picture1"]
+    iw, ih = w - 56, h - FRAME_TOP - 52
     inner = (rect(0, 0, iw, ih, fill="url(#sk)")
              + circle(iw * 0.75, ih * 0.28, 16, fill="#FFE08A")
              + path("M0 %sL%s %sL%s %sL%s %sL%s %sV%sH0Z" % (n(ih * 0.75), n(iw * 0.3), n(ih * 0.35), n(iw * 0.5),
@@ -507,8 +537,8 @@ def picture1():
 
 
 def picture2():
-    w, h = 200, 280
-    iw, ih = w - 56, h - 44 - 52
+    w, h = L11_PICTURES["Picture2"]
+    iw, ih = w - 56, h - FRAME_TOP - 52
     inner = (rect(0, 0, iw, ih, fill="#E8D5B8")
              + ellipse(iw / 2, ih * 0.42, iw * 0.26, ih * 0.2, fill="#E9C8A8", stroke="#8B5A2B", stroke_width=3)
              + path("M%s %sQ%s %s %s %sZ" % (n(iw * 0.12), n(ih), n(iw / 2), n(ih * 0.5), n(iw * 0.88), n(ih)),
@@ -520,8 +550,8 @@ def picture2():
 
 
 def picture3():
-    w, h = 220, 240
-    iw, ih = w - 56, h - 44 - 52
+    w, h = L11_PICTURES["Picture3"]
+    iw, ih = w - 56, h - FRAME_TOP - 52
     inner = (rect(0, 0, iw, ih, fill="#F3E6CC")
              + path("M%s %sH%sL%s %sH%sZ" % (n(iw * 0.25), n(ih * 0.55), n(iw * 0.75), n(iw * 0.68), n(ih * 0.95),
                                              n(iw * 0.32)), fill=RED, stroke=darker(RED, 0.3), stroke_width=3)
@@ -564,7 +594,7 @@ def chalkboard(w=860, h=350):
     out = (shadow(rect(4, 4, w - 8, h - 8, 18), 8, 10)
            + rect(4, 4, w - 8, h - 8, 18, fill="url(#cf)", stroke=o, stroke_width=STROKE)
            + rect(30, 28, w - 60, h - 66, 8, fill="url(#cb)", stroke=INK, stroke_width=3)
-           + rect(60, h - 40, 90, 14, 5, fill="#F4F1E8", stroke=INK, stroke_width=2)
+           + rect(60, h - 40, 90, 14, 5, fill=L12["chalk"], stroke=INK, stroke_width=2)
            + rect(170, h - 40, 60, 14, 5, fill="#F2C9A0", stroke=INK, stroke_width=2)
            + path("M60 60Q200 52 340 70", fill="none", stroke="#FFF", stroke_width=18, opacity="0.05")
            + highlight("M16 %sV24Q16 16 24 16H%s" % (n(h - 24), n(w - 24)), 3, 0.4))
@@ -574,8 +604,8 @@ def chalkboard(w=860, h=350):
 
 # ---- level 13: the spring-loaded sliding doors ----------------------------------------------------
 
-NICHE_W, NICHE_H = 256, 390        # the opening (1.7 x 2.6 units)
-WING_W = 128
+NICHE_W, NICHE_H = L13["niche"]    # the opening (1.7 x 2.6 units)
+WING_W = NICHE_W // 2              # each wing closes half of it
 
 
 def niche_back():
@@ -638,20 +668,20 @@ def wing(side):
 
 def files():
     f = {}
-    f["l05/shelf.svg"] = wall_shelf(660)
+    f["l05/shelf.svg"] = wall_shelf(*L05["shelf"]["picture"], L05["shelf"]["plankInset"])
     f["l05/teapot.svg"] = teapot()
     f["l05/teapot_broken.svg"] = teapot(True)
-    f["l05/vase1.svg"] = vase(100, 176, RED, 18, 40, 4, False)
-    f["l05/vase1_broken.svg"] = vase(100, 176, RED, 18, 40, 4, True)
+    f["l05/vase1.svg"] = vase("Vase1", RED, 18, 40, 4, False)
+    f["l05/vase1_broken.svg"] = vase("Vase1", RED, 18, 40, 4, True)
     f["l05/jug.svg"] = jug()
     f["l05/jug_broken.svg"] = jug(True)
-    f["l05/vase2.svg"] = vase(120, 150, mix(BRASS, "#D9A441", 0.5), 16, 52, 5, False)
-    f["l05/vase2_broken.svg"] = vase(120, 150, mix(BRASS, "#D9A441", 0.5), 16, 52, 5, True)
+    f["l05/vase2.svg"] = vase("Vase2", mix(BRASS, "#D9A441", 0.5), 16, 52, 5, False)
+    f["l05/vase2_broken.svg"] = vase("Vase2", mix(BRASS, "#D9A441", 0.5), 16, 52, 5, True)
     f["l05/key.svg"] = key_svg()
 
     f["l06/sconce.svg"] = sconce()
     f["l06/glow.svg"] = lamp_glow()
-    f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4))
+    f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
 
     f["l07/rail.svg"] = rail()
     f["l07/cupboard.svg"] = cupboard_back()
@@ -662,16 +692,16 @@ def files():
     f["l07/key_board.svg"] = key_board()
 
     f["l08/fireplace.svg"] = fireplace()
-    f["l08/fire.svg"] = flames(190, 170, [(0.3, 0.55, 30), (0.5, 0.78, 36), (0.7, 0.5, 28)], logs=True)
+    f["l08/fire.svg"] = flames(*L08["firePicture"], [(0.3, 0.55, 30), (0.5, 0.78, 36), (0.7, 0.5, 28)], logs=True)
     f["l08/torch.svg"] = torch()
     f["l08/torch_flame.svg"] = flames(96, 120, [(0.5, 0.85, 30), (0.32, 0.45, 16), (0.68, 0.5, 16)], gid="tf")
     f["l08/burn.svg"] = flames(420, 160, [(x, 0.5 + 0.35 * ((i * 37) % 10) / 10, 34)
                                           for i, x in enumerate((0.08, 0.22, 0.36, 0.5, 0.64, 0.78, 0.92))], gid="bn")
     f["l08/curtain_rod.svg"] = curtain_rod()
-    for i in range(7):
-        f["l08/curtain_%d.svg" % i] = curtain_band(i, 7)
+    for i in range(L08["curtainBands"]):
+        f["l08/curtain_%d.svg" % i] = curtain_band(i, L08["curtainBands"], *L08["curtainBand"])
 
-    f["l10/shelf.svg"] = long_shelf()
+    f["l10/shelf.svg"] = long_shelf(*L10["shelf"]["picture"], L10["shelf"]["plankInset"])
     f["l10/glass_ball.svg"] = glass_ball()
     f["l10/ball_back.svg"] = ball_back()
     f["l10/ball_key.svg"] = key_svg()
@@ -679,7 +709,7 @@ def files():
     f["l10/key.svg"] = key_svg()
     f["l10/spirit_level.svg"] = spirit_level()
     f["l10/bubble.svg"] = level_bubble()
-    f["l10/level_shelf.svg"] = wall_shelf(300, 90, 26, (0.22, 0.78))
+    f["l10/level_shelf.svg"] = wall_shelf(*L10["levelShelf"]["picture"], L10["levelShelf"]["plankInset"], 26, (0.22, 0.78))
 
     f["l11/picture1.svg"] = picture1()
     f["l11/picture2.svg"] = picture2()
@@ -689,7 +719,7 @@ def files():
     f["l11/key.svg"] = key_svg()
 
     f["l12/chalkboard.svg"] = chalkboard()
-    f["l12/keypad.svg"] = keypad_plate("#CFD9D2", mix(TEAL, "#5E8E8A", 0.4))
+    f["l12/keypad.svg"] = keypad_plate("#CFD9D2", mix(TEAL, "#5E8E8A", 0.4), L12["keypad"])
 
     f["l13/niche_back.svg"] = niche_back()
     f["l13/niche_frame.svg"] = niche_frame()

@@ -60,7 +60,7 @@ public class GameProcessTests
     }
 
     [Fact]
-    public void A_second_game_on_a_data_folder_is_refused_until_the_first_is_killed()
+    public async Task A_second_game_on_a_data_folder_is_refused_until_the_first_is_killed()
     {
         using var dir = new TempFolder("hq-twice");
         var data = dir.File("data");
@@ -73,7 +73,7 @@ public class GameProcessTests
         first.BeginErrorReadLine();
         try
         {
-            Assert.True(locked.Task.Wait(Patience), "the first game never took its data folder");
+            Assert.True(await Task.WhenAny(locked.Task, Task.Delay(Patience)) == locked.Task, "the first game never took its data folder");
 
             var output = new StringWriter();
             var error = new StringWriter();

@@ -7,6 +7,8 @@ using Xunit.Abstractions;
 namespace Hollowquay.Tests.Engine;
 
 /// <summary>Saved files that are there but cannot be used: never overwritten, set aside, told once.</summary>
+// File modes, links and pipes are what these tests are about; the game runs them where the platform has them.
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public class UnusableFileTests(ITestOutputHelper output)
 {
     static readonly byte[] GoodPrefs = Encoding.UTF8.GetBytes("{\"values\": {\"dateKey\": {\"int\": 3}}}\n");
@@ -318,6 +320,7 @@ public class UnusableFileTests(ITestOutputHelper output)
 }
 
 /// <summary>What the tests need of the system that .NET does not offer.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 internal static class Posix
 {
     public static bool IsRoot => (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) && GetEffectiveUserId() == 0;

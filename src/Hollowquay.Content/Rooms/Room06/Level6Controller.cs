@@ -1,7 +1,8 @@
 using System.Collections;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Level 6: four lamps blink out the code, one after another, each as many times as its digit. Type it on the
@@ -9,36 +10,33 @@ namespace Hollowquay.Game;
 /// </summary>
 public sealed class Level6Controller : CodeLevelController
 {
-    public TouchController TouchController = null!;
-    public List<SpriteRenderer> LampsLights = new();
+    public List<SpriteRenderer> LampLights = new();
 
     /// <summary>The lamps tell their code again this often.</summary>
     public const float CluePeriod = 21f;
 
-    public Level6Controller() => CorrectCode = "3142";
-
-    // The code's own first digit starts a new entry.
-    protected override string RestartDigit => CorrectCode.Length > 0 ? CorrectCode.Substring(0, 1) : "";
+    Coroutine? _clue;
 
     public override void StartLevel()
     {
         base.StartLevel();
-        StartEnumLamps();
-        InvokeRepeating(nameof(StartEnumLamps), CluePeriod, CluePeriod);
+        StartClue();
+        InvokeRepeating(StartClue, CluePeriod, CluePeriod);
     }
 
-    public void StartEnumLamps()
+    /// <summary>The lamps start telling the code from the beginning.</summary>
+    public void StartClue()
     {
-        StopCoroutine(nameof(LampsRoutine));
-        StartCoroutine(nameof(LampsRoutine));
+        StopCoroutine(_clue);
+        _clue = StartCoroutine(ClueRoutine());
     }
 
-    IEnumerator LampsRoutine()
+    IEnumerator ClueRoutine()
     {
         yield return Wait.Seconds(2f);
-        for (int k = 0; k < LampsLights.Count && k < CorrectCode.Length; k++)
+        for (int k = 0; k < LampLights.Count && k < CorrectCode.Length; k++)
         {
-            var lamp = LampsLights[k];
+            var lamp = LampLights[k];
             int blinks = CorrectCode[k] - '0';
             float up = k < 2 ? 0.7f : 1f;
             for (int b = 0; b < blinks; b++)
@@ -63,8 +61,8 @@ public sealed class Level6Controller : CodeLevelController
     public override void LevelFinish()
     {
         SetRoomButtons(false);
-        CancelInvoke(nameof(StartEnumLamps));
-        StopCoroutine(nameof(LampsRoutine));
+        CancelInvoke(StartClue);
+        StopCoroutine(_clue);
         Tweens.KillAll();
         DoorController.OpenDoor();
     }

@@ -1,0 +1,55 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using static Hollowquay.Content.Rooms.RoomPieces;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 5: shake the dishes off the shelf; the last one to break gives up the key.</summary>
+public static class Room05
+{
+    public static Room05Layout Layout { get; } = RoomLayoutFile.Load<Room05Layout>(5);
+
+    public static Room Entry { get; } = Room.Of<Level5Controller>(5, Build, new LevelOptions { Wall = 'a', KeyHint = "Space: shake the phone" });
+
+    const string Art = "levels/l05/";
+
+    static void Build(LevelRoom<Level5Controller> r)
+    {
+        var (rt, level, layout) = (r.Rt, r.Level, Layout);
+        int order = RoomLayout.OrderPuzzle;
+        Floor(rt);
+        var keyhole = DoorKeyhole(rt);
+
+        var shelf = layout.Shelf;
+        rt.Obj("Shelf", shelf.X, shelf.PlankTop - Px(shelf.Picture.Y / 2f - shelf.PlankInset)).Art(Art + "shelf.svg", order);
+
+        // Left to right on the shelf; each falls away from its neighbours, so the first thing it meets is the floor.
+        var dishes = new Dictionary<string, SceneObject>();
+        for (int i = 0; i < layout.Dishes.Count; i++)
+        {
+            var place = layout.Dishes[i];
+            dishes[place.Name] = Dish(r, place, shelf.PlankTop, layout.DishFoot, order + 2 + i);
+        }
+        // The outermost dish on the side it is pushed toward goes first, so no dish is pushed into one still standing.
+        level.Dishes.AddRange(new[] { dishes["Teapot"], dishes["Vase2"], dishes["Jug"], dishes["Vase1"] });
+
+        var key = Key(rt, "Key", Art + "key.svg", dishes["Vase1"].Transform.Position.X, FloorTop + layout.KeyAboveFloor, Tags.KeyDoor, keyhole);
+        key.SetActive(false);
+        level.Key = key;
+    }
+
+    static SceneObject Dish(LevelRoom<Level5Controller> r, Room05Layout.DishPlace place, float plankTop, float foot, int order)
+    {
+        string art = Art + place.Name.ToLowerInvariant();
+        var dish = r.Rt.Obj(place.Name, place.X, plankTop + Px(place.Picture.Y) / 2f - Px(foot));
+        var sprite = dish.Art(art + ".svg", order);
+        dish.Box(place.Box.X, place.Box.Y, ox: place.BoxOffset.X, oy: place.BoxOffset.Y);
+        var body = dish.Body(RigidbodyType2D.Kinematic, 1f, 2f);
+        var d = dish.AddComponent<Level5Dish>();
+        d.Renderer = sprite;
+        d.Body = body;
+        d.BrokenSprite = Sprite.Svg("Art/" + art + "_broken.svg");
+        d.LevelController = r.Level;
+        return dish;
+    }
+}

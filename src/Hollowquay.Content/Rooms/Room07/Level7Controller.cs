@@ -1,0 +1,69 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>
+/// Level 7: a cupboard waits just past the right edge of the room. Swipe it in, unlock its small door, slide the
+/// door up and take the key behind it.
+/// </summary>
+public sealed class Level7Controller : LevelController
+{
+    public TouchController TouchController = null!;
+    public SceneObject Cupboard = null!;
+    /// <summary>How far past the right edge of the view the cupboard waits at the start.</summary>
+    public float CupboardPastEdge;
+    /// <summary>The small door's lock is open: it slides up when swiped.</summary>
+    public bool HatchUnlocked;
+    /// <summary>The key behind the small door: it can be taken once the door is up.</summary>
+    public Collider2D? KeyCollider;
+    /// <summary>The small door over the niche.</summary>
+    public Transform Hatch = null!;
+    bool _hatchSprung;
+
+    /// <summary>Left swipes pull the cupboard in while it is further right than this.</summary>
+    public const float PullLimitX = 2.88f;
+
+    protected override void Awake()
+    {
+        float x = Runtime.Camera.ViewportToWorld(new Vector2(1, 0)).X + CupboardPastEdge;
+        Cupboard.Transform.LocalPosition = new Vector3(x, 0, 0);
+    }
+
+    public override void StartLevel() => HatchUnlocked = false;
+
+    public override void SwipeObject(SceneObject obj)
+    {
+        var t = obj.Transform;
+        if (TouchController.IsSwiping(SwipeDirection.Left) && t.LocalPosition.X > PullLimitX)
+        {
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
+            t.LocalMoveXTo(t.LocalPosition.X - 1.5f, 0.5f);
+        }
+        // Only the small door slides up; the cupboard itself stays on its rail.
+        if (TouchController.IsSwiping(SwipeDirection.Up) && HatchUnlocked && obj != Cupboard)
+        {
+            if (t.LocalPosition.Y > 1.7f && KeyCollider != null) KeyCollider.Enabled = true;
+            if (t.LocalPosition.Y < 1.8f)
+            {
+                t.LocalMoveYTo(t.LocalPosition.Y + 1f, 0.3f).OnComplete(() =>
+                {
+                    if (t.LocalPosition.Y > 1.7f && KeyCollider != null) KeyCollider.Enabled = true;
+                });
+            }
+        }
+    }
+
+    /// <summary>The small door's lock has been opened from outside (an item used on it).</summary>
+    public override void LevelConditionToFinish() => HatchUnlocked = true;
+
+    /// <summary>Called when an item is used from the inventory: the first time, the small door springs up a little.</summary>
+    public void SpringHatchOpen()
+    {
+        if (_hatchSprung) return;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ObjectOpen);
+        _hatchSprung = true;
+        Hatch.LocalMoveYTo(0.9f, 0.2f);
+    }
+}

@@ -1,0 +1,28 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 7's numbers, from its layout file.</summary>
+public sealed class Room07Layout
+{
+    public float RigY { get; init; }
+    public float PastEdge { get; init; }
+    /// <summary>The cupboard's picture (px).</summary>
+    public Vector2 CupboardPicture { get; init; }
+    /// <summary>The hanger wheels' centre line from the cupboard picture's top (px).</summary>
+    public float WheelY { get; init; }
+    public Vector2 CupboardBox { get; init; }
+    public Vector2 CupboardBoxOffset { get; init; }
+    /// <summary>The niche's top left corner on the cupboard's picture (px).</summary>
+    public Vector2 Niche { get; init; }
+    /// <summary>The side of the niche and of the small door over it (px).</summary>
+    public float HatchSide { get; init; }
+    public float HatchRest { get; init; }
+    public float RailX { get; init; }
+    /// <summary>The rail's picture (px).</summary>
+    public Vector2 RailPicture { get; init; }
+    /// <summary>The middle of the rail's bar from its picture's top (px).</summary>
+    public float RailBar { get; init; }
+    public Vector2 KeyBoard { get; init; }
+    public Vector2 SmallKey { get; init; }
+}

@@ -1,0 +1,29 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>The torch's head: it catches fire when it leaves the flames, and burns the curtain while it is held there.</summary>
+public sealed class Level8TorchHead : Behaviour
+{
+    public SceneObject Flame = null!;
+    public Level8Controller LevelController = null!;
+    bool _caughtFire;
+
+    protected override void OnTriggerEnd(Collider2D other)
+    {
+        if (other.Tag != Tags.Player) return;
+        if (!_caughtFire)
+        {
+            _caughtFire = true;
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
+        }
+        Flame.SetActive(true);
+        LevelController.TorchLit = true;
+    }
+
+    protected override void OnTriggerStay(Collider2D other)
+    {
+        if (other.Tag == Tags.CanOpenDoor) LevelController.LevelImplementation();
+    }
+}

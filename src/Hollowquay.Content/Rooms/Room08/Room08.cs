@@ -1,0 +1,83 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+using static Hollowquay.Content.Rooms.RoomPieces;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 8: the torch and the curtain.</summary>
+public static class Room08
+{
+    public static Room08Layout Layout { get; } = RoomLayoutFile.Load<Room08Layout>(8);
+
+    public static Room Entry { get; } = Room.Of<Level8Controller>(8, Build, new LevelOptions { Wall = 'g' });
+
+    const string Art = "levels/l08/";
+
+    static void Build(LevelRoom<Level8Controller> r)
+    {
+        var (rt, level, layout) = (r.Rt, r.Level, Layout);
+        int order = RoomLayout.OrderPuzzle;
+        r.Touch.MoveObj = true;
+        Floor(rt);
+
+        // The fireplace on the left; its flames light the torch.
+        float fireX = layout.FireplaceX;
+        rt.Obj("Fireplace", fireX, RoomLayout.FloorY + Px(layout.FireplacePicture.Y) / 2f).Art(Art + "fireplace.svg", RoomLayout.OrderDecor);
+        var fire = rt.Obj("Fire", fireX, RoomLayout.FloorY + Px(layout.FirePicture.Y) / 2f + layout.FireLift);
+        fire.Box(layout.FireBox.X, layout.FireBox.Y, trigger: true);
+        fire.Tag = Tags.Player;
+        // Only the picture flickers; the flames' collider keeps still.
+        var flames = fire.Child("Flames");
+        flames.Art(Art + "fire.svg", order);
+        flames.Transform.ScaleTo(new Vector3(1.04f, 1.08f, 1), 0.45f).SetLoops(-1, LoopType.Yoyo);
+
+        // The curtain hangs in front of the exit door.
+        float curtainTop = RoomLayout.FloorY + RoomLayout.DoorHeight + layout.CurtainAboveDoor;
+        float band = Px(layout.CurtainBand.Y);
+        int bands = layout.CurtainBands;
+        float curtainBottom = curtainTop - bands * band;
+        var curtain = rt.Obj("Curtain", RoomLayout.DoorX, (curtainTop + curtainBottom) / 2f);
+        for (int i = 0; i < bands; i++)
+        {
+            float y = curtainBottom + band * (i + 0.5f);
+            var piece = curtain.Child("CurtainPiece" + i, 0, y - curtain.Transform.LocalPosition.Y);
+            level.CurtainPieces.Add(piece.Art(Art + $"curtain_{i}.svg", order + 4));
+        }
+        level.CurtainCollider = curtain.Box(Px(layout.CurtainBand.X), bands * band, trigger: true);
+        curtain.Tag = Tags.CanOpenDoor;
+        level.Curtain = curtain;
+        rt.Obj("CurtainRod", RoomLayout.DoorX, curtainTop + layout.RodAbove).Art(Art + "curtain_rod.svg", order + 5);
+
+        // The fire that runs up the curtain: it rises from the hem to the rod.
+        var burnRig = rt.Obj("BurnRig", RoomLayout.DoorX, curtainTop - layout.CurtainFireRise);
+        var burn = burnRig.Child("BurnCurtain", 0, curtainBottom + layout.CurtainFireAboveHem - burnRig.Transform.LocalPosition.Y);
+        burn.Art(Art + "burn.svg", order + 6);
+        burn.SetActive(false);
+        level.CurtainFire = burn;
+        level.CurtainFireRise = layout.CurtainFireRise;
+
+        // The torch lies on the floor; picked up it stands upright and follows the finger.
+        var lying = rt.Obj("TorchLying", layout.TorchX, FloorTop + Px(layout.TorchPicture.X) / 2f + layout.TorchLift).Rotate(layout.TorchLyingTurn);
+        var upright = rt.Obj("TorchUpright", layout.TorchUpright.X, layout.TorchUpright.Y);
+        var torch = rt.Obj("Torch", lying.Transform.LocalPosition.X, lying.Transform.LocalPosition.Y).Rotate(layout.TorchLyingTurn);
+        // Above the curtain, so it shows while it is held there.
+        torch.Art(Art + "torch.svg", order + 12);
+        torch.Polygon(layout.TorchShape.ToArray());
+        torch.Body(RigidbodyType2D.Dynamic, 1f, 1f);
+        torch.Tag = Tags.QuestObject;
+        var flame = torch.Child("TorchFlame", layout.TorchFlame.X, layout.TorchFlame.Y);
+        flame.Art(Art + "torch_flame.svg", order + 13);
+        flame.SetActive(false);
+
+        var head = torch.AddComponent<Level8TorchHead>();
+        head.Flame = flame;
+        head.LevelController = level;
+        var settle = torch.AddComponent<Level8TorchBody>();
+        settle.LyingPose = lying.Transform;
+        settle.LevelController = level;
+
+        level.Torch = torch.Transform;
+        level.HeldPose = upright.Transform;
+    }
+}

@@ -1,0 +1,45 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Level 10: tilt the phone and the glass ball rolls off its shelf, breaks on the floor and gives up its key.</summary>
+public sealed class Level10Controller : LevelController
+{
+    /// <summary>The peg that holds the ball on its shelf until the tilt.</summary>
+    public Collider2D StopCollider = null!;
+    /// <summary>The ball's start place: past the left edge of the view, at this height in its rig.</summary>
+    public Transform BallStart = null!;
+    public float BallStartPastEdge;
+    public float BallStartHeight;
+    public Rigidbody2D Ball = null!;
+    /// <summary>A tilt counts: the first one pushes the ball and no other does.</summary>
+    public bool AcceptsTilt = true;
+
+    /// <summary>How far (in g) the phone must lean to the right.</summary>
+    public const float TiltThreshold = 0.8f;
+    public static readonly Vector2 Push = new(1.6f, 0);
+
+    public override void StartLevel()
+    {
+        float x = Runtime.Camera.ViewportToWorld(Vector2.Zero).X - BallStartPastEdge;
+        BallStart.LocalPosition = new Vector3(x, BallStartHeight, 0);
+        AcceptsTilt = true;
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Input.Acceleration.X > TiltThreshold && AcceptsTilt)
+        {
+            AcceptsTilt = false;
+            LevelImplementation();
+        }
+    }
+
+    public override void LevelImplementation()
+    {
+        StopCollider.Enabled = false;
+        Ball.AddForce(Push, ForceMode2D.Impulse);
+    }
+}

@@ -1,0 +1,16 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 12's numbers, from its layout file.</summary>
+public sealed class Room12Layout
+{
+    public string Code { get; init; } = "";
+    public Vector2 Board { get; init; }
+    /// <summary>The sums on the chalkboard, row by row.</summary>
+    public List<List<string>> Sums { get; init; } = new();
+    public List<float> RowYs { get; init; } = new();
+    public float SumPitch { get; init; }
+    public Color Chalk { get; init; }
+    public KeypadLayout Keypad { get; init; } = new();
+}

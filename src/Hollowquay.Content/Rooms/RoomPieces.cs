@@ -1,0 +1,80 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Scene pieces several rooms share: the floor things fall onto, the door's keyhole, a key, a wall keypad.</summary>
+public static class RoomPieces
+{
+    /// <summary>Where things that fall land: a little in front of the wall, on the boards.</summary>
+    public const float FloorTop = -3.2f;
+
+    public static float Px(float pixels) => pixels / RoomLayout.Ppu;
+
+    public static SceneObject Floor(EngineRuntime rt)
+    {
+        var floor = rt.Obj("Floor", 0, FloorTop - 0.3f);
+        floor.Box(10f, 0.6f);
+        floor.Tag = Tags.Floor;
+        return floor;
+    }
+
+    /// <summary>
+    /// The exit door's keyhole as a target for a key from the inventory. It covers the knob side of the door
+    /// only, so the middle of the door stays free to tap once it is open.
+    /// </summary>
+    public static BoxCollider2D DoorKeyhole(EngineRuntime rt)
+    {
+        const float doorLeft = RoomLayout.DoorX - RoomLayout.DoorWidth / 2f;
+        var o = rt.Obj("DoorKeyhole", doorLeft + 0.3f, RoomLayout.FloorY + RoomLayout.DoorHeight - 1.95f);
+        o.Tag = Tags.KeyDoor;
+        return o.Box(0.8f, 1.2f, trigger: true, enabled: false);
+    }
+
+    /// <summary>A key lying in the room; taken into the inventory and used on the object with the target tag.</summary>
+    public static SceneObject Key(EngineRuntime rt, string name, string art, float x, float y, string target, Collider2D? targetCollider,
+        Transform? parent = null, int order = RoomLayout.OrderItems)
+    {
+        var key = rt.Obj(name, x, y, parent);
+        key.Art(art, order);
+        key.Box(0.72f, 0.72f);
+        key.Tag = Tags.ObjToInventory;
+        var use = key.AddComponent<InventoryKeyCollide>();
+        use.ItemWillCollideWith = target;
+        use.QuestObjectCollider = targetCollider;
+        return key;
+    }
+
+    /// <summary>
+    /// A wall keypad of digit keys 1–9 and 0 with a little screen showing the entry, laid out on its plate as
+    /// <paramref name="keypad"/> says, that takes <paramref name="code"/>. The code's own first digit starts a new
+    /// entry. The keys' colliders become the level's room buttons.
+    /// </summary>
+    public static void Keypad(EngineRuntime rt, CodeLevelController level, string art, KeypadLayout keypad, string code)
+    {
+        level.CorrectCode = code;
+        level.FirstNumber = code.Substring(0, 1);
+        var plate = rt.Obj("Keypad", keypad.At.X, keypad.At.Y);
+        plate.Art(art, RoomLayout.OrderPuzzle);
+        // The keys sit in the plate's cells, under its screen band, three to a row with the 0 in the middle.
+        float pitchX = Px(keypad.Cell.X), pitchY = Px(keypad.Cell.Y);
+        float firstRow = Px(keypad.PlateHeight / 2f - keypad.Margin - keypad.ScreenBand - keypad.Cell.Y / 2f);
+        var colliders = new List<Collider2D>();
+        const string digits = "123456789";
+        for (int i = 0; i < 10; i++)
+        {
+            string num = i < 9 ? digits[i].ToString() : "0";
+            int row = i / 3, col = i < 9 ? i % 3 : 1;
+            var key = CodePanelKit.DigitButton(plate, num, (col - 1) * pitchX, firstRow - row * pitchY, RoomLayout.OrderPuzzle + 2, keypad.KeyWidth);
+            colliders.Add(key.GetComponent<Collider2D>()!);
+        }
+        level.ButtonsSprites = colliders.ToArray();
+
+        var screen = plate.Child("Screen", 0, Px(keypad.PlateHeight / 2f - keypad.ScreenCentre))
+            .Label("", 54, new Color(0x9F, 0xE8, 0xA8), RoomLayout.OrderPuzzle + 3, FontStyle.Bold);
+        var display = plate.AddComponent<CodeEntryDisplay>();
+        display.Level = level;
+        display.Text = screen;
+    }
+}

@@ -1,0 +1,87 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 5, the dishes on the shelf: shake them off; the last one to break gives up the key.</summary>
+public class Room05Tests
+{
+    [Fact]
+    public void Shaking_drops_every_dish_and_the_key_in_the_last_shards_opens_the_door()
+    {
+        using var w = Walk.Level(5);
+        var lvl = w.Component<Level5Controller>();
+        var dishes = lvl.Dishes.ToList();
+        for (int shakes = 0; lvl.Dishes.Count > 0; shakes++)
+        {
+            Assert.True(shakes < 4, "four dishes take at most four shakes");
+            Assert.True(w.WaitUntil(() => lvl.AcceptsShake, 4f), "a broken dish lets the next shake count");
+            w.Shake();
+            w.Frames(2);
+            if (shakes == 0) { w.Wait(0.35f); w.Shot("l05_falling"); }
+        }
+        Assert.True(w.WaitUntil(() => lvl.Key.ActiveSelf, 4f), "the key turns up where the last dish broke");
+        foreach (var d in dishes)
+            Assert.False(d.GetComponent<BoxCollider2D>()!.Enabled, $"{d.Name} lies broken on the floor");
+        Assert.InRange(lvl.Key.Transform.Position.Y, RoomPieces.FloorTop - 0.2f, RoomPieces.FloorTop + 1.2f);
+        w.Shot("l05_key");
+
+        w.Tap("Key");
+        w.UseItem(0, "DoorKeyhole");
+        w.WalkOut();
+        w.AssertLeftTo(5, w.SceneAfter(5));
+    }
+
+    [Fact]
+    public void A_weak_shake_drops_nothing_and_a_dish_that_lands_on_something_else_stays_whole()
+    {
+        using var w = Walk.Level(5);
+        var lvl = w.Component<Level5Controller>();
+        // x² + y² + z² = 4.69: under the threshold.
+        w.Host.Shake(new Vector3(1.8f, 0.9f, -0.8f));
+        w.Frames(3);
+        Assert.Equal(4, lvl.Dishes.Count);
+        Assert.True(lvl.AcceptsShake);
+
+        // Dishes whose first contact is not the floor: a board across the room catches whatever falls.
+        var first = lvl.Dishes[0];
+        w.Rt.Build(() =>
+        {
+            var b = new SceneObject(w.Rt, "Board");
+            b.Transform.Position = new Vector3(0, -1f, 0);
+            b.AddComponent<BoxCollider2D>().Size = new Vector2(9f, 0.2f);
+            return b;
+        });
+        w.Shake();
+        Assert.True(w.WaitUntil(() => first.GetComponent<Level5Dish>()!.Landed, 3f));
+        w.Wait(2f);
+        Assert.True(first.GetComponent<BoxCollider2D>()!.Enabled, "it did not break");
+        Assert.False(lvl.AcceptsShake, "and the shelf stays unarmed");
+        int left = lvl.Dishes.Count;
+        w.Shake();
+        w.Frames(3);
+        Assert.Equal(left, lvl.Dishes.Count);
+    }
+
+    [Fact]
+    public void The_hint_names_the_key_of_the_shake()
+    {
+        using var w = Walk.Level(5);
+        Assert.Contains("Space", KeyHintOverlay.Text(w.Rt) ?? "");
+    }
+
+    [Fact]
+    public void The_space_bar_is_the_shake()
+    {
+        using var w = Walk.Level(5);
+        var lvl = w.Component<Level5Controller>();
+        var mapper = new DesktopInputMapper(w.Rt.Input);
+        mapper.KeyDown(Keys.Space);
+        w.Frames(1);
+        mapper.KeyUp(Keys.Space);
+        Assert.InRange(lvl.Dishes.Count, 2, 3);
+    }
+}

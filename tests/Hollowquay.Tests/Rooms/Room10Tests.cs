@@ -1,0 +1,85 @@
+using Hollowquay.Content;
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 10, the glass ball: tilt the phone to the right and it rolls off its shelf and breaks.</summary>
+public class Room10Tests
+{
+    [Fact]
+    public void Tilting_right_rolls_the_ball_off_its_shelf_and_its_key_opens_the_door()
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        Assert.Equal(RoomLayout.Left - Room10.Layout.BallPastEdge, lvl.BallStart.LocalPosition.X, 3);
+        w.Tilt(0.9f, 0);
+        w.Wait(1.2f);
+        w.Shot("l10_rolling");
+        w.LayFlat();
+        var key = w.Component<Level10GlassBall>().Key;
+        Assert.True(w.WaitUntil(() => key.ActiveSelf, 8f), "the ball broke on the floor");
+        Assert.InRange(key.Transform.Position.X, RoomLayout.Left + 0.3f, RoomLayout.DoorX - 1f);
+        w.Shot("l10_key");
+        w.Tap("Key");
+        w.UseItem(0, "DoorKeyhole");
+        w.WalkOut();
+        w.AssertLeftTo(10, w.SceneAfter(10));
+    }
+
+    [Theory]
+    [InlineData(-0.9f, 0f)]   // the other way
+    [InlineData(0.8f, 0f)]    // not past 0.8
+    [InlineData(0f, 0.95f)]   // forward
+    public void Other_tilts_leave_the_ball_on_its_shelf(float x, float y)
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        w.Tilt(x, y);
+        w.Wait(2f);
+        Assert.True(lvl.AcceptsTilt);
+        Assert.True(lvl.StopCollider.Enabled);
+        Assert.Equal(lvl.BallStart.Position.X, lvl.Ball.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void The_tilt_fires_once()
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        w.Tilt(0.9f, 0);
+        w.Frames(3);
+        Assert.False(lvl.AcceptsTilt);
+        float v = lvl.Ball.Velocity.X;
+        Assert.InRange(v, 0.5f, 1.7f);
+        w.LayFlat();
+        w.Frames(2);
+        w.Tilt(0.95f, 0);
+        w.Frames(3);
+        // A second push would add another 1.6 units a second.
+        Assert.InRange(lvl.Ball.Velocity.X, 0f, v + 0.1f);
+    }
+
+    [Fact]
+    public void The_hint_names_the_keys_of_the_tilt()
+    {
+        using var w = Walk.Level(10);
+        Assert.Contains("Arrow", KeyHintOverlay.Text(w.Rt) ?? "");
+    }
+
+    [Fact]
+    public void Holding_the_right_arrow_is_the_tilt()
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        var mapper = new DesktopInputMapper(w.Rt.Input);
+        var box = Letterbox.Fit(CameraView.ScreenWidth, CameraView.ScreenHeight);
+        mapper.KeyDown(Keys.Right);
+        for (int i = 0; i < 30; i++) { mapper.Update(Walk.Frame, box, new MouseState()); w.Frames(1); }
+        mapper.KeyUp(Keys.Right);
+        Assert.False(lvl.AcceptsTilt);
+    }
+}

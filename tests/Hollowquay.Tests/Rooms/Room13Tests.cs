@@ -1,0 +1,100 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 13, the two sliding doors: both pushed into the wall at once, one finger each.</summary>
+public class Room13Tests
+{
+    /// <summary>Two fingers down at the given world points, moved together to the end points, then lifted.</summary>
+    static void TwoFingers(Walk w, Vector2 from0, Vector2 to0, Vector2? from1, Vector2? to1, int steps = 30)
+    {
+        w.Host.Down(w.ScreenOf(from0), 0);
+        if (from1 is { } f1) w.Host.Down(w.ScreenOf(f1), 1);
+        w.Frames(2);
+        for (int s = 1; s <= steps; s++)
+        {
+            w.Host.Move(w.ScreenOf(Vector2.Lerp(from0, to0, s / (float)steps)), 0);
+            if (from1 is { } a && to1 is { } b) w.Host.Move(w.ScreenOf(Vector2.Lerp(a, b, s / (float)steps)), 1);
+            w.Frames(1);
+            if (s == steps * 2 / 3) w.Shot("l13_pushing");
+        }
+        w.Frames(2);
+        w.Host.Up(null, 0);
+        if (from1 != null) w.Host.Up(null, 1);
+        w.Frames(2);
+    }
+
+    [Fact]
+    public void Both_wings_pushed_apart_at_once_open_the_door()
+    {
+        using var w = Walk.Level(13);
+        var lvl = w.Component<Level13Controller>();
+        TwoFingers(w, new Vector2(0.4f, 0.3f), new Vector2(3.2f, 0.3f), new Vector2(-0.4f, -0.3f), new Vector2(-3.2f, -0.3f));
+        Assert.True(lvl.IsFinished);
+        w.Wait(0.8f);
+        Assert.Equal(-3.1f, lvl.LeftWing.LocalPosition.X, 2);
+        Assert.Equal(2.95f, lvl.RightWing.LocalPosition.X, 2);
+        w.WalkOut();
+        w.AssertLeftTo(13, w.SceneAfter(13));
+    }
+
+    [Theory]
+    [InlineData(true, false)]    // only the right wing
+    [InlineData(false, true)]    // only the left wing
+    [InlineData(true, true)]     // both, but the left one not far enough
+    public void Wings_not_both_past_their_marks_spring_back(bool right, bool left)
+    {
+        using var w = Walk.Level(13);
+        var lvl = w.Component<Level13Controller>();
+        Vector2 r0 = new(0.4f, 0.3f), l0 = new(-0.4f, -0.3f);
+        if (right && left) TwoFingers(w, r0, new Vector2(3.2f, 0.3f), l0, new Vector2(-2.6f, -0.3f));
+        else if (right) TwoFingers(w, r0, new Vector2(3.2f, 0.3f), null, null);
+        else TwoFingers(w, l0, new Vector2(-3.2f, -0.3f), null, null);
+        Assert.False(lvl.IsFinished);
+        w.Wait(1.2f);
+        Assert.Equal(lvl.LeftWingStart.X, lvl.LeftWing.Position.X, 2);
+        Assert.Equal(lvl.RightWingStart.X, lvl.RightWing.Position.X, 2);
+        Assert.False(w.DoorIsOpen);
+    }
+
+    /// <summary>The desktop way: drag the right wing with the mouse while holding Ctrl; the mirrored finger takes the left.</summary>
+    [Fact]
+    public void Opens_with_the_mouse_and_ctrl()
+    {
+        using var w = Walk.Level(13);
+        var lvl = w.Component<Level13Controller>();
+        var mapper = new DesktopInputMapper(w.Rt.Input);
+        var box = Letterbox.Fit(CameraView.ScreenWidth, CameraView.ScreenHeight);
+        void Frame(Vector2 screen, bool down)
+        {
+            // Window pixels have y down.
+            var m = new MouseState((int)screen.X, CameraView.ScreenHeight - (int)screen.Y, 0,
+                down ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released,
+                ButtonState.Released, ButtonState.Released);
+            mapper.Update(Walk.Frame, box, m);
+            w.Frames(1);
+        }
+        var start = w.ScreenOf(new Vector2(0.4f, 0.5f));
+        Frame(start, false);
+        mapper.KeyDown(Keys.LeftControl);
+        Frame(start, true);
+        var end = w.ScreenOf(new Vector2(3.3f, 0.5f));
+        for (int s = 1; s <= 30; s++) Frame(Vector2.Lerp(start, end, s / 30f), true);
+        Frame(end, false);
+        mapper.KeyUp(Keys.LeftControl);
+        Frame(end, false);
+        Assert.True(lvl.IsFinished);
+        w.WalkOut();
+    }
+
+    [Fact]
+    public void The_hint_names_the_key_of_the_second_finger()
+    {
+        using var w = Walk.Level(13);
+        Assert.Contains("Ctrl", KeyHintOverlay.Text(w.Rt) ?? "");
+    }
+}
