@@ -3,12 +3,18 @@
 
 Run from anywhere: python3 tools/art/gen_levels_30_43.py   (standard library only; deterministic)
 Sizes are world units x 150 px; y runs down in the files. Where a room's scene places things on a picture (the
-keyholes of room 30, the projector beams of room 32), the positions here and in Group04.cs come from the same numbers.
+keyholes of room 30, the projector beams of room 32), or a picture shows a room's code, the numbers come from the
+room's layout file, which the room's builder reads too.
 Style: one soft gradient per shape, a 4 px darker outline, the shadow down-right (light from the upper left).
 """
 import math
 import os
 import random
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+
+import roomlayout  # noqa: E402
 
 ART = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", "..", "src", "Hollowquay.Content", "Assets", "Art", "levels"))
 
@@ -117,11 +123,17 @@ def digit(ch, x, y, scale=1.0, color=INK, width=9, op=1.0):
             f'stroke-width="{width / scale:.2f}" stroke-linecap="round" stroke-linejoin="round" opacity="{op}"/>')
 
 
+def size(wh):
+    """A picture size from a layout file, in whole pixels."""
+    return int(wh[0]), int(wh[1])
+
+
 def room_l30():
     L = "l30"
+    R = roomlayout.load(30)
 
     # The puzzle box on the wall: wooden frame, a groove for the lid and a dark hole in the middle (544 x 222).
-    s = Svg(544, 222)
+    s = Svg(*size(R["boxPicture"]))
     s.shape(rrect(6, 6, 524, 204, 26), WOOD, "wood")
     s.add('<rect x="24" y="50" width="488" height="118" rx="16" fill="#3A2410" stroke="#2A190B" stroke-width="4"/>')
     s.add('<path d="M28 160 V64 Q28 54 40 54 H506" fill="none" stroke="#000" stroke-width="6" opacity="0.35"/>')
@@ -134,7 +146,7 @@ def room_l30():
     s.save(L, "box.svg")
 
     # The sliding lid: a plank with a finger grip and arrows both ways (174 x 174).
-    s = Svg(174, 174)
+    s = Svg(*size(R["lidPicture"]))
     s.shape(rrect(6, 6, 158, 158, 18), WOODL, "lid")
     s.add('<g stroke="#6E451F" stroke-width="3" opacity="0.5" fill="none"><path d="M14 48 C60 40 110 56 158 46"/><path d="M14 120 C70 128 110 112 158 124"/></g>')
     s.add(f'<rect x="62" y="66" width="46" height="42" rx="12" fill="{s.grad("grip", ("#5E3916", "#7A4C22"))}" stroke="#4A2C10" stroke-width="4"/>')
@@ -145,7 +157,7 @@ def room_l30():
 
     # Keys: three colours (150 x 80 px), the bow on the left.
     def key(ramp, name):
-        s = Svg(130, 130)
+        s = Svg(*size(R["keyPicture"]))
         inner = (path("M52 30 H136 a6 6 0 0 1 6 6 V44 a6 6 0 0 1 -6 6 H132 V64 a4 4 0 0 1 -4 4 H122 a4 4 0 0 1 -4 -4 V50 H112 V60 a4 4 0 0 1 -4 4 H102 a4 4 0 0 1 -4 -4 V50 H52 Z")
                  + circle(34, 40, 28))
         s.add('<g transform="translate(14 106) rotate(-40) scale(0.84)">')
@@ -163,8 +175,10 @@ def room_l30():
     s.shadow(rrect(6, 6, 130, 456, 22))
     s.add(f'<rect x="136" y="218" width="68" height="30" rx="8" fill="{s.grad("pipe", BRASS, 0, 1)}" stroke="#8A6A1E" stroke-width="4"/>')
     s.add(f'<rect x="6" y="6" width="130" height="456" rx="22" fill="{s.grad("plate", STEEL)}" stroke="#3E4648" stroke-width="4"/>')
+    # The keyholes sit on the middle line of the plate's body (x 71, y 234; its shadow hangs below), one row each
+    # where the room puts it.
     for i, ring in enumerate((BRASS, ("#6FB4B6", "#3A7C80", "#1C4548"), RED)):
-        cy = 84 + i * 150
+        cy = int(round(234 - R["keyholeRows"][i] * 150))
         s.add(f'<circle cx="71" cy="{cy}" r="46" fill="{s.grad("r%d" % i, ring)}" stroke="{ring[2]}" stroke-width="4"/>')
         s.add(f'<circle cx="71" cy="{cy}" r="30" fill="#E4E8E8" stroke="{ring[2]}" stroke-width="3"/>')
         s.add(f'<path d="M71 {cy-16} a9 9 0 1 1 -0.1 0 Z M66 {cy-4} L76 {cy-4} L80 {cy+18} L62 {cy+18} Z" fill="#1E1A16"/>')
@@ -206,6 +220,7 @@ def room_l30():
 
 def room_l31():
     L = "l31"
+    R = roomlayout.load(31)
 
     # A treasure map in a frame: a dotted route from the red dot to the cross, arrows showing the way (510 x 400).
     s = Svg(510, 400)
@@ -215,8 +230,13 @@ def room_l31():
     s.add('<path d="M40 300 Q90 250 140 300 Q170 270 200 300" fill="#C9D6A0" stroke="#8FA060" stroke-width="3" opacity="0.8"/>')
     s.add('<ellipse cx="390" cy="300" rx="52" ry="26" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3" opacity="0.9"/>')
     s.add('<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="220" cy="90" r="16"/><circle cx="244" cy="100" r="13"/><circle cx="70" cy="110" r="14"/></g>')
-    # the route: start (410,250) -> left (110,250) -> up (110,170) -> right (290,170) -> up (290,80) -> right (420,80)
-    pts = [(410, 250), (110, 250), (110, 170), (290, 170), (290, 80), (420, 80)]
+    # the route of the room, from the red dot at (410, 250): each leg is drawn this long, in pixels
+    legs = [300, 80, 180, 90, 130]
+    step = {"Left": (-1, 0), "Up": (0, -1), "Right": (1, 0)}
+    pts = [(410, 250)]
+    for arrow, length in zip(R["route"], legs):
+        dx, dy = step[arrow]
+        pts.append((pts[-1][0] + dx * length, pts[-1][1] + dy * length))
     d = "M" + " L".join(f"{x} {y}" for x, y in pts)
     s.add(f'<path d="{d}" fill="none" stroke="#B04A33" stroke-width="7" stroke-dasharray="14 12" stroke-linecap="round" stroke-linejoin="round"/>')
     # arrowheads half-way along every leg
@@ -231,12 +251,15 @@ def room_l31():
     s.highlight("M20 18 H300", "#FFE6BE", 4, 0.4)
     s.save(L, "map.svg")
 
-    # The button console (540 x 200).
+    # The button console (540 x 200); its body's middle is where the room's layout says, (266, 96).
     s = Svg(540, 200)
     s.shape(rrect(6, 6, 520, 180, 30), STEEL, "con")
     s.add('<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="28" cy="28" r="7"/><circle cx="504" cy="28" r="7"/><circle cx="28" cy="164" r="7"/><circle cx="504" cy="164" r="7"/></g>')
-    for cx in (100, 266, 432):
-        s.add(f'<circle cx="{cx}" cy="96" r="72" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    mx, my = 540 // 2 + int(R["buttonOffsetPx"][0]), 200 // 2 - int(R["buttonOffsetPx"][1])
+    # a socket under each button
+    for b in R["buttons"]:
+        cx, cy = mx + int(b["socketPx"][0]), my - int(b["socketPx"][1])
+        s.add(f'<circle cx="{cx}" cy="{cy}" r="72" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
     s.highlight("M24 20 H300", "#FFFFFF", 5, 0.35)
     s.save(L, "console.svg")
 
@@ -252,9 +275,12 @@ def room_l31():
         else:
             s.add('<circle cx="70" cy="70" r="66" fill="none" stroke="#D8FFC8" stroke-width="4" opacity="0.9"/>')
         s.save(L, name)
-    for ang, nm in ((180, "left"), (-90, "up"), (0, "right")):
-        button(ang, f"btn_{nm}.svg")
-        button(ang, f"btn_{nm}_on.svg", True)
+    # the pictures are named after the button's arrow, in lower case
+    angle = {"Left": 180, "Up": -90, "Right": 0}
+    for b in R["buttons"]:
+        nm = b["arrow"].lower()
+        button(angle[b["arrow"]], f"btn_{nm}.svg")
+        button(angle[b["arrow"]], f"btn_{nm}_on.svg", True)
 
 
 def room_l32():
@@ -449,9 +475,14 @@ def room_l33():
 
 def room_l35():
     L = "l35"
+    # Where the room hangs the hook and the cord: points on these pictures, in their pixels.
+    R = roomlayout.load(35)
+    rx, ry = size(R["hatchRing"])
+    tx, ty = size(R["hookTip"])
+    bx, by = size(R["hookBase"])
 
     # A plank hatch hung over the doorway, iron straps, a ring at the bottom left for the hook (296 x 520).
-    s = Svg(296, 520)
+    s = Svg(*size(R["hatchPicture"]))
     s.shadow(rrect(6, 6, 280, 504, 16))
     g = s.grad("pl", WOODL)
     for i in range(5):
@@ -460,20 +491,21 @@ def room_l35():
         s.add(f'<path d="M{x+14} 30 V480" stroke="#6E451F" stroke-width="3" opacity="0.35"/>')
     s.add('<g fill="#4E585A" stroke="#2E3436" stroke-width="4"><rect x="8" y="60" width="280" height="30" rx="8"/><rect x="8" y="420" width="280" height="30" rx="8"/></g>')
     s.add('<g fill="#8F9A9C" stroke="#2E3436" stroke-width="2">' + "".join(f'<circle cx="{20+i*56+14}" cy="75" r="5"/><circle cx="{20+i*56+14}" cy="435" r="5"/>' for i in range(5)) + '</g>')
-    s.add('<circle cx="40" cy="150" r="22" fill="none" stroke="#2E3436" stroke-width="10"/><circle cx="40" cy="150" r="22" fill="none" stroke="#8F9A9C" stroke-width="4"/>')
+    s.add(f'<circle cx="{rx}" cy="{ry}" r="22" fill="none" stroke="#2E3436" stroke-width="10"/><circle cx="{rx}" cy="{ry}" r="22" fill="none" stroke="#8F9A9C" stroke-width="4"/>')
     s.highlight("M18 18 V300", "#FFE6BE", 5, 0.35)
     s.save(L, "hatch.svg")
 
-    # The hook on the wall through the hatch's ring (120 x 120).
-    s = Svg(120, 120)
+    # The hook on the wall through the hatch's ring (120 x 120): from its base on the wall plate to its tip.
+    s = Svg(*size(R["hookPicture"]))
     s.shape(rrect(10, 44, 40, 40, 10), STEEL, "hb")
-    s.add('<path d="M30 64 H84 Q104 64 104 44 Q104 28 90 28" fill="none" stroke="#2E3436" stroke-width="16" stroke-linecap="round"/>')
-    s.add('<path d="M30 64 H84 Q104 64 104 44 Q104 28 90 28" fill="none" stroke="#A9B4B6" stroke-width="8" stroke-linecap="round"/>')
-    s.add('<circle cx="30" cy="64" r="8" fill="#C9CFD0" stroke="#2E3436" stroke-width="3"/>')
+    hook = f"M{bx} {by} H84 Q{tx} {by} {tx} {ty} Q{tx} 28 90 28"
+    s.add(f'<path d="{hook}" fill="none" stroke="#2E3436" stroke-width="16" stroke-linecap="round"/>')
+    s.add(f'<path d="{hook}" fill="none" stroke="#A9B4B6" stroke-width="8" stroke-linecap="round"/>')
+    s.add(f'<circle cx="{bx}" cy="{by}" r="8" fill="#C9CFD0" stroke="#2E3436" stroke-width="3"/>')
     s.save(L, "hook.svg")
 
     # The cord hanging from the hook, with a wooden toggle to pull (90 x 330).
-    s = Svg(90, 330)
+    s = Svg(*size(R["cordPicture"]))
     s.add('<path d="M45 0 C40 60 50 120 45 180 C42 220 46 250 45 262" fill="none" stroke="#6E451F" stroke-width="12" stroke-linecap="round"/>')
     s.add('<path d="M45 0 C40 60 50 120 45 180 C42 220 46 250 45 262" fill="none" stroke="#C9A46A" stroke-width="6" stroke-linecap="round" stroke-dasharray="8 6"/>')
     s.shape(rrect(26, 250, 38, 70, 18), WOOD, "tg")
@@ -764,8 +796,8 @@ def room_l42():
     s.highlight("M102 30 H132", "#FFD8C8", 6, 0.7)
     s.save(L, "lever.svg")
 
-    # An arm: a wooden stick with a flint at its tip, hinged at the bottom (56 x 230).
-    s = Svg(56, 230)
+    # An arm: a wooden stick with a flint at its tip, hinged at the bottom (56 x 230): as long as the room's arm.
+    s = Svg(*size(roomlayout.load(42)["armPicture"]))
     s.shape(rrect(18, 40, 20, 184, 10), WOOD, "st")
     s.shape(path("M28 4 L46 26 L40 52 H16 L10 26 Z"), ("#9AA5A7", "#5E6A6C", "#2E3436"), "fl")
     s.highlight("M22 60 V200", "#FFE6BE", 4, 0.4)

@@ -1,7 +1,8 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// A lid that slides between three stops over a hole; each push shows the next key in its turn. The keys open the
@@ -12,17 +13,22 @@ public sealed class Level30Controller : LevelController
     public TouchController TouchController = null!;
     /// <summary>The three keys under the lid, in the order they are revealed.</summary>
     public List<SceneObject?> Keys = new();
-    public List<Collider2D> ColliderOffList = new();
 
-    bool _first = true, _second = true, _third = true;
+    // The lid's stops either side of the middle one, in the box's own units.
+    const float LidStop = 2f;
 
-    public bool KeyTaken(int index) => index switch { 0 => !_first, 1 => !_second, 2 => !_third, _ => false };
+    bool _firstKeyInBox = true, _secondKeyInBox = true, _thirdKeyInBox = true;
+
+    public bool KeyTaken(int index) => index switch
+    {
+        0 => !_firstKeyInBox, 1 => !_secondKeyInBox, 2 => !_thirdKeyInBox, _ => false,
+    };
 
     public override void StartLevel()
     {
-        _first = true;
-        _second = true;
-        _third = true;
+        _firstKeyInBox = true;
+        _secondKeyInBox = true;
+        _thirdKeyInBox = true;
     }
 
     public override void SwipeObject(SceneObject obj)
@@ -30,9 +36,9 @@ public sealed class Level30Controller : LevelController
         if (obj == null) return;
         switch (obj.Name)
         {
-            case "ItemToInventory": _first = false; break;
-            case "ItemToInventory1": _second = false; break;
-            case "ItemToInventory2": _third = false; break;
+            case "ItemToInventory": _firstKeyInBox = false; break;
+            case "ItemToInventory1": _secondKeyInBox = false; break;
+            case "ItemToInventory2": _thirdKeyInBox = false; break;
         }
 
         if (TouchController.IsSwiping(SwipeDirection.Left))
@@ -41,12 +47,12 @@ public sealed class Level30Controller : LevelController
             var box = obj.Name == "Top" ? obj.GetComponent<BoxCollider2D>() : null;
             if (box != null) box.Enabled = false;
             float x = obj.Transform.LocalPosition.X;
-            if (_first)
+            if (_firstKeyInBox)
             {
-                if (x != 2f) ShowKey(0);
+                if (x != LidStop) ShowKey(0);
             }
-            else if (!_second && _third && x != 2f) ShowKey(2);
-            Slide(obj, x, x - 2f, x > -2f);
+            else if (!_secondKeyInBox && _thirdKeyInBox && x != LidStop) ShowKey(2);
+            Slide(obj, x - LidStop, x > -LidStop);
         }
 
         if (TouchController.IsSwiping(SwipeDirection.Right))
@@ -55,12 +61,12 @@ public sealed class Level30Controller : LevelController
             var box = obj.Name == "Top" ? obj.GetComponent<BoxCollider2D>() : null;
             if (box != null) box.Enabled = false;
             float x = obj.Transform.LocalPosition.X;
-            if (!_first && _second && x != -2f) ShowKey(1);
-            Slide(obj, x, x + 2f, x < 2f);
+            if (!_firstKeyInBox && _secondKeyInBox && x != -LidStop) ShowKey(1);
+            Slide(obj, x + LidStop, x < LidStop);
         }
     }
 
-    void Slide(SceneObject lid, float from, float to, bool canMove)
+    void Slide(SceneObject lid, float to, bool canMove)
     {
         var box = lid.GetComponent<BoxCollider2D>();
         if (!canMove)
@@ -88,19 +94,4 @@ public sealed class Level30Controller : LevelController
     {
         if (i < Keys.Count && Keys[i] is { IsDestroyed: false } k) k.SetActive(true);
     }
-
-    public override void LevelFinish()
-    {
-        foreach (var c in ColliderOffList)
-            if (c != null) c.Enabled = false;
-        DoorController.OpenDoor();
-    }
-
-    public override void LevelImplementation() { }
-    public override void LevelConditionToFinish() { }
-    public override void ResetObject(SceneObject obj) { }
-    public override void TapObject(SceneObject obj) { }
-    public override void LoadNextLevel() => CommonLoadNextLevel();
-    public override void ReloadLevel() => CommonReloadLevel();
-    public override void ReloadLevelIfLose() { }
 }

@@ -1,6 +1,7 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// A light switch changes the room's light; only in the switched-on light can the hanging lamp be pulled down. What
@@ -10,10 +11,10 @@ public sealed class Level40Controller : LevelController
 {
     public TouchController TouchController = null!;
     public Transform Lamp = null!;
-    public List<SpriteRenderer> GreenObjList = new();
-    public List<SpriteRenderer> YellowObjList = new();
-    public Collider2D HandleCollider = null!;
-    SceneObject? _handle;
+    public List<SpriteRenderer> GreenLights = new();
+    public List<SpriteRenderer> YellowLights = new();
+    public Collider2D SwitchCollider = null!;
+    SceneObject? _switch;
     bool _canMoveLamp;
 
     public bool CanMoveLamp => _canMoveLamp;
@@ -22,27 +23,28 @@ public sealed class Level40Controller : LevelController
 
     public override void TapObject(SceneObject obj)
     {
-        _handle = obj;
+        _switch = obj;
         LevelImplementation();
     }
 
+    /// <summary>The switch flips: its lever picture and the room's light change over.</summary>
     public override void LevelImplementation()
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch3);
-        var r = _handle?.GetComponent<SpriteRenderer>();
+        var r = _switch?.GetComponent<SpriteRenderer>();
         if (r != null && r.IsVisible)
         {
             _canMoveLamp = false;
             r.Enabled = false;
-            Show(GreenObjList, false);
-            Show(YellowObjList, true);
+            Show(GreenLights, false);
+            Show(YellowLights, true);
         }
         else
         {
             _canMoveLamp = true;
             if (r != null) r.Enabled = true;
-            Show(GreenObjList, true);
-            Show(YellowObjList, false);
+            Show(GreenLights, true);
+            Show(YellowLights, false);
         }
     }
 
@@ -57,24 +59,18 @@ public sealed class Level40Controller : LevelController
         if (obj == null || !_canMoveLamp) return;
         var d = TouchController.Direction;
         if (d == SwipeDirection.Down || d == SwipeDirection.LeftDown || d == SwipeDirection.RightDown)
-            obj.Transform.LocalMoveYTo(4.12f, 0.6f);
+            obj.Transform.LocalMoveYTo(Room40.Layout.LampDownY, 0.6f);
     }
 
     public override void LevelFinish()
     {
-        Lamp.LocalMoveYTo(6f, 0.6f);
+        Lamp.LocalMoveYTo(Room40.Layout.LampAwayY, 0.6f);
         _canMoveLamp = false;
-        var r = _handle?.GetComponent<SpriteRenderer>();
+        var r = _switch?.GetComponent<SpriteRenderer>();
         if (r != null) r.Enabled = false;
-        Show(GreenObjList, false);
-        Show(YellowObjList, true);
-        HandleCollider.Enabled = false;
+        Show(GreenLights, false);
+        Show(YellowLights, true);
+        SwitchCollider.Enabled = false;
         DoorController.OpenDoor();
     }
-
-    public override void LevelConditionToFinish() { }
-    public override void ResetObject(SceneObject obj) { }
-    public override void LoadNextLevel() => CommonLoadNextLevel();
-    public override void ReloadLevel() => CommonReloadLevel();
-    public override void ReloadLevelIfLose() { }
 }
