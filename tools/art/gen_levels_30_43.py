@@ -286,15 +286,16 @@ def room_l31():
 def room_l32():
     L = "l32"
 
-    PAD = (-1.0, 0.8)
-    PLACES = {1: (-0.9, 1.35), 2: (0, 1.35), 3: (0.9, 1.35), 4: (-0.9, 0.45), 5: (0, 0.45), 6: (0.9, 0.45),
-              7: (-0.9, -0.45), 8: (0, -0.45), 9: (0.9, -0.45), 0: (0, -1.35)}
-    PROJ_X = [-2.6, -1.6, -0.6, 0.4]
-    PROJ_Y = 4.25
+    R = roomlayout.load(32)
+    PAD = tuple(R["pad"])
+    PLACES = {d: tuple(at) for d, at in enumerate(R["places"])}
+    PROJ_X = R["projectorXs"]
+    PROJ_Y = R["projectorY"]
     LENS_DY = -0.38
-    STATIC = [6, 0, 9, 3]
+    STATIC = R["projectorDigits"]
     # beams are drawn on one canvas covering this part of the room (world units)
-    BX0, BX1, BY0, BY1 = -3.6, 1.2, -1.4, 4.4
+    BW, BH = size(R["beamPicture"])
+    BX0, BY1 = R["beamCentre"][0] - BW / 300, R["beamCentre"][1] + BH / 300
 
     def to_px(x, y):
         return ((x - BX0) * 150, (BY1 - y) * 150)
@@ -330,9 +331,8 @@ def room_l32():
         s.save(L, f"projector_{n}.svg")
 
     # each projector's beam onto the digit it keeps in place
-    W, H = round((BX1 - BX0) * 150), round((BY1 - BY0) * 150)
     for k in range(4):
-        s = Svg(W, H)
+        s = Svg(BW, BH)
         px, py = PROJ_X[k], PROJ_Y + LENS_DY
         d = STATIC[k]
         tx, ty = PAD[0] + PLACES[d][0], PAD[1] + PLACES[d][1]
@@ -371,15 +371,17 @@ def room_l32():
 
 def room_l33():
     L = "l33"
+    # A picture is cut into four square tiles, each as large as the room makes it.
+    T = int(round(roomlayout.load(33)["tileSize"] * 150))
 
     def tiles_border(s):
         # every tile keeps its own rounded edge, so a turned tile reads as a tile
-        for (x, y) in ((0, 0), (210, 0), (0, 210), (210, 210)):
-            s.add(f'<rect x="{x+3}" y="{y+3}" width="204" height="204" rx="14" fill="none" stroke="#4A2C10" stroke-width="5"/>')
-            s.add(f'<path d="M{x+10} {y+190} V{y+22} Q{x+10} {y+10} {x+22} {y+10} H{x+190}" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.35"/>')
+        for (x, y) in ((0, 0), (T, 0), (0, T), (T, T)):
+            s.add(f'<rect x="{x+3}" y="{y+3}" width="{T - 6}" height="{T - 6}" rx="14" fill="none" stroke="#4A2C10" stroke-width="5"/>')
+            s.add(f'<path d="M{x+10} {y+T-20} V{y+22} Q{x+10} {y+10} {x+22} {y+10} H{x+T-20}" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.35"/>')
 
     # Picture 1: a lighthouse on a rock, sun in the sky, sea below (420 x 420).
-    s = Svg(420, 420)
+    s = Svg(2 * T, 2 * T)
     s.add(f'<rect x="0" y="0" width="420" height="260" fill="{s.grad("sky", ("#CFEAF0", "#F6E7C8"), 0, 1)}"/>')
     s.add(f'<rect x="0" y="250" width="420" height="170" fill="{s.grad("sea", ("#3F8C90", "#1F4F52"), 0, 1)}"/>')
     s.add('<circle cx="80" cy="80" r="42" fill="#F2C04A" stroke="#B8862A" stroke-width="4"/>')
@@ -403,7 +405,7 @@ def room_l33():
     s.save(L, "picture_lighthouse.svg")
 
     # Picture 2: a sailing boat at sunset with a gull and a fish (420 x 420).
-    s = Svg(420, 420)
+    s = Svg(2 * T, 2 * T)
     s.add(f'<rect x="0" y="0" width="420" height="270" fill="{s.grad("sk2", ("#F3B68A", "#FBE3B8"), 0, 1)}"/>')
     s.add(f'<rect x="0" y="262" width="420" height="158" fill="{s.grad("se2", ("#2F6F73", "#183C3E"), 0, 1)}"/>')
     s.add('<circle cx="330" cy="230" r="46" fill="#E8784A" stroke="#A8502E" stroke-width="4"/>')
@@ -567,13 +569,17 @@ def rooms_l36_43():
 def room_l37():
     L = "l37"
     BOLT = "M0 -30 L-14 4 H-2 L-8 30 L14 -6 H2 Z"
+    # The room lays the lit bulb and the lock box's lamps over these pictures, this many pixels from their middle.
+    R = roomlayout.load(37)
+    bulb_y = 170 // 2 - int(R["bulbPx"])
+    lamp_x, lamp_y = 200 // 2 + int(R["lampPx"][0]), 250 // 2 - int(R["lampPx"][1])
 
     def switch(marked, name):
         s = Svg(130, 170)
         # bulb on its socket (unlit)
         s.shape(rrect(50, 52, 30, 20, 4), STEEL, "so", sw=3)
-        s.add(f'<circle cx="65" cy="34" r="24" fill="{s.grad("gl", ("#F4F1EA", "#C9C4B8"), radial=True)}" stroke="#7E7A70" stroke-width="4"/>')
-        s.add('<path d="M58 40 q7 -12 14 0" fill="none" stroke="#7E7A70" stroke-width="3"/>')
+        s.add(f'<circle cx="65" cy="{bulb_y}" r="24" fill="{s.grad("gl", ("#F4F1EA", "#C9C4B8"), radial=True)}" stroke="#7E7A70" stroke-width="4"/>')
+        s.add(f'<path d="M58 {bulb_y + 6} q7 -12 14 0" fill="none" stroke="#7E7A70" stroke-width="3"/>')
         ramp = BRASS if marked else PLASTER
         s.shape(rrect(12, 72, 106, 90, 16), ramp, "pl")
         s.add(f'<circle cx="{80 if marked else 65}" cy="117" r="22" fill="{s.grad("bt", TEAL, radial=True)}" stroke="#1C4548" stroke-width="4"/>')
@@ -596,7 +602,7 @@ def room_l37():
     # The lock box beside the door (200 x 250) with its lamps (64 x 64): red while locked, green when the power is on.
     s = Svg(200, 250)
     s.shape(rrect(8, 8, 180, 230, 22), STEEL, "lb")
-    s.add('<rect x="40" y="34" width="116" height="116" rx="58" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    s.add(f'<rect x="{lamp_x - 58}" y="{lamp_y - 58}" width="116" height="116" rx="58" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
     s.add('<rect x="70" y="170" width="56" height="44" rx="8" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
     s.add('<path d="M98 214 C98 240 150 236 160 262" fill="none" stroke="#2E3436" stroke-width="10"/>')
     s.add(f'<path d="{BOLT}" transform="translate(98 192) scale(0.55)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
