@@ -546,7 +546,8 @@ def rooms_l36_43():
     # ---- 43: four jars of marbles ----------------------------------------------------------------
     rnd = random.Random(43)
     COLS = ["#C8553D", "#2F6F73", "#E0C060", "#6FA8DC", "#8FD48A", "#B07AC0"]
-    for n in (1, 3, 5, 6):
+    # a jar for every digit of the room's code
+    for n in sorted({int(c) for c in roomlayout.load(43)["code"]}):
         s = Svg(150, 200)
         s.shadow(rrect(16, 40, 118, 150, 26))
         s.add(f'<rect x="16" y="40" width="118" height="150" rx="26" fill="{s.grad("gl", ("#EEF6F6", "#C8DADA"))}" fill-opacity="0.75" stroke="#5E7A7C" stroke-width="4"/>')
@@ -648,7 +649,8 @@ def rooms_l38_41():
         if n == 5:
             out.append(f'<path d="M{x0 - 14} 196 L{x0 + 80} 120" {chalk}/>')
         return "".join(out)
-    groups = [(2, 60), (5, 150), (1, 290), (4, 358)]
+    # the room's code, one group of marks for each digit
+    groups = zip((int(c) for c in roomlayout.load(38)["code"]), (60, 150, 290, 358))
     for n, x in groups:
         s.add(tally(x, n))
     for x in (128, 262, 330):
@@ -685,10 +687,12 @@ def rooms_l38_41():
                 if lit:
                     s.add(digit(n, x - 13, 50, 0.42, "#FBF4E6", 7))
         s.save("l41", name)
-    painting("picture_left_dark.svg", False, "boats", "29")
-    painting("picture_left_lit.svg", True, "boats", "29")
-    painting("picture_right_dark.svg", False, "balloons", "58")
-    painting("picture_right_lit.svg", True, "balloons", "58")
+    # the room's code: its first two digits on the boats, the last two on the balloons
+    code = roomlayout.load(41)["code"]
+    painting("picture_left_dark.svg", False, "boats", code[:2])
+    painting("picture_left_lit.svg", True, "boats", code[:2])
+    painting("picture_right_dark.svg", False, "balloons", code[2:])
+    painting("picture_right_lit.svg", True, "balloons", code[2:])
 
     # the picture lamp over each frame (200 x 70) and its light falling on the picture (260 x 260)
     s = Svg(200, 70)

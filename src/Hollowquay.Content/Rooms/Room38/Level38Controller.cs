@@ -1,14 +1,11 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
 /// <summary>A code typed on digit buttons in the room itself.</summary>
 public sealed class Level38Controller : CodeLevelController
 {
-    public TouchController TouchController = null!;
-
-    public Level38Controller() => CorrectCode = "83";
-
     // Every quest object here is a digit button; whatever the finger leaves goes dark.
     public override void ResetObject(SceneObject obj)
     {
