@@ -109,7 +109,7 @@ public sealed class Level32Controller : LevelController
     }
 
     /// <summary>Every digit but <paramref name="steady"/> lands on a random place; <paramref name="steady"/> keeps its own.</summary>
-    public void ScrambleAround(int steady)
+    void ScrambleAround(int steady)
     {
         ListShuffle.Shuffle(Places, Runtime.Game.Random);
         string digit = steady.ToString(CultureInfo.InvariantCulture);

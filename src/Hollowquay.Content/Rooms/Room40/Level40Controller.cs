@@ -17,8 +17,6 @@ public sealed class Level40Controller : LevelController
     SceneObject? _switch;
     bool _canMoveLamp;
 
-    public bool CanMoveLamp => _canMoveLamp;
-
     public override void StartLevel() => _canMoveLamp = false;
 
     public override void TapObject(SceneObject obj)

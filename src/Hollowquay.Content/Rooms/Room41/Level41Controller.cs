@@ -60,7 +60,7 @@ public sealed class Level41Controller : CodeLevelController
     }
 
     /// <summary>The picture of the pulled cord, and its lamp's light, switch over.</summary>
-    public void SwitchPicture(SceneObject cord)
+    void SwitchPicture(SceneObject cord)
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.LightSwitch);
         SpriteRenderer? picture = null, light = null;

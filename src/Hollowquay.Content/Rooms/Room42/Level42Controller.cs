@@ -30,7 +30,6 @@ public sealed class Level42Controller : LevelController
 
     /// <summary>A pull from the very top has begun and has not been too slow yet.</summary>
     public bool Armed => _armed;
-    public bool IsFinishing => _finishing;
 
     protected override void Update()
     {
