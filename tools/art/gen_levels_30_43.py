@@ -3,12 +3,18 @@
 
 Run from anywhere: python3 tools/art/gen_levels_30_43.py   (standard library only; deterministic)
 Sizes are world units x 150 px; y runs down in the files. Where a room's scene places things on a picture (the
-keyholes of room 30, the projector beams of room 32), the positions here and in Group04.cs come from the same numbers.
+keyholes of room 30, the projector beams of room 32), or a picture shows a room's code, the numbers come from the
+room's layout file, which the room's builder reads too.
 Style: one soft gradient per shape, a 4 px darker outline, the shadow down-right (light from the upper left).
 """
 import math
 import os
 import random
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+
+import roomlayout  # noqa: E402
 
 ART = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", "..", "src", "Hollowquay.Content", "Assets", "Art", "levels"))
 
@@ -117,11 +123,17 @@ def digit(ch, x, y, scale=1.0, color=INK, width=9, op=1.0):
             f'stroke-width="{width / scale:.2f}" stroke-linecap="round" stroke-linejoin="round" opacity="{op}"/>')
 
 
+def size(wh):
+    """A picture size from a layout file, in whole pixels."""
+    return int(wh[0]), int(wh[1])
+
+
 def room_l30():
     L = "l30"
+    R = roomlayout.load(30)
 
     # The puzzle box on the wall: wooden frame, a groove for the lid and a dark hole in the middle (544 x 222).
-    s = Svg(544, 222)
+    s = Svg(*size(R["boxPicture"]))
     s.shape(rrect(6, 6, 524, 204, 26), WOOD, "wood")
     s.add('<rect x="24" y="50" width="488" height="118" rx="16" fill="#3A2410" stroke="#2A190B" stroke-width="4"/>')
     s.add('<path d="M28 160 V64 Q28 54 40 54 H506" fill="none" stroke="#000" stroke-width="6" opacity="0.35"/>')
@@ -134,7 +146,7 @@ def room_l30():
     s.save(L, "box.svg")
 
     # The sliding lid: a plank with a finger grip and arrows both ways (174 x 174).
-    s = Svg(174, 174)
+    s = Svg(*size(R["lidPicture"]))
     s.shape(rrect(6, 6, 158, 158, 18), WOODL, "lid")
     s.add('<g stroke="#6E451F" stroke-width="3" opacity="0.5" fill="none"><path d="M14 48 C60 40 110 56 158 46"/><path d="M14 120 C70 128 110 112 158 124"/></g>')
     s.add(f'<rect x="62" y="66" width="46" height="42" rx="12" fill="{s.grad("grip", ("#5E3916", "#7A4C22"))}" stroke="#4A2C10" stroke-width="4"/>')
@@ -145,7 +157,7 @@ def room_l30():
 
     # Keys: three colours (150 x 80 px), the bow on the left.
     def key(ramp, name):
-        s = Svg(130, 130)
+        s = Svg(*size(R["keyPicture"]))
         inner = (path("M52 30 H136 a6 6 0 0 1 6 6 V44 a6 6 0 0 1 -6 6 H132 V64 a4 4 0 0 1 -4 4 H122 a4 4 0 0 1 -4 -4 V50 H112 V60 a4 4 0 0 1 -4 4 H102 a4 4 0 0 1 -4 -4 V50 H52 Z")
                  + circle(34, 40, 28))
         s.add('<g transform="translate(14 106) rotate(-40) scale(0.84)">')
@@ -163,8 +175,10 @@ def room_l30():
     s.shadow(rrect(6, 6, 130, 456, 22))
     s.add(f'<rect x="136" y="218" width="68" height="30" rx="8" fill="{s.grad("pipe", BRASS, 0, 1)}" stroke="#8A6A1E" stroke-width="4"/>')
     s.add(f'<rect x="6" y="6" width="130" height="456" rx="22" fill="{s.grad("plate", STEEL)}" stroke="#3E4648" stroke-width="4"/>')
+    # The keyholes sit on the middle line of the plate's body (x 71, y 234; its shadow hangs below), one row each
+    # where the room puts it.
     for i, ring in enumerate((BRASS, ("#6FB4B6", "#3A7C80", "#1C4548"), RED)):
-        cy = 84 + i * 150
+        cy = int(round(234 - R["keyholeRows"][i] * 150))
         s.add(f'<circle cx="71" cy="{cy}" r="46" fill="{s.grad("r%d" % i, ring)}" stroke="{ring[2]}" stroke-width="4"/>')
         s.add(f'<circle cx="71" cy="{cy}" r="30" fill="#E4E8E8" stroke="{ring[2]}" stroke-width="3"/>')
         s.add(f'<path d="M71 {cy-16} a9 9 0 1 1 -0.1 0 Z M66 {cy-4} L76 {cy-4} L80 {cy+18} L62 {cy+18} Z" fill="#1E1A16"/>')
@@ -206,6 +220,7 @@ def room_l30():
 
 def room_l31():
     L = "l31"
+    R = roomlayout.load(31)
 
     # A treasure map in a frame: a dotted route from the red dot to the cross, arrows showing the way (510 x 400).
     s = Svg(510, 400)
@@ -215,8 +230,13 @@ def room_l31():
     s.add('<path d="M40 300 Q90 250 140 300 Q170 270 200 300" fill="#C9D6A0" stroke="#8FA060" stroke-width="3" opacity="0.8"/>')
     s.add('<ellipse cx="390" cy="300" rx="52" ry="26" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3" opacity="0.9"/>')
     s.add('<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="220" cy="90" r="16"/><circle cx="244" cy="100" r="13"/><circle cx="70" cy="110" r="14"/></g>')
-    # the route: start (410,250) -> left (110,250) -> up (110,170) -> right (290,170) -> up (290,80) -> right (420,80)
-    pts = [(410, 250), (110, 250), (110, 170), (290, 170), (290, 80), (420, 80)]
+    # the route of the room, from the red dot at (410, 250): each leg is drawn this long, in pixels
+    legs = [300, 80, 180, 90, 130]
+    step = {"Left": (-1, 0), "Up": (0, -1), "Right": (1, 0)}
+    pts = [(410, 250)]
+    for arrow, length in zip(R["route"], legs):
+        dx, dy = step[arrow]
+        pts.append((pts[-1][0] + dx * length, pts[-1][1] + dy * length))
     d = "M" + " L".join(f"{x} {y}" for x, y in pts)
     s.add(f'<path d="{d}" fill="none" stroke="#B04A33" stroke-width="7" stroke-dasharray="14 12" stroke-linecap="round" stroke-linejoin="round"/>')
     # arrowheads half-way along every leg
@@ -231,12 +251,15 @@ def room_l31():
     s.highlight("M20 18 H300", "#FFE6BE", 4, 0.4)
     s.save(L, "map.svg")
 
-    # The button console (540 x 200).
+    # The button console (540 x 200); its body's middle is where the room's layout says, (266, 96).
     s = Svg(540, 200)
     s.shape(rrect(6, 6, 520, 180, 30), STEEL, "con")
     s.add('<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="28" cy="28" r="7"/><circle cx="504" cy="28" r="7"/><circle cx="28" cy="164" r="7"/><circle cx="504" cy="164" r="7"/></g>')
-    for cx in (100, 266, 432):
-        s.add(f'<circle cx="{cx}" cy="96" r="72" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    mx, my = 540 // 2 + int(R["buttonOffsetPx"][0]), 200 // 2 - int(R["buttonOffsetPx"][1])
+    # a socket under each button
+    for b in R["buttons"]:
+        cx, cy = mx + int(b["socketPx"][0]), my - int(b["socketPx"][1])
+        s.add(f'<circle cx="{cx}" cy="{cy}" r="72" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
     s.highlight("M24 20 H300", "#FFFFFF", 5, 0.35)
     s.save(L, "console.svg")
 
@@ -252,23 +275,27 @@ def room_l31():
         else:
             s.add('<circle cx="70" cy="70" r="66" fill="none" stroke="#D8FFC8" stroke-width="4" opacity="0.9"/>')
         s.save(L, name)
-    for ang, nm in ((180, "left"), (-90, "up"), (0, "right")):
-        button(ang, f"btn_{nm}.svg")
-        button(ang, f"btn_{nm}_on.svg", True)
+    # the pictures are named after the button's arrow, in lower case
+    angle = {"Left": 180, "Up": -90, "Right": 0}
+    for b in R["buttons"]:
+        nm = b["arrow"].lower()
+        button(angle[b["arrow"]], f"btn_{nm}.svg")
+        button(angle[b["arrow"]], f"btn_{nm}_on.svg", True)
 
 
 def room_l32():
     L = "l32"
 
-    PAD = (-1.0, 0.8)
-    PLACES = {1: (-0.9, 1.35), 2: (0, 1.35), 3: (0.9, 1.35), 4: (-0.9, 0.45), 5: (0, 0.45), 6: (0.9, 0.45),
-              7: (-0.9, -0.45), 8: (0, -0.45), 9: (0.9, -0.45), 0: (0, -1.35)}
-    PROJ_X = [-2.6, -1.6, -0.6, 0.4]
-    PROJ_Y = 4.25
+    R = roomlayout.load(32)
+    PAD = tuple(R["pad"])
+    PLACES = {d: tuple(at) for d, at in enumerate(R["places"])}
+    PROJ_X = R["projectorXs"]
+    PROJ_Y = R["projectorY"]
     LENS_DY = -0.38
-    STATIC = [6, 0, 9, 3]
+    STATIC = R["projectorDigits"]
     # beams are drawn on one canvas covering this part of the room (world units)
-    BX0, BX1, BY0, BY1 = -3.6, 1.2, -1.4, 4.4
+    BW, BH = size(R["beamPicture"])
+    BX0, BY1 = R["beamCentre"][0] - BW / 300, R["beamCentre"][1] + BH / 300
 
     def to_px(x, y):
         return ((x - BX0) * 150, (BY1 - y) * 150)
@@ -304,9 +331,8 @@ def room_l32():
         s.save(L, f"projector_{n}.svg")
 
     # each projector's beam onto the digit it keeps in place
-    W, H = round((BX1 - BX0) * 150), round((BY1 - BY0) * 150)
     for k in range(4):
-        s = Svg(W, H)
+        s = Svg(BW, BH)
         px, py = PROJ_X[k], PROJ_Y + LENS_DY
         d = STATIC[k]
         tx, ty = PAD[0] + PLACES[d][0], PAD[1] + PLACES[d][1]
@@ -345,15 +371,17 @@ def room_l32():
 
 def room_l33():
     L = "l33"
+    # A picture is cut into four square tiles, each as large as the room makes it.
+    T = int(round(roomlayout.load(33)["tileSize"] * 150))
 
     def tiles_border(s):
         # every tile keeps its own rounded edge, so a turned tile reads as a tile
-        for (x, y) in ((0, 0), (210, 0), (0, 210), (210, 210)):
-            s.add(f'<rect x="{x+3}" y="{y+3}" width="204" height="204" rx="14" fill="none" stroke="#4A2C10" stroke-width="5"/>')
-            s.add(f'<path d="M{x+10} {y+190} V{y+22} Q{x+10} {y+10} {x+22} {y+10} H{x+190}" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.35"/>')
+        for (x, y) in ((0, 0), (T, 0), (0, T), (T, T)):
+            s.add(f'<rect x="{x+3}" y="{y+3}" width="{T - 6}" height="{T - 6}" rx="14" fill="none" stroke="#4A2C10" stroke-width="5"/>')
+            s.add(f'<path d="M{x+10} {y+T-20} V{y+22} Q{x+10} {y+10} {x+22} {y+10} H{x+T-20}" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.35"/>')
 
     # Picture 1: a lighthouse on a rock, sun in the sky, sea below (420 x 420).
-    s = Svg(420, 420)
+    s = Svg(2 * T, 2 * T)
     s.add(f'<rect x="0" y="0" width="420" height="260" fill="{s.grad("sky", ("#CFEAF0", "#F6E7C8"), 0, 1)}"/>')
     s.add(f'<rect x="0" y="250" width="420" height="170" fill="{s.grad("sea", ("#3F8C90", "#1F4F52"), 0, 1)}"/>')
     s.add('<circle cx="80" cy="80" r="42" fill="#F2C04A" stroke="#B8862A" stroke-width="4"/>')
@@ -377,7 +405,7 @@ def room_l33():
     s.save(L, "picture_lighthouse.svg")
 
     # Picture 2: a sailing boat at sunset with a gull and a fish (420 x 420).
-    s = Svg(420, 420)
+    s = Svg(2 * T, 2 * T)
     s.add(f'<rect x="0" y="0" width="420" height="270" fill="{s.grad("sk2", ("#F3B68A", "#FBE3B8"), 0, 1)}"/>')
     s.add(f'<rect x="0" y="262" width="420" height="158" fill="{s.grad("se2", ("#2F6F73", "#183C3E"), 0, 1)}"/>')
     s.add('<circle cx="330" cy="230" r="46" fill="#E8784A" stroke="#A8502E" stroke-width="4"/>')
@@ -449,9 +477,14 @@ def room_l33():
 
 def room_l35():
     L = "l35"
+    # Where the room hangs the hook and the cord: points on these pictures, in their pixels.
+    R = roomlayout.load(35)
+    rx, ry = size(R["hatchRing"])
+    tx, ty = size(R["hookTip"])
+    bx, by = size(R["hookBase"])
 
     # A plank hatch hung over the doorway, iron straps, a ring at the bottom left for the hook (296 x 520).
-    s = Svg(296, 520)
+    s = Svg(*size(R["hatchPicture"]))
     s.shadow(rrect(6, 6, 280, 504, 16))
     g = s.grad("pl", WOODL)
     for i in range(5):
@@ -460,20 +493,21 @@ def room_l35():
         s.add(f'<path d="M{x+14} 30 V480" stroke="#6E451F" stroke-width="3" opacity="0.35"/>')
     s.add('<g fill="#4E585A" stroke="#2E3436" stroke-width="4"><rect x="8" y="60" width="280" height="30" rx="8"/><rect x="8" y="420" width="280" height="30" rx="8"/></g>')
     s.add('<g fill="#8F9A9C" stroke="#2E3436" stroke-width="2">' + "".join(f'<circle cx="{20+i*56+14}" cy="75" r="5"/><circle cx="{20+i*56+14}" cy="435" r="5"/>' for i in range(5)) + '</g>')
-    s.add('<circle cx="40" cy="150" r="22" fill="none" stroke="#2E3436" stroke-width="10"/><circle cx="40" cy="150" r="22" fill="none" stroke="#8F9A9C" stroke-width="4"/>')
+    s.add(f'<circle cx="{rx}" cy="{ry}" r="22" fill="none" stroke="#2E3436" stroke-width="10"/><circle cx="{rx}" cy="{ry}" r="22" fill="none" stroke="#8F9A9C" stroke-width="4"/>')
     s.highlight("M18 18 V300", "#FFE6BE", 5, 0.35)
     s.save(L, "hatch.svg")
 
-    # The hook on the wall through the hatch's ring (120 x 120).
-    s = Svg(120, 120)
+    # The hook on the wall through the hatch's ring (120 x 120): from its base on the wall plate to its tip.
+    s = Svg(*size(R["hookPicture"]))
     s.shape(rrect(10, 44, 40, 40, 10), STEEL, "hb")
-    s.add('<path d="M30 64 H84 Q104 64 104 44 Q104 28 90 28" fill="none" stroke="#2E3436" stroke-width="16" stroke-linecap="round"/>')
-    s.add('<path d="M30 64 H84 Q104 64 104 44 Q104 28 90 28" fill="none" stroke="#A9B4B6" stroke-width="8" stroke-linecap="round"/>')
-    s.add('<circle cx="30" cy="64" r="8" fill="#C9CFD0" stroke="#2E3436" stroke-width="3"/>')
+    hook = f"M{bx} {by} H84 Q{tx} {by} {tx} {ty} Q{tx} 28 90 28"
+    s.add(f'<path d="{hook}" fill="none" stroke="#2E3436" stroke-width="16" stroke-linecap="round"/>')
+    s.add(f'<path d="{hook}" fill="none" stroke="#A9B4B6" stroke-width="8" stroke-linecap="round"/>')
+    s.add(f'<circle cx="{bx}" cy="{by}" r="8" fill="#C9CFD0" stroke="#2E3436" stroke-width="3"/>')
     s.save(L, "hook.svg")
 
     # The cord hanging from the hook, with a wooden toggle to pull (90 x 330).
-    s = Svg(90, 330)
+    s = Svg(*size(R["cordPicture"]))
     s.add('<path d="M45 0 C40 60 50 120 45 180 C42 220 46 250 45 262" fill="none" stroke="#6E451F" stroke-width="12" stroke-linecap="round"/>')
     s.add('<path d="M45 0 C40 60 50 120 45 180 C42 220 46 250 45 262" fill="none" stroke="#C9A46A" stroke-width="6" stroke-linecap="round" stroke-dasharray="8 6"/>')
     s.shape(rrect(26, 250, 38, 70, 18), WOOD, "tg")
@@ -512,7 +546,8 @@ def rooms_l36_43():
     # ---- 43: four jars of marbles ----------------------------------------------------------------
     rnd = random.Random(43)
     COLS = ["#C8553D", "#2F6F73", "#E0C060", "#6FA8DC", "#8FD48A", "#B07AC0"]
-    for n in (1, 3, 5, 6):
+    # a jar for every digit of the room's code
+    for n in sorted({int(c) for c in roomlayout.load(43)["code"]}):
         s = Svg(150, 200)
         s.shadow(rrect(16, 40, 118, 150, 26))
         s.add(f'<rect x="16" y="40" width="118" height="150" rx="26" fill="{s.grad("gl", ("#EEF6F6", "#C8DADA"))}" fill-opacity="0.75" stroke="#5E7A7C" stroke-width="4"/>')
@@ -535,13 +570,17 @@ def rooms_l36_43():
 def room_l37():
     L = "l37"
     BOLT = "M0 -30 L-14 4 H-2 L-8 30 L14 -6 H2 Z"
+    # The room lays the lit bulb and the lock box's lamps over these pictures, this many pixels from their middle.
+    R = roomlayout.load(37)
+    bulb_y = 170 // 2 - int(R["bulbPx"])
+    lamp_x, lamp_y = 200 // 2 + int(R["lampPx"][0]), 250 // 2 - int(R["lampPx"][1])
 
     def switch(marked, name):
         s = Svg(130, 170)
         # bulb on its socket (unlit)
         s.shape(rrect(50, 52, 30, 20, 4), STEEL, "so", sw=3)
-        s.add(f'<circle cx="65" cy="34" r="24" fill="{s.grad("gl", ("#F4F1EA", "#C9C4B8"), radial=True)}" stroke="#7E7A70" stroke-width="4"/>')
-        s.add('<path d="M58 40 q7 -12 14 0" fill="none" stroke="#7E7A70" stroke-width="3"/>')
+        s.add(f'<circle cx="65" cy="{bulb_y}" r="24" fill="{s.grad("gl", ("#F4F1EA", "#C9C4B8"), radial=True)}" stroke="#7E7A70" stroke-width="4"/>')
+        s.add(f'<path d="M58 {bulb_y + 6} q7 -12 14 0" fill="none" stroke="#7E7A70" stroke-width="3"/>')
         ramp = BRASS if marked else PLASTER
         s.shape(rrect(12, 72, 106, 90, 16), ramp, "pl")
         s.add(f'<circle cx="{80 if marked else 65}" cy="117" r="22" fill="{s.grad("bt", TEAL, radial=True)}" stroke="#1C4548" stroke-width="4"/>')
@@ -564,7 +603,7 @@ def room_l37():
     # The lock box beside the door (200 x 250) with its lamps (64 x 64): red while locked, green when the power is on.
     s = Svg(200, 250)
     s.shape(rrect(8, 8, 180, 230, 22), STEEL, "lb")
-    s.add('<rect x="40" y="34" width="116" height="116" rx="58" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    s.add(f'<rect x="{lamp_x - 58}" y="{lamp_y - 58}" width="116" height="116" rx="58" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
     s.add('<rect x="70" y="170" width="56" height="44" rx="8" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
     s.add('<path d="M98 214 C98 240 150 236 160 262" fill="none" stroke="#2E3436" stroke-width="10"/>')
     s.add(f'<path d="{BOLT}" transform="translate(98 192) scale(0.55)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
@@ -610,7 +649,8 @@ def rooms_l38_41():
         if n == 5:
             out.append(f'<path d="M{x0 - 14} 196 L{x0 + 80} 120" {chalk}/>')
         return "".join(out)
-    groups = [(2, 60), (5, 150), (1, 290), (4, 358)]
+    # the room's code, one group of marks for each digit
+    groups = zip((int(c) for c in roomlayout.load(38)["code"]), (60, 150, 290, 358))
     for n, x in groups:
         s.add(tally(x, n))
     for x in (128, 262, 330):
@@ -647,10 +687,12 @@ def rooms_l38_41():
                 if lit:
                     s.add(digit(n, x - 13, 50, 0.42, "#FBF4E6", 7))
         s.save("l41", name)
-    painting("picture_left_dark.svg", False, "boats", "29")
-    painting("picture_left_lit.svg", True, "boats", "29")
-    painting("picture_right_dark.svg", False, "balloons", "58")
-    painting("picture_right_lit.svg", True, "balloons", "58")
+    # the room's code: its first two digits on the boats, the last two on the balloons
+    code = roomlayout.load(41)["code"]
+    painting("picture_left_dark.svg", False, "boats", code[:2])
+    painting("picture_left_lit.svg", True, "boats", code[:2])
+    painting("picture_right_dark.svg", False, "balloons", code[2:])
+    painting("picture_right_lit.svg", True, "balloons", code[2:])
 
     # the picture lamp over each frame (200 x 70) and its light falling on the picture (260 x 260)
     s = Svg(200, 70)
@@ -764,8 +806,8 @@ def room_l42():
     s.highlight("M102 30 H132", "#FFD8C8", 6, 0.7)
     s.save(L, "lever.svg")
 
-    # An arm: a wooden stick with a flint at its tip, hinged at the bottom (56 x 230).
-    s = Svg(56, 230)
+    # An arm: a wooden stick with a flint at its tip, hinged at the bottom (56 x 230): as long as the room's arm.
+    s = Svg(*size(roomlayout.load(42)["armPicture"]))
     s.shape(rrect(18, 40, 20, 184, 10), WOOD, "st")
     s.shape(path("M28 4 L46 26 L40 52 H16 L10 26 Z"), ("#9AA5A7", "#5E6A6C", "#2E3436"), "fl")
     s.highlight("M22 60 V200", "#FFE6BE", 4, 0.4)

@@ -1,0 +1,89 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 30: a sliding lid over a hole; three keys in turn open the three locks beside the door.</summary>
+public static class Room30
+{
+    public static Room30Layout Layout { get; } = RoomLayoutFile.Load<Room30Layout>(30);
+
+    public static Room Entry { get; } = Room.Of<Level30Controller>(30, Build, new LevelOptions { Wall = 'c' });
+
+    const string Art = "levels/l30/";
+
+    // The keyholes take only their own key; the last one opens the door.
+    const string TagKeyholeBrass = "KeyholeBrass", TagKeyholeTeal = "KeyholeTeal";
+
+    static void Build(LevelRoom<Level30Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        level.TouchController = r.Touch;
+        r.Touch.SwipeObj = true;
+        const int P = RoomLayout.OrderPuzzle;
+
+        // The lock plate and its three keyholes, top to bottom: brass, teal, red.
+        var plate = rt.Obj("LockPlate", layout.LockPlate.X, layout.LockPlate.Y);
+        plate.Child("Plate", 0f, 0f).Art(Art + "lock_plate.svg", P);
+        float[] holeY = layout.KeyholeRows;
+        float holeX = layout.KeyholeX;
+        var keyholes = new BoxCollider2D[3];
+        string[] holeTags = { TagKeyholeBrass, TagKeyholeTeal, Tags.KeyDoor };
+        for (int i = 0; i < 3; i++)
+        {
+            var hole = plate.Child("Keyhole" + i, holeX, holeY[i]);
+            keyholes[i] = hole.Box(layout.KeyholeSize.X, layout.KeyholeSize.Y, trigger: true, enabled: i == 0);
+            hole.Tag = holeTags[i];
+        }
+        plate.Child("Shutter1", holeX, holeY[1]).Art(Art + "shutter.svg", P + 1);
+        plate.Child("Shutter2", holeX, holeY[2]).Art(Art + "shutter.svg", P + 1);
+
+        // What each used key leaves behind: itself turned in its keyhole, and the next keyhole uncovered.
+        var opened = new SceneObject[3];
+        string[] colours = { "brass", "teal", "red" };
+        for (int i = 0; i < 3; i++)
+        {
+            opened[i] = plate.Child("Opened" + i);
+            opened[i].Child("KeyIn", holeX, holeY[i]).Art($"{Art}keyin_{colours[i]}.svg", P + 3);
+            if (i < 2) opened[i].Child("NextKeyhole", holeX, holeY[i + 1]).Art($"{Art}keyhole_{colours[i + 1]}.svg", P + 2);
+            opened[i].SetActive(false);
+        }
+
+        // The puzzle box: the lid slides between three stops; the hole is in the middle.
+        float s = layout.BoxScale;
+        var box = rt.Obj("LidBox", layout.Box.X, layout.Box.Y).Scale(s);
+        ArtIn(box.Child("Body"), Art + "box.svg", P, layout.BoxPicture, s);
+
+        string[] keyNames = { "ItemToInventory", "ItemToInventory1", "ItemToInventory2" };
+        for (int i = 0; i < 3; i++)
+        {
+            var key = box.Child(keyNames[i], 0f, 0f);
+            ArtIn(key, $"{Art}key_{colours[i]}.svg", P + 2, layout.KeyPicture, s);
+            key.Box(layout.KeySize.X, layout.KeySize.Y);
+            key.Tag = Tags.ObjToInventory;
+            var k = key.AddComponent<InventoryKeyCollide>();
+            k.ItemWillCollideWith = holeTags[i];
+            // Only the first keyhole is open from the start; each key used uncovers the next one.
+            k.QuestObjectCollider = i == 0 ? keyholes[0] : null;
+            k.ColliderOn = i < 2 ? keyholes[i + 1] : null;
+            k.ObjectOn = opened[i];
+            key.SetActive(false);
+            level.Keys.Add(key);
+        }
+
+        var lid = box.Child("Top", 0f, 0f);
+        ArtIn(lid, Art + "lid.svg", P + 5, layout.LidPicture, s);
+        var lidBox = lid.Box(layout.LidSize.X, layout.LidSize.Y);
+        lid.Tag = Tags.SwipeObject;
+
+        level.CollidersOffOnFinish.Add(lidBox);
+        level.CollidersOffOnFinish.AddRange(keyholes);
+    }
+
+    /// <summary>Art inside a scaled parent: the picture keeps its on-screen pixel size.</summary>
+    static SpriteRenderer ArtIn(SceneObject o, string path, int order, Vector2 px, float parentScale) =>
+        o.Art(path, order, new Vector2(px.X / RoomLayout.Ppu / parentScale, px.Y / RoomLayout.Ppu / parentScale));
+}

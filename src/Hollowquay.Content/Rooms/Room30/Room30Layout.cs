@@ -1,0 +1,21 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 30's numbers, from its layout file.</summary>
+public sealed class Room30Layout
+{
+    public Vector2 LockPlate { get; init; }
+    /// <summary>The keyholes' column and rows, from the plate's centre; the first row is the brass one.</summary>
+    public float KeyholeX { get; init; }
+    public float[] KeyholeRows { get; init; } = [];
+    public Vector2 KeyholeSize { get; init; }
+    public Vector2 Box { get; init; }
+    public float BoxScale { get; init; }
+    /// <summary>The pixel sizes of the box's pictures.</summary>
+    public Vector2 BoxPicture { get; init; }
+    public Vector2 KeyPicture { get; init; }
+    public Vector2 LidPicture { get; init; }
+    public Vector2 KeySize { get; init; }
+    public Vector2 LidSize { get; init; }
+}

@@ -1,0 +1,24 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 31's numbers, from its layout file.</summary>
+public sealed class Room31Layout
+{
+    public Vector2 Map { get; init; }
+    /// <summary>The route drawn on the map: the arrows to press, in order.</summary>
+    public Level31Arrow[] Route { get; init; } = [];
+    public Vector2 Console { get; init; }
+    public ArrowButton[] Buttons { get; init; } = [];
+    /// <summary>The middle of the console's body from the middle of its picture, in pixels.</summary>
+    public Vector2 ButtonOffsetPx { get; init; }
+    public float ButtonRadius { get; init; }
+
+    /// <summary>One arrow button on the console: its object's name, its arrow and its socket (pixels from the body's middle, y up).</summary>
+    public sealed class ArrowButton
+    {
+        public string Name { get; init; } = "";
+        public Level31Arrow Arrow { get; init; }
+        public Vector2 SocketPx { get; init; }
+    }
+}

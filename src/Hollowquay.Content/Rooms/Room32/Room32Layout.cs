@@ -1,0 +1,21 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 32's numbers, from its layout file.</summary>
+public sealed class Room32Layout
+{
+    public Vector2 Pad { get; init; }
+    /// <summary>Each digit's place on the pad, from its middle, indexed by the digit.</summary>
+    public Vector2[] Places { get; init; } = [];
+    public Vector2 KeySize { get; init; }
+    public Vector2 Shelf { get; init; }
+    public float[] ProjectorXs { get; init; } = [];
+    public float ProjectorY { get; init; }
+    /// <summary>The digit each projector keeps in place, left to right: together they are the code.</summary>
+    public int[] ProjectorDigits { get; init; } = [];
+    public Vector2 ProjectorSize { get; init; }
+    public Vector2 BeamCentre { get; init; }
+    public Vector2 BeamPicture { get; init; }
+    public Vector2 Note { get; init; }
+}

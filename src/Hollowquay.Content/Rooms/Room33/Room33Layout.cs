@@ -1,0 +1,22 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 33's numbers, from its layout file.</summary>
+public sealed class Room33Layout
+{
+    public Vector2 Pictures { get; init; }
+    /// <summary>Where a shown picture stands in its holder.</summary>
+    public float PictureY { get; init; }
+    public float TileSize { get; init; }
+    /// <summary>How each picture's tiles start (top-left, top-right, bottom-left, bottom-right), in degrees.</summary>
+    public float[] LighthouseStart { get; init; } = [];
+    public float[] BoatStart { get; init; } = [];
+    public Vector2 TurnPlate { get; init; }
+    public Vector2 ButtonHousing { get; init; }
+    public Vector2 Button { get; init; }
+    public float ButtonPressedY { get; init; }
+    public Vector2 ButtonSize { get; init; }
+    public Vector2 SkeletonStart { get; init; }
+    public Vector2[] SkeletonPath { get; init; } = [];
+}

@@ -1,0 +1,17 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 35's numbers, from its layout file. Points on a picture are its pixels from the top left, y down.</summary>
+public sealed class Room35Layout
+{
+    public float HingeAboveDoor { get; init; }
+    public Vector2 HatchPicture { get; init; }
+    public Vector2 HatchRing { get; init; }
+    public Vector2 HookPicture { get; init; }
+    public Vector2 HookTip { get; init; }
+    public Vector2 HookBase { get; init; }
+    public Vector2 CordPicture { get; init; }
+    public Vector2 CordSize { get; init; }
+    public Vector2 ChalkArrow { get; init; }
+}

@@ -1,0 +1,27 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 36: a code panel behind a keypad box; the dice on the shelf tell the code.</summary>
+public static class Room36
+{
+    public static Room36Layout Layout { get; } = RoomLayoutFile.Load<Room36Layout>(36);
+
+    public static Room Entry { get; } = Room.Of<Level36Controller>(36, Build, new LevelOptions { Wall = 'a' });
+
+    const string Art = "levels/l36/";
+
+    static void Build(LevelRoom<Level36Controller> r)
+    {
+        var rt = r.Rt;
+        var layout = Layout;
+        const int P = RoomLayout.OrderPuzzle;
+        rt.Obj("Shelf", layout.Shelf.X, layout.Shelf.Y).Art(Art + "shelf.svg", P);
+        string code = layout.Code;
+        for (int i = 0; i < code.Length; i++)
+            rt.Obj("Die" + i, layout.FirstDie.X + i * layout.DiePitch, layout.FirstDie.Y).Rotate(layout.DieTurns[i]).Art($"{Art}die_{code[i]}.svg", P + 1);
+        rt.Obj("DiceCup", layout.DiceCup.X, layout.DiceCup.Y).Art(Art + "cup.svg", P + 1);
+        CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code);
+    }
+}

@@ -1,0 +1,16 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 36's numbers, from its layout file.</summary>
+public sealed class Room36Layout
+{
+    /// <summary>The dice on the shelf, left to right: the code.</summary>
+    public string Code { get; init; } = "";
+    public Vector2 Shelf { get; init; }
+    public Vector2 FirstDie { get; init; }
+    public float DiePitch { get; init; }
+    public float[] DieTurns { get; init; } = [];
+    public Vector2 DiceCup { get; init; }
+    public Vector2 Keypad { get; init; }
+}

@@ -1,0 +1,66 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 37: four marked switches hide among plain ones, in new places each visit.</summary>
+public static class Room37
+{
+    public static Room37Layout Layout { get; } = RoomLayoutFile.Load<Room37Layout>(37);
+
+    public static Room Entry { get; } = Room.Of<Level37Controller>(37, Build, new LevelOptions { Wall = 'g' });
+
+    const string Art = "levels/l37/";
+    const int P = RoomLayout.OrderPuzzle;
+
+    static void Build(LevelRoom<Level37Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+
+        // The lock box by the door: red until every marked switch is on; its plaque shows how many there are.
+        var lockBox = rt.Obj("LockBox", layout.LockBox.X, layout.LockBox.Y);
+        lockBox.Art(Art + "lockbox.svg", P);
+        var h = layout.LockBoxHalfSize;
+        lockBox.Polygon(new Vector2(-h.X, h.Y), new Vector2(h.X, h.Y), new Vector2(h.X, -h.Y), new Vector2(-h.X, -h.Y));
+        float lampX = layout.LampPx.X / RoomLayout.Ppu, lampY = layout.LampPx.Y / RoomLayout.Ppu;
+        var red = lockBox.Child("LampRed", lampX, lampY).Art(Art + "lamp_red.svg", P + 1);
+        var green = lockBox.Child("LampGreen", lampX, lampY).Art(Art + "lamp_green.svg", P + 2);
+        green.Enabled = false;
+        level.LampsOff.Add(red);
+        level.LampsOn.Add(green);
+        rt.Obj("Plaque", layout.Plaque.X, layout.Plaque.Y).Art(Art + "plaque.svg", P);
+
+        foreach (var spot in layout.Places)
+        {
+            var place = rt.Obj("Place" + level.Places.Count, spot.At.X, spot.At.Y).Rotate(spot.Turn);
+            level.Places.Add(place.Transform);
+        }
+        for (int i = 0; i < layout.MarkedSwitches; i++)
+        {
+            // One marked switch is already on when the room opens.
+            var sw = Switch(rt, "Switch" + i, layout.Waiting.X, layout.Waiting.Y, 0f, marked: true, on: i == 0);
+            var info = sw.AddComponent<Level37Switch>();
+            info.IsOn = i == 0;
+            level.Switches.Add(info);
+        }
+        for (int i = 0; i < layout.Decoys.Length; i++)
+        {
+            var spot = layout.Decoys[i];
+            Switch(rt, "Decoy" + i, spot.At.X, spot.At.Y, spot.Turn, marked: false, on: i == 1);
+        }
+    }
+
+    static SceneObject Switch(EngineRuntime rt, string name, float x, float y, float turn, bool marked, bool on)
+    {
+        var sw = rt.Obj(name, x, y).Rotate(turn);
+        sw.Art(marked ? Art + "switch_marked.svg" : Art + "switch_plain.svg", P + 3);
+        sw.Box(Layout.SwitchSize.X, Layout.SwitchSize.Y);
+        sw.Tag = Tags.QuestObject;
+        var light = sw.Child("ShowLightObj", 0f, Layout.BulbPx / RoomLayout.Ppu).Art(Art + "bulb_on.svg", P + 4);
+        light.Enabled = on;
+        return sw;
+    }
+}

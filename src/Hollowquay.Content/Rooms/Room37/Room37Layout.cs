@@ -1,0 +1,26 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 37's numbers, from its layout file.</summary>
+public sealed class Room37Layout
+{
+    public Vector2 LockBox { get; init; }
+    public Vector2 LockBoxHalfSize { get; init; }
+    public Vector2 LampPx { get; init; }
+    public Vector2 Plaque { get; init; }
+    /// <summary>Where the marked switches may be: each visit they take some of these.</summary>
+    public Spot[] Places { get; init; } = [];
+    public Vector2 Waiting { get; init; }
+    public int MarkedSwitches { get; init; }
+    public Spot[] Decoys { get; init; } = [];
+    public Vector2 SwitchSize { get; init; }
+    public float BulbPx { get; init; }
+
+    /// <summary>A place on the wall and how far a switch there is turned, in degrees.</summary>
+    public sealed class Spot
+    {
+        public Vector2 At { get; init; }
+        public float Turn { get; init; }
+    }
+}

@@ -1,0 +1,74 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>
+/// A light switch changes the room's light; only in the switched-on light can the hanging lamp be pulled down. What
+/// comes down with it opens the door through the inventory, so this level never finishes itself.
+/// </summary>
+public sealed class Level40Controller : LevelController
+{
+    public TouchController TouchController = null!;
+    public Transform Lamp = null!;
+    public List<SpriteRenderer> GreenLights = new();
+    public List<SpriteRenderer> YellowLights = new();
+    public Collider2D SwitchCollider = null!;
+    SceneObject? _switch;
+    bool _canMoveLamp;
+
+    public override void StartLevel() => _canMoveLamp = false;
+
+    public override void TapObject(SceneObject obj)
+    {
+        _switch = obj;
+        LevelImplementation();
+    }
+
+    /// <summary>The switch flips: its lever picture and the room's light change over.</summary>
+    public override void LevelImplementation()
+    {
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch3);
+        var r = _switch?.GetComponent<SpriteRenderer>();
+        if (r != null && r.IsVisible)
+        {
+            _canMoveLamp = false;
+            r.Enabled = false;
+            Show(GreenLights, false);
+            Show(YellowLights, true);
+        }
+        else
+        {
+            _canMoveLamp = true;
+            if (r != null) r.Enabled = true;
+            Show(GreenLights, true);
+            Show(YellowLights, false);
+        }
+    }
+
+    static void Show(List<SpriteRenderer> list, bool on)
+    {
+        foreach (var r in list)
+            if (r != null) r.Enabled = on;
+    }
+
+    public override void SwipeObject(SceneObject obj)
+    {
+        if (obj == null || !_canMoveLamp) return;
+        var d = TouchController.Direction;
+        if (d == SwipeDirection.Down || d == SwipeDirection.LeftDown || d == SwipeDirection.RightDown)
+            obj.Transform.LocalMoveYTo(Room40.Layout.LampDownY, 0.6f);
+    }
+
+    public override void LevelFinish()
+    {
+        Lamp.LocalMoveYTo(Room40.Layout.LampAwayY, 0.6f);
+        _canMoveLamp = false;
+        var r = _switch?.GetComponent<SpriteRenderer>();
+        if (r != null) r.Enabled = false;
+        Show(GreenLights, false);
+        Show(YellowLights, true);
+        SwitchCollider.Enabled = false;
+        DoorController.OpenDoor();
+    }
+}

@@ -1,0 +1,92 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 30, the sliding lid: each push shows the next key, and the keys open the three locks in turn.</summary>
+public class Room30Tests
+{
+    static void SwipeLid(Walk w, SwipeDirection dir)
+    {
+        w.Swipe(w.ScreenOf("Top"), dir, 220);
+        w.Wait(0.4f);
+    }
+
+    [Fact]
+    public void The_lid_shows_each_key_in_turn_and_the_three_keys_open_the_locks()
+    {
+        using var w = Walk.Level(30);
+        var lvl = w.Component<Level30Controller>();
+
+        SwipeLid(w, SwipeDirection.Left);
+        w.Tap("ItemToInventory");
+        Assert.True(lvl.KeyTaken(0));
+        w.UseItem(0, "Keyhole0");
+        Assert.True(w.Find("Opened0").ActiveInHierarchy);
+        Assert.False(w.DoorIsOpen);
+
+        SwipeLid(w, SwipeDirection.Right);
+        SwipeLid(w, SwipeDirection.Right);
+        w.Tap("ItemToInventory1");
+        w.UseItem(0, "Keyhole1");
+        Assert.True(w.Find("Opened1").ActiveInHierarchy);
+
+        SwipeLid(w, SwipeDirection.Left);
+        SwipeLid(w, SwipeDirection.Left);
+        w.Shot("l30_mid");
+        w.Tap("ItemToInventory2");
+        w.UseItem(0, "Keyhole2");
+
+        w.WalkOut();
+        w.AssertLeftTo(30, w.SceneAfter(30));
+    }
+
+    [Fact]
+    public void Lid_stops_and_which_key_each_push_reveals()
+    {
+        using var w = Walk.Level(30);
+        var lid = w.Find("Top").Transform;
+        SceneObject Key(int i) => w.Component<Level30Controller>().Keys[i]!;
+
+        SwipeLid(w, SwipeDirection.Left);
+        SwipeLid(w, SwipeDirection.Left);          // already at the left stop: stays
+        Assert.Equal(-2f, lid.LocalPosition.X);
+        Assert.True(Key(0).ActiveSelf);
+
+        SwipeLid(w, SwipeDirection.Right);         // back to the middle: everything covered
+        Assert.Equal(0f, lid.LocalPosition.X);
+        Assert.False(Key(0).ActiveSelf);
+
+        SwipeLid(w, SwipeDirection.Right);         // key 1 waits until key 0 is taken
+        Assert.Equal(2f, lid.LocalPosition.X);
+        Assert.False(Key(1).ActiveSelf);
+        Assert.False(Key(0).ActiveSelf);
+        SwipeLid(w, SwipeDirection.Right);
+        Assert.Equal(2f, lid.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_key_fits_only_its_own_keyhole_and_the_second_is_covered_until_the_first_turns()
+    {
+        using var w = Walk.Level(30);
+        SwipeLid(w, SwipeDirection.Left);
+        w.Tap("ItemToInventory");
+        SwipeLid(w, SwipeDirection.Right);
+        SwipeLid(w, SwipeDirection.Right);
+        w.Tap("ItemToInventory1");
+        var slots = w.Component<InventoryController>().SlotsList;
+
+        w.UseItem(1, "Keyhole1");                  // the teal keyhole is still shuttered
+        Assert.True(slots[1].SlotInfo.IsActive);
+        w.UseItem(1, "Keyhole0");                  // the teal key does not fit the brass keyhole
+        Assert.True(slots[1].SlotInfo.IsActive);
+        Assert.False(w.Find("LockPlate").Transform.Find("Opened1")!.Owner.ActiveSelf);
+
+        w.UseItem(0, "Keyhole0");
+        w.UseItem(1, "Keyhole1");
+        Assert.False(slots[0].SlotInfo.IsActive);
+        Assert.False(slots[1].SlotInfo.IsActive);
+        Assert.False(w.DoorIsOpen);
+    }
+}

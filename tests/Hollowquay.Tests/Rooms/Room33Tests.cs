@@ -1,0 +1,112 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 33, the two pictures of turning tiles: both turned upright open the door.</summary>
+public class Room33Tests
+{
+    /// <summary>Turns a tile by dragging a finger round its centre through <paramref name="degrees"/>, then lets the snap finish.</summary>
+    static void TurnTile(Walk w, SceneObject tile, float degrees)
+    {
+        var c = tile.Transform.Position2;
+        const float radius = 0.45f;
+        const float start = 30f;
+        int steps = Math.Max(4, (int)(MathF.Abs(degrees) / 10f));
+        var pts = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = MathHelper.ToRadians(start + degrees * i / steps);
+            pts[i] = w.ScreenOf(c + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        w.DragAlong(0.03f, pts);
+        w.Wait(1f);
+    }
+
+    /// <summary>Turns every tile of the picture upright, the short way round.</summary>
+    static void SolvePicture(Walk w, List<Level33Tile> tiles)
+    {
+        foreach (var tile in tiles)
+        {
+            float now = tile.RestAngle % 360f;
+            float turn = now > 180f ? 360f - now : -now;
+            if (turn != 0f) TurnTile(w, tile.Owner, turn);
+        }
+    }
+
+    static int SuccessSounds(Walk w) => w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.SuccessSound);
+
+    [Fact]
+    public void Both_pictures_turned_upright_open_the_door()
+    {
+        using var w = Walk.Level(33);
+        var lvl = w.Component<Level33Controller>();
+        SolvePicture(w, lvl.FirstTiles);
+        Assert.True(lvl.FirstSolved);
+        Assert.False(w.DoorIsOpen);
+
+        w.Tap("Button");
+        w.Wait(1.4f);
+        w.Shot("l33_change");
+        w.Wait(1.9f);
+        Assert.True(w.Find("PictureBoat").ActiveInHierarchy);
+        Assert.False(w.Find("Pictures").Transform.Find("PictureLighthouse")!.Owner.ActiveSelf);
+        SolvePicture(w, lvl.SecondTiles);
+        w.WalkOut();
+        w.AssertLeftTo(33, w.SceneAfter(33));
+    }
+
+    [Theory]
+    [InlineData(50f, 90f)]
+    [InlineData(30f, 0f)]
+    [InlineData(-30f, 0f)]
+    [InlineData(-50f, 270f)]
+    [InlineData(140f, 180f)]
+    [InlineData(-140f, 180f)]
+    public void A_released_tile_snaps_to_the_nearest_quarter(float turn, float rest)
+    {
+        using var w = Walk.Level(33);
+        var tile = w.Component<Level33Controller>().FirstTiles[1];   // starts upright
+        TurnTile(w, tile.Owner, turn);
+        Assert.Equal(rest, tile.RestAngle, 0.01f);
+    }
+
+    [Fact]
+    public void A_tile_snapped_back_to_upright_from_either_side_measures_exactly_zero()
+    {
+        using var w = Walk.Level(33);
+        var tile = w.Component<Level33Controller>().FirstTiles[1];
+        TurnTile(w, tile.Owner, -20f);
+        Assert.Equal(0f, tile.RestAngle);
+        TurnTile(w, tile.Owner, 25f);
+        Assert.Equal(0f, tile.RestAngle);
+    }
+
+    [Fact]
+    public void The_second_picture_first_rings_the_success_and_waits_for_the_first()
+    {
+        using var w = Walk.Level(33);
+        var lvl = w.Component<Level33Controller>();
+        w.Tap("Button");
+        w.Tap("Button");                       // ignored while the pictures change
+        w.Wait(3.3f);
+        Assert.True(lvl.CanChangePictures);
+        Assert.True(w.Find("PictureBoat").ActiveInHierarchy);
+
+        int before = SuccessSounds(w);
+        SolvePicture(w, lvl.SecondTiles);
+        Assert.True(lvl.SecondSolved);
+        Assert.Equal(before + 1, SuccessSounds(w));
+        Assert.False(w.DoorIsOpen);
+        // A solved picture stays locked, also after the pictures change back and forth.
+        Assert.All(lvl.SecondTiles, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
+
+        w.Tap("Button");
+        w.Wait(3.3f);
+        Assert.All(lvl.SecondTiles, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
+        SolvePicture(w, lvl.FirstTiles);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+    }
+}

@@ -1,0 +1,56 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 36, the dice on the shelf: their code typed on the panel behind the keypad box.</summary>
+public class Room36Tests
+{
+    static void TypeOnPanel(Walk w, string digits)
+    {
+        foreach (var d in digits) w.Tap("Key" + d);
+    }
+
+    static int DoorOpenings(Walk w) => w.Rt.Game.Sound!.History.Count(h => h == ("main", (int)Sounds.DoorsOpen));
+
+    [Fact]
+    public void The_shelf_code_typed_on_the_panel_opens_the_door()
+    {
+        using var w = Walk.Level(36);
+        w.Tap("Button");
+        Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
+        w.Shot("l36_panel");
+        TypeOnPanel(w, "1");                    // a slip: the code's first digit starts the entry again
+        TypeOnPanel(w, Room36.Layout.Code);
+        w.WalkOut();
+        w.AssertLeftTo(36, w.SceneAfter(36));
+    }
+
+    [Fact]
+    public void The_panel_opens_from_the_keypad_and_closes_with_its_cross()
+    {
+        using var w = Walk.Level(36);
+        var keypad = w.Find("Button").GetComponent<Collider2D>()!;
+        w.Tap("Button");
+        Assert.False(keypad.Enabled);
+        w.Tap("ExitCodeButton");
+        Assert.Null(w.Rt.Find("CodeButtons"));
+        Assert.True(keypad.Enabled);
+        w.Tap("Button");
+        TypeOnPanel(w, "4153");                 // wrong: cleared, the panel stays open
+        Assert.Equal("", w.Component<Level36Controller>().CurrentCode);
+        Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void Every_correct_entry_runs_the_acceptance_again()
+    {
+        using var w = Walk.Level(36);
+        w.Tap("Button");
+        TypeOnPanel(w, Room36.Layout.Code);
+        TypeOnPanel(w, Room36.Layout.Code);     // straight away, while the panel is still fading
+        Assert.Equal(2, DoorOpenings(w));
+    }
+}

@@ -1,0 +1,48 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 38, the tally marks: their code typed on the digit keys in the room.</summary>
+public class Room38Tests
+{
+    static void TypeKeys(Walk w, string digits)
+    {
+        foreach (var d in digits) w.Tap("Key" + d);
+    }
+
+    [Fact]
+    public void The_tally_marks_typed_on_the_keys_open_the_door()
+    {
+        using var w = Walk.Level(38);
+        TypeKeys(w, Room38.Layout.Code);
+        w.WalkOut();
+        w.AssertLeftTo(38, w.SceneAfter(38));
+    }
+
+    [Theory]
+    [InlineData("2513", "", false)]            // wrong at full length: thrown away
+    [InlineData("252514", "2514", true)]       // 2 starts the entry again
+    [InlineData("51", "51", false)]
+    [InlineData("25132514", "2514", true)]
+    public void Code_entry(string typed, string left, bool opens)
+    {
+        using var w = Walk.Level(38);
+        TypeKeys(w, typed);
+        var lvl = w.Component<Level38Controller>();
+        Assert.Equal(left, lvl.CurrentCode);
+        Assert.Equal(opens, lvl.CanOpenDoor);
+        if (opens) Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
+    }
+
+    [Fact]
+    public void A_key_lights_while_it_is_pressed()
+    {
+        using var w = Walk.Level(38);
+        var light = w.Find("Key7").GetComponent<SpriteRenderer>()!;
+        w.Press("Key7");
+        Assert.True(light.Enabled);
+        w.Release(w.ScreenOf("Key7"));
+        Assert.False(light.Enabled);
+    }
+}

@@ -1,0 +1,48 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 40, the lamp: only in green light does a pull on its chain bring it down with the key.</summary>
+public class Room40Tests
+{
+    static Vector2 ChainKnob(Walk w) => w.Find("Lamp").Transform.Position2 + new Vector2(0f, -3.2f);
+
+    static float LampY(Walk w) => w.Find("Lamp").Transform.LocalPosition.Y;
+
+    [Fact]
+    public void In_green_light_the_lamp_comes_down_with_the_key_for_the_door()
+    {
+        using var w = Walk.Level(40);
+        w.Tap("Switch");
+        Assert.True(w.Find("LightGreen").GetComponent<SpriteRenderer>()!.Enabled);
+        w.Swipe(w.ScreenOf(ChainKnob(w)), SwipeDirection.Down, 300);
+        w.Wait(0.8f);
+        Assert.Equal(Room40.Layout.LampDownY, LampY(w));
+        w.Shot("l40_down");
+        w.Tap("ItemToInventory");
+        w.UseItem(0, "DoorLock");
+        w.WalkOut();
+        w.AssertLeftTo(40, w.SceneAfter(40));
+    }
+
+    [Theory]
+    [InlineData(0, SwipeDirection.Down, false)]        // yellow light: the lamp stays up
+    [InlineData(1, SwipeDirection.Down, true)]
+    [InlineData(2, SwipeDirection.Down, false)]        // switched on and off again
+    [InlineData(1, SwipeDirection.LeftDown, true)]
+    [InlineData(1, SwipeDirection.RightDown, true)]
+    [InlineData(1, SwipeDirection.Left, false)]
+    [InlineData(1, SwipeDirection.Up, false)]
+    public void The_lamp_comes_down_only_in_green_light_and_only_for_a_pull_down(int switchTaps, SwipeDirection dir, bool lowers)
+    {
+        using var w = Walk.Level(40);
+        for (int i = 0; i < switchTaps; i++) w.Tap("Switch");
+        w.Swipe(w.ScreenOf(ChainKnob(w)), dir, 300);
+        w.Wait(0.8f);
+        Assert.Equal(lowers ? Room40.Layout.LampDownY : Room40.Layout.LampRestY, LampY(w));
+        Assert.False(w.DoorIsOpen);
+    }
+}

@@ -1,0 +1,85 @@
+using Hollowquay.Content.Rooms;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 42, the lever: only a fast pull from the very top strikes the spark that lights the lantern.</summary>
+public class Room42Tests
+{
+    static float LeverY(Walk w) => w.Find("Lever").Transform.LocalPosition.Y;
+
+    /// <summary>Drags the lever by <paramref name="pixels"/> (down when positive) in <paramref name="seconds"/>.</summary>
+    static void MoveLever(Walk w, float pixels, float seconds)
+    {
+        var p = w.ScreenOf("Lever");
+        w.DragAlong(seconds, p, p - new Vector2(0, pixels));
+        w.Wait(0.1f);
+    }
+
+    /// <summary>
+    /// Pulls the lever down at exactly <paramref name="pixelsPerFrame"/> × 64 pixels a second: frames of 1/64 s and
+    /// whole-pixel start points keep every step exact in single precision.
+    /// </summary>
+    static void PullAtExactSpeed(Walk w, float pixelsPerFrame)
+    {
+        const float dt = 1f / 64f;
+        var p = w.ScreenOf("Lever");
+        p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
+        w.Host.Down(p);
+        w.Host.Step(1, dt);
+        var at = p;
+        for (int i = 1; i <= 16; i++)
+        {
+            at = p - new Vector2(0, pixelsPerFrame * i);
+            w.Host.Move(at);
+            w.Host.Step(1, dt);
+        }
+        w.Host.Up(at);
+        w.Host.Step(2, dt);
+    }
+
+    [Fact]
+    public void A_fast_pull_strikes_the_spark_and_lights_the_lantern()
+    {
+        using var w = Walk.Level(42);
+        MoveLever(w, 420, 0.1f);
+        Assert.True(w.Rt.Find("Fire") != null, "the lantern did not light");
+        w.Shot("l42_lit");
+        w.WalkOut();
+        w.AssertLeftTo(42, w.SceneAfter(42));
+    }
+
+    [Theory]
+    [InlineData(1650f / 64f, false)]     // 1650 pixels a second exactly is not enough
+    [InlineData(1651f / 64f, true)]
+    public void The_pull_must_beat_1650_pixels_a_second(float pixelsPerFrame, bool finishes)
+    {
+        using var w = Walk.Level(42);
+        PullAtExactSpeed(w, pixelsPerFrame);
+        w.Wait(1.6f);                                  // spark, 0.5 s, then the door's own 0.8 s
+        Assert.Equal(finishes, w.DoorIsOpen);
+        if (!finishes) Assert.False(w.Component<Level42Controller>().Armed);
+    }
+
+    [Fact]
+    public void After_a_slow_pull_only_a_lever_back_at_the_very_top_arms_the_next()
+    {
+        using var w = Walk.Level(42);
+        var lvl = w.Component<Level42Controller>();
+        MoveLever(w, 420, 1.5f);                      // slow: disarmed, the lever rests at the bottom
+        Assert.False(lvl.Armed);
+        Assert.Equal(1.55f, LeverY(w), 0.001f);
+
+        MoveLever(w, -(3.9f - LeverY(w)) * 150f, 0.5f); // back up, but only to 3.9
+        Assert.Equal(3.9f, LeverY(w), 0.02f);
+        MoveLever(w, 420, 0.1f);                      // fast, yet not from the top
+        w.Wait(1.6f);
+        Assert.False(w.DoorIsOpen);
+
+        MoveLever(w, -600, 0.5f);                     // pushed past the top: it stops exactly there
+        Assert.Equal(Room42.Layout.LeverTop, LeverY(w));
+        Assert.True(lvl.Armed);
+        MoveLever(w, 420, 0.1f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+}

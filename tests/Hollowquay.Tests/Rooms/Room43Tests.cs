@@ -1,0 +1,52 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 43, the jars of marbles: their code typed on the panel counts once, and the door leads on once.</summary>
+public class Room43Tests
+{
+    static void TypeOnPanel(Walk w, string digits)
+    {
+        foreach (var d in digits) w.Tap("Key" + d);
+    }
+
+    static int DoorOpenings(Walk w) => w.Rt.Game.Sound!.History.Count(h => h == ("main", (int)Sounds.DoorsOpen));
+
+    [Fact]
+    public void The_shelf_code_typed_on_the_panel_opens_the_door()
+    {
+        using var w = Walk.Level(43);
+        w.Tap("Button");
+        Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
+        w.Shot("l43_panel");
+        TypeOnPanel(w, "1");                    // a slip: the code's first digit starts the entry again
+        TypeOnPanel(w, Room43.Layout.Code);
+        w.WalkOut();
+        w.AssertLeftTo(43, w.SceneAfter(43));
+    }
+
+    [Fact]
+    public void A_second_correct_entry_counts_for_nothing()
+    {
+        using var w = Walk.Level(43);
+        w.Tap("Button");
+        TypeOnPanel(w, Room43.Layout.Code);
+        TypeOnPanel(w, Room43.Layout.Code);     // straight away, while the panel is still fading
+        Assert.Equal(1, DoorOpenings(w));
+    }
+
+    [Fact]
+    public void Two_taps_on_the_open_door_change_the_scene_once()
+    {
+        using var w = Walk.Level(43);
+        w.Tap("Button");
+        TypeOnPanel(w, Room43.Layout.Code);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
+        var lvl = w.Component<Level43Controller>();
+        lvl.LoadNextLevel();
+        lvl.LoadNextLevel();
+        lvl.ReloadLevel();
+        Assert.Equal(1, w.Rt.Game.Sound!.History.Count(h => h == ("main", (int)Sounds.ClickNextLevel)));
+    }
+}
