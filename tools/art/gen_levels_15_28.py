@@ -104,8 +104,10 @@ def digit(ch, x, y, h, colour, width=None, shade=True):
 
 # ---- level 15: planks on pins, two latches -------------------------------------------------------------
 
-L15_PLANKS = {"short": 2.0, "long": 2.6}
-L15_T = 0.24
+# The planks' lengths and thickness, the latch's housing and bolt: the room's layout file, which its builder reads too.
+L15 = roomlayout.load(15)
+L15_PLANKS = {"short": L15["shortPlank"], "long": L15["longPlank"]}
+L15_T = L15["plankThickness"]
 
 
 def l15(out):
@@ -123,12 +125,12 @@ def l15(out):
     defs = rad("pn", [(0, lighter(BRASS, 0.5)), (1, darker(BRASS, 0.3))], 0.35, 0.35, 0.7)
     files.append(write(out, "pin.svg", svg(44, 44, disc(20, 20, 14, BRASS, "pn"), defs)))
     # the latch housing and its bolt
-    w, h = px(0.6), px(0.44)
+    w, h = px(L15["latchHousing"][0]), px(L15["latchHousing"][1])
     defs = grad("hs", GREY, 0.25)
     body = (plate(4, 4, w - 10, h - 12, 8, GREY, "hs", 4, 5) + circle(14, h - 18, 4, fill=darker(GREY, 0.4))
             + circle(w - 20, h - 18, 4, fill=darker(GREY, 0.4)))
     files.append(write(out, "latch_housing.svg", svg(w, h, body, defs)))
-    w, h = px(0.3), px(0.2)
+    w, h = px(L15["latchBolt"][0]), px(L15["latchBolt"][1])
     defs = grad("bt", RED, 0.25)
     files.append(write(out, "latch_bolt.svg", svg(w + 6, h + 6, plate(3, 3, w - 2, h - 2, 6, RED, "bt", 2, 3), defs)))
     # a painted arc on the wall: this plank swings down onto its latch
@@ -215,7 +217,8 @@ def l16(out):
 # ---- level 18: a crate on the floor and things hung on hooks ------------------------------------------
 
 L18_CRATE = (2.6, 1.05)     # outer width and height of the crate's back
-L18_ITEMS = {"Toolbox": (1.0, 0.56), "Books": (0.84, 0.5), "Jar": (0.56, 0.7)}
+# The things' sizes: the room's layout file, which its builder reads too.
+L18_ITEMS = {item["name"]: tuple(item["size"]) for item in roomlayout.load(18)["items"]}
 
 
 def l18(out):
@@ -287,11 +290,13 @@ def l18(out):
 
 # ---- level 17: turning discs with a window over a plate of hidden figures ------------------------------
 
-L17_DISC_R = 0.62          # disc radius (world units)
+# The disc radius (world units) and each tile's turn and figure: the room's layout file, which its builder reads too.
+L17 = roomlayout.load(17)
+L17_DISC_R = L17["discRadius"]
 L17_WINDOW = (0.36, 0.2)   # window: distance from the centre, radius
-# Each tile: the angle it turns to (degrees, counter-clockwise) and the figure its window then shows.
+# Each tile: the angle it turns to (degrees, counter-clockwise) and the figure of the code its window then shows.
 # A turn of -270 ends at -90 (half a turn one way, a quarter back).
-L17_TILES = [(-90, "7"), (-180, "3"), (90, "0"), (-270, "5")]
+L17_TILES = list(zip(L17["turns"], L17["code"]))
 
 
 def circle_d(cx, cy, r):
@@ -335,8 +340,6 @@ def l17(out):
 # ---- level 20: things on nails, shaken down one by one; the key last ----------------------------------
 
 L20_KEY = (0.9, 0.42)
-# The key's outline for its collider, in world units from its centre (y up): bow on the left, bit on the right.
-L20_KEY_HULL = [(-0.45, 0.0), (-0.32, 0.2), (-0.1, 0.2), (0.45, 0.06), (0.45, -0.2), (-0.1, -0.2), (-0.32, -0.2)]
 
 
 def l20(out):

@@ -1,21 +1,19 @@
 using System.Collections;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Tiles that turn when tapped and turn back about six seconds after all four are turned; the door opens when the
+/// Discs that turn when tapped and turn back about six seconds after all four are turned; the door opens when the
 /// right code is typed on the code panel.
 /// </summary>
 public sealed class Level17Controller : CodeLevelController
 {
-    public TouchController TouchController = null!;
-    public List<Level17RotateInfo> RotateInfos = new();
-    public Level17RotateInfo? RotateInfo;
-    public float Timer;
-    public bool NotFinish = true;
-
-    public Level17Controller() => CorrectCode = "730591";
+    public List<Level17Disc> Discs = new();
+    /// <summary>Seconds, counted once a second, that all four discs have stood turned.</summary>
+    public float SecondsAllTurned;
+    bool _solved;
 
     // This level has no restart digit: only a rejection clears the entry.
     protected override string RestartDigit => "";
@@ -23,20 +21,20 @@ public sealed class Level17Controller : CodeLevelController
     public override void StartLevel()
     {
         base.StartLevel();
-        Timer = 0;
-        StartCoroutine(CheckPuzzlesRoutine());
+        SecondsAllTurned = 0;
+        StartCoroutine(TurnBackRoutine());
     }
 
     public override void TapObject(SceneObject obj)
     {
-        RotateInfo = obj.GetComponent<Level17RotateInfo>();
+        var disc = obj.GetComponent<Level17Disc>();
         CodeTap(obj);
-        if (RotateInfo == null) return;
+        if (disc == null) return;
 
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         var tr = obj.Transform;
         tr.LocalRotation = Wrap(tr.LocalRotation);
-        float angle = RotateInfo.DegreesRotate;
+        float angle = disc.Turn;
         if (angle == -360f)
         {
             // A full turn in two halves, the second carrying on the same way round.
@@ -47,31 +45,30 @@ public sealed class Level17Controller : CodeLevelController
             tr.LocalRotateTo(-180f, 1.3f).OnComplete(() => tr.LocalRotateTo(-90f, 1.3f));
         }
         else TurnTo(tr, angle, 1.3f);
-        RotateInfo.IsActive = true;
+        disc.IsTurned = true;
         var circle = obj.GetComponent<CircleCollider2D>();
         if (circle != null) circle.Enabled = false;
     }
 
-    IEnumerator CheckPuzzlesRoutine()
+    IEnumerator TurnBackRoutine()
     {
-        while (NotFinish)
+        while (!_solved)
         {
-            if (!NotFinish) yield break;
             if (FirstFourTurned())
             {
-                Timer += 1;
-                if (Timer > 5)
+                SecondsAllTurned += 1;
+                if (SecondsAllTurned > 5)
                 {
                     Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
-                    foreach (var tile in RotateInfos)
+                    foreach (var disc in Discs)
                     {
-                        tile.IsActive = false;
-                        TurnTo(tile.Transform, 0f, 1.2f);
+                        disc.IsTurned = false;
+                        TurnTo(disc.Transform, 0f, 1.2f);
                     }
                     yield return Wait.Seconds(1.2f);
-                    // A code accepted meanwhile leaves the tiles as they are: untappable.
-                    if (NotFinish) SetTileColliders(true);
-                    Timer = 0;
+                    // A code accepted meanwhile leaves the discs as they are: untappable.
+                    if (!_solved) SetDiscColliders(true);
+                    SecondsAllTurned = 0;
                 }
             }
             yield return Wait.Seconds(1f);
@@ -81,24 +78,24 @@ public sealed class Level17Controller : CodeLevelController
 
     bool FirstFourTurned()
     {
-        if (RotateInfos.Count < 4) return false;
-        for (int i = 0; i < 4; i++) if (RotateInfos[i] == null || !RotateInfos[i].IsActive) return false;
+        if (Discs.Count < 4) return false;
+        for (int i = 0; i < 4; i++) if (Discs[i] == null || !Discs[i].IsTurned) return false;
         return true;
     }
 
     public override void LevelFinish()
     {
         SetRoomButtons(false);
-        NotFinish = false;
-        SetTileColliders(false);
+        _solved = true;
+        SetDiscColliders(false);
         DoorController.OpenDoor();
     }
 
-    void SetTileColliders(bool on)
+    void SetDiscColliders(bool on)
     {
-        foreach (var tile in RotateInfos)
+        foreach (var disc in Discs)
         {
-            var c = tile?.GetComponent<CircleCollider2D>();
+            var c = disc?.GetComponent<CircleCollider2D>();
             if (c != null) c.Enabled = on;
         }
     }
@@ -122,11 +119,4 @@ public sealed class Level17Controller : CodeLevelController
         delta -= 360f * MathF.Round(delta / 360f);
         tr.LocalRotateTo(from + delta, duration);
     }
-}
-
-/// <summary>One turning tile: the angle it turns to, and whether it is turned now.</summary>
-public sealed class Level17RotateInfo : Behaviour
-{
-    public float DegreesRotate;
-    public bool IsActive;
 }
