@@ -409,13 +409,13 @@ def l20(out):
 
 # ---- level 21: a tilting maze with the button at the top ---------------------------------------------
 
-# The maze board (world units): inner box and shelves (y centre, x from, x to); the room builds its walls from
-# the same numbers.
-L21_CENTRE = (-1.2, 1.2)
-L21_INNER = (-3.1, -2.5, 0.7, 4.5)
-L21_WALL = 0.16
-L21_SHELF = 0.14
-L21_SHELVES = [(-1.0, -3.1, 0.0), (0.55, -2.4, 0.7), (2.05, -3.1, 0.0), (3.4, -2.4, 0.7)]
+# The maze board (world units): inner box, wall and shelf thickness, shelves (y centre, x from, x to): the room's
+# layout file, from which its builder makes the walls too.
+L21 = roomlayout.load(21)
+L21_INNER = tuple(L21["inner"][k] for k in ("left", "bottom", "right", "top"))
+L21_WALL = L21["wall"]
+L21_SHELF = L21["shelf"]
+L21_SHELVES = [(s["y"], s["from"], s["to"]) for s in L21["shelves"]]
 
 
 def l21(out):
@@ -464,8 +464,10 @@ def l21(out):
 
 # ---- level 22: four rings on a dial and a start button ------------------------------------------------
 
-# Rings from the outside in: outer radius, inner radius, colour, how far the start button turns it back.
-L22_RINGS = [(1.9, 1.45, TEAL, 90), (1.45, 1.0, BRASS, 180), (1.0, 0.55, RED, 120), (0.55, 0.0, "#A0662F", 45)]
+# Rings from the outside in: outer radius, inner radius, colour, how far the start button turns it back. The radii
+# and the turns are the room's layout file, which its builder reads too.
+L22_COLOURS = [TEAL, BRASS, RED, "#A0662F"]
+L22_RINGS = [(ring["outer"], ring["inner"], col, ring["back"]) for ring, col in zip(roomlayout.load(22)["rings"], L22_COLOURS)]
 
 
 def annulus_d(c, ro, ri):
@@ -530,7 +532,7 @@ def l22(out):
 
 # ---- level 23: a number screen, three answer buttons and their legend ---------------------------------
 
-L23_DIGIT = (110, 170)
+L23_DIGIT = tuple(roomlayout.load(23)["digitPixels"])   # the figure's size on the room's screen, in pixels
 AMBER = "#F2B84B"
 
 
@@ -586,9 +588,11 @@ def l23(out):
 # ---- level 25: three balls on rails, a centre line and a push button ----------------------------------
 
 # Rails: half the ball's travel (world units) and the ball's colour. The zone in the middle is L25_ZONE wide.
-L25_RAILS = [(1.2, TEAL), (0.6, BRASS), (2.4, RED)]
-L25_ZONE = 0.6
-L25_BALL_R = 0.22
+# Travel, zone and ball are the room's layout file, which its builder reads too.
+L25 = roomlayout.load(25)
+L25_RAILS = [(rail["half"], col) for rail, col in zip(L25["rails"], [TEAL, BRASS, RED])]
+L25_ZONE = L25["zone"][0]
+L25_BALL_R = L25["ballRadius"]
 
 
 def l25(out):

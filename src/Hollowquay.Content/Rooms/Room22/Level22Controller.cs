@@ -1,8 +1,9 @@
 using System.Collections;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
-namespace Hollowquay.Game;
+namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Four rings turned in steps of 15°; the start button turns each back by its own amount, and the level is solved
@@ -11,14 +12,14 @@ namespace Hollowquay.Game;
 public sealed class Level22Controller : LevelController
 {
     public TouchController TouchController = null!;
-    public List<Level22RotateInfo> RotateInfo = new();
+    public List<Level22Ring> Rings = new();
     public BoxCollider2D ButtonCollider = null!;
-    float _t;
-    float _time = 5f;
+    /// <summary>Where the start button rests and where it is while pressed.</summary>
+    public float ButtonRestY, ButtonPressedY;
 
     const float Rad2Deg = 57.29578f;
-
-    public override void StartLevel() { }
+    // The rings' run back: its clock goes at twice the frame time, so it lasts half this long.
+    const float TurnBackLength = 5f;
 
     public override void TapObject(SceneObject obj) => StartCoroutine(TapObjectRoutine());
 
@@ -30,65 +31,65 @@ public sealed class Level22Controller : LevelController
         {
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
             SetRingColliders(false);
-            item.Transform.LocalMoveYTo(-2.25f, 0.3f);
+            item.Transform.LocalMoveYTo(ButtonPressedY, 0.3f);
             ButtonCollider.Enabled = false;
             LevelImplementation();
             yield break;
         }
-        var ring = item.GetComponent<Level22RotateInfo>();
-        if (ring == null || !ring.IsActive) yield break;
+        var ring = item.GetComponent<Level22Ring>();
+        if (ring == null || !ring.TakesTaps) yield break;
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
-        ring.IsActive = false;
+        ring.TakesTaps = false;
         float z = Normalize(item.Transform.LocalRotation);
         RotateLocalZ(item.Transform, z + 15f, 0.15f);
         yield return Wait.Seconds(0.2f);
-        foreach (var r in RotateInfo) r.IsActive = true;
+        foreach (var r in Rings) r.TakesTaps = true;
     }
 
     public override void ResetObject(SceneObject obj)
     {
         var item = TouchController.QuestItem;
-        if (item != null && item.Name == "Button") item.Transform.LocalMoveYTo(-2.1f, 0.3f);
+        if (item != null && item.Name == "Button") item.Transform.LocalMoveYTo(ButtonRestY, 0.3f);
     }
 
-    public override void LevelImplementation() => StartCoroutine(LevelImplementationRoutine());
+    /// <summary>The start button's run: every ring turns back by its own amount, then all go home to 0°.</summary>
+    public override void LevelImplementation() => StartCoroutine(TurnBackRoutine());
 
-    IEnumerator LevelImplementationRoutine()
+    IEnumerator TurnBackRoutine()
     {
         SetRingColliders(false);
-        int n = RotateInfo.Count;
+        int n = Rings.Count;
         var start = new float[n];
         var end = new float[n];
         for (int i = 0; i < n; i++)
         {
-            start[i] = Normalize(RotateInfo[i].Transform.LocalRotation);
-            end[i] = start[i] - RotateInfo[i].DegreesRotate;
+            start[i] = Normalize(Rings[i].Transform.LocalRotation);
+            end[i] = start[i] - Rings[i].TurnBack;
         }
-        _t = 0;
-        _time = 5f;
-        while (_t < _time)
+        float t = 0;
+        while (t < TurnBackLength)
         {
             // The turning sound repeats for as long as the rings turn.
             var sound = Runtime.Game.Sound;
             if (sound != null && !(sound.OtherMainAudioSource?.IsPlaying ?? false)) sound.PlayMainSound((int)Sounds.Rotate);
-            _t += 2f * Runtime.Clock.DeltaTime;
-            float p = _t < _time ? _t / _time : 0.99999988f;
+            t += 2f * Runtime.Clock.DeltaTime;
+            float p = t < TurnBackLength ? t / TurnBackLength : 0.99999988f;
             p = Math.Clamp(p, 0f, 1f);
             for (int i = 0; i < n; i++)
             {
                 // The remainder keeps the dividend's sign, so a ring that starts on a multiple of its step lands on 0.
-                float angle = (start[i] + p * (end[i] - start[i])) % RotateInfo[i].DegreesRotate;
-                RotateInfo[i].Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+                float angle = (start[i] + p * (end[i] - start[i])) % Rings[i].TurnBack;
+                Rings[i].Transform.LocalEulerAngles = new Vector3(0, 0, angle);
             }
             for (int i = 0; i < n; i++)
-                RotateInfo[i].CurrentRotationZ = MathF.Round(AxisAngleOf(RotateInfo[i].Transform.LocalRotation), MidpointRounding.ToEven);
+                Rings[i].RoundedAngle = MathF.Round(AxisAngleOf(Rings[i].Transform.LocalRotation), MidpointRounding.ToEven);
             yield return Wait.NextFrame;
         }
         yield return Wait.Seconds(0.15f);
         LevelConditionToFinish();
         yield return Wait.Seconds(2f);
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
-        foreach (var r in RotateInfo)
+        foreach (var r in Rings)
         {
             var ring = r;
             RotateLocalZ(ring.Transform, 0f, 0.2f).OnComplete(() =>
@@ -102,14 +103,14 @@ public sealed class Level22Controller : LevelController
 
     public override void LevelConditionToFinish()
     {
-        foreach (var r in RotateInfo) if (r.CurrentRotationZ != 0f) return;
+        foreach (var r in Rings) if (r.RoundedAngle != 0f) return;
         LevelFinish();
     }
 
     public override void LevelFinish()
     {
         ButtonCollider.Enabled = false;
-        foreach (var r in RotateInfo)
+        foreach (var r in Rings)
         {
             var ring = r;
             var sprite = ring.GetComponent<SpriteRenderer>();
@@ -121,7 +122,7 @@ public sealed class Level22Controller : LevelController
 
     void SetRingColliders(bool on)
     {
-        foreach (var r in RotateInfo)
+        foreach (var r in Rings)
         {
             var c = r.GetComponent<CircleCollider2D>();
             if (c != null) c.Enabled = on;
@@ -151,17 +152,4 @@ public sealed class Level22Controller : LevelController
         delta -= 360f * MathF.Round(delta / 360f);
         return tr.LocalRotateTo(from + delta, duration);
     }
-
-    public override void LoadNextLevel() => CommonLoadNextLevel();
-    public override void ReloadLevel() => CommonReloadLevel();
-    public override void ReloadLevelIfLose() { }
-    public override void SwipeObject(SceneObject obj) { }
-}
-
-/// <summary>On each ring: how far the start button turns it back, and whether it takes a tap now.</summary>
-public sealed class Level22RotateInfo : Behaviour
-{
-    public float DegreesRotate;
-    public bool IsActive;
-    public float CurrentRotationZ;
 }
