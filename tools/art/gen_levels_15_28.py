@@ -3,7 +3,8 @@
 
 Run from anywhere: python3 tools/art/gen_levels_15_28.py   (deterministic; re-running gives identical files)
 Sizes are world units × 150 px; y runs down in the files. Where a room's code places things on a picture (pegs on
-a board, windows on a dial), the positions here and in the room's scene come from the same numbers.
+a board, windows on a dial), the positions here and in the room's scene come from the room's layout file
+(src/Hollowquay.Content/Rooms/RoomNN/layout.json), read through roomlayout.
 """
 import math
 import os
@@ -662,7 +663,8 @@ def l26(out):
     files.append(write(out, "slot.svg", svg(w, h, rect(4, 4, w - 8, h - 8, 16, fill=darker(WOOD_DARK, 0.25),
                                                          stroke=outline_of(WOOD_LIGHT), stroke_width="3"))))
     # a key, and the figures painted on the keys
-    w, h = px(0.76), px(0.76)
+    key = roomlayout.load(26)["keySize"]
+    w, h = px(key), px(key)
     defs = grad("ky", PAPER, 0.12)
     files.append(write(out, "key.svg", svg(w + 8, h + 10, plate(4, 4, w - 4, h - 4, 16, PAPER, "ky", 4, 6), defs)))
     for d in "0123456789":
@@ -726,7 +728,12 @@ def pic_moon(c):
                 stroke_width="4", stroke_linejoin="round")
 
 
-L27_PICTURES = [("bell", pic_bell), ("star", pic_star), ("key", pic_key), ("anchor", pic_anchor), ("moon", pic_moon)]
+# The pictures in the machine's order, and the winning one the sign shows twice: the room's layout file, which its
+# builder reads too.
+L27 = roomlayout.load(27)
+L27_DRAW = {"bell": pic_bell, "star": pic_star, "key": pic_key, "anchor": pic_anchor, "moon": pic_moon}
+L27_PICTURES = [(name, L27_DRAW[name]) for name in L27["pictures"]]
+L27_WINNER = L27_DRAW[L27["pictures"][L27["winningPicture"]]]
 
 
 def l27(out):
@@ -756,8 +763,8 @@ def l27(out):
     defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
-            + group(pic_key(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 - 70), n(h / 2 - 8)))
-            + group(pic_key(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
+            + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 - 70), n(h / 2 - 8)))
+            + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
             + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
     return files
@@ -765,7 +772,10 @@ def l27(out):
 
 # ---- level 28: two stacks of books, their buttons and the picture of the right order ---------------------
 
-L28_BOOKS = [("Red", RED), ("Teal", TEAL), ("Brass", BRASS), ("Green", GREEN), ("Plum", "#7C4E8C"), ("Grey", GREY)]
+# The books in the order the picture shows them (the room's layout file, which its builder reads too), each with its
+# colour; a book's band pattern follows its place in that order.
+L28_COLOURS = {"Red": RED, "Teal": TEAL, "Brass": BRASS, "Green": GREEN, "Plum": "#7C4E8C", "Grey": GREY}
+L28_BOOKS = [(name, L28_COLOURS[name]) for name in roomlayout.load(28)["order"]]
 
 
 def book(x, y, w, h, col, gid, k):
