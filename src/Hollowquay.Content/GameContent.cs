@@ -10,6 +10,6 @@ public static class GameContent
         SpecimenScene.Define(rt);
         FirstScene.Define(rt);
         MenuScene.Define(rt);
-        Levels.Register(rt);
+        Rooms.RoomList.Register(rt);
     }
 }

@@ -3,7 +3,8 @@
 
 Run from anywhere: python3 tools/art/gen_levels_15_28.py   (deterministic; re-running gives identical files)
 Sizes are world units × 150 px; y runs down in the files. Where a room's code places things on a picture (pegs on
-a board, windows on a dial), the positions here and in the room's scene come from the same numbers.
+a board, windows on a dial), the positions here and in the room's scene come from the room's layout file
+(src/Hollowquay.Content/Rooms/RoomNN/layout.json), read through roomlayout.
 """
 import math
 import os
@@ -104,8 +105,10 @@ def digit(ch, x, y, h, colour, width=None, shade=True):
 
 # ---- level 15: planks on pins, two latches -------------------------------------------------------------
 
-L15_PLANKS = {"short": 2.0, "long": 2.6}
-L15_T = 0.24
+# The planks' lengths and thickness, the latch's housing and bolt: the room's layout file, which its builder reads too.
+L15 = roomlayout.load(15)
+L15_PLANKS = {"short": L15["shortPlank"], "long": L15["longPlank"]}
+L15_T = L15["plankThickness"]
 
 
 def l15(out):
@@ -123,12 +126,12 @@ def l15(out):
     defs = rad("pn", [(0, lighter(BRASS, 0.5)), (1, darker(BRASS, 0.3))], 0.35, 0.35, 0.7)
     files.append(write(out, "pin.svg", svg(44, 44, disc(20, 20, 14, BRASS, "pn"), defs)))
     # the latch housing and its bolt
-    w, h = px(0.6), px(0.44)
+    w, h = px(L15["latchHousing"][0]), px(L15["latchHousing"][1])
     defs = grad("hs", GREY, 0.25)
     body = (plate(4, 4, w - 10, h - 12, 8, GREY, "hs", 4, 5) + circle(14, h - 18, 4, fill=darker(GREY, 0.4))
             + circle(w - 20, h - 18, 4, fill=darker(GREY, 0.4)))
     files.append(write(out, "latch_housing.svg", svg(w, h, body, defs)))
-    w, h = px(0.3), px(0.2)
+    w, h = px(L15["latchBolt"][0]), px(L15["latchBolt"][1])
     defs = grad("bt", RED, 0.25)
     files.append(write(out, "latch_bolt.svg", svg(w + 6, h + 6, plate(3, 3, w - 2, h - 2, 6, RED, "bt", 2, 3), defs)))
     # a painted arc on the wall: this plank swings down onto its latch
@@ -215,7 +218,8 @@ def l16(out):
 # ---- level 18: a crate on the floor and things hung on hooks ------------------------------------------
 
 L18_CRATE = (2.6, 1.05)     # outer width and height of the crate's back
-L18_ITEMS = {"Toolbox": (1.0, 0.56), "Books": (0.84, 0.5), "Jar": (0.56, 0.7)}
+# The things' sizes: the room's layout file, which its builder reads too.
+L18_ITEMS = {item["name"]: tuple(item["size"]) for item in roomlayout.load(18)["items"]}
 
 
 def l18(out):
@@ -287,11 +291,13 @@ def l18(out):
 
 # ---- level 17: turning discs with a window over a plate of hidden figures ------------------------------
 
-L17_DISC_R = 0.62          # disc radius (world units)
+# The disc radius (world units) and each tile's turn and figure: the room's layout file, which its builder reads too.
+L17 = roomlayout.load(17)
+L17_DISC_R = L17["discRadius"]
 L17_WINDOW = (0.36, 0.2)   # window: distance from the centre, radius
-# Each tile: the angle it turns to (degrees, counter-clockwise) and the figure its window then shows.
+# Each tile: the angle it turns to (degrees, counter-clockwise) and the figure of the code its window then shows.
 # A turn of -270 ends at -90 (half a turn one way, a quarter back).
-L17_TILES = [(-90, "7"), (-180, "3"), (90, "0"), (-270, "5")]
+L17_TILES = list(zip(L17["turns"], L17["code"]))
 
 
 def circle_d(cx, cy, r):
@@ -335,8 +341,6 @@ def l17(out):
 # ---- level 20: things on nails, shaken down one by one; the key last ----------------------------------
 
 L20_KEY = (0.9, 0.42)
-# The key's outline for its collider, in world units from its centre (y up): bow on the left, bit on the right.
-L20_KEY_HULL = [(-0.45, 0.0), (-0.32, 0.2), (-0.1, 0.2), (0.45, 0.06), (0.45, -0.2), (-0.1, -0.2), (-0.32, -0.2)]
 
 
 def l20(out):
@@ -406,13 +410,13 @@ def l20(out):
 
 # ---- level 21: a tilting maze with the button at the top ---------------------------------------------
 
-# The maze board (world units): inner box and shelves (y centre, x from, x to); the room builds its walls from
-# the same numbers.
-L21_CENTRE = (-1.2, 1.2)
-L21_INNER = (-3.1, -2.5, 0.7, 4.5)
-L21_WALL = 0.16
-L21_SHELF = 0.14
-L21_SHELVES = [(-1.0, -3.1, 0.0), (0.55, -2.4, 0.7), (2.05, -3.1, 0.0), (3.4, -2.4, 0.7)]
+# The maze board (world units): inner box, wall and shelf thickness, shelves (y centre, x from, x to): the room's
+# layout file, from which its builder makes the walls too.
+L21 = roomlayout.load(21)
+L21_INNER = tuple(L21["inner"][k] for k in ("left", "bottom", "right", "top"))
+L21_WALL = L21["wall"]
+L21_SHELF = L21["shelf"]
+L21_SHELVES = [(s["y"], s["from"], s["to"]) for s in L21["shelves"]]
 
 
 def l21(out):
@@ -461,8 +465,10 @@ def l21(out):
 
 # ---- level 22: four rings on a dial and a start button ------------------------------------------------
 
-# Rings from the outside in: outer radius, inner radius, colour, how far the start button turns it back.
-L22_RINGS = [(1.9, 1.45, TEAL, 90), (1.45, 1.0, BRASS, 180), (1.0, 0.55, RED, 120), (0.55, 0.0, "#A0662F", 45)]
+# Rings from the outside in: outer radius, inner radius, colour, how far the start button turns it back. The radii
+# and the turns are the room's layout file, which its builder reads too.
+L22_COLOURS = [TEAL, BRASS, RED, "#A0662F"]
+L22_RINGS = [(ring["outer"], ring["inner"], col, ring["back"]) for ring, col in zip(roomlayout.load(22)["rings"], L22_COLOURS)]
 
 
 def annulus_d(c, ro, ri):
@@ -527,7 +533,7 @@ def l22(out):
 
 # ---- level 23: a number screen, three answer buttons and their legend ---------------------------------
 
-L23_DIGIT = (110, 170)
+L23_DIGIT = tuple(roomlayout.load(23)["digitPixels"])   # the figure's size on the room's screen, in pixels
 AMBER = "#F2B84B"
 
 
@@ -583,9 +589,11 @@ def l23(out):
 # ---- level 25: three balls on rails, a centre line and a push button ----------------------------------
 
 # Rails: half the ball's travel (world units) and the ball's colour. The zone in the middle is L25_ZONE wide.
-L25_RAILS = [(1.2, TEAL), (0.6, BRASS), (2.4, RED)]
-L25_ZONE = 0.6
-L25_BALL_R = 0.22
+# Travel, zone and ball are the room's layout file, which its builder reads too.
+L25 = roomlayout.load(25)
+L25_RAILS = [(rail["half"], col) for rail, col in zip(L25["rails"], [TEAL, BRASS, RED])]
+L25_ZONE = L25["zone"][0]
+L25_BALL_R = L25["ballRadius"]
 
 
 def l25(out):
@@ -655,7 +663,8 @@ def l26(out):
     files.append(write(out, "slot.svg", svg(w, h, rect(4, 4, w - 8, h - 8, 16, fill=darker(WOOD_DARK, 0.25),
                                                          stroke=outline_of(WOOD_LIGHT), stroke_width="3"))))
     # a key, and the figures painted on the keys
-    w, h = px(0.76), px(0.76)
+    key = roomlayout.load(26)["keySize"]
+    w, h = px(key), px(key)
     defs = grad("ky", PAPER, 0.12)
     files.append(write(out, "key.svg", svg(w + 8, h + 10, plate(4, 4, w - 4, h - 4, 16, PAPER, "ky", 4, 6), defs)))
     for d in "0123456789":
@@ -719,7 +728,12 @@ def pic_moon(c):
                 stroke_width="4", stroke_linejoin="round")
 
 
-L27_PICTURES = [("bell", pic_bell), ("star", pic_star), ("key", pic_key), ("anchor", pic_anchor), ("moon", pic_moon)]
+# The pictures in the machine's order, and the winning one the sign shows twice: the room's layout file, which its
+# builder reads too.
+L27 = roomlayout.load(27)
+L27_DRAW = {"bell": pic_bell, "star": pic_star, "key": pic_key, "anchor": pic_anchor, "moon": pic_moon}
+L27_PICTURES = [(name, L27_DRAW[name]) for name in L27["pictures"]]
+L27_WINNER = L27_DRAW[L27["pictures"][L27["winningPicture"]]]
 
 
 def l27(out):
@@ -749,8 +763,8 @@ def l27(out):
     defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
-            + group(pic_key(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 - 70), n(h / 2 - 8)))
-            + group(pic_key(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
+            + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 - 70), n(h / 2 - 8)))
+            + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
             + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
     return files
@@ -758,7 +772,10 @@ def l27(out):
 
 # ---- level 28: two stacks of books, their buttons and the picture of the right order ---------------------
 
-L28_BOOKS = [("Red", RED), ("Teal", TEAL), ("Brass", BRASS), ("Green", GREEN), ("Plum", "#7C4E8C"), ("Grey", GREY)]
+# The books in the order the picture shows them (the room's layout file, which its builder reads too), each with its
+# colour; a book's band pattern follows its place in that order.
+L28_COLOURS = {"Red": RED, "Teal": TEAL, "Brass": BRASS, "Green": GREEN, "Plum": "#7C4E8C", "Grey": GREY}
+L28_BOOKS = [(name, L28_COLOURS[name]) for name in roomlayout.load(28)["order"]]
 
 
 def book(x, y, w, h, col, gid, k):

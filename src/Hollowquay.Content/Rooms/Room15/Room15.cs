@@ -1,0 +1,71 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 15: lower the two side planks onto their latches; the middle plank is in the way.</summary>
+public static class Room15
+{
+    public static Room15Layout Layout { get; } = RoomLayoutFile.Load<Room15Layout>(15);
+
+    public static Room Entry { get; } = Room.Of<Level15Controller>(15, Build, new LevelOptions { Wall = 'h' });
+
+    const string Art = "levels/l15/";
+
+    static void Build(LevelRoom<Level15Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        level.TouchController = r.Touch;
+        level.BoltRestX = layout.BoltRestX;
+        level.BoltPressedX = layout.BoltPressedX;
+        r.Touch.RotateObj = true;
+        float y = layout.PivotY, half = layout.PlankThickness / 2f, sideX = layout.SideX;
+
+        // Painted on the wall: each side plank swings down, inwards.
+        rt.Obj("SwingLeft", -sideX, y).Art(Art + "swing_cw.svg", RoomLayout.OrderDecor);
+        rt.Obj("SwingRight", sideX, y).Art(Art + "swing_ccw.svg", RoomLayout.OrderDecor);
+
+        // A latch under each side plank's inner end: the housing stops the plank, the red bolt it presses
+        // slides up over it.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float x = side * (sideX - layout.LatchAlong);
+            float housingH = layout.LatchHousing.Y, boltH = layout.LatchBolt.Y;
+            float top = y - half - layout.LatchGap;             // the housing's face, just under the lowered plank
+            var housing = rt.Obj(side < 0 ? "LatchLeft" : "LatchRight", x, top - housingH / 2f);
+            housing.Art(Art + "latch_housing.svg", order + 1);
+            housing.Box(layout.LatchHousing.X, housingH);
+            housing.Tag = Tags.Player;
+            // The mount turns local x upwards, so the bolt's height lies along its local x.
+            float boltRestY = top + layout.BoltRise - boltH / 2f;
+            var mount = rt.Obj(side < 0 ? "BoltMountLeft" : "BoltMountRight", x, boltRestY - layout.BoltRestX).Rotate(90f);
+            var bolt = mount.Child(side < 0 ? "BoltLeft" : "BoltRight", layout.BoltRestX, 0f);
+            bolt.Child("Picture").Rotate(-90f).Art(Art + "latch_bolt.svg", order + 4);
+            bolt.Box(boltH, layout.LatchBolt.X);
+            bolt.Tag = Tags.Button;
+        }
+
+        SceneObject Plank(string name, float x, float length, string picture, float angle)
+        {
+            rt.Obj("Pin" + name, x, y).Art(Art + "pin.svg", order + 6);
+            var p = rt.Obj(name, x, y).Rotate(angle);
+            p.Art(Art + picture, order + 3);
+            p.Box(length, layout.PlankThickness);
+            p.Tag = Tags.QuestObject;
+            // A plank turns only by the finger: no gravity, no drift, no spin of its own.
+            var body = p.Body(RigidbodyType2D.Dynamic, 0f);
+            body.Constraints = RigidbodyConstraints2D.FreezeAll;
+            var plank = p.AddComponent<Level15Plank>();
+            plank.TouchController = r.Touch;
+            plank.LevelController = level;
+            return p;
+        }
+        var left = Plank(Level15Controller.LeftPlankName, -sideX, layout.ShortPlank, "plank_short.svg", layout.SideTurn);
+        var middle = Plank(Level15Controller.MiddlePlankName, 0f, layout.LongPlank, "plank_long.svg", layout.MiddleTurn);
+        var right = Plank(Level15Controller.RightPlankName, sideX, layout.ShortPlank, "plank_short.svg", layout.SideTurn);
+        level.Planks = new[] { left, middle, right };
+    }
+}

@@ -1,0 +1,43 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 17: four turning discs, each hiding one figure of the code.</summary>
+public static class Room17
+{
+    public static Room17Layout Layout { get; } = RoomLayoutFile.Load<Room17Layout>(17);
+
+    public static Room Entry { get; } = Room.Of<Level17Controller>(17, Build, new LevelOptions { Wall = 'd' });
+
+    const string Art = "levels/l17/";
+
+    static void Build(LevelRoom<Level17Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        level.CorrectCode = layout.Code;
+
+        var behind = new List<Collider2D>();
+        for (int i = 0; i < layout.Turns.Length; i++)
+        {
+            float x = layout.FirstDiscX + layout.DiscPitch * i;
+            rt.Obj("TileBack" + i, x, layout.DiscsY).Art(Art + $"back_{i}.svg", order);
+            var tile = rt.Obj("Tile" + i, x, layout.DiscsY);
+            tile.Art(Art + "disc.svg", order + 1);
+            tile.Tag = Tags.QuestObject;
+            behind.Add(tile.Circle(layout.DiscRadius));
+            var disc = tile.AddComponent<Level17Disc>();
+            disc.Turn = layout.Turns[i];
+            level.Discs.Add(disc);
+        }
+
+        var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y);
+        var keypadCollider = keypad.GetComponent<Collider2D>()!;
+        behind.Add(keypadCollider);
+        level.ButtonsSprites = new[] { keypadCollider };
+        CodePanelKit.Build(rt, level, behind);
+    }
+}

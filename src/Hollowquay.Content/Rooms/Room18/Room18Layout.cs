@@ -1,0 +1,42 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 18's numbers, from its layout file.</summary>
+public sealed class Room18Layout
+{
+    public float FloorTop { get; init; }
+    public Vector2 Floor { get; init; }
+    public float SideX { get; init; }
+    public float SideY { get; init; }
+    public Vector2 Side { get; init; }
+    public Vector2 CrateCentre { get; init; }
+    /// <summary>The crate's back picture, from the crate's centre.</summary>
+    public Vector2 CrateBack { get; init; }
+    public float CrateFrontX { get; init; }
+    /// <summary>The crate's front picture, above the floor's top.</summary>
+    public float CrateFrontHeight { get; init; }
+    public float CrateHalfWidth { get; init; }
+    /// <summary>A side wall of the crate: thickness and height.</summary>
+    public Vector2 CrateWall { get; init; }
+    /// <summary>The finish zone's centre above the floor's top.</summary>
+    public float ZoneHeight { get; init; }
+    /// <summary>How much narrower than the crate's inside the finish zone is.</summary>
+    public float ZoneInset { get; init; }
+    public float ZoneTall { get; init; }
+    public Item[] Items { get; init; } = [];
+    /// <summary>How far under its hook a thing's top edge hangs.</summary>
+    public float HookTip { get; init; }
+    /// <summary>The hook's holder, from the hook.</summary>
+    public Vector2 Holder { get; init; }
+    public Vector2 HolderSize { get; init; }
+    public float CheckerSize { get; init; }
+
+    /// <summary>A thing on a hook: its name (and picture), its size, and the hook it hangs from.</summary>
+    public sealed class Item
+    {
+        public string Name { get; init; } = "";
+        public Vector2 Size { get; init; }
+        public Vector2 Hook { get; init; }
+    }
+}

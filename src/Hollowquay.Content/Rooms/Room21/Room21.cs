@@ -1,0 +1,56 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 21: tilt the ball up through the shelves to the button under the ceiling.</summary>
+public static class Room21
+{
+    public static Room21Layout Layout { get; } = RoomLayoutFile.Load<Room21Layout>(21);
+
+    public static Room Entry { get; } = Room.Of<Level21Controller>(21, Build, new LevelOptions { Wall = 'g', KeyHint = "Arrow keys: tilt the phone" });
+
+    const string Art = "levels/l21/";
+
+    static void Build(LevelRoom<Level21Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+
+        var inner = layout.Inner;
+        float wall = layout.Wall, shelf = layout.Shelf;
+        var centre = new Vector2((inner.Left + inner.Right) / 2f, (inner.Bottom + inner.Top) / 2f);
+        var maze = rt.Obj("Maze", centre.X, centre.Y);
+        maze.Child("Board", layout.BoardPicture.X / RoomLayout.Ppu, layout.BoardPicture.Y / RoomLayout.Ppu).Art(Art + "maze.svg", order);
+        float w = inner.Right - inner.Left, h = inner.Top - inner.Bottom;
+        maze.Child("WallLeft", inner.Left - wall / 2f - centre.X, 0).Box(wall, h + 2 * wall);
+        maze.Child("WallRight", inner.Right + wall / 2f - centre.X, 0).Box(wall, h + 2 * wall);
+        maze.Child("Floor", 0, inner.Bottom - wall / 2f - centre.Y).Box(w + 2 * wall, wall);
+        maze.Child("Ceiling", 0, inner.Top + wall / 2f - centre.Y).Box(w + 2 * wall, wall);
+        for (int i = 0; i < layout.Shelves.Length; i++)
+        {
+            var s = layout.Shelves[i];
+            maze.Child("Shelf" + i, (s.From + s.To) / 2f - centre.X, s.Y - centre.Y).Box(s.To - s.From, shelf);
+        }
+
+        var mount = rt.Obj("ButtonMount", layout.ButtonMount.X, layout.ButtonMount.Y);
+        var button = mount.Child("CeilingButton", 0, layout.ButtonRestY);
+        button.Art(Art + "button.svg", order + 2);
+        button.Box(layout.ButtonBox.X, layout.ButtonBox.Y, oy: layout.ButtonBoxOffsetY);
+        button.Tag = Tags.Button;
+        level.ButtonTransform = button.Transform;
+        level.ButtonPressedY = layout.ButtonPressedY;
+
+        var ball = rt.Obj("Ball", layout.BallStart.X, layout.BallStart.Y);
+        ball.Art(Art + "ball.svg", order + 3, layout.BallPicture);
+        ball.Circle(layout.BallRadius).Material = new PhysicsMaterial2D { Friction = 0.2f, Bounciness = 0.25f };
+        var body = ball.Body(mass: 0.3f);
+        body.LinearDrag = 1.5f;
+        body.UseContinuousCollision = true;
+        ball.AddComponent<Level21Ball>().LevelController = level;
+        level.BallRigidbody = body;
+    }
+}

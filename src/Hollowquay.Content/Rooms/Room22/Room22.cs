@@ -1,0 +1,47 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 22: four rings on a dial; the start button turns each back by its own amount.</summary>
+public static class Room22
+{
+    public static Room22Layout Layout { get; } = RoomLayoutFile.Load<Room22Layout>(22);
+
+    public static Room Entry { get; } = Room.Of<Level22Controller>(22, Build, new LevelOptions { Wall = 'h' });
+
+    const string Art = "levels/l22/";
+
+    static void Build(LevelRoom<Level22Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+        level.TouchController = r.Touch;
+
+        var c = layout.DialCentre;
+        rt.Obj("Dial", c.X, c.Y).Art(Art + "dial.svg", order);
+        // Outer rings first: a touch finds the ring made last, so the inner ones win where they lie over the outer.
+        for (int i = 0; i < layout.Rings.Length; i++)
+        {
+            var at = layout.Rings[i];
+            var ring = rt.Obj("Ring" + i, c.X, c.Y).Rotate(at.Start);
+            ring.Art(Art + $"ring_{i}.svg", order + 1 + i);
+            ring.Circle(at.Outer);
+            ring.Tag = Tags.QuestObject;
+            var info = ring.AddComponent<Level22Ring>();
+            info.TurnBack = at.Back;
+            info.TakesTaps = true;
+            level.Rings.Add(info);
+        }
+
+        rt.Obj("Pedestal", layout.ButtonX, layout.PedestalY).Art(Art + "pedestal.svg", order);
+        var button = rt.Obj("Button", layout.ButtonX, layout.ButtonY);
+        button.Art(Art + "start_button.svg", order + 1);
+        level.ButtonCollider = button.Box(layout.ButtonBox.X, layout.ButtonBox.Y, oy: layout.ButtonBoxOffsetY);
+        button.Tag = Tags.QuestObject;
+        level.ButtonRestY = layout.ButtonY;
+        level.ButtonPressedY = layout.ButtonPressedY;
+    }
+}

@@ -1,0 +1,69 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 23: is the number divisible by 3 (green), by 2 (red), by both or by neither (grey)?</summary>
+public static class Room23
+{
+    public static Room23Layout Layout { get; } = RoomLayoutFile.Load<Room23Layout>(23);
+
+    public static Room Entry { get; } = Room.Of<Level23Controller>(23, Build, new LevelOptions { Wall = 'c' });
+
+    const string Art = "levels/l23/";
+
+    // The legend's words, one row for each button.
+    static readonly string[] LegendRows = { "÷3 ✓", "÷2 ✓", "÷2 ÷3  ✓✓ | ✗✗" };
+
+    static void Build(LevelRoom<Level23Controller> r)
+    {
+        var rt = r.Rt;
+        var level = r.Level;
+        var layout = Layout;
+        int order = RoomLayout.OrderPuzzle;
+
+        var sc = layout.Screen;
+        rt.Obj("Screen", sc.X, sc.Y).Art(Art + "screen.svg", order);
+        for (int d = 0; d < 10; d++) level.DigitSprites[d] = Sprite.Svg("Art/" + Art + $"digit_{d}.svg");
+        // The figures are pictures on a canvas of their own, under the game's windows.
+        var canvas = rt.Canvas("NumberCanvas", 5);
+        float ppu = RoomLayout.Ppu;
+        var size = layout.DigitPixels;
+        level.TensImage = canvas.Image("Tens", null, (sc.X + layout.Tens.X) * ppu, (sc.Y + layout.Tens.Y) * ppu, size.X, size.Y);
+        level.UnitsImage = canvas.Image("Units", null, (sc.X + layout.Units.X) * ppu, (sc.Y + layout.Units.Y) * ppu, size.X, size.Y);
+
+        // A lamp between screen and buttons for every right answer in a row.
+        var lamps = rt.Obj("StreakLamps", sc.X, layout.LampsY);
+        var streak = lamps.AddComponent<Level23StreakLamps>();
+        streak.Level = level;
+        const int count = Level23Controller.AnswersToWin;
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i - (count - 1) / 2f) * layout.LampPitch;
+            lamps.Child("LampOff" + i, x, 0).Art(Art + "lamp_off.svg", order);
+            var on = lamps.Child("LampOn" + i, x, 0).Art(Art + "lamp_on.svg", order + 1);
+            on.Enabled = false;
+            streak.Lamps.Add(on);
+        }
+
+        foreach (var button in layout.Buttons)
+        {
+            var b = rt.Obj(button.Name, button.X, layout.ButtonsY);
+            b.Child("Up").Art(Art + $"button_{button.Colour}_up.svg", order + 1);
+            var pressed = b.Art(Art + $"button_{button.Colour}_down.svg", order + 2);
+            pressed.Enabled = false;
+            level.CollidersOffOnFinish.Add(b.Box(layout.ButtonBox.X, layout.ButtonBox.Y, oy: layout.ButtonBoxOffsetY));
+            b.Tag = Tags.QuestObject;
+        }
+
+        // The legend: which colour answers what.
+        var legend = rt.Obj("Legend", layout.Legend.X, layout.Legend.Y).Rotate(layout.LegendTurn);
+        legend.Art(Art + "legend.svg", RoomLayout.OrderDecor);
+        for (int i = 0; i < LegendRows.Length; i++)
+        {
+            var row = legend.Child("Row" + i, layout.LegendRow.X, layout.LegendRow.Y - layout.LegendRowPitch * i);
+            var t = row.Label(LegendRows[i], layout.LegendTextSize, Palette.Ink, RoomLayout.OrderDecor + 1, FontStyle.Bold);
+            t.Alignment = TextAnchor.MiddleLeft;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>A rail's centre window: whether its ball is inside it right now.</summary>
+public sealed class Level25CentreZone : Behaviour
+{
+    public bool BallInside;
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (other.Tag == Tags.Player) BallInside = true;
+    }
+
+    protected override void OnTriggerEnd(Collider2D other)
+    {
+        if (other.Tag == Tags.Player) BallInside = false;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>
+/// Numbered keys slide in when pressed and add their figure; the eye, while held, shows the order. A complete wrong
+/// code sends the keys back.
+/// </summary>
+public sealed class Level26Controller : LevelController
+{
+    Coroutine? _restartRoutine;
+
+    /// <summary>How fast the gear behind the eye turns, in degrees a second.</summary>
+    public float GearSpeed = 4f;
+    public Transform Gear = null!;
+    public List<Level26Key> Keys = new();
+    /// <summary>Each key's badge of its place in the code, shown while the eye is held.</summary>
+    public List<SpriteRenderer> Badges = new();
+    public SceneObject Eye = null!;
+    public string CorrectCode = "";
+    public string CurrentCode = "";
+    bool _canOpenDoor;
+
+    public bool CanOpenDoor => _canOpenDoor;
+
+    public override void StartLevel() => CurrentCode = "";
+
+    protected override void Update()
+    {
+        if (Gear != null) Gear.Rotate(GearSpeed * Runtime.Clock.DeltaTime);
+    }
+
+    public override void TapObject(SceneObject obj)
+    {
+        var key = obj.GetComponent<Level26Key>();
+        if (key != null)
+        {
+            Slide(key, key.PressedPosition);
+            CurrentCode += key.Figure;
+        }
+        LevelConditionToFinish();
+        if (obj.Name == "Button")
+            foreach (var s in Badges) s?.FadeTo(1f, 0.1f);
+    }
+
+    public override void ResetObject(SceneObject obj)
+    {
+        if (obj.Name == "Button")
+            foreach (var s in Badges) s?.FadeTo(0f, 0.1f);
+    }
+
+    public override void LevelConditionToFinish()
+    {
+        if (CurrentCode.Length >= CorrectCode.Length && CurrentCode == CorrectCode)
+        {
+            _canOpenDoor = true;
+            LevelFinish();
+        }
+        if (CurrentCode.Length >= CorrectCode.Length && CurrentCode != CorrectCode)
+        {
+            CurrentCode = "";
+            StopCoroutine(_restartRoutine);
+            _restartRoutine = StartCoroutine(SendKeysBackRoutine());
+        }
+    }
+
+    IEnumerator SendKeysBackRoutine()
+    {
+        yield return Wait.Seconds(1.2f);
+        foreach (var k in Keys) Slide(k, k.RestPosition);
+    }
+
+    public override void LevelFinish()
+    {
+        foreach (var k in Keys) Slide(k, k.PressedPosition);
+        var sprite = Eye.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.FadeTo(0f, 1.8f).OnComplete(() => Eye.SetActive(false));
+        else Eye.SetActive(false);
+        DoorController.OpenDoor();
+    }
+
+    // A key sent back while it is still sliding in must not have two slides fighting over it.
+    static void Slide(Level26Key k, Vector3 to)
+    {
+        k.Transform.KillTweens();
+        k.Transform.LocalMoveTo(new Vector3(to.X, to.Y, 0), 3f);
+    }
+}

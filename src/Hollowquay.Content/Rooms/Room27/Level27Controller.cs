@@ -1,0 +1,74 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Two windows change their pictures every second; stop them while both show the winning picture.</summary>
+public sealed class Level27Controller : LevelController
+{
+    // However the draws fall, every this many changes both windows show the winning picture.
+    const int ChangesToWinningPair = 15;
+
+    public TouchController TouchController = null!;
+    public List<Sprite?> Pictures = new();
+    public SpriteRenderer LeftWindow = null!;
+    public SpriteRenderer RightWindow = null!;
+    public Transform Button = null!;
+    /// <summary>Where the button rests and where it is while pressed.</summary>
+    public float ButtonRestY, ButtonPressedY;
+    public int WinningPicture;
+    int _left, _right;
+    /// <summary>Changes since the last guaranteed winning pair.</summary>
+    public int Changes;
+
+    /// <summary>The random source; tests may fix it. Null uses the game's.</summary>
+    public Random? Random;
+
+    public int LeftIndex => _left;
+    public int RightIndex => _right;
+
+    public override void StartLevel() => InvokeRepeating(ChangePictures, 1f, 1f);
+
+    void ChangePictures()
+    {
+        Changes += 1;
+        int n = Pictures.Count;
+        var random = Random ?? Runtime.Game.Random;
+        _left = n > 0 ? random.Next(0, n) : 0;
+        _right = n > 0 ? random.Next(0, n) : 0;
+        if (Changes == ChangesToWinningPair)
+        {
+            Changes = 0;
+            _left = _right = WinningPicture;
+        }
+        if (n == 0) return;
+        LeftWindow.Sprite = Pictures[_left];
+        RightWindow.Sprite = Pictures[_right];
+    }
+
+    public override void TapObject(SceneObject obj)
+    {
+        var item = TouchController.QuestItem;
+        if (item == null || item.Transform != Button) return;
+        Button.MoveYTo(ButtonPressedY, 0.1f);
+        LevelConditionToFinish();
+    }
+
+    public override void ResetObject(SceneObject obj)
+    {
+        var item = TouchController.QuestItem;
+        if (item != null && item.Transform == Button) Button.MoveYTo(ButtonRestY, 0.1f);
+    }
+
+    public override void LevelConditionToFinish()
+    {
+        if (_left == WinningPicture && _right == WinningPicture) LevelFinish();
+    }
+
+    /// <summary>The machine stops where it is; the button goes dead and the door opens.</summary>
+    public override void LevelFinish()
+    {
+        CancelInvoke(ChangePictures);
+        base.LevelFinish();
+    }
+}

@@ -1,0 +1,20 @@
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>Room 27's numbers, from its layout file.</summary>
+public sealed class Room27Layout
+{
+    /// <summary>The pictures' names, in the order the machine numbers them.</summary>
+    public string[] Pictures { get; init; } = [];
+    public int WinningPicture { get; init; }
+    public Vector2 Machine { get; init; }
+    public float SignY { get; init; }
+    /// <summary>The right window from the machine's centre; the left one is its mirror.</summary>
+    public Vector2 Window { get; init; }
+    public Vector2 WindowSize { get; init; }
+    public float ButtonY { get; init; }
+    public float ButtonPressedY { get; init; }
+    public Vector2 ButtonBox { get; init; }
+    public float ButtonBoxOffsetY { get; init; }
+}

@@ -1,0 +1,112 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>
+/// Two stacks and a button for each: a press shuffles its stack, every fifth press lays it out in the solved
+/// order. The door opens once both stacks match the picture.
+/// </summary>
+public sealed class Level28Controller : LevelController
+{
+    const int PressesToSort = 5;
+
+    /// <summary>A stack's slots from the floor up, and their heights.</summary>
+    public List<Transform> Slots = new();
+    public float[] SlotHeights = [];
+    /// <summary>Each stack's books from the floor up, as they lie now.</summary>
+    public List<Transform> LeftStack = new();
+    public List<Transform> RightStack = new();
+    /// <summary>The books of the picture on the wall, from the bottom up.</summary>
+    public List<Transform> PictureBooks = new();
+    /// <summary>Each stack's books in the solved order.</summary>
+    public List<Transform> LeftSolved = new();
+    public List<Transform> RightSolved = new();
+    public Collider2D LeftButton = null!;
+    public Collider2D RightButton = null!;
+    int _leftPresses, _rightPresses;
+
+    /// <summary>The random source of the shuffles; null uses the game's.</summary>
+    public Random? Random;
+
+    public int LeftPresses => _leftPresses;
+    public int RightPresses => _rightPresses;
+
+    public override void StartLevel()
+    {
+        _leftPresses = 0;
+        _rightPresses = 0;
+    }
+
+    public override void TapObject(SceneObject obj)
+    {
+        switch (obj.Name)
+        {
+            case "ButtonLeft": Press(ref _leftPresses, LeftStack, LeftSolved); break;
+            case "ButtonRight": Press(ref _rightPresses, RightStack, RightSolved); break;
+        }
+    }
+
+    /// <summary>A stack's button: every fifth press lays the stack out solved, every other one shuffles it.</summary>
+    void Press(ref int presses, List<Transform> stack, List<Transform> solved)
+    {
+        presses += 1;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
+        if (presses == PressesToSort) { presses = 0; LayOutSolved(stack, solved); }
+        else Shuffle(stack);
+    }
+
+    void Shuffle(List<Transform> stack)
+    {
+        ListShuffle.Shuffle(stack, Random ?? Runtime.Game.Random);
+        PlaceStack(stack);
+        LevelConditionToFinish();
+    }
+
+    void LayOutSolved(List<Transform> stack, List<Transform> solved)
+    {
+        stack.Clear();
+        stack.AddRange(solved);
+        PlaceStack(stack);
+        LevelConditionToFinish();
+    }
+
+    void PlaceStack(List<Transform> stack)
+    {
+        for (int i = 0; i < stack.Count && i < Slots.Count; i++)
+        {
+            var t = stack[i];
+            t.LocalPosition = Slots[i].LocalPosition;
+            int? order = DrawingOrderFor(t.LocalPosition.Y, SlotHeights);
+            var sprite = t.GetComponent<SpriteRenderer>();
+            if (order is { } o && sprite != null) sprite.SortingOrder = o;
+        }
+    }
+
+    /// <summary>
+    /// The drawing order a book at that height gets: the number of its slot from the floor up, so an upper book lies
+    /// over the one below. Only the exact slot heights have one.
+    /// </summary>
+    public static int? DrawingOrderFor(float localY, IReadOnlyList<float> slotHeights)
+    {
+        for (int i = 0; i < slotHeights.Count; i++)
+            if (slotHeights[i] == localY) return i + 1;
+        return null;
+    }
+
+    /// <summary>The left stack must match the picture in its lower three books, the right one in its upper three.</summary>
+    public override void LevelConditionToFinish()
+    {
+        if (SameNames(LeftStack, 0) && SameNames(RightStack, 3)) LevelFinish();
+    }
+
+    bool SameNames(List<Transform> stack, int from)
+    {
+        for (int i = from; i < from + 3; i++)
+        {
+            if (i >= stack.Count || i >= PictureBooks.Count) return false;
+            if (stack[i].Name != PictureBooks[i].Name) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,87 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 15, the planks on pins: both side planks down on their latches at once, the middle one turned aside.</summary>
+public class Room15Tests
+{
+    const string LeftPlank = Level15Controller.LeftPlankName;
+    const string MiddlePlank = Level15Controller.MiddlePlankName;
+    const string RightPlank = Level15Controller.RightPlankName;
+
+    static Vector2 Pivot(string plank) => plank switch
+    {
+        LeftPlank => new(-Room15.Layout.SideX, Room15.Layout.PivotY),
+        RightPlank => new(Room15.Layout.SideX, Room15.Layout.PivotY),
+        _ => new(0f, Room15.Layout.PivotY),
+    };
+
+    /// <summary>Grabs a plank near one end and sweeps the finger round its pin from one angle to another.</summary>
+    static void TurnPlank(Walk w, string plank, float fromDeg, float toDeg, float radius = 0.75f, float secondsPer10Deg = 0.05f)
+    {
+        var c = Pivot(plank);
+        int steps = Math.Max(2, (int)(Math.Abs(toDeg - fromDeg) / 3f));
+        var pts = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = MathHelper.ToRadians(fromDeg + (toDeg - fromDeg) * i / steps);
+            pts[i] = w.ScreenOf(c + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        w.DragAlong(secondsPer10Deg * 3f / 10f, pts);
+    }
+
+    static float Angle(Walk w, string plank) => w.Find(plank).Transform.Rotation;
+
+    [Fact]
+    public void Turning_the_middle_plank_aside_lets_both_side_planks_down_onto_their_latches()
+    {
+        using var w = Walk.Level(15);
+        var lvl = w.Component<Level15Controller>();
+        // Straight down first: the middle plank's end stops the left one.
+        TurnPlank(w, LeftPlank, 90f, -10f);
+        Assert.True(Angle(w, LeftPlank) > 10f, $"the left plank went down to {Angle(w, LeftPlank)}° through the middle one");
+        Assert.False(lvl.LeftPlankLatched);
+        TurnPlank(w, LeftPlank, Angle(w, LeftPlank), 90f);
+
+        TurnPlank(w, MiddlePlank, 0f, 45f, 0.95f);
+        TurnPlank(w, LeftPlank, 90f, -10f);
+        Assert.True(lvl.LeftPlankLatched, $"the left plank stopped at {Angle(w, LeftPlank)}° without reaching its latch");
+        Assert.False(w.DoorIsOpen);
+        TurnPlank(w, RightPlank, 90f, 190f);
+        w.Shot("l15_down");
+        Assert.True(lvl.RightPlankLatched, $"the right plank stopped at {Angle(w, RightPlank)}°");
+        w.WalkOut();
+        w.AssertLeftTo(15, w.SceneAfter(15));
+    }
+
+    [Fact]
+    public void The_planks_must_rest_on_their_latches_together_and_then_fade_after_the_door_opens()
+    {
+        using var w = Walk.Level(15);
+        var lvl = w.Component<Level15Controller>();
+        TurnPlank(w, MiddlePlank, 0f, 45f, 0.95f);
+        TurnPlank(w, LeftPlank, 90f, -10f);
+        Assert.True(lvl.LeftPlankLatched);
+        var bolt = w.Find("BoltLeft").Transform;
+        w.Wait(1.1f);
+        Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);     // the bolt has slid out over the plank
+
+        // Lifted off again: the flag goes, the bolt goes back, and pressing the other one alone does nothing.
+        TurnPlank(w, LeftPlank, Angle(w, LeftPlank), 90f);
+        Assert.False(lvl.LeftPlankLatched);
+        w.Wait(1.1f);
+        Assert.Equal(Room15.Layout.BoltRestX, bolt.LocalPosition.X, 2);
+        TurnPlank(w, RightPlank, 90f, 190f);
+        Assert.True(lvl.RightPlankLatched);
+        w.Wait(1.5f);
+        Assert.False(w.DoorIsOpen);
+
+        TurnPlank(w, LeftPlank, 90f, -10f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1.2f));
+        // The door is open while the planks are still fading out; each goes when its own fade ends.
+        Assert.All(lvl.Planks, p => Assert.True(p.ActiveSelf));
+        Assert.True(w.WaitUntil(() => lvl.Planks.All(p => !p.ActiveSelf), 2f));
+    }
+}

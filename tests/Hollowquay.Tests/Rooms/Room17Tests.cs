@@ -1,0 +1,74 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 17, the turning discs: each shows a figure of the code, typed on the wall's code panel.</summary>
+public class Room17Tests
+{
+    static void TypeCode(Walk w, string code)
+    {
+        foreach (var ch in code) w.Tap("Key" + ch);
+    }
+
+    [Fact]
+    public void The_discs_show_the_code_and_typing_it_on_the_panel_opens_the_door()
+    {
+        using var w = Walk.Level(17);
+        for (int i = 0; i < 4; i++) w.Tap("Tile" + i);
+        w.Wait(2.8f);                       // the slowest disc turns in two legs of 1.3 s
+        w.Shot("l17_turned");
+        w.Tap("Button");
+        Assert.True(w.Component<CodePanel>().IsOpen);
+        TypeCode(w, Room17.Layout.Code);
+        Assert.True(w.Component<Level17Controller>().CanOpenDoor);
+        w.WalkOut();
+        w.AssertLeftTo(17, w.SceneAfter(17));
+    }
+
+    [Fact]
+    public void Three_turned_discs_stay_turned_four_turn_back_after_about_six_seconds()
+    {
+        using var w = Walk.Level(17);
+        var lvl = w.Component<Level17Controller>();
+        for (int i = 0; i < 3; i++) w.Tap("Tile" + i);
+        w.Wait(9f);
+        Assert.Equal(0f, lvl.SecondsAllTurned);
+        Assert.All(lvl.Discs.Take(3), t => Assert.True(t.IsTurned));
+
+        w.Tap("Tile3");
+        w.Wait(4.5f);
+        Assert.All(lvl.Discs, t => Assert.True(t.IsTurned));
+        Assert.False(w.Find("Tile0").GetComponent<CircleCollider2D>()!.Enabled);
+        Assert.True(w.WaitUntil(() => !lvl.Discs[0].IsTurned, 3f), "the discs never turned back");
+        w.Wait(1.4f);
+        Assert.All(lvl.Discs, t =>
+        {
+            Assert.InRange(Math.Abs(t.Transform.LocalRotation % 360f), 0f, 0.01f);
+            Assert.True(t.GetComponent<CircleCollider2D>()!.Enabled);
+        });
+    }
+
+    [Fact]
+    public void A_wrong_code_flashes_and_clears_the_entry_and_leaves_the_discs_alone()
+    {
+        using var w = Walk.Level(17);
+        var lvl = w.Component<Level17Controller>();
+        w.Tap("Tile1");
+        w.Tap("Button");
+        TypeCode(w, "730");
+        Assert.Equal("730", lvl.CurrentCode);
+        w.Tap("Key9");
+        Assert.Equal("", lvl.CurrentCode);
+        w.Wait(0.45f);
+        Assert.True(w.Component<CodePanel>().WrongSprite!.Color.A > 200);
+        Assert.True(lvl.Discs[1].IsTurned);
+        Assert.False(lvl.CanOpenDoor);
+        // The panel closes again and the room answers taps once more.
+        w.Tap("ExitCodeButton");
+        Assert.False(w.Component<CodePanel>().IsOpen);
+        w.Tap("Tile2");
+        Assert.True(lvl.Discs[2].IsTurned);
+    }
+}

@@ -1,0 +1,80 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 21, the tilting maze: the ball tilted up through the shelves into the button under the ceiling.</summary>
+public class Room21Tests
+{
+    /// <summary>
+    /// Steers the ball through waypoints by tilting, as a player watching it would: lean towards where it should go,
+    /// a little up to hold it against gravity. True when the last waypoint is reached in time.
+    /// </summary>
+    static bool TiltAlong(Walk w, Func<bool>? done, params Vector2[] waypoints)
+    {
+        var lvl = w.Component<Level21Controller>();
+        var ball = lvl.BallRigidbody;
+        float reach = 2.8f, gain = 4f, drag = ball.LinearDrag, push = lvl.TiltPush * 50f;
+        int next = 0;
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            if (done != null && done()) { w.LayFlat(); return true; }
+            var p = ball.Position;
+            var target = waypoints[next];
+            if (Vector2.Distance(p, target) < 0.3f && next < waypoints.Length - 1) target = waypoints[++next];
+            else if (Vector2.Distance(p, target) < 0.3f && done == null) { w.LayFlat(); return true; }
+            var want = (target - p) * 3f;
+            if (want.Length() > reach) want = Vector2.Normalize(want) * reach;
+            var a = (want - ball.Velocity) * gain + want * drag + new Vector2(0, 9.81f);
+            var tilt = a / push;
+            if (tilt.Length() > 1f) tilt = Vector2.Normalize(tilt);
+            w.Tilt(tilt.X, tilt.Y);
+            w.Frames(1);
+        }
+        w.LayFlat();
+        return false;
+    }
+
+    static readonly Vector2[] Route =
+    {
+        new(0.35f, -2.25f), new(0.35f, -0.65f), new(-2.75f, -0.65f), new(-2.75f, 0.95f), new(0.35f, 0.95f),
+        new(0.35f, 2.45f), new(-2.75f, 2.45f), new(-2.75f, 3.8f), new(0.15f, 3.85f), new(0.15f, 4.2f),
+    };
+
+    [Fact]
+    public void Tilting_the_ball_up_through_the_shelves_into_the_button_opens_the_door()
+    {
+        using var w = Walk.Level(21);
+        var button = w.Find("CeilingButton");
+        Assert.True(TiltAlong(w, () => button.Transform.LocalPosition.Y > 4.7f, Route), "the ball never reached the button");
+        w.WalkOut();
+        w.AssertLeftTo(21, w.SceneAfter(21));
+    }
+
+    [Fact]
+    public void Lying_flat_the_ball_keeps_its_momentum_and_the_button_answers_every_touch()
+    {
+        using var w = Walk.Level(21);
+        var ball = w.Component<Level21Controller>().BallRigidbody;
+        w.LayFlat();
+        w.Wait(1f);
+        Assert.InRange(ball.Velocity.X, -0.01f, 0.01f);
+        w.Tilt(1f, 0f);
+        w.Wait(0.2f);
+        w.LayFlat();
+        w.Frames(2);
+        float vx = ball.Velocity.X;
+        Assert.True(vx > 1f, $"the push gave only {vx}");
+        w.Frames(6);
+        Assert.InRange(ball.Velocity.X, 0.5f * vx, vx);   // rolling on, slowed only by the drag
+
+        var sounds = w.Rt.Game.Sound!.History;
+        Assert.True(TiltAlong(w, () => w.DoorIsOpen, Route));
+        int rings = sounds.Count(s => s.clip == (int)Sounds.Rotate);
+        // Drop back down and bump the button once more: the sound and the press come again.
+        w.Wait(1.5f);
+        Assert.True(TiltAlong(w, () => sounds.Count(s => s.clip == (int)Sounds.Rotate) > rings,
+            new Vector2(-1.0f, 3.8f), new(0.15f, 3.85f), new(0.15f, 4.2f)), "a second touch did nothing");
+    }
+}

@@ -1,0 +1,75 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 22, the dial: rings set so that the start button's turn back brings every one to 0°.</summary>
+public class Room22Tests
+{
+    static void TurnRing(Walk w, int ring, int taps)
+    {
+        var at = Room22.Layout.Rings[ring];
+        float r = at.Inner > 0 ? (at.Outer + at.Inner) / 2f : at.Outer / 2f;
+        var point = Room22.Layout.DialCentre + r * new Vector2(MathF.Cos(MathF.PI * 1.1f), MathF.Sin(MathF.PI * 1.1f));
+        for (int i = 0; i < taps; i++) { w.TapWorld(point); w.Wait(0.25f); }
+    }
+
+    [Fact]
+    public void Rings_set_by_their_arrows_return_to_zero_and_open_the_door()
+    {
+        using var w = Walk.Level(22);
+        var lvl = w.Component<Level22Controller>();
+        // A first press with the rings as found shows how far each turns back; then they come home.
+        w.Tap("Button");
+        w.Wait(5f);
+        Assert.False(w.DoorIsOpen);
+        Assert.All(lvl.Rings, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
+
+        // Back at 0°, each ring needs its own amount turned on: its arrowhead then sits under the pointer.
+        for (int i = 0; i < 4; i++) TurnRing(w, i, (int)(Room22.Layout.Rings[i].Back / 15f));
+        w.Shot("l22_set");
+        w.Tap("Button");
+        w.Wait(3f);
+        Assert.All(lvl.Rings, ring => Assert.Equal(0f, ring.RoundedAngle));
+        w.WalkOut();
+        w.AssertLeftTo(22, w.SceneAfter(22));
+    }
+
+    [Theory]
+    [InlineData(4, true)]     // the outer ring (turned back by 90°) pressed at 90°
+    [InlineData(10, true)]    // … at 180°
+    [InlineData(16, true)]    // … at 270°
+    [InlineData(22, false)]   // … at 0°: it ends just short of −90°
+    [InlineData(5, false)]    // … at 105°
+    public void A_ring_counts_when_pressed_at_a_whole_multiple_of_its_turn_other_than_zero(int outerTaps, bool solves)
+    {
+        using var w = Walk.Level(22);
+        var lvl = w.Component<Level22Controller>();
+        TurnRing(w, 0, outerTaps);
+        TurnRing(w, 1, 4);
+        TurnRing(w, 2, 5);
+        TurnRing(w, 3, 5);
+        w.Tap("Button");
+        w.Wait(2.8f);
+        Assert.Equal(solves, lvl.Rings[0].RoundedAngle == 0f);
+        Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void A_second_tap_on_a_ring_within_a_fifth_of_a_second_is_ignored()
+    {
+        using var w = Walk.Level(22);
+        var ring = w.Component<Level22Controller>().Rings[2];
+        float before = Level22Controller.Normalize(ring.Transform.LocalRotation);
+        var layout = Room22.Layout.Rings[2];
+        var at = Room22.Layout.DialCentre + (layout.Outer + layout.Inner) / 2f * new Vector2(-1f, 0f);
+        w.TapWorld(at);
+        w.TapWorld(at);            // 4 frames later: still locked
+        w.Wait(0.4f);
+        Assert.Equal(before + 15f, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
+        w.TapWorld(at);
+        w.Wait(0.4f);
+        Assert.Equal(before + 30f, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
+    }
+}

@@ -1,0 +1,72 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 26, the sliding keys: pressed in the order the eye shows while it is held.</summary>
+public class Room26Tests
+{
+    /// <summary>Holds the eye and reads the badges: the keys in the order their badges give.</summary>
+    static string ReadOrder(Walk w)
+    {
+        w.Press("Button");
+        w.Wait(0.3f);
+        var lvl = w.Component<Level26Controller>();
+        var order = new SortedDictionary<int, string>();
+        foreach (var k in lvl.Keys)
+        {
+            var badge = w.Find("Order" + k.Figure).GetComponent<SpriteRenderer>()!;
+            Assert.True(badge.Color.A > 250, $"the badge of key {k.Figure} is not showing");
+            var name = System.IO.Path.GetFileNameWithoutExtension(badge.Sprite!.Path ?? "");
+            var digit = name.Length > 0 ? name[^1] : ' ';
+            if (char.IsDigit(digit)) order[digit - '0'] = k.Figure;
+        }
+        w.Release(w.ScreenOf("Button"));
+        return string.Concat(order.Values);
+    }
+
+    [Fact]
+    public void The_keys_pressed_in_the_order_the_eye_shows_open_the_door()
+    {
+        using var w = Walk.Level(26);
+        var code = ReadOrder(w);
+        Assert.Equal(9, code.Length);
+        foreach (var ch in code) w.Tap("Key" + ch);
+        Assert.True(w.Component<Level26Controller>().CanOpenDoor);
+        w.WalkOut();
+        w.AssertLeftTo(26, w.SceneAfter(26));
+    }
+
+    [Fact]
+    public void The_eye_adds_nothing_and_its_badges_go_when_it_is_let_go()
+    {
+        using var w = Walk.Level(26);
+        var lvl = w.Component<Level26Controller>();
+        w.Press("Button");
+        w.Wait(0.3f);
+        Assert.All(lvl.Badges, s => Assert.Equal(255, s.Color.A));
+        w.Release(w.ScreenOf("Button"));
+        w.Wait(0.3f);
+        Assert.All(lvl.Badges, s => Assert.Equal(0, s.Color.A));
+        Assert.Equal("", lvl.CurrentCode);
+    }
+
+    [Fact]
+    public void A_wrong_ninth_figure_clears_the_entry_and_the_keys_come_back_after_a_moment()
+    {
+        using var w = Walk.Level(26);
+        var lvl = w.Component<Level26Controller>();
+        foreach (var ch in lvl.CorrectCode[..8]) w.Tap("Key" + ch);
+        Assert.Equal(8, lvl.CurrentCode.Length);
+        w.Tap("Key8");
+        Assert.Equal("", lvl.CurrentCode);
+        Assert.False(lvl.CanOpenDoor);
+        var nine = lvl.Keys.First(k => k.Figure == "9");
+        w.Wait(1.0f);
+        Assert.True(nine.Transform.LocalPosition.Y < nine.RestPosition.Y - 0.2f, "the keys set off back too early");
+        w.Wait(3.5f);
+        Assert.All(lvl.Keys, k => Assert.Equal(k.RestPosition.Y, k.Transform.LocalPosition.Y, 3));
+        foreach (var ch in lvl.CorrectCode) w.Tap("Key" + ch);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+}

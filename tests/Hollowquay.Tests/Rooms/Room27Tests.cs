@@ -1,0 +1,45 @@
+using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+
+namespace Hollowquay.Tests.Rooms;
+
+/// <summary>Room 27, the two-window machine: stopped while both windows show the key.</summary>
+public class Room27Tests
+{
+    static bool KeysShowing(Level27Controller lvl) =>
+        lvl.LeftIndex == Room27.Layout.WinningPicture && lvl.RightIndex == Room27.Layout.WinningPicture;
+
+    [Fact]
+    public void Stopping_the_machine_on_two_keys_opens_the_door_and_the_windows_stand_still()
+    {
+        using var w = Walk.Level(27);
+        var lvl = w.Component<Level27Controller>();
+        // The pair comes round at least every fifteen changes, one a second.
+        Assert.True(w.WaitUntil(() => KeysShowing(lvl), 17f), "two keys never came up");
+        Assert.Same(lvl.Pictures[Room27.Layout.WinningPicture], lvl.LeftWindow.Sprite);
+        w.Tap("Button");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        int count = lvl.Changes;
+        w.Wait(3f);
+        Assert.Equal(count, lvl.Changes);
+        Assert.True(KeysShowing(lvl));
+        w.WalkOut();
+        w.AssertLeftTo(27, w.SceneAfter(27));
+    }
+
+    [Fact]
+    public void A_press_on_any_other_pair_does_nothing()
+    {
+        using var w = Walk.Level(27);
+        var lvl = w.Component<Level27Controller>();
+        for (int i = 0; i < 14; i++)
+        {
+            int seen = lvl.Changes;
+            Assert.True(w.WaitUntil(() => lvl.Changes != seen, 2f));
+            if (KeysShowing(lvl)) continue;
+            w.Tap("Button");
+            Assert.False(w.WaitUntil(() => w.DoorIsOpen, 0.5f));
+        }
+        Assert.True(w.Find("Button").GetComponent<BoxCollider2D>()!.Enabled);
+    }
+}
