@@ -64,8 +64,13 @@ public sealed partial class EngineRuntime
     {
         MakeCurrent();
         InFrame = true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try { RunFrameCore(dt, draw); }
-        finally { InFrame = false; }
+        finally
+        {
+            InFrame = false;
+            Clock.LastFrameWork = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        }
     }
 
     /// <summary>True while a frame is being run (as opposed to between frames, where hosts feed input).</summary>

@@ -132,6 +132,7 @@ internal sealed class TextureCache : IDisposable
     {
         var tex = new Texture2D(_device, img.Width, img.Height, false, SurfaceFormat.Color);
         tex.SetData(img.Rgba);
+        RenderDiagnostics.TextureCreated((long)img.Width * img.Height * 4);
         RasterCount++;
         if (Batch != null) Batch.BindingInvalid = true;
         var e = new TextureEntry { Scale = scale, Texture = tex, IsPlaceholder = img.IsPlaceholder, LastUsedFrame = _frame };
@@ -150,6 +151,7 @@ internal sealed class TextureCache : IDisposable
             {
                 var e = set.Entries[i];
                 if (_frame - e.LastUsedFrame <= KeepFrames) continue;
+                RenderDiagnostics.TextureReleased((long)e.Texture.Width * e.Texture.Height * 4);
                 e.Texture.Dispose();
                 set.Entries.RemoveAt(i);
             }
@@ -161,7 +163,11 @@ internal sealed class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var set in _sets.Values)
-            foreach (var e in set.Entries) e.Texture.Dispose();
+            foreach (var e in set.Entries)
+            {
+                RenderDiagnostics.TextureReleased((long)e.Texture.Width * e.Texture.Height * 4);
+                e.Texture.Dispose();
+            }
         _sets.Clear();
         _pending.Clear();
     }
