@@ -15,6 +15,10 @@ internal sealed record AppOptions
     public string? Gallery { get; init; }
     public int Frames { get; init; } = DefaultFrames;
     public bool Bench { get; init; }
+    /// <summary>Folder for the rasterised-art cache instead of the user cache folder.</summary>
+    public string? CacheDir { get; init; }
+    /// <summary>Keep no rasterised art on disk: every start rasterises afresh.</summary>
+    public bool NoCache { get; init; }
 
     /// <summary>Runs without a window: a picture or the gallery.</summary>
     public bool IsHeadless => Screenshot != null || Gallery != null;

@@ -64,7 +64,9 @@ internal static class GameApp
         }
 
         WarnAboutLanguage(options.Language, error);
-        var runtime = CreateRuntime(options, data.Root, silent: options.Silent || options.IsHeadless, register);
+        // Only the window keeps art on disk unless a folder is named: pictures and tests never touch the user's cache.
+        string? artCache = options.NoCache ? null : options.CacheDir ?? (options.IsHeadless ? null : ArtCache.DefaultRoot());
+        var runtime = CreateRuntime(options, data.Root, silent: options.Silent || options.IsHeadless, register, artCache);
         if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
 
         if (options.Screenshot is { } file)
@@ -89,8 +91,13 @@ internal static class GameApp
             error.WriteLine("Pictures need no display: try --screenshot FILE or --gallery DIR.");
             return ExitCodes.Failure;
         }
+        // The start scene is built and its scripts started before the window opens, while its art is rasterised on
+        // other threads: its waits count from the start of the game, and opening the window hides in them.
+        runtime.Scenes.Prepare(scene);
+        runtime.Scenes.LoadImmediately(scene);
+        runtime.RunFrame(0);
         DesktopHost game;
-        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen ?? Hollowquay.Game.GameSettings.StoredFullscreen(runtime.Prefs), StartScene = scene }); }
+        try { game = new DesktopHost(runtime, new DesktopHostOptions { Fullscreen = options.Fullscreen ?? Hollowquay.Game.GameSettings.StoredFullscreen(runtime.Prefs) }); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             error.WriteLine($"{Cli.ProgramName}: error: cannot open the game window: {e.Message}");
@@ -101,7 +108,7 @@ internal static class GameApp
         return ExitCodes.Ok;
     }
 
-    internal static EngineRuntime CreateRuntime(AppOptions options, string dataDir, bool silent, Action<EngineRuntime> register)
+    internal static EngineRuntime CreateRuntime(AppOptions options, string dataDir, bool silent, Action<EngineRuntime> register, string? artCache = null)
     {
         var runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -109,6 +116,7 @@ internal static class GameApp
             AssetsDirectory = AssetStore.DefaultRoot,
             SystemLanguage = options.Language,
             Silent = silent,
+            ArtCacheDirectory = artCache,
         });
         register(runtime);
         return runtime;
@@ -194,7 +202,7 @@ internal static class GameApp
             string file = Path.Combine(folder, SafeFileName(name) + ".png");
             try
             {
-                var runtime = CreateRuntime(options, options.DataDir ?? Path.Combine(dataRoot, SafeFileName(name)), silent: true, register);
+                var runtime = CreateRuntime(options, options.DataDir ?? Path.Combine(dataRoot, SafeFileName(name)), silent: true, register, options.NoCache ? null : options.CacheDir);
                 using var host = new HeadlessHost(runtime);
                 host.LoadScene(name);
                 host.Step(options.Frames);

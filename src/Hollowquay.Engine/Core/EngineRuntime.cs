@@ -69,9 +69,15 @@ public sealed partial class EngineRuntime
         finally
         {
             InFrame = false;
-            Clock.LastFrameWork = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            _lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+            Clock.LastFrameWork = System.Diagnostics.Stopwatch.GetElapsedTime(start, _lastFrameEnd);
         }
     }
+
+    long _lastFrameEnd;
+
+    /// <summary>Real time since the last frame ended, or null before the first frame.</summary>
+    public TimeSpan? SinceLastFrame => _lastFrameEnd == 0 ? null : System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameEnd);
 
     /// <summary>True while a frame is being run (as opposed to between frames, where hosts feed input).</summary>
     public bool InFrame { get; private set; }
@@ -490,4 +496,6 @@ public sealed class RuntimeOptions
     public bool Silent { get; set; }
     /// <summary>Fixed "now" for tests; null uses the clock.</summary>
     public Func<DateTime>? Clock { get; set; }
+    /// <summary>Folder that keeps rasterised art between runs (see <see cref="ArtCache"/>); null keeps none.</summary>
+    public string? ArtCacheDirectory { get; set; }
 }

@@ -36,7 +36,7 @@ public sealed class DesktopHost : Game
     Letterbox _box;
     (int width, int height) _windowedSize;
     double _lastFrame;
-    bool _resizing, _fullscreenPending;
+    bool _resizing, _fullscreenPending, _drawnOnce;
     volatile bool _closeAsked;
     readonly List<PosixSignalRegistration> _signals = new();
 
@@ -81,6 +81,10 @@ public sealed class DesktopHost : Game
             PreferredBackBufferWidth = fullscreen ? display.Width : _windowedSize.width,
             PreferredBackBufferHeight = fullscreen ? display.Height : _windowedSize.height,
         };
+        // Art made ahead is rasterised at the scale of the screen this window will show.
+        var firstBox = fullscreen ? Letterbox.Fit(display.Width, display.Height) : Letterbox.Fit(_windowedSize.width, _windowedSize.height);
+        runtime.ExpectViewport(firstBox.Viewport.Width, firstBox.Viewport.Height);
+        runtime.Fonts.WarmUpInBackground();
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         InactiveSleepTime = TimeSpan.FromMilliseconds(50);
@@ -135,6 +139,10 @@ public sealed class DesktopHost : Game
     {
         double now = _clock.Elapsed.TotalSeconds;
         float dt = (float)Math.Clamp(now - _lastFrame, 0, 0.25);
+        // Frames run before the window opened (the start scene's first, say) count the time it took to open, so a
+        // splash that waits a second is not a second on top of the start.
+        if (!_drawnOnce && _runtime.SinceLastFrame is { } since) dt = (float)Math.Min(since.TotalSeconds, _runtime.Clock.MaxDeltaTime);
+        _drawnOnce = true;
         _lastFrame = now;
 
         if (_closeAsked) { Exit(); return; }

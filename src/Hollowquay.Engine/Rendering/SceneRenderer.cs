@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
     readonly DrawBatch _batch;
     readonly TextureCache _textures;
     readonly RenderFrame _frame;
+    readonly Func<Dictionary<string, List<float>>> _scales;
 
     public AssetStore Assets { get; }
     public FontLibrary Fonts => _runtime.Fonts;
@@ -37,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
         runtime.Assets = assets;
         _batch = new DrawBatch(device);
         _textures = new TextureCache(device, assets) { Batch = _batch };
+        _scales = _textures.Scales;
         _frame = new RenderFrame(runtime, new GeometrySink(_batch, device), _textures, assets);
     }
 
@@ -51,6 +53,9 @@ public sealed class SceneRenderer : IDisposable
         _device.SetRenderTarget(target);
         _device.Viewport = new Viewport(viewport);
         Fonts.BindDevice(_device);
+        var preparation = _runtime.Preparation;
+        preparation.SetViewport(viewport.Width, viewport.Height, _scales);
+        if (preparation.HasMade) _textures.Adopt(preparation.TakeMade());
         _textures.CompletePending();
         _batch.Begin();
         var f = _frame;
@@ -72,14 +77,17 @@ public sealed class SceneRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    /// <summary>Rasterises every sprite of the current scene for a viewport height so the first frame does not stall.</summary>
-    public void Prewarm(int viewportHeight)
-    {
-        float s = viewportHeight / (float)CameraView.ScreenHeight;
-        var order = _runtime.Render.SortedRenderers();
-        foreach (var r in order)
-            if (r is SpriteRenderer { Sprite: { } sp }) _textures.Get(sp, s * _runtime.Camera.PixelsPerUnit / Sprite.PixelsPerUnit);
-    }
+    /// <summary>Bytes of sprite textures this renderer may keep; past it, those drawn longest ago are released.</summary>
+    public long TextureBudgetBytes { get => _textures.BudgetBytes; set => _textures.BudgetBytes = value; }
+
+    /// <summary>Bytes of sprite textures held now.</summary>
+    public long TextureBytes => _textures.Bytes;
+
+    /// <summary>Pictures being made ahead (or in the background) that are not uploaded yet.</summary>
+    public int PendingTextures => _textures.PendingCount;
+
+    /// <summary>Textures made so far whose pixels came from the disk cache.</summary>
+    public int TexturesFromDisk => _textures.DiskHits;
 
     public void Dispose()
     {
@@ -96,6 +104,8 @@ internal sealed class RenderFrame : IDisposable
     public readonly GeometrySink Sink;
     public readonly TextureCache? Textures;
     public readonly AssetStore Assets;
+    /// <summary>Only finding out which textures the frame needs: nothing is drawn and no text is laid out.</summary>
+    public bool MeasureOnly;
     public Texture2D White = null!;
     public float PixelScale;
     public float ViewWidth, ViewHeight;
@@ -247,9 +257,14 @@ internal sealed class RenderFrame : IDisposable
     public void DrawText(TextBlock block, in Matrix3x2Affine layoutToPixel, float boxWidth, float hAlign, FontStyle style, Color color,
         Color? outline, float outlineWidth, Color? shadow, Vector2 shadowOffset)
     {
-        if (block.Lines.Count == 0 || block.FontSize <= 0) return;
+        if (MeasureOnly || block.Lines.Count == 0 || block.FontSize <= 0) return;
         float scale = AxisScale(layoutToPixel);
-        int req = FontLibrary.BucketSize(block.FontSize * scale);
+        float size = block.FontSize * scale;
+        // Text whose drawn size changed since its last frame is being scaled (a tween): its glyphs come from a few
+        // fixed sizes instead of a new size each frame. Text that holds its size draws at its own size, as always.
+        bool scaling = block.DrawnPixelSize > 0 && MathF.Abs(size - block.DrawnPixelSize) > size * 1e-4f;
+        block.DrawnPixelSize = size;
+        int req = scaling ? FontLibrary.LadderSize(size) : FontLibrary.BucketSize(size);
         var font = Fonts.GetFont(req, style);
         if (font == null) return;
         float k = block.FontSize / req; // layout units per font pixel

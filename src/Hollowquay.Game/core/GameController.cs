@@ -259,6 +259,7 @@ public sealed class GameController : Behaviour
     {
         SoundController.Instance?.PlayMainSound((int)Sounds.ClickNextLevel);
         OpenLevelController?.CloseLevelAnim();
+        Runtime.Scenes.Prepare(Runtime.Scenes.Exists(levelName) ? levelName : "Menu");
         SavePrefs.CurrentTimeBeforeUse = DoorWaitRemaining;
         SavePrefs.AchieveTimerCount = TimerForAchievements;
         yield return Wait.Seconds(1f);

@@ -197,6 +197,7 @@ public sealed class WindowController : Behaviour
         DestroyMenuOwnedSurvivors(Runtime);
         DataController.Instance?.Save();
         GameController?.OpenLevelController?.CloseLevelAnim();
+        Runtime.Scenes.Prepare("Menu");
         yield return Wait.Seconds(1f);
         if (ConnectivityChecker.NetCheck) PlatformServices.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
         StartLoad = false;

@@ -158,6 +158,7 @@ public sealed class FirstSceneController : Behaviour
 
     IEnumerator StartRoutine()
     {
+        Runtime.Scenes.Prepare(MenuScene);
         while (LocalizationManager.Instance is not { IsReady: true }) yield return null;
         LocalizationManager.Instance!.IsReady = false;
         // Plain concatenation: the folder as the platform names it, then the file.
