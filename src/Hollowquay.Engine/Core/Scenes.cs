@@ -125,6 +125,8 @@ public sealed class SceneManager
         try { build(_rt); }
         finally { _rt.EndBuild(); }
         Log.Info($"scene loaded: {name}");
+        // The old scene's objects and the art made for this one are let go about now: give the memory back.
+        NativeHeap.TrimSoon();
         // Settings changed in the last scene reach the disk even if the game later crashes.
         _rt.Prefs.Flush();
         SceneLoaded?.Invoke(_current);

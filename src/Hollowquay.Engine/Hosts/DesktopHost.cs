@@ -45,6 +45,7 @@ public sealed class DesktopHost : Game
         // Never fall back to SDL's invisible offscreen driver: a window nobody can see is worse than an error.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             NativeGraphics.SetNativeEnvironment("SDL_VIDEODRIVER", "x11,wayland");
+        NativeHeap.LimitPools();
     }
 
     /// <summary>False, with the reason, when there is no desktop to open a window on (a server, an SSH login).</summary>

@@ -37,6 +37,9 @@ public sealed class ArtCache
     public string Root { get; }
     public long MaxBytes { get; }
 
+    /// <summary>Trim on a worker thread after every sixteenth of the bound written (tests trim by hand).</summary>
+    internal bool TrimWhenWritten { get; set; } = true;
+
     /// <summary>
     /// The art folder in the user's cache folder: <c>$XDG_CACHE_HOME/Hollowquay/art</c> (<c>~/.cache</c> when unset)
     /// on Linux, the local application data folder on Windows, <c>~/Library/Caches</c> on macOS.
@@ -214,7 +217,7 @@ public sealed class ArtCache
                 f.Write(body);
             }
             File.Move(temp, path, overwrite: true);
-            if (Interlocked.Add(ref _writtenSinceTrim, header.Length + body.Length) > MaxBytes / 16) TrimSoon();
+            if (Interlocked.Add(ref _writtenSinceTrim, header.Length + body.Length) > MaxBytes / 16 && TrimWhenWritten) TrimSoon();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

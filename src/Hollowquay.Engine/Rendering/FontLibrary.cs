@@ -50,6 +50,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public bool IsEmpty => _faces.Count == 0;
 
+    /// <summary>Fonts made so far, one per style and pixel size.</summary>
+    internal int FontCount => _fonts.Count;
+
     /// <summary>Current language code ("ja" selects the Japanese chain).</summary>
     public string Language
     {

@@ -53,6 +53,7 @@ public sealed class SceneRenderer : IDisposable
         _device.SetRenderTarget(target);
         _device.Viewport = new Viewport(viewport);
         Fonts.BindDevice(_device);
+        if (!_budgetSet) _textures.BudgetBytes = TextureCache.BudgetFor(viewport.Width, viewport.Height);
         var preparation = _runtime.Preparation;
         preparation.SetViewport(viewport.Width, viewport.Height, _scales);
         if (preparation.HasMade) _textures.Adopt(preparation.TakeMade());
@@ -78,7 +79,8 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Bytes of sprite textures this renderer may keep; past it, those drawn longest ago are released.</summary>
-    public long TextureBudgetBytes { get => _textures.BudgetBytes; set => _textures.BudgetBytes = value; }
+    public long TextureBudgetBytes { get => _textures.BudgetBytes; set { _textures.BudgetBytes = value; _budgetSet = true; } }
+    bool _budgetSet;
 
     /// <summary>Bytes of sprite textures held now.</summary>
     public long TextureBytes => _textures.Bytes;

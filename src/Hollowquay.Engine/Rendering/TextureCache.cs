@@ -42,8 +42,14 @@ internal sealed class RasterJob
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    /// <summary>Enough for the menu, the room on screen and the next at 1080 x 1920, with room to spare.</summary>
-    public const long DefaultBudgetBytes = 160L * 1024 * 1024;
+    /// <summary>Until the screen's size is known: the menu, the room on screen and the next at 1080 x 1920.</summary>
+    public const long DefaultBudgetBytes = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// The budget for a screen size: eight screens' worth of pixels (the menu, the room on screen and the next
+    /// take about six), and never under 32 MB.
+    /// </summary>
+    public static long BudgetFor(int width, int height) => Math.Max(32L * 1024 * 1024, 8L * width * height * 4);
 
     readonly GraphicsDevice? _device;
     readonly AssetStore _assets;
@@ -326,6 +332,7 @@ internal sealed class TextureCache : IDisposable
     {
         int drawn = _frame++;
         if (_bytes <= BudgetBytes || _device == null) return;
+        NativeHeap.TrimSoon();
         _candidates.Clear();
         foreach (var set in _sets.Values)
             foreach (var e in set.Entries)
