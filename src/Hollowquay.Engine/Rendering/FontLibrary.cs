@@ -150,9 +150,19 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public static int LadderSize(float pixelSize)
     {
         if (!(pixelSize > 8)) return 8;
-        int step = (int)MathF.Ceiling(4 * MathF.Log2(pixelSize / 8) - 1e-4f);
-        int size = (int)MathF.Ceiling(8 * MathF.Pow(2, step / 4f) - 1e-3f);
-        return Math.Min(size, MaxPixelSize);
+        return Math.Min(LadderStep((int)MathF.Ceiling(4 * MathF.Log2(pixelSize / 8) - 1e-4f)), MaxPixelSize);
+    }
+
+    static int LadderStep(int step) => (int)MathF.Ceiling(8 * MathF.Pow(2, step / 4f) - 1e-3f);
+
+    /// <summary>The fixed sizes from the one for <paramref name="pixelSize"/> down to the smallest.</summary>
+    public static IEnumerable<int> LadderSizesDown(float pixelSize)
+    {
+        int top = LadderSize(pixelSize);
+        var sizes = new List<int> { top };
+        for (int step = 0; LadderStep(step) < top; step++) sizes.Add(LadderStep(step));
+        sizes.Sort((a, b) => b.CompareTo(a));
+        return sizes;
     }
 
     /// <summary>The font at a pixel size (rounded to a whole pixel), or null when there are no fonts.</summary>

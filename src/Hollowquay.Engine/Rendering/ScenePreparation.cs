@@ -37,7 +37,12 @@ internal sealed class ScenePreparation
         Interlocked.Increment(ref InFlight);
         var build = Task.Run(() =>
         {
-            try { return EngineRuntime.Preview(live, scene); }
+            try
+            {
+                var preview = EngineRuntime.Preview(live, scene);
+                if (preview != null) CompileScripts(preview);
+                return preview;
+            }
             catch (Exception e)
             {
                 Log.Warn($"could not prepare the art of scene {scene}: {e.Message}");
@@ -86,6 +91,34 @@ internal sealed class ScenePreparation
             catch (Exception e) { Log.Warn($"could not measure the art of scene {request.Scene}: {e.Message}"); }
             finally { Interlocked.Decrement(ref InFlight); }
         }, TaskScheduler.Default);
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, byte> Compiled = new();
+
+    /// <summary>
+    /// Compiles the methods of the scene's script types now, on this worker thread, so their first wake and start
+    /// on the game thread do not wait for the compiler.
+    /// </summary>
+    static void CompileScripts(EngineRuntime preview)
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static |
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        var types = new HashSet<Type>();
+        foreach (var root in preview.Scenes.AllRoots())
+            foreach (var o in root.SelfAndDescendants())
+                foreach (var c in o.Components)
+                    for (var t = c.GetType(); t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+                        if (!Compiled.ContainsKey(t)) types.Add(t);
+        foreach (var t in types)
+        {
+            if (!Compiled.TryAdd(t, 0) || t.ContainsGenericParameters) continue;
+            foreach (var m in t.GetMethods(all).Cast<System.Reflection.MethodBase>().Concat(t.GetConstructors(all)))
+            {
+                if (m.IsAbstract || m.ContainsGenericParameters) continue;
+                try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+                catch (Exception) { }
+            }
+        }
     }
 
     /// <summary>The pictures made ahead since the last call; the renderer takes them over.</summary>

@@ -58,6 +58,7 @@ public sealed class SceneRenderer : IDisposable
         preparation.SetViewport(viewport.Width, viewport.Height, _scales);
         if (preparation.HasMade) _textures.Adopt(preparation.TakeMade());
         _textures.CompletePending();
+        _frame.WarmScaledText();
         _batch.Begin();
         var f = _frame;
         f.Begin(viewport.Width, viewport.Height);
@@ -266,6 +267,7 @@ internal sealed class RenderFrame : IDisposable
         // fixed sizes instead of a new size each frame. Text that holds its size draws at its own size, as always.
         bool scaling = block.DrawnPixelSize > 0 && MathF.Abs(size - block.DrawnPixelSize) > size * 1e-4f;
         block.DrawnPixelSize = size;
+        if (scaling && !block.GlyphsWarmed) _scaledText.Add((block, style));
         int req = scaling ? FontLibrary.LadderSize(size) : FontLibrary.BucketSize(size);
         var font = Fonts.GetFont(req, style);
         if (font == null) return;
@@ -298,6 +300,43 @@ internal sealed class RenderFrame : IDisposable
             float x = (boxWidth - block.Widths[i]) * hAlign / k;
             font.DrawText(Sink, line, new Vector2(x + offset.X, i * step + offset.Y), c);
         }
+    }
+
+    // ---- scaled text ------------------------------------------------------------------------------
+
+    readonly List<(TextBlock block, FontStyle style)> _scaledText = new();
+
+    /// <summary>Writes glyphs into the atlas without drawing them (FontStashSharp makes glyphs as it draws).</summary>
+    sealed class GlyphOnlySink : FontStashSharp.Interfaces.IFontStashRenderer2
+    {
+        public GraphicsDevice GraphicsDevice { get; init; } = null!;
+        public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+            ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) { }
+    }
+
+    GlyphOnlySink? _glyphSink;
+
+    /// <summary>
+    /// Text that began to scale last frame gets its glyphs at every fixed size below its size now, before anything
+    /// of this frame is drawn: writing into a glyph atlas that queued drawing still reads makes a software GPU
+    /// finish that drawing first, which cost a frame per new size.
+    /// </summary>
+    public void WarmScaledText()
+    {
+        if (_scaledText.Count == 0) return;
+        _glyphSink ??= new GlyphOnlySink { GraphicsDevice = Sink.GraphicsDevice };
+        foreach (var (block, style) in _scaledText)
+        {
+            if (block.GlyphsWarmed) continue;
+            block.GlyphsWarmed = true;
+            foreach (int size in FontLibrary.LadderSizesDown(block.DrawnPixelSize))
+            {
+                if (Fonts.GetFont(size, style) is not { } font) continue;
+                foreach (var line in block.Lines)
+                    if (line.Length > 0) font.DrawText(_glyphSink, line, Vector2.Zero, Color.White);
+            }
+        }
+        _scaledText.Clear();
     }
 
     public void Dispose() { }
