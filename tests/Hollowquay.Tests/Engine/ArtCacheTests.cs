@@ -9,7 +9,7 @@ namespace Hollowquay.Tests.Engine;
 public sealed class ArtCacheTests : IDisposable
 {
     static string AssetsRoot => Path.Combine(AppContext.BaseDirectory, "Assets");
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "hq-art-" + Guid.NewGuid().ToString("N"));
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "hq-artcache-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
