@@ -175,7 +175,7 @@ internal static partial class GameFigures
         lock (lines) return lines.ToList();
     }
 
-    // ---- small helpers ----------------------------------------------------------------------------
+    // ---- parsing and statistics -------------------------------------------------------------------
 
     static string? Field(string line, string head, string name) =>
         Regex.Match(line, $@"(^|\s){Regex.Escape(name)}=(\S+)") is { Success: true } m ? m.Groups[2].Value : null;
