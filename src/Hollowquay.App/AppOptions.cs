@@ -17,6 +17,10 @@ internal sealed record AppOptions
     public bool Bench { get; init; }
     /// <summary>Hidden: close the window once this scene has been shown, for start-up timing.</summary>
     public string? QuitWhenShown { get; init; }
+    /// <summary>Folder for the rasterised-art cache instead of the user cache folder.</summary>
+    public string? CacheDir { get; init; }
+    /// <summary>Keep no rasterised art on disk: every start rasterises afresh.</summary>
+    public bool NoCache { get; init; }
 
     /// <summary>Runs without a window: a picture or the gallery.</summary>
     public bool IsHeadless => Screenshot != null || Gallery != null;

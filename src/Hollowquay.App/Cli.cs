@@ -71,6 +71,12 @@ internal static partial class Cli
             Description = "Render every scene to DIR/<scene>.png from a fresh save and exit",
             HelpName = "DIR",
         };
+        public readonly Option<string?> CacheDir = new("--cache-dir")
+        {
+            Description = "Keep rasterised art in DIR instead of the user cache folder (the game window uses it; pictures only with this option)",
+            HelpName = "DIR",
+        };
+        public readonly Option<bool> NoCache = new("--no-cache") { Description = "Keep no rasterised art on disk: every start rasterises it afresh" };
         // Wired by the benchmark build; hidden until it does something.
         public readonly Option<bool> Bench = new("--bench") { Description = "Run the built-in benchmark and exit", Hidden = true };
         // For timing the start of a build: the window closes once the named scene is on the screen.
@@ -82,7 +88,7 @@ internal static partial class Cli
         {
             Root = new RootCommand("Hollowquay 3: a desktop escape-room puzzle game of fifty-five rooms.")
             {
-                DataDir, Fullscreen, Windowed, Scene, Lang, Silent, Screenshot, Frames, Gallery, Bench, QuitWhenShown,
+                DataDir, Fullscreen, Windowed, Scene, Lang, Silent, Screenshot, Frames, Gallery, CacheDir, NoCache, Bench, QuitWhenShown,
             };
         }
     }
@@ -134,6 +140,8 @@ internal static partial class Cli
             Frames = result.GetValue(d.Frames),
             Bench = result.GetValue(d.Bench),
             QuitWhenShown = result.GetValue(d.QuitWhenShown),
+            CacheDir = result.GetValue(d.CacheDir),
+            NoCache = result.GetValue(d.NoCache),
         };
 
         string? problem = null;
@@ -146,6 +154,8 @@ internal static partial class Cli
         else if (options.Screenshot is { } s && string.IsNullOrWhiteSpace(s)) problem = "--screenshot needs a file name.";
         else if (options.Gallery is { } g && string.IsNullOrWhiteSpace(g)) problem = "--gallery needs a folder.";
         else if (options.Scene is { } sc && string.IsNullOrWhiteSpace(sc)) problem = "--scene needs a scene name.";
+        else if (options.CacheDir is { } cd && string.IsNullOrWhiteSpace(cd)) problem = "--cache-dir needs a folder.";
+        else if (options.CacheDir != null && options.NoCache) problem = "--cache-dir and --no-cache cannot be used together.";
         else if (options.Language is { } l && !LanguageCode().IsMatch(l)) problem = $"'{l}' is not a language code; use one like en, ru, de or ja.";
         else if (options.QuitWhenShown != null && options.IsHeadless) problem = "--quit-when-shown times the window; leave out --screenshot and --gallery.";
 
@@ -180,6 +190,9 @@ internal static partial class Cli
             %APPDATA%\Hollowquay on Windows and ~/Library/Application Support/Hollowquay on macOS.
             The log of a game played in the window is logs/hollowquay.log in that folder
             (the four sessions before it: logs/hollowquay.1.log to hollowquay.4.log).
+            Rasterised art is kept (up to 256 MB) in $XDG_CACHE_HOME/Hollowquay/art (~/.cache/Hollowquay/art)
+            on Linux, %LOCALAPPDATA%\Hollowquay\Cache\art on Windows and ~/Library/Caches/Hollowquay/art on
+            macOS, so later starts are quicker; delete it at any time, or play with --no-cache.
 
             Exit codes: 0 done, 1 failed while running, 2 wrong command line or unknown scene,
             3 no data folder can be written (none found, or it cannot be written: use --data-dir),

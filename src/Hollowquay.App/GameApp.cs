@@ -128,7 +128,7 @@ internal static class GameApp
     static int RunScreenshot(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
     {
         WarnAboutLanguage(options.Language, error);
-        var runtime = CreateRuntime(options, data.Root, silent: true, register);
+        var runtime = CreateRuntime(options, data.Root, silent: true, register, options.NoCache ? null : options.CacheDir);
         if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
         if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
 
@@ -150,7 +150,9 @@ internal static class GameApp
     static int RunWindow(AppOptions options, DataFolder data, TextWriter output, TextWriter error, Action<EngineRuntime> register, Func<string?> libraryCheck)
     {
         WarnAboutLanguage(options.Language, error);
-        var runtime = CreateRuntime(options, data.Root, silent: options.Silent, register);
+        // Only the window keeps art on disk unless a folder is named: pictures and tests never touch the user's cache.
+        string? artCache = options.NoCache ? null : options.CacheDir ?? ArtCache.DefaultRoot();
+        var runtime = CreateRuntime(options, data.Root, silent: options.Silent, register, artCache);
         if (ResolveStartScene(runtime, options.Scene, error) is not { } scene) return ExitCodes.Usage;
 
         if (!DesktopHost.CanOpenWindow(out var reason))
@@ -161,13 +163,17 @@ internal static class GameApp
         }
         if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
 
+        // The start scene is built and its scripts started before the window opens, while its art is rasterised on
+        // other threads: its waits count from the start of the game, and opening the window hides in them.
+        runtime.Scenes.Prepare(scene);
+        runtime.Scenes.LoadImmediately(scene);
+        runtime.RunFrame(0);
         DesktopHost game;
         try
         {
             game = new DesktopHost(runtime, new DesktopHostOptions
             {
                 Fullscreen = options.Fullscreen ?? GameSettings.StoredFullscreen(runtime.Prefs),
-                StartScene = scene,
                 IconPng = GameIcon.Png(),
                 QuitWhenShown = options.QuitWhenShown,
             });
@@ -200,7 +206,7 @@ internal static class GameApp
         return log;
     }
 
-    internal static EngineRuntime CreateRuntime(AppOptions options, string dataDir, bool silent, Action<EngineRuntime> register)
+    internal static EngineRuntime CreateRuntime(AppOptions options, string dataDir, bool silent, Action<EngineRuntime> register, string? artCache = null)
     {
         var runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -210,6 +216,7 @@ internal static class GameApp
             Silent = silent,
             // Pictures come out the same on every run: the rooms that shuffle shuffle alike.
             RandomSeed = options.IsHeadless ? PictureRandomSeed : null,
+            ArtCacheDirectory = artCache,
         });
         // Shares draw the screen into a picture of their own, the way the headless host draws.
         runtime.Game.Platform.ScreenGrabber = OffscreenCapture;
@@ -305,7 +312,7 @@ internal static class GameApp
             string file = Path.Combine(folder, SafeFileName(name) + ".png");
             try
             {
-                var runtime = CreateRuntime(options, options.DataDir ?? Path.Combine(dataRoot, SafeFileName(name)), silent: true, register);
+                var runtime = CreateRuntime(options, options.DataDir ?? Path.Combine(dataRoot, SafeFileName(name)), silent: true, register, options.NoCache ? null : options.CacheDir);
                 using var host = new HeadlessHost(runtime);
                 host.LoadScene(name);
                 host.Step(options.Frames);

@@ -66,9 +66,20 @@ public sealed partial class EngineRuntime
     {
         MakeCurrent();
         InFrame = true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try { RunFrameCore(dt, draw); }
-        finally { InFrame = false; }
+        finally
+        {
+            InFrame = false;
+            _lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+            Clock.LastFrameWork = System.Diagnostics.Stopwatch.GetElapsedTime(start, _lastFrameEnd);
+        }
     }
+
+    long _lastFrameEnd;
+
+    /// <summary>Real time since the last frame ended, or null before the first frame.</summary>
+    public TimeSpan? SinceLastFrame => _lastFrameEnd == 0 ? null : System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameEnd);
 
     /// <summary>True while a frame is being run (as opposed to between frames, where hosts feed input).</summary>
     public bool InFrame { get; private set; }
@@ -489,4 +500,6 @@ public sealed class RuntimeOptions
     public Func<DateTime>? Clock { get; set; }
     /// <summary>Seed of the game's random choices, for runs that must come out the same each time; null seeds from the system.</summary>
     public int? RandomSeed { get; set; }
+    /// <summary>Folder that keeps rasterised art between runs (see <see cref="ArtCache"/>); null keeps none.</summary>
+    public string? ArtCacheDirectory { get; set; }
 }

@@ -45,6 +45,33 @@ public sealed class SceneManager
     public string? PendingSceneName => _pending?.name;
 
     public void Define(string name, Action<EngineRuntime> build) => _definitions[name] = build;
+
+    internal void CopyDefinitions(SceneManager from)
+    {
+        foreach (var (name, build) in from._definitions) _definitions[name] = build;
+    }
+
+    /// <summary>Runs a scene's definition into this runtime's current scene, with nothing swapped or flushed.</summary>
+    internal void BuildInto(string name)
+    {
+        _current = new Scene(name);
+        _definitions[name](_rt);
+    }
+
+    /// <summary>
+    /// Says which scene comes next, ahead of loading it: during a wait (a curtain closing, a splash) the renderer
+    /// rasterises that scene's art in the background, so its first frame does not stall. Harmless when the scene
+    /// never comes, or is unknown.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (!_definitions.ContainsKey(name) || _rt.IsPreview) return;
+        if (!_prepared.Add(name)) return;
+        _rt.Preparation.Request(name);
+    }
+
+    // Scenes asked for since the last load: asking twice during one wait prepares once.
+    readonly HashSet<string> _prepared = new(StringComparer.Ordinal);
     public bool Exists(string name) => _definitions.ContainsKey(name);
     public IEnumerable<string> DefinedNames => _definitions.Keys;
 
@@ -92,11 +119,14 @@ public sealed class SceneManager
         old.Roots.Clear();
         _rt.FlushDestroyed();
         _current = new Scene(name);
+        _prepared.Clear();
         _rt.Clock.TimeSinceSceneLoad = 0;
         _rt.BeginBuild();
         try { build(_rt); }
         finally { _rt.EndBuild(); }
         Log.Info($"scene loaded: {name}");
+        // The old scene's objects and the art made for this one are let go about now: give the memory back.
+        NativeHeap.TrimSoon();
         // Settings changed in the last scene reach the disk even if the game later crashes.
         _rt.Prefs.Flush();
         SceneLoaded?.Invoke(_current);

@@ -12,6 +12,8 @@ public sealed class FrameClock
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float MaxDeltaTime { get; set; } = 1f / 3f;
     public float TimeSinceSceneLoad { get; internal set; }
+    /// <summary>Wall time the last frame took to run and draw (not the wait for the display): what a stutter costs.</summary>
+    public TimeSpan LastFrameWork { get; internal set; }
 
     internal void Advance(float dt)
     {

@@ -43,7 +43,7 @@ public sealed class DesktopHost : Game
     Letterbox _box;
     (int width, int height) _windowedSize;
     double _lastFrame;
-    bool _resizing, _fullscreenPending, _shown;
+    bool _resizing, _fullscreenPending, _shown, _drawnOnce;
     volatile bool _closeAsked;
     readonly List<PosixSignalRegistration> _signals = new();
 
@@ -56,6 +56,7 @@ public sealed class DesktopHost : Game
         // Never fall back to SDL's invisible offscreen driver: a window nobody can see is worse than an error.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             NativeGraphics.SetNativeEnvironment("SDL_VIDEODRIVER", "x11,wayland");
+        NativeHeap.LimitPools();
         return true;
     }
 
@@ -93,6 +94,10 @@ public sealed class DesktopHost : Game
             PreferredBackBufferWidth = fullscreen ? display.Width : _windowedSize.width,
             PreferredBackBufferHeight = fullscreen ? display.Height : _windowedSize.height,
         };
+        // Art made ahead is rasterised at the scale of the screen this window will show.
+        var firstBox = fullscreen ? Letterbox.Fit(display.Width, display.Height) : Letterbox.Fit(_windowedSize.width, _windowedSize.height);
+        runtime.ExpectViewport(firstBox.Viewport.Width, firstBox.Viewport.Height);
+        runtime.Fonts.WarmUpInBackground();
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         InactiveSleepTime = TimeSpan.FromMilliseconds(50);
@@ -149,6 +154,10 @@ public sealed class DesktopHost : Game
     {
         double now = _clock.Elapsed.TotalSeconds;
         float dt = (float)Math.Clamp(now - _lastFrame, 0, 0.25);
+        // Frames run before the window opened (the start scene's first, say) count the time it took to open, so a
+        // splash that waits a second is not a second on top of the start.
+        if (!_drawnOnce && _runtime.SinceLastFrame is { } since) dt = (float)Math.Min(since.TotalSeconds, _runtime.Clock.MaxDeltaTime);
+        _drawnOnce = true;
         _lastFrame = now;
 
         if (_closeAsked || _shown) { Exit(); return; }
@@ -182,8 +191,8 @@ public sealed class DesktopHost : Game
         if (_options.QuitWhenShown is { } scene && drawn == scene)
         {
             _shown = true;
-            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            Log.Info($"{scene} shown {since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start");
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"{scene} shown {sinceStart.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start");
         }
     }
 

@@ -8,9 +8,13 @@ public sealed class AssetStore
 {
     public string Root { get; }
 
-    public AssetStore(string assetsRoot)
+    /// <summary>Where rasterised art from this store is kept between runs; null keeps none.</summary>
+    public ArtCache? ArtCache { get; }
+
+    public AssetStore(string assetsRoot, ArtCache? artCache = null)
     {
         Root = Path.GetFullPath(assetsRoot);
+        ArtCache = artCache;
     }
 
     /// <summary>The <c>Assets</c> folder next to the executable.</summary>

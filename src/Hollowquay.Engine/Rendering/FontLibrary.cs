@@ -50,6 +50,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public bool IsEmpty => _faces.Count == 0;
 
+    /// <summary>Fonts made so far, one per style and pixel size.</summary>
+    internal int FontCount => _fonts.Count;
+
     /// <summary>Current language code ("ja" selects the Japanese chain).</summary>
     public string Language
     {
@@ -84,7 +87,28 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return result;
     }
 
+    /// <summary>
+    /// Reads and opens the font files of both styles on a worker thread, so the first text drawn does not wait for
+    /// them (the CJK faces are large). Glyphs are still made when first drawn.
+    /// </summary>
+    public void WarmUpInBackground()
+    {
+        if (IsEmpty) return;
+        Task.Run(() =>
+        {
+            try { System(FontStyle.Regular); System(FontStyle.Bold); }
+            catch (Exception e) { Log.Warn($"fonts could not be opened ahead: {e.Message}"); }
+        });
+    }
+
+    readonly object _systemsGate = new();
+
     FontSystem? System(FontStyle style)
+    {
+        lock (_systemsGate) return SystemLocked(style);
+    }
+
+    FontSystem? SystemLocked(FontStyle style)
     {
         var key = (style, IsJapanese);
         if (_systems.TryGetValue(key, out var fs)) return fs;
@@ -114,7 +138,32 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     }
 
     /// <summary>Font sizes are whole pixels so each size's glyphs are rasterised once.</summary>
-    public static int BucketSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, 400);
+    public static int BucketSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, MaxPixelSize);
+
+    public const int MaxPixelSize = 400;
+
+    /// <summary>
+    /// The fixed size, at or above <paramref name="pixelSize"/>, that text being scaled takes its glyphs from: four
+    /// to an octave, from 8 pixels up, so a tween from big to nothing rasterises some twenty sizes once instead of a
+    /// new size every frame, and glyphs are never enlarged by more than a few percent nor shrunk by more than 19 %.
+    /// </summary>
+    public static int LadderSize(float pixelSize)
+    {
+        if (!(pixelSize > 8)) return 8;
+        return Math.Min(LadderStep((int)MathF.Ceiling(4 * MathF.Log2(pixelSize / 8) - 1e-4f)), MaxPixelSize);
+    }
+
+    static int LadderStep(int step) => (int)MathF.Ceiling(8 * MathF.Pow(2, step / 4f) - 1e-3f);
+
+    /// <summary>The fixed sizes from the one for <paramref name="pixelSize"/> down to the smallest.</summary>
+    public static IEnumerable<int> LadderSizesDown(float pixelSize)
+    {
+        int top = LadderSize(pixelSize);
+        var sizes = new List<int> { top };
+        for (int step = 0; LadderStep(step) < top; step++) sizes.Add(LadderStep(step));
+        sizes.Sort((a, b) => b.CompareTo(a));
+        return sizes;
+    }
 
     /// <summary>The font at a pixel size (rounded to a whole pixel), or null when there are no fonts.</summary>
     public SpriteFontBase? GetFont(float pixelSize, FontStyle style = FontStyle.Regular)
@@ -158,15 +207,18 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     internal void BindDevice(object device)
     {
         if (ReferenceEquals(_device, device)) return;
-        if (_device != null) foreach (var fs in _systems.Values) fs.Reset();
+        lock (_systemsGate) if (_device != null) foreach (var fs in _systems.Values) fs.Reset();
         _fonts.Clear();
         _device = device;
     }
 
     public void Dispose()
     {
-        foreach (var fs in _systems.Values) fs.Dispose();
-        _systems.Clear();
+        lock (_systemsGate)
+        {
+            foreach (var fs in _systems.Values) fs.Dispose();
+            _systems.Clear();
+        }
         _fonts.Clear();
     }
 }

@@ -233,7 +233,7 @@ public sealed class TextRenderer : Renderer2D
 
     internal override void Emit(RenderFrame f)
     {
-        if (_text.Length == 0 || Color.A == 0) return;
+        if (_text.Length == 0 || Color.A == 0 || f.MeasureOnly) return;
         var block = GetBlock(f.Fonts);
         var m = Matrix3x2Affine.Multiply(f.WorldToPixel, Transform.World);
         var (x0, y0, x1, y1) = LocalRect(block);

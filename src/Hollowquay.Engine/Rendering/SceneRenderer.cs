@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
     readonly DrawBatch _batch;
     readonly TextureCache _textures;
     readonly RenderFrame _frame;
+    readonly Func<Dictionary<string, List<float>>> _scales;
 
     public AssetStore Assets { get; }
     public FontLibrary Fonts => _runtime.Fonts;
@@ -37,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
         runtime.Assets = assets;
         _batch = new DrawBatch(device);
         _textures = new TextureCache(device, assets) { Batch = _batch };
+        _scales = _textures.Scales;
         _frame = new RenderFrame(runtime, new GeometrySink(_batch, device), _textures, assets);
     }
 
@@ -51,7 +53,12 @@ public sealed class SceneRenderer : IDisposable
         _device.SetRenderTarget(target);
         _device.Viewport = new Viewport(viewport);
         Fonts.BindDevice(_device);
+        if (!_budgetSet) _textures.BudgetBytes = TextureCache.BudgetFor(viewport.Width, viewport.Height);
+        var preparation = _runtime.Preparation;
+        preparation.SetViewport(viewport.Width, viewport.Height, _scales);
+        if (preparation.HasMade) _textures.Adopt(preparation.TakeMade());
         _textures.CompletePending();
+        _frame.WarmScaledText();
         _batch.Begin();
         var f = _frame;
         f.Begin(viewport.Width, viewport.Height);
@@ -72,14 +79,18 @@ public sealed class SceneRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    /// <summary>Rasterises every sprite of the current scene for a viewport height so the first frame does not stall.</summary>
-    public void Prewarm(int viewportHeight)
-    {
-        float s = viewportHeight / (float)CameraView.ScreenHeight;
-        var order = _runtime.Render.SortedRenderers();
-        foreach (var r in order)
-            if (r is SpriteRenderer { Sprite: { } sp }) _textures.Get(sp, s * _runtime.Camera.PixelsPerUnit / Sprite.PixelsPerUnit);
-    }
+    /// <summary>Bytes of sprite textures this renderer may keep; past it, those drawn longest ago are released.</summary>
+    public long TextureBudgetBytes { get => _textures.BudgetBytes; set { _textures.BudgetBytes = value; _budgetSet = true; } }
+    bool _budgetSet;
+
+    /// <summary>Bytes of sprite textures held now.</summary>
+    public long TextureBytes => _textures.Bytes;
+
+    /// <summary>Pictures being made ahead (or in the background) that are not uploaded yet.</summary>
+    public int PendingTextures => _textures.PendingCount;
+
+    /// <summary>Textures made so far whose pixels came from the disk cache.</summary>
+    public int TexturesFromDisk => _textures.DiskHits;
 
     public void Dispose()
     {
@@ -96,6 +107,8 @@ internal sealed class RenderFrame : IDisposable
     public readonly GeometrySink Sink;
     public readonly TextureCache? Textures;
     public readonly AssetStore Assets;
+    /// <summary>Only finding out which textures the frame needs: nothing is drawn and no text is laid out.</summary>
+    public bool MeasureOnly;
     public Texture2D White = null!;
     public float PixelScale;
     public float ViewWidth, ViewHeight;
@@ -247,9 +260,15 @@ internal sealed class RenderFrame : IDisposable
     public void DrawText(TextBlock block, in Matrix3x2Affine layoutToPixel, float boxWidth, float hAlign, FontStyle style, Color color,
         Color? outline, float outlineWidth, Color? shadow, Vector2 shadowOffset)
     {
-        if (block.Lines.Count == 0 || block.FontSize <= 0) return;
+        if (MeasureOnly || block.Lines.Count == 0 || block.FontSize <= 0) return;
         float scale = AxisScale(layoutToPixel);
-        int req = FontLibrary.BucketSize(block.FontSize * scale);
+        float size = block.FontSize * scale;
+        // Text whose drawn size changed since its last frame is being scaled (a tween): its glyphs come from a few
+        // fixed sizes instead of a new size each frame. Text that holds its size draws at its own size, as always.
+        bool scaling = block.DrawnPixelSize > 0 && MathF.Abs(size - block.DrawnPixelSize) > size * 1e-4f;
+        block.DrawnPixelSize = size;
+        if (scaling && !block.GlyphsWarmed) _scaledText.Add((block, style));
+        int req = scaling ? FontLibrary.LadderSize(size) : FontLibrary.BucketSize(size);
         var font = Fonts.GetFont(req, style);
         if (font == null) return;
         float k = block.FontSize / req; // layout units per font pixel
@@ -281,6 +300,43 @@ internal sealed class RenderFrame : IDisposable
             float x = (boxWidth - block.Widths[i]) * hAlign / k;
             font.DrawText(Sink, line, new Vector2(x + offset.X, i * step + offset.Y), c);
         }
+    }
+
+    // ---- scaled text ------------------------------------------------------------------------------
+
+    readonly List<(TextBlock block, FontStyle style)> _scaledText = new();
+
+    /// <summary>Writes glyphs into the atlas without drawing them (FontStashSharp makes glyphs as it draws).</summary>
+    sealed class GlyphOnlySink : FontStashSharp.Interfaces.IFontStashRenderer2
+    {
+        public GraphicsDevice GraphicsDevice { get; init; } = null!;
+        public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+            ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) { }
+    }
+
+    GlyphOnlySink? _glyphSink;
+
+    /// <summary>
+    /// Text that began to scale last frame gets its glyphs at every fixed size below its size now, before anything
+    /// of this frame is drawn: writing into a glyph atlas that queued drawing still reads makes a software GPU
+    /// finish that drawing first, which cost a frame per new size.
+    /// </summary>
+    public void WarmScaledText()
+    {
+        if (_scaledText.Count == 0) return;
+        _glyphSink ??= new GlyphOnlySink { GraphicsDevice = Sink.GraphicsDevice };
+        foreach (var (block, style) in _scaledText)
+        {
+            if (block.GlyphsWarmed) continue;
+            block.GlyphsWarmed = true;
+            foreach (int size in FontLibrary.LadderSizesDown(block.DrawnPixelSize))
+            {
+                if (Fonts.GetFont(size, style) is not { } font) continue;
+                foreach (var line in block.Lines)
+                    if (line.Length > 0) font.DrawText(_glyphSink, line, Vector2.Zero, Color.White);
+            }
+        }
+        _scaledText.Clear();
     }
 
     public void Dispose() { }

@@ -20,15 +20,28 @@ internal sealed class RasterImage
 /// </summary>
 internal static class SpriteRaster
 {
+    /// <summary>
+    /// One SVG: its bounds, and its parsed picture once something has to be drawn from it. Art whose pixels and
+    /// bounds the disk cache holds is never parsed.
+    /// </summary>
     sealed class SvgDoc
     {
+        public string Label = "";
+        public string? Text;
+        public byte[]? ContentKey;
         public SKPicture? Picture;
         public SKRect Bounds;
+        public bool HasBounds, Parsed;
         public string? Error;
         public readonly object Gate = new();
     }
 
-    static readonly ConcurrentDictionary<string, SvgDoc> Docs = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, Lazy<SvgDoc>> Docs = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, byte[]> FileKeys = new(StringComparer.Ordinal);
+
+    // Pixels depend on the renderer too: a new Skia or Svg.Skia must not find an older one's pixels.
+    static readonly byte[] RendererVersion = System.Text.Encoding.UTF8.GetBytes(
+        "raster-1|" + SkiaSharpVersion.Native + "|" + typeof(SKSvg).Assembly.GetName().Version + "|" + typeof(SKBitmap).Assembly.GetName().Version);
     static readonly ConcurrentDictionary<string, SKBitmap?> Images = new(StringComparer.Ordinal);
     static readonly ConcurrentDictionary<string, byte> Reported = new(StringComparer.Ordinal);
 
@@ -42,7 +55,7 @@ internal static class SpriteRaster
             case SpriteSource.SvgFile:
             case SpriteSource.SvgMarkup:
                 var doc = LoadSvg(sprite, assets);
-                return doc.Picture == null ? null : new Vector2(doc.Bounds.Width, doc.Bounds.Height);
+                return doc.HasBounds ? new Vector2(doc.Bounds.Width, doc.Bounds.Height) : null;
             case SpriteSource.ImageFile:
                 var bmp = LoadImage(sprite, assets);
                 return bmp == null ? null : new Vector2(bmp.Width, bmp.Height);
@@ -56,7 +69,7 @@ internal static class SpriteRaster
     /// <summary>True when the sprite's file is missing or broken (the placeholder is drawn instead).</summary>
     public static bool IsBroken(Sprite sprite, AssetStore? assets) => sprite.Source switch
     {
-        SpriteSource.SvgFile or SpriteSource.SvgMarkup => LoadSvg(sprite, assets).Picture == null,
+        SpriteSource.SvgFile or SpriteSource.SvgMarkup => !LoadSvg(sprite, assets).HasBounds,
         SpriteSource.ImageFile => LoadImage(sprite, assets) == null,
         _ => false,
     };
@@ -99,16 +112,24 @@ internal static class SpriteRaster
             case SpriteSource.SvgMarkup:
             {
                 var doc = LoadSvg(sprite, assets);
-                if (doc.Picture == null) return Placeholder(w, h, scale);
-                using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-                using (var canvas = new SKCanvas(bitmap))
+                var picture = Parse(doc, assets?.ArtCache);
+                if (picture == null) return Placeholder(w, h, scale);
+                // Straight into the image's own memory: no native bitmap to allocate and copy out of.
+                var img = new RasterImage { Width = w, Height = h, Rgba = new byte[w * h * 4] };
+                var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+                var pin = GCHandle.Alloc(img.Rgba, GCHandleType.Pinned);
+                try
                 {
-                    canvas.Clear(SKColors.Transparent);
-                    canvas.Scale(w / doc.Bounds.Width, h / doc.Bounds.Height);
-                    canvas.Translate(-doc.Bounds.Left, -doc.Bounds.Top);
-                    lock (doc.Gate) canvas.DrawPicture(doc.Picture);
+                    using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), w * 4);
+                    var c = surface.Canvas;
+                    c.Clear(SKColors.Transparent);
+                    c.Scale(w / doc.Bounds.Width, h / doc.Bounds.Height);
+                    c.Translate(-doc.Bounds.Left, -doc.Bounds.Top);
+                    lock (doc.Gate) c.DrawPicture(picture);
+                    c.Flush();
                 }
-                return FromBitmap(bitmap);
+                finally { pin.Free(); }
+                return img;
             }
             case SpriteSource.RoundedRect:
             case SpriteSource.Ellipse:
@@ -149,30 +170,114 @@ internal static class SpriteRaster
         string cacheKey = sprite.Source == SpriteSource.SvgFile
             ? (assets?.FullPath(sprite.Path!) ?? "(no assets)/" + sprite.Path)
             : sprite.Key + "#" + sprite.Markup!.GetHashCode();
-        return Docs.GetOrAdd(cacheKey, _ =>
+        var lazy = Docs.GetOrAdd(cacheKey, _ => new Lazy<SvgDoc>(() => OpenSvg(sprite, assets), LazyThreadSafetyMode.ExecutionAndPublication));
+        var doc = lazy.Value;
+        // Bounds come from the disk cache or from parsing; a doc opened without a cache parses now.
+        if (!doc.HasBounds && doc.Error == null) Parse(doc, assets?.ArtCache);
+        return doc;
+    }
+
+    static SvgDoc OpenSvg(Sprite sprite, AssetStore? assets)
+    {
+        var doc = new SvgDoc { Label = sprite.Path ?? sprite.Key };
+        string? text = sprite.Source == SpriteSource.SvgMarkup ? sprite.Markup : assets?.ReadText(sprite.Path!);
+        if (text == null)
         {
-            var doc = new SvgDoc();
-            string label = sprite.Path ?? sprite.Key;
+            doc.Error = "missing";
+            doc.Parsed = true;
+            ReportOnce(doc.Label, doc.Error);
+            return doc;
+        }
+        doc.Text = text;
+        doc.ContentKey = ArtCache.Key("svg"u8, System.Text.Encoding.UTF8.GetBytes(text), RendererVersion);
+        if (assets?.ArtCache?.TryLoadSize(doc.ContentKey) is { } b)
+        {
+            doc.Bounds = new SKRect(b.x, b.y, b.x + b.w, b.y + b.h);
+            doc.HasBounds = true;
+        }
+        return doc;
+    }
+
+    /// <summary>The doc's picture, parsing it on first need; null when the SVG is broken.</summary>
+    static SKPicture? Parse(SvgDoc doc, ArtCache? cache)
+    {
+        lock (doc.Gate)
+        {
+            if (doc.Parsed) return doc.Picture;
             try
             {
-                string? text = sprite.Source == SpriteSource.SvgMarkup ? sprite.Markup : assets?.ReadText(sprite.Path!);
-                if (text == null) doc.Error = "missing";
+                var svg = new SKSvg();
+                var pic = svg.FromSvg(doc.Text!);
+                if (pic == null) doc.Error = "could not be parsed";
+                else if (pic.CullRect.Width <= 0 || pic.CullRect.Height <= 0) doc.Error = "has no size";
                 else
                 {
-                    var svg = new SKSvg();
-                    var pic = svg.FromSvg(text);
-                    if (pic == null) doc.Error = "could not be parsed";
-                    else if (pic.CullRect.Width <= 0 || pic.CullRect.Height <= 0) doc.Error = "has no size";
-                    else { doc.Picture = pic; doc.Bounds = pic.CullRect; }
+                    if (doc.HasBounds && pic.CullRect != doc.Bounds) Log.Warn($"art {doc.Label}: cached bounds differ from the file's; using the file's");
+                    doc.Picture = pic;
+                    doc.Bounds = pic.CullRect;
+                    if (!doc.HasBounds) cache?.StoreSize(doc.ContentKey!, doc.Bounds.Left, doc.Bounds.Top, doc.Bounds.Width, doc.Bounds.Height);
+                    doc.HasBounds = true;
                 }
             }
             catch (Exception e)
             {
                 doc.Error = "is broken: " + e.Message;
             }
-            if (doc.Error != null) ReportOnce(label, doc.Error);
-            return doc;
-        });
+            doc.Parsed = true;
+            doc.Text = null;
+            if (doc.Error != null)
+            {
+                doc.HasBounds = false;
+                ReportOnce(doc.Label, doc.Error);
+            }
+            return doc.Picture;
+        }
+    }
+
+    /// <summary>
+    /// The disk cache's key for a sprite's pixels at a raster scale, or null for pictures not worth keeping (shapes,
+    /// pixel arrays) or that cannot be read.
+    /// </summary>
+    internal static byte[]? RasterKey(Sprite sprite, AssetStore? assets, float scale, int w, int h)
+    {
+        byte[]? content = null;
+        switch (sprite.Source)
+        {
+            case SpriteSource.SvgFile:
+            case SpriteSource.SvgMarkup:
+                var doc = LoadSvg(sprite, assets);
+                if (!doc.HasBounds) return null;
+                content = doc.ContentKey;
+                break;
+        }
+        if (content == null) return null;
+        Span<byte> size = stackalloc byte[12];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(size, w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(size[4..], h);
+        System.Buffers.Binary.BinaryPrimitives.WriteSingleLittleEndian(size[8..], scale);
+        return ArtCache.Key("pixels"u8, content, size);
+    }
+
+    /// <summary>
+    /// The sprite's pixels at a raster scale: from the disk cache when it has them (then <paramref name="fromDisk"/>),
+    /// else rasterised and, for art worth keeping, stored there.
+    /// </summary>
+    internal static RasterImage RasterizeCached(Sprite sprite, AssetStore? assets, float scale, out bool fromDisk, bool storeLater = false)
+    {
+        fromDisk = false;
+        var cache = assets?.ArtCache;
+        if (cache == null) return Rasterize(sprite, assets, scale);
+        var (w, h) = TextureSize(sprite, assets, scale);
+        var key = RasterKey(sprite, assets, scale, w, h);
+        if (key == null) return Rasterize(sprite, assets, scale);
+        if (cache.TryLoad(key) is { } hit && hit.Width == w && hit.Height == h) { fromDisk = true; return hit; }
+        var img = Rasterize(sprite, assets, scale);
+        if (!img.IsPlaceholder)
+        {
+            if (storeLater) Task.Run(() => cache.Store(key, img));
+            else cache.Store(key, img);
+        }
+        return img;
     }
 
     static SKBitmap? LoadImage(Sprite sprite, AssetStore? assets)

@@ -33,6 +33,10 @@ public sealed class TextBlock
     public float LineSpacing = 1;
     public float Width;
     public float Height => Lines.Count == 0 ? 0 : LineHeight * (LineSpacing * (Lines.Count - 1) + 1);
+    /// <summary>The pixel size this block was last drawn at; a change means it is being scaled.</summary>
+    internal float DrawnPixelSize;
+    /// <summary>Its glyphs exist at every fixed size below the size it began scaling from.</summary>
+    internal bool GlyphsWarmed;
     public float LineStep => LineHeight * LineSpacing;
 }
 

@@ -223,7 +223,7 @@ public sealed class UIText : UIElement, IColorTarget
     internal override void Paint(RenderFrame f, in Matrix3x2Affine m, float alpha, Color tint)
     {
         var color = UIImage.Multiply(Color, tint);
-        if (_text.Length == 0 || color.A == 0 || alpha <= 0) return;
+        if (_text.Length == 0 || color.A == 0 || alpha <= 0 || f.MeasureOnly) return;
         var block = Layout(f.Fonts);
         var r = LocalRect;
         float top = Alignment.Vertical() switch

@@ -10,6 +10,7 @@ public sealed class FirstSceneController : Behaviour
 
     IEnumerator StartRoutine()
     {
+        Runtime.Scenes.Prepare(SceneNames.Menu);
         while (Runtime.Game.Localization is not { IsReady: true }) yield return null;
         Runtime.Game.Localization!.IsReady = false;
         // Plain concatenation: the folder as the platform names it, then the file.

@@ -171,6 +171,7 @@ public sealed class WindowController : Behaviour
         DestroyMenuOwnedSurvivors(Runtime);
         Runtime.Game.Player?.Save();
         GameController?.Curtain?.Close();
+        Runtime.Scenes.Prepare(SceneNames.Menu);
         yield return Wait.Seconds(1f);
         if (Runtime.Game.Online.IsOnline) Runtime.Game.Platform.Ads.ShowInterstitial(toLevels ? "For Load Level" : "For Load Menu");
         IsLoadingMenu = false;

@@ -77,6 +77,7 @@ public sealed class LevelInfo : Behaviour, ILevelSelectButton
         LevelManager.SelectedLevel = Level;
         Grid?.OnLoadStarted(this);
         Curtain?.Close();
+        Runtime.Scenes.Prepare(SceneName);
         yield return Wait.Seconds(1f);
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -60,6 +60,8 @@ public class CliTests
     [InlineData("'e' is not a language code", "--lang", "e")]
     [InlineData("--scene needs a scene name", "--scene", " ")]
     [InlineData("--data-dir needs a folder", "--data-dir", "")]
+    [InlineData("--cache-dir needs a folder", "--cache-dir", " ")]
+    [InlineData("--cache-dir and --no-cache cannot be used together", "--cache-dir", "art", "--no-cache")]
     [InlineData("Required argument missing", "--scene")]
     public void Mistakes_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
     {
@@ -80,7 +82,7 @@ public class CliTests
         Assert.NotEmpty(Cli.VisibleOptions);
         foreach (var option in Cli.VisibleOptions)
             Assert.Contains(option.Name, output);
-        foreach (var word in new[] { "--data-dir", "--fullscreen", "--windowed", "--scene", "--lang", "--silent", "--screenshot", "--frames", "--gallery", "--version" })
+        foreach (var word in new[] { "--data-dir", "--fullscreen", "--windowed", "--scene", "--lang", "--silent", "--screenshot", "--frames", "--gallery", "--cache-dir", "--no-cache", "--version" })
             Assert.Contains(word, output);
         Assert.DoesNotContain("--bench", output);
         Assert.Contains("Ctrl + drag", output);

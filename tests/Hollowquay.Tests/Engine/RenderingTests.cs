@@ -148,7 +148,11 @@ public class RenderingTests
             Assert.Equal(new byte[] { 0x2F, 0x6F, 0x73, 255 }, raster.Rgba[..4]);
             Assert.Null(assets.ReadText("../outside.txt"));                                // no escaping the folder
         }
-        finally { Log.Line -= Sink; }
+        finally
+        {
+            Log.Line -= Sink;
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 
     [Fact]
