@@ -155,7 +155,7 @@ public static class EconomyKit
         var count = chip.Transform.Find("Count")!.Owner;
         rt.Destroy(count.GetComponent<GoldDisplay>());
         data.GoldCountTextForBonus = count.GetComponent<UIText>();
-        content.Button("Thanks", "ui/button_wide_teal.svg", 170, -355, 360, 110, () => windows.SwitchWindow(MenuWindow.MainMenu), "bonus_thanks", "Great!", 40);
+        content.Button("Thanks", "ui/button_wide_teal.svg", 170, -355, 360, 110, windows.CloseMenuWindow, "bonus_thanks", "Great!", 40);
         return bonus;
     }
 
@@ -285,7 +285,7 @@ public static class EconomyKit
         notice.MessageText = panel.Text("Message", null, "", 0, -140, 800, 280, 30, Palette.Ink);
         var open = panel.Button("OpenFolder", "ui/button_wide_brass.svg", -200, -380, 360, 110, notice.OpenFolder, "share_open_folder", "Open the folder", 36, Palette.Ink);
         notice.OpenFolderButton = open.Owner;
-        panel.Button("NoticeOk", "ui/button_wide_teal.svg", 200, -380, 360, 110, notice.Close, "share_ok", "OK", 40);
+        panel.Button("NoticeOk", "ui/button_wide_teal.svg", 200, -380, 360, 110, notice.Close, "share_ok", "OK", 40).Owner.AddComponent<ClosesOnBack>();
         root.SetActive(false);
         notice.Root = root;
     }
