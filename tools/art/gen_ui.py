@@ -265,7 +265,8 @@ def pill(colour, w=520, h=140):
     body = [
         shadow(rect(bx, by, bw, bh, r), 6, 8),
         rect(bx, by, bw, bh, r, fill="url(#pb)", stroke=o, stroke_width=STROKE),
-        rect(bx + 22, by + 9, bw - 44, bh * 0.38, bh * 0.19, fill="url(#gl)"),
+        # the shine stays along the top edge, above the caption, so it never pales the words
+        rect(bx + 30, by + 7, bw - 60, bh * 0.2, bh * 0.1, fill="url(#gl)"),
         path("M%s H%s" % (P(bx + r, by + bh - 8), n(bx + bw - r)), stroke=darker(colour, 0.3), stroke_width="3",
              opacity="0.35", stroke_linecap="round"),
     ]
@@ -990,9 +991,10 @@ def build(out_dir, write):
     files.append(write(out_dir, "panel_small.svg", panel(900, 600, TEAL)))
     # A deeper red than the buttons', so the cream title on it reads clearly.
     files.append(write(out_dir, "quit_panel.svg", panel(900, 560, darker(RED, 0.15))))
-    files.append(write(out_dir, "button_wide_teal.svg", pill(TEAL)))
+    # Cream words go on the teal and red plates: a shade deeper than the palette's own, to read clearly.
+    files.append(write(out_dir, "button_wide_teal.svg", pill(darker(TEAL, 0.1))))
     files.append(write(out_dir, "button_wide_brass.svg", pill(BRASS)))
-    files.append(write(out_dir, "button_wide_red.svg", pill(RED)))
+    files.append(write(out_dir, "button_wide_red.svg", pill(darker(RED, 0.2))))
     files.append(write(out_dir, "coin.svg", coin()))
     files.append(write(out_dir, "timer_frame.svg", timer_frame()))
     files.append(write(out_dir, "timer_fill.svg", timer_fill(False)))

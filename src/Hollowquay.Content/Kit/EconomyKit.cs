@@ -46,7 +46,7 @@ public static class EconomyKit
         data.MenuShop = shop;
 
         content.Text("Note", "menushop_note", "Bought here, an aid works in every room, for good.", 0, 372, 780, 56, 32, Ink2);
-        var refusal = content.Text("Refusal", null, "", 0, -327, 780, 46, 28, Palette.Red, style: FontStyle.Bold);
+        var refusal = content.Text("Refusal", null, "", 0, -327, 780, 46, 28, Palette.RedInk, style: FontStyle.Bold);
         var refusalView = refusal.Owner.AddComponent<TimedLabel>();
         refusalView.Label = refusal;
 
@@ -76,8 +76,8 @@ public static class EconomyKit
         }
 
         LevelWindows.GoldChip(content, -395, -200);
-        var privacy = content.Ui("Privacy", 200, -395, 300, 80);
-        var link = privacy.Button("PrivacyLink", "ui/button_wide_teal.svg", 0, 0, 300, 80, () => { }, "ads_privacy", "Ad privacy", 30);
+        var privacy = content.Ui("Privacy", 200, -395, 300, 90);
+        var link = privacy.Button("PrivacyLink", "ui/button_wide_teal.svg", 0, 0, 300, 90, () => { }, "ads_privacy", "Ad privacy", 30);
         var privacyBtn = privacy.AddComponent<PrivacyPolicyButton>();
         privacyBtn.Link = link.Owner;
         link.OnClick.AddListener(privacyBtn.VisitWebsite);
@@ -126,7 +126,8 @@ public static class EconomyKit
             float w = last ? 380 : 180;
             var cell = content.Ui("Day" + (day + 1), x, y, w, 240);
             var plate = cell.Image("Plate", last ? "ui/economy/bonus_day7.svg" : daySprite, 0, 0, w, 240);
-            var dayLabel = cell.Text("DayLabel", null, "Day " + (day + 1), 0, 87, w - 30, 50, 32, Palette.Cream, style: FontStyle.Bold);
+            // Cream on the teal band of a day, ink on the brass band of the seventh.
+            var dayLabel = cell.Text("DayLabel", null, "Day " + (day + 1), 0, 87, w - 30, 50, 32, last ? Palette.Ink : Palette.Cream, style: FontStyle.Bold);
             var fmt = dayLabel.Owner.AddComponent<LocalizedFormat>();
             fmt.Set("bonus_day", "Day {0}", day + 1);
             int coins = last ? 0 : DailyBonusController.Schedule[day];

@@ -27,7 +27,8 @@ public static class LevelWindows
         bar.Button("Restart", "ui/btn_restart.svg", -335, 0, 120, 120, w.ReloadScene);
         bar.Button("Hint", "ui/btn_hint.svg", -205, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.Hints));
         var gold = bar.Ui("Gold", 40, 0, 230, 100);
-        gold.Image("Plate", null, 0, 0, 220, 90, new Color(0, 0, 0, 70)).WithSprite(Sprite.RoundedRect(new Vector2(220, 90), 45));
+        // Dark enough under the cream figures over the lightest of the room walls.
+        gold.Image("Plate", null, 0, 0, 220, 90, new Color(0x14, 0x10, 0x0C, 190)).WithSprite(Sprite.RoundedRect(new Vector2(220, 90), 45));
         gold.Image("Coin", "ui/coin.svg", -70, 0, 70, 70);
         data.GoldCountText = gold.Text("Count", null, "0", 35, 0, 130, 80, 46, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
         bar.Button("OpenDoor", "ui/btn_door.svg", 335, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.OpenDoor));
@@ -105,7 +106,7 @@ public static class LevelWindows
         // The game window's timer is hidden behind this window, so the wait is shown here too.
         var waitLine = od.Ui.Ui("Wait", 0, -250, 760, 70);
         waitLine.Text("Label", "opendoor_wait", "Free again in", -180, 0, 420, 64, 36, align: TextAnchor.MiddleRight);
-        var waitTime = waitLine.Text("Time", null, "00:00:00", 145, 0, 200, 64, 38, Palette.Red, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var waitTime = waitLine.Text("Time", null, "00:00:00", 145, 0, 200, 64, 38, Palette.RedInk, TextAnchor.MiddleLeft, FontStyle.Bold);
         var mirror = od.Ui.AddComponent<DoorWaitMirror>();
         mirror.Windows = w;
         mirror.Line = waitLine;

@@ -17,7 +17,8 @@ public sealed class NoteText : Behaviour
     public bool Guide;
     public float MaxFontSize = 36, MinFontSize = 24;
     public Color TextColor = new(0x3A, 0x2A, 0x1C);
-    public Color NumberColor = new(0x2F, 0x6F, 0x73);
+    // The palette's teal, deepened so the numbers read on the paper as well as the words do.
+    public Color NumberColor = new(0x24, 0x58, 0x5B);
     public float LineSpacing = 1.12f;
     /// <summary>Space between two steps, in lines of text.</summary>
     public float StepGap = 0.35f;
@@ -105,7 +106,8 @@ public sealed class NoteText : Behaviour
         t.Color = color;
         t.Alignment = TextAnchor.UpperLeft;
         t.LineSpacing = LineSpacing;
-        // Tall enough for its lines: the size was chosen so that all of them fit the note.
+        // As wide as its column, and tall enough for its lines: the size was chosen so that all of them fit the note.
+        t.Size = new Vector2(width, 1);
         var block = t.Layout();
         t.Size = new Vector2(width, MathF.Max(block.Height, Runtime.Fonts.LineHeight(fontSize, style)));
         _labels.Add(t);

@@ -161,7 +161,7 @@ public sealed class TouchController : Behaviour
                 sound?.PlayOtherSound((int)Sounds.ClickNextLevel);
                 LevelController?.LoadNextLevel();
                 Runtime.Game.Platform.Ads.ShowInterstitial("To Load Next Level");
-                Log.Error("Next Level Is Loaded");
+                Log.Info("Next Level Is Loaded");
                 break;
             case Tags.QuestDoor:
                 sound?.PlayOtherSound((int)Sounds.SuccessSound);

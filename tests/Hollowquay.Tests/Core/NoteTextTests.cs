@@ -24,25 +24,31 @@ public class NoteTextTests
         Assert.Equal(steps.Length == 0 ? Array.Empty<string>() : steps.Split('|'), s);
     }
 
+    public static IEnumerable<object[]> Languages => Audit.UiAuditTests.LanguageCodes;
+
     [Theory]
-    [InlineData("en")]
-    [InlineData("ja")]
-    [InlineData("th")]
-    public void Every_rooms_guide_fits_its_note_at_a_readable_size_and_lists_its_steps_in_order(string lang)
+    [MemberData(nameof(Languages))]
+    public void Every_rooms_hint_and_guide_fit_their_note_at_a_readable_size_with_the_steps_in_order(string lang)
     {
         using var w = Walk.Level(1, lang: lang);
-        var note = w.At("GameCanvas/HintWindow/Panel/Page1/Revealed/Text").GetComponent<NoteText>()!;
-        var box = note.GetComponent<Hollowquay.Engine.UIElement>()!;
-        foreach (var room in Enumerable.Range(0, 56))
+        foreach (var page in new[] { 0, 1 })
         {
-            var guide = w.Rt.Game.Texts.Guide!["Level" + room];
-            note.Show(guide);
-            Assert.True(note.FontSize >= note.MinFontSize, $"Level{room}");
-            float bottom = note.Labels.Min(l => l.Owner.Transform.LocalPosition.Y - l.Size.Y);
-            Assert.True(bottom >= -box.Size.Y / 2 - 0.5f, $"Level{room} ({lang}) runs {-box.Size.Y / 2 - bottom:0} px past its note at {note.FontSize} px");
-            var (_, steps) = NoteText.Split(guide);
-            var numbers = note.Labels.Where(l => l.Owner.Name.StartsWith("Number")).Select(l => l.Text).ToList();
-            Assert.Equal(Enumerable.Range(1, steps.Count).Select(n => n + "."), numbers);
+            var note = w.At($"GameCanvas/HintWindow/Panel/Page{page}/Revealed/Text").GetComponent<NoteText>()!;
+            var box = note.GetComponent<Hollowquay.Engine.UIElement>()!;
+            var texts = page == 0 ? w.Rt.Game.Texts.Hint! : w.Rt.Game.Texts.Guide!;
+            foreach (var room in Enumerable.Range(0, 56))
+            {
+                var text = texts["Level" + room];
+                note.Show(text);
+                string where = $"Level{room} {(page == 0 ? "hint" : "guide")} [{lang}]";
+                Assert.True(note.FontSize >= Audit.UiAudit.MinReadableSize, $"{where}: {note.FontSize} px");
+                float bottom = note.Labels.Min(l => l.Owner.Transform.LocalPosition.Y - l.Size.Y);
+                Assert.True(bottom >= -box.Size.Y / 2 - 0.5f, $"{where} runs {-box.Size.Y / 2 - bottom:0} px past its note at {note.FontSize} px");
+                Assert.All(note.Labels, l => Assert.True(l.Layout().Width <= l.Size.X + 0.5f, $"{where}: a line is wider than the note"));
+                var (_, steps) = NoteText.Split(text);
+                var numbers = note.Labels.Where(l => l.Owner.Name.StartsWith("Number")).Select(l => l.Text).ToList();
+                Assert.Equal(Enumerable.Range(1, steps.Count).Select(n => n + "."), numbers);
+            }
         }
     }
 }
