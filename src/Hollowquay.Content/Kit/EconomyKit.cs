@@ -56,14 +56,18 @@ public static class EconomyKit
             int price = MenuPrices[(int)a.item];
             var row = LevelShop.Row(content, "MenuRow" + i, 262 - 162 * i, a.icon, a.nameKey, a.name, a.infoKey, a.info, 800, 150);
             var entry = new MenuShopItem { Item = a.item, GoldCost = price };
+            SceneObject? self = null;
             var button = row.Button("Buy", "ui/button_wide_brass.svg", 255, 0, 230, 100, () =>
             {
                 bool before = entry.IsBought;
                 shop.CheckGoldCount((int)entry.Item);
-                if (!before && !entry.IsBought)
-                    refusalView.Show(string.Format(CultureInfo.InvariantCulture,
-                        content.Runtime.Game.Texts.Get("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.GoldCost));
+                if (before || entry.IsBought) return;
+                // Refused: the button answers like a wrong move, and the line under the list says why.
+                Feedback.Wrong(self);
+                refusalView.Show(string.Format(CultureInfo.InvariantCulture,
+                    content.Runtime.Game.Texts.Get("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.GoldCost));
             });
+            self = button.Owner;
             button.DisabledColor = new Color(255, 255, 255, 90);
             LevelWindows.PriceTag(button.Owner, 0, price, 170);
             var owned = row.Ui("Owned", 255, 0, 230, 100);

@@ -94,6 +94,7 @@ public class UiAuditTests(ITestOutputHelper output)
         // Refused for want of gold: the line that says so shows too.
         w.Rt.Game.Player!.GoldCount = 0;
         w.Find("MenuRow2").Transform.Find("Buy")!.Owner.GetComponent<UIButton>()!.Click();
+        w.Wait(Feedback.WrongSeconds + 0.1f);   // the button's red flash has passed
         a.Check("menu shop", Roots(w, "ShopWindow"));
 
         Open(MenuWindow.Settings);
@@ -167,6 +168,7 @@ public class UiAuditTests(ITestOutputHelper output)
         shop.ShopImageControl!.GameShopOpen();
         a.Check("room shop: aids", Roots(w, "ShopWindow"));
         shop.CheckGoldCount((int)ShopItem.Master);    // refused: the gold went on the hint and the guide
+        w.Wait(0.2f);
         a.Check("room shop: earn gold", Roots(w, "ShopWindow"));
     }
 
