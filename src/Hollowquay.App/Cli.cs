@@ -37,12 +37,12 @@ internal static partial class Cli
         public readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default is how you last left it)" };
         public readonly Option<string?> Scene = new("--scene")
         {
-            Description = "Start in the named scene instead of the first one (for example Menu or Level12)",
+            Description = "Start in the named scene instead of the first one (for example Menu or Level12); an unknown name lists them all",
             HelpName = "NAME",
         };
         public readonly Option<string?> Lang = new("--lang")
         {
-            Description = "Act as a phone set to this language: en, ru, es, ko, de, zh, ja, fr, th or it (a locale such as de_AT or a name such as Russian works too)",
+            Description = "Speak this language for this run: en, ru, es, ko, de, zh, ja, fr, th or it (a locale such as de_AT or a name such as Russian works too); the language chosen in the settings is kept",
             HelpName = "CODE",
         };
         public readonly Option<bool> Silent = new("--silent") { Description = "Play no sound" };
@@ -182,7 +182,7 @@ internal static partial class Cli
               Ctrl + drag             a second finger, mirrored through the centre of the screen
               Arrow keys              tilt the phone
               Space                   shake the phone
-              Escape                  the phone's back key
+              Escape                  close the window on top; with none open, ask to quit
               M                       sound on/off
               F11, Alt+Enter          fullscreen on/off
 

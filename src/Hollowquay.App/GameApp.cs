@@ -5,10 +5,9 @@ using Hollowquay.Game;
 namespace Hollowquay.App;
 
 /// <summary>Runs what the command line asked for: the window, one picture, or the gallery.</summary>
-internal static class GameApp
+internal static partial class GameApp
 {
     public const string FirstScene = SceneNames.First;
-    public const string FallbackScene = SceneNames.Specimen;
 
     /// <summary>The seed of the random choices in the picture modes.</summary>
     public const int PictureRandomSeed = 3;
@@ -139,7 +138,7 @@ internal static class GameApp
         try { host.Screenshot(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            error.WriteLine($"{Cli.ProgramName}: error: cannot save the picture to '{file}': {e.Message}");
+            error.WriteLine($"{Cli.ProgramName}: error: cannot save the picture to '{file}': {WhyNotWritten(e, file)}.");
             return ExitCodes.Failure;
         }
         runtime.Quit();
@@ -234,15 +233,37 @@ internal static class GameApp
             error.WriteLine($"{Cli.ProgramName}: note: the game has no texts in '{language}'; it will speak English.");
     }
 
+    /// <summary>
+    /// Why a file could not be written, in words about the path the player gave: the file is written through a
+    /// temporary one beside it, whose name the system's message would otherwise carry.
+    /// </summary>
+    internal static string WhyNotWritten(Exception e, string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (Directory.Exists(full)) return "that is a folder";
+        if (e is UnauthorizedAccessException) return folder != null ? $"the folder '{folder}' cannot be written" : "it cannot be written";
+        if (e is DirectoryNotFoundException) return "its folder does not exist";
+        // A file where a folder of the path should be.
+        for (var dir = folder; !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            if (File.Exists(dir)) return $"'{dir}' is a file, not a folder";
+        // Anything else (a full disk, a read-only drive): the system's words, with the temporary name put right.
+        var words = TemporaryName().Replace(e.Message, m => AtomicFile.IsTemporaryFileName(Path.GetFileName(m.Value)) ? full : m.Value);
+        return words.TrimEnd('.', ' ');
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"[^\s'""]*\.[^\s'""/\\]+\.[0-9a-f]{32}\.tmp")]
+    private static partial System.Text.RegularExpressions.Regex TemporaryName();
+
     /// <summary>The scene to start in, or null after telling the player which names exist.</summary>
     internal static string? ResolveStartScene(EngineRuntime runtime, string? requested, TextWriter error)
     {
         var scenes = runtime.Scenes;
         if (requested == null)
         {
+            // The game's own start; a scene made for development never starts on its own.
             if (scenes.Exists(FirstScene)) return FirstScene;
-            if (scenes.Exists(FallbackScene)) return FallbackScene;
-            error.WriteLine($"{Cli.ProgramName}: error: the game defines no first scene (\"{FirstScene}\").");
+            error.WriteLine($"{Cli.ProgramName}: error: the game defines no first scene (\"{FirstScene}\"); name one with --scene.");
             return null;
         }
         if (scenes.Exists(requested)) return requested;
@@ -254,11 +275,24 @@ internal static class GameApp
         if (names.Count == 0) error.WriteLine("No scenes are defined.");
         else
         {
-            const int Shown = 8;
-            var listed = string.Join(", ", names.Take(Shown));
-            error.WriteLine(names.Count > Shown ? $"Known scenes: {listed}, … ({names.Count} in all)." : $"Known scenes: {listed}.");
+            error.WriteLine($"The {names.Count} scenes there are:");
+            foreach (var line in Wrap(names, 100)) error.WriteLine("  " + line);
         }
         return null;
+    }
+
+    /// <summary>Names joined with commas into lines of at most about that many characters.</summary>
+    static IEnumerable<string> Wrap(IReadOnlyList<string> names, int width)
+    {
+        var line = new System.Text.StringBuilder();
+        for (int i = 0; i < names.Count; i++)
+        {
+            string item = names[i] + (i + 1 < names.Count ? "," : "");
+            if (line.Length > 0 && line.Length + 1 + item.Length > width) { yield return line.ToString(); line.Clear(); }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(item);
+        }
+        if (line.Length > 0) yield return line.ToString();
     }
 
     /// <summary>

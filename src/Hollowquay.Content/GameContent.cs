@@ -7,9 +7,10 @@ public static class GameContent
 {
     public static void Register(EngineRuntime rt)
     {
-        SpecimenScene.Define(rt);
         FirstScene.Define(rt);
         MenuScene.Define(rt);
         Rooms.RoomList.Register(rt);
+        // Last: the type specimen is for looking at the engine's drawing, not a place the game goes.
+        SpecimenScene.Define(rt);
     }
 }

@@ -158,7 +158,8 @@ def build(out_dir):
     files = []
     for name, fn, plate in MEDALLIONS:
         files.append(write(out_dir, name + ".svg", round_button(140, plate, fn, ON[plate])))
-    files.append(write(out_dir, "bonus_day.svg", day_cell(180, 240, TEAL)))
+    # The cream day number sits on the band: a deeper teal keeps it readable.
+    files.append(write(out_dir, "bonus_day.svg", day_cell(180, 240, darker(TEAL, 0.15))))
     files.append(write(out_dir, "bonus_day7.svg", day_cell(380, 240, mix(BRASS, "#C8553D", 0.25))))
     return files
 

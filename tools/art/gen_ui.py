@@ -265,7 +265,8 @@ def pill(colour, w=520, h=140):
     body = [
         shadow(rect(bx, by, bw, bh, r), 6, 8),
         rect(bx, by, bw, bh, r, fill="url(#pb)", stroke=o, stroke_width=STROKE),
-        rect(bx + 22, by + 9, bw - 44, bh * 0.38, bh * 0.19, fill="url(#gl)"),
+        # the shine stays along the top edge, above the caption, so it never pales the words
+        rect(bx + 30, by + 7, bw - 60, bh * 0.2, bh * 0.1, fill="url(#gl)"),
         path("M%s H%s" % (P(bx + r, by + bh - 8), n(bx + bw - r)), stroke=darker(colour, 0.3), stroke_width="3",
              opacity="0.35", stroke_linecap="round"),
     ]
@@ -626,6 +627,25 @@ def hint_card():
     return svg(W, H, "".join(body), defs)
 
 
+def note_card():
+    """The paper a revealed hint or guide is written on: tall, plain, so any length of text sits well on it."""
+    W, H = 780, 760
+    o = outline_of(PAPER)
+    defs = (lin("hp", [(0, lighter(PAPER, 0.45)), (1, mix(PAPER, WALL_MID, 0.2))], 0, 0, 0.4, 1)
+            + lin("fd", [(0, mix(PAPER, WALL_MID, 0.6)), (1, lighter(PAPER, 0.3))], 0, 0, 1, 1))
+    paper = "M24 8H752Q768 8 768 24V680L698 742H24Q8 742 8 726V24Q8 8 24 8Z"
+    body = [
+        shadow(path(paper), 8, 10),
+        path(paper, fill="url(#hp)", stroke=o, stroke_width=STROKE, stroke_linejoin="round"),
+        path("M110 24V726", stroke=RED, stroke_width="2", opacity="0.22"),
+        path("M768 680L706 686L698 742Z", fill="url(#fd)", stroke=o, stroke_width="3", stroke_linejoin="round"),
+        group(rect(-70, -18, 140, 36, 4, fill="#CFE0D8", opacity="0.85")
+              + path("M-70 -18V18M70 -18V18", stroke="#FFF", stroke_width="3", opacity="0.5", stroke_dasharray="6 5"),
+              transform="translate(390 12) rotate(-3)"),
+    ]
+    return svg(W, H, "".join(body), defs)
+
+
 def key_hint_panel():
     return svg(600, 90, rect(0, 0, 600, 90, 45, fill="#1C1712", opacity="0.62")
                + rect(3, 3, 594, 84, 42, fill="none", stroke=CREAM, stroke_width="2", opacity="0.22"))
@@ -969,10 +989,12 @@ def build(out_dir, write):
     files.append(write(out_dir, "btn_close.svg", round_button(100, RED, icon_close, ICON_ON_RED)))
     files.append(write(out_dir, "panel.svg", panel(900, 1100, TEAL)))
     files.append(write(out_dir, "panel_small.svg", panel(900, 600, TEAL)))
-    files.append(write(out_dir, "quit_panel.svg", panel(900, 560, RED)))
-    files.append(write(out_dir, "button_wide_teal.svg", pill(TEAL)))
+    # A deeper red than the buttons', so the cream title on it reads clearly.
+    files.append(write(out_dir, "quit_panel.svg", panel(900, 560, darker(RED, 0.15))))
+    # Cream words go on the teal and red plates: a shade deeper than the palette's own, to read clearly.
+    files.append(write(out_dir, "button_wide_teal.svg", pill(darker(TEAL, 0.1))))
     files.append(write(out_dir, "button_wide_brass.svg", pill(BRASS)))
-    files.append(write(out_dir, "button_wide_red.svg", pill(RED)))
+    files.append(write(out_dir, "button_wide_red.svg", pill(darker(RED, 0.2))))
     files.append(write(out_dir, "coin.svg", coin()))
     files.append(write(out_dir, "timer_frame.svg", timer_frame()))
     files.append(write(out_dir, "timer_fill.svg", timer_fill(False)))
@@ -988,6 +1010,7 @@ def build(out_dir, write):
     files.append(write(out_dir, "ghost_left.svg", ghost(True, "lantern")))
     files.append(write(out_dir, "ghost_right.svg", ghost(False, "key")))
     files.append(write(out_dir, "hint_card.svg", hint_card()))
+    files.append(write(out_dir, "note_card.svg", note_card()))
     files.append(write(out_dir, "key_hint_panel.svg", key_hint_panel()))
     files.append(write(out_dir, "logo.svg", logo()))
     files.append(write(out_dir, "menu_bg.svg", menu_bg()))

@@ -46,7 +46,7 @@ public static class EconomyKit
         data.MenuShop = shop;
 
         content.Text("Note", "menushop_note", "Bought here, an aid works in every room, for good.", 0, 372, 780, 56, 32, Ink2);
-        var refusal = content.Text("Refusal", null, "", 0, -327, 780, 46, 28, Palette.Red, style: FontStyle.Bold);
+        var refusal = content.Text("Refusal", null, "", 0, -327, 780, 46, 28, Palette.RedInk, style: FontStyle.Bold);
         var refusalView = refusal.Owner.AddComponent<TimedLabel>();
         refusalView.Label = refusal;
 
@@ -56,14 +56,18 @@ public static class EconomyKit
             int price = MenuPrices[(int)a.item];
             var row = LevelShop.Row(content, "MenuRow" + i, 262 - 162 * i, a.icon, a.nameKey, a.name, a.infoKey, a.info, 800, 150);
             var entry = new MenuShopItem { Item = a.item, GoldCost = price };
+            SceneObject? self = null;
             var button = row.Button("Buy", "ui/button_wide_brass.svg", 255, 0, 230, 100, () =>
             {
                 bool before = entry.IsBought;
                 shop.CheckGoldCount((int)entry.Item);
-                if (!before && !entry.IsBought)
-                    refusalView.Show(string.Format(CultureInfo.InvariantCulture,
-                        content.Runtime.Game.Texts.Get("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.GoldCost));
+                if (before || entry.IsBought) return;
+                // Refused: the button answers like a wrong move, and the line under the list says why.
+                Feedback.Wrong(self);
+                refusalView.Show(string.Format(CultureInfo.InvariantCulture,
+                    content.Runtime.Game.Texts.Get("menushop_refused", "Not yet: this aid needs more than {0} gold."), entry.GoldCost));
             });
+            self = button.Owner;
             button.DisabledColor = new Color(255, 255, 255, 90);
             LevelWindows.PriceTag(button.Owner, 0, price, 170);
             var owned = row.Ui("Owned", 255, 0, 230, 100);
@@ -76,8 +80,8 @@ public static class EconomyKit
         }
 
         LevelWindows.GoldChip(content, -395, -200);
-        var privacy = content.Ui("Privacy", 200, -395, 300, 80);
-        var link = privacy.Button("PrivacyLink", "ui/button_wide_teal.svg", 0, 0, 300, 80, () => { }, "ads_privacy", "Ad privacy", 30);
+        var privacy = content.Ui("Privacy", 200, -395, 300, 90);
+        var link = privacy.Button("PrivacyLink", "ui/button_wide_teal.svg", 0, 0, 300, 90, () => { }, "ads_privacy", "Ad privacy", 30);
         var privacyBtn = privacy.AddComponent<PrivacyPolicyButton>();
         privacyBtn.Link = link.Owner;
         link.OnClick.AddListener(privacyBtn.VisitWebsite);
@@ -126,7 +130,8 @@ public static class EconomyKit
             float w = last ? 380 : 180;
             var cell = content.Ui("Day" + (day + 1), x, y, w, 240);
             var plate = cell.Image("Plate", last ? "ui/economy/bonus_day7.svg" : daySprite, 0, 0, w, 240);
-            var dayLabel = cell.Text("DayLabel", null, "Day " + (day + 1), 0, 87, w - 30, 50, 32, Palette.Cream, style: FontStyle.Bold);
+            // Cream on the teal band of a day, ink on the brass band of the seventh.
+            var dayLabel = cell.Text("DayLabel", null, "Day " + (day + 1), 0, 87, w - 30, 50, 32, last ? Palette.Ink : Palette.Cream, style: FontStyle.Bold);
             var fmt = dayLabel.Owner.AddComponent<LocalizedFormat>();
             fmt.Set("bonus_day", "Day {0}", day + 1);
             int coins = last ? 0 : DailyBonusController.Schedule[day];
@@ -155,7 +160,7 @@ public static class EconomyKit
         var count = chip.Transform.Find("Count")!.Owner;
         rt.Destroy(count.GetComponent<GoldDisplay>());
         data.GoldCountTextForBonus = count.GetComponent<UIText>();
-        content.Button("Thanks", "ui/button_wide_teal.svg", 170, -355, 360, 110, () => windows.SwitchWindow(MenuWindow.MainMenu), "bonus_thanks", "Great!", 40);
+        content.Button("Thanks", "ui/button_wide_teal.svg", 170, -355, 360, 110, windows.CloseMenuWindow, "bonus_thanks", "Great!", 40);
         return bonus;
     }
 
@@ -285,7 +290,7 @@ public static class EconomyKit
         notice.MessageText = panel.Text("Message", null, "", 0, -140, 800, 280, 30, Palette.Ink);
         var open = panel.Button("OpenFolder", "ui/button_wide_brass.svg", -200, -380, 360, 110, notice.OpenFolder, "share_open_folder", "Open the folder", 36, Palette.Ink);
         notice.OpenFolderButton = open.Owner;
-        panel.Button("NoticeOk", "ui/button_wide_teal.svg", 200, -380, 360, 110, notice.Close, "share_ok", "OK", 40);
+        panel.Button("NoticeOk", "ui/button_wide_teal.svg", 200, -380, 360, 110, notice.Close, "share_ok", "OK", 40).Owner.AddComponent<ClosesOnBack>();
         root.SetActive(false);
         notice.Root = root;
     }

@@ -55,10 +55,11 @@ public static class GameSurvivors
         var back = canvas.Ui("BackExit", 0, 0, CameraView.ScreenWidth, CameraView.ScreenHeight);
         back.Dimmer();
         back.Image("Panel", "ui/quit_panel.svg", 0, 0, 900, 560);
-        back.Text("Title", "quit_title", "Leaving so soon?", 0, 150, 760, 90, 56, style: FontStyle.Bold);
+        // In the middle of the red header band, in cream.
+        back.Text("Title", "quit_title", "Leaving so soon?", 0, 180, 760, 100, 56, Palette.Cream, style: FontStyle.Bold);
         back.Text("Question", "quit_question", "Your progress is saved. Quit the game?", 0, 50, 760, 110, 38);
         back.Button("Yes", "ui/button_wide_red.svg", -200, -130, 340, 120, () => exit.ExitGame(), "quit_yes", "Quit");
-        back.Button("No", "ui/button_wide_teal.svg", 200, -130, 340, 120, () => exit.CloseExitPopUp(), "quit_no", "Stay");
+        back.Button("No", "ui/button_wide_teal.svg", 200, -130, 340, 120, () => exit.CloseExitPopUp(), "quit_no", "Stay").Owner.AddComponent<ClosesOnBack>();
         back.SetActive(false);
         exit.BackExit = back;
     }

@@ -22,11 +22,21 @@ public static class LevelShop
         (ShopItem.TimeEndless, "ui/economy/aid_endless.svg", "shop_endless", "Endless time", "shop_endless_info", "The clock stops for this board"),
     };
 
+    /// <summary>The shop window's height: the tabs, a line for the shop's answer, a page, the gold.</summary>
+    public const float Height = 1200;
+
     public static void Build(SceneObject ui, ShopGameController shop, WindowController w, bool timed)
     {
-        var tabs = ui.Ui("Tabs", 0, 330, 800, 120);
-        var aids = ui.Ui("AidsPage", 0, -90, 800, 640);
-        var earn = ui.Ui("EarnPage", 0, -90, 800, 640);
+        var tabs = ui.Ui("Tabs", 0, Height / 2 - 220, 800, 120);
+        var aids = ui.Ui("AidsPage", 0, -100, 800, 640);
+        var earn = ui.Ui("EarnPage", 0, -100, 800, 640);
+
+        // Why a purchase was refused, over either page.
+        var refusal = ui.Text("Refusal", null, "", 0, Height / 2 - 310, 780, 56, 30, Palette.RedInk, style: FontStyle.Bold);
+        var note = refusal.Owner.AddComponent<ShopRefusalNote>();
+        note.Shop = shop;
+        note.Label = refusal;
+        note.AidNames = AidNames;
 
         if (timed)
         {
@@ -87,8 +97,15 @@ public static class LevelShop
         toEarn.OnClick.AddListener(earnTab.RealShopOpen);
         shop.ShopImageControl = earnTab;
 
-        LevelWindows.GoldChip(ui, -470);
+        LevelWindows.GoldChip(ui, -Height / 2 + 80);
     }
+
+    /// <summary>The name of each aid as its row shows it, by <see cref="ShopItem"/>: the refusal line names it alike.</summary>
+    static readonly (string key, string english)[] AidNames =
+    {
+        ("shop_row_hint", "Hint"), ("shop_row_guide", "Guide"), ("shop_row_master", "Master key"),
+        ("shop_time30", "+30 seconds"), ("shop_timex2", "Double time"), ("shop_endless", "Endless time"),
+    };
 
     static void AfterBuying(ShopGameController shop, WindowController w, ShopItem item)
     {
@@ -118,7 +135,16 @@ public static class LevelShop
 
     static SceneObject PriceButton(SceneObject row, ShopGameController shop, ShopItem item, Action? after = null)
     {
-        var b = row.Button("Buy", "ui/button_wide_brass.svg", 255, 0, 230, 100, () => { shop.CheckGoldCount((int)item); after?.Invoke(); });
+        SceneObject? self = null;
+        var b = row.Button("Buy", "ui/button_wide_brass.svg", 255, 0, 230, 100, () =>
+        {
+            int refused = shop.RefusalCount;
+            shop.CheckGoldCount((int)item);
+            // A refused purchase answers like a wrong move, on the button that asked.
+            if (shop.RefusalCount != refused) Feedback.Wrong(self);
+            after?.Invoke();
+        });
+        self = b.Owner;
         LevelWindows.PriceTag(b.Owner, 0, LevelWindows.Prices[(int)item], 170);
         return b.Owner;
     }
@@ -129,20 +155,27 @@ public static class LevelShop
     static void BuildEarnPage(SceneObject page)
     {
         page.Text("Heading", "shop_earn_heading", "Need more gold? Here is how to earn it.", 0, 280, 760, 70, 36, Palette.Ink, style: FontStyle.Bold);
-        (string icon, string nameKey, string name, string infoKey, string info)[] ways =
+        (string icon, string nameKey, string name, string infoKey, string info, Func<EngineRuntime, bool>? stillPays)[] ways =
         {
-            ("ui/btn_bonus.svg", "earn_bonus", "Daily bonus", "earn_bonus_info", "Play on days in a row: 5 to 50 gold a day, and hints for every room on the seventh day."),
-            ("ui/btn_achievements.svg", "earn_achievements", "Achievements", "earn_achievements_info", "Twelve of them, each worth 5 to 100 gold."),
-            ("ui/economy/ach_star.svg", "earn_rate", "Rate the game", "earn_rate_info", "20 gold, once. The button is in the main menu."),
-            ("ui/economy/ach_friends.svg", "earn_invite", "Invite a friend", "earn_invite_info", "20 gold, once. The button is in the main menu."),
+            ("ui/btn_bonus.svg", "earn_bonus", "Daily bonus", "earn_bonus_info", "Play on days in a row: 5 to 50 gold a day, and hints for every room on the seventh day.", null),
+            ("ui/btn_achievements.svg", "earn_achievements", "Achievements", "earn_achievements_info", "Twelve of them, each worth 5 to 100 gold.",
+                rt => rt.Game.Achievements is not { AchievementsDict.Count: > 0 } a || a.UnlockedCount < a.AchievementsDict.Count),
+            ("ui/economy/ach_star.svg", "earn_rate", "Rate the game", "earn_rate_info", "20 gold, once. The button is in the main menu.",
+                rt => rt.Game.Preferences.RateReward == GamePreferences.No),
+            ("ui/economy/ach_friends.svg", "earn_invite", "Invite a friend", "earn_invite_info", "20 gold, once. The button is in the main menu.",
+                rt => rt.Game.Preferences.InviteReward == GamePreferences.No),
         };
+        var list = page.AddComponent<EarnGoldList>();
+        list.Top = 175;
+        list.Step = 130;
         for (int i = 0; i < ways.Length; i++)
         {
-            var (icon, nameKey, name, infoKey, info) = ways[i];
+            var (icon, nameKey, name, infoKey, info, stillPays) = ways[i];
             var row = page.Ui("Way" + i, 0, 175 - 130 * i, 800, 120);
             row.Image("Icon", icon, -335, 0, 104, 104);
             row.Text("Name", nameKey, name, 45, 30, 640, 50, 34, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
             row.Text("Info", infoKey, info, 45, -18, 640, 70, 26, new Color(0x6A, 0x4A, 0x2C), TextAnchor.UpperLeft);
+            list.Ways.Add(new EarnGoldList.Way { Row = row, StillPays = stillPays });
         }
         EconomyKit.RewardedRow(page, -320);
     }

@@ -27,7 +27,8 @@ public static class LevelWindows
         bar.Button("Restart", "ui/btn_restart.svg", -335, 0, 120, 120, w.ReloadScene);
         bar.Button("Hint", "ui/btn_hint.svg", -205, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.Hints));
         var gold = bar.Ui("Gold", 40, 0, 230, 100);
-        gold.Image("Plate", null, 0, 0, 220, 90, new Color(0, 0, 0, 70)).WithSprite(Sprite.RoundedRect(new Vector2(220, 90), 45));
+        // Dark enough under the cream figures over the lightest of the room walls.
+        gold.Image("Plate", null, 0, 0, 220, 90, new Color(0x14, 0x10, 0x0C, 190)).WithSprite(Sprite.RoundedRect(new Vector2(220, 90), 45));
         gold.Image("Coin", "ui/coin.svg", -70, 0, 70, 70);
         data.GoldCountText = gold.Text("Count", null, "0", 35, 0, 130, 80, 46, Palette.Cream, TextAnchor.MiddleLeft, FontStyle.Bold);
         bar.Button("OpenDoor", "ui/btn_door.svg", 335, 0, 120, 120, () => w.SwitchGameWindow(Game.GameWindow.OpenDoor));
@@ -56,14 +57,17 @@ public static class LevelWindows
         var pause = Panel(canvas, "PauseWindow", "pause_title", "Paused", 1100, w, Game.GameWindow.Pause);
         float y = 250;
         pause.Ui.Button("Resume", "ui/button_wide_teal.svg", 0, y, 560, 130, () => w.SwitchGameWindow(Game.GameWindow.Main), "pause_resume", "Resume");
-        pause.Ui.Button("Restart", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.ReloadScene, "pause_restart", "Restart room");
-        pause.Ui.Button("Levels", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenuLevels, "pause_levels", "Choose a room");
-        pause.Ui.Button("Menu", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenu, "pause_menu", "Main menu");
+        // Dark ink on the brass plates: cream on brass is too faint to read.
+        pause.Ui.Button("Restart", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.ReloadScene, "pause_restart", "Restart room", 44, Palette.Ink);
+        pause.Ui.Button("Levels", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenuLevels, "pause_levels", "Choose a room", 44, Palette.Ink);
+        pause.Ui.Button("Menu", "ui/button_wide_brass.svg", 0, y -= 160, 560, 130, w.LoadMenu, "pause_menu", "Main menu", 44, Palette.Ink);
         pause.Ui.Button("Quit", "ui/button_wide_red.svg", 0, y -= 160, 560, 130, w.ExitGame, "pause_quit", "Quit game");
 
         // ---- hint menu: hint, guide, master key ----
-        var hint = Panel(canvas, "HintWindow", "hint_title", "Need a hand?", 1100, w, Game.GameWindow.Hints);
-        var tabs = hint.Ui.Ui("Tabs", 0, 330, 800, 120);
+        // Taller than the other windows: a room's guide is its longest text.
+        const float HintHeight = 1300;
+        var hint = Panel(canvas, "HintWindow", "hint_title", "Need a hand?", HintHeight, w, Game.GameWindow.Hints);
+        var tabs = hint.Ui.Ui("Tabs", 0, HintHeight / 2 - 225, 800, 120);
         var tabImages = tabs.AddComponent<AidTabs>();
         tabImages.TabImages = new ShopTabImages { DefaultSprite = Sprite.Svg("Art/ui/button_wide_brass.svg"), ActiveSprite = Sprite.Svg("Art/ui/button_wide_teal.svg") };
         var pages = new SceneObject?[3];
@@ -78,7 +82,7 @@ public static class LevelWindows
             var tab = tabs.Button("Tab" + i, "ui/button_wide_teal.svg", -270 + 270 * i, 0, 250, 100, () => { w.SwitchHintWindows(page); show(); }, tabKeys[i], tabNames[i], 34);
             tabPlates[i] = tab.TargetGraphic as UIImage;
             TabCaption.Follow(tab, tabImages.TabImages.ActiveSprite, Palette.Cream, Palette.Ink);
-            pages[i] = hint.Ui.Ui("Page" + i, 0, -90, 800, 640);
+            pages[i] = hint.Ui.Ui("Page" + i, 0, -65, 800, 840);
         }
         tabImages.ImageHint = tabPlates[0];
         tabImages.ImageGuide = tabPlates[1];
@@ -92,7 +96,7 @@ public static class LevelWindows
         BuildMasterPage(pages[2]!, shop, o.Timed);
         pages[1]!.SetActive(false);
         pages[2]!.SetActive(false);
-        GoldChip(hint.Ui, -470);
+        GoldChip(hint.Ui, -HintHeight / 2 + 75);
 
         // ---- open the door without solving ----
         var od = Panel(canvas, "OpenDoorWindow", "opendoor_title", "Stuck?", 700, w, Game.GameWindow.OpenDoor);
@@ -102,14 +106,14 @@ public static class LevelWindows
         // The game window's timer is hidden behind this window, so the wait is shown here too.
         var waitLine = od.Ui.Ui("Wait", 0, -250, 760, 70);
         waitLine.Text("Label", "opendoor_wait", "Free again in", -180, 0, 420, 64, 36, align: TextAnchor.MiddleRight);
-        var waitTime = waitLine.Text("Time", null, "00:00:00", 145, 0, 200, 64, 38, Palette.Red, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var waitTime = waitLine.Text("Time", null, "00:00:00", 145, 0, 200, 64, 38, Palette.RedInk, TextAnchor.MiddleLeft, FontStyle.Bold);
         var mirror = od.Ui.AddComponent<DoorWaitMirror>();
         mirror.Windows = w;
         mirror.Line = waitLine;
         mirror.Time = waitTime;
 
         // ---- the shop: its aids are laid out by the shop itself ----
-        var shopWin = Panel(canvas, "ShopWindow", "shop_title", "Shop", 1100, w, Game.GameWindow.Shop);
+        var shopWin = Panel(canvas, "ShopWindow", "shop_title", "Shop", LevelShop.Height, w, Game.GameWindow.Shop);
         LevelShop.Build(shopWin.Ui, shop, w, o.Timed);
     }
 
@@ -142,9 +146,13 @@ public static class LevelWindows
         var root = canvas.Ui(name, 0, 0, 1080, 1920);
         var dim = root.Dimmer().Owner;
         var ui = root.Ui("Panel", 0, 0, 900, height);
-        ui.Image("Background", height > 800 ? "ui/panel.svg" : "ui/panel_small.svg", 0, 0, 900, height);
+        // Sliced, so a window of any height keeps the header band and the frame at their drawn size.
+        var plate = ui.Image("Background", null, 0, 0, 900, height);
+        plate.Sprite = Sprite.Svg(height > 800 ? "Art/ui/panel.svg" : "Art/ui/panel_small.svg").WithBorder(new Vector4(64, 64, 64, 196));
+        plate.Type = ImageType.Sliced;
         ui.Text("Title", titleKey, title, 0, height / 2 - 95, 700, 90, 58, Palette.Cream, style: FontStyle.Bold);
         var back = root.Button("Close", "ui/btn_close.svg", 380, height / 2 - 40, 100, 100, () => w.SwitchGameWindow(Game.GameWindow.Main)).Owner;
+        back.AddComponent<ClosesOnBack>();
         w.MenuWindows.Add(new Window { GameWindowType = type, Background = dim, Panel = ui, BackButton = back });
         dim.SetActive(false);
         ui.SetActive(false);
@@ -165,19 +173,21 @@ public static class LevelWindows
 
     static void BuildAidPage(SceneObject page, ShopGameController shop, ShopItem item, string offerKey, string offer, string buy, int level, bool hintText)
     {
-        var offerObj = page.Ui("Offer", 0, 0, 800, 640);
-        offerObj.Image("Card", "ui/hint_card.svg", 0, 90, 780, 420);
-        offerObj.Text("Pitch", offerKey, offer, 0, 90, 680, 300, 42);
-        AddBuyButton(offerObj, shop, item, -230, buy, hintText ? "hint_buy" : "guide_buy");
+        var offerObj = page.Ui("Offer", 0, 0, 800, 840);
+        offerObj.Image("Card", "ui/hint_card.svg", 0, 120, 780, 420);
+        offerObj.Text("Pitch", offerKey, offer, 0, 120, 680, 300, 42);
+        AddBuyButton(offerObj, shop, item, -220, buy, hintText ? "hint_buy" : "guide_buy");
 
-        var open = page.Ui("Revealed", 0, 0, 800, 640);
-        open.Image("Card", "ui/hint_card.svg", 0, -20, 780, 420).Owner.Transform.LocalScale = new Vector3(1, 1.25f, 1);
-        var t = open.Text("Text", null, hintText ? "Look closely at everything in the room." : "Solve the puzzle step by step.", 0, -30, 680, 420, 36, align: TextAnchor.MiddleCenter);
-        var lt = t.Owner.AddComponent<LocalizedText>();
-        lt.Key = "Level" + level;
-        lt.LoadUsualText = false;
-        lt.LoadHintLevelText = hintText;
-        lt.LoadGuideLevelText = !hintText;
+        // The room's own words on a note: the hint as one paragraph, the guide as numbered steps.
+        var open = page.Ui("Revealed", 0, 0, 800, 840);
+        open.Image("Card", "ui/note_card.svg", 0, 10, 780, 760);
+        open.Image("Icon", hintText ? "ui/economy/aid_hint.svg" : "ui/economy/aid_guide.svg", -338, 325, 76, 76);
+        var box = open.Ui("Text", 24, 0, 640, 640);
+        var note = box.AddComponent<NoteText>();
+        note.Key = "Level" + level;
+        note.Guide = !hintText;
+        note.MaxFontSize = hintText ? 40 : 34;
+        note.MinFontSize = 24;
         open.SetActive(false);
 
         shop.Items.Add(new LevelShopItem { Item = item, GoldCost = Prices[(int)item], ObjForOpen = open, ObjectOff = offerObj });
@@ -185,15 +195,15 @@ public static class LevelWindows
 
     static void BuildMasterPage(SceneObject page, ShopGameController shop, bool timed)
     {
-        var offerObj = page.Ui("Offer", 0, 0, 800, 640);
-        offerObj.Image("Key", "ui/economy/aid_master.svg", 0, 160, 200, 200);
+        var offerObj = page.Ui("Offer", 0, 0, 800, 840);
+        offerObj.Image("Key", "ui/economy/aid_master.svg", 0, 190, 200, 200);
         offerObj.Text("Pitch", timed ? "master_offer_timed" : "master_offer", timed
             ? "On a timed board the master key has no lock to open. Time aids are in the shop."
-            : "The master key opens the exit door at once, with no wait.", 0, -10, 700, 160, 40);
-        var buy = AddBuyButton(offerObj, shop, ShopItem.Master, -230, "Use the master key", "master_buy");
+            : "The master key opens the exit door at once, with no wait.", 0, 10, 700, 160, 40);
+        var buy = AddBuyButton(offerObj, shop, ShopItem.Master, -220, "Use the master key", "master_buy");
         shop.ShowMagicButton = buy;
-        var open = page.Ui("Revealed", 0, 0, 800, 640);
-        open.Image("Key", "ui/economy/aid_master.svg", 0, 130, 200, 200);
+        var open = page.Ui("Revealed", 0, 0, 800, 840);
+        open.Image("Key", "ui/economy/aid_master.svg", 0, 150, 200, 200);
         open.Text("Done", "master_done", "The door is open. Off you go!", 0, -80, 700, 200, 44);
         open.SetActive(false);
         shop.Items.Add(new LevelShopItem { Item = ShopItem.Master, GoldCost = Prices[2], ObjForOpen = open, ObjectOff = offerObj });

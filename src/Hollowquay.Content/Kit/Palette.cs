@@ -13,6 +13,8 @@ public static class Palette
     public static readonly Color Brass = new(0xE0, 0xC0, 0x60);
     public static readonly Color Teal = new(0x2F, 0x6F, 0x73);
     public static readonly Color Red = new(0xC8, 0x55, 0x3D);
+    /// <summary>The warning red deepened for words on the cream paper, where the plain red reads too faintly.</summary>
+    public static readonly Color RedInk = new(0x9E, 0x3B, 0x28);
     public static readonly Color Ink = new(0x3A, 0x2A, 0x1C);
     public static readonly Color Cream = new(0xFB, 0xF4, 0xE6);
     public static readonly Color Shadow = new(0, 0, 0, 46);

@@ -122,8 +122,14 @@ public static class MenuScene
         {
             var f = features[i];
             float x = -310 + 310 * i;
-            row.Button(f.name, f.art, x, 30, 160, 160, () => windows.SwitchWindow(f.win));
-            var label = row.Text(f.name + "Label", f.key, f.caption, x, -90, 290, 64, 36, Palette.Cream, style: FontStyle.Bold);
+            // The round picture and the label under it are one button: a click on either opens the window.
+            var area = row.Image(f.name, null, x, -20, 290, 250, Color.Transparent, raycast: true);
+            var icon = area.Owner.Image("Icon", f.art, 0, 50, 160, 160);
+            var button = area.Owner.AddComponent<UIButton>();
+            button.TargetGraphic = icon;
+            button.PressedScale = 0.94f;
+            button.OnClick.AddListener(() => windows.SwitchWindow(f.win));
+            var label = area.Owner.Text("Label", f.key, f.caption, 0, -70, 290, 64, 36, Palette.Cream, style: FontStyle.Bold);
             label.Owner.AddComponent<UIOutline>().Color = new Color(0, 0, 0, 150);
         }
 
@@ -164,7 +170,8 @@ public static class MenuScene
         plate.Sprite = Sprite.Svg(height > 800 ? "Art/ui/panel.svg" : "Art/ui/panel_small.svg").WithBorder(new Vector4(64, 64, 64, 196));
         plate.Type = ImageType.Sliced;
         ui.Text("Title", titleKey, title, 0, height / 2 - 100, width - 240, 90, 58, Palette.Cream, style: FontStyle.Bold);
-        var close = root.Button("Close", "ui/btn_close.svg", width / 2 - 70, y + height / 2 - 40, 100, 100, () => w.SwitchWindow(MenuWindow.MainMenu)).Owner;
+        var close = root.Button("Close", "ui/btn_close.svg", width / 2 - 70, y + height / 2 - 40, 100, 100, w.CloseMenuWindow).Owner;
+        close.AddComponent<ClosesOnBack>();
         w.MenuWindows.Add(new Window { WindowType = type, Background = dim, Panel = ui, BackButton = close });
         dim.SetActive(false);
         ui.SetActive(false);

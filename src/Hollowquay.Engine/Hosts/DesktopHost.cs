@@ -41,7 +41,7 @@ public sealed class DesktopHost : Game
     SpriteBatch? _overlay;
     Texture2D? _dot, _pixel;
     Letterbox _box;
-    (int width, int height) _windowedSize;
+    (int width, int height) _windowedSize, _minimumSize;
     double _lastFrame;
     bool _resizing, _fullscreenPending, _shown, _drawnOnce;
     volatile bool _closeAsked;
@@ -82,6 +82,7 @@ public sealed class DesktopHost : Game
         var saved = WindowSettings.Load(_settingsPath, runtime.Data.Report);
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         _windowedSize = WindowSettings.InitialSize(display.Width, display.Height, saved);
+        _minimumSize = WindowSettings.MinimumSize(display.Width, display.Height);
         bool fullscreen = _options.Fullscreen ?? saved?.Fullscreen ?? false;
 
         _graphics = new GraphicsDeviceManager(this)
@@ -127,6 +128,7 @@ public sealed class DesktopHost : Game
     {
         // Only now is the window the real one: MonoGame swaps its start-up window for it when the device is made.
         if (_options.IconPng != null) WindowIcon.Set(Window.Handle, _options.IconPng);
+        WindowMinimumSize.Set(Window.Handle, _minimumSize.width, _minimumSize.height);
         OffscreenGraphics.Adopt(GraphicsDevice);
         if (_options.AssetsRoot != null) _runtime.Assets = new AssetStore(_options.AssetsRoot);
         _rendering = new HostRendering(GraphicsDevice, _runtime);

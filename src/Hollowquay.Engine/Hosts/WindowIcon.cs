@@ -44,7 +44,7 @@ internal static class WindowIcon
     }
 
     /// <summary>The SDL that MonoGame already loaded: the same file, found the way MonoGame finds it.</summary>
-    static bool TryLoadSdl(out IntPtr handle)
+    internal static bool TryLoadSdl(out IntPtr handle)
     {
         string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
         var monoGame = typeof(Microsoft.Xna.Framework.Game).Assembly;

@@ -16,6 +16,7 @@ public sealed class Achievement
     readonly EngineRuntime _runtime;
     SceneObject? _achievementRef;
     readonly List<Achievement> _achievementDependenciesList = new();
+    readonly string[] _otherNames;
     string? _childAchieve;
     int _currentProgression;
     int _maxProgression;
@@ -31,8 +32,15 @@ public sealed class Achievement
     public SceneObject? Card => _achievementRef;
     public IReadOnlyList<Achievement> Dependencies => _achievementDependenciesList;
 
-    public Achievement(EngineRuntime runtime, string name, string description, int points, int spriteIndex, SceneObject? achievementRef, int maxProgression)
+    /// <param name="otherNames">
+    /// The achievement's titles in the other languages. Its state is stored under the title of the language it was
+    /// built in, so a player who changes the language would otherwise find it locked again and earn it twice:
+    /// it counts as earned under any of its names, and its count goes on from the highest one stored.
+    /// </param>
+    public Achievement(EngineRuntime runtime, string name, string description, int points, int spriteIndex, SceneObject? achievementRef, int maxProgression,
+        IEnumerable<string>? otherNames = null)
     {
+        _otherNames = otherNames?.Where(n => n != name).Distinct(StringComparer.Ordinal).ToArray() ?? Array.Empty<string>();
         this._name = name;
         this._description = description;
         this._points = points;
@@ -52,7 +60,7 @@ public sealed class Achievement
 
     public void LoadAchievement()
     {
-        if (Prefs.GetInt(GamePreferences.AchievementKey(_name), 0) == 1)
+        if (Names.Any(n => Prefs.GetInt(GamePreferences.AchievementKey(n), 0) == 1))
         {
             _unlocked = true;
             HideLock();
@@ -60,9 +68,14 @@ public sealed class Achievement
         else
         {
             _unlocked = false;
-            _currentProgression = Prefs.GetInt(GamePreferences.AchievementProgressKey(_name), 0);
+            _currentProgression = StoredProgression;
         }
     }
+
+    IEnumerable<string> Names => _otherNames.Prepend(_name);
+
+    /// <summary>The highest count stored under any of the achievement's names.</summary>
+    public int StoredProgression => Names.Max(n => Prefs.GetInt(GamePreferences.AchievementProgressKey(n), 0));
 
     public void AddDependency(Achievement dependency) => _achievementDependenciesList.Add(dependency);
 

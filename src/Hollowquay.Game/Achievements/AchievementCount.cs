@@ -11,7 +11,18 @@ public sealed class AchievementCount : Behaviour
     public UIText? Label;
     int _shown = -1;
 
-    protected override void OnEnable() { _shown = -1; LateUpdate(); }
+    protected override void OnEnable()
+    {
+        if (Runtime.Game.Localization is { } m) m.Change += Retext;
+        Retext();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Runtime.Game.Localization is { } m) m.Change -= Retext;
+    }
+
+    void Retext() { _shown = -1; LateUpdate(); }
 
     protected override void LateUpdate()
     {

@@ -41,6 +41,27 @@ public sealed class AchievementManager : Behaviour
         if (Runtime.GetSingleton<AchievementManager>() == this) Runtime.SetSingleton<AchievementManager>(null);
     }
 
+    protected override void OnEnable()
+    {
+        if (!_duplicate && Runtime.Game.Localization is { } m) m.Change += OnLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Runtime.Game.Localization is { } m) m.Change -= OnLanguageChanged;
+    }
+
+    // The titles and descriptions are built in code in one language: a switch builds the list again in the new one.
+    void OnLanguageChanged()
+    {
+        var texts = AchievementsTexts ?? GetComponent<AchievementsTexts>();
+        if (texts == null || !texts.IsBuilt || texts.BuiltLanguage == AchievementsTexts.CatalogueLanguage(Runtime.Game.Preferences.LanguageIndex)) return;
+        foreach (var card in AchieveObjects) if (!card.IsDestroyed) Runtime.Destroy(card);
+        AchieveObjects.Clear();
+        AchievementsDict.Clear();
+        CreateStartAchievements();
+    }
+
     /// <summary>Builds the catalogue and its cards; the menu asks for it when it starts.</summary>
     public void CreateStartAchievements()
     {
@@ -51,7 +72,12 @@ public sealed class AchievementManager : Behaviour
         texts.CreateAchievements();
     }
 
-    public void CreateAchievement(string titleValue, string descrValue, int goldValue, int spriteIndex, int maxProgress, string[]? dependecies)
+    public void CreateAchievement(string titleValue, string descrValue, int goldValue, int spriteIndex, int maxProgress, string[]? dependecies) =>
+        CreateAchievement(titleValue, descrValue, goldValue, spriteIndex, maxProgress, dependecies, null);
+
+    /// <param name="otherNames">The achievement's titles in the other languages, under which its state may be stored too.</param>
+    public void CreateAchievement(string titleValue, string descrValue, int goldValue, int spriteIndex, int maxProgress, string[]? dependecies,
+        IEnumerable<string>? otherNames)
     {
         // Titles are the keys of the store: a second one of the same title would share and double-count its state.
         if (AchievementsDict.ContainsKey(titleValue))
@@ -60,7 +86,7 @@ public sealed class AchievementManager : Behaviour
             return;
         }
         var card = AchievementPrefab != null ? Runtime.Instantiate(AchievementPrefab, AchievementContent?.Transform) : null;
-        var achievement = new Achievement(Runtime, titleValue, descrValue, goldValue, spriteIndex, card, maxProgress);
+        var achievement = new Achievement(Runtime, titleValue, descrValue, goldValue, spriteIndex, card, maxProgress, otherNames);
         AchievementsDict.Add(titleValue, achievement);
         if (card != null)
         {
@@ -83,8 +109,7 @@ public sealed class AchievementManager : Behaviour
         if (!AchievementsDict.TryGetValue(titleValue, out var a)) return;
         var data = achieveObj.GetComponent<AchievementInfo>()?.AchievementData;
         if (data == null) return;
-        string title = progression <= 0 ? titleValue
-            : CountedTitle(titleValue, Runtime.Prefs.GetInt(GamePreferences.AchievementProgressKey(titleValue), 0), progression);
+        string title = progression <= 0 ? titleValue : CountedTitle(titleValue, a.StoredProgression, progression);
         if (data.TitleText != null) data.TitleText.Text = title;
         if (data.DescriptionText != null) data.DescriptionText.Text = a.Description;
         if (data.GoldText != null) data.GoldText.Text = "+" + a.Points.ToString(CultureInfo.InvariantCulture);

@@ -5,7 +5,7 @@ namespace Hollowquay.Game;
 /// <summary>
 /// The catalogue of the twelve achievements in the ten languages, and one trigger per achievement. A title is
 /// also the achievement's key in the store, so a trigger names its achievement in the language the catalogue
-/// was built in: the one the phone had when the game started.
+/// was built in: the one shown when the menu built it, or the one the player switched to since.
 /// </summary>
 public class AchievementsTexts : Behaviour
 {
@@ -77,20 +77,29 @@ public class AchievementsTexts : Behaviour
 
     AchievementManager? Manager => AchievementManager ?? GetComponent<AchievementManager>() ?? Runtime.Game.Achievements;
 
-    /// <summary>Creates every row of the catalogue, in the language the game started in.</summary>
+    /// <summary>The catalogue language of the achievements built last; meaningful once <see cref="IsBuilt"/>.</summary>
+    public int BuiltLanguage { get; private set; }
+    public bool IsBuilt { get; private set; }
+
+    /// <summary>Creates every row of the catalogue, in the language the game shows now.</summary>
     public virtual void CreateAchievements()
     {
         var manager = Manager;
         if (manager == null) return;
-        int language = Runtime.Game.Preferences.LanguageIndex;
+        int language = CatalogueLanguage(Runtime.Game.Preferences.LanguageIndex);
+        BuiltLanguage = language;
+        IsBuilt = true;
         foreach (Row row in Enum.GetValues<Row>())
         {
             var (gold, picture, target) = Rows[(int)row];
-            manager.CreateAchievement(Title(row, language), Description(row, language), gold, picture, target, null);
+            manager.CreateAchievement(Title(row, language), Description(row, language), gold, picture, target, null, OtherTitles(row));
         }
     }
 
-    void Earn(Row row) => Manager?.EarnAchievement(Title(row, Runtime.Game.Preferences.LanguageIndex));
+    /// <summary>The row's title in every language.</summary>
+    public static IEnumerable<string> OtherTitles(Row row) => Titles.Select(t => t[(int)row]);
+
+    void Earn(Row row) => Manager?.EarnAchievement(Title(row, IsBuilt ? BuiltLanguage : Runtime.Game.Preferences.LanguageIndex));
 
     public virtual void AchieveWelcome() => Earn(Row.Welcome);
     public virtual void AchieveConnoisseur() => Earn(Row.Connoisseur);

@@ -26,6 +26,9 @@ public sealed class ExitGameController : Behaviour
 
     public bool IsShown => BackExit != null && BackExit.ActiveSelf;
 
+    // Kept for the whole run, so the one place the back key is read is here.
+    protected override void Update() => BackKey.Handle(Runtime);
+
     public void ShowExitPopUp()
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);

@@ -55,8 +55,8 @@ public sealed class TouchController : Behaviour
 
     public void HandleTouches()
     {
+        // The back key is the quit prompt's (see BackKey), in rooms as in the menu.
         var input = Runtime.Input;
-        if (input.BackPressed) Runtime.Game.ExitPrompt?.ShowExitPopUp();
         int count = input.TouchCount;
         if (count < 1 || count > 2) return;
         var touch = input.GetTouch(0);
@@ -161,7 +161,7 @@ public sealed class TouchController : Behaviour
                 sound?.PlayOtherSound((int)Sounds.ClickNextLevel);
                 LevelController?.LoadNextLevel();
                 Runtime.Game.Platform.Ads.ShowInterstitial("To Load Next Level");
-                Log.Error("Next Level Is Loaded");
+                Log.Info("Next Level Is Loaded");
                 break;
             case Tags.QuestDoor:
                 sound?.PlayOtherSound((int)Sounds.SuccessSound);

@@ -15,4 +15,6 @@ public sealed class Window
     public AudioSource? WindowTheme;
     public List<SceneObject> AlsoClosed = new();
     public SceneObject? BackButton;
+    /// <summary>The window this one was opened over (it stays in place beneath); null when it replaced the one before.</summary>
+    public Window? OpenedOver;
 }

@@ -66,6 +66,8 @@ public sealed class WindowController : Behaviour
     public void SwitchWindow(MenuWindow numWin)
     {
         PopUpClick();
+        var beneath = CurrentWindow;
+        bool over = false;
         switch (numWin)
         {
             case MenuWindow.MainMenu:
@@ -78,10 +80,32 @@ public sealed class WindowController : Behaviour
             case MenuWindow.Shop:
             case MenuWindow.Bonus:
                 CurrentWindow.Panel?.SetActive(false);
+                // One close button at a time: the one of the window on top.
+                CurrentWindow.BackButton?.SetActive(false);
+                over = true;
+                break;
+            default:
+                over = true;
                 break;
         }
         foreach (var w in MenuWindows)
-            if (w.WindowType == numWin) OpenWindow(w);
+            if (w.WindowType == numWin)
+            {
+                OpenWindow(w);
+                w.OpenedOver = over && beneath != w && beneath.Panel != null ? beneath : null;
+            }
+    }
+
+    /// <summary>
+    /// Closes the menu window on top: back to the window it was opened over (the level choice under a daily bonus
+    /// shown on the way back from a room), or else to the main window.
+    /// </summary>
+    public void CloseMenuWindow()
+    {
+        var under = CurrentWindow.OpenedOver;
+        CurrentWindow.OpenedOver = null;
+        if (under != null && under.WindowType != MenuWindow.MainMenu && MenuWindows.Contains(under)) SwitchWindow(under.WindowType);
+        else SwitchWindow(MenuWindow.MainMenu);
     }
 
     void OpenWindow(Window w)

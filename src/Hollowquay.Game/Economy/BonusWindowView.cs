@@ -5,7 +5,10 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
-/// <summary>The words of the daily bonus window: what today gave and what tomorrow brings.</summary>
+/// <summary>
+/// The words of the daily bonus window: what today gave and what tomorrow brings. They follow from the stored
+/// streak alone, so the window says the same on every visit of the day, in whichever language it shows.
+/// </summary>
 public sealed class BonusWindowView : Behaviour
 {
     public DailyBonusController? Controller;
@@ -14,18 +17,20 @@ public sealed class BonusWindowView : Behaviour
     protected override void OnEnable()
     {
         if (Controller != null) { Controller.Refreshed -= Refresh; Controller.Refreshed += Refresh; }
+        if (Runtime.Game.Localization is { } m) m.Change += Refresh;
         Refresh();
     }
 
     protected override void OnDisable()
     {
         if (Controller != null) Controller.Refreshed -= Refresh;
+        if (Runtime.Game.Localization is { } m) m.Change -= Refresh;
     }
 
     public void Refresh()
     {
         if (Controller == null || Label == null) return;
-        Label.Text = Words(Runtime.Game.Texts, Controller.GivenToday, Controller.DayCount);
+        Label.Text = Words(Runtime.Game.Texts, Controller.CollectedToday, Controller.DayCount);
     }
 
     public static string Words(LocalizedTexts texts, int givenToday, int dayCount)

@@ -32,7 +32,18 @@ public sealed class DailyBonusController : Behaviour
     /// <summary>The day index whose reward was given in this visit, or -1.</summary>
     public int GivenToday { get; private set; } = -1;
 
+    /// <summary>The day index whose reward was collected today (in this visit or an earlier one), or -1.</summary>
+    public int CollectedToday => !CanUserGetBonus && DayCount > 0 && LastGiftDateTime.Date == Now.Date ? DayCount - 1 : -1;
+
     protected override void Start() => StartOfDailyBonusController(GiveReward, MaxDayCount);
+
+    // A bonus that was due before any window showed is given as soon as one does.
+    protected override void Update()
+    {
+        if (CanUserGetBonus && _waitingForWindow) SetInfo();
+    }
+
+    bool _waitingForWindow;
 
     DataController? Data => DataController ?? Runtime.Game.Player;
 
@@ -101,16 +112,32 @@ public sealed class DailyBonusController : Behaviour
             if (cell == null) continue;
             if (i == DayCount && CanUserGetBonus)
             {
+                // The gold is never given unseen: the window opens first, over whatever window the menu opened on
+                // (closing it goes back there).
+                if (!ShowWindow())
+                {
+                    _waitingForWindow = true;
+                    cell.SetInfo(this, 0);
+                    continue;
+                }
+                _waitingForWindow = false;
                 Log.Info("Can get bonus");
-                // The bonus pops up over the main menu only: over the win window it would leave that window's
-                // background behind when closed. Its cell stays due for the bonus button.
-                if (WindowController != null && WindowController.CurrentWindow.WindowType == MenuWindow.MainMenu)
-                    WindowController.SwitchWindow(MenuWindow.Bonus);
                 cell.SetInfo(this, 1);
             }
             else cell.SetInfo(this, i < DayCount ? 2 : 0);
         }
         Refreshed?.Invoke();
+    }
+
+    /// <summary>Shows the bonus window; false while the menu shows no window yet to open it over.</summary>
+    bool ShowWindow()
+    {
+        var w = WindowController;
+        if (w == null) return true;
+        if (w.CurrentWindow.WindowType == MenuWindow.Bonus && w.CurrentWindow.Panel is { ActiveInHierarchy: true }) return true;
+        if (w.CurrentWindow.Panel is not { ActiveInHierarchy: true }) return false;
+        w.SwitchWindow(MenuWindow.Bonus);
+        return true;
     }
 
     DateTime Now => Runtime.Now;

@@ -2,9 +2,18 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
+/// <summary>Why the in-level shop refused a purchase.</summary>
+public enum ShopRefusal { NotEnoughGold, AlreadyBought }
+
 /// <summary>The in-level shop: aids for this one level, bought with gold.</summary>
 public sealed class ShopGameController : Behaviour
 {
+    /// <summary>Raised when a purchase is refused, with the entry and why, so the window can say it.</summary>
+    public event Action<LevelShopItem, ShopRefusal>? Refused;
+
+    /// <summary>How many purchases were refused in this scene (a control can tell whether its own press was).</summary>
+    public int RefusalCount { get; private set; }
+
     public ShopTabs? ShopImageControl;
     public DataController? DataController;
     public List<LevelShopItem> Items = new();
@@ -35,8 +44,13 @@ public sealed class ShopGameController : Behaviour
             if (data.GoldCount < entry.GoldCost || entry.IsBought)
             {
                 Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
+                var why = entry.IsBought ? ShopRefusal.AlreadyBought : ShopRefusal.NotEnoughGold;
+                RefusalCount++;
+                // Short of gold the earn page shows how to get more; an aid already owned needs no gold at all.
                 WindowController?.SwitchGameWindow(GameWindow.Shop);
-                ShopImageControl?.RealShopOpen();
+                if (why == ShopRefusal.NotEnoughGold) ShopImageControl?.RealShopOpen();
+                else ShopImageControl?.GameShopOpen();
+                Refused?.Invoke(entry, why);
                 continue;
             }
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PurchaseCoins);

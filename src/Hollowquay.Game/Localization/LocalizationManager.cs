@@ -25,12 +25,23 @@ public sealed class LocalizationManager : Behaviour
             Runtime.SetSingleton(this);
             DontDestroyOnLoad(Owner);
         }
-        var (file, index) = SystemLanguages.Choose(SystemLanguages.Detect(Runtime));
+        var (file, index) = StartLanguage(Runtime);
         LoadStartLanguage(file);
-        // The phone's own file could not be read and nothing was shown before: speak English rather than keys.
+        // The chosen file could not be read and nothing was shown before: speak English rather than keys.
         if (CurrentFile != file && M.Text == null && file != SystemLanguages.FileNames[0])
             LoadStartLanguage(SystemLanguages.FileNames[0]);
         Runtime.Game.Preferences.LanguageIndex = index;
+    }
+
+    /// <summary>
+    /// The language a start shows: the one the command line asks for (for that run only), else the one the player
+    /// chose in the settings, else the system's.
+    /// </summary>
+    public static (string file, int index) StartLanguage(EngineRuntime rt)
+    {
+        if (!string.IsNullOrEmpty(rt.Options.SystemLanguage)) return SystemLanguages.Choose(rt.Options.SystemLanguage);
+        if (rt.Game.Settings.ChosenLanguage is { } chosen) return (chosen, SystemLanguages.IndexOfFile(chosen));
+        return SystemLanguages.Choose(SystemLanguages.Detect(rt));
     }
 
     protected override void OnDestroy()
@@ -39,6 +50,10 @@ public sealed class LocalizationManager : Behaviour
     }
 
     public void LoadStartLanguage(string fileName) => Load(fileName, start: true);
+    /// <summary>
+    /// Shows another language from now on: every bound label follows at once, and so do the texts built in code
+    /// (achievements, timed boards), which read the language index.
+    /// </summary>
     public void LoadLanguage(string fileName) => Load(fileName, start: false);
 
     void Load(string fileName, bool start)
@@ -60,7 +75,11 @@ public sealed class LocalizationManager : Behaviour
             Runtime.Fonts.Language = fileName == "Japan" ? "ja" : "en";
         }
         IsReady = true;
-        if (!start) Change?.Invoke();
+        if (!start)
+        {
+            if (data != null) Runtime.Game.Preferences.LanguageIndex = SystemLanguages.IndexOfFile(fileName);
+            Change?.Invoke();
+        }
     }
 
     LocalizationData? ReadFile(string fileName)

@@ -8,6 +8,9 @@ public static class SystemLanguages
 {
     public static readonly string[] FileNames = { "en", "ru", "Spanish", "Korean", "German", "Chinese", "Japan", "French", "Thai", "Italian" };
 
+    /// <summary>The language index of a language file name; 0 (English) for a name that is none of them.</summary>
+    public static int IndexOfFile(string fileName) => Math.Max(0, Array.IndexOf(FileNames, fileName));
+
     /// <summary>Maps a system language (a name like "Russian" or a code like "ru", "uk_UA.UTF-8", "zh") to file name and index.</summary>
     public static (string file, int index) Choose(string? systemLanguage)
     {

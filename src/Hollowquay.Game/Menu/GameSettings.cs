@@ -3,14 +3,16 @@ using Hollowquay.Engine;
 namespace Hollowquay.Game;
 
 /// <summary>
-/// The player's sound and display choices from the settings window, kept in the preference store of one
-/// running game. The language is not kept here: each start follows the system language, as on a phone.
+/// The player's choices from the settings window, kept in the preference store of one running game: sound,
+/// volume, fullscreen and the language. A language once chosen is kept over the system's at every start.
 /// </summary>
 public sealed class GameSettings
 {
     public const string SoundKey = "settings.sound";
     public const string VolumeKey = "settings.volume";
     public const string FullscreenKey = "settings.fullscreen";
+    /// <summary>The language file the player chose ("German", "ru" …); absent until they choose one.</summary>
+    public const string LanguageKey = "settings.language";
 
     public const float DefaultVolume = 0.8f;
     public const float VolumeStep = 0.1f;
@@ -61,6 +63,23 @@ public sealed class GameSettings
         {
             Prefs.SetInt(FullscreenKey, value ? 1 : 0);
             Window?.RequestFullscreen(value);
+        }
+    }
+
+    /// <summary>
+    /// The language file the player chose in the settings; null when they never chose one (the system's language
+    /// then decides) or when the stored name is none of the game's files.
+    /// </summary>
+    public string? ChosenLanguage
+    {
+        get
+        {
+            var file = Prefs.GetString(LanguageKey, "");
+            return Array.IndexOf(SystemLanguages.FileNames, file) >= 0 ? file : null;
+        }
+        set
+        {
+            if (value != null && Array.IndexOf(SystemLanguages.FileNames, value) >= 0) Prefs.SetString(LanguageKey, value);
         }
     }
 

@@ -2,7 +2,7 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Game;
 
-/// <summary>The menu scene: which window it opens on, the one-time rewards, the back key.</summary>
+/// <summary>The menu scene: which window it opens on, the one-time rewards.</summary>
 public sealed class MenuController : Behaviour
 {
     public const int RewardGold = 20;
@@ -39,11 +39,6 @@ public sealed class MenuController : Behaviour
         StartWindow = chosen;
         WindowController?.SwitchWindow(chosen);
         AchievementManager?.CreateStartAchievements();
-    }
-
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed) Runtime.Game.ExitPrompt?.ShowExitPopUp();
     }
 
     public void LoadLevel(int num) => Runtime.Scenes.Load(SceneNames.Level(num));

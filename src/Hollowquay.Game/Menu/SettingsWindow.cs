@@ -27,7 +27,7 @@ public sealed class SettingsWindow : Behaviour
     public UIImage? FullscreenMark;
     public Sprite? OnSprite, OffSprite;
 
-    bool _shownMuted;
+    bool _shownMuted, _shownFullscreen;
 
     protected override void OnEnable()
     {
@@ -48,6 +48,8 @@ public sealed class SettingsWindow : Behaviour
             Runtime.Game.Settings.SoundOn = !Runtime.Audio.Muted;
             Refresh();
         }
+        // F11 and Alt+Enter switch the window while the settings are open: the tick follows what the window is.
+        else if (Runtime.Game.Settings.Fullscreen != _shownFullscreen) Refresh();
     }
 
     public void ChooseLanguage(string file)
@@ -55,6 +57,8 @@ public sealed class SettingsWindow : Behaviour
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.MenuBtnClick);
         if (Menu != null) Menu.ChangeLanguage(file);
         else Runtime.Game.Localization?.LoadLanguage(file);
+        // Kept only once the file could be shown: a choice that failed must not come back at the next start.
+        if (Runtime.Game.Localization?.CurrentFile == file) Runtime.Game.Settings.ChosenLanguage = file;
         Refresh();
     }
 
@@ -106,6 +110,7 @@ public sealed class SettingsWindow : Behaviour
         if (VolumeText != null) VolumeText.Text = ((int)MathF.Round(v * 100)).ToString(CultureInfo.InvariantCulture) + "%";
         if (VolumeDownButton != null) VolumeDownButton.Interactable = v > 0;
         if (VolumeUpButton != null) VolumeUpButton.Interactable = v < 1;
-        if (FullscreenMark != null) FullscreenMark.Sprite = Runtime.Game.Settings.Fullscreen ? OnSprite : OffSprite;
+        _shownFullscreen = Runtime.Game.Settings.Fullscreen;
+        if (FullscreenMark != null) FullscreenMark.Sprite = _shownFullscreen ? OnSprite : OffSprite;
     }
 }

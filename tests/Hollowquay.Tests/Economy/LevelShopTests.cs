@@ -54,19 +54,22 @@ public class LevelShopTests
             Assert.Equal(GameWindow.Hints, windows.CurrentWindow.GameWindowType);
             Assert.True(w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed").ActiveInHierarchy);
             Assert.False(w.At(Canvas + $"HintWindow/Panel/Page{page}/Offer").ActiveSelf);
-            var text = w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed/Text").GetComponent<Hollowquay.Engine.UIText>()!.Text;
+            var text = w.At(Canvas + $"HintWindow/Panel/Page{page}/Revealed/Text").GetComponent<NoteText>()!.Text;
             Assert.Equal(aid == ShopItem.Advise ? w.Rt.Game.Texts.Hint!["Level1"] : w.Rt.Game.Texts.Guide!["Level1"], text);
         }
         else
         {
             Assert.False(entry.IsBought);
             Assert.Equal(price - 1, Eco.Data.GoldCount);
-            Assert.Equal(("other", (int)Sounds.PopUpClick), Eco.Sounds[^1]);
+            Assert.Contains(("other", (int)Sounds.PopUpClick), Eco.Sounds);
             Assert.Equal(purchases, Eco.Count((int)Sounds.PurchaseCoins));
             Assert.Equal(GameWindow.Shop, windows.CurrentWindow.GameWindowType);
             Assert.True(w.At(Canvas + "ShopWindow/Panel/EarnPage").ActiveInHierarchy);
             Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage").ActiveSelf);
             Assert.Empty(Eco.Data.LevelPurchases);
+            // The shop says why, with the price and the gold the player has.
+            string name = aid == ShopItem.Advise ? "Hint" : "Guide";
+            Assert.Equal($"{name} costs {price} gold; you have {price - 1}.", w.At(Canvas + "ShopWindow/Panel/Refusal").GetComponent<Hollowquay.Engine.UIText>()!.Text);
         }
     }
 
@@ -193,6 +196,56 @@ public class LevelShopTests
         Assert.True(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Owned").ActiveSelf);
         Assert.False(w.At(Canvas + "ShopWindow/Panel/AidsPage/Row2/Buy").ActiveSelf);
         Assert.True(w.Component<WindowController>().EndlessTimeImage!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_aid_already_owned_is_refused_with_its_reason_on_the_aids_page_and_the_line_goes_with_the_window()
+    {
+        // On a timed board a hint bought earlier stays hidden, so its offer can be pressed again.
+        using var w = Walk.Level(9, dataDir: Eco.PlayerFile(100, records: Eco.Record(9, advise: true)));
+        OpenHintPage(w, 0);
+        w.TapAt(Canvas + "HintWindow/Panel/Page0/Offer/Buy");
+        Assert.Equal(100, Eco.Data.GoldCount);
+        Assert.Equal(GameWindow.Shop, w.Component<WindowController>().CurrentWindow.GameWindowType);
+        Assert.True(w.At(Canvas + "ShopWindow/Panel/AidsPage").ActiveInHierarchy);
+        var line = w.At(Canvas + "ShopWindow/Panel/Refusal").GetComponent<Hollowquay.Engine.UIText>()!;
+        Assert.Equal("Hint: already yours in this room.", line.Text);
+
+        w.TapAt(Canvas + "ShopWindow/Close");
+        w.TapAt(Canvas + "TopBar/ShopButton/Shop");
+        Assert.Equal("", line.Text);
+    }
+
+    [Fact]
+    public void A_refused_purchase_in_the_shop_window_shakes_the_button_that_asked()
+    {
+        using var w = Walk.Level(1, dataDir: Eco.PlayerFile(0));
+        w.TapAt(Canvas + "TopBar/ShopButton/Shop");
+        var buy = w.At(Canvas + "ShopWindow/Panel/AidsPage/Row0/Buy");
+        w.TapAt(Canvas + "ShopWindow/Panel/AidsPage/Row0/Buy");
+        Assert.True(Feedback.IsShowingWrong(buy));
+        Assert.Equal(("other", (int)Sounds.Wrong), Eco.Sounds[^1]);
+    }
+
+    [Theory]
+    [InlineData(false, false, new[] { "Way0", "Way1", "Way2", "Way3" })]
+    [InlineData(true, false, new[] { "Way0", "Way1", "Way3" })]
+    [InlineData(true, true, new[] { "Way0", "Way1" })]
+    public void The_earn_page_leaves_out_the_rewards_already_paid_and_closes_up(bool rated, bool invited, string[] shown)
+    {
+        var dir = Eco.Prefs(Eco.PlayerFile(0), p =>
+        {
+            if (rated) p.SetString(GamePreferences.RateRewardKey, GamePreferences.Yes);
+            if (invited) p.SetString(GamePreferences.InviteRewardKey, GamePreferences.Yes);
+        });
+        using var w = Walk.Level(1, dataDir: dir);
+        w.TapAt(Canvas + "TopBar/ShopButton/Shop");
+        w.TapAt(Canvas + "ShopWindow/Panel/Tabs/ToEarn");
+        var page = w.At(Canvas + "ShopWindow/Panel/EarnPage");
+        var visible = Enumerable.Range(0, 4).Select(i => page.Transform.Find("Way" + i)!.Owner).Where(o => o.ActiveSelf).ToList();
+        Assert.Equal(shown, visible.Select(o => o.Name));
+        // From the top down, one row's step apart, with no gap where a row was left out.
+        for (int i = 0; i < visible.Count; i++) Assert.Equal(175 - 130 * i, visible[i].Transform.LocalPosition.Y, 3);
     }
 
     [Fact]

@@ -48,7 +48,9 @@ public class MenuShopTests
         Assert.False(entry.IsBought);
         Assert.False(Flag(Eco.Data, item));
         Assert.Equal(price, Eco.Data.GoldCount);
-        Assert.Equal(("other", (int)Sounds.PopUpClick), Eco.Sounds[^1]);
+        // The refusal's click, then the answer of a wrong move on the button itself.
+        Assert.Equal(new[] { ("other", (int)Sounds.PopUpClick), ("other", (int)Sounds.Wrong) }, Eco.Sounds.TakeLast(2));
+        Assert.True(Feedback.IsShowingWrong(w.At(Row(row) + "/Buy")));
         Assert.Equal(purchases, Eco.Count((int)Sounds.PurchaseCoins));
         Assert.Equal(MenuWindow.Shop, w.Component<WindowController>().CurrentWindow.WindowType);
         Assert.Contains(price.ToString(), w.At("MenuCanvas/ShopWindow/Panel/ShopContent/Refusal").GetComponent<UIText>()!.Text);

@@ -115,8 +115,9 @@ public class CliTests
         var (code, _, error) = Run(Scenes(names), "--scene", "Level99", "--data-dir", TempDir());
         Assert.Equal(ExitCodes.Usage, code);
         Assert.Contains("there is no scene \"Level99\"", error);
-        Assert.Contains("Known scenes: Menu, Level1, Level2", error);
-        Assert.Contains("(13 in all)", error);
+        // Every one of them, however many there are.
+        Assert.Contains("The 13 scenes there are:", error);
+        foreach (var n in names) Assert.Contains(n + (n == names[^1] ? "" : ","), error);
 
         var wrongCase = Run(Scenes(names), "--scene", "menu", "--data-dir", TempDir());
         Assert.Equal(ExitCodes.Usage, wrongCase.code);
@@ -133,17 +134,39 @@ public class CliTests
         File.WriteAllText(file, "");
         foreach (var dataDir in new[] { file, Path.Combine(file, "saves") })
         {
-            var (code, _, error) = Run(Scenes("Specimen"), "--data-dir", dataDir, "--screenshot", Path.Combine(dir, "x.png"));
+            var (code, _, error) = Run(Scenes("First"), "--data-dir", dataDir, "--screenshot", Path.Combine(dir, "x.png"));
             Assert.Equal(ExitCodes.DataFolder, code);
             Assert.Contains("cannot write to the data folder", error);
             Assert.Contains("--data-dir", error);
         }
         Assert.False(File.Exists(Path.Combine(dir, "x.png")));
 
-        // The picture itself cannot be written: a failure of the run, not of the command line.
-        var unwritable = Run(Scenes("Specimen"), "--data-dir", Path.Combine(dir, "data"), "--screenshot", Path.Combine(file, "x.png"), "--frames", "1");
-        Assert.Equal(ExitCodes.Failure, unwritable.code);
-        Assert.Contains("cannot save the picture", unwritable.error);
+        // The picture itself cannot be written: a failure of the run, not of the command line, told about the path
+        // the player gave (the picture is written through a temporary file whose name must not show).
+        Directory.CreateDirectory(Path.Combine(dir, "folder.png"));
+        (string target, string why)[] cases =
+        {
+            (Path.Combine(file, "x.png"), $"'{file}' is a file, not a folder"),
+            (Path.Combine(dir, "folder.png"), "that is a folder"),
+        };
+        foreach (var (target, why) in cases)
+        {
+            var unwritable = Run(Scenes("First"), "--data-dir", Path.Combine(dir, "data"), "--screenshot", target, "--frames", "1");
+            Assert.Equal(ExitCodes.Failure, unwritable.code);
+            Assert.Contains($"cannot save the picture to '{target}': {why}.", unwritable.error);
+            Assert.DoesNotContain(".tmp", unwritable.error);
+        }
+    }
+
+    [Fact]
+    public void A_write_failure_is_told_about_the_file_asked_for_not_its_temporary_twin()
+    {
+        var target = Path.Combine(TempDir(), "shot.png");
+        var temp = Path.Combine(Path.GetDirectoryName(target)!, $".shot.png.{new string('a', 32)}.tmp");
+        var reason = GameApp.WhyNotWritten(new IOException($"No space left on device : '{temp}'"), target);
+        Assert.Equal($"No space left on device : '{target}'", reason);
+        Assert.Equal($"the folder '{Path.GetDirectoryName(target)}' cannot be written",
+            GameApp.WhyNotWritten(new UnauthorizedAccessException($"Access to the path '{temp}' is denied."), target));
     }
 
     [Fact]
@@ -166,7 +189,7 @@ public class CliTests
                 new[] { "--data-dir", data.Root, "--gallery", dir.File("pictures"), "--frames", "1" },
             })
             {
-                var (code, _, error) = Run(Scenes("Specimen"), args);
+                var (code, _, error) = Run(Scenes("First"), args);
                 Assert.Equal(ExitCodes.AlreadyRunning, code);
                 Assert.Contains("already running with this data folder", error);
                 Assert.Contains("--data-dir", error);
@@ -174,11 +197,11 @@ public class CliTests
             Assert.False(File.Exists(dir.File("x.png")));
             Assert.True(File.Exists(stale));   // a game that is refused touches nothing
 
-            var gallery = Run(Scenes("Specimen"), "--gallery", dir.File("own"), "--frames", "1");
+            var gallery = Run(Scenes("First"), "--gallery", dir.File("own"), "--frames", "1");
             Assert.True(gallery.code == ExitCodes.Ok, gallery.error);
         }
 
-        var free = Run(Scenes("Specimen"), "--data-dir", data.Root, "--screenshot", dir.File("x.png"), "--frames", "1");
+        var free = Run(Scenes("First"), "--data-dir", data.Root, "--screenshot", dir.File("x.png"), "--frames", "1");
         Assert.True(free.code == ExitCodes.Ok, free.error);
         Assert.False(File.Exists(stale));
         Assert.True(File.Exists(dir.File("x.png")));
@@ -186,9 +209,9 @@ public class CliTests
 
     [Theory]
     [InlineData("First", "First", "Specimen", "Menu")]
-    [InlineData("Specimen", "Specimen", "Menu")]
+    [InlineData(null, "Specimen", "Menu")]
     [InlineData(null, "Menu")]
-    public void Without_a_scene_the_game_starts_in_First_else_in_Specimen(string? expected, params string[] defined)
+    public void Without_a_scene_the_game_starts_in_First_and_never_in_a_development_scene(string? expected, params string[] defined)
     {
         var rt = TestRuntime.Create();
         Scenes(defined)(rt);
@@ -212,7 +235,7 @@ public class CliTests
         void Register(EngineRuntime rt)
         {
             runtime = rt;
-            rt.Scenes.Define("Specimen", r => { HostTests.BuildRoom(r); new SceneObject(r, "Counter").AddComponent<FrameCounter>(); });
+            rt.Scenes.Define("First", r => { HostTests.BuildRoom(r); new SceneObject(r, "Counter").AddComponent<FrameCounter>(); });
         }
         var (code, output, error) = Run(Register, "--screenshot", file, "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, error);

@@ -339,10 +339,26 @@ public class HostTests
     [InlineData(1920, 1080, 700, 900, 700, 900)] // the remembered size, when it fits
     [InlineData(1366, 768, 800, 1000, 380, 676)] // remembered on a bigger display: fitted afresh
     [InlineData(1920, 1080, 100, 900, 535, 950)] // too small to have been meant
+    [InlineData(1920, 1080, 300, 533, 535, 950)] // below the smallest window: fitted afresh
+    [InlineData(1920, 1080, 405, 720, 405, 720)] // the smallest window is kept
     public void The_first_window_fits_the_display(int displayW, int displayH, int savedW, int savedH, int w, int h)
     {
         var saved = savedW > 0 ? new WindowSettings(false, savedW, savedH) : null;
         Assert.Equal((w, h), WindowSettings.InitialSize(displayW, displayH, saved));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 405, 720)]   // 3/8 of the game's screen
+    [InlineData(3840, 2160, 405, 720)]
+    [InlineData(1366, 768, 380, 676)]    // a short display: no larger than the window it starts with
+    [InlineData(800, 600, 297, 528)]
+    public void The_window_cannot_be_made_smaller_than_three_eighths_of_the_screen_or_than_it_starts(int displayW, int displayH, int w, int h)
+    {
+        var min = WindowSettings.MinimumSize(displayW, displayH);
+        Assert.Equal((w, h), min);
+        var start = WindowSettings.InitialSize(displayW, displayH, null);
+        Assert.True(start.width >= min.width && start.height >= min.height);
+        Assert.True(min.height <= displayH && min.width <= displayW);
     }
 
     [Fact]

@@ -106,10 +106,12 @@ public class LocalizationTests
         m.LoadLanguage("ru");
         Assert.Equal("ru", l.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
         Assert.Equal(2, changes);
-        // The start-up load raises nothing and the index stays the phone's.
+        // A switch moves the language index along, so the texts built in code follow it too.
+        Assert.Equal(1, EngineRuntime.Current.Game.Preferences.LanguageIndex);
+        // The start-up load raises nothing and leaves the index to the start.
         m.LoadStartLanguage("Korean");
         Assert.Equal(2, changes);
-        Assert.Equal(0, EngineRuntime.Current.Game.Preferences.LanguageIndex);
+        Assert.Equal(1, EngineRuntime.Current.Game.Preferences.LanguageIndex);
     }
 
     [Theory]

@@ -235,29 +235,6 @@ public class MenuTests
         Assert.Equal(MenuWindow.MainMenu, EngineRuntime.Current.Game.Windows!.CurrentWindow.WindowType);
     }
 
-    [Theory]
-    [InlineData(MenuWindow.MainMenu)]
-    [InlineData(MenuWindow.Shop)]
-    [InlineData(MenuWindow.Settings)]
-    [InlineData(MenuWindow.LevelSelect)]
-    [InlineData(MenuWindow.ModeSelect)]
-    [InlineData(MenuWindow.Bonus)]
-    [InlineData(MenuWindow.Achievement)]
-    [InlineData(MenuWindow.Win)]
-    public void The_back_key_shows_the_quit_prompt_in_every_window(MenuWindow window)
-    {
-        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
-        w.Rt.Game.Windows!.SwitchWindow(window);
-        w.Frames(2);
-        var prompt = w.Rt.Game.ExitPrompt!;
-        Assert.False(prompt.IsShown);
-        w.Back();
-        Assert.True(prompt.IsShown);
-        w.TapWidget("No");
-        Assert.False(prompt.IsShown);
-        Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
-    }
-
     [Fact]
     public void Each_window_opens_from_its_control_and_closes_back_to_the_main_window()
     {
@@ -281,6 +258,21 @@ public class MenuTests
         }
     }
 
+    [Theory]
+    [InlineData("Shop", MenuWindow.Shop)]
+    [InlineData("Bonus", MenuWindow.Bonus)]
+    [InlineData("Achievements", MenuWindow.Achievement)]
+    public void The_label_under_a_round_menu_button_opens_its_window_too(string button, MenuWindow window)
+    {
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
+        w.Wait(1.5f);
+        var label = w.Find(button).Transform.Find("Label")!.Owner.GetComponent<UIText>()!;
+        // Near the label's lower corner, well away from the round picture.
+        var b = label.ScreenBounds;
+        w.Tap(new Microsoft.Xna.Framework.Vector2(b.MinX + 20, b.MinY + 8));
+        Assert.Equal(window, w.Rt.Game.Windows!.CurrentWindow.WindowType);
+    }
+
     [Fact]
     public void Switching_the_language_retexts_the_labels_shown_and_those_shown_later_and_stores_only_ru_or_en()
     {
@@ -295,8 +287,9 @@ public class MenuTests
         Assert.Equal("Einstellungen", MenuFixture.Label(w, "SettingsWindow", "Panel/Title").Text);
         Assert.Equal("en", w.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
         Assert.Equal("German", w.Rt.Game.Localization!.CurrentFile);
-        // Texts built in code keep the language the game started in.
-        Assert.Equal(0, w.Rt.Game.Preferences.LanguageIndex);
+        // Texts built in code follow: the achievements' list is German too.
+        Assert.Equal(4, w.Rt.Game.Preferences.LanguageIndex);
+        Assert.Contains(AchievementsTexts.Title(AchievementsTexts.Row.Connoisseur, 4), w.Rt.Game.Achievements!.AchievementsDict.Keys);
 
         w.TapWidget("Close");
         w.TapWidget("Play");
@@ -308,6 +301,7 @@ public class MenuTests
         Assert.Equal("Играть", play.Text);
         Assert.Equal("ru", w.Rt.Prefs.GetString(GamePreferences.LastLanguageFileKey));
         // The quit prompt lives on from scene to scene and follows too when it is next shown.
+        w.Back();   // closes the settings
         w.Back();
         Assert.Equal("Уже уходите?", MenuFixture.Label(w, "BackExit", "Title").Text);
     }
@@ -401,6 +395,28 @@ public class MenuTests
         Assert.Equal(0.9f, again.Rt.Audio.MasterVolume, 3);
         Assert.False(GameSettings.StoredFullscreen(again.Rt.Prefs));
         Assert.Null(GameSettings.StoredFullscreen(new PreferenceStore(Path.Combine(Walk.NewDataDir(), "prefs.json"))));
+    }
+
+    [Fact]
+    public void The_fullscreen_tick_follows_the_window_keys_while_the_settings_are_open()
+    {
+        using var w = Walk.Scene("Menu", dataDir: MenuFixture.BonusTaken());
+        var window = new FakeWindow();
+        w.Rt.Game.Platform.Window = window;
+        w.TapWidget("Settings");
+        var s = w.Component<SettingsWindow>();
+        Assert.Same(s.OffSprite, s.FullscreenMark!.Sprite);
+
+        window.IsFullscreen = true;     // F11, or Alt+Enter
+        w.Frames(1);
+        Assert.Same(s.OnSprite, s.FullscreenMark!.Sprite);
+        window.IsFullscreen = false;
+        w.Frames(1);
+        Assert.Same(s.OffSprite, s.FullscreenMark!.Sprite);
+        // The settings' own switch asks the window, which the tick then shows.
+        w.TapWidget("Fullscreen");
+        Assert.Equal(new[] { true }, window.Requests);
+        Assert.Same(s.OnSprite, s.FullscreenMark!.Sprite);
     }
 
     [Fact]

@@ -23,10 +23,13 @@ public sealed class Walk : IDisposable
     public List<string> LogLines { get { lock (_logLines) return _logLines.ToList(); } }
     readonly Action<string> _sink;
 
+    /// <summary>As a language: start as the game does without <c>--lang</c> (the player's choice, else the system's).</summary>
+    public const string NoLanguageOption = "";
+
     Walk(string dataDir, string? lang, Func<DateTime>? clock)
     {
         DataDir = dataDir;
-        Host = new HeadlessHost(new RuntimeOptions { Silent = true, DataDirectory = dataDir, SystemLanguage = lang ?? "en", Clock = clock });
+        Host = new HeadlessHost(new RuntimeOptions { Silent = true, DataDirectory = dataDir, SystemLanguage = lang == NoLanguageOption ? null : lang ?? "en", Clock = clock });
         _sink = line => { if (Environment.CurrentManagedThreadId == _thread) lock (_logLines) _logLines.Add(line); };
         Hollowquay.Engine.Log.Line += _sink;
         GameContent.Register(Rt);
