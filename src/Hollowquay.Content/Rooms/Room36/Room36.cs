@@ -22,6 +22,7 @@ public static class Room36
         for (int i = 0; i < code.Length; i++)
             rt.Obj("Die" + i, layout.FirstDie.X + i * layout.DiePitch, layout.FirstDie.Y).Rotate(layout.DieTurns[i]).Art($"{Art}die_{code[i]}.svg", P + 1);
         rt.Obj("DiceCup", layout.DiceCup.X, layout.DiceCup.Y).Art(Art + "cup.svg", P + 1);
-        CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code);
+        var keypad = CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code, layout.Panel, layout.ClueBottom);
+        r.Cues.Add(keypad, CueKind.Glint);
     }
 }
