@@ -275,6 +275,24 @@ def room_l31():
         else:
             s.add('<circle cx="70" cy="70" r="66" fill="none" stroke="#D8FFC8" stroke-width="4" opacity="0.9"/>')
         s.save(L, name)
+    # The strip that shows the presses: a slot for every step of the route, as far apart as the room puts them.
+    steps = len(R["route"])
+    pitch = int(R["traceSlotPx"])
+    w, h = steps * pitch + 40, 120
+    s = Svg(w + 12, h + 12)
+    s.shape(rrect(4, 4, w, h, 24), BRASS, "tr")
+    s.add(f'<rect x="16" y="16" width="{w - 24}" height="{h - 24}" rx="16" fill="#2A1E14" stroke="#1A120A" stroke-width="4"/>')
+    for i in range(steps):
+        cx = 4 + w / 2 + (i - (steps - 1) / 2) * pitch
+        s.add(f'<rect x="{cx - 40:.0f}" y="26" width="80" height="{h - 44}" rx="12" fill="#3A2E24" stroke="#4E4034" stroke-width="3"/>')
+        s.add(f'<circle cx="{cx:.0f}" cy="{4 + h / 2:.0f}" r="6" fill="#4E4034"/>')
+    s.highlight(f"M26 12 H{w - 60}", "#FFF6DA", 4, 0.5)
+    s.save(L, "trace.svg")
+    # the arrow in a slot, pointing right; the room turns it and tints it (cream typed, red turned down, green walked)
+    s = Svg(80, 80)
+    s.add('<path d="M14 30 H40 V14 L68 40 L40 66 V50 H14 Z" fill="#FBF0D8" stroke="#8F7A5E" stroke-width="4" stroke-linejoin="round"/>')
+    s.save(L, "trace_arrow.svg")
+
     # the pictures are named after the button's arrow, in lower case
     angle = {"Left": 180, "Up": -90, "Right": 0}
     for b in R["buttons"]:
@@ -311,10 +329,20 @@ def room_l32():
     s.add('<rect x="6" y="6" width="116" height="116" rx="26" fill="#FFE27A" fill-opacity="0.35" stroke="#F2A030" stroke-width="8"/>')
     s.save(L, "key_push.svg")
 
-    # the pad's board (430 x 600)
-    s = Svg(430, 600)
-    s.shape(rrect(8, 8, 410, 580, 30), STEEL, "pd")
-    s.add('<rect x="30" y="30" width="366" height="536" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    # the pad's board (430 wide), reaching from under the 0 to above the top row, with the screen at its top; its
+    # middle is padPictureY above the pad's, where the room puts it
+    top_key = max(at[1] for at in R["places"]) + 0.4          # a key is 0.8 high
+    bottom_key = min(at[1] for at in R["places"]) - 0.4
+    mid = R["padPictureY"]
+    bh = int(round((max(top_key + 1.05 - mid, mid - bottom_key + 0.25)) * 2 * 150))
+    def py(y):                                               # pad units (y up from the pad's middle) to picture px
+        return bh / 2 - (y - mid) * 150
+    s = Svg(430, bh)
+    s.shape(rrect(8, 8, 410, bh - 20, 30), STEEL, "pd")
+    s.add(f'<rect x="30" y="{py(top_key + 0.12):.0f}" width="366" height="{py(bottom_key - 0.12) - py(top_key + 0.12):.0f}" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    sy = py(R["screenY"])
+    s.add(f'<rect x="58" y="{sy - 40:.0f}" width="310" height="80" rx="14" fill="#1E2A22" stroke="#2E3436" stroke-width="4"/>')
+    s.add(f'<rect x="70" y="{sy - 32:.0f}" width="286" height="8" rx="4" fill="#FFFFFF" opacity="0.08"/>')
     s.highlight("M24 22 H300", "#FFFFFF", 5, 0.35)
     s.save(L, "pad.svg")
 
@@ -443,14 +471,26 @@ def room_l33():
     s.add('<path d="M98 22 a22 18 0 0 1 0 28" fill="none" stroke="#3A2A1C" stroke-width="0"/>')
     s.save(L, "turn_plate.svg")
 
-    # The change button's housing (240 x 170) with a two-pictures sign, and its red cap (140 x 80).
+    # The change button's housing (240 x 200) with a two-pictures sign, lighthouse and boat, a lamp socket under
+    # each little picture where the room puts the lamps, and the red cap (150 x 90).
+    R33 = roomlayout.load(33)
     s = Svg(240, 200)
     s.shape(rrect(6, 6, 224, 184, 26), STEEL, "ho")
-    s.add('<rect x="50" y="100" width="140" height="70" rx="20" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
-    s.add('<g stroke="#3A2A1C" stroke-width="4" fill="#FBF4E6"><rect x="62" y="24" width="44" height="40" rx="5"/><rect x="134" y="24" width="44" height="40" rx="5"/></g>')
-    s.add('<path d="M112 38 H128 M122 32 L128 38 L122 44 M128 54 H112 M118 48 L112 54 L118 60" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
-    s.add('<path d="M70 54 L80 40 L88 50 L94 44 L100 54 Z" fill="#2F6F73"/><path d="M142 54 L156 32 L170 54 Z" fill="#C8553D"/>')
+    s.add('<rect x="50" y="112" width="140" height="64" rx="20" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    s.add('<g stroke="#3A2A1C" stroke-width="4" fill="#FBF4E6"><rect x="62" y="18" width="44" height="40" rx="5"/><rect x="134" y="18" width="44" height="40" rx="5"/></g>')
+    s.add('<path d="M112 32 H128 M122 26 L128 32 L122 38 M128 48 H112 M118 42 L112 48 L118 54" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
+    # a little lighthouse, and a little sail
+    s.add('<path d="M80 54 L82 30 H86 L88 54 Z" fill="#FBF4E6" stroke="#3A2A1C" stroke-width="2"/><path d="M81 42 H87 M81 36 H87" stroke="#C8553D" stroke-width="3"/><path d="M66 54 H102" stroke="#2F6F73" stroke-width="4"/>')
+    s.add('<path d="M154 50 V26 L168 50 Z" fill="#C8553D" stroke="#6E2A1A" stroke-width="2" stroke-linejoin="round"/><path d="M142 52 H172 L168 56 H146 Z" fill="#8B5A2B"/>')
+    for lx, ly in R33["doneLampsPx"]:
+        cx, cy = 120 + lx, 100 - ly
+        s.add(f'<circle cx="{cx}" cy="{cy}" r="10" fill="#3E4648" stroke="#1E2224" stroke-width="3"/>')
     s.save(L, "button_housing.svg")
+    # the lit lamp laid over a socket (40 x 40)
+    s = Svg(40, 40)
+    s.add('<circle cx="20" cy="20" r="19" fill="#8FE07A" opacity="0.35"/>')
+    s.add(f'<circle cx="20" cy="20" r="10" fill="{s.grad("dl", ("#E0FFD0", "#5FC050"), radial=True)}" stroke="#2E6A22" stroke-width="3"/>')
+    s.save(L, "done_lamp.svg")
     s = Svg(150, 90)
     s.shape(rrect(6, 6, 134, 74, 28), RED, "cap")
     s.highlight("M26 24 H90", "#FFD8C8", 6, 0.7)
@@ -600,19 +640,30 @@ def room_l37():
     s.add('<path d="M48 61 q7 -12 14 0" fill="none" stroke="#B8862A" stroke-width="3"/>')
     s.save(L, "bulb_on.svg")
 
-    # The lock box beside the door (200 x 250) with its lamps (64 x 64): red while locked, green when the power is on.
+    # The lock box beside the door (200 x 250): a small lamp at the top, red while locked and green once the circuit
+    # is right (50 x 50), and the big red button on its bezel below (120 x 120), where the room puts them.
+    bx, by = 200 // 2 + int(R["buttonPx"][0]), 250 // 2 - int(R["buttonPx"][1])
     s = Svg(200, 250)
     s.shape(rrect(8, 8, 180, 230, 22), STEEL, "lb")
-    s.add(f'<rect x="{lamp_x - 58}" y="{lamp_y - 58}" width="116" height="116" rx="58" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
-    s.add('<rect x="70" y="170" width="56" height="44" rx="8" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
-    s.add('<path d="M98 214 C98 240 150 236 160 262" fill="none" stroke="#2E3436" stroke-width="10"/>')
-    s.add(f'<path d="{BOLT}" transform="translate(98 192) scale(0.55)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
+    s.add(f'<circle cx="{lamp_x}" cy="{lamp_y}" r="25" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    s.add(f'<circle cx="{bx}" cy="{by}" r="66" fill="{s.grad("bz", ("#E8C860", "#A88630"), radial=True)}" stroke="#6A5018" stroke-width="4"/>')
+    s.add(f'<circle cx="{bx}" cy="{by}" r="56" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    # the cable from the box down towards the switches' circuit
+    s.add('<path d="M150 238 C150 250 160 250 166 262" fill="none" stroke="#2E3436" stroke-width="10"/>')
+    s.add(f'<path d="{BOLT}" transform="translate({lamp_x + 46} {lamp_y}) scale(0.5)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
+    s.add(f'<path d="{BOLT}" transform="translate({lamp_x - 46} {lamp_y}) scale(0.5)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
     s.highlight("M20 24 H120", "#FFFFFF", 5, 0.4)
     s.save(L, "lockbox.svg")
+    s = Svg(120, 120)
+    s.shadow(circle(58, 58, 48), 4, 6)
+    s.add(f'<circle cx="58" cy="58" r="48" fill="{s.grad("bt", ("#F08A70", "#B03A23"), radial=True)}" stroke="#5E1A0C" stroke-width="4"/>')
+    s.add(f'<circle cx="58" cy="58" r="34" fill="none" stroke="#8E2A16" stroke-width="3" opacity="0.6"/>')
+    s.highlight("M30 44 a30 30 0 0 1 22 -18", "#FFFFFF", 7, 0.7)
+    s.save(L, "button_red.svg")
     def lamp(ramp, name):
-        s = Svg(110, 110)
-        s.add(f'<circle cx="55" cy="55" r="50" fill="{s.grad("l", ramp, radial=True)}" stroke="{ramp[2]}" stroke-width="4"/>')
-        s.highlight("M30 40 a30 30 0 0 1 20 -16", "#FFFFFF", 7, 0.7)
+        s = Svg(50, 50)
+        s.add(f'<circle cx="25" cy="25" r="20" fill="{s.grad("l", ramp, radial=True)}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.highlight("M14 20 a12 12 0 0 1 8 -6", "#FFFFFF", 4, 0.7)
         s.save(L, name)
     lamp(("#F08A70", "#B03A23", "#5E1A0C"), "lamp_red.svg")
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
@@ -628,12 +679,23 @@ def room_l37():
 def rooms_l38_41():
 
     def board(level):
-        s = Svg(450, 540)
-        s.shape(rrect(8, 8, 430, 520, 30), STEEL, "bd")
-        s.add('<rect x="28" y="28" width="390" height="480" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
-        s.add('<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="22" cy="22" r="6"/><circle cx="424" cy="22" r="6"/><circle cx="22" cy="514" r="6"/><circle cx="424" cy="514" r="6"/></g>')
-        s.highlight("M24 18 H300", "#FFFFFF", 5, 0.35)
-        s.save(level, "keyboard.svg")
+        """The steel plate the digit keys sit on, with the screen for the typed digits at its top; its cells,
+        border, screen band and the screen's middle as the room's layout gives them."""
+        k = roomlayout.load(int(level[1:]))["keypad"]
+        cw, ch = k["cell"]
+        m, band = k["margin"], k["screenBand"]
+        w, h = 3 * cw + 2 * m, 4 * ch + 2 * m + band
+        # the plate is drawn 10 px in from every edge, so its middle is the picture's middle
+        o = 10
+        s = Svg(w + 2 * o, h + 2 * o)
+        s.shape(rrect(o, o, w, h, 30), STEEL, "bd")
+        s.add(f'<rect x="{o + m - 6}" y="{o + m + band - 10}" width="{w - 2 * m + 12}" height="{h - 2 * m - band + 16}" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+        glass = band - 26
+        s.add(f'<rect x="{o + m - 6}" y="{o + k["screenCentre"] - glass / 2}" width="{w - 2 * m + 12}" height="{glass}" rx="12" fill="#1E2A22" stroke="#2E3436" stroke-width="4"/>')
+        s.add(f'<rect x="{o + m + 6}" y="{o + k["screenCentre"] - glass / 2 + 6}" width="{w - 2 * m - 12}" height="8" rx="4" fill="#FFFFFF" opacity="0.08"/>')
+        s.add(f'<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="{o + 14}" cy="{o + h - 14}" r="6"/><circle cx="{o + w - 14}" cy="{o + h - 14}" r="6"/></g>')
+        s.highlight(f"M{o + 18} {o + 12} H{o + w // 2}", "#FFFFFF", 5, 0.35)
+        s.save(level, "keypad.svg")
 
     # ---- 38: tally marks on a chalkboard ---------------------------------------------------------
     board("l38")
@@ -794,9 +856,30 @@ def room_l42():
     s.shape(rrect(8, 8, 90, 470, 26), BRASS, "rl")
     s.add('<rect x="40" y="36" width="26" height="416" rx="13" fill="#2A1E14" stroke="#1A120A" stroke-width="4"/>')
     s.add('<g fill="#8A6A1E">' + "".join(f'<rect x="20" y="{60 + i * 48}" width="14" height="6" rx="3"/>' for i in range(8)) + '</g>')
-    s.add('<circle cx="53" cy="22" r="7" fill="#6FD060" stroke="#2E6A22" stroke-width="3"/>')
+    # a notch at the very top: where a pull has to start
+    s.add('<path d="M40 20 H66 L53 32 Z" fill="#8A6A1E"/>')
     s.highlight("M18 30 V300", "#FFF6DA", 5, 0.5)
     s.save(L, "rail.svg")
+
+    # The ready lamp beside the top of the rail (70 x 70), and its green light (110 x 110, centred on it).
+    s = Svg(70, 70)
+    s.shape(circle(33, 33, 28), BRASS, "rr")
+    s.add(f'<circle cx="33" cy="33" r="17" fill="{s.grad("rg", ("#5E6A5C", "#2E3A2C"), radial=True)}" stroke="#1E2A1C" stroke-width="3"/>')
+    s.highlight("M18 24 a16 16 0 0 1 10 -8", "#FFF6DA", 4, 0.8)
+    s.save(L, "ready_lamp.svg")
+    s = Svg(110, 110)
+    s.raw_def("rh", '<radialGradient id="rh" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#C8FFB0" stop-opacity="0.9"/><stop offset="0.4" stop-color="#7FE870" stop-opacity="0.45"/><stop offset="1" stop-color="#7FE870" stop-opacity="0"/></radialGradient>')
+    s.add('<circle cx="55" cy="55" r="54" fill="url(#rh)"/>')
+    s.add(f'<circle cx="53" cy="53" r="17" fill="{s.grad("rl", ("#E0FFD0", "#5FC050"), radial=True)}" stroke="#2E6A22" stroke-width="3"/>')
+    s.save(L, "ready_lit.svg")
+
+    # The grey puff of a strike too weak to light (150 x 120).
+    s = Svg(150, 120)
+    s.add('<g fill="#C9C4B8" stroke="#7E7A70" stroke-width="4" stroke-linejoin="round">'
+          '<circle cx="52" cy="70" r="26"/><circle cx="84" cy="56" r="30"/><circle cx="106" cy="78" r="20"/><circle cx="72" cy="86" r="20"/></g>')
+    s.add('<g fill="none" stroke="#7E7A70" stroke-width="4" stroke-linecap="round"><path d="M30 30 l-10 -10"/><path d="M120 32 l10 -12"/><path d="M76 18 v-12"/></g>')
+    s.add('<path d="M70 50 a12 12 0 0 1 16 -6" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.6"/>')
+    s.save(L, "fizzle.svg")
 
     # The lever handle (160 x 90).
     s = Svg(160, 90)
