@@ -952,6 +952,378 @@ def room_l42():
     s.save(L, "chalkboard.svg")
 
 
+# ---- props: quiet furnishings that tell each room's story, behind everything that can be used ------------------
+# Each room's layout file says which props it hangs up or stands about, and where (decor: art, at); these draw them.
+
+def _save(level, name, s):
+    s.save(level, name)
+
+
+def prop_clock(level):
+    s = Svg(180, 180)
+    s.shape(circle(86, 86, 76), BRASS, "rim")
+    s.add(f'<circle cx="86" cy="86" r="60" fill="{s.grad("fc", ("#FFFBF0", "#EFE2C8"), radial=True)}" stroke="#8A6A1E" stroke-width="3"/>')
+    for i in range(12):
+        a = math.radians(i * 30)
+        r0 = 48 if i % 3 else 42
+        s.add(f'<path d="M{86 + r0 * math.sin(a):.1f} {86 - r0 * math.cos(a):.1f} L{86 + 54 * math.sin(a):.1f} {86 - 54 * math.cos(a):.1f}" stroke="#5E5040" stroke-width="{4 if i % 3 == 0 else 2}" stroke-linecap="round"/>')
+    s.add('<path d="M86 86 L62 70 M86 86 L112 62" stroke="#3A2A1C" stroke-width="6" stroke-linecap="round"/>')
+    s.add('<circle cx="86" cy="86" r="6" fill="#C9A443" stroke="#3A2A1C" stroke-width="2"/>')
+    s.highlight("M36 60 a56 56 0 0 1 30 -30", "#FFFFFF", 5, 0.6)
+    _save(level, "decor_clock.svg", s)
+
+
+def prop_plant(level, name, pot=("#D88A60", "#A85E3A", "#5E2E18"), leaf="#5E9C5A", tall=True):
+    h = 300 if tall else 220
+    s = Svg(200, h)
+    leaves = []
+    rnd = random.Random(name)
+    for i in range(9):
+        a = -70 + i * 17.5 + rnd.uniform(-5, 5)
+        ln = (150 if tall else 100) * rnd.uniform(0.75, 1.0)
+        r = math.radians(a)
+        tx, ty = 100 + ln * math.sin(r), h - 96 - ln * math.cos(r)
+        cx, cy = 100 + ln * 0.5 * math.sin(r) - 24 * math.cos(r), h - 96 - ln * 0.5 * math.cos(r) - 10
+        leaves.append(f'<path d="M100 {h - 96} Q{cx:.0f} {cy:.0f} {tx:.0f} {ty:.0f} Q{cx + 30 * math.cos(r):.0f} {cy + 16:.0f} 100 {h - 96} Z"/>')
+    s.shape("".join(leaves), (lighter(leaf, 0.15), darker(leaf, 0.15), darker(leaf, 0.5)), "lf", sw=3)
+    s.shape(path(f"M52 {h - 100} H148 L136 {h - 10} H64 Z"), pot, "pt")
+    s.add(f'<rect x="46" y="{h - 108}" width="108" height="18" rx="6" fill="{lighter(pot[0], 0.1)}" stroke="{pot[2]}" stroke-width="4"/>')
+    _save(level, name, s)
+
+
+def lighter(c, t):
+    r, g, b = (int(c[i:i + 2], 16) for i in (1, 3, 5))
+    return "#%02X%02X%02X" % tuple(int(v + (255 - v) * t) for v in (r, g, b))
+
+
+def darker(c, t):
+    r, g, b = (int(c[i:i + 2], 16) for i in (1, 3, 5))
+    return "#%02X%02X%02X" % tuple(int(v * (1 - t)) for v in (r, g, b))
+
+
+def prop_frame(level, name, w, h, scene):
+    """A small framed picture; scene draws inside the (x, y, w, h) of the canvas it is given."""
+    s = Svg(w + 16, h + 16)
+    s.shape(rrect(6, 6, w, h, 10), WOOD, "fr")
+    ix, iy, iw, ih = 24, 24, w - 36, h - 36
+    s.add(f'<rect x="{ix}" y="{iy}" width="{iw}" height="{ih}" rx="4" fill="#F6EBCF" stroke="#4A2C10" stroke-width="3"/>')
+    s.add(scene(ix, iy, iw, ih))
+    s.highlight(f"M16 14 H{w // 2}", "#FFE6BE", 4, 0.4)
+    _save(level, name, s)
+
+
+def scene_hills(x, y, w, h):
+    return (f'<rect x="{x}" y="{y}" width="{w}" height="{h * 0.6:.0f}" fill="#CFE6EA"/>'
+            f'<path d="M{x} {y + h * 0.7:.0f} Q{x + w * 0.3:.0f} {y + h * 0.35:.0f} {x + w * 0.6:.0f} {y + h * 0.65:.0f} T{x + w} {y + h * 0.55:.0f} V{y + h} H{x} Z" fill="#9FC27A" stroke="#5E7E3A" stroke-width="3"/>'
+            f'<circle cx="{x + w * 0.78:.0f}" cy="{y + h * 0.25:.0f}" r="{h * 0.1:.0f}" fill="#F2C84A"/>')
+
+
+def scene_flowers(x, y, w, h):
+    out = f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#F3E4D0"/>'
+    out += f'<path d="M{x + w * 0.35:.0f} {y + h} L{x + w * 0.45:.0f} {y + h * 0.5:.0f} M{x + w * 0.5:.0f} {y + h} L{x + w * 0.5:.0f} {y + h * 0.35:.0f} M{x + w * 0.65:.0f} {y + h} L{x + w * 0.58:.0f} {y + h * 0.55:.0f}" stroke="#5E8A44" stroke-width="4"/>'
+    for fx, fy, c in ((0.45, 0.5, "#C8553D"), (0.5, 0.35, "#E0C060"), (0.58, 0.55, "#B07AC0")):
+        out += f'<circle cx="{x + w * fx:.0f}" cy="{y + h * fy:.0f}" r="{min(w, h) * 0.09:.0f}" fill="{c}" stroke="#3A2A1C" stroke-width="2"/>'
+    return out
+
+
+def scene_portrait(x, y, w, h):
+    return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#4E6A5C"/>'
+            f'<ellipse cx="{x + w / 2:.0f}" cy="{y + h * 0.95:.0f}" rx="{w * 0.38:.0f}" ry="{h * 0.3:.0f}" fill="#8B5A2B" stroke="#3A2410" stroke-width="3"/>'
+            f'<circle cx="{x + w / 2:.0f}" cy="{y + h * 0.42:.0f}" r="{w * 0.2:.0f}" fill="#F2D2B0" stroke="#5E4030" stroke-width="3"/>'
+            f'<path d="M{x + w * 0.3:.0f} {y + h * 0.36:.0f} Q{x + w / 2:.0f} {y + h * 0.12:.0f} {x + w * 0.7:.0f} {y + h * 0.36:.0f}" fill="#5E3A1E" stroke="#3A2410" stroke-width="3"/>')
+
+
+def scene_sea(x, y, w, h):
+    return (f'<rect x="{x}" y="{y}" width="{w}" height="{h * 0.55:.0f}" fill="#F3C9A0"/>'
+            f'<rect x="{x}" y="{y + h * 0.55:.0f}" width="{w}" height="{h * 0.45:.0f}" fill="#3F7C80"/>'
+            f'<path d="M{x + w * 0.4:.0f} {y + h * 0.5:.0f} L{x + w * 0.5:.0f} {y + h * 0.15:.0f} L{x + w * 0.6:.0f} {y + h * 0.5:.0f} Z" fill="#FBF4E6" stroke="#3A2A1C" stroke-width="2"/>'
+            f'<path d="M{x + w * 0.32:.0f} {y + h * 0.52:.0f} H{x + w * 0.68:.0f} L{x + w * 0.62:.0f} {y + h * 0.6:.0f} H{x + w * 0.38:.0f} Z" fill="#8B5A2B"/>')
+
+
+def prop_globe(level):
+    s = Svg(200, 280)
+    s.shape(path("M70 262 H130 L118 240 H82 Z") + rrect(94, 170, 12, 74, 5), WOOD, "st")
+    s.add('<path d="M40 100 A62 62 0 0 0 150 152" fill="none" stroke="#8A6A1E" stroke-width="8" stroke-linecap="round"/>')
+    s.shape(circle(96, 100, 58), ("#8EC6C8", "#4E8E92", "#24484A"), "gl")
+    s.add('<path d="M62 70 q16 -8 24 6 q10 18 -6 26 q-14 6 -10 22 q-12 -4 -14 -20 q-6 -20 6 -34 Z M112 66 q18 4 26 22 q6 16 -6 20 q-10 -10 -22 -6 q-8 -14 2 -36 Z M108 124 q14 2 18 14 q-8 12 -20 8 Z" fill="#B8C98A" stroke="#5E7A3A" stroke-width="2"/>')
+    s.highlight("M56 80 a44 44 0 0 1 22 -24", "#FFFFFF", 5, 0.6)
+    _save(level, "decor_globe.svg", s)
+
+
+def prop_wheel(level):
+    s = Svg(230, 230)
+    spokes = "".join(f'<path d="M{112 + 34 * math.cos(math.radians(a)):.1f} {112 + 34 * math.sin(math.radians(a)):.1f} L{112 + 104 * math.cos(math.radians(a)):.1f} {112 + 104 * math.sin(math.radians(a)):.1f}"/>' for a in range(0, 360, 45))
+    s.shadow(circle(112, 112, 80))
+    s.add(f'<g stroke="#4A2C10" stroke-width="14" stroke-linecap="round">{spokes}</g>')
+    s.add(f'<g stroke="#A36B35" stroke-width="7" stroke-linecap="round">{spokes}</g>')
+    s.add('<circle cx="112" cy="112" r="80" fill="none" stroke="#4A2C10" stroke-width="22"/><circle cx="112" cy="112" r="80" fill="none" stroke="#A36B35" stroke-width="14"/>')
+    s.shape(circle(112, 112, 30), BRASS, "hb")
+    _save(level, "decor_wheel.svg", s)
+
+
+def prop_film_cans(level):
+    s = Svg(240, 170)
+    for i, (x, y) in enumerate(((30, 110), (40, 76), (26, 42))):
+        s.shape(f'<ellipse cx="{x + 88}" cy="{y + 14}" rx="90" ry="22"/>' + rrect(x - 2, y - 6, 180, 20, 8), STEEL, "cn%d" % i, sw=3)
+        s.add(f'<ellipse cx="{x + 88}" cy="{y - 6}" rx="88" ry="20" fill="#9AA5A7" stroke="#3E4648" stroke-width="3"/>')
+        s.add(f'<circle cx="{x + 88}" cy="{y - 6}" r="10" fill="#4E585A"/>')
+    _save(level, "decor_film_cans.svg", s)
+
+
+def prop_poster(level):
+    s = Svg(176, 232)
+    s.add('<g transform="scale(0.8)">')
+    s.shape(rrect(8, 8, 196, 266, 8), ("#3A3050", "#241C34", "#140C1C"), "ps")
+    s.add('<rect x="22" y="22" width="168" height="238" rx="4" fill="none" stroke="#E0C060" stroke-width="4"/>')
+    s.add('<path d="M106 60 L118 96 H156 L126 118 L138 154 L106 132 L74 154 L86 118 L56 96 H94 Z" fill="#F2C84A" stroke="#8A6A1E" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<rect x="40" y="186" width="132" height="46" rx="4" fill="#1A1420" stroke="#E0C060" stroke-width="3"/>')
+    s.add('<g fill="#E0C060">' + "".join(f'<rect x="{48 + i * 22}" y="192" width="12" height="8" rx="2"/><rect x="{48 + i * 22}" y="218" width="12" height="8" rx="2"/>' for i in range(6)) + '</g>')
+    s.add('</g>')
+    _save(level, "decor_poster.svg", s)
+
+
+def prop_dartboard(level):
+    s = Svg(220, 220)
+    s.shadow(circle(106, 106, 92))
+    rings = [(92, "#2A1E14"), (80, "#F4E9D4"), (64, "#2A1E14"), (52, "#C8553D"), (40, "#F4E9D4"), (26, "#2F6F73"), (10, "#C8553D")]
+    for r, c in rings:
+        s.add(f'<circle cx="106" cy="106" r="{r}" fill="{c}" stroke="#140C06" stroke-width="3"/>')
+    s.add('<path d="M150 62 L120 92" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/><path d="M150 62 l14 -4 l-4 14 Z" fill="#C8553D"/>')
+    _save(level, "decor_dartboard.svg", s)
+
+
+def prop_game_boxes(level):
+    s = Svg(260, 170)
+    for i, (x, y, w, h, ramp) in enumerate(((20, 100, 220, 54, TEAL), (34, 58, 190, 46, RED), (48, 22, 160, 40, BRASS))):
+        s.shape(rrect(x, y, w, h, 8), ramp, "bx%d" % i, sw=3)
+        s.add(f'<rect x="{x + 10}" y="{y + 10}" width="{w - 20}" height="{h - 20}" rx="4" fill="none" stroke="#FFFFFF" stroke-width="3" opacity="0.5"/>')
+    _save(level, "decor_game_boxes.svg", s)
+
+
+def prop_rug(level, name, ramp, w=560, h=120):
+    s = Svg(w, h)
+    s.add(f'<ellipse cx="{w / 2:.0f}" cy="{h / 2 + 6:.0f}" rx="{w / 2 - 10:.0f}" ry="{h / 2 - 10:.0f}" fill="#000000" opacity="0.15"/>')
+    s.add(f'<ellipse cx="{w / 2:.0f}" cy="{h / 2:.0f}" rx="{w / 2 - 12:.0f}" ry="{h / 2 - 14:.0f}" fill="{s.grad("rg", ramp, 0, 1)}" stroke="{ramp[2]}" stroke-width="4"/>')
+    s.add(f'<ellipse cx="{w / 2:.0f}" cy="{h / 2:.0f}" rx="{w / 2 - 44:.0f}" ry="{h / 2 - 30:.0f}" fill="none" stroke="#FBF4E6" stroke-width="4" opacity="0.5"/>')
+    _save(level, name, s)
+
+
+def prop_porthole(level):
+    s = Svg(230, 230)
+    s.shape(circle(112, 112, 100), BRASS, "ph")
+    s.add(f'<circle cx="112" cy="112" r="74" fill="{s.grad("sea", ("#CFEAF0", "#5E9EA2"), 0, 1)}" stroke="#8A6A1E" stroke-width="5"/>')
+    s.add('<path d="M40 130 q24 -10 48 0 t48 0 t48 0" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.7"/>')
+    s.add('<path d="M120 78 q8 -8 16 0 q8 -8 16 0" fill="none" stroke="#3A2A1C" stroke-width="3" stroke-linecap="round"/>')
+    s.add('<g fill="#C9A443" stroke="#8A6A1E" stroke-width="2">' + "".join(f'<circle cx="{112 + 88 * math.cos(math.radians(a)):.1f}" cy="{112 + 88 * math.sin(math.radians(a)):.1f}" r="6"/>' for a in range(0, 360, 45)) + '</g>')
+    s.highlight("M66 70 a64 64 0 0 1 34 -22", "#FFFFFF", 6, 0.7)
+    _save(level, "decor_porthole.svg", s)
+
+
+def prop_life_ring(level):
+    s = Svg(200, 200)
+    s.shadow(circle(96, 96, 82))
+    s.add('<circle cx="96" cy="96" r="64" fill="none" stroke="#3A2A1C" stroke-width="44"/>')
+    s.add('<circle cx="96" cy="96" r="64" fill="none" stroke="#FBF4E6" stroke-width="36"/>')
+    s.add('<circle cx="96" cy="96" r="64" fill="none" stroke="#C8553D" stroke-width="36" stroke-dasharray="50.3 50.3"/>')
+    s.add('<circle cx="96" cy="96" r="64" fill="none" stroke="#C9A46A" stroke-width="4" stroke-dasharray="10 8"/>')
+    _save(level, "decor_life_ring.svg", s)
+
+
+def prop_rope_coil(level):
+    s = Svg(220, 120)
+    s.add('<ellipse cx="108" cy="70" rx="96" ry="40" fill="#000000" opacity="0.15"/>')
+    for i, (rx, ry) in enumerate(((92, 36), (72, 28), (52, 20))):
+        s.add(f'<ellipse cx="104" cy="{62 - i * 6}" rx="{rx}" ry="{ry}" fill="none" stroke="#6E451F" stroke-width="18"/>')
+        s.add(f'<ellipse cx="104" cy="{62 - i * 6}" rx="{rx}" ry="{ry}" fill="none" stroke="#C9A46A" stroke-width="10" stroke-dasharray="8 6"/>')
+    _save(level, "decor_rope.svg", s)
+
+
+def prop_kite(level):
+    s = Svg(230, 330)
+    s.add('<path d="M112 210 C90 250 140 270 110 320" fill="none" stroke="#5E5040" stroke-width="4"/>')
+    for i, c in enumerate(("#C8553D", "#E0C060", "#2F6F73")):
+        y = 240 + i * 26
+        s.add(f'<path d="M{104 + (i % 2) * 8} {y} l-14 -8 l0 16 Z M{104 + (i % 2) * 8} {y} l14 -8 l0 16 Z" fill="{c}"/>')
+    s.shape(path("M112 14 L190 100 L112 214 L34 100 Z"), RED, "kt")
+    s.add('<path d="M112 14 V214 M34 100 H190" stroke="#6E2A1A" stroke-width="4"/>')
+    s.add('<path d="M112 14 L190 100 L112 100 Z" fill="#E0C060" opacity="0.85"/><path d="M112 100 L34 100 L112 214 Z" fill="#2F6F73" opacity="0.85"/>')
+    _save(level, "decor_kite.svg", s)
+
+
+def prop_toy_train(level):
+    s = Svg(290, 150)
+    s.shape(rrect(20, 50, 110, 60, 10) + rrect(90, 20, 40, 40, 6) + rrect(36, 26, 22, 30, 4), RED, "lo", sw=4)
+    s.shape(rrect(150, 56, 110, 54, 10), TEAL, "wg", sw=4)
+    s.add('<path d="M130 90 H150" stroke="#3A2A1C" stroke-width="6"/>')
+    for x in (44, 104, 172, 236):
+        s.shape(circle(x, 118, 18), DARK, "wh%d" % x, sw=3, shadow=False)
+        s.add(f'<circle cx="{x}" cy="118" r="6" fill="#E0C060"/>')
+    _save(level, "decor_train.svg", s)
+
+
+def prop_crates(level):
+    s = Svg(270, 260)
+    def crate(x, y, w, h, gid):
+        s.shape(rrect(x, y, w, h, 8), WOODL, gid)
+        s.add(f'<path d="M{x + 10} {y + 10} L{x + w - 10} {y + h - 10} M{x + w - 10} {y + 10} L{x + 10} {y + h - 10}" stroke="#6E451F" stroke-width="8" opacity="0.6"/>')
+        s.add(f'<rect x="{x + 8}" y="{y + 8}" width="{w - 16}" height="{h - 16}" rx="4" fill="none" stroke="#6E451F" stroke-width="6" opacity="0.6"/>')
+    crate(10, 110, 150, 140, "c1")
+    crate(150, 140, 110, 110, "c2")
+    crate(40, 10, 110, 104, "c3")
+    _save(level, "decor_crates.svg", s)
+
+
+def prop_oil_lamp(level):
+    s = Svg(130, 230)
+    s.add('<path d="M64 0 V30" stroke="#2E3436" stroke-width="5"/>')
+    s.add('<path d="M40 36 Q64 14 88 36" fill="none" stroke="#2E3436" stroke-width="5"/>')
+    s.shape(path("M34 40 H94 L86 150 H42 Z"), ("#E9EEEE", "#B8C4C4", "#2E3436"), "gl")
+    s.add('<path d="M64 130 V104" stroke="#3A2A1C" stroke-width="3"/>')
+    s.shape(rrect(30, 150, 68, 52, 12), STEEL, "bs")
+    s.shape(rrect(24, 196, 80, 20, 8), ("#4E585A", "#2E3436", "#1E2224"), "ft")
+    _save(level, "decor_oil_lamp.svg", s)
+
+
+def prop_small_window(level):
+    s = Svg(240, 210)
+    s.shape(rrect(8, 8, 220, 190, 14), WOOD, "wf")
+    s.add(f'<rect x="26" y="26" width="184" height="154" rx="6" fill="{s.grad("sky", ("#BFE0EE", "#F6E7C8"), 0, 1)}" stroke="#4A2C10" stroke-width="3"/>')
+    s.add('<path d="M40 160 Q90 120 140 150 T210 140 V180 H26 V166 Z" fill="#9FC27A" opacity="0.8"/>')
+    s.add('<g stroke="#3E4648" stroke-width="8" stroke-linecap="round">' + "".join(f'<path d="M{62 + i * 40} 30 V176"/>' for i in range(4)) + '</g>')
+    s.add('<g stroke="#9AA5A7" stroke-width="3" stroke-linecap="round">' + "".join(f'<path d="M{60 + i * 40} 34 V172"/>' for i in range(4)) + '</g>')
+    _save(level, "decor_window.svg", s)
+
+
+def prop_toolbox(level):
+    s = Svg(240, 160)
+    s.add('<path d="M70 50 V26 Q70 14 82 14 H150 Q162 14 162 26 V50" fill="none" stroke="#2E3436" stroke-width="12"/>')
+    s.shape(rrect(14, 46, 206, 96, 12), RED, "tb")
+    s.add('<rect x="14" y="70" width="206" height="10" fill="#6E2A1A" opacity="0.5"/>')
+    s.shape(rrect(100, 62, 34, 24, 5), STEEL, "lt", sw=3, shadow=False)
+    s.add('<path d="M30 40 L60 10" stroke="#8A6A1E" stroke-width="8" stroke-linecap="round"/><path d="M188 40 L206 6" stroke="#7E8A8C" stroke-width="10" stroke-linecap="round"/>')
+    _save(level, "decor_toolbox.svg", s)
+
+
+def prop_cable_coil(level):
+    s = Svg(170, 190)
+    s.add('<circle cx="84" cy="14" r="7" fill="#4E585A" stroke="#1E2224" stroke-width="3"/>')
+    for i, r in enumerate((62, 52, 42)):
+        s.add(f'<ellipse cx="{84 + i * 2}" cy="{96 + i * 4}" rx="{r}" ry="{r + 12}" fill="none" stroke="#1E2224" stroke-width="12"/>')
+        s.add(f'<ellipse cx="{84 + i * 2}" cy="{96 + i * 4}" rx="{r}" ry="{r + 12}" fill="none" stroke="#2F6F73" stroke-width="6"/>')
+    s.add('<path d="M84 14 L70 30 M84 14 L98 30" stroke="#1E2224" stroke-width="6"/>')
+    s.add('<path d="M130 150 q16 10 10 30" fill="none" stroke="#2F6F73" stroke-width="6" stroke-linecap="round"/><path d="M136 176 l10 8 M142 172 l10 6" stroke="#B8862A" stroke-width="4"/>')
+    _save(level, "decor_cable.svg", s)
+
+
+def prop_books(level):
+    s = Svg(200, 170)
+    books = [(14, 124, 172, 30, "#2F6F73"), (26, 94, 150, 30, "#C8553D"), (8, 64, 160, 30, "#E0C060"), (34, 34, 130, 30, "#5E8A44")]
+    for i, (x, y, w, h, c) in enumerate(books):
+        s.shape(rrect(x, y, w, h, 6), (lighter(c, 0.15), darker(c, 0.15), darker(c, 0.55)), "bk%d" % i, sw=3)
+        s.add(f'<rect x="{x + w - 24}" y="{y + 6}" width="14" height="{h - 12}" rx="2" fill="#FBF4E6" opacity="0.7"/>')
+    s.add('<path d="M150 30 L176 4" stroke="#C9A443" stroke-width="8" stroke-linecap="round"/><path d="M176 4 l6 -2 l-2 6 Z" fill="#3A2A1C"/>')
+    _save(level, "decor_books.svg", s)
+
+
+def prop_pennants(level):
+    s = Svg(960, 130)
+    s.add('<path d="M10 20 Q480 70 950 20" fill="none" stroke="#8F7A5E" stroke-width="5"/>')
+    cols = ["#C8553D", "#E0C060", "#2F6F73", "#8FD48A", "#B07AC0", "#6FA8DC"]
+    for i in range(11):
+        t = (i + 0.5) / 11
+        x = 10 + 940 * t
+        y = 20 + 50 * 4 * t * (1 - t) * 1.0
+        s.add(f'<path d="M{x - 30:.0f} {y - 2:.0f} L{x + 30:.0f} {y - 2:.0f} L{x:.0f} {y + 70:.0f} Z" fill="{cols[i % len(cols)]}" stroke="#3A2A1C" stroke-width="3" stroke-linejoin="round" opacity="0.9"/>')
+    _save(level, "decor_pennants.svg", s)
+
+
+def prop_armchair(level):
+    s = Svg(300, 280)
+    ramp = ("#C07A5A", "#8E4E36", "#4A2418")
+    s.shape(rrect(40, 20, 220, 160, 40), ramp, "bk")
+    s.shape(rrect(10, 110, 60, 130, 26) + rrect(230, 110, 60, 130, 26), ramp, "ar")
+    s.shape(rrect(60, 150, 180, 80, 20), (lighter(ramp[0], 0.1), ramp[0], ramp[2]), "st")
+    s.add('<g fill="#4A2C10"><rect x="34" y="236" width="20" height="32" rx="5"/><rect x="246" y="236" width="20" height="32" rx="5"/></g>')
+    s.add('<g fill="#E0C060"><circle cx="110" cy="70" r="5"/><circle cx="150" cy="60" r="5"/><circle cx="190" cy="70" r="5"/></g>')
+    _save(level, "decor_armchair.svg", s)
+
+
+def prop_logs(level):
+    s = Svg(250, 140)
+    for i, (x, y) in enumerate(((20, 70), (100, 70), (180, 70), (60, 20), (140, 20))):
+        s.shape(rrect(x - 6, y + 6, 70, 48, 22), WOOD, "lg%d" % i, sw=3)
+        s.add(f'<ellipse cx="{x + 20}" cy="{y + 30}" rx="20" ry="22" fill="#D8A870" stroke="#4A2C10" stroke-width="3"/>')
+        s.add(f'<ellipse cx="{x + 20}" cy="{y + 30}" rx="9" ry="10" fill="none" stroke="#8B5A2B" stroke-width="3"/>')
+    _save(level, "decor_logs.svg", s)
+
+
+def prop_bucket(level):
+    s = Svg(160, 170)
+    s.add('<path d="M28 50 Q80 -10 132 50" fill="none" stroke="#3E4648" stroke-width="6"/>')
+    s.shape(path("M22 52 H138 L124 156 H36 Z"), STEEL, "bk")
+    s.add('<ellipse cx="80" cy="54" rx="56" ry="12" fill="#5E9EA2" stroke="#3E4648" stroke-width="4"/>')
+    s.add('<g stroke="#3E4648" stroke-width="4" opacity="0.6"><path d="M28 92 H132"/><path d="M32 128 H128"/></g>')
+    _save(level, "decor_bucket.svg", s)
+
+
+def prop_tongs(level):
+    s = Svg(170, 280)
+    s.shape(rrect(20, 12, 130, 28, 8), WOOD, "rk")
+    s.add('<g fill="#4E585A"><circle cx="50" cy="40" r="6"/><circle cx="120" cy="40" r="6"/></g>')
+    s.add('<path d="M50 44 L40 230 M50 44 L62 228" stroke="#2E3436" stroke-width="8" stroke-linecap="round"/>')
+    s.add('<path d="M40 230 l-8 18 M62 228 l8 18" stroke="#2E3436" stroke-width="8" stroke-linecap="round"/>')
+    s.shape(rrect(112, 44, 14, 150, 6), WOOD, "hd")
+    s.shape(rrect(90, 190, 58, 36, 6), STEEL, "hm")
+    _save(level, "decor_tongs.svg", s)
+
+
+def decor():
+    prop_clock("l30")
+    prop_plant("l30", "decor_fern.svg")
+    prop_frame("l30", "decor_flowers.svg", 170, 210, scene_flowers)
+
+    prop_globe("l31")
+    prop_wheel("l31")
+    prop_frame("l31", "decor_hills.svg", 200, 160, scene_hills)
+
+    prop_film_cans("l32")
+    prop_poster("l32")
+
+    prop_porthole("l33")
+    prop_life_ring("l33")
+    prop_rope_coil("l33")
+
+    prop_crates("l35")
+    prop_oil_lamp("l35")
+    prop_small_window("l35")
+
+    prop_dartboard("l36")
+    prop_game_boxes("l36")
+    prop_rug("l36", "decor_rug.svg", ("#B04A33", "#8E3A26", "#5E2418"))
+
+    prop_toolbox("l37")
+    prop_cable_coil("l37")
+
+    prop_books("l38")
+    prop_pennants("l38")
+
+    prop_armchair("l40")
+    prop_frame("l40", "decor_landscape.svg", 210, 170, scene_hills)
+    prop_rug("l40", "decor_rug.svg", ("#3F8C90", "#2A6265", "#1C4548"), 620, 130)
+
+    prop_plant("l41", "decor_palm.svg", pot=("#E0C060", "#B09030", "#5E4A10"), leaf="#4E8A4A")
+    prop_frame("l41", "decor_portrait.svg", 170, 220, scene_portrait)
+    prop_frame("l41", "decor_seascape.svg", 200, 150, scene_sea)
+
+    prop_logs("l42")
+    prop_bucket("l42")
+    prop_tongs("l42")
+
+    prop_kite("l43")
+    prop_toy_train("l43")
+    prop_plant("l43", "decor_plant.svg", pot=("#E88AA0", "#B85A70", "#5E2434"), leaf="#5E9C5A", tall=False)
+
+
 if __name__ == "__main__":
     room_l30()
     room_l31()
@@ -963,3 +1335,4 @@ if __name__ == "__main__":
     rooms_l38_41()
     room_l40()
     room_l42()
+    decor()

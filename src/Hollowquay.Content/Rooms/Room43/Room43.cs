@@ -17,6 +17,7 @@ public static class Room43
         var rt = r.Rt;
         var layout = Layout;
         const int P = RoomLayout.OrderPuzzle;
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
         rt.Obj("Shelf", layout.Shelf.X, layout.Shelf.Y).Art(Art + "shelf.svg", P);
         string code = layout.Code;
         for (int i = 0; i < code.Length; i++)
