@@ -30,6 +30,7 @@ public class Room31Tests
     public void Walking_the_route_of_the_map_opens_the_door()
     {
         using var w = Walk.Level(31);
+        w.Wait(1.5f);
         w.Shot("l31_start");
         Press(w, "UR");            // fumbling first does not matter: left starts a new attempt
         Press(w, "LURUR");

@@ -44,6 +44,7 @@ public class Room42Tests
     public void A_fast_pull_strikes_the_spark_and_lights_the_lantern()
     {
         using var w = Walk.Level(42);
+        w.Wait(1.5f);
         w.Shot("l42_start");
         MoveLever(w, 420, 0.1f);
         Assert.True(w.Rt.Find("Fire") != null, "the lantern did not light");
