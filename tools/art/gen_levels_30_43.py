@@ -275,6 +275,24 @@ def room_l31():
         else:
             s.add('<circle cx="70" cy="70" r="66" fill="none" stroke="#D8FFC8" stroke-width="4" opacity="0.9"/>')
         s.save(L, name)
+    # The strip that shows the presses: a slot for every step of the route, as far apart as the room puts them.
+    steps = len(R["route"])
+    pitch = int(R["traceSlotPx"])
+    w, h = steps * pitch + 40, 120
+    s = Svg(w + 12, h + 12)
+    s.shape(rrect(4, 4, w, h, 24), BRASS, "tr")
+    s.add(f'<rect x="16" y="16" width="{w - 24}" height="{h - 24}" rx="16" fill="#2A1E14" stroke="#1A120A" stroke-width="4"/>')
+    for i in range(steps):
+        cx = 4 + w / 2 + (i - (steps - 1) / 2) * pitch
+        s.add(f'<rect x="{cx - 40:.0f}" y="26" width="80" height="{h - 44}" rx="12" fill="#3A2E24" stroke="#4E4034" stroke-width="3"/>')
+        s.add(f'<circle cx="{cx:.0f}" cy="{4 + h / 2:.0f}" r="6" fill="#4E4034"/>')
+    s.highlight(f"M26 12 H{w - 60}", "#FFF6DA", 4, 0.5)
+    s.save(L, "trace.svg")
+    # the arrow in a slot, pointing right; the room turns it and tints it (cream typed, red turned down, green walked)
+    s = Svg(80, 80)
+    s.add('<path d="M14 30 H40 V14 L68 40 L40 66 V50 H14 Z" fill="#FBF0D8" stroke="#8F7A5E" stroke-width="4" stroke-linejoin="round"/>')
+    s.save(L, "trace_arrow.svg")
+
     # the pictures are named after the button's arrow, in lower case
     angle = {"Left": 180, "Up": -90, "Right": 0}
     for b in R["buttons"]:
@@ -311,10 +329,20 @@ def room_l32():
     s.add('<rect x="6" y="6" width="116" height="116" rx="26" fill="#FFE27A" fill-opacity="0.35" stroke="#F2A030" stroke-width="8"/>')
     s.save(L, "key_push.svg")
 
-    # the pad's board (430 x 600)
-    s = Svg(430, 600)
-    s.shape(rrect(8, 8, 410, 580, 30), STEEL, "pd")
-    s.add('<rect x="30" y="30" width="366" height="536" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    # the pad's board (430 wide), reaching from under the 0 to above the top row, with the screen at its top; its
+    # middle is padPictureY above the pad's, where the room puts it
+    top_key = max(at[1] for at in R["places"]) + 0.4          # a key is 0.8 high
+    bottom_key = min(at[1] for at in R["places"]) - 0.4
+    mid = R["padPictureY"]
+    bh = int(round((max(top_key + 1.05 - mid, mid - bottom_key + 0.25)) * 2 * 150))
+    def py(y):                                               # pad units (y up from the pad's middle) to picture px
+        return bh / 2 - (y - mid) * 150
+    s = Svg(430, bh)
+    s.shape(rrect(8, 8, 410, bh - 20, 30), STEEL, "pd")
+    s.add(f'<rect x="30" y="{py(top_key + 0.12):.0f}" width="366" height="{py(bottom_key - 0.12) - py(top_key + 0.12):.0f}" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+    sy = py(R["screenY"])
+    s.add(f'<rect x="58" y="{sy - 40:.0f}" width="310" height="80" rx="14" fill="#1E2A22" stroke="#2E3436" stroke-width="4"/>')
+    s.add(f'<rect x="70" y="{sy - 32:.0f}" width="286" height="8" rx="4" fill="#FFFFFF" opacity="0.08"/>')
     s.highlight("M24 22 H300", "#FFFFFF", 5, 0.35)
     s.save(L, "pad.svg")
 
@@ -443,14 +471,26 @@ def room_l33():
     s.add('<path d="M98 22 a22 18 0 0 1 0 28" fill="none" stroke="#3A2A1C" stroke-width="0"/>')
     s.save(L, "turn_plate.svg")
 
-    # The change button's housing (240 x 170) with a two-pictures sign, and its red cap (140 x 80).
+    # The change button's housing (240 x 200) with a two-pictures sign, lighthouse and boat, a lamp socket under
+    # each little picture where the room puts the lamps, and the red cap (150 x 90).
+    R33 = roomlayout.load(33)
     s = Svg(240, 200)
     s.shape(rrect(6, 6, 224, 184, 26), STEEL, "ho")
-    s.add('<rect x="50" y="100" width="140" height="70" rx="20" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
-    s.add('<g stroke="#3A2A1C" stroke-width="4" fill="#FBF4E6"><rect x="62" y="24" width="44" height="40" rx="5"/><rect x="134" y="24" width="44" height="40" rx="5"/></g>')
-    s.add('<path d="M112 38 H128 M122 32 L128 38 L122 44 M128 54 H112 M118 48 L112 54 L118 60" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
-    s.add('<path d="M70 54 L80 40 L88 50 L94 44 L100 54 Z" fill="#2F6F73"/><path d="M142 54 L156 32 L170 54 Z" fill="#C8553D"/>')
+    s.add('<rect x="50" y="112" width="140" height="64" rx="20" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    s.add('<g stroke="#3A2A1C" stroke-width="4" fill="#FBF4E6"><rect x="62" y="18" width="44" height="40" rx="5"/><rect x="134" y="18" width="44" height="40" rx="5"/></g>')
+    s.add('<path d="M112 32 H128 M122 26 L128 32 L122 38 M128 48 H112 M118 42 L112 48 L118 54" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
+    # a little lighthouse, and a little sail
+    s.add('<path d="M80 54 L82 30 H86 L88 54 Z" fill="#FBF4E6" stroke="#3A2A1C" stroke-width="2"/><path d="M81 42 H87 M81 36 H87" stroke="#C8553D" stroke-width="3"/><path d="M66 54 H102" stroke="#2F6F73" stroke-width="4"/>')
+    s.add('<path d="M154 50 V26 L168 50 Z" fill="#C8553D" stroke="#6E2A1A" stroke-width="2" stroke-linejoin="round"/><path d="M142 52 H172 L168 56 H146 Z" fill="#8B5A2B"/>')
+    for lx, ly in R33["doneLampsPx"]:
+        cx, cy = 120 + lx, 100 - ly
+        s.add(f'<circle cx="{cx}" cy="{cy}" r="10" fill="#3E4648" stroke="#1E2224" stroke-width="3"/>')
     s.save(L, "button_housing.svg")
+    # the lit lamp laid over a socket (40 x 40)
+    s = Svg(40, 40)
+    s.add('<circle cx="20" cy="20" r="19" fill="#8FE07A" opacity="0.35"/>')
+    s.add(f'<circle cx="20" cy="20" r="10" fill="{s.grad("dl", ("#E0FFD0", "#5FC050"), radial=True)}" stroke="#2E6A22" stroke-width="3"/>')
+    s.save(L, "done_lamp.svg")
     s = Svg(150, 90)
     s.shape(rrect(6, 6, 134, 74, 28), RED, "cap")
     s.highlight("M26 24 H90", "#FFD8C8", 6, 0.7)
@@ -600,19 +640,30 @@ def room_l37():
     s.add('<path d="M48 61 q7 -12 14 0" fill="none" stroke="#B8862A" stroke-width="3"/>')
     s.save(L, "bulb_on.svg")
 
-    # The lock box beside the door (200 x 250) with its lamps (64 x 64): red while locked, green when the power is on.
+    # The lock box beside the door (200 x 250): a small lamp at the top, red while locked and green once the circuit
+    # is right (50 x 50), and the big red button on its bezel below (120 x 120), where the room puts them.
+    bx, by = 200 // 2 + int(R["buttonPx"][0]), 250 // 2 - int(R["buttonPx"][1])
     s = Svg(200, 250)
     s.shape(rrect(8, 8, 180, 230, 22), STEEL, "lb")
-    s.add(f'<rect x="{lamp_x - 58}" y="{lamp_y - 58}" width="116" height="116" rx="58" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
-    s.add('<rect x="70" y="170" width="56" height="44" rx="8" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
-    s.add('<path d="M98 214 C98 240 150 236 160 262" fill="none" stroke="#2E3436" stroke-width="10"/>')
-    s.add(f'<path d="{BOLT}" transform="translate(98 192) scale(0.55)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
+    s.add(f'<circle cx="{lamp_x}" cy="{lamp_y}" r="25" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    s.add(f'<circle cx="{bx}" cy="{by}" r="66" fill="{s.grad("bz", ("#E8C860", "#A88630"), radial=True)}" stroke="#6A5018" stroke-width="4"/>')
+    s.add(f'<circle cx="{bx}" cy="{by}" r="56" fill="#2E3436" stroke="#1E2224" stroke-width="4"/>')
+    # the cable from the box down towards the switches' circuit
+    s.add('<path d="M150 238 C150 250 160 250 166 262" fill="none" stroke="#2E3436" stroke-width="10"/>')
+    s.add(f'<path d="{BOLT}" transform="translate({lamp_x + 46} {lamp_y}) scale(0.5)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
+    s.add(f'<path d="{BOLT}" transform="translate({lamp_x - 46} {lamp_y}) scale(0.5)" fill="#E0C060" stroke="#8A6A1E" stroke-width="5" stroke-linejoin="round"/>')
     s.highlight("M20 24 H120", "#FFFFFF", 5, 0.4)
     s.save(L, "lockbox.svg")
+    s = Svg(120, 120)
+    s.shadow(circle(58, 58, 48), 4, 6)
+    s.add(f'<circle cx="58" cy="58" r="48" fill="{s.grad("bt", ("#F08A70", "#B03A23"), radial=True)}" stroke="#5E1A0C" stroke-width="4"/>')
+    s.add(f'<circle cx="58" cy="58" r="34" fill="none" stroke="#8E2A16" stroke-width="3" opacity="0.6"/>')
+    s.highlight("M30 44 a30 30 0 0 1 22 -18", "#FFFFFF", 7, 0.7)
+    s.save(L, "button_red.svg")
     def lamp(ramp, name):
-        s = Svg(110, 110)
-        s.add(f'<circle cx="55" cy="55" r="50" fill="{s.grad("l", ramp, radial=True)}" stroke="{ramp[2]}" stroke-width="4"/>')
-        s.highlight("M30 40 a30 30 0 0 1 20 -16", "#FFFFFF", 7, 0.7)
+        s = Svg(50, 50)
+        s.add(f'<circle cx="25" cy="25" r="20" fill="{s.grad("l", ramp, radial=True)}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.highlight("M14 20 a12 12 0 0 1 8 -6", "#FFFFFF", 4, 0.7)
         s.save(L, name)
     lamp(("#F08A70", "#B03A23", "#5E1A0C"), "lamp_red.svg")
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
@@ -628,12 +679,23 @@ def room_l37():
 def rooms_l38_41():
 
     def board(level):
-        s = Svg(450, 540)
-        s.shape(rrect(8, 8, 430, 520, 30), STEEL, "bd")
-        s.add('<rect x="28" y="28" width="390" height="480" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
-        s.add('<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="22" cy="22" r="6"/><circle cx="424" cy="22" r="6"/><circle cx="22" cy="514" r="6"/><circle cx="424" cy="514" r="6"/></g>')
-        s.highlight("M24 18 H300", "#FFFFFF", 5, 0.35)
-        s.save(level, "keyboard.svg")
+        """The steel plate the digit keys sit on, with the screen for the typed digits at its top; its cells,
+        border, screen band and the screen's middle as the room's layout gives them."""
+        k = roomlayout.load(int(level[1:]))["keypad"]
+        cw, ch = k["cell"]
+        m, band = k["margin"], k["screenBand"]
+        w, h = 3 * cw + 2 * m, 4 * ch + 2 * m + band
+        # the plate is drawn 10 px in from every edge, so its middle is the picture's middle
+        o = 10
+        s = Svg(w + 2 * o, h + 2 * o)
+        s.shape(rrect(o, o, w, h, 30), STEEL, "bd")
+        s.add(f'<rect x="{o + m - 6}" y="{o + m + band - 10}" width="{w - 2 * m + 12}" height="{h - 2 * m - band + 16}" rx="20" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+        glass = band - 26
+        s.add(f'<rect x="{o + m - 6}" y="{o + k["screenCentre"] - glass / 2}" width="{w - 2 * m + 12}" height="{glass}" rx="12" fill="#1E2A22" stroke="#2E3436" stroke-width="4"/>')
+        s.add(f'<rect x="{o + m + 6}" y="{o + k["screenCentre"] - glass / 2 + 6}" width="{w - 2 * m - 12}" height="8" rx="4" fill="#FFFFFF" opacity="0.08"/>')
+        s.add(f'<g fill="#8F9A9C" stroke="#3E4648" stroke-width="3"><circle cx="{o + 14}" cy="{o + h - 14}" r="6"/><circle cx="{o + w - 14}" cy="{o + h - 14}" r="6"/></g>')
+        s.highlight(f"M{o + 18} {o + 12} H{o + w // 2}", "#FFFFFF", 5, 0.35)
+        s.save(level, "keypad.svg")
 
     # ---- 38: tally marks on a chalkboard ---------------------------------------------------------
     board("l38")
@@ -794,9 +856,30 @@ def room_l42():
     s.shape(rrect(8, 8, 90, 470, 26), BRASS, "rl")
     s.add('<rect x="40" y="36" width="26" height="416" rx="13" fill="#2A1E14" stroke="#1A120A" stroke-width="4"/>')
     s.add('<g fill="#8A6A1E">' + "".join(f'<rect x="20" y="{60 + i * 48}" width="14" height="6" rx="3"/>' for i in range(8)) + '</g>')
-    s.add('<circle cx="53" cy="22" r="7" fill="#6FD060" stroke="#2E6A22" stroke-width="3"/>')
+    # a notch at the very top: where a pull has to start
+    s.add('<path d="M40 20 H66 L53 32 Z" fill="#8A6A1E"/>')
     s.highlight("M18 30 V300", "#FFF6DA", 5, 0.5)
     s.save(L, "rail.svg")
+
+    # The ready lamp beside the top of the rail (70 x 70), and its green light (110 x 110, centred on it).
+    s = Svg(70, 70)
+    s.shape(circle(33, 33, 28), BRASS, "rr")
+    s.add(f'<circle cx="33" cy="33" r="17" fill="{s.grad("rg", ("#5E6A5C", "#2E3A2C"), radial=True)}" stroke="#1E2A1C" stroke-width="3"/>')
+    s.highlight("M18 24 a16 16 0 0 1 10 -8", "#FFF6DA", 4, 0.8)
+    s.save(L, "ready_lamp.svg")
+    s = Svg(110, 110)
+    s.raw_def("rh", '<radialGradient id="rh" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#C8FFB0" stop-opacity="0.9"/><stop offset="0.4" stop-color="#7FE870" stop-opacity="0.45"/><stop offset="1" stop-color="#7FE870" stop-opacity="0"/></radialGradient>')
+    s.add('<circle cx="55" cy="55" r="54" fill="url(#rh)"/>')
+    s.add(f'<circle cx="53" cy="53" r="17" fill="{s.grad("rl", ("#E0FFD0", "#5FC050"), radial=True)}" stroke="#2E6A22" stroke-width="3"/>')
+    s.save(L, "ready_lit.svg")
+
+    # The grey puff of a strike too weak to light (150 x 120).
+    s = Svg(150, 120)
+    s.add('<g fill="#C9C4B8" stroke="#7E7A70" stroke-width="4" stroke-linejoin="round">'
+          '<circle cx="52" cy="70" r="26"/><circle cx="84" cy="56" r="30"/><circle cx="106" cy="78" r="20"/><circle cx="72" cy="86" r="20"/></g>')
+    s.add('<g fill="none" stroke="#7E7A70" stroke-width="4" stroke-linecap="round"><path d="M30 30 l-10 -10"/><path d="M120 32 l10 -12"/><path d="M76 18 v-12"/></g>')
+    s.add('<path d="M70 50 a12 12 0 0 1 16 -6" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.6"/>')
+    s.save(L, "fizzle.svg")
 
     # The lever handle (160 x 90).
     s = Svg(160, 90)
@@ -869,6 +952,378 @@ def room_l42():
     s.save(L, "chalkboard.svg")
 
 
+# ---- props: quiet furnishings that tell each room's story, behind everything that can be used ------------------
+# Each room's layout file says which props it hangs up or stands about, and where (decor: art, at); these draw them.
+
+def _save(level, name, s):
+    s.save(level, name)
+
+
+def prop_clock(level):
+    s = Svg(180, 180)
+    s.shape(circle(86, 86, 76), BRASS, "rim")
+    s.add(f'<circle cx="86" cy="86" r="60" fill="{s.grad("fc", ("#FFFBF0", "#EFE2C8"), radial=True)}" stroke="#8A6A1E" stroke-width="3"/>')
+    for i in range(12):
+        a = math.radians(i * 30)
+        r0 = 48 if i % 3 else 42
+        s.add(f'<path d="M{86 + r0 * math.sin(a):.1f} {86 - r0 * math.cos(a):.1f} L{86 + 54 * math.sin(a):.1f} {86 - 54 * math.cos(a):.1f}" stroke="#5E5040" stroke-width="{4 if i % 3 == 0 else 2}" stroke-linecap="round"/>')
+    s.add('<path d="M86 86 L62 70 M86 86 L112 62" stroke="#3A2A1C" stroke-width="6" stroke-linecap="round"/>')
+    s.add('<circle cx="86" cy="86" r="6" fill="#C9A443" stroke="#3A2A1C" stroke-width="2"/>')
+    s.highlight("M36 60 a56 56 0 0 1 30 -30", "#FFFFFF", 5, 0.6)
+    _save(level, "decor_clock.svg", s)
+
+
+def prop_plant(level, name, pot=("#D88A60", "#A85E3A", "#5E2E18"), leaf="#5E9C5A", tall=True):
+    h = 300 if tall else 220
+    s = Svg(200, h)
+    leaves = []
+    rnd = random.Random(name)
+    for i in range(9):
+        a = -70 + i * 17.5 + rnd.uniform(-5, 5)
+        ln = (150 if tall else 100) * rnd.uniform(0.75, 1.0)
+        r = math.radians(a)
+        tx, ty = 100 + ln * math.sin(r), h - 96 - ln * math.cos(r)
+        cx, cy = 100 + ln * 0.5 * math.sin(r) - 24 * math.cos(r), h - 96 - ln * 0.5 * math.cos(r) - 10
+        leaves.append(f'<path d="M100 {h - 96} Q{cx:.0f} {cy:.0f} {tx:.0f} {ty:.0f} Q{cx + 30 * math.cos(r):.0f} {cy + 16:.0f} 100 {h - 96} Z"/>')
+    s.shape("".join(leaves), (lighter(leaf, 0.15), darker(leaf, 0.15), darker(leaf, 0.5)), "lf", sw=3)
+    s.shape(path(f"M52 {h - 100} H148 L136 {h - 10} H64 Z"), pot, "pt")
+    s.add(f'<rect x="46" y="{h - 108}" width="108" height="18" rx="6" fill="{lighter(pot[0], 0.1)}" stroke="{pot[2]}" stroke-width="4"/>')
+    _save(level, name, s)
+
+
+def lighter(c, t):
+    r, g, b = (int(c[i:i + 2], 16) for i in (1, 3, 5))
+    return "#%02X%02X%02X" % tuple(int(v + (255 - v) * t) for v in (r, g, b))
+
+
+def darker(c, t):
+    r, g, b = (int(c[i:i + 2], 16) for i in (1, 3, 5))
+    return "#%02X%02X%02X" % tuple(int(v * (1 - t)) for v in (r, g, b))
+
+
+def prop_frame(level, name, w, h, scene):
+    """A small framed picture; scene draws inside the (x, y, w, h) of the canvas it is given."""
+    s = Svg(w + 16, h + 16)
+    s.shape(rrect(6, 6, w, h, 10), WOOD, "fr")
+    ix, iy, iw, ih = 24, 24, w - 36, h - 36
+    s.add(f'<rect x="{ix}" y="{iy}" width="{iw}" height="{ih}" rx="4" fill="#F6EBCF" stroke="#4A2C10" stroke-width="3"/>')
+    s.add(scene(ix, iy, iw, ih))
+    s.highlight(f"M16 14 H{w // 2}", "#FFE6BE", 4, 0.4)
+    _save(level, name, s)
+
+
+def scene_hills(x, y, w, h):
+    return (f'<rect x="{x}" y="{y}" width="{w}" height="{h * 0.6:.0f}" fill="#CFE6EA"/>'
+            f'<path d="M{x} {y + h * 0.7:.0f} Q{x + w * 0.3:.0f} {y + h * 0.35:.0f} {x + w * 0.6:.0f} {y + h * 0.65:.0f} T{x + w} {y + h * 0.55:.0f} V{y + h} H{x} Z" fill="#9FC27A" stroke="#5E7E3A" stroke-width="3"/>'
+            f'<circle cx="{x + w * 0.78:.0f}" cy="{y + h * 0.25:.0f}" r="{h * 0.1:.0f}" fill="#F2C84A"/>')
+
+
+def scene_flowers(x, y, w, h):
+    out = f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#F3E4D0"/>'
+    out += f'<path d="M{x + w * 0.35:.0f} {y + h} L{x + w * 0.45:.0f} {y + h * 0.5:.0f} M{x + w * 0.5:.0f} {y + h} L{x + w * 0.5:.0f} {y + h * 0.35:.0f} M{x + w * 0.65:.0f} {y + h} L{x + w * 0.58:.0f} {y + h * 0.55:.0f}" stroke="#5E8A44" stroke-width="4"/>'
+    for fx, fy, c in ((0.45, 0.5, "#C8553D"), (0.5, 0.35, "#E0C060"), (0.58, 0.55, "#B07AC0")):
+        out += f'<circle cx="{x + w * fx:.0f}" cy="{y + h * fy:.0f}" r="{min(w, h) * 0.09:.0f}" fill="{c}" stroke="#3A2A1C" stroke-width="2"/>'
+    return out
+
+
+def scene_portrait(x, y, w, h):
+    return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#4E6A5C"/>'
+            f'<ellipse cx="{x + w / 2:.0f}" cy="{y + h * 0.95:.0f}" rx="{w * 0.38:.0f}" ry="{h * 0.3:.0f}" fill="#8B5A2B" stroke="#3A2410" stroke-width="3"/>'
+            f'<circle cx="{x + w / 2:.0f}" cy="{y + h * 0.42:.0f}" r="{w * 0.2:.0f}" fill="#F2D2B0" stroke="#5E4030" stroke-width="3"/>'
+            f'<path d="M{x + w * 0.3:.0f} {y + h * 0.36:.0f} Q{x + w / 2:.0f} {y + h * 0.12:.0f} {x + w * 0.7:.0f} {y + h * 0.36:.0f}" fill="#5E3A1E" stroke="#3A2410" stroke-width="3"/>')
+
+
+def scene_sea(x, y, w, h):
+    return (f'<rect x="{x}" y="{y}" width="{w}" height="{h * 0.55:.0f}" fill="#F3C9A0"/>'
+            f'<rect x="{x}" y="{y + h * 0.55:.0f}" width="{w}" height="{h * 0.45:.0f}" fill="#3F7C80"/>'
+            f'<path d="M{x + w * 0.4:.0f} {y + h * 0.5:.0f} L{x + w * 0.5:.0f} {y + h * 0.15:.0f} L{x + w * 0.6:.0f} {y + h * 0.5:.0f} Z" fill="#FBF4E6" stroke="#3A2A1C" stroke-width="2"/>'
+            f'<path d="M{x + w * 0.32:.0f} {y + h * 0.52:.0f} H{x + w * 0.68:.0f} L{x + w * 0.62:.0f} {y + h * 0.6:.0f} H{x + w * 0.38:.0f} Z" fill="#8B5A2B"/>')
+
+
+def prop_globe(level):
+    s = Svg(200, 280)
+    s.shape(path("M70 262 H130 L118 240 H82 Z") + rrect(94, 170, 12, 74, 5), WOOD, "st")
+    s.add('<path d="M40 100 A62 62 0 0 0 150 152" fill="none" stroke="#8A6A1E" stroke-width="8" stroke-linecap="round"/>')
+    s.shape(circle(96, 100, 58), ("#8EC6C8", "#4E8E92", "#24484A"), "gl")
+    s.add('<path d="M62 70 q16 -8 24 6 q10 18 -6 26 q-14 6 -10 22 q-12 -4 -14 -20 q-6 -20 6 -34 Z M112 66 q18 4 26 22 q6 16 -6 20 q-10 -10 -22 -6 q-8 -14 2 -36 Z M108 124 q14 2 18 14 q-8 12 -20 8 Z" fill="#B8C98A" stroke="#5E7A3A" stroke-width="2"/>')
+    s.highlight("M56 80 a44 44 0 0 1 22 -24", "#FFFFFF", 5, 0.6)
+    _save(level, "decor_globe.svg", s)
+
+
+def prop_wheel(level):
+    s = Svg(230, 230)
+    spokes = "".join(f'<path d="M{112 + 34 * math.cos(math.radians(a)):.1f} {112 + 34 * math.sin(math.radians(a)):.1f} L{112 + 104 * math.cos(math.radians(a)):.1f} {112 + 104 * math.sin(math.radians(a)):.1f}"/>' for a in range(0, 360, 45))
+    s.shadow(circle(112, 112, 80))
+    s.add(f'<g stroke="#4A2C10" stroke-width="14" stroke-linecap="round">{spokes}</g>')
+    s.add(f'<g stroke="#A36B35" stroke-width="7" stroke-linecap="round">{spokes}</g>')
+    s.add('<circle cx="112" cy="112" r="80" fill="none" stroke="#4A2C10" stroke-width="22"/><circle cx="112" cy="112" r="80" fill="none" stroke="#A36B35" stroke-width="14"/>')
+    s.shape(circle(112, 112, 30), BRASS, "hb")
+    _save(level, "decor_wheel.svg", s)
+
+
+def prop_film_cans(level):
+    s = Svg(240, 170)
+    for i, (x, y) in enumerate(((30, 110), (40, 76), (26, 42))):
+        s.shape(f'<ellipse cx="{x + 88}" cy="{y + 14}" rx="90" ry="22"/>' + rrect(x - 2, y - 6, 180, 20, 8), STEEL, "cn%d" % i, sw=3)
+        s.add(f'<ellipse cx="{x + 88}" cy="{y - 6}" rx="88" ry="20" fill="#9AA5A7" stroke="#3E4648" stroke-width="3"/>')
+        s.add(f'<circle cx="{x + 88}" cy="{y - 6}" r="10" fill="#4E585A"/>')
+    _save(level, "decor_film_cans.svg", s)
+
+
+def prop_poster(level):
+    s = Svg(176, 232)
+    s.add('<g transform="scale(0.8)">')
+    s.shape(rrect(8, 8, 196, 266, 8), ("#3A3050", "#241C34", "#140C1C"), "ps")
+    s.add('<rect x="22" y="22" width="168" height="238" rx="4" fill="none" stroke="#E0C060" stroke-width="4"/>')
+    s.add('<path d="M106 60 L118 96 H156 L126 118 L138 154 L106 132 L74 154 L86 118 L56 96 H94 Z" fill="#F2C84A" stroke="#8A6A1E" stroke-width="4" stroke-linejoin="round"/>')
+    s.add('<rect x="40" y="186" width="132" height="46" rx="4" fill="#1A1420" stroke="#E0C060" stroke-width="3"/>')
+    s.add('<g fill="#E0C060">' + "".join(f'<rect x="{48 + i * 22}" y="192" width="12" height="8" rx="2"/><rect x="{48 + i * 22}" y="218" width="12" height="8" rx="2"/>' for i in range(6)) + '</g>')
+    s.add('</g>')
+    _save(level, "decor_poster.svg", s)
+
+
+def prop_dartboard(level):
+    s = Svg(220, 220)
+    s.shadow(circle(106, 106, 92))
+    rings = [(92, "#2A1E14"), (80, "#F4E9D4"), (64, "#2A1E14"), (52, "#C8553D"), (40, "#F4E9D4"), (26, "#2F6F73"), (10, "#C8553D")]
+    for r, c in rings:
+        s.add(f'<circle cx="106" cy="106" r="{r}" fill="{c}" stroke="#140C06" stroke-width="3"/>')
+    s.add('<path d="M150 62 L120 92" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/><path d="M150 62 l14 -4 l-4 14 Z" fill="#C8553D"/>')
+    _save(level, "decor_dartboard.svg", s)
+
+
+def prop_game_boxes(level):
+    s = Svg(260, 170)
+    for i, (x, y, w, h, ramp) in enumerate(((20, 100, 220, 54, TEAL), (34, 58, 190, 46, RED), (48, 22, 160, 40, BRASS))):
+        s.shape(rrect(x, y, w, h, 8), ramp, "bx%d" % i, sw=3)
+        s.add(f'<rect x="{x + 10}" y="{y + 10}" width="{w - 20}" height="{h - 20}" rx="4" fill="none" stroke="#FFFFFF" stroke-width="3" opacity="0.5"/>')
+    _save(level, "decor_game_boxes.svg", s)
+
+
+def prop_rug(level, name, ramp, w=560, h=120):
+    s = Svg(w, h)
+    s.add(f'<ellipse cx="{w / 2:.0f}" cy="{h / 2 + 6:.0f}" rx="{w / 2 - 10:.0f}" ry="{h / 2 - 10:.0f}" fill="#000000" opacity="0.15"/>')
+    s.add(f'<ellipse cx="{w / 2:.0f}" cy="{h / 2:.0f}" rx="{w / 2 - 12:.0f}" ry="{h / 2 - 14:.0f}" fill="{s.grad("rg", ramp, 0, 1)}" stroke="{ramp[2]}" stroke-width="4"/>')
+    s.add(f'<ellipse cx="{w / 2:.0f}" cy="{h / 2:.0f}" rx="{w / 2 - 44:.0f}" ry="{h / 2 - 30:.0f}" fill="none" stroke="#FBF4E6" stroke-width="4" opacity="0.5"/>')
+    _save(level, name, s)
+
+
+def prop_porthole(level):
+    s = Svg(230, 230)
+    s.shape(circle(112, 112, 100), BRASS, "ph")
+    s.add(f'<circle cx="112" cy="112" r="74" fill="{s.grad("sea", ("#CFEAF0", "#5E9EA2"), 0, 1)}" stroke="#8A6A1E" stroke-width="5"/>')
+    s.add('<path d="M40 130 q24 -10 48 0 t48 0 t48 0" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.7"/>')
+    s.add('<path d="M120 78 q8 -8 16 0 q8 -8 16 0" fill="none" stroke="#3A2A1C" stroke-width="3" stroke-linecap="round"/>')
+    s.add('<g fill="#C9A443" stroke="#8A6A1E" stroke-width="2">' + "".join(f'<circle cx="{112 + 88 * math.cos(math.radians(a)):.1f}" cy="{112 + 88 * math.sin(math.radians(a)):.1f}" r="6"/>' for a in range(0, 360, 45)) + '</g>')
+    s.highlight("M66 70 a64 64 0 0 1 34 -22", "#FFFFFF", 6, 0.7)
+    _save(level, "decor_porthole.svg", s)
+
+
+def prop_life_ring(level):
+    s = Svg(200, 200)
+    s.shadow(circle(96, 96, 82))
+    s.add('<circle cx="96" cy="96" r="64" fill="none" stroke="#3A2A1C" stroke-width="44"/>')
+    s.add('<circle cx="96" cy="96" r="64" fill="none" stroke="#FBF4E6" stroke-width="36"/>')
+    s.add('<circle cx="96" cy="96" r="64" fill="none" stroke="#C8553D" stroke-width="36" stroke-dasharray="50.3 50.3"/>')
+    s.add('<circle cx="96" cy="96" r="64" fill="none" stroke="#C9A46A" stroke-width="4" stroke-dasharray="10 8"/>')
+    _save(level, "decor_life_ring.svg", s)
+
+
+def prop_rope_coil(level):
+    s = Svg(220, 120)
+    s.add('<ellipse cx="108" cy="70" rx="96" ry="40" fill="#000000" opacity="0.15"/>')
+    for i, (rx, ry) in enumerate(((92, 36), (72, 28), (52, 20))):
+        s.add(f'<ellipse cx="104" cy="{62 - i * 6}" rx="{rx}" ry="{ry}" fill="none" stroke="#6E451F" stroke-width="18"/>')
+        s.add(f'<ellipse cx="104" cy="{62 - i * 6}" rx="{rx}" ry="{ry}" fill="none" stroke="#C9A46A" stroke-width="10" stroke-dasharray="8 6"/>')
+    _save(level, "decor_rope.svg", s)
+
+
+def prop_kite(level):
+    s = Svg(230, 330)
+    s.add('<path d="M112 210 C90 250 140 270 110 320" fill="none" stroke="#5E5040" stroke-width="4"/>')
+    for i, c in enumerate(("#C8553D", "#E0C060", "#2F6F73")):
+        y = 240 + i * 26
+        s.add(f'<path d="M{104 + (i % 2) * 8} {y} l-14 -8 l0 16 Z M{104 + (i % 2) * 8} {y} l14 -8 l0 16 Z" fill="{c}"/>')
+    s.shape(path("M112 14 L190 100 L112 214 L34 100 Z"), RED, "kt")
+    s.add('<path d="M112 14 V214 M34 100 H190" stroke="#6E2A1A" stroke-width="4"/>')
+    s.add('<path d="M112 14 L190 100 L112 100 Z" fill="#E0C060" opacity="0.85"/><path d="M112 100 L34 100 L112 214 Z" fill="#2F6F73" opacity="0.85"/>')
+    _save(level, "decor_kite.svg", s)
+
+
+def prop_toy_train(level):
+    s = Svg(290, 150)
+    s.shape(rrect(20, 50, 110, 60, 10) + rrect(90, 20, 40, 40, 6) + rrect(36, 26, 22, 30, 4), RED, "lo", sw=4)
+    s.shape(rrect(150, 56, 110, 54, 10), TEAL, "wg", sw=4)
+    s.add('<path d="M130 90 H150" stroke="#3A2A1C" stroke-width="6"/>')
+    for x in (44, 104, 172, 236):
+        s.shape(circle(x, 118, 18), DARK, "wh%d" % x, sw=3, shadow=False)
+        s.add(f'<circle cx="{x}" cy="118" r="6" fill="#E0C060"/>')
+    _save(level, "decor_train.svg", s)
+
+
+def prop_crates(level):
+    s = Svg(270, 260)
+    def crate(x, y, w, h, gid):
+        s.shape(rrect(x, y, w, h, 8), WOODL, gid)
+        s.add(f'<path d="M{x + 10} {y + 10} L{x + w - 10} {y + h - 10} M{x + w - 10} {y + 10} L{x + 10} {y + h - 10}" stroke="#6E451F" stroke-width="8" opacity="0.6"/>')
+        s.add(f'<rect x="{x + 8}" y="{y + 8}" width="{w - 16}" height="{h - 16}" rx="4" fill="none" stroke="#6E451F" stroke-width="6" opacity="0.6"/>')
+    crate(10, 110, 150, 140, "c1")
+    crate(150, 140, 110, 110, "c2")
+    crate(40, 10, 110, 104, "c3")
+    _save(level, "decor_crates.svg", s)
+
+
+def prop_oil_lamp(level):
+    s = Svg(130, 230)
+    s.add('<path d="M64 0 V30" stroke="#2E3436" stroke-width="5"/>')
+    s.add('<path d="M40 36 Q64 14 88 36" fill="none" stroke="#2E3436" stroke-width="5"/>')
+    s.shape(path("M34 40 H94 L86 150 H42 Z"), ("#E9EEEE", "#B8C4C4", "#2E3436"), "gl")
+    s.add('<path d="M64 130 V104" stroke="#3A2A1C" stroke-width="3"/>')
+    s.shape(rrect(30, 150, 68, 52, 12), STEEL, "bs")
+    s.shape(rrect(24, 196, 80, 20, 8), ("#4E585A", "#2E3436", "#1E2224"), "ft")
+    _save(level, "decor_oil_lamp.svg", s)
+
+
+def prop_small_window(level):
+    s = Svg(240, 210)
+    s.shape(rrect(8, 8, 220, 190, 14), WOOD, "wf")
+    s.add(f'<rect x="26" y="26" width="184" height="154" rx="6" fill="{s.grad("sky", ("#BFE0EE", "#F6E7C8"), 0, 1)}" stroke="#4A2C10" stroke-width="3"/>')
+    s.add('<path d="M40 160 Q90 120 140 150 T210 140 V180 H26 V166 Z" fill="#9FC27A" opacity="0.8"/>')
+    s.add('<g stroke="#3E4648" stroke-width="8" stroke-linecap="round">' + "".join(f'<path d="M{62 + i * 40} 30 V176"/>' for i in range(4)) + '</g>')
+    s.add('<g stroke="#9AA5A7" stroke-width="3" stroke-linecap="round">' + "".join(f'<path d="M{60 + i * 40} 34 V172"/>' for i in range(4)) + '</g>')
+    _save(level, "decor_window.svg", s)
+
+
+def prop_toolbox(level):
+    s = Svg(240, 160)
+    s.add('<path d="M70 50 V26 Q70 14 82 14 H150 Q162 14 162 26 V50" fill="none" stroke="#2E3436" stroke-width="12"/>')
+    s.shape(rrect(14, 46, 206, 96, 12), RED, "tb")
+    s.add('<rect x="14" y="70" width="206" height="10" fill="#6E2A1A" opacity="0.5"/>')
+    s.shape(rrect(100, 62, 34, 24, 5), STEEL, "lt", sw=3, shadow=False)
+    s.add('<path d="M30 40 L60 10" stroke="#8A6A1E" stroke-width="8" stroke-linecap="round"/><path d="M188 40 L206 6" stroke="#7E8A8C" stroke-width="10" stroke-linecap="round"/>')
+    _save(level, "decor_toolbox.svg", s)
+
+
+def prop_cable_coil(level):
+    s = Svg(170, 190)
+    s.add('<circle cx="84" cy="14" r="7" fill="#4E585A" stroke="#1E2224" stroke-width="3"/>')
+    for i, r in enumerate((62, 52, 42)):
+        s.add(f'<ellipse cx="{84 + i * 2}" cy="{96 + i * 4}" rx="{r}" ry="{r + 12}" fill="none" stroke="#1E2224" stroke-width="12"/>')
+        s.add(f'<ellipse cx="{84 + i * 2}" cy="{96 + i * 4}" rx="{r}" ry="{r + 12}" fill="none" stroke="#2F6F73" stroke-width="6"/>')
+    s.add('<path d="M84 14 L70 30 M84 14 L98 30" stroke="#1E2224" stroke-width="6"/>')
+    s.add('<path d="M130 150 q16 10 10 30" fill="none" stroke="#2F6F73" stroke-width="6" stroke-linecap="round"/><path d="M136 176 l10 8 M142 172 l10 6" stroke="#B8862A" stroke-width="4"/>')
+    _save(level, "decor_cable.svg", s)
+
+
+def prop_books(level):
+    s = Svg(200, 170)
+    books = [(14, 124, 172, 30, "#2F6F73"), (26, 94, 150, 30, "#C8553D"), (8, 64, 160, 30, "#E0C060"), (34, 34, 130, 30, "#5E8A44")]
+    for i, (x, y, w, h, c) in enumerate(books):
+        s.shape(rrect(x, y, w, h, 6), (lighter(c, 0.15), darker(c, 0.15), darker(c, 0.55)), "bk%d" % i, sw=3)
+        s.add(f'<rect x="{x + w - 24}" y="{y + 6}" width="14" height="{h - 12}" rx="2" fill="#FBF4E6" opacity="0.7"/>')
+    s.add('<path d="M150 30 L176 4" stroke="#C9A443" stroke-width="8" stroke-linecap="round"/><path d="M176 4 l6 -2 l-2 6 Z" fill="#3A2A1C"/>')
+    _save(level, "decor_books.svg", s)
+
+
+def prop_pennants(level):
+    s = Svg(960, 130)
+    s.add('<path d="M10 20 Q480 70 950 20" fill="none" stroke="#8F7A5E" stroke-width="5"/>')
+    cols = ["#C8553D", "#E0C060", "#2F6F73", "#8FD48A", "#B07AC0", "#6FA8DC"]
+    for i in range(11):
+        t = (i + 0.5) / 11
+        x = 10 + 940 * t
+        y = 20 + 50 * 4 * t * (1 - t) * 1.0
+        s.add(f'<path d="M{x - 30:.0f} {y - 2:.0f} L{x + 30:.0f} {y - 2:.0f} L{x:.0f} {y + 70:.0f} Z" fill="{cols[i % len(cols)]}" stroke="#3A2A1C" stroke-width="3" stroke-linejoin="round" opacity="0.9"/>')
+    _save(level, "decor_pennants.svg", s)
+
+
+def prop_armchair(level):
+    s = Svg(300, 280)
+    ramp = ("#C07A5A", "#8E4E36", "#4A2418")
+    s.shape(rrect(40, 20, 220, 160, 40), ramp, "bk")
+    s.shape(rrect(10, 110, 60, 130, 26) + rrect(230, 110, 60, 130, 26), ramp, "ar")
+    s.shape(rrect(60, 150, 180, 80, 20), (lighter(ramp[0], 0.1), ramp[0], ramp[2]), "st")
+    s.add('<g fill="#4A2C10"><rect x="34" y="236" width="20" height="32" rx="5"/><rect x="246" y="236" width="20" height="32" rx="5"/></g>')
+    s.add('<g fill="#E0C060"><circle cx="110" cy="70" r="5"/><circle cx="150" cy="60" r="5"/><circle cx="190" cy="70" r="5"/></g>')
+    _save(level, "decor_armchair.svg", s)
+
+
+def prop_logs(level):
+    s = Svg(250, 140)
+    for i, (x, y) in enumerate(((20, 70), (100, 70), (180, 70), (60, 20), (140, 20))):
+        s.shape(rrect(x - 6, y + 6, 70, 48, 22), WOOD, "lg%d" % i, sw=3)
+        s.add(f'<ellipse cx="{x + 20}" cy="{y + 30}" rx="20" ry="22" fill="#D8A870" stroke="#4A2C10" stroke-width="3"/>')
+        s.add(f'<ellipse cx="{x + 20}" cy="{y + 30}" rx="9" ry="10" fill="none" stroke="#8B5A2B" stroke-width="3"/>')
+    _save(level, "decor_logs.svg", s)
+
+
+def prop_bucket(level):
+    s = Svg(160, 170)
+    s.add('<path d="M28 50 Q80 -10 132 50" fill="none" stroke="#3E4648" stroke-width="6"/>')
+    s.shape(path("M22 52 H138 L124 156 H36 Z"), STEEL, "bk")
+    s.add('<ellipse cx="80" cy="54" rx="56" ry="12" fill="#5E9EA2" stroke="#3E4648" stroke-width="4"/>')
+    s.add('<g stroke="#3E4648" stroke-width="4" opacity="0.6"><path d="M28 92 H132"/><path d="M32 128 H128"/></g>')
+    _save(level, "decor_bucket.svg", s)
+
+
+def prop_tongs(level):
+    s = Svg(170, 280)
+    s.shape(rrect(20, 12, 130, 28, 8), WOOD, "rk")
+    s.add('<g fill="#4E585A"><circle cx="50" cy="40" r="6"/><circle cx="120" cy="40" r="6"/></g>')
+    s.add('<path d="M50 44 L40 230 M50 44 L62 228" stroke="#2E3436" stroke-width="8" stroke-linecap="round"/>')
+    s.add('<path d="M40 230 l-8 18 M62 228 l8 18" stroke="#2E3436" stroke-width="8" stroke-linecap="round"/>')
+    s.shape(rrect(112, 44, 14, 150, 6), WOOD, "hd")
+    s.shape(rrect(90, 190, 58, 36, 6), STEEL, "hm")
+    _save(level, "decor_tongs.svg", s)
+
+
+def decor():
+    prop_clock("l30")
+    prop_plant("l30", "decor_fern.svg")
+    prop_frame("l30", "decor_flowers.svg", 170, 210, scene_flowers)
+
+    prop_globe("l31")
+    prop_wheel("l31")
+    prop_frame("l31", "decor_hills.svg", 200, 160, scene_hills)
+
+    prop_film_cans("l32")
+    prop_poster("l32")
+
+    prop_porthole("l33")
+    prop_life_ring("l33")
+    prop_rope_coil("l33")
+
+    prop_crates("l35")
+    prop_oil_lamp("l35")
+    prop_small_window("l35")
+
+    prop_dartboard("l36")
+    prop_game_boxes("l36")
+    prop_rug("l36", "decor_rug.svg", ("#B04A33", "#8E3A26", "#5E2418"))
+
+    prop_toolbox("l37")
+    prop_cable_coil("l37")
+
+    prop_books("l38")
+    prop_pennants("l38")
+
+    prop_armchair("l40")
+    prop_frame("l40", "decor_landscape.svg", 210, 170, scene_hills)
+    prop_rug("l40", "decor_rug.svg", ("#3F8C90", "#2A6265", "#1C4548"), 620, 130)
+
+    prop_plant("l41", "decor_palm.svg", pot=("#E0C060", "#B09030", "#5E4A10"), leaf="#4E8A4A")
+    prop_frame("l41", "decor_portrait.svg", 170, 220, scene_portrait)
+    prop_frame("l41", "decor_seascape.svg", 200, 150, scene_sea)
+
+    prop_logs("l42")
+    prop_bucket("l42")
+    prop_tongs("l42")
+
+    prop_kite("l43")
+    prop_toy_train("l43")
+    prop_plant("l43", "decor_plant.svg", pot=("#E88AA0", "#B85A70", "#5E2434"), leaf="#5E9C5A", tall=False)
+
+
 if __name__ == "__main__":
     room_l30()
     room_l31()
@@ -880,3 +1335,4 @@ if __name__ == "__main__":
     rooms_l38_41()
     room_l40()
     room_l42()
+    decor()

@@ -1,6 +1,7 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -17,6 +18,8 @@ public class Room30Tests
     public void The_lid_shows_each_key_in_turn_and_the_three_keys_open_the_locks()
     {
         using var w = Walk.Level(30);
+        w.Wait(1.5f);
+        w.Shot("l30_start");
         var lvl = w.Component<Level30Controller>();
 
         SwipeLid(w, SwipeDirection.Left);
@@ -88,5 +91,27 @@ public class Room30Tests
         Assert.False(slots[0].SlotInfo.IsActive);
         Assert.False(slots[1].SlotInfo.IsActive);
         Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void The_lid_gives_under_the_finger_but_only_a_swipe_moves_it_from_stop_to_stop()
+    {
+        using var w = Walk.Level(30);
+        var lid = w.Find("Top").Transform;
+        var picture = lid.Find("Picture")!;
+        var at = w.ScreenOf("Top");
+        w.Host.Down(at);
+        w.Frames(2);
+        w.Host.Move(at + new Vector2(-40, 0));              // too short for a swipe
+        w.Frames(2);
+        Assert.True(picture.LocalPosition.X < 0f);
+        Assert.Equal(0f, lid.LocalPosition.X);
+        w.Host.Up(at + new Vector2(-40, 0));
+        Assert.True(w.WaitUntil(() => picture.LocalPosition.X == 0f, 1f));
+        Assert.Equal(0f, lid.LocalPosition.X);
+
+        SwipeLid(w, SwipeDirection.Left);
+        Assert.Equal(-2f, lid.LocalPosition.X);
+        Assert.Equal(0f, picture.LocalPosition.X);
     }
 }

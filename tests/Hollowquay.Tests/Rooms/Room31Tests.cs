@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -12,12 +13,28 @@ public class Room31Tests
             w.Tap(c switch { 'L' => "ArrowLeft", 'U' => "ArrowUp", _ => "ArrowRight" });
     }
 
+    static string Letters(IEnumerable<Level31Arrow> arrows) =>
+        string.Concat(arrows.Select(a => a switch { Level31Arrow.Left => 'L', Level31Arrow.Up => 'U', _ => 'R' }));
+
+    /// <summary>What the strip shows: the arrows of its lit slots, read from how each slot is turned.</summary>
+    static string StripShows(Walk w)
+    {
+        var trace = w.Component<Level31Trace>();
+        return string.Concat(trace.Slots.TakeWhile(s => s.Enabled).Select(s => s.Transform.LocalRotation switch
+        {
+            180f => 'L', 90f => 'U', _ => 'R',
+        }));
+    }
+
     [Fact]
     public void Walking_the_route_of_the_map_opens_the_door()
     {
         using var w = Walk.Level(31);
+        w.Wait(1.5f);
+        w.Shot("l31_start");
         Press(w, "UR");            // fumbling first does not matter: left starts a new attempt
         Press(w, "LURUR");
+        w.Shot("l31_solved");
         w.WalkOut();
         w.AssertLeftTo(31, w.SceneAfter(31));
     }
@@ -31,20 +48,51 @@ public class Room31Tests
     {
         using var w = Walk.Level(31);
         Press(w, presses);
-        var lvl = w.Component<Level31Controller>();
-        var got = string.Concat(lvl.Presses.Select(a => a switch { Level31Arrow.Left => 'L', Level31Arrow.Up => 'U', _ => 'R' }));
-        Assert.Equal(kept, got);
+        Assert.Equal(kept, Letters(w.Component<Level31Controller>().Presses));
         Assert.False(w.DoorIsOpen);
     }
 
     [Fact]
-    public void A_button_lights_only_while_it_is_held()
+    public void A_button_lights_only_while_it_is_held_and_each_press_shows_on_the_strip_at_once()
     {
         using var w = Walk.Level(31);
         var light = w.Find("ArrowUp").GetComponent<SpriteRenderer>()!;
+        Press(w, "L");
         w.Press("ArrowUp");
         Assert.True(light.Enabled);
+        Assert.Equal("LU", StripShows(w));
         w.Release(w.ScreenOf("ArrowUp"));
         Assert.False(light.Enabled);
+        Press(w, "L");                                     // a new attempt clears the strip to its first arrow
+        Assert.Equal("L", StripShows(w));
+    }
+
+    [Fact]
+    public void A_wrong_attempt_stays_on_the_strip_in_red_while_it_shakes_then_the_strip_clears()
+    {
+        using var w = Walk.Level(31);
+        var trace = w.Component<Level31Trace>();
+        Press(w, "LUUU");
+        w.Press("ArrowRight");                             // the fifth press completes a wrong attempt
+        Assert.Equal("LUUUR", StripShows(w));
+        Assert.True(trace.ShowsRejected);
+        Assert.Equal(Level31Trace.Turned, trace.Tint);
+        Assert.True(Feedback.IsShowingWrong(trace.Owner));
+        w.Release(w.ScreenOf("ArrowRight"));
+        Assert.True(w.WaitUntil(() => StripShows(w) == "", 3f));
+        Assert.Empty(w.Component<Level31Controller>().Presses);
+    }
+
+    [Fact]
+    public void The_walked_route_stays_lit_on_the_strip_after_the_door_opens()
+    {
+        using var w = Walk.Level(31);
+        Press(w, "LURUR");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        w.Wait(2f);
+        Assert.Equal("LURUR", StripShows(w));
+        var trace = w.Component<Level31Trace>();
+        Assert.Equal(Level31Trace.Walked, trace.Tint);
+        Assert.All(trace.Slots, s => Assert.Equal(Level31Trace.Walked, s.Color));
     }
 }

@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
@@ -19,6 +20,8 @@ public class Room32Tests
     public void The_lit_digits_of_the_four_projectors_are_the_code()
     {
         using var w = Walk.Level(32);
+        w.Wait(1.5f);
+        w.Shot("l32_start");
         var digits = new List<int>();
         for (int k = 1; k <= 4; k++)
         {
@@ -32,6 +35,8 @@ public class Room32Tests
         w.Tap("Button4");                               // the last projector off: the pad is whole again
         Assert.All(Enumerable.Range(0, 10), d => Assert.Equal(PlaceOf(w, d), KeyAt(w, d)));
         Type(w, string.Concat(digits));
+        w.Wait(1.5f);
+        w.Shot("l32_solved");
         w.WalkOut();
         w.AssertLeftTo(32, w.SceneAfter(32));
     }
@@ -70,9 +75,44 @@ public class Room32Tests
         Assert.DoesNotContain(-1, at);
         Assert.Equal(10, at.Distinct().Count());
 
-        // While a projector shines the keys do not type.
+        // While a projector shines the keys do not type: the lit projector shakes to say why.
         w.Tap("6");
         Assert.Equal("", lvl.CurrentCode);
         Assert.False(w.Find("6").Transform.Find("Button_Push")!.Owner.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.True(Feedback.IsShowingWrong(w.Find("Button2")));
+        Assert.False(Feedback.IsShowingWrong(w.Find("Button1")));
+    }
+
+    static string Screen(Walk w) => w.Find("Pad").Transform.Find("Screen")!.Owner.GetComponent<TextRenderer>()!.Text;
+
+    [Fact]
+    public void The_screen_shows_each_digit_and_a_wrong_code_stays_on_it_while_it_shakes()
+    {
+        using var w = Walk.Level(32);
+        Type(w, "60");
+        Assert.Equal("6 0 – –", Screen(w));
+        Type(w, "9");
+        w.Press("4");                                   // the fourth digit: wrong
+        Assert.Equal("6 0 9 4", Screen(w));
+        Assert.Equal("", w.Component<Level32Controller>().CurrentCode);
+        Assert.True(Feedback.IsShowingWrong(w.Find("Pad").Transform.Find("Screen")!.Owner));
+        w.Release(w.ScreenOf("4"));
+        Assert.True(w.WaitUntil(() => Screen(w) == "– – – –", 3f));
+    }
+
+    [Fact]
+    public void The_solved_pad_stays_whole_on_the_wall_with_the_code_on_its_screen()
+    {
+        using var w = Walk.Level(32);
+        Type(w, "6093");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        w.Wait(2f);
+        Assert.Equal("6 0 9 3", Screen(w));
+        Assert.All(Enumerable.Range(0, 10), d =>
+        {
+            var key = w.Find(d.ToString());
+            Assert.Equal(255, key.GetComponent<SpriteRenderer>()!.Color.A);
+            Assert.False(key.GetComponent<Collider2D>()!.Enabled);
+        });
     }
 }

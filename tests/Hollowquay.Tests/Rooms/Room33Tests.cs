@@ -42,6 +42,8 @@ public class Room33Tests
     public void Both_pictures_turned_upright_open_the_door()
     {
         using var w = Walk.Level(33);
+        w.Wait(1.5f);
+        w.Shot("l33_start");
         var lvl = w.Component<Level33Controller>();
         SolvePicture(w, lvl.FirstTiles);
         Assert.True(lvl.FirstSolved);
@@ -100,6 +102,8 @@ public class Room33Tests
         Assert.True(lvl.SecondSolved);
         Assert.Equal(before + 1, SuccessSounds(w));
         Assert.False(w.DoorIsOpen);
+        Assert.False(lvl.DoneLamps[0].Enabled);
+        Assert.True(lvl.DoneLamps[1].Enabled);            // the boat's lamp on the housing
         // A solved picture stays locked, also after the pictures change back and forth.
         Assert.All(lvl.SecondTiles, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
 
@@ -108,5 +112,12 @@ public class Room33Tests
         Assert.All(lvl.SecondTiles, t => Assert.False(t.GetComponent<PolygonCollider2D>()!.Enabled));
         SolvePicture(w, lvl.FirstTiles);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        Assert.All(lvl.DoneLamps, l => Assert.True(l.Enabled));
+
+        // The whole picture stays on the wall once the room is solved.
+        w.Wait(2f);
+        var shown = w.Find("PictureLighthouse");
+        Assert.Equal(Room33.Layout.PictureY, shown.Transform.Position.Y, 0.01f);
+        w.Shot("l33_solved");
     }
 }

@@ -11,10 +11,16 @@ public class Room35Tests
     public void Pulling_the_cord_down_swings_the_hatch_up_and_the_doorway_leads_on()
     {
         using var w = Walk.Level(35);
+        w.Wait(1.5f);
+        w.Shot("l35_start");
         w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
-        Assert.Null(w.Rt.Find("Cord"));
+        Assert.False(w.Find("Cord").GetComponent<Collider2D>()!.Enabled);
         w.Wait(1.2f);
         w.Shot("l35_open");
+        // The hook has let go of the ring and hangs down on the wall with its cord.
+        Assert.True(w.Find("Hook").ActiveInHierarchy);
+        Assert.True(w.Find("Cord").ActiveInHierarchy);
+        Assert.True(w.Find("HookPivot").Transform.LocalRotation < -45f);
         Assert.Equal(new Vector3(-110f, 10f, 0f), w.Find("HatchHinge").Transform.LocalEulerAngles);
         Assert.Contains(("main", (int)Sounds.ItemFall), w.Rt.Game.Sound!.History);
         w.WalkOut();
@@ -33,6 +39,23 @@ public class Room35Tests
         w.Swipe(w.ScreenOf("Cord"), dir, 200);
         w.Wait(1.2f);
         Assert.Equal(opens, w.DoorIsOpen);
-        Assert.Equal(!opens, w.Rt.Find("Cord") != null);
+        Assert.Equal(!opens, w.Find("Cord").GetComponent<Collider2D>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_rope_gives_under_the_finger_and_springs_back_when_it_lets_go()
+    {
+        using var w = Walk.Level(35);
+        var sway = w.Find("Sway").Transform;
+        float rest = sway.LocalPosition.Y;
+        var at = w.ScreenOf("Cord");
+        w.Host.Down(at);
+        w.Frames(2);
+        w.Host.Move(at + new Vector2(120, 0));               // sideways: not a pull
+        w.Frames(2);
+        Assert.True(sway.LocalPosition.X > 0.01f);
+        w.Host.Up(at + new Vector2(120, 0));
+        Assert.True(w.WaitUntil(() => sway.LocalPosition.Y == rest && sway.LocalPosition.X == 0f, 1f));
+        Assert.False(w.DoorIsOpen);
     }
 }

@@ -18,6 +18,8 @@ public class Room36Tests
     public void The_shelf_code_typed_on_the_panel_opens_the_door()
     {
         using var w = Walk.Level(36);
+        w.Wait(1.5f);
+        w.Shot("l36_start");
         w.Tap("Button");
         Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
         w.Shot("l36_panel");

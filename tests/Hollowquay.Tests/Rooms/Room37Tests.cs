@@ -1,29 +1,65 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 37, the marked switches: all of them on, wherever they hide this visit, open the door.</summary>
+/// <summary>
+/// Room 37, the marked switches: all of them on and every plain one off, wherever they hide this visit, and then
+/// the big red button, open the door.
+/// </summary>
 public class Room37Tests
 {
+    /// <summary>Taps every switch whose state is not the one wanted: marked ones on, plain ones as given.</summary>
+    static void Set(Walk w, bool decoysOn)
+    {
+        var lvl = w.Component<Level37Controller>();
+        foreach (var sw in lvl.Switches.Where(s => !s.IsOn).ToList()) w.Tap(sw.Owner.Name);
+        foreach (var d in lvl.Decoys.Where(d => d.IsOn != decoysOn).ToList()) w.Tap(d.Owner.Name);
+    }
+
+    static void PressButton(Walk w) => w.Tap(w.ScreenOf("RedButton"));
+
     [Fact]
-    public void Switching_on_every_marked_switch_opens_the_door()
+    public void Lighting_the_marked_switches_darkening_the_plain_ones_and_pressing_the_button_opens_the_door()
     {
         using var w = Walk.Level(37);
+        w.Wait(1.5f);
+        w.Shot("l37_start");
         var lvl = w.Component<Level37Controller>();
-        w.Tap("Decoy0");                                   // a plain switch lights but counts for nothing
-        foreach (var sw in lvl.Switches.Where(s => !s.IsOn).ToList())
-            w.Tap(sw.Owner.Name);
+        w.Tap("Decoy0");                                   // a plain switch lights too
+        Set(w, decoysOn: false);
         Assert.All(lvl.Switches, s => Assert.True(s.IsOn));
+        Assert.False(w.DoorIsOpen);                        // the switches alone do not open the lock
+        PressButton(w);
         Assert.True(w.Find("LampGreen").GetComponent<SpriteRenderer>()!.Enabled);
         Assert.False(w.Find("LampRed").GetComponent<SpriteRenderer>()!.Enabled);
+        w.Wait(1f);
+        w.Shot("l37_solved");
         w.WalkOut();
         w.AssertLeftTo(37, w.SceneAfter(37));
     }
 
+    [Theory]
+    [InlineData(true)]      // every switch on, plain ones too: the circuit is wrong
+    [InlineData(false)]     // nothing set at all but the one marked switch that starts on
+    public void The_button_turns_a_wrong_set_of_switches_down_with_a_red_shake(bool allOn)
+    {
+        using var w = Walk.Level(37);
+        var lvl = w.Component<Level37Controller>();
+        if (allOn) Set(w, decoysOn: true);
+        PressButton(w);
+        Assert.Equal(1, lvl.FailedTries);
+        Assert.True(Feedback.IsShowingWrong(w.Find("LockBox")));
+        Assert.True(w.Find("LampRed").GetComponent<SpriteRenderer>()!.Enabled);
+        w.Wait(2f);
+        Assert.False(w.DoorIsOpen);
+        Assert.True(lvl.Switches.All(s => s.GetComponent<BoxCollider2D>()!.Enabled), "a failed try locks nothing");
+    }
+
     [Fact]
-    public void A_switch_tapped_twice_is_off_and_the_last_marked_switch_finishes_whatever_the_decoys_show()
+    public void A_switch_tapped_twice_is_off_and_no_switch_opens_the_lock_by_itself()
     {
         using var w = Walk.Level(37);
         var lvl = w.Component<Level37Controller>();
@@ -37,12 +73,16 @@ public class Room37Tests
 
         w.Tap("Switch1");
         w.Tap("Switch2");
-        w.Tap("Decoy2");
         w.Tap("Decoy1");                                   // decoy 1 starts lit: now dark
+        w.Tap("Switch3");                                  // the last marked switch: the circuit is right now
+        Assert.True(lvl.CircuitIsRight);
+        w.Wait(2f);
         Assert.False(w.DoorIsOpen);
-        w.Tap("Switch3");
+        PressButton(w);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
-        Assert.All(lvl.Switches, s => Assert.False(s.GetComponent<BoxCollider2D>()!.Enabled));
+        Assert.All(lvl.Switches.Concat(lvl.Decoys), s => Assert.False(s.GetComponent<BoxCollider2D>()!.Enabled));
+        Assert.False(w.Find("RedButton").GetComponent<Collider2D>()!.Enabled);
+        Assert.All(lvl.Switches, s => Assert.True(s.Transform.Find("ShowLightObj")!.Owner.GetComponent<SpriteRenderer>()!.Enabled));
     }
 
     [Fact]

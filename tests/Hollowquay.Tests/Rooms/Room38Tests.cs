@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -15,7 +16,11 @@ public class Room38Tests
     public void The_tally_marks_typed_on_the_keys_open_the_door()
     {
         using var w = Walk.Level(38);
+        w.Wait(1.5f);
+        w.Shot("l38_start");
         TypeKeys(w, Room38.Layout.Code);
+        w.Wait(1f);
+        w.Shot("l38_solved");
         w.WalkOut();
         w.AssertLeftTo(38, w.SceneAfter(38));
     }
@@ -44,5 +49,29 @@ public class Room38Tests
         Assert.True(light.Enabled);
         w.Release(w.ScreenOf("Key7"));
         Assert.False(light.Enabled);
+    }
+
+    static string Screen(Walk w) => w.Find("Keypad").Transform.Find("Screen")!.Owner.GetComponent<TextRenderer>()!.Text;
+
+    [Fact]
+    public void The_screen_shows_every_digit_a_wrong_code_shows_whole_in_the_error_state_and_the_right_code_stays()
+    {
+        using var w = Walk.Level(38);
+        TypeKeys(w, "25");
+        w.Frames(1);
+        Assert.Equal("2 5 – –", Screen(w));
+        TypeKeys(w, "1");
+        w.Press("Key3");                                  // the fourth digit: wrong
+        w.Frames(1);
+        Assert.Equal("2 5 1 3", Screen(w));
+        Assert.True(Feedback.IsShowingWrong(w.Find("Keypad").Transform.Find("Screen")!.Owner));
+        Assert.True(Feedback.IsShowingWrong(w.Find("Key3")));
+        w.Release(w.ScreenOf("Key3"));
+        Assert.True(w.WaitUntil(() => Screen(w) == "– – – –", 3f));
+
+        TypeKeys(w, Room38.Layout.Code);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        w.Wait(2f);
+        Assert.Equal("2 5 1 4", Screen(w));
     }
 }

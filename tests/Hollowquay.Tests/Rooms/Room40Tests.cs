@@ -45,4 +45,29 @@ public class Room40Tests
         Assert.Equal(lowers ? Room40.Layout.LampDownY : Room40.Layout.LampRestY, LampY(w));
         Assert.False(w.DoorIsOpen);
     }
+
+    [Fact]
+    public void A_pull_in_the_wrong_light_shakes_the_lamp_red_and_the_chain_springs_back()
+    {
+        using var w = Walk.Level(40);
+        var chain = w.Find("Chain").Transform;
+        var rest = chain.LocalPosition;
+        var knob = w.ScreenOf(ChainKnob(w));
+        w.Host.Down(knob);
+        w.Frames(2);
+        w.Host.Move(knob - new Vector2(0, 200));
+        w.Frames(2);
+        Assert.True(chain.LocalPosition.Y < rest.Y);       // the chain gives under the finger
+        w.Host.Up(knob - new Vector2(0, 200));
+        w.Frames(2);
+        Assert.True(Feedback.IsShowingWrong(w.Find("Shade")));
+        Assert.True(w.WaitUntil(() => chain.LocalPosition == rest, 1f));
+        Assert.Equal(Room40.Layout.LampRestY, LampY(w));
+
+        w.Tap("Switch");                                   // green light: the same pull is right
+        w.Swipe(knob, SwipeDirection.Down, 300);
+        Assert.False(Feedback.IsShowingWrong(w.Find("Shade")));
+        w.Wait(0.8f);
+        Assert.Equal(Room40.Layout.LampDownY, LampY(w));
+    }
 }

@@ -23,6 +23,8 @@ public class Room41Tests
     public void The_lamps_show_the_numbers_and_the_keys_take_them()
     {
         using var w = Walk.Level(41);
+        w.Wait(1.5f);
+        w.Shot("l41_start");
         var lvl = w.Component<Level41Controller>();
         PullCord(w, 1);
         w.Wait(0.5f);
@@ -31,7 +33,11 @@ public class Room41Tests
         Assert.True(lvl.LeftPicture.Enabled && lvl.RightPicture.Enabled);
         Assert.True(lvl.LeftLampLight.Enabled && lvl.RightLampLight.Enabled);
         w.Shot("l41_lit");
+        w.Wait(1f);
         TypeKeys(w, Room41.Layout.Code);
+        w.Wait(1f);
+        w.Shot("l41_solved");
+        Assert.Equal("2 9 5 8", w.Find("Keypad").Transform.Find("Screen")!.Owner.GetComponent<TextRenderer>()!.Text);
         w.WalkOut();
         w.AssertLeftTo(41, w.SceneAfter(41));
     }

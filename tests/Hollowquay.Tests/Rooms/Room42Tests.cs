@@ -1,4 +1,6 @@
 using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
@@ -42,6 +44,8 @@ public class Room42Tests
     public void A_fast_pull_strikes_the_spark_and_lights_the_lantern()
     {
         using var w = Walk.Level(42);
+        w.Wait(1.5f);
+        w.Shot("l42_start");
         MoveLever(w, 420, 0.1f);
         Assert.True(w.Rt.Find("Fire") != null, "the lantern did not light");
         w.Shot("l42_lit");
@@ -81,5 +85,54 @@ public class Room42Tests
         Assert.True(lvl.Armed);
         MoveLever(w, 420, 0.1f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    [Fact]
+    public void A_slow_pull_fizzles_shakes_red_and_puts_the_ready_lamp_out_until_the_lever_is_back_at_the_top()
+    {
+        using var w = Walk.Level(42);
+        var lvl = w.Component<Level42Controller>();
+        var ready = w.Find("ReadyLamp").Transform.Find("Light")!.Owner.GetComponent<SpriteRenderer>()!;
+        Assert.True(ready.Enabled);                   // the lever starts at the top: ready
+
+        // A slow pull, a few pixels a frame, until the lever passes the strike line.
+        var p = w.ScreenOf("Lever");
+        w.Host.Down(p);
+        w.Frames(2);
+        for (int i = 1; i <= 120 && lvl.SlowPulls == 0; i++)
+        {
+            w.Host.Move(p - new Vector2(0, 4 * i));
+            w.Frames(1);
+        }
+        Assert.Equal(1, lvl.SlowPulls);
+        w.Frames(3);
+        Assert.True(Feedback.IsShowingWrong(w.Find("StickLeft")));
+        Assert.True(Feedback.IsShowingWrong(w.Find("LeverRail")));
+        Assert.True(w.Find("Fizzle").GetComponent<SpriteRenderer>()!.Color.A > 0);
+        Assert.False(ready.Enabled);
+        Assert.False(w.Rt.Find("Fire") != null);
+        w.Host.Up(null);
+        w.Frames(2);
+        Assert.Equal(1, lvl.SlowPulls);                // one slow pull, one answer
+
+        MoveLever(w, -600, 0.5f);                     // back past the top: ready again
+        Assert.True(ready.Enabled);
+    }
+
+    [Fact]
+    public void The_struck_lever_stays_down_on_its_rail_and_takes_no_more_pulls()
+    {
+        using var w = Walk.Level(42);
+        MoveLever(w, 420, 0.1f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        var lever = w.Find("Lever");
+        Assert.True(lever.ActiveInHierarchy);
+        Assert.True(lever.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(lever.GetComponent<BoxCollider2D>()!.Enabled);
+        float down = LeverY(w);
+        Assert.True(down < 2f, $"the struck lever rests at {down}");
+        MoveLever(w, -600, 0.5f);                     // a push up does nothing now
+        Assert.Equal(down, LeverY(w));
+        Assert.True(w.Find("Fire").ActiveInHierarchy);
     }
 }

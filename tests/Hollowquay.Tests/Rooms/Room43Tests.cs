@@ -17,6 +17,8 @@ public class Room43Tests
     public void The_shelf_code_typed_on_the_panel_opens_the_door()
     {
         using var w = Walk.Level(43);
+        w.Wait(1.5f);
+        w.Shot("l43_start");
         w.Tap("Button");
         Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
         w.Shot("l43_panel");

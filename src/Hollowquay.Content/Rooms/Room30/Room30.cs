@@ -26,6 +26,8 @@ public static class Room30
         const int P = RoomLayout.OrderPuzzle;
 
         // The lock plate and its three keyholes, top to bottom: brass, teal, red.
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+
         var plate = rt.Obj("LockPlate", layout.LockPlate.X, layout.LockPlate.Y);
         plate.Child("Plate", 0f, 0f).Art(Art + "lock_plate.svg", P);
         float[] holeY = layout.KeyholeRows;
@@ -72,12 +74,17 @@ public static class Room30
             k.ObjectOn = opened[i];
             key.SetActive(false);
             level.Keys.Add(key);
+            r.Cues.Add(key, CueKind.Glint);
         }
 
         var lid = box.Child("Top", 0f, 0f);
-        ArtIn(lid, Art + "lid.svg", P + 5, layout.LidPicture, s);
+        var lidPicture = lid.Child("Picture");
+        ArtIn(lidPicture, Art + "lid.svg", P + 5, layout.LidPicture, s);
         var lidBox = lid.Box(layout.LidSize.X, layout.LidSize.Y);
         lid.Tag = Tags.SwipeObject;
+        // The lid gives a little sideways under the finger; its own place is what the room reads.
+        SwipeGrip.On(lid, lidPicture.Transform, r.Touch, left: layout.LidGive, right: layout.LidGive);
+        r.Cues.Add(lid, CueKind.Glint);
 
         level.CollidersOffOnFinish.Add(lidBox);
         level.CollidersOffOnFinish.AddRange(keyholes);

@@ -18,4 +18,8 @@ public sealed class Room30Layout
     public Vector2 LidPicture { get; init; }
     public Vector2 KeySize { get; init; }
     public Vector2 LidSize { get; init; }
+    /// <summary>How far the lid gives sideways under the finger before it slides.</summary>
+    public float LidGive { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }

@@ -11,6 +11,16 @@ public sealed class Level31Controller : LevelController
     public List<Level31Arrow> Route = new();
     /// <summary>The presses of the attempt so far.</summary>
     public List<Level31Arrow> Presses = new();
+    /// <summary>The strip that shows the presses; it shakes red when an attempt is turned down.</summary>
+    public Level31Trace? Trace;
+
+    readonly List<Level31Arrow> _rejected = new();
+
+    /// <summary>The attempt that was just turned down: the strip shows it, in red, for a moment.</summary>
+    public IReadOnlyList<Level31Arrow> Rejected => _rejected;
+    /// <summary>The game time of the last turned-down attempt.</summary>
+    public float RejectedAt { get; private set; } = float.NegativeInfinity;
+    public bool IsSolved { get; private set; }
 
     public override void TapObject(SceneObject obj)
     {
@@ -19,9 +29,13 @@ public sealed class Level31Controller : LevelController
         if (r != null) r.Enabled = true;
         var button = obj.GetComponent<Level31ArrowButton>();
         if (button == null) return;
+        Feedback.Press(obj);
         if (Presses.Count > 0 && button.Arrow == Level31Arrow.Left) Presses.Clear();
         Presses.Add(button.Arrow);
+        _rejected.Clear();
+        NoteProgress();
         LevelConditionToFinish();
+        Trace?.Refresh();
     }
 
     public override void ResetObject(SceneObject obj)
@@ -31,14 +45,33 @@ public sealed class Level31Controller : LevelController
         if (r != null) r.Enabled = false;
     }
 
-    /// <summary>A full-length attempt either opens the door or is thrown away.</summary>
+    /// <summary>A full-length attempt either opens the door or is thrown away, shown in red first.</summary>
     public override void LevelConditionToFinish()
     {
         if (Presses.Count != Route.Count) return;
         int matches = 0;
         for (int i = 0; i < Route.Count; i++)
             if (Presses[i] == Route[i]) matches++;
-        if (matches == Route.Count) LevelFinish();
-        else Presses.Clear();
+        if (matches == Route.Count)
+        {
+            LevelFinish();
+            return;
+        }
+        _rejected.Clear();
+        _rejected.AddRange(Presses);
+        RejectedAt = Runtime.Clock.Time;
+        Presses.Clear();
+        // The strip takes its red look before it shakes, so the flash ends on it.
+        Trace?.Refresh();
+        Feedback.Wrong(Trace?.Owner);
+    }
+
+    /// <summary>The buttons stop taking presses; the strip keeps the route, lit, and the door opens.</summary>
+    public override void LevelFinish()
+    {
+        IsSolved = true;
+        base.LevelFinish();
+        Trace?.Refresh();
+        Feedback.Right(Trace?.Owner);
     }
 }

@@ -23,8 +23,26 @@ public static class Room31
         level.TouchController = r.Touch;
         const int P = RoomLayout.OrderPuzzle;
 
-        rt.Obj("Map", layout.Map.X, layout.Map.Y).Art(Art + "map.svg", P);
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+
+        var map = rt.Obj("Map", layout.Map.X, layout.Map.Y);
+        map.Art(Art + "map.svg", P);
         level.Route.AddRange(layout.Route);
+        r.Cues.Add(map, CueKind.Wobble);
+
+        // The strip over the console shows the arrows pressed so far, one to a slot.
+        var strip = rt.Obj("Trace", layout.Trace.X, layout.Trace.Y);
+        strip.Art(Art + "trace.svg", P);
+        var trace = strip.AddComponent<Level31Trace>();
+        trace.Level = level;
+        for (int i = 0; i < layout.Route.Length; i++)
+        {
+            float x = (i - (layout.Route.Length - 1) / 2f) * layout.TraceSlotPx / RoomLayout.Ppu;
+            var slot = strip.Child("Slot" + i, x, 0f).Art(Art + "trace_arrow.svg", P + 1);
+            slot.Enabled = false;
+            trace.Slots.Add(slot);
+        }
+        level.Trace = trace;
 
         var console = rt.Obj("Console", layout.Console.X, layout.Console.Y);
         console.Art(Art + "console.svg", P);
@@ -41,6 +59,7 @@ public static class Room31
             btn.Tag = Tags.QuestObject;
             btn.AddComponent<Level31ArrowButton>().Arrow = b.Arrow;
             level.CollidersOffOnFinish.Add(col);
+            r.Cues.Add(btn, CueKind.Glint);
         }
     }
 }

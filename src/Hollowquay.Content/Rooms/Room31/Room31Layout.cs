@@ -13,6 +13,11 @@ public sealed class Room31Layout
     /// <summary>The middle of the console's body from the middle of its picture, in pixels.</summary>
     public Vector2 ButtonOffsetPx { get; init; }
     public float ButtonRadius { get; init; }
+    /// <summary>The strip that shows the presses, and the distance between its slots in pixels.</summary>
+    public Vector2 Trace { get; init; }
+    public float TraceSlotPx { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 
     /// <summary>One arrow button on the console: its object's name, its arrow and its socket (pixels from the body's middle, y up).</summary>
     public sealed class ArrowButton

@@ -23,10 +23,15 @@ public sealed class Level32Controller : LevelController
     public List<Transform> Places = new();
     public List<Level32Projector> Projectors = new();
     public List<SpriteRenderer> Beams = new();
+    /// <summary>The pad's screen, which shows the digits typed and shakes red when a code is turned down.</summary>
+    public Level32Screen? Screen;
     List<Transform> _placesInOrder = new();
     List<Transform> _keysInOrder = new();
 
     public bool CanOpenDoor => _canOpenDoor;
+    /// <summary>The code that was just turned down: the screen shows it for a moment.</summary>
+    public string RejectedCode { get; private set; } = "";
+    public float RejectedAt { get; private set; } = float.NegativeInfinity;
     public bool AnyProjectorOn => Projectors.Exists(p => p.IsOn);
 
     // The copies are taken on creation too, so a tap in the first moments before the start finds the pad whole.
@@ -68,6 +73,8 @@ public sealed class Level32Controller : LevelController
         {
             if (k >= Projectors.Count) return;
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.LightSwitch);
+            Feedback.Press(obj);
+            NoteProgress();
             var projector = Projectors[k];
             if (projector.IsOn)
             {
@@ -91,15 +98,23 @@ public sealed class Level32Controller : LevelController
             return;
         }
 
-        // The digits count only while every projector is off.
-        if (AnyProjectorOn) return;
-        var push = obj.Transform.Find("Button_Push")?.Owner.GetComponent<SpriteRenderer>();
-        if (push != null) push.Enabled = true;
         var info = obj.GetComponent<CodeButton>();
         if (info == null) return;
+        Feedback.Press(obj);
+        // The digits count only while every projector is off: the lit one shakes to say why. (The keys never
+        // shake: a scramble may move them while a shake runs.)
+        if (AnyProjectorOn)
+        {
+            Feedback.Wrong(Projectors.Find(p => p.IsOn)?.Owner);
+            return;
+        }
+        var push = obj.Transform.Find("Button_Push")?.Owner.GetComponent<SpriteRenderer>();
+        if (push != null) push.Enabled = true;
         string d = info.Digits;
         if (d == FirstNumber) CurrentCode = "";
         CurrentCode += d;
+        RejectedCode = "";
+        NoteProgress();
         LevelConditionToFinish();
     }
 
@@ -133,10 +148,21 @@ public sealed class Level32Controller : LevelController
             _canOpenDoor = true;
             LevelFinish();
         }
-        if (CurrentCode.Length == 4 && CurrentCode != CorrectCode) CurrentCode = "";
+        if (CurrentCode.Length == 4 && CurrentCode != CorrectCode)
+        {
+            RejectedCode = CurrentCode;
+            RejectedAt = Runtime.Clock.Time;
+            CurrentCode = "";
+            // The screen shows the turned-down code before it shakes, so the flash ends on it.
+            Screen?.Refresh();
+            Feedback.Wrong(Screen?.Owner);
+        }
     }
 
-    /// <summary>The beams go out, the projectors and keys stop taking taps, the keys fade and the door opens.</summary>
+    /// <summary>
+    /// The beams go out, the projectors and keys stop taking taps, the screen keeps the code and glints, and the
+    /// door opens. The pad stays whole on the wall.
+    /// </summary>
     public override void LevelFinish()
     {
         for (int i = 0; i < Beams.Count; i++) SetBeam(i, false);
@@ -146,11 +172,9 @@ public sealed class Level32Controller : LevelController
             if (box != null) box.Enabled = false;
         }
         foreach (var c in KeyColliders)
-        {
-            if (c == null) continue;
-            c.Enabled = false;
-            c.GetComponent<SpriteRenderer>()?.FadeTo(0f, 1.5f);
-        }
+            if (c != null) c.Enabled = false;
+        Screen?.Refresh();
+        Feedback.Right(Screen?.Owner);
         DoorController.OpenDoor();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -25,8 +26,17 @@ public static class Room32
         level.FirstNumber = level.CorrectCode.Substring(0, 1);
         const int P = RoomLayout.OrderPuzzle;
 
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+
         var pad = rt.Obj("Pad", layout.Pad.X, layout.Pad.Y);
-        pad.Child("Board").Art(Art + "pad.svg", P);
+        pad.Child("Board", 0f, layout.PadPictureY).Art(Art + "pad.svg", P);
+        // The screen above the keys shows what has been typed.
+        var screenObj = pad.Child("Screen", 0f, layout.ScreenY);
+        var text = screenObj.Label("", 54, layout.ScreenDigits, P + 3, FontStyle.Bold);
+        var screen = screenObj.AddComponent<Level32Screen>();
+        screen.Level = level;
+        screen.Text = text;
+        level.Screen = screen;
         for (int d = 0; d < 10; d++)
         {
             var at = layout.Places[d];
@@ -54,6 +64,7 @@ public static class Room32
             projector.Art($"{Art}projector_{k + 1}.svg", P + 1);
             projector.Box(layout.ProjectorSize.X, layout.ProjectorSize.Y);
             projector.Tag = Tags.QuestObject;
+            r.Cues.Add(projector, CueKind.Glint);
             var info = projector.AddComponent<Level32Projector>();
             info.Digit = layout.ProjectorDigits[k];
             level.Projectors.Add(info);
@@ -63,6 +74,8 @@ public static class Room32
             level.Beams.Add(beam);
         }
 
-        rt.Obj("Note", layout.Note.X, layout.Note.Y).Art(Art + "note.svg", P);
+        var note = rt.Obj("Note", layout.Note.X, layout.Note.Y);
+        note.Art(Art + "note.svg", P);
+        r.Cues.Add(note, CueKind.Wobble);
     }
 }

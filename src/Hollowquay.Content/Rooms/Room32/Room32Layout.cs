@@ -6,6 +6,10 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Room32Layout
 {
     public Vector2 Pad { get; init; }
+    /// <summary>The pad's picture's middle and its screen's, above the pad's middle; the screen's digit colour.</summary>
+    public float PadPictureY { get; init; }
+    public float ScreenY { get; init; }
+    public Color ScreenDigits { get; init; }
     /// <summary>Each digit's place on the pad, from its middle, indexed by the digit.</summary>
     public Vector2[] Places { get; init; } = [];
     public Vector2 KeySize { get; init; }
@@ -18,4 +22,6 @@ public sealed class Room32Layout
     public Vector2 BeamCentre { get; init; }
     public Vector2 BeamPicture { get; init; }
     public Vector2 Note { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }

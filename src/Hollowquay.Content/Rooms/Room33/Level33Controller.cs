@@ -21,6 +21,8 @@ public sealed class Level33Controller : LevelController
     public List<float> RestAngles = new();
     public List<Level33Tile> FirstTiles = new();
     public List<Level33Tile> SecondTiles = new();
+    /// <summary>The lamps on the button's housing, one for each picture: lit once that picture is whole.</summary>
+    public List<SpriteRenderer> DoneLamps = new();
 
     // How long a snap has run; every snap under way counts on this one clock.
     float _snapTime;
@@ -141,38 +143,47 @@ public sealed class Level33Controller : LevelController
         return true;
     }
 
-    /// <summary>A picture whose tiles are all upright rings once and stays locked; both upright finish the level.</summary>
+    /// <summary>
+    /// A picture whose tiles are all upright rings once, glints, lights its lamp on the housing and stays locked;
+    /// both upright finish the level.
+    /// </summary>
     public override void LevelConditionToFinish()
     {
-        if (AllUpright(FirstTiles))
-        {
-            SetColliders(FirstTiles, false);
-            if (!_firstSolved) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
-            _firstSolved = true;
-        }
-        else
-        {
-            SetColliders(FirstTiles, true);
-            _firstSolved = false;
-        }
+        bool firstWas = _firstSolved, secondWas = _secondSolved;
+        _firstSolved = Check(FirstTiles, FirstPicture, firstWas);
+        _secondSolved = Check(SecondTiles, SecondPicture, secondWas);
+        SetLamp(0, _firstSolved);
+        SetLamp(1, _secondSolved);
+        if (_firstSolved && _secondSolved && (!firstWas || !secondWas)) LevelFinish();
+    }
 
-        if (AllUpright(SecondTiles))
+    bool Check(List<Level33Tile> tiles, SceneObject picture, bool wasSolved)
+    {
+        if (!AllUpright(tiles))
         {
-            SetColliders(SecondTiles, false);
-            if (!_secondSolved) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
-            _secondSolved = true;
-            if (_firstSolved) LevelFinish();
+            SetColliders(tiles, true);
+            return false;
         }
-        else
+        SetColliders(tiles, false);
+        if (!wasSolved)
         {
-            SetColliders(SecondTiles, true);
-            _secondSolved = false;
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
+            Feedback.Right(picture);
+            NoteProgress();
         }
+        return true;
+    }
+
+    void SetLamp(int i, bool on)
+    {
+        if (i < DoneLamps.Count && DoneLamps[i] != null) DoneLamps[i].Enabled = on;
     }
 
     public override void TapObject(SceneObject obj)
     {
-        if (obj != null && obj.Name == "Button" && _canChangePictures) StartCoroutine(ChangePictures());
+        if (obj == null || obj.Name != "Button") return;
+        Feedback.Press(obj);
+        if (_canChangePictures) StartCoroutine(ChangePictures());
     }
 
     IEnumerator ChangePictures()
@@ -211,10 +222,10 @@ public sealed class Level33Controller : LevelController
         Skeleton.PathTo(SkeletonPath, 3f, PathType.CatmullRom, local: false, resolution: 10);
     }
 
+    /// <summary>The button stops taking presses, the whole picture stays on the wall, the skeleton takes a bow.</summary>
     public override void LevelFinish()
     {
         ChangeButton.Enabled = false;
-        RaiseAway(FirstPicture.ActiveSelf ? FirstPicture : SecondPicture);
         RunSkeleton();
         DoorController.OpenDoor();
     }

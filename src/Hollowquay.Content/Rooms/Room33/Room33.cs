@@ -20,6 +20,7 @@ public static class Room33
         var layout = Layout;
         r.Touch.RotateObj = true;
         const int P = RoomLayout.OrderPuzzle;
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
 
         // Rests every quarter turn, both ways round, so a tile snaps to the quarter nearest however far it was turned.
         for (int a = -360; a <= 360; a += 90) level.RestAngles.Add(a);
@@ -33,14 +34,25 @@ public static class Room33
         level.FirstPicture = BuildPicture(holder, "PictureLighthouse", Art + "picture_lighthouse.svg", layout.LighthouseStart, level.FirstTiles);
         level.SecondPicture = BuildPicture(holder, "PictureBoat", Art + "picture_boat.svg", layout.BoatStart, level.SecondTiles);
         level.SecondPicture.SetActive(false);
-        rt.Obj("TurnPlate", layout.TurnPlate.X, layout.TurnPlate.Y).Art(Art + "turn_plate.svg", P);
+        var plate = rt.Obj("TurnPlate", layout.TurnPlate.X, layout.TurnPlate.Y);
+        plate.Art(Art + "turn_plate.svg", P);
+        r.Cues.Add(plate, CueKind.Wobble);
 
         // The change button: a red cap in a housing with a two-pictures sign.
-        rt.Obj("ButtonHousing", layout.ButtonHousing.X, layout.ButtonHousing.Y).Art(Art + "button_housing.svg", P);
+        var housing = rt.Obj("ButtonHousing", layout.ButtonHousing.X, layout.ButtonHousing.Y);
+        housing.Art(Art + "button_housing.svg", P);
+        // A lamp under each little picture on the housing: lit once that picture is whole.
+        foreach (var at in layout.DoneLampsPx)
+        {
+            var lamp = housing.Child("DoneLamp" + level.DoneLamps.Count, at.X / RoomLayout.Ppu, at.Y / RoomLayout.Ppu).Art(Art + "done_lamp.svg", P + 1);
+            lamp.Enabled = false;
+            level.DoneLamps.Add(lamp);
+        }
         var button = rt.Obj("Button", layout.Button.X, layout.Button.Y);
         button.Art(Art + "button_cap.svg", P + 1);
         level.ChangeButton = button.Box(layout.ButtonSize.X, layout.ButtonSize.Y);
         button.Tag = Tags.QuestObject;
+        r.Cues.Add(button, CueKind.Glint);
 
         var skeleton = rt.Obj("Skeleton", layout.SkeletonStart.X, layout.SkeletonStart.Y);
         skeleton.Art(Art + "skeleton.svg", P + 16);

@@ -17,6 +17,10 @@ public sealed class Room33Layout
     public Vector2 Button { get; init; }
     public float ButtonPressedY { get; init; }
     public Vector2 ButtonSize { get; init; }
+    /// <summary>The lamps on the housing, one for each picture, from the housing's middle (pixels, y up).</summary>
+    public Vector2[] DoneLampsPx { get; init; } = [];
     public Vector2 SkeletonStart { get; init; }
     public Vector2[] SkeletonPath { get; init; } = [];
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }

@@ -13,5 +13,9 @@ public sealed class Room35Layout
     public Vector2 HookBase { get; init; }
     public Vector2 CordPicture { get; init; }
     public Vector2 CordSize { get; init; }
+    /// <summary>How far the cord gives under a pulling finger.</summary>
+    public float CordGive { get; init; }
     public Vector2 ChalkArrow { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }

@@ -17,11 +17,13 @@ public static class Room36
         var rt = r.Rt;
         var layout = Layout;
         const int P = RoomLayout.OrderPuzzle;
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
         rt.Obj("Shelf", layout.Shelf.X, layout.Shelf.Y).Art(Art + "shelf.svg", P);
         string code = layout.Code;
         for (int i = 0; i < code.Length; i++)
             rt.Obj("Die" + i, layout.FirstDie.X + i * layout.DiePitch, layout.FirstDie.Y).Rotate(layout.DieTurns[i]).Art($"{Art}die_{code[i]}.svg", P + 1);
         rt.Obj("DiceCup", layout.DiceCup.X, layout.DiceCup.Y).Art(Art + "cup.svg", P + 1);
-        CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code);
+        var keypad = CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code, layout.Panel, layout.ClueBottom);
+        r.Cues.Add(keypad, CueKind.Glint);
     }
 }

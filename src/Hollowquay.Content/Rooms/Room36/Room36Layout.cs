@@ -13,4 +13,9 @@ public sealed class Room36Layout
     public float[] DieTurns { get; init; } = [];
     public Vector2 DiceCup { get; init; }
     public Vector2 Keypad { get; init; }
+    /// <summary>The code panel's middle, and the height above which its backdrop leaves the room lit.</summary>
+    public Vector2 Panel { get; init; }
+    public float ClueBottom { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }

@@ -4,17 +4,26 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// The marked switches take new places every time the room is entered; switch them all on. Other switches light up
-/// too but count for nothing.
+/// The marked switches take new places every time the room is entered. Light every marked switch, leave every
+/// plain one dark, then press the lock box's big red button: it tries the circuit, and only the right set of
+/// switches turns its lamp green and opens the door. Any other set makes the box buzz.
 /// </summary>
 public sealed class Level37Controller : LevelController
 {
     /// <summary>The marked switches, and the places they may take.</summary>
     public List<Level37Switch> Switches = new();
     public List<Transform> Places = new();
+    /// <summary>The plain switches: they light up too, and a lit one spoils the circuit.</summary>
+    public List<Level37Switch> Decoys = new();
+    /// <summary>The big red button that tries the circuit, and the box it sits in (which shakes when it fails).</summary>
+    public SceneObject RedButton = null!;
+    public SceneObject LockBox = null!;
     /// <summary>The lock box's lamps: lit until the door opens, and lit once it does.</summary>
     public List<SpriteRenderer> LampsOff = new();
     public List<SpriteRenderer> LampsOn = new();
+
+    /// <summary>How many times the button was pressed with the wrong set of switches.</summary>
+    public int FailedTries { get; private set; }
 
     protected override void Awake()
     {
@@ -29,23 +38,41 @@ public sealed class Level37Controller : LevelController
 
     public override void TapObject(SceneObject obj)
     {
+        if (obj == RedButton)
+        {
+            Feedback.Press(obj);
+            LevelConditionToFinish();
+            return;
+        }
         var light = obj.Transform.Find("ShowLightObj")?.Owner.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = !light.IsVisible;
         var own = obj.GetComponent<SpriteRenderer>();
         if (own != null) own.Enabled = true;
         var info = obj.GetComponent<Level37Switch>();
-        if (info != null) info.IsOn = !info.IsOn;
-        LevelConditionToFinish();
+        if (info != null)
+        {
+            info.IsOn = !info.IsOn;
+            Feedback.Press(obj);
+            NoteProgress();
+        }
     }
 
+    /// <summary>Whether the switches are set right: every marked one on, every plain one off.</summary>
+    public bool CircuitIsRight => Switches.TrueForAll(s => s.IsOn) && Decoys.TrueForAll(d => !d.IsOn);
+
+    /// <summary>The button's try: the right circuit opens the lock, any other makes the box buzz red.</summary>
     public override void LevelConditionToFinish()
     {
-        foreach (var s in Switches)
-            if (!s.IsOn) return;
-        LevelFinish();
+        if (CircuitIsRight)
+        {
+            LevelFinish();
+            return;
+        }
+        FailedTries++;
+        Feedback.Wrong(LockBox);
     }
 
-    /// <summary>The red lamp goes out and its box stops taking taps, the green one lights, the switches lock.</summary>
+    /// <summary>The red lamp goes out and the box stops taking taps, the green one lights, the switches lock.</summary>
     public override void LevelFinish()
     {
         foreach (var r in LampsOff)
@@ -57,11 +84,14 @@ public sealed class Level37Controller : LevelController
         }
         foreach (var r in LampsOn)
             if (r != null) r.Enabled = true;
-        foreach (var s in Switches)
+        foreach (var s in Switches.Concat(Decoys))
         {
             var box = s.GetComponent<BoxCollider2D>();
             if (box != null) box.Enabled = false;
         }
+        var button = RedButton?.GetComponent<Collider2D>();
+        if (button != null) button.Enabled = false;
+        Feedback.Right(LockBox);
         DoorController.OpenDoor();
     }
 }

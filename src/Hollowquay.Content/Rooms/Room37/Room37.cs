@@ -4,7 +4,10 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 37: four marked switches hide among plain ones, in new places each visit.</summary>
+/// <summary>
+/// Room 37: four marked switches hide among plain ones, in new places each visit; the lock box's big red button
+/// tries the circuit.
+/// </summary>
 public static class Room37
 {
     public static Room37Layout Layout { get; } = RoomLayoutFile.Load<Room37Layout>(37);
@@ -20,7 +23,10 @@ public static class Room37
         var level = r.Level;
         var layout = Layout;
 
-        // The lock box by the door: red until every marked switch is on; its plaque shows how many there are.
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+
+        // The lock box by the door: its lamp is red until the circuit is tried and found right; its big red button
+        // tries it. The plaque under it shows how many marked switches there are.
         var lockBox = rt.Obj("LockBox", layout.LockBox.X, layout.LockBox.Y);
         lockBox.Art(Art + "lockbox.svg", P);
         var h = layout.LockBoxHalfSize;
@@ -31,7 +37,16 @@ public static class Room37
         green.Enabled = false;
         level.LampsOff.Add(red);
         level.LampsOn.Add(green);
-        rt.Obj("Plaque", layout.Plaque.X, layout.Plaque.Y).Art(Art + "plaque.svg", P);
+        level.LockBox = lockBox;
+        var button = lockBox.Child("RedButton", layout.ButtonPx.X / RoomLayout.Ppu, layout.ButtonPx.Y / RoomLayout.Ppu);
+        button.Art(Art + "button_red.svg", P + 3);
+        button.Circle(layout.ButtonRadius);
+        button.Tag = Tags.QuestObject;
+        level.RedButton = button;
+        r.Cues.Add(button, CueKind.Glint);
+        var plaque = rt.Obj("Plaque", layout.Plaque.X, layout.Plaque.Y);
+        plaque.Art(Art + "plaque.svg", P);
+        r.Cues.Add(plaque, CueKind.Wobble);
 
         foreach (var spot in layout.Places)
         {
@@ -49,7 +64,11 @@ public static class Room37
         for (int i = 0; i < layout.Decoys.Length; i++)
         {
             var spot = layout.Decoys[i];
-            Switch(rt, "Decoy" + i, spot.At.X, spot.At.Y, spot.Turn, marked: false, on: i == 1);
+            // The second plain switch is already lit when the room opens.
+            var sw = Switch(rt, "Decoy" + i, spot.At.X, spot.At.Y, spot.Turn, marked: false, on: i == 1);
+            var info = sw.AddComponent<Level37Switch>();
+            info.IsOn = i == 1;
+            level.Decoys.Add(info);
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class Room37Layout
     public Vector2 LockBox { get; init; }
     public Vector2 LockBoxHalfSize { get; init; }
     public Vector2 LampPx { get; init; }
+    /// <summary>The big red button on the lock box, from its middle (pixels), and its touch radius.</summary>
+    public Vector2 ButtonPx { get; init; }
+    public float ButtonRadius { get; init; }
     public Vector2 Plaque { get; init; }
     /// <summary>Where the marked switches may be: each visit they take some of these.</summary>
     public Spot[] Places { get; init; } = [];
@@ -16,6 +19,8 @@ public sealed class Room37Layout
     public Spot[] Decoys { get; init; } = [];
     public Vector2 SwitchSize { get; init; }
     public float BulbPx { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 
     /// <summary>A place on the wall and how far a switch there is turned, in degrees.</summary>
     public sealed class Spot

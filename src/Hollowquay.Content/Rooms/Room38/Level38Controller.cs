@@ -13,4 +13,11 @@ public sealed class Level38Controller : CodeLevelController
         if (light != null) light.Enabled = false;
         ButtonInfo = null;
     }
+
+    /// <summary>The keys go quiet, the screen keeps the code and glints, and the door opens.</summary>
+    public override void LevelFinish()
+    {
+        base.LevelFinish();
+        foreach (var d in EntryDisplays) Feedback.Right(d);
+    }
 }

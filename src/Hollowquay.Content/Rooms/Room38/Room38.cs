@@ -10,11 +10,16 @@ public static class Room38
 
     public static Room Entry { get; } = Room.Of<Level38Controller>(38, Build, new LevelOptions { Wall = 'd' });
 
+    const string Art = "levels/l38/";
+
     static void Build(LevelRoom<Level38Controller> r)
     {
         var rt = r.Rt;
         var layout = Layout;
-        rt.Obj("Chalkboard", layout.Chalkboard.X, layout.Chalkboard.Y).Art("levels/l38/chalkboard.svg", RoomLayout.OrderPuzzle);
-        CodeRoomKit.RoomKeyboard(rt, r.Level, "levels/l38/keyboard.svg", layout.Keyboard, layout.Code);
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+        var board = rt.Obj("Chalkboard", layout.Chalkboard.X, layout.Chalkboard.Y);
+        board.Art(Art + "chalkboard.svg", RoomLayout.OrderPuzzle);
+        r.Cues.Add(board, CueKind.Wobble);
+        RoomPieces.Keypad(rt, r.Level, Art + "keypad.svg", layout.Keypad, layout.Code);
     }
 }

@@ -8,5 +8,8 @@ public sealed class Room38Layout
     /// <summary>The tally marks on the chalkboard, left to right: the code.</summary>
     public string Code { get; init; } = "";
     public Vector2 Chalkboard { get; init; }
-    public Vector2 Keyboard { get; init; }
+    /// <summary>The digit keys' plate on the wall, with its screen.</summary>
+    public KeypadLayout Keypad { get; init; } = new();
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }

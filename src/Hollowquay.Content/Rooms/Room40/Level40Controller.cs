@@ -14,6 +14,8 @@ public sealed class Level40Controller : LevelController
     public List<SpriteRenderer> GreenLights = new();
     public List<SpriteRenderer> YellowLights = new();
     public Collider2D SwitchCollider = null!;
+    /// <summary>The lamp's shade: it shakes red when the chain is pulled in the wrong light.</summary>
+    public SceneObject? Shade;
     SceneObject? _switch;
     bool _canMoveLamp;
 
@@ -22,6 +24,8 @@ public sealed class Level40Controller : LevelController
     public override void TapObject(SceneObject obj)
     {
         _switch = obj;
+        Feedback.Press(obj);
+        NoteProgress();
         LevelImplementation();
     }
 
@@ -52,12 +56,19 @@ public sealed class Level40Controller : LevelController
             if (r != null) r.Enabled = on;
     }
 
+    /// <summary>A pull down in the switched-on light brings the lamp down; in the other light it only shakes.</summary>
     public override void SwipeObject(SceneObject obj)
     {
-        if (obj == null || !_canMoveLamp) return;
+        if (obj == null) return;
         var d = TouchController.Direction;
-        if (d == SwipeDirection.Down || d == SwipeDirection.LeftDown || d == SwipeDirection.RightDown)
-            obj.Transform.LocalMoveYTo(Room40.Layout.LampDownY, 0.6f);
+        if (d != SwipeDirection.Down && d != SwipeDirection.LeftDown && d != SwipeDirection.RightDown) return;
+        if (!_canMoveLamp)
+        {
+            Feedback.Wrong(Shade);
+            return;
+        }
+        NoteProgress();
+        obj.Transform.LocalMoveYTo(Room40.Layout.LampDownY, 0.6f);
     }
 
     public override void LevelFinish()

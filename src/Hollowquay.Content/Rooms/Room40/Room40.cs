@@ -21,6 +21,8 @@ public static class Room40
         r.Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+
         // The sconce lights the room: yellow with the switch off, green with it on.
         var sconce = rt.Obj("Sconce", layout.Sconce.X, layout.Sconce.Y);
         float lightY = layout.SconceLightPx / RoomLayout.Ppu;
@@ -38,16 +40,23 @@ public static class Room40
         on.Enabled = false;
         level.SwitchCollider = sw.Box(layout.LightSwitchSize.X, layout.LightSwitchSize.Y);
         sw.Tag = Tags.QuestObject;
+        r.Cues.Add(sw, CueKind.Glint);
 
         // The lamp: shade and key above the room, the pull chain hanging into it.
         var mount = rt.Obj("LampMount", layout.LampMount.X, layout.LampMount.Y);
         var lamp = mount.Child("Lamp", 0f, layout.LampRestY);
         lamp.Child("Cord", layout.LampCord.X, layout.LampCord.Y).Art(Art + "cord.svg", P);
-        lamp.Child("Shade").Art(Art + "shade.svg", P + 2);
-        lamp.Child("Chain", layout.LampChain.X, layout.LampChain.Y).Art(Art + "chain.svg", P + 1);
+        var shade = lamp.Child("Shade");
+        shade.Art(Art + "shade.svg", P + 2);
+        var chain = lamp.Child("Chain", layout.LampChain.X, layout.LampChain.Y);
+        chain.Art(Art + "chain.svg", P + 1);
         lamp.Box(layout.ChainTouchSize.X, layout.ChainTouchSize.Y, oy: layout.ChainTouchY);
         lamp.Tag = Tags.SwipeObject;
         level.Lamp = lamp.Transform;
+        level.Shade = shade;
+        // The chain gives a little under the finger, in any light.
+        SwipeGrip.On(lamp, chain.Transform, r.Touch, down: layout.ChainGive, left: layout.ChainGive / 2f, right: layout.ChainGive / 2f);
+        r.Cues.Add(chain, CueKind.Glint);
 
         // The door's lock takes the key; its target wakes only while the key is held.
         var keyhole = rt.Obj("DoorLock", RoomLayout.DoorX + layout.DoorLockPx.X / RoomLayout.Ppu, RoomLayout.DoorY + layout.DoorLockPx.Y / RoomLayout.Ppu);
@@ -62,6 +71,8 @@ public static class Room40
         k.ItemWillCollideWith = Tags.KeyDoor;
         k.QuestObjectCollider = lockCollider;
 
-        rt.Obj("Sign", layout.Sign.X, layout.Sign.Y).Art(Art + "sign.svg", P);
+        var sign = rt.Obj("Sign", layout.Sign.X, layout.Sign.Y);
+        sign.Art(Art + "sign.svg", P);
+        r.Cues.Add(sign, CueKind.Wobble);
     }
 }

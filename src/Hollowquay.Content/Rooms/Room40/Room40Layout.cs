@@ -18,9 +18,13 @@ public sealed class Room40Layout
     public Vector2 LampChain { get; init; }
     public Vector2 ChainTouchSize { get; init; }
     public float ChainTouchY { get; init; }
+    /// <summary>How far the chain gives under a pulling finger.</summary>
+    public float ChainGive { get; init; }
     public Vector2 Key { get; init; }
     public Vector2 KeySize { get; init; }
     public Vector2 DoorLockPx { get; init; }
     public Vector2 DoorLockSize { get; init; }
     public Vector2 Sign { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }

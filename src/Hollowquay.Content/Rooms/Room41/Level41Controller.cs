@@ -23,6 +23,13 @@ public sealed class Level41Controller : CodeLevelController
         base.StartLevel();
     }
 
+    /// <summary>The keys go quiet, the screen keeps the code and glints, and the door opens.</summary>
+    public override void LevelFinish()
+    {
+        base.LevelFinish();
+        foreach (var d in EntryDisplays) Feedback.Right(d);
+    }
+
     public override void ResetObject(SceneObject obj)
     {
         var light = obj.GetComponent<SpriteRenderer>();

@@ -37,11 +37,17 @@ public static class Room41
 
             var mount = rt.Obj("Cord" + (i + 1) + "Mount", wall.CordX, layout.CordMountY);
             var cord = mount.Child("Cord" + (i + 1), 0f, layout.CordRestY);
-            cord.Child("Rope", 0f, layout.RopeY).Art(Art + "cord.svg", P + 1);
+            var rope = cord.Child("Rope", 0f, layout.RopeY);
+            rope.Art(Art + "cord.svg", P + 1);
             cord.Box(layout.CordTouchSize.X, layout.CordTouchSize.Y, oy: layout.CordTouchY);
             cord.Tag = Tags.SwipeObject;
+            // The rope gives a little under the finger; the cord's own height is what the room reads.
+            SwipeGrip.On(cord, rope.Transform, r.Touch, down: layout.CordGive, left: layout.CordGive / 3f, right: layout.CordGive / 3f);
+            r.Cues.Add(rope, CueKind.Glint);
+            r.Cues.Add(picture, CueKind.Glint);
         }
 
-        CodeRoomKit.RoomKeyboard(rt, level, Art + "keyboard.svg", layout.Keyboard, layout.Code);
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+        RoomPieces.Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
     }
 }

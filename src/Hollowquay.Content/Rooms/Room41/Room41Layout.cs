@@ -17,9 +17,14 @@ public sealed class Room41Layout
     public float CordLatchedY { get; init; }
     public float CordPulledY { get; init; }
     public float RopeY { get; init; }
+    /// <summary>How far the rope gives under a pulling finger before the cord moves.</summary>
+    public float CordGive { get; init; }
     public Vector2 CordTouchSize { get; init; }
     public float CordTouchY { get; init; }
-    public Vector2 Keyboard { get; init; }
+    /// <summary>The digit keys' plate on the wall, with its screen.</summary>
+    public KeypadLayout Keypad { get; init; } = new();
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 
     /// <summary>One picture on the wall: which side (it names the pictures), where it hangs and where its cord hangs.</summary>
     public sealed class Picture

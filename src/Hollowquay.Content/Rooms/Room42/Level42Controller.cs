@@ -7,7 +7,8 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Pull the lever down fast enough and the two arms strike a spark that lights the fire. A slow pull has to start
-/// again from the very top.
+/// again from the very top: the flints only fizzle, and the ready lamp beside the rail goes out until the lever is
+/// back up.
 /// </summary>
 public sealed class Level42Controller : LevelController
 {
@@ -16,10 +17,17 @@ public sealed class Level42Controller : LevelController
     public SceneObject Fire = null!;
     public SceneObject Lever = null!;
     public Transform LeftArm = null!, RightArm = null!;
+    /// <summary>The rail with its lever, which shakes when a pull was too slow.</summary>
+    public SceneObject? LeverRig;
+    /// <summary>Lit while a pull would count: the lever stands at the very top.</summary>
+    public SpriteRenderer? ReadyLight;
+    /// <summary>The puff of a strike that was too weak.</summary>
+    public SpriteRenderer? Fizzle;
 
     float _leverY;
     bool _armed, _fastEnough;
     bool _finishing;
+    float _struckAtY;
 
     /// <summary>The finger speed a pull must beat, in screen pixels per second.</summary>
     public const float PullSpeed = 1650f;
@@ -30,15 +38,24 @@ public sealed class Level42Controller : LevelController
 
     /// <summary>A pull from the very top has begun and has not been too slow yet.</summary>
     public bool Armed => _armed;
+    /// <summary>How many pulls were too slow.</summary>
+    public int SlowPulls { get; private set; }
 
     protected override void Update()
     {
-        if (_finishing) return;
+        if (_finishing)
+        {
+            // The struck lever stays down where it struck, whatever the finger does now.
+            var lp = Lever.Transform.LocalPosition;
+            if (lp.Y != _struckAtY) Lever.Transform.LocalPosition = new Vector3(lp.X, _struckAtY, lp.Z);
+            return;
+        }
         _leverY = Lever.Transform.LocalPosition.Y;
         float a = (Room42.Layout.LeverTop - _leverY) * ArmTurnPerUnit;
         LeftArm.EulerAngles = new Vector3(0f, 0f, -a);
         RightArm.EulerAngles = new Vector3(0f, 0f, a);
         LevelConditionToFinish();
+        if (ReadyLight != null) ReadyLight.Enabled = _armed;
     }
 
     public override void LevelConditionToFinish()
@@ -54,12 +71,28 @@ public sealed class Level42Controller : LevelController
             // Too slow: the pull has to start again from the top.
             _armed = false;
             _fastEnough = false;
+            TooSlow();
         }
         else if (_fastEnough)
         {
             _finishing = true;
+            _struckAtY = y;
             StartCoroutine(Strike());
         }
+    }
+
+    /// <summary>The flints only fizzle: a grey puff, and the lever's rail and the arms shake red.</summary>
+    void TooSlow()
+    {
+        SlowPulls++;
+        if (Fizzle != null)
+        {
+            var puff = Fizzle;
+            puff.KillTweens();
+            puff.Color = new Color(255, 255, 255, 0);
+            puff.FadeTo(0.9f, 0.12f).OnComplete(() => puff.FadeTo(0f, 0.6f));
+        }
+        Feedback.Wrong(LeverRig, LeftArm.Owner, RightArm.Owner);
     }
 
     IEnumerator Strike()
@@ -74,10 +107,17 @@ public sealed class Level42Controller : LevelController
         LevelFinish();
     }
 
+    /// <summary>The lever stays down and takes no more pulls; the lantern burns on and the door opens.</summary>
     public override void LevelFinish()
     {
-        _finishing = true;
-        Lever.SetActive(false);
+        if (!_finishing)
+        {
+            _finishing = true;
+            _struckAtY = Lever.Transform.LocalPosition.Y;
+        }
+        var box = Lever.GetComponent<BoxCollider2D>();
+        if (box != null) box.Enabled = false;
+        if (ReadyLight != null) ReadyLight.Enabled = false;
         DoorController.OpenDoor();
     }
 }

@@ -26,6 +26,8 @@ public static class Room42
         touch.YPositionObjMax = layout.LeverRange.Y;
         const int P = RoomLayout.OrderPuzzle;
 
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+
         var rail = rt.Obj("LeverRail", layout.Rail.X, layout.Rail.Y);
         rail.Child("Rail", 0f, layout.RailMiddleY).Art(Art + "rail.svg", P);
         var lever = rail.Child("Lever", 0f, layout.LeverTop);
@@ -33,6 +35,15 @@ public static class Room42
         lever.Box(layout.LeverSize.X, layout.LeverSize.Y);
         lever.Tag = Tags.MoveSwipedObject;
         level.Lever = lever;
+        level.LeverRig = rail;
+        // Only the lever's colour and size may be cued: its height is what the room reads.
+        r.Cues.Add(lever, CueKind.Glint);
+
+        // The ready lamp beside the top of the rail: lit while a pull would count.
+        var ready = rt.Obj("ReadyLamp", layout.ReadyLamp.X, layout.ReadyLamp.Y);
+        ready.Art(Art + "ready_lamp.svg", P);
+        var readyLight = ready.Child("Light").Art(Art + "ready_lit.svg", P + 1);
+        level.ReadyLight = readyLight;
 
         rt.Obj("Machine", layout.Machine.X, layout.Machine.Y).Art(Art + "machine.svg", P);
         var hub = layout.Hub;
@@ -50,6 +61,9 @@ public static class Room42
         var spark = rt.Obj("Spark", hub.X, hub.Y + 2f * half + layout.SparkAboveArms).Art(Art + "spark.svg", P + 6);
         spark.Color = new Color(255, 255, 255, 0);
         level.Spark = spark;
+        var fizzle = rt.Obj("Fizzle", spark.Transform.Position.X, spark.Transform.Position.Y).Art(Art + "fizzle.svg", P + 6);
+        fizzle.Color = new Color(255, 255, 255, 0);
+        level.Fizzle = fizzle;
 
         var lantern = rt.Obj("Lantern", hub.X, layout.LanternY);
         lantern.Art(Art + "lantern.svg", P + 1);
@@ -61,6 +75,8 @@ public static class Room42
         fire.SetActive(false);
         level.Fire = fire;
 
-        rt.Obj("Chalkboard", layout.Chalkboard.X, layout.Chalkboard.Y).Art(Art + "chalkboard.svg", P);
+        var chalk = rt.Obj("Chalkboard", layout.Chalkboard.X, layout.Chalkboard.Y);
+        chalk.Art(Art + "chalkboard.svg", P);
+        r.Cues.Add(chalk, CueKind.Wobble);
     }
 }

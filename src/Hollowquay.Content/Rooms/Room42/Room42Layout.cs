@@ -21,4 +21,8 @@ public sealed class Room42Layout
     public Vector2 Fire { get; init; }
     public Vector2 FlameSize { get; init; }
     public Vector2 Chalkboard { get; init; }
+    /// <summary>The ready lamp beside the top of the rail.</summary>
+    public Vector2 ReadyLamp { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }

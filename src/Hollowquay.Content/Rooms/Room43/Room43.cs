@@ -17,10 +17,12 @@ public static class Room43
         var rt = r.Rt;
         var layout = Layout;
         const int P = RoomLayout.OrderPuzzle;
+        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
         rt.Obj("Shelf", layout.Shelf.X, layout.Shelf.Y).Art(Art + "shelf.svg", P);
         string code = layout.Code;
         for (int i = 0; i < code.Length; i++)
             rt.Obj("Jar" + i, layout.FirstJar.X + i * layout.JarPitch, layout.FirstJar.Y).Art($"{Art}jar_{code[i]}.svg", P + 1);
-        CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code);
+        var keypad = CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code, layout.Panel, layout.ClueBottom);
+        r.Cues.Add(keypad, CueKind.Glint);
     }
 }

@@ -11,4 +11,9 @@ public sealed class Room43Layout
     public Vector2 FirstJar { get; init; }
     public float JarPitch { get; init; }
     public Vector2 Keypad { get; init; }
+    /// <summary>The code panel's middle, and the height above which its backdrop leaves the room lit.</summary>
+    public Vector2 Panel { get; init; }
+    public float ClueBottom { get; init; }
+    public Color WallTint { get; init; }
+    public RoomDecor.Prop[] Decor { get; init; } = [];
 }
