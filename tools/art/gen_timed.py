@@ -330,6 +330,20 @@ def board_puzzle():
     return svg(BW, BH, body, defs)
 
 
+def magnifier():
+    """The badge on the little picture's corner: a brass magnifying glass on a cream disc, 64 x 64."""
+    s = 64
+    o = outline_of(BRASS)
+    defs = lin("mg", [(0, lighter(BRASS, 0.35)), (1, darker(BRASS, 0.2))], 0, 0, 1, 1)
+    body = (shadow(circle(32, 32, 27), 2, 3)
+            + circle(32, 32, 27, fill=CREAM, stroke=outline_of(CREAM), stroke_width="3")
+            + path("M%s L%s" % (P(37, 37), P(48, 48)), **stroke_kw(o, 9))
+            + path("M%s L%s" % (P(37, 37), P(47, 47)), **stroke_kw("url(#mg)", 5))
+            + circle(28, 28, 11, fill=lighter(TEAL, 0.55), stroke=o, stroke_width="4")
+            + path(arc_path(7, 200, 260, 28, 28), **stroke_kw("#FFF", 3), opacity="0.8"))
+    return svg(s, s, body, defs)
+
+
 # ---- the three pictures ---------------------------------------------------------------------------------
 
 def sky(w, h, top, bottom, gid="sky"):
@@ -611,6 +625,7 @@ def build():
     files.append(write(t, "key.svg", key_piece()))
     files.append(write(t, "lock_plate.svg", lock_plate()))
     files.append(write(t, "drop_button.svg", drop_button()))
+    files.append(write(t, "magnifier.svg", magnifier()))
     files.append(write(os.path.join(ART, "l14"), "picture.svg", picture_lighthouse()))
     files.append(write(os.path.join(ART, "l29"), "picture.svg", picture_ship()))
     files.append(write(os.path.join(ART, "l44"), "picture.svg", picture_quay()))
