@@ -74,6 +74,21 @@ def hourglass(cx, cy, s, frame='#8A6A1E', glass='#F7EEDC', sand='#E0C060'):
     return g
 
 
+def small_key(cx, cy, s, turn, opacity=None, shade=True):
+    """A small brass key: a ring bow, a shank and two bits; about 80 px long at s = 1, centred on (cx, cy)."""
+    dark, body_c, hi = '#7A5A18', '#E0C060', '#FFF4CC'
+    g = ''
+    g += path('M-10 0 H34', stroke=dark, stroke_width=14, stroke_linecap='round')
+    g += path('M-10 0 H34', stroke=body_c, stroke_width=7, stroke_linecap='round')
+    g += path('M22 0 V12 M32 0 V9', stroke=dark, stroke_width=8, stroke_linecap='round')
+    g += circle(-24, 0, 15, fill=body_c, stroke=dark, stroke_width=4)
+    g += circle(-24, 0, 6, fill='#6E4A14')
+    if shade:
+        g += path('M-34 -6 a12 12 0 0 1 10 -8', fill='none', stroke=hi, stroke_width=3, stroke_linecap='round')
+    extra = (' opacity="%s"' % opacity) if opacity else ''
+    return '<g transform="translate(%s %s) rotate(%s) scale(%s)"%s>%s</g>' % (f(cx), f(cy), f(turn), s, extra, g)
+
+
 def level_00():
     """The template room: a jar of balls on a chain, a lever, a ramp and a basket"""
     # ---- chain: 30 x 600, links alternately face-on and edge-on --------------------------------------
@@ -377,9 +392,58 @@ def level_02():
         body = sh(circle(c, c, r), 3, 5)
         body += circle(c, c, r, fill='url(#gb)', stroke='#2F6F73', stroke_width=4)
         body += path(arc_path(c, c, r - 8, 100, 170), fill='none', stroke='#FFFFFF', stroke_width=6, stroke_linecap='round', opacity='0.9')
+        # the small brass key sealed inside, seen through the glass
+        body += small_key(c - 2, c + 2, 0.42, -35, opacity='0.9')
+        body += circle(c, c, r - 2, fill='#DDF1EF', fill_opacity='0.22')
         body += circle(c + 14, c + 14, 5, fill='#FFFFFF', opacity='0.6')
         body += path(arc_path(c, c, r - 6, 280, 340), fill='none', stroke='#1C4548', stroke_width=3, stroke_linecap='round', opacity='0.35')
         return svg(84, 84, body, defs)
+
+    # ---- the cage's key: a small brass key, 100 x 100, drawn on the diagonal ----
+    def cage_key():
+        silhouette = small_key(53, 54, 1.0, -40, shade=False)
+        for colour in ('#7A5A18', '#E0C060', '#6E4A14'):
+            silhouette = silhouette.replace(colour, '#000')
+        body = '<g opacity="0.18">%s</g>' % silhouette
+        body += small_key(50, 50, 1.0, -40)
+        return svg(100, 100, body)
+
+    # ---- the cage on the floor: bars either side (the layout's cage.bar thick) round the room inside it, a lid on
+    # top; the picture is that frame with a margin of PAD all round, its bottom edge on the floor ----
+    def cage():
+        PAD = 12
+        cg = L02['cage']
+        iw, ih, t = px(cg['inside'][0]), px(cg['inside'][1]), px(cg['bar'])
+        w, h = iw + 2 * t + 2 * PAD, ih + t + 2 * PAD
+        x0, x1, top, bottom = PAD, w - PAD, PAD, h - PAD
+        defs = lin('cb', [(0, '#F2DA8A'), (1, '#A8862F')], 0, 0, 1, 0)
+        defs += lin('ci', [(0, '#5A5E66'), (1, '#25272C')], 0, 0, 1, 0)
+        body = sh(rect(x0, top, x1 - x0, t, rx=6) + rect(x0, top, t, bottom - top) + rect(x1 - t, top, t, bottom - top), 4, 5)
+        # the iron bars in front of the ball
+        for k in range(1, 5):
+            bx = x0 + t + (iw * k) / 5
+            body += rect(bx - 5, top + t - 2, 10, bottom - top - t - 6, rx=5, fill='url(#ci)', stroke='#17181C', stroke_width=3)
+        # the side posts, the lid and the foot rail, in brass
+        for x in (x0, x1 - t):
+            body += rect(x, top, t, bottom - top, rx=5, fill='url(#cb)', stroke='#7A5A18', stroke_width=4)
+        body += rect(x0 - 4, top, x1 - x0 + 8, t, rx=7, fill='url(#cb)', stroke='#7A5A18', stroke_width=4)
+        body += rect(x0, bottom - 12, x1 - x0, 12, rx=4, fill='#8A6A1E', stroke='#5E4310', stroke_width=3)
+        body += rect(x0 + 8, top + 4, x1 - x0 - 40, 4, rx=2, fill='#FFF4CC', opacity='0.7')
+        # the ring it hangs from when it is lifted away
+        body += circle(w / 2, top - 2, 8, fill='none', stroke='#7A5A18', stroke_width=4)
+        return svg(int(w), int(h), body, defs)
+
+    # ---- the padlock on the cage's front: 84 x 100, a brass body with a keyhole under a steel shackle ----
+    def padlock():
+        defs = lin('pl', [(0, '#F2DA8A'), (1, '#B08A32')], 0, 0, 0.3, 1)
+        body = path('M26 50 V32 a16 16 0 0 1 32 0 V50', fill='none', stroke='#3E4148', stroke_width=12, stroke_linecap='round')
+        body += path('M26 50 V32 a16 16 0 0 1 32 0 V50', fill='none', stroke='#9CA2AA', stroke_width=6, stroke_linecap='round')
+        body += sh(rect(10, 44, 64, 48, rx=10), 3, 4)
+        body += rect(10, 44, 64, 48, rx=10, fill='url(#pl)', stroke='#7A5A18', stroke_width=4)
+        body += rect(18, 50, 40, 5, rx=2.5, fill='#FFF4CC', opacity='0.7')
+        body += circle(42, 64, 7, fill='#2E1A08')
+        body += path('M42 66 L42 80', stroke='#2E1A08', stroke_width=6, stroke_linecap='round')
+        return svg(84, 100, body, defs)
 
     # ---- the broken glass ball: shards lying on the floor, 120 x 84; the ball's centre is the picture's centre, its
     # bottom (radius 36 below) is where the shards lie ----
@@ -463,6 +527,9 @@ def level_02():
     out('l02/rubber_ball.svg', rubber())
     out('l02/glass_ball.svg', glass())
     out('l02/glass_broken.svg', glass_broken())
+    out('l02/cage_key.svg', cage_key())
+    out('l02/cage.svg', cage())
+    out('l02/padlock.svg', padlock())
     out('l02/shelf.svg', shelf())
     out('l02/plate.svg', plate())
     out('l02/housing.svg', housing())
