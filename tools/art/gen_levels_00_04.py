@@ -180,9 +180,20 @@ def level_00():
         body = sh(rect(6, 6, 168, 84, rx=14))
         body += rect(6, 6, 168, 84, rx=14, fill='url(#pb)', stroke='#8A6A1E', stroke_width=4)
         body += hourglass(50, 48, 26, frame='#5E4310')
+        d = L00['holdDots']
         for i in range(3):
-            body += circle(98 + i * 24, 48, 8, fill='#5E4310')
+            body += circle(d['first'][0] + i * d['step'], d['first'][1], d['radius'], fill='#5E4310')
         return svg(186, 100, body, defs)
+
+    # ---- one dot of the hold plate lit: a second of the hold has passed; drawn over the plate's dot ----------
+    def hold_dot_lit():
+        r = L00['holdDots']['radius']
+        s = 4 * r
+        defs = rad('hl', [(0, '#FFFBE6'), (0.55, '#7FD6D0'), (1, '#2F6F73')], cx=0.4, cy=0.35, r=0.7)
+        defs += rad('hg', [(0, '#BFF3EE', 0.8), (1, '#BFF3EE', 0)], cx=0.5, cy=0.5, r=0.5)
+        body = circle(s / 2, s / 2, s / 2, fill='url(#hg)')
+        body += circle(s / 2, s / 2, r + 1, fill='url(#hl)', stroke='#1C4548', stroke_width=2)
+        return svg(s, s, body, defs)
 
     # ---- ramp: the physics board (rampBoard, 420 x 30) with room for its shadow, 432 x 44 -------------
     def ramp():
@@ -222,6 +233,7 @@ def level_00():
     out('l00/lever_idle.svg', lever(False))
     out('l00/lever_pulled.svg', lever(True))
     out('l00/hold_sign.svg', hold_sign())
+    out('l00/hold_dot_lit.svg', hold_dot_lit())
     out('l00/ramp.svg', ramp())
     out('l00/basket.svg', basket())
 
@@ -695,19 +707,30 @@ def level_04():
         defs = lin('pb', [(0, '#F2DA8A'), (1, '#C9A443')], 0, 0, 0.3, 1)
         body = sh(rect(6, 6, 326, 96, rx=18))
         body += rect(6, 6, 326, 96, rx=18, fill='url(#pb)', stroke='#8A6A1E', stroke_width=4)
-        x = 34
-        for r in (9, 14, 20, 27):
+        d = L04['orderDots']
+        x = d['start']
+        for r in d['radii']:
             x += r
-            body += circle(x, 54, r, fill='#2F6F73', stroke='#163A3C', stroke_width=3)
-            x += r + 16
+            body += circle(x, d['y'], r, fill='#2F6F73', stroke='#163A3C', stroke_width=3)
+            x += r + d['gap']
         body += path('M%d 54 H%d M%d 42 L%d 54 L%d 66' % (x, x + 40, x + 28, x + 42, x + 28), stroke='#3A2A1C', stroke_width=6,
                      stroke_linecap='round', stroke_linejoin='round', fill='none')
         return svg(340, 110, body, defs)
+
+    # ---- a dot of the plaque lit (that button was tapped in its turn): 100 x 100, the dot's radius is 40 of it ----
+    def order_dot_lit():
+        defs = rad('ol', [(0, '#FFFBE6'), (0.5, '#8FE0D8'), (1, '#2F8F8F')], cx=0.4, cy=0.35, r=0.7)
+        defs += rad('og', [(0, '#FFF3B0', 0.9), (1, '#FFF3B0', 0)], cx=0.5, cy=0.5, r=0.5)
+        body = circle(50, 50, 50, fill='url(#og)')
+        body += circle(50, 50, 40, fill='url(#ol)', stroke='#163A3C', stroke_width=4)
+        body += path(arc_path(50, 50, 28, 110, 160), fill='none', stroke='#FFFFFF', stroke_width=6, stroke_linecap='round', opacity='0.8')
+        return svg(100, 100, body, defs)
 
     for k, d in SIZES.items():
         out('l04/button_%s.svg' % k, button(d))
     out('l04/board.svg', board())
     out('l04/order_hint.svg', order_hint())
+    out('l04/order_dot_lit.svg', order_dot_lit())
 
 
 if __name__ == "__main__":

@@ -20,6 +20,10 @@ public sealed class Level1Controller : LevelController
     public Collider2D WheelRim = null!;
     public SpriteRenderer LampLight = null!;
     public SpriteRenderer LampGlow = null!;
+    /// <summary>The lamp itself, which shows a hold that ended too soon.</summary>
+    public SceneObject? Lamp;
+    /// <summary>How brightly the glow warms up while the turned wheel is held, before the lamp flickers.</summary>
+    public const float WarmGlow = 0.35f;
     /// <summary>How long the wheel has been held past the quarter turn.</summary>
     public float HeldFor;
     public Sequence? Flicker;
@@ -51,6 +55,13 @@ public sealed class Level1Controller : LevelController
         {
             float before = HeldFor;
             HeldFor += Runtime.Clock.DeltaTime;
+            // The lamp warms up while the wheel is held open: the hold is doing something.
+            if (HeldFor <= FlickerAfter)
+            {
+                var glow = LampGlow.Color;
+                glow.A = (byte)(255 * WarmGlow * Math.Clamp(HeldFor / FlickerAfter, 0f, 1f));
+                LampGlow.Color = glow;
+            }
             // The flicker starts in the frame the hold passes the limit, whatever the frame time.
             if (before <= FlickerAfter && HeldFor > FlickerAfter)
             {
@@ -74,6 +85,7 @@ public sealed class Level1Controller : LevelController
 
     public override void LevelConditionToFinish()
     {
+        NoteProgress();
         StopCoroutine(_endRoutine);
         _endRoutine = StartCoroutine(OnEndRoutine());
     }
@@ -98,6 +110,8 @@ public sealed class Level1Controller : LevelController
 
     public override void ResetObject(SceneObject obj)
     {
+        // Let go after the hold had begun to count but before the lamp stayed on: it was too soon.
+        if (!HasEnded && HeldFor > 0.3f && Flicker is not { IsActive: false }) Feedback.Wrong(Lamp);
         if (!HasEnded)
         {
             // Only the lamp's own animations stop: a global stop would also freeze the curtain or a window mid-way.

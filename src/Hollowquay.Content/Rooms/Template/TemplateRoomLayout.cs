@@ -35,4 +35,14 @@ public sealed class TemplateRoomLayout
     public Vector2 Lever { get; init; }
     public Vector2 LeverSize { get; init; }
     public Vector2 HoldSign { get; init; }
+    public Vector2 HoldSignPx { get; init; }
+    public DotsLayout HoldDots { get; init; } = new();
+
+    /// <summary>The hold plate's dots, in its picture's pixels (y down).</summary>
+    public sealed class DotsLayout
+    {
+        public Vector2 First { get; init; }
+        public float Step { get; init; }
+        public float Radius { get; init; }
+    }
 }
