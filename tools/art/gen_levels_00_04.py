@@ -9,7 +9,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from svgkit import circle, ellipse, lin, n, path, rad, rect, svg, write  # noqa: E402
+from svgkit import circle, ellipse, lin, n, outline_of, path, rad, rect, svg, write  # noqa: E402
 import roomlayout  # noqa: E402
 
 ART = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Hollowquay.Content", "Assets", "Art",
@@ -87,6 +87,43 @@ def small_key(cx, cy, s, turn, opacity=None, shade=True):
         g += path('M-34 -6 a12 12 0 0 1 10 -8', fill='none', stroke=hi, stroke_width=3, stroke_linecap='round')
     extra = (' opacity="%s"' % opacity) if opacity else ''
     return '<g transform="translate(%s %s) rotate(%s) scale(%s)"%s>%s</g>' % (f(cx), f(cy), f(turn), s, extra, g)
+
+
+# ---- quiet props for the rooms' walls and floors (decoration: muted, drawn behind the puzzle) -----------------
+
+def decor_frame(w, h, inner, gid='df', wood=('#9A6A3A', '#6E431C')):
+    """A wooden picture frame w x h with a mat; inner(x, y, w, h) draws the picture inside the mat."""
+    defs = lin(gid, [(0, wood[0]), (1, wood[1])], 0, 0, 1, 1)
+    body = sh(rect(6, 6, w - 16, h - 16, rx=8))
+    body += rect(6, 6, w - 16, h - 16, rx=8, fill='url(#%s)' % gid, stroke='#4A2C10', stroke_width=4)
+    body += rect(22, 22, w - 48, h - 48, rx=3, fill='#F4E9D4', stroke='#5E3916', stroke_width=3)
+    body += inner(32, 32, w - 68, h - 68)
+    body += rect(10, 10, w - 24, 4, rx=2, fill='#FFFFFF', opacity='0.25')
+    return svg(w, h, body, defs)
+
+
+def decor_plant(w, h, pot='#C8553D', leaf='#5E8A5A'):
+    """A potted plant standing on the floor: a clay pot and a few broad leaves, w x h, pot at the bottom."""
+    cx = w / 2
+    pot_top = h - 70
+    body = sh(path('M%s %s L%s %s L%s %s L%s %s Z' % (f(cx - 44), f(pot_top), f(cx + 44), f(pot_top), f(cx + 34), f(h - 8), f(cx - 34), f(h - 8))))
+    leaves = ''
+    for ang, ln, wd in ((-62, 0.78, 30), (-28, 0.95, 34), (8, 1.0, 36), (40, 0.9, 32), (70, 0.72, 28)):
+        a = math.radians(ang - 90)
+        tipx, tipy = cx + math.cos(a) * (pot_top - 12) * ln, pot_top + 6 + math.sin(a) * (pot_top - 12) * ln
+        mx, my = (cx + tipx) / 2, (pot_top + tipy) / 2
+        nx, ny = -math.sin(a) * wd, math.cos(a) * wd
+        leaves += path('M%s %s Q%s %s %s %s Q%s %s %s %s Z' % (f(cx), f(pot_top + 4), f(mx + nx), f(my + ny), f(tipx), f(tipy),
+                                                           f(mx - nx), f(my - ny), f(cx), f(pot_top + 4)),
+                       fill=leaf, stroke='#2F4A2E', stroke_width=4, stroke_linejoin='round')
+        leaves += path('M%s %s L%s %s' % (f(cx), f(pot_top), f(mx + (tipx - mx) * 0.6), f(my + (tipy - my) * 0.6)), stroke='#A8C9A0', stroke_width=3,
+                       stroke_linecap='round', opacity='0.6')
+    body += leaves
+    body += path('M%s %s L%s %s L%s %s L%s %s Z' % (f(cx - 44), f(pot_top), f(cx + 44), f(pot_top), f(cx + 34), f(h - 8), f(cx - 34), f(h - 8)),
+                 fill=pot, stroke='#6E2A1C', stroke_width=4, stroke_linejoin='round')
+    body += rect(cx - 50, pot_top - 6, 100, 18, rx=6, fill=pot, stroke='#6E2A1C', stroke_width=4)
+    body += rect(cx - 40, pot_top - 2, 46, 4, rx=2, fill='#FFD2C2', opacity='0.5')
+    return svg(int(w), int(h), body)
 
 
 def level_00():
@@ -225,6 +262,21 @@ def level_00():
         body += rect(16, 13, 150, 5, rx=2.5, fill='#E0B080', opacity='0.7')
         return svg(300, 130, body, defs)
 
+    # ---- props: a framed sketch of the jar on its chain, and a plant in the corner ----
+    def blueprint():
+        def inner(x, y, w, h):
+            g = rect(x, y, w, h, rx=2, fill='#3F6E8C')
+            for k in range(1, 6):
+                g += path('M%s %s H%s' % (f(x), f(y + h * k / 6), f(x + w)), stroke='#6E97B2', stroke_width=1.5, opacity='0.6')
+            cx = x + w / 2
+            g += path('M%s %s V%s' % (f(cx), f(y + 4), f(y + 24)), stroke='#EAF3F8', stroke_width=3, stroke_dasharray='4 3')
+            g += rect(cx - 28, y + 24, 56, 52, rx=4, fill='none', stroke='#EAF3F8', stroke_width=3)
+            for bx, by in ((-12, 66), (2, 66), (16, 66), (-5, 54), (9, 54)):
+                g += circle(cx + bx, y + by, 6, fill='none', stroke='#EAF3F8', stroke_width=2)
+            g += path('M%s %s l16 10' % (f(cx - 28), f(y + 78)), stroke='#F2C14E', stroke_width=3, stroke_linecap='round')
+            return g
+        return decor_frame(200, 160, inner, gid='bp')
+
     out('l00/chain.svg', chain())
     out('l00/jar_back.svg', jar_back())
     out('l00/jar_front.svg', jar_front())
@@ -235,6 +287,8 @@ def level_00():
     out('l00/hold_sign.svg', hold_sign())
     out('l00/hold_dot_lit.svg', hold_dot_lit())
     out('l00/ramp.svg', ramp())
+    out('l00/blueprint.svg', blueprint())
+    out('l00/plant.svg', decor_plant(150, 220))
     out('l00/basket.svg', basket())
 
 
@@ -357,6 +411,36 @@ def level_01():
         body += hourglass(hx, hy, 20, frame='#5E4310')
         return svg(600, 600, body)
 
+    # ---- props: a pressure gauge on a pipe that runs up out of the room, and a wrench on a hook ----
+    def gauge():
+        defs = lin('gp', [(0, '#C9CDD4'), (1, '#7C8088')], 0, 0, 1, 0)
+        defs += lin('gr', [(0, '#F2DA8A'), (1, '#A8862F')], 0, 0, 1, 1)
+        body = sh(rect(78, 0, 24, 96) + circle(90, 126, 62))
+        body += rect(78, 0, 24, 96, fill='url(#gp)', stroke='#4A4D55', stroke_width=4)
+        body += rect(72, 56, 36, 16, rx=4, fill='#9CA2AA', stroke='#4A4D55', stroke_width=4)
+        body += circle(90, 126, 62, fill='url(#gr)', stroke='#7A5A18', stroke_width=4)
+        body += circle(90, 126, 48, fill='#F7EEDC', stroke='#7A5A18', stroke_width=3)
+        for k in range(7):
+            a = math.radians(210 - k * 40)
+            x0, y0 = 90 + math.cos(a) * 40, 126 - math.sin(a) * 40
+            x1, y1 = 90 + math.cos(a) * 32, 126 - math.sin(a) * 32
+            body += path('M%s %s L%s %s' % (f(x0), f(y0), f(x1), f(y1)), stroke='#5E4310', stroke_width=3, stroke_linecap='round')
+        body += path(arc_path(90, 126, 36, -30, 10), fill='none', stroke='#C8553D', stroke_width=5)
+        body += path('M90 126 L116 112', stroke='#3A2A1C', stroke_width=4, stroke_linecap='round')
+        body += circle(90, 126, 6, fill='#3A2A1C')
+        return svg(180, 200, body, defs)
+
+    def wrench():
+        defs = lin('wr', [(0, '#D8DCE2'), (1, '#8A9098')], 0, 0, 1, 1)
+        body = circle(45, 14, 9, fill='#8A6A1E', stroke='#5E4310', stroke_width=3)
+        body += path('M45 22 V40', stroke='#5E4310', stroke_width=5, stroke_linecap='round')
+        shape = ('M31 40 Q45 30 59 40 L59 62 Q52 70 52 78 V190 Q52 204 45 208 Q38 204 38 190 V78 Q38 70 31 62 Z '
+                 'M39 40 V56 H51 V40 Z')
+        body += sh(path(shape, fill_rule='evenodd'), 3, 4)
+        body += path(shape, fill='url(#wr)', fill_rule='evenodd', stroke='#4A4D55', stroke_width=4, stroke_linejoin='round')
+        body += path('M43 90 V180', stroke='#FFFFFF', stroke_width=3, stroke_linecap='round', opacity='0.6')
+        return svg(90, 220, body, defs)
+
     out('l01/wheel.svg', wheel())
     out('l01/valve_body.svg', valve_body())
     out('l01/pipe.svg', pipe())
@@ -364,6 +448,8 @@ def level_01():
     out('l01/lamp_light.svg', lamp_light())
     out('l01/lamp_glow.svg', lamp_glow())
     out('l01/wheel_hint.svg', wheel_hint())
+    out('l01/gauge.svg', gauge())
+    out('l01/wrench.svg', wrench())
 
 
 def level_02():
@@ -535,6 +621,35 @@ def level_02():
         body += circle(228, 124, 5, fill='#E0C060')
         return svg(300, 220, body, defs)
 
+    # ---- props: a window with curtains, and a pennant over the shelf ----
+    def window():
+        defs = lin('sk', [(0, '#BFE3F2'), (1, '#F4E9D4')], 0, 0, 0, 1)
+        defs += lin('ww', [(0, '#A36B35'), (1, '#6E431C')], 0, 0, 1, 1)
+        defs += lin('cu', [(0, '#D98C7A'), (1, '#A8412C')], 0, 0, 1, 0)
+        body = sh(rect(30, 20, 170, 210, rx=10))
+        body += rect(30, 20, 170, 210, rx=10, fill='url(#ww)', stroke='#4A2C10', stroke_width=4)
+        body += rect(46, 36, 138, 178, rx=4, fill='url(#sk)', stroke='#4A2C10', stroke_width=3)
+        body += ellipse(150, 90, 26, 12, fill='#FFFFFF', opacity='0.85')
+        body += ellipse(130, 96, 20, 9, fill='#FFFFFF', opacity='0.85')
+        body += path('M115 36 V214 M46 125 H184', stroke='#6E431C', stroke_width=8)
+        body += rect(20, 8, 190, 14, rx=7, fill='#8A6A1E', stroke='#5E4310', stroke_width=3)
+        for side in (0, 1):
+            x0 = 12 if side == 0 else 170
+            body += path('M%d 14 H%d Q%d 130 %d 250 H%d Q%d 130 %d 14 Z' % (x0, x0 + 48, x0 + 30 - side * 12, x0 + 44, x0 + 4, x0 + 14 + side * 14, x0),
+                         fill='url(#cu)', stroke='#6E2A1C', stroke_width=4, stroke_linejoin='round')
+        body += sh(rect(24, 228, 182, 18, rx=6), 2, 3)
+        body += rect(24, 228, 182, 18, rx=6, fill='#C48A52', stroke='#4A2C10', stroke_width=4)
+        return svg(230, 270, body, defs)
+
+    def pennant():
+        body = sh(path('M14 20 L190 56 L14 96 Z'), 4, 5)
+        body += path('M14 20 L190 56 L14 96 Z', fill='#2F6F73', stroke='#163A3C', stroke_width=4, stroke_linejoin='round')
+        body += path('M14 44 L120 56 L14 72', fill='none', stroke='#F7EEDC', stroke_width=6, stroke_linejoin='round', opacity='0.85')
+        body += rect(4, 8, 14, 104, rx=5, fill='#8B5A2B', stroke='#4A2C10', stroke_width=4)
+        return svg(200, 120, body)
+
+    out('l02/window.svg', window())
+    out('l02/pennant.svg', pennant())
     out('l02/cannon_ball.svg', cannon())
     out('l02/rubber_ball.svg', rubber())
     out('l02/glass_ball.svg', glass())
@@ -654,6 +769,35 @@ def level_03():
         body += clock(200, 182, 250)
         return svg(300, 250, body, defs)
 
+    # ---- props: a drum of spare cable on the floor, and the meter box by the door ----
+    def cable_drum():
+        defs = lin('cd', [(0, '#A36B35'), (1, '#6E431C')], 0, 0, 1, 1)
+        body = sh(ellipse(100, 140, 92, 8), 0, 0)
+        body += rect(30, 34, 140, 96, rx=10, fill='#3A2A1C', stroke='#1E140A', stroke_width=4)
+        for k in range(6):
+            y = 42 + k * 15
+            body += path('M34 %d Q100 %d 166 %d' % (y, y + 8, y), fill='none', stroke='#6B5646', stroke_width=5, opacity='0.8')
+        body += ellipse(24, 82, 22, 70, fill='url(#cd)', stroke='#4A2C10', stroke_width=4)
+        body += ellipse(176, 82, 22, 70, fill='url(#cd)', stroke='#4A2C10', stroke_width=4)
+        body += circle(176, 82, 8, fill='#4A2C10')
+        body += path('M166 120 Q190 146 150 146', fill='none', stroke='#3A2A1C', stroke_width=6, stroke_linecap='round')
+        return svg(200, 150, body, defs)
+
+    def meter():
+        defs = lin('mt', [(0, '#C9CDD4'), (1, '#8A9098')], 0, 0, 1, 1)
+        body = sh(rect(8, 8, 112, 130, rx=12))
+        body += rect(8, 8, 112, 130, rx=12, fill='url(#mt)', stroke='#4A4D55', stroke_width=4)
+        body += rect(22, 22, 84, 46, rx=6, fill='#F7EEDC', stroke='#4A4D55', stroke_width=3)
+        for k in range(4):
+            body += rect(30 + k * 18, 34, 14, 20, rx=2, fill='#3A2A1C')
+            body += rect(33 + k * 18, 38, 8, 12, rx=1, fill='#E9DCC9')
+        body += circle(64, 98, 18, fill='#F7EEDC', stroke='#4A4D55', stroke_width=3)
+        body += path('M64 98 L74 90', stroke='#C8553D', stroke_width=3, stroke_linecap='round')
+        body += path('M64 138 V150', stroke='#3A2A1C', stroke_width=8, stroke_linecap='round')
+        return svg(130, 150, body, defs)
+
+    out('l03/cable_drum.svg', cable_drum())
+    out('l03/meter.svg', meter())
     out('l03/lamp.svg', lamp())
     out('l03/lamp_light.svg', lamp_light())
     out('l03/rail.svg', rail())
@@ -726,9 +870,28 @@ def level_04():
         body += path(arc_path(50, 50, 28, 110, 160), fill='none', stroke='#FFFFFF', stroke_width=6, stroke_linecap='round', opacity='0.8')
         return svg(100, 100, body, defs)
 
+    # ---- props: a low bookcase of books from short to tall, and a plant ----
+    def bookcase():
+        defs = lin('bc', [(0, '#A36B35'), (1, '#6E431C')], 0, 0, 1, 1)
+        body = sh(rect(8, 8, 284, 154, rx=8))
+        body += rect(8, 8, 284, 154, rx=8, fill='url(#bc)', stroke='#4A2C10', stroke_width=4)
+        body += rect(22, 22, 256, 124, rx=4, fill='#3A2410', stroke='#4A2C10', stroke_width=3)
+        colours = ['#2F6F73', '#C8553D', '#E0C060', '#8FA98A', '#7A5A8C', '#D98C4A', '#2F6F73', '#C8553D', '#E0C060']
+        x = 28
+        for k, c in enumerate(colours):
+            h = 56 + k * 8
+            w = 22 + (k % 3) * 3
+            body += rect(x, 146 - h, w, h, rx=3, fill=c, stroke=outline_of(c), stroke_width=3)
+            body += rect(x + 4, 146 - h + 8, w - 8, 5, rx=2, fill='#F7EEDC', opacity='0.7')
+            x += w + 3
+        body += rect(4, 140, 292, 22, rx=6, fill='#8B5A2B', stroke='#4A2C10', stroke_width=4)
+        return svg(300, 170, body, defs)
+
     for k, d in SIZES.items():
         out('l04/button_%s.svg' % k, button(d))
     out('l04/board.svg', board())
+    out('l04/bookcase.svg', bookcase())
+    out('l04/plant.svg', decor_plant(150, 220, pot='#2F6F73', leaf='#6E9A5E'))
     out('l04/order_hint.svg', order_hint())
     out('l04/order_dot_lit.svg', order_dot_lit())
 

@@ -19,6 +19,7 @@ public static class Room01
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
         var c = layout.WheelCentre;
         r.Touch.RotateObj = true;

@@ -17,6 +17,7 @@ public static class Room02
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
         r.Touch.MoveObj = true;
 

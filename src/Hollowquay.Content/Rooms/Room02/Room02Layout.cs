@@ -5,6 +5,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 2's numbers, from its layout file.</summary>
 public sealed class Room02Layout
 {
+    /// <summary>The room's quiet props.</summary>
+    public List<DecorPiece> Decor { get; init; } = new();
     public float FloorTop { get; init; }
     public Vector2 RoomFloorSize { get; init; }
     public float SideX { get; init; }

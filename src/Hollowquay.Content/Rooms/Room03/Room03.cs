@@ -19,6 +19,7 @@ public static class Room03
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
         float railY = layout.RailY, lampY = railY - layout.LampBelowRail, bulbY = lampY - layout.BulbBelowLampPx / RoomLayout.Ppu;
         float panelX = layout.Panel.X, panelY = layout.Panel.Y, panelTop = layout.PanelTop;

@@ -18,6 +18,7 @@ public static class Room04
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
 
         rt.Obj("Board", layout.Board.X, layout.Board.Y).Art(Art + "board.svg", order);

@@ -5,6 +5,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 4's numbers, from its layout file.</summary>
 public sealed class Room04Layout
 {
+    /// <summary>The room's quiet props.</summary>
+    public List<DecorPiece> Decor { get; init; } = new();
     public Vector2 Board { get; init; }
     public Vector2 OrderHint { get; init; }
     public Vector2 OrderHintPx { get; init; }

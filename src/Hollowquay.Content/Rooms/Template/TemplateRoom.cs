@@ -19,6 +19,7 @@ public static class TemplateRoom
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
 
         // The jar hangs out of view and is lowered to the left of the wall when the level starts.

@@ -5,6 +5,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>The template room's numbers, from its layout file.</summary>
 public sealed class TemplateRoomLayout
 {
+    /// <summary>The room's quiet props.</summary>
+    public List<DecorPiece> Decor { get; init; } = new();
     public Vector2 GlassStart { get; init; }
     public Vector2 GlassLowered { get; init; }
     /// <summary>How far right of its chain's anchor the jar hangs; the jar's parts are placed from the jar's centre.</summary>
