@@ -49,6 +49,7 @@ public static class TimedBoardWalk
         var bar = GameOf(w).WindowController.CountdownPanel!;
         Assert.False(bar.ActiveSelf, "the timer bar stayed on screen over the solved room");
         Assert.False(w.Component<TimedLevelController>().CountPanelUI.ActiveSelf);
+        w.Shot(w.Rt.Scenes.CurrentName + "_solved");
     }
 
     public static bool WrongSoundPlayed(Walk w) => w.Rt.Game.Sound!.History.Contains(("other", (int)Sounds.Wrong));

@@ -40,6 +40,7 @@ public static class TimedBoards
     static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt) where T : TimedLevelController
     {
         var rt = r.Rt;
+        RoomPieces.Decor(rt, "levels/timed/", entry.Decor);
         var frame = Layout.Frame;
         var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
         panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
