@@ -21,7 +21,7 @@ from svgkit import (BRASS, CREAM, INK, PAPER, RED, STROKE, TEAL, WALL_MID, WOOD_
                     svg, write)
 from gen_ui import FRAME_GRAD, P, arc_path, arrowhead, keyhole, polar, stroke_kw  # noqa: E402
 import roomlayout  # noqa: E402
-from gen_levels_00_04 import decor_frame, decor_plant  # noqa: E402
+from gen_levels_00_04 import decor_frame  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "src", "Hollowquay.Content", "Assets", "Art", "levels")
@@ -694,7 +694,6 @@ def build():
     files.append(write(t, "prop_porthole.svg", prop_porthole()))
     files.append(write(t, "prop_anchor_frame.svg", prop_anchor_frame()))
     files.append(write(t, "prop_life_ring.svg", prop_life_ring()))
-    files.append(write(t, "prop_plant.svg", decor_plant(150, 220, pot=mix(RED, WOOD_LIGHT, 0.3))))
     files.append(write(os.path.join(ART, "l14"), "picture.svg", picture_lighthouse()))
     files.append(write(os.path.join(ART, "l29"), "picture.svg", picture_ship()))
     files.append(write(os.path.join(ART, "l44"), "picture.svg", picture_quay()))
