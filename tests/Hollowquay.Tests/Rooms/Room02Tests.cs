@@ -75,6 +75,21 @@ public class Room02Tests
     }
 
     [Fact]
+    public void Idle_cues_point_at_the_glass_ball_the_padlock_and_the_plate_and_move_nothing_for_good()
+    {
+        using var w = Walk.Level(2, idleCues: true);
+        var cues = w.Component<IdleCue>();
+        var names = cues.Parts.Select(p => p.part.Name).ToHashSet();
+        Assert.Superset(new HashSet<string> { "GlassBall", "Padlock", "FloorButton" }, names);
+        var balls = new[] { "GlassBall", "RubberBall", "CannonBall" }.ToDictionary(n => n, n => w.Find(n).Transform.Position2);
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 3, 30f), "no idle cue was played");
+        w.Wait(1f);
+        foreach (var (name, at) in balls)
+            Assert.True((w.Find(name).Transform.Position2 - at).Length() < 0.05f, $"an idle cue moved the {name}");
+        Assert.Equal(Room02.Layout.PlateUpY, w.Component<Level2Controller>().Button.LocalPosition.Y, 2);
+    }
+
+    [Fact]
     public void The_light_ball_only_bumps_the_button()
     {
         using var w = Walk.Level(2);
