@@ -36,6 +36,7 @@ public class Room01Tests
         w.Release();
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
         Assert.True(lvl.Wheel.Position.Y < -6.4f, "the wheel should have dropped out of the room");
+        w.Shot("Level1_solved");
         w.WalkOut();
         w.AssertLeftTo(1, w.SceneAfter(1));
     }

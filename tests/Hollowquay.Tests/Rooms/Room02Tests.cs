@@ -52,6 +52,7 @@ public class Room02Tests
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f), "the heavy ball on the button did not open the door");
         Assert.True(lvl.BallOnTarget);
         Assert.Equal(Room02.Layout.PlateDownY, lvl.Button.LocalPosition.Y, 2);
+        w.Shot("Level2_solved");
         w.WalkOut();
         w.AssertLeftTo(2, w.SceneAfter(2));
     }

@@ -22,6 +22,7 @@ public class Room03Tests
         foreach (var s in new[] { 0.2f, 1.6f, 1.6f, 0.2f }) PressFor(w, s);
         Assert.All(lvl.Lamps, l => Assert.True(l.IsRight));
         Assert.False(lvl.ButtonSprite.Owner.GetComponent<BoxCollider2D>()!.Enabled);
+        w.Shot("Level3_solved");
         w.WalkOut();
         w.AssertLeftTo(3, w.SceneAfter(3));
     }

@@ -20,6 +20,7 @@ public class Room04Tests
         var lvl = w.Component<Level4Controller>();
         foreach (var name in Room04.Layout.Buttons.Select(b => b.Name)) TapButton(w, name);
         Assert.True(lvl.IsSolved);
+        w.Shot("Level4_solved");
         w.WalkOut();
         w.AssertLeftTo(4, w.SceneAfter(4));
     }

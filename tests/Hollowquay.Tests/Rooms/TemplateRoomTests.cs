@@ -31,6 +31,7 @@ public class TemplateRoomTests
         // The emptied jar's lever stays pulled, its plate full.
         Assert.True(lvl.PulledHandle!.ActiveSelf);
         Assert.All(lvl.HoldDots, d => Assert.True(d.ActiveSelf));
+        w.Shot("LevelTemplate_solved");
         w.WalkOut();
         Assert.Equal("Level1", w.Rt.Scenes.CurrentName);
     }
