@@ -81,6 +81,20 @@ public class Room01Tests
     }
 
     [Fact]
+    public void Letting_go_once_the_lamp_shines_steadily_keeps_it_lit_and_the_door_still_opens()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, 130);
+        Assert.True(w.WaitUntil(() => lvl.IsEnding, 9f), "the lamp never shone steadily");
+        w.Release();
+        Assert.False(Feedback.IsShowingWrong(lvl.Lamp));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 5f));
+        w.Wait(1f);
+        Assert.Equal(255, lvl.LampLight.Color.A);
+    }
+
+    [Fact]
     public void The_lamp_warms_up_while_the_turned_wheel_is_held()
     {
         using var w = Walk.Level(1);

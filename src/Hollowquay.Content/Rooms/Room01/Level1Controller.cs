@@ -29,6 +29,8 @@ public sealed class Level1Controller : LevelController
     public Sequence? Flicker;
     public bool FlickerDue;
     public bool HasEnded;
+    /// <summary>The lamp has shone steadily: the ending is under way, whatever the finger does now.</summary>
+    public bool IsEnding;
 
     /// <summary>The wheel's turn about z in degrees, taken in [0, 360).</summary>
     public float WheelAngle
@@ -44,6 +46,7 @@ public sealed class Level1Controller : LevelController
     {
         FlickerDue = false;
         HasEnded = false;
+        IsEnding = false;
         HeldFor = 0;
         WheelRim.Enabled = true;
     }
@@ -85,6 +88,7 @@ public sealed class Level1Controller : LevelController
 
     public override void LevelConditionToFinish()
     {
+        IsEnding = true;
         NoteProgress();
         StopCoroutine(_endRoutine);
         _endRoutine = StartCoroutine(OnEndRoutine());
@@ -111,8 +115,10 @@ public sealed class Level1Controller : LevelController
     public override void ResetObject(SceneObject obj)
     {
         // Let go after the hold had begun to count but before the lamp stayed on: it was too soon.
-        if (!HasEnded && HeldFor > 0.3f && Flicker is not { IsActive: false }) Feedback.Wrong(Lamp);
-        if (!HasEnded)
+        if (!HasEnded && !IsEnding && HeldFor > 0.3f) Feedback.Wrong(Lamp);
+        // Once the lamp shines steadily the room is solved: letting go in the second before the wheel comes loose
+        // must not put the lamp out.
+        if (!HasEnded && !IsEnding)
         {
             // Only the lamp's own animations stop: a global stop would also freeze the curtain or a window mid-way.
             Flicker?.Kill();
