@@ -9,7 +9,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from svgkit import circle, ellipse, lin, n, path, rad, rect, svg, write  # noqa: E402
+from svgkit import circle, ellipse, lin, n, outline_of, path, rad, rect, svg, write  # noqa: E402
 import roomlayout  # noqa: E402
 
 ART = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Hollowquay.Content", "Assets", "Art",
@@ -72,6 +72,58 @@ def hourglass(cx, cy, s, frame='#8A6A1E', glass='#F7EEDC', sand='#E0C060'):
     g += path('M%s %s L%s %s L%s %s Z' % (f(cx - w * 0.6), f(cy - s * 0.55), f(cx + w * 0.6), f(cy - s * 0.55), f(cx), f(cy - 2)), fill=sand)
     g += path('M%s %s L%s %s L%s %s Z' % (f(cx - w * 0.75), f(cy + s - 4), f(cx + w * 0.75), f(cy + s - 4), f(cx), f(cy + s * 0.45)), fill=sand)
     return g
+
+
+def small_key(cx, cy, s, turn, opacity=None, shade=True):
+    """A small brass key: a ring bow, a shank and two bits; about 80 px long at s = 1, centred on (cx, cy)."""
+    dark, body_c, hi = '#7A5A18', '#E0C060', '#FFF4CC'
+    g = ''
+    g += path('M-10 0 H34', stroke=dark, stroke_width=14, stroke_linecap='round')
+    g += path('M-10 0 H34', stroke=body_c, stroke_width=7, stroke_linecap='round')
+    g += path('M22 0 V12 M32 0 V9', stroke=dark, stroke_width=8, stroke_linecap='round')
+    g += circle(-24, 0, 15, fill=body_c, stroke=dark, stroke_width=4)
+    g += circle(-24, 0, 6, fill='#6E4A14')
+    if shade:
+        g += path('M-34 -6 a12 12 0 0 1 10 -8', fill='none', stroke=hi, stroke_width=3, stroke_linecap='round')
+    extra = (' opacity="%s"' % opacity) if opacity else ''
+    return '<g transform="translate(%s %s) rotate(%s) scale(%s)"%s>%s</g>' % (f(cx), f(cy), f(turn), s, extra, g)
+
+
+# ---- quiet props for the rooms' walls and floors (decoration: muted, drawn behind the puzzle) -----------------
+
+def decor_frame(w, h, inner, gid='df', wood=('#9A6A3A', '#6E431C')):
+    """A wooden picture frame w x h with a mat; inner(x, y, w, h) draws the picture inside the mat."""
+    defs = lin(gid, [(0, wood[0]), (1, wood[1])], 0, 0, 1, 1)
+    body = sh(rect(6, 6, w - 16, h - 16, rx=8))
+    body += rect(6, 6, w - 16, h - 16, rx=8, fill='url(#%s)' % gid, stroke='#4A2C10', stroke_width=4)
+    body += rect(22, 22, w - 48, h - 48, rx=3, fill='#F4E9D4', stroke='#5E3916', stroke_width=3)
+    body += inner(32, 32, w - 68, h - 68)
+    body += rect(10, 10, w - 24, 4, rx=2, fill='#FFFFFF', opacity='0.25')
+    return svg(w, h, body, defs)
+
+
+def decor_plant(w, h, pot='#C8553D', leaf='#5E8A5A'):
+    """A potted plant standing on the floor: a clay pot and a few broad leaves, w x h, pot at the bottom."""
+    cx = w / 2
+    pot_top = h - 70
+    body = sh(path('M%s %s L%s %s L%s %s L%s %s Z' % (f(cx - 44), f(pot_top), f(cx + 44), f(pot_top), f(cx + 34), f(h - 8), f(cx - 34), f(h - 8))))
+    leaves = ''
+    for ang, ln, wd in ((-62, 0.78, 30), (-28, 0.95, 34), (8, 1.0, 36), (40, 0.9, 32), (70, 0.72, 28)):
+        a = math.radians(ang - 90)
+        tipx, tipy = cx + math.cos(a) * (pot_top - 12) * ln, pot_top + 6 + math.sin(a) * (pot_top - 12) * ln
+        mx, my = (cx + tipx) / 2, (pot_top + tipy) / 2
+        nx, ny = -math.sin(a) * wd, math.cos(a) * wd
+        leaves += path('M%s %s Q%s %s %s %s Q%s %s %s %s Z' % (f(cx), f(pot_top + 4), f(mx + nx), f(my + ny), f(tipx), f(tipy),
+                                                           f(mx - nx), f(my - ny), f(cx), f(pot_top + 4)),
+                       fill=leaf, stroke='#2F4A2E', stroke_width=4, stroke_linejoin='round')
+        leaves += path('M%s %s L%s %s' % (f(cx), f(pot_top), f(mx + (tipx - mx) * 0.6), f(my + (tipy - my) * 0.6)), stroke='#A8C9A0', stroke_width=3,
+                       stroke_linecap='round', opacity='0.6')
+    body += leaves
+    body += path('M%s %s L%s %s L%s %s L%s %s Z' % (f(cx - 44), f(pot_top), f(cx + 44), f(pot_top), f(cx + 34), f(h - 8), f(cx - 34), f(h - 8)),
+                 fill=pot, stroke='#6E2A1C', stroke_width=4, stroke_linejoin='round')
+    body += rect(cx - 50, pot_top - 6, 100, 18, rx=6, fill=pot, stroke='#6E2A1C', stroke_width=4)
+    body += rect(cx - 40, pot_top - 2, 46, 4, rx=2, fill='#FFD2C2', opacity='0.5')
+    return svg(int(w), int(h), body)
 
 
 def level_00():
@@ -165,9 +217,20 @@ def level_00():
         body = sh(rect(6, 6, 168, 84, rx=14))
         body += rect(6, 6, 168, 84, rx=14, fill='url(#pb)', stroke='#8A6A1E', stroke_width=4)
         body += hourglass(50, 48, 26, frame='#5E4310')
+        d = L00['holdDots']
         for i in range(3):
-            body += circle(98 + i * 24, 48, 8, fill='#5E4310')
+            body += circle(d['first'][0] + i * d['step'], d['first'][1], d['radius'], fill='#5E4310')
         return svg(186, 100, body, defs)
+
+    # ---- one dot of the hold plate lit: a second of the hold has passed; drawn over the plate's dot ----------
+    def hold_dot_lit():
+        r = L00['holdDots']['radius']
+        s = 4 * r
+        defs = rad('hl', [(0, '#FFFBE6'), (0.55, '#7FD6D0'), (1, '#2F6F73')], cx=0.4, cy=0.35, r=0.7)
+        defs += rad('hg', [(0, '#BFF3EE', 0.8), (1, '#BFF3EE', 0)], cx=0.5, cy=0.5, r=0.5)
+        body = circle(s / 2, s / 2, s / 2, fill='url(#hg)')
+        body += circle(s / 2, s / 2, r + 1, fill='url(#hl)', stroke='#1C4548', stroke_width=2)
+        return svg(s, s, body, defs)
 
     # ---- ramp: the physics board (rampBoard, 420 x 30) with room for its shadow, 432 x 44 -------------
     def ramp():
@@ -199,6 +262,21 @@ def level_00():
         body += rect(16, 13, 150, 5, rx=2.5, fill='#E0B080', opacity='0.7')
         return svg(300, 130, body, defs)
 
+    # ---- props: a framed sketch of the jar on its chain, and a plant in the corner ----
+    def blueprint():
+        def inner(x, y, w, h):
+            g = rect(x, y, w, h, rx=2, fill='#3F6E8C')
+            for k in range(1, 6):
+                g += path('M%s %s H%s' % (f(x), f(y + h * k / 6), f(x + w)), stroke='#6E97B2', stroke_width=1.5, opacity='0.6')
+            cx = x + w / 2
+            g += path('M%s %s V%s' % (f(cx), f(y + 4), f(y + 24)), stroke='#EAF3F8', stroke_width=3, stroke_dasharray='4 3')
+            g += rect(cx - 28, y + 24, 56, 52, rx=4, fill='none', stroke='#EAF3F8', stroke_width=3)
+            for bx, by in ((-12, 66), (2, 66), (16, 66), (-5, 54), (9, 54)):
+                g += circle(cx + bx, y + by, 6, fill='none', stroke='#EAF3F8', stroke_width=2)
+            g += path('M%s %s l16 10' % (f(cx - 28), f(y + 78)), stroke='#F2C14E', stroke_width=3, stroke_linecap='round')
+            return g
+        return decor_frame(200, 160, inner, gid='bp')
+
     out('l00/chain.svg', chain())
     out('l00/jar_back.svg', jar_back())
     out('l00/jar_front.svg', jar_front())
@@ -207,7 +285,10 @@ def level_00():
     out('l00/lever_idle.svg', lever(False))
     out('l00/lever_pulled.svg', lever(True))
     out('l00/hold_sign.svg', hold_sign())
+    out('l00/hold_dot_lit.svg', hold_dot_lit())
     out('l00/ramp.svg', ramp())
+    out('l00/blueprint.svg', blueprint())
+    out('l00/plant.svg', decor_plant(150, 220))
     out('l00/basket.svg', basket())
 
 
@@ -330,6 +411,36 @@ def level_01():
         body += hourglass(hx, hy, 20, frame='#5E4310')
         return svg(600, 600, body)
 
+    # ---- props: a pressure gauge on a pipe that runs up out of the room, and a wrench on a hook ----
+    def gauge():
+        defs = lin('gp', [(0, '#C9CDD4'), (1, '#7C8088')], 0, 0, 1, 0)
+        defs += lin('gr', [(0, '#F2DA8A'), (1, '#A8862F')], 0, 0, 1, 1)
+        body = sh(rect(78, 0, 24, 96) + circle(90, 126, 62))
+        body += rect(78, 0, 24, 96, fill='url(#gp)', stroke='#4A4D55', stroke_width=4)
+        body += rect(72, 56, 36, 16, rx=4, fill='#9CA2AA', stroke='#4A4D55', stroke_width=4)
+        body += circle(90, 126, 62, fill='url(#gr)', stroke='#7A5A18', stroke_width=4)
+        body += circle(90, 126, 48, fill='#F7EEDC', stroke='#7A5A18', stroke_width=3)
+        for k in range(7):
+            a = math.radians(210 - k * 40)
+            x0, y0 = 90 + math.cos(a) * 40, 126 - math.sin(a) * 40
+            x1, y1 = 90 + math.cos(a) * 32, 126 - math.sin(a) * 32
+            body += path('M%s %s L%s %s' % (f(x0), f(y0), f(x1), f(y1)), stroke='#5E4310', stroke_width=3, stroke_linecap='round')
+        body += path(arc_path(90, 126, 36, -30, 10), fill='none', stroke='#C8553D', stroke_width=5)
+        body += path('M90 126 L116 112', stroke='#3A2A1C', stroke_width=4, stroke_linecap='round')
+        body += circle(90, 126, 6, fill='#3A2A1C')
+        return svg(180, 200, body, defs)
+
+    def wrench():
+        defs = lin('wr', [(0, '#D8DCE2'), (1, '#8A9098')], 0, 0, 1, 1)
+        body = circle(45, 14, 9, fill='#8A6A1E', stroke='#5E4310', stroke_width=3)
+        body += path('M45 22 V40', stroke='#5E4310', stroke_width=5, stroke_linecap='round')
+        shape = ('M31 40 Q45 30 59 40 L59 62 Q52 70 52 78 V190 Q52 204 45 208 Q38 204 38 190 V78 Q38 70 31 62 Z '
+                 'M39 40 V56 H51 V40 Z')
+        body += sh(path(shape, fill_rule='evenodd'), 3, 4)
+        body += path(shape, fill='url(#wr)', fill_rule='evenodd', stroke='#4A4D55', stroke_width=4, stroke_linejoin='round')
+        body += path('M43 90 V180', stroke='#FFFFFF', stroke_width=3, stroke_linecap='round', opacity='0.6')
+        return svg(90, 220, body, defs)
+
     out('l01/wheel.svg', wheel())
     out('l01/valve_body.svg', valve_body())
     out('l01/pipe.svg', pipe())
@@ -337,6 +448,8 @@ def level_01():
     out('l01/lamp_light.svg', lamp_light())
     out('l01/lamp_glow.svg', lamp_glow())
     out('l01/wheel_hint.svg', wheel_hint())
+    out('l01/gauge.svg', gauge())
+    out('l01/wrench.svg', wrench())
 
 
 def level_02():
@@ -377,9 +490,58 @@ def level_02():
         body = sh(circle(c, c, r), 3, 5)
         body += circle(c, c, r, fill='url(#gb)', stroke='#2F6F73', stroke_width=4)
         body += path(arc_path(c, c, r - 8, 100, 170), fill='none', stroke='#FFFFFF', stroke_width=6, stroke_linecap='round', opacity='0.9')
+        # the small brass key sealed inside, seen through the glass
+        body += small_key(c - 2, c + 2, 0.42, -35, opacity='0.9')
+        body += circle(c, c, r - 2, fill='#DDF1EF', fill_opacity='0.22')
         body += circle(c + 14, c + 14, 5, fill='#FFFFFF', opacity='0.6')
         body += path(arc_path(c, c, r - 6, 280, 340), fill='none', stroke='#1C4548', stroke_width=3, stroke_linecap='round', opacity='0.35')
         return svg(84, 84, body, defs)
+
+    # ---- the cage's key: a small brass key, 100 x 100, drawn on the diagonal ----
+    def cage_key():
+        silhouette = small_key(53, 54, 1.0, -40, shade=False)
+        for colour in ('#7A5A18', '#E0C060', '#6E4A14'):
+            silhouette = silhouette.replace(colour, '#000')
+        body = '<g opacity="0.18">%s</g>' % silhouette
+        body += small_key(50, 50, 1.0, -40)
+        return svg(100, 100, body)
+
+    # ---- the cage on the floor: bars either side (the layout's cage.bar thick) round the room inside it, a lid on
+    # top; the picture is that frame with a margin of PAD all round, its bottom edge on the floor ----
+    def cage():
+        PAD = 12
+        cg = L02['cage']
+        iw, ih, t = px(cg['inside'][0]), px(cg['inside'][1]), px(cg['bar'])
+        w, h = iw + 2 * t + 2 * PAD, ih + t + 2 * PAD
+        x0, x1, top, bottom = PAD, w - PAD, PAD, h - PAD
+        defs = lin('cb', [(0, '#F2DA8A'), (1, '#A8862F')], 0, 0, 1, 0)
+        defs += lin('ci', [(0, '#5A5E66'), (1, '#25272C')], 0, 0, 1, 0)
+        body = sh(rect(x0, top, x1 - x0, t, rx=6) + rect(x0, top, t, bottom - top) + rect(x1 - t, top, t, bottom - top), 4, 5)
+        # the iron bars in front of the ball
+        for k in range(1, 5):
+            bx = x0 + t + (iw * k) / 5
+            body += rect(bx - 5, top + t - 2, 10, bottom - top - t - 6, rx=5, fill='url(#ci)', stroke='#17181C', stroke_width=3)
+        # the side posts, the lid and the foot rail, in brass
+        for x in (x0, x1 - t):
+            body += rect(x, top, t, bottom - top, rx=5, fill='url(#cb)', stroke='#7A5A18', stroke_width=4)
+        body += rect(x0 - 4, top, x1 - x0 + 8, t, rx=7, fill='url(#cb)', stroke='#7A5A18', stroke_width=4)
+        body += rect(x0, bottom - 12, x1 - x0, 12, rx=4, fill='#8A6A1E', stroke='#5E4310', stroke_width=3)
+        body += rect(x0 + 8, top + 4, x1 - x0 - 40, 4, rx=2, fill='#FFF4CC', opacity='0.7')
+        # the ring it hangs from when it is lifted away
+        body += circle(w / 2, top - 2, 8, fill='none', stroke='#7A5A18', stroke_width=4)
+        return svg(int(w), int(h), body, defs)
+
+    # ---- the padlock on the cage's front: 84 x 100, a brass body with a keyhole under a steel shackle ----
+    def padlock():
+        defs = lin('pl', [(0, '#F2DA8A'), (1, '#B08A32')], 0, 0, 0.3, 1)
+        body = path('M26 50 V32 a16 16 0 0 1 32 0 V50', fill='none', stroke='#3E4148', stroke_width=12, stroke_linecap='round')
+        body += path('M26 50 V32 a16 16 0 0 1 32 0 V50', fill='none', stroke='#9CA2AA', stroke_width=6, stroke_linecap='round')
+        body += sh(rect(10, 44, 64, 48, rx=10), 3, 4)
+        body += rect(10, 44, 64, 48, rx=10, fill='url(#pl)', stroke='#7A5A18', stroke_width=4)
+        body += rect(18, 50, 40, 5, rx=2.5, fill='#FFF4CC', opacity='0.7')
+        body += circle(42, 64, 7, fill='#2E1A08')
+        body += path('M42 66 L42 80', stroke='#2E1A08', stroke_width=6, stroke_linecap='round')
+        return svg(84, 100, body, defs)
 
     # ---- the broken glass ball: shards lying on the floor, 120 x 84; the ball's centre is the picture's centre, its
     # bottom (radius 36 below) is where the shards lie ----
@@ -459,10 +621,42 @@ def level_02():
         body += circle(228, 124, 5, fill='#E0C060')
         return svg(300, 220, body, defs)
 
+    # ---- props: a window with curtains, and a pennant over the shelf ----
+    def window():
+        defs = lin('sk', [(0, '#BFE3F2'), (1, '#F4E9D4')], 0, 0, 0, 1)
+        defs += lin('ww', [(0, '#A36B35'), (1, '#6E431C')], 0, 0, 1, 1)
+        defs += lin('cu', [(0, '#D98C7A'), (1, '#A8412C')], 0, 0, 1, 0)
+        body = sh(rect(30, 20, 170, 210, rx=10))
+        body += rect(30, 20, 170, 210, rx=10, fill='url(#ww)', stroke='#4A2C10', stroke_width=4)
+        body += rect(46, 36, 138, 178, rx=4, fill='url(#sk)', stroke='#4A2C10', stroke_width=3)
+        body += ellipse(150, 90, 26, 12, fill='#FFFFFF', opacity='0.85')
+        body += ellipse(130, 96, 20, 9, fill='#FFFFFF', opacity='0.85')
+        body += path('M115 36 V214 M46 125 H184', stroke='#6E431C', stroke_width=8)
+        body += rect(20, 8, 190, 14, rx=7, fill='#8A6A1E', stroke='#5E4310', stroke_width=3)
+        for side in (0, 1):
+            x0 = 12 if side == 0 else 170
+            body += path('M%d 14 H%d Q%d 130 %d 250 H%d Q%d 130 %d 14 Z' % (x0, x0 + 48, x0 + 30 - side * 12, x0 + 44, x0 + 4, x0 + 14 + side * 14, x0),
+                         fill='url(#cu)', stroke='#6E2A1C', stroke_width=4, stroke_linejoin='round')
+        body += sh(rect(24, 228, 182, 18, rx=6), 2, 3)
+        body += rect(24, 228, 182, 18, rx=6, fill='#C48A52', stroke='#4A2C10', stroke_width=4)
+        return svg(230, 270, body, defs)
+
+    def pennant():
+        body = sh(path('M14 20 L190 56 L14 96 Z'), 4, 5)
+        body += path('M14 20 L190 56 L14 96 Z', fill='#2F6F73', stroke='#163A3C', stroke_width=4, stroke_linejoin='round')
+        body += path('M14 44 L120 56 L14 72', fill='none', stroke='#F7EEDC', stroke_width=6, stroke_linejoin='round', opacity='0.85')
+        body += rect(4, 8, 14, 104, rx=5, fill='#8B5A2B', stroke='#4A2C10', stroke_width=4)
+        return svg(200, 120, body)
+
+    out('l02/window.svg', window())
+    out('l02/pennant.svg', pennant())
     out('l02/cannon_ball.svg', cannon())
     out('l02/rubber_ball.svg', rubber())
     out('l02/glass_ball.svg', glass())
     out('l02/glass_broken.svg', glass_broken())
+    out('l02/cage_key.svg', cage_key())
+    out('l02/cage.svg', cage())
+    out('l02/padlock.svg', padlock())
     out('l02/shelf.svg', shelf())
     out('l02/plate.svg', plate())
     out('l02/housing.svg', housing())
@@ -575,6 +769,35 @@ def level_03():
         body += clock(200, 182, 250)
         return svg(300, 250, body, defs)
 
+    # ---- props: a drum of spare cable on the floor, and the meter box by the door ----
+    def cable_drum():
+        defs = lin('cd', [(0, '#A36B35'), (1, '#6E431C')], 0, 0, 1, 1)
+        body = sh(ellipse(100, 140, 92, 8), 0, 0)
+        body += rect(30, 34, 140, 96, rx=10, fill='#3A2A1C', stroke='#1E140A', stroke_width=4)
+        for k in range(6):
+            y = 42 + k * 15
+            body += path('M34 %d Q100 %d 166 %d' % (y, y + 8, y), fill='none', stroke='#6B5646', stroke_width=5, opacity='0.8')
+        body += ellipse(24, 82, 22, 70, fill='url(#cd)', stroke='#4A2C10', stroke_width=4)
+        body += ellipse(176, 82, 22, 70, fill='url(#cd)', stroke='#4A2C10', stroke_width=4)
+        body += circle(176, 82, 8, fill='#4A2C10')
+        body += path('M166 120 Q190 146 150 146', fill='none', stroke='#3A2A1C', stroke_width=6, stroke_linecap='round')
+        return svg(200, 150, body, defs)
+
+    def meter():
+        defs = lin('mt', [(0, '#C9CDD4'), (1, '#8A9098')], 0, 0, 1, 1)
+        body = sh(rect(8, 8, 112, 130, rx=12))
+        body += rect(8, 8, 112, 130, rx=12, fill='url(#mt)', stroke='#4A4D55', stroke_width=4)
+        body += rect(22, 22, 84, 46, rx=6, fill='#F7EEDC', stroke='#4A4D55', stroke_width=3)
+        for k in range(4):
+            body += rect(30 + k * 18, 34, 14, 20, rx=2, fill='#3A2A1C')
+            body += rect(33 + k * 18, 38, 8, 12, rx=1, fill='#E9DCC9')
+        body += circle(64, 98, 18, fill='#F7EEDC', stroke='#4A4D55', stroke_width=3)
+        body += path('M64 98 L74 90', stroke='#C8553D', stroke_width=3, stroke_linecap='round')
+        body += path('M64 138 V150', stroke='#3A2A1C', stroke_width=8, stroke_linecap='round')
+        return svg(130, 150, body, defs)
+
+    out('l03/cable_drum.svg', cable_drum())
+    out('l03/meter.svg', meter())
     out('l03/lamp.svg', lamp())
     out('l03/lamp_light.svg', lamp_light())
     out('l03/rail.svg', rail())
@@ -628,19 +851,49 @@ def level_04():
         defs = lin('pb', [(0, '#F2DA8A'), (1, '#C9A443')], 0, 0, 0.3, 1)
         body = sh(rect(6, 6, 326, 96, rx=18))
         body += rect(6, 6, 326, 96, rx=18, fill='url(#pb)', stroke='#8A6A1E', stroke_width=4)
-        x = 34
-        for r in (9, 14, 20, 27):
+        d = L04['orderDots']
+        x = d['start']
+        for r in d['radii']:
             x += r
-            body += circle(x, 54, r, fill='#2F6F73', stroke='#163A3C', stroke_width=3)
-            x += r + 16
+            body += circle(x, d['y'], r, fill='#2F6F73', stroke='#163A3C', stroke_width=3)
+            x += r + d['gap']
         body += path('M%d 54 H%d M%d 42 L%d 54 L%d 66' % (x, x + 40, x + 28, x + 42, x + 28), stroke='#3A2A1C', stroke_width=6,
                      stroke_linecap='round', stroke_linejoin='round', fill='none')
         return svg(340, 110, body, defs)
 
+    # ---- a dot of the plaque lit (that button was tapped in its turn): 100 x 100, the dot's radius is 40 of it ----
+    def order_dot_lit():
+        defs = rad('ol', [(0, '#FFFBE6'), (0.5, '#8FE0D8'), (1, '#2F8F8F')], cx=0.4, cy=0.35, r=0.7)
+        defs += rad('og', [(0, '#FFF3B0', 0.9), (1, '#FFF3B0', 0)], cx=0.5, cy=0.5, r=0.5)
+        body = circle(50, 50, 50, fill='url(#og)')
+        body += circle(50, 50, 40, fill='url(#ol)', stroke='#163A3C', stroke_width=4)
+        body += path(arc_path(50, 50, 28, 110, 160), fill='none', stroke='#FFFFFF', stroke_width=6, stroke_linecap='round', opacity='0.8')
+        return svg(100, 100, body, defs)
+
+    # ---- props: a low bookcase of books from short to tall, and a plant ----
+    def bookcase():
+        defs = lin('bc', [(0, '#A36B35'), (1, '#6E431C')], 0, 0, 1, 1)
+        body = sh(rect(8, 8, 284, 154, rx=8))
+        body += rect(8, 8, 284, 154, rx=8, fill='url(#bc)', stroke='#4A2C10', stroke_width=4)
+        body += rect(22, 22, 256, 124, rx=4, fill='#3A2410', stroke='#4A2C10', stroke_width=3)
+        colours = ['#2F6F73', '#C8553D', '#E0C060', '#8FA98A', '#7A5A8C', '#D98C4A', '#2F6F73', '#C8553D', '#E0C060']
+        x = 28
+        for k, c in enumerate(colours):
+            h = 56 + k * 8
+            w = 22 + (k % 3) * 3
+            body += rect(x, 146 - h, w, h, rx=3, fill=c, stroke=outline_of(c), stroke_width=3)
+            body += rect(x + 4, 146 - h + 8, w - 8, 5, rx=2, fill='#F7EEDC', opacity='0.7')
+            x += w + 3
+        body += rect(4, 140, 292, 22, rx=6, fill='#8B5A2B', stroke='#4A2C10', stroke_width=4)
+        return svg(300, 170, body, defs)
+
     for k, d in SIZES.items():
         out('l04/button_%s.svg' % k, button(d))
     out('l04/board.svg', board())
+    out('l04/bookcase.svg', bookcase())
+    out('l04/plant.svg', decor_plant(150, 220, pot='#2F6F73', leaf='#6E9A5E'))
     out('l04/order_hint.svg', order_hint())
+    out('l04/order_dot_lit.svg', order_dot_lit())
 
 
 if __name__ == "__main__":

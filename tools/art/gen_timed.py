@@ -21,6 +21,7 @@ from svgkit import (BRASS, CREAM, INK, PAPER, RED, STROKE, TEAL, WALL_MID, WOOD_
                     svg, write)
 from gen_ui import FRAME_GRAD, P, arc_path, arrowhead, keyhole, polar, stroke_kw  # noqa: E402
 import roomlayout  # noqa: E402
+from gen_levels_00_04 import decor_frame  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "src", "Hollowquay.Content", "Assets", "Art", "levels")
@@ -330,6 +331,83 @@ def board_puzzle():
     return svg(BW, BH, body, defs)
 
 
+def magnifier():
+    """The badge on the little picture's corner: a brass magnifying glass on a cream disc, 64 x 64."""
+    s = 64
+    o = outline_of(BRASS)
+    defs = lin("mg", [(0, lighter(BRASS, 0.35)), (1, darker(BRASS, 0.2))], 0, 0, 1, 1)
+    body = (shadow(circle(32, 32, 27), 2, 3)
+            + circle(32, 32, 27, fill=CREAM, stroke=outline_of(CREAM), stroke_width="3")
+            + path("M%s L%s" % (P(37, 37), P(48, 48)), **stroke_kw(o, 9))
+            + path("M%s L%s" % (P(37, 37), P(47, 47)), **stroke_kw("url(#mg)", 5))
+            + circle(28, 28, 11, fill=lighter(TEAL, 0.55), stroke=o, stroke_width="4")
+            + path(arc_path(7, 200, 260, 28, 28), **stroke_kw("#FFF", 3), opacity="0.8"))
+    return svg(s, s, body, defs)
+
+
+# ---- the rooms' props, seen once a won board has slid away: a harbour town's walls -----------------------
+
+def prop_window():
+    """A tall window over the harbour: sky, a far quay and the sea, with a sill; 240 x 280."""
+    defs = (lin("pws", [(0, "#BFE3F2"), (1, "#F4E9D4")], 0, 0, 0, 1)
+            + lin("pww", [(0, lighter(WOOD_LIGHT, 0.15)), (1, darker(WOOD_LIGHT, 0.2))], 0, 0, 1, 1))
+    body = shadow(rect(20, 10, 200, 244, 14), 6, 8)
+    body += rect(20, 10, 200, 244, 14, fill="url(#pww)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
+    body += rect(38, 28, 164, 208, 6, fill="url(#pws)", stroke=outline_of(WOOD_LIGHT), stroke_width="3")
+    body += rect(38, 168, 164, 68, 0, fill=mix(TEAL, "#9ED4D2", 0.5))
+    body += path("M38 168 L70 150 L96 160 L130 144 L168 158 L202 150 V168 Z", fill=mix(WALL_MID, "#8F7A5E", 0.4))
+    body += "".join(path("M%s Q%s %s %s" % (P(50 + k * 38, 190 + (k % 2) * 14), P(60 + k * 38, 184 + (k % 2) * 14), n(70 + k * 38),
+                                                   n(190 + (k % 2) * 14)), **stroke_kw("#FFF", 3), opacity="0.6") for k in range(4))
+    body += path("M120 28 V236 M38 120 H202", **stroke_kw(darker(WOOD_LIGHT, 0.2), 9))
+    body += rect(8, 244, 224, 22, 8, fill=lighter(WOOD_LIGHT, 0.2), stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
+    return svg(240, 280, body, defs)
+
+
+def prop_porthole():
+    """A brass porthole with a glimpse of the sea; 180 x 180."""
+    o = outline_of(BRASS)
+    defs = (lin("pph", [(0, lighter(BRASS, 0.3)), (1, darker(BRASS, 0.3))], 0, 0, 1, 1)
+            + lin("pps", [(0, "#BFE3F2"), (0.6, "#9ED4D2"), (1, TEAL)], 0, 0, 0, 1))
+    body = shadow(circle(88, 88, 78), 5, 7)
+    body += circle(88, 88, 78, fill="url(#pph)", stroke=o, stroke_width=STROKE)
+    body += circle(88, 88, 56, fill="url(#pps)", stroke=o, stroke_width="4")
+    body += path("M36 104 Q62 96 88 104 Q114 112 140 104", **stroke_kw("#FFF", 4), opacity="0.6")
+    body += "".join(circle(88 + 67 * math.cos(math.radians(a)), 88 + 67 * math.sin(math.radians(a)), 5, fill=darker(BRASS, 0.35))
+                    for a in range(0, 360, 45))
+    body += path(arc_path(46, 200, 250, 88, 88), **stroke_kw("#FFF", 6), opacity="0.55")
+    return svg(180, 180, body, defs)
+
+
+def prop_anchor_frame():
+    """A framed anchor, the town's sign; 200 x 160."""
+    def inner(x, y, w, h):
+        cx, cy = x + w / 2, y + h / 2
+        g = rect(x, y, w, h, 2, fill=mix(TEAL, CREAM, 0.78))
+        g += circle(cx, cy - 28, 7, fill="none", stroke=TEAL, stroke_width="5")
+        g += path("M%s V%s M%s H%s" % (P(cx, cy - 21), n(cy + 30), P(cx - 16, cy - 10), n(cx + 16)), **stroke_kw(TEAL, 6))
+        g += path("M%s Q%s %s %s" % (P(cx - 30, cy + 12), P(cx - 26, cy + 34), P(cx, cy + 32), P(cx + 28, cy + 34)), **stroke_kw(TEAL, 6))
+        g += path("M%s Q%s %s" % (P(cx + 30, cy + 12), P(cx + 26, cy + 34), P(cx, cy + 32)), **stroke_kw(TEAL, 6))
+        return g
+    return decor_frame(200, 160, inner, gid="paf")
+
+
+def prop_life_ring():
+    """A life ring hung on a peg; 170 x 180."""
+    body = circle(85, 12, 8, fill=darker(WOOD_LIGHT, 0.1), stroke=outline_of(WOOD_LIGHT), stroke_width="3")
+    body += path("M85 18 L60 40 M85 18 L110 40", **stroke_kw(mix(CREAM, WALL_MID, 0.5), 5))
+    ring = ("M%s A66 66 0 1 0 %s A66 66 0 1 0 %s Z M%s A40 40 0 1 1 %s A40 40 0 1 1 %s Z"
+            % (P(19, 102), P(151, 102), P(19, 102), P(45, 102), P(125, 102), P(45, 102)))
+    body += shadow(path(ring, fill_rule="evenodd"), 5, 7)
+    body += path(ring, fill=CREAM, fill_rule="evenodd", stroke=outline_of(CREAM), stroke_width=STROKE)
+    for a in (45, 135, 225, 315):
+        x0, y0 = 85 + 40 * math.cos(math.radians(a)), 102 + 40 * math.sin(math.radians(a))
+        x1, y1 = 85 + 66 * math.cos(math.radians(a)), 102 + 66 * math.sin(math.radians(a))
+        body += path("M%s L%s" % (P(x0, y0), P(x1, y1)), **stroke_kw(RED, 24), opacity="0.92")
+    body += circle(85, 102, 66, fill="none", stroke=outline_of(CREAM), stroke_width=STROKE)
+    body += circle(85, 102, 40, fill="none", stroke=outline_of(CREAM), stroke_width="3")
+    return svg(170, 180, body)
+
+
 # ---- the three pictures ---------------------------------------------------------------------------------
 
 def sky(w, h, top, bottom, gid="sky"):
@@ -611,6 +689,11 @@ def build():
     files.append(write(t, "key.svg", key_piece()))
     files.append(write(t, "lock_plate.svg", lock_plate()))
     files.append(write(t, "drop_button.svg", drop_button()))
+    files.append(write(t, "magnifier.svg", magnifier()))
+    files.append(write(t, "prop_window.svg", prop_window()))
+    files.append(write(t, "prop_porthole.svg", prop_porthole()))
+    files.append(write(t, "prop_anchor_frame.svg", prop_anchor_frame()))
+    files.append(write(t, "prop_life_ring.svg", prop_life_ring()))
     files.append(write(os.path.join(ART, "l14"), "picture.svg", picture_lighthouse()))
     files.append(write(os.path.join(ART, "l29"), "picture.svg", picture_ship()))
     files.append(write(os.path.join(ART, "l44"), "picture.svg", picture_quay()))

@@ -20,6 +20,14 @@ public static class RoomPieces
         return floor;
     }
 
+    /// <summary>Puts a room's props (<paramref name="artFolder"/> + each piece's picture) on the wall and floor, behind the puzzle.</summary>
+    public static void Decor(EngineRuntime rt, string artFolder, IEnumerable<DecorPiece> pieces)
+    {
+        int i = 0;
+        foreach (var piece in pieces)
+            rt.Obj("Decor" + i++, piece.At.X, piece.At.Y).Art(artFolder + piece.Art, RoomLayout.OrderDecor);
+    }
+
     /// <summary>
     /// The exit door's keyhole as a target for a key from the inventory. It covers the knob side of the door
     /// only, so the middle of the door stays free to tap once it is open.

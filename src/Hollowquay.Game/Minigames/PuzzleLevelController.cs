@@ -21,6 +21,7 @@ public sealed class PuzzleLevelController : TimedLevelController
 
     void Freeze()
     {
+        PuzzleDisplay.Reference?.Close();
         foreach (var r in PuzzleDisplay.AllPuzzleTile)
         {
             var c = r.GetComponent<Collider2D>();

@@ -27,7 +27,7 @@ public sealed class SafeCrackerLevelController : TimedLevelController
         yield return Wait.Seconds(2f);
         SetMasks(false);
         SafeCrackerController.TurnOffAllQuestObjs();
-        QuestPanel.MoveTo(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
+        PanelLeaves(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
     }
 
     // The hit has already played its sound and pause.

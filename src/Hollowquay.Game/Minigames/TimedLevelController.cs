@@ -118,7 +118,26 @@ public abstract class TimedLevelController : LevelController
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
         BeforePanelLeavesAfterWin();
-        QuestPanel.MoveTo(PanelAwayAfterWin, 1f).OnComplete(() => DoorController.OpenDoor());
+        PanelLeaves(PanelAwayAfterWin, 1f).OnComplete(() => DoorController.OpenDoor());
+    }
+
+    /// <summary>
+    /// The panel slides away, and the board's timer bar and count text go with it: a frozen timer over a solved
+    /// room would look as if the room still wanted something.
+    /// </summary>
+    protected ValueTween<Vector3> PanelLeaves(Vector3 to, float seconds)
+    {
+        var move = QuestPanel.MoveTo(to, seconds);
+        float rise = (to.Y - QuestPanel.Position.Y) * Runtime.Camera.PixelsPerUnit;
+        var bar = GameController.WindowController?.CountdownPanel;
+        if (bar != null && bar.ActiveSelf)
+        {
+            var t = bar.Transform;
+            t.LocalMoveYTo(t.LocalPosition.Y + rise, seconds).OnComplete(() => bar.SetActive(false));
+        }
+        CountPanelUI.Transform.LocalMoveYTo(CountPanelUI.Transform.LocalPosition.Y + rise, seconds)
+            .OnComplete(() => CountPanelUI.SetActive(false));
+        return move;
     }
 
     public override void GameOver()
@@ -137,7 +156,7 @@ public abstract class TimedLevelController : LevelController
         yield return Wait.Seconds(2f);
         ShrinkText(1f);
         yield return Wait.Seconds(1f);
-        QuestPanel.MoveTo(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
+        PanelLeaves(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
     }
 
     /// <summary>Loads this level again straight away, without the load routine (no sound, curtain or waits).</summary>

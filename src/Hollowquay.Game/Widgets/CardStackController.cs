@@ -31,8 +31,34 @@ public class CardStackController : Behaviour
 
     public virtual void CheckNearObjects(SceneObject obj)
     {
-        if (CanMoveObjects) Setup(obj.Transform);
+        if (!CanMoveObjects) return;
+        Feedback.Press(obj);
+        Setup(obj.Transform);
     }
+
+    protected override void Update() => AnswerTapOnCards();
+
+    /// <summary>
+    /// A tap on a stack itself moves nothing (moves are made by tapping the cell the stacks should come to), so
+    /// the stack says so: it shakes red, and never looks like a tap that met nothing.
+    /// </summary>
+    void AnswerTapOnCards()
+    {
+        if (!CanMoveObjects || GameLost || !OneTime) return;
+        var input = Runtime.Input;
+        if (input.TouchCount < 1) return;
+        var touch = input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        var hit = Runtime.Physics.RaycastScreenPoint(touch.Position);
+        if (hit == null || hit.Collider.Tag != Tags.CardStackObject) return;
+        var card = hit.Collider.Owner.Transform;
+        if (!MoveObjectsList.Contains(card)) return;
+        Feedback.Wrong(StackAt(card.LocalPosition).Select(t => t.Owner));
+    }
+
+    /// <summary>The cards lying on the same cell as a point of the board.</summary>
+    IEnumerable<Transform> StackAt(Vector3 local) =>
+        MoveObjectsList.Where(t => t.LocalPosition.X == local.X && t.LocalPosition.Y == local.Y);
 
     public void Setup(Transform cell)
     {
@@ -83,6 +109,12 @@ public class CardStackController : Behaviour
                     var c = card;
                     c.Transform.LocalMoveTo(new Vector3(target, 0f), 0.5f).OnComplete(() => Land(c, center, moving, stack));
                 }
+                LevelController?.Owner.GetComponent<IdleCue>()?.NoteProgress();
+            }
+            else
+            {
+                // Not a move: the cell was not between stacks on two sides.
+                Feedback.Wrong(center.Owner);
             }
             for (int i = 0; i < TouchBoolList.Count; i++) TouchBoolList[i] = false;
         }

@@ -23,6 +23,7 @@ public sealed class SafeBarContact : Behaviour
         SafeCrackerController.CanMove = false;
         other.Owner.GetComponentInParent<SafeBar>()?.StopMove();
         SafeCrackerController.StopQuestObject();
+        SafeCrackerController.ShowHit(other.Owner);
         Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameLose);
         yield return Wait.Seconds(1.5f);
         IsRestart = false;

@@ -19,6 +19,8 @@ public class SafeCrackerController : Behaviour
     public Animator? ObjAnimator;
     public LevelController? LevelController;
     public Collider2D? ColliderOff;
+    /// <summary>The button drawn on the safe: every tap on the safe presses it.</summary>
+    public SceneObject? DropButton;
     public bool CanMove;
     public int CurrentMove;
 
@@ -36,6 +38,7 @@ public class SafeCrackerController : Behaviour
     public virtual void MoveQuestObject()
     {
         if (!CanMove) return;
+        Feedback.Press(DropButton);
         // After the last bar there is nothing left to stop; the win test already has its answer on the way.
         if (CurrentMove >= CountOfMovingObjects) return;
         CanMove = false;
@@ -48,16 +51,23 @@ public class SafeCrackerController : Behaviour
     public void CheckWin()
     {
         if (!CanMove || CurrentMove != CountOfMovingObjects) return;
-        StopAndHideBars();
+        // The bars stay where they were stopped, the key below them: the cracked safe shows how it was done.
+        StopBars();
+        Feedback.Right(Obj.Owner);
         if (ColliderOff != null) ColliderOff.Enabled = false;
         Log.Info("Finish");
         CanMove = false;
         LevelController?.LevelFinish();
     }
 
-    void StopAndHideBars()
+    void StopBars()
     {
         for (int i = 0; i < MoveObjectControlList.Count; i++) MoveObjectControlList[i].StopMove();
+    }
+
+    void StopAndHideBars()
+    {
+        StopBars();
         foreach (var bar in MovingObjectsList) bar.Owner.SetActive(false);
     }
 
@@ -67,6 +77,9 @@ public class SafeCrackerController : Behaviour
         Obj.KillTweens();
         ObjAnimator?.SetTrigger("StopMove");
     }
+
+    /// <summary>The key hit steel: the key and the steel it hit flash red (the board's own loss sound is the only sound).</summary>
+    public void ShowHit(SceneObject steel) => Feedback.Wrong(new[] { Obj.Owner, steel }, sound: false);
 
     public void RestartLevel() => Invoke(InvokeRestartLevel, 0.8f);
 

@@ -30,6 +30,8 @@ public sealed class SlidingPuzzleDisplay : Behaviour
     public bool Complete;
     public bool CanMove;
     public List<SpriteRenderer> AllPuzzleTile = new();
+    /// <summary>The whole picture in the board's corner, which a tap enlarges; it is asked first about every press.</summary>
+    public ReferencePicture? Reference;
 
     /// <summary>The template's side in its own units; the layout spaces tiles by this plus the separation.</summary>
     public const float TileSide = 10f;
@@ -54,6 +56,7 @@ public sealed class SlidingPuzzleDisplay : Behaviour
         if (input.TouchCount < 1) return;
         var touch = input.GetTouch(0);
         if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        if (Reference != null && Reference.HandlePress(touch.Position)) return;
         foreach (var hit in Runtime.Physics.RaycastScreenPointAll(touch.Position))
         {
             var tile = hit.Collider.Owner.GetComponent<SlidingPuzzleTile>();

@@ -56,6 +56,8 @@ public sealed class SlidingPuzzleTile : Behaviour
     public void ExecuteAdditionalMove()
     {
         if (PuzzleDisplay == null) return;
+        // A shake still playing would put the tile back where it started once the slide is under way.
+        Transform.KillTweens(complete: true);
         TargetPosition = PuzzleDisplay.GetTargetLocation(this);
         StartCoroutine(UpdatePosition());
     }
@@ -64,6 +66,14 @@ public sealed class SlidingPuzzleTile : Behaviour
     public void OnPress()
     {
         if (PuzzleDisplay == null || !PuzzleDisplay.CanMove) return;
+        var before = GridLocation;
         ExecuteAdditionalMove();
+        if (GridLocation == before)
+        {
+            // Not beside the gap: a wrong move, not a tap that met nothing.
+            Feedback.Wrong(Owner);
+            return;
+        }
+        PuzzleDisplay.LevelController?.Owner.GetComponent<IdleCue>()?.NoteProgress();
     }
 }

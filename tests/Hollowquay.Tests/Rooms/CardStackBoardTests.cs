@@ -126,6 +126,7 @@ public class CardStackBoardTests
         Assert.All(board.MoveObjectsList, c => Assert.Equal(new Vector2(finish.X, finish.Y), new Vector2(c.LocalPosition.X, c.LocalPosition.Y)));
         Assert.Contains(w.LogLines, l => l.Contains("Finish"));
         Assert.Equal(WinAchievements[n], achievements.Earned);
+        AssertTimerLeftWithBoard(w);
         w.WalkOut();
         w.AssertLeftTo(n, w.SceneAfter(n));
     }
@@ -180,10 +181,39 @@ public class CardStackBoardTests
         var before = board.MoveObjectsList.Select(t => t.LocalPosition).ToList();
         w.Tap(w.ScreenOf(model.Cells[lone].Owner));
         Assert.False(board.CanMoveObjects);
+        // Not a move: the cell shows the error, and the error sound plays.
+        Assert.True(Feedback.IsShowingWrong(model.Cells[lone].Owner), "a cell that is no move looks like a missed tap");
+        Assert.True(WrongSoundPlayed(w));
         w.Wait(0.55f);
         Assert.True(board.CanMoveObjects);
         Assert.Equal(before, board.MoveObjectsList.Select(t => t.LocalPosition).ToList());
         Assert.True(board.TouchBoolList.All(b => !b));
+    }
+
+    [Fact]
+    public void Card_stack_cell_dips_when_pressed_and_a_tap_on_a_stack_shows_the_error_on_that_stack()
+    {
+        using var w = Walk.Level(9);
+        var board = w.Component<CardStackController>();
+        var model = new CardModel(board);
+        WaitForBoard(w);
+        var (cell, _) = model.Moves(model.Occupied(board)).First();
+        var scale = model.Cells[cell].Transform.LocalScale;
+        w.Press(w.ScreenOf(model.Cells[cell].Owner));
+        w.Frames(1);
+        Assert.True(model.Cells[cell].Transform.LocalScale.X < scale.X, "the pressed cell does not dip");
+        w.Release();
+        w.Wait(0.7f);
+
+        var occ = model.Occupied(board);
+        int full = Enumerable.Range(0, model.Cells.Count).First(i => (occ & (1UL << i)) != 0);
+        var at = model.Cells[full].Transform.LocalPosition;
+        var stack = board.MoveObjectsList.Where(t => t.LocalPosition.X == at.X && t.LocalPosition.Y == at.Y).ToList();
+        var positions = board.MoveObjectsList.Select(t => t.LocalPosition).ToList();
+        w.Tap(w.ScreenOf(model.Cells[full].Owner));
+        Assert.All(stack, c => Assert.True(Feedback.IsShowingWrong(c.Owner)));
+        w.Wait(0.7f);
+        Assert.Equal(positions, board.MoveObjectsList.Select(t => t.LocalPosition).ToList());
     }
 
     [Theory]

@@ -99,6 +99,7 @@ public class PictureBoardTests
         Assert.True(display.WhitePart!.Enabled);
         Assert.Contains(w.LogLines, l => l.Contains("Puzzle Complete!"));
         Assert.All(display.AllPuzzleTile, r => Assert.False(r.GetComponent<Collider2D>()?.Enabled ?? false));
+        AssertTimerLeftWithBoard(w);
         w.WalkOut();
         w.AssertLeftTo(n, w.SceneAfter(n));
     }
@@ -122,6 +123,42 @@ public class PictureBoardTests
             w.Wait(0.3f);
         }
         Assert.True(w.WaitUntil(() => GameOf(w).IsWin, 3f), "the guide's slides do not finish the picture");
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(29)]
+    [InlineData(44)]
+    public void Picture_tap_on_the_little_picture_shows_it_over_the_board_at_full_size_and_the_next_tap_puts_it_back(int n)
+    {
+        using var w = Walk.Level(n);
+        var display = w.Component<SlidingPuzzleDisplay>();
+        WaitForBoard(w);
+        var reference = display.Reference!;
+        var tiles = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).ToList();
+        var before = display.Arrangement();
+
+        w.Tap(w.ScreenOf("Thumbnail"));
+        Assert.True(reference.IsOpen);
+        w.Wait(0.4f);
+        var big = reference.Enlarged!;
+        var picture = big.Transform.Find("Picture")!.Owner.GetComponent<SpriteRenderer>()!;
+        var board = TimedBoards.Layout.ForLevel(n).Picture!;
+        var full = new Vector2(board.Columns * board.Tile, board.Rows * board.Tile);
+        Assert.True((picture.Sprite!.Size - full).Length() < 1e-3f, $"the picture shows at {picture.Sprite.Size}, not the board's {full}");
+        Assert.Equal(Vector3.One, big.Transform.LocalScale);
+        Assert.True(picture.SortingOrder > tiles[0].GetComponent<SpriteRenderer>()!.SortingOrder, "the picture is drawn under the tiles");
+        w.Shot($"l{n}_reference");
+
+        // Closing it with a tap on a tile beside the gap slides nothing.
+        var gap = tiles.Single(t => !t.Active).GridLocation;
+        var beside = tiles.First(t => t.Active && (t.GridLocation - gap).Length() == 1);
+        w.Tap(w.ScreenOf(beside.Owner));
+        Assert.False(reference.IsOpen);
+        Assert.False(big.ActiveSelf);
+        Assert.Equal(before, display.Arrangement());
+        w.Tap(w.ScreenOf(beside.Owner));
+        Assert.NotEqual(before, display.Arrangement());
     }
 
     static readonly (int col, int row, int homeCol, int homeRow)[] ThreeByThreeStart =
@@ -148,9 +185,13 @@ public class PictureBoardTests
 
         // Taps on a tile away from the gap change nothing; one beside it swaps the two cells at once.
         var away = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).First(t => t.GridLocation == new Vector2(2, 0));
+        var awayAt = away.Transform.LocalPosition;
         w.Tap(w.ScreenOf(away.Owner));
-        w.Wait(0.3f);
+        Assert.True(Feedback.IsShowingWrong(away.Owner), "a tile away from the gap looks like a missed tap");
+        Assert.True(WrongSoundPlayed(w));
+        w.Wait(0.6f);
         AssertThreeByThreeStart(display);
+        Assert.True((awayAt - away.Transform.LocalPosition).Length() < 1e-3f, "the shaken tile did not come back to its cell");
         var beside = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).First(t => t.GridLocation == new Vector2(1, 2));
         w.Tap(w.ScreenOf(beside.Owner));
         Assert.Equal(new Vector2(0, 2), beside.GridLocation);

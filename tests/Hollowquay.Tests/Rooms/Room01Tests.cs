@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
@@ -35,6 +36,7 @@ public class Room01Tests
         w.Release();
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
         Assert.True(lvl.Wheel.Position.Y < -6.4f, "the wheel should have dropped out of the room");
+        w.Shot("Level1_solved");
         w.WalkOut();
         w.AssertLeftTo(1, w.SceneAfter(1));
     }
@@ -62,6 +64,7 @@ public class Room01Tests
         w.Wait(4f);                        // the flicker started at 3 s and runs for 2.6 s
         Assert.True(lvl.Flicker is { IsActive: true });
         w.Release();
+        Assert.True(Feedback.IsShowingWrong(lvl.Lamp), "letting go too soon looks like nothing happened");
         Assert.Contains("ResetFinger", w.LogLines);
         Assert.Equal(0f, lvl.Wheel.EulerAngles.Z);
         Assert.Equal(0f, lvl.HeldFor);
@@ -75,6 +78,33 @@ public class Room01Tests
         // The next hold starts from the beginning and still works.
         GrabAndTurn(w, 130);
         Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f));
+    }
+
+    [Fact]
+    public void Letting_go_once_the_lamp_shines_steadily_keeps_it_lit_and_the_door_still_opens()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, 130);
+        Assert.True(w.WaitUntil(() => lvl.IsEnding, 9f), "the lamp never shone steadily");
+        w.Release();
+        Assert.False(Feedback.IsShowingWrong(lvl.Lamp));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 5f));
+        w.Wait(1f);
+        Assert.Equal(255, lvl.LampLight.Color.A);
+    }
+
+    [Fact]
+    public void The_lamp_warms_up_while_the_turned_wheel_is_held()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, 130);
+        w.Wait(1.5f);
+        byte half = lvl.LampGlow.Color.A;
+        w.Wait(1.2f);
+        Assert.InRange(half, 20, 80);
+        Assert.True(lvl.LampGlow.Color.A > half, "the glow does not grow with the hold");
     }
 
     [Fact]

@@ -1,13 +1,31 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 2, the floor button: only the heavy ball laid on its target holds it down.</summary>
+/// <summary>
+/// Room 2, the floor button: only the heavy ball laid on its target holds it down, and the heavy ball is locked in a
+/// cage whose key is sealed in the glass ball.
+/// </summary>
 public class Room02Tests
 {
     static Vector2 AbovePlate(float dx = 0) => new(Room02.Layout.PlateX + dx, -2.2f);
+    static readonly Vector2 OverBareFloor = new(-1.5f, -1.8f);
+
+    /// <summary>Breaks the glass ball on the floor, takes its key and unlocks the cage.</summary>
+    static void FreeHeavyBall(Walk w)
+    {
+        var lvl = w.Component<Level2Controller>();
+        w.DragWorld(w.Find("GlassBall").Transform.Position2, OverBareFloor, 0.6f);
+        Assert.True(w.WaitUntil(() => w.Rt.Find("CageKey") != null, 3f), "the broken glass gave no key");
+        w.Wait(0.3f);
+        w.Tap("CageKey");
+        w.UseItem(0, "Padlock");
+        Assert.True(lvl.CageOpen, "the key did not open the cage");
+        w.Wait(1.6f);
+    }
 
     /// <summary>Lowest local y the floor button reaches in the next <paramref name="seconds"/>, and where it ends.</summary>
     static (float lowest, float end) WatchButton(Walk w, float seconds)
@@ -23,17 +41,53 @@ public class Room02Tests
     }
 
     [Fact]
-    public void The_heavy_ball_laid_on_the_button_opens_the_door()
+    public void The_heavy_ball_freed_from_its_cage_and_laid_on_the_button_opens_the_door()
     {
         using var w = Walk.Level(2);
         var lvl = w.Component<Level2Controller>();
         w.Wait(0.5f);
+        FreeHeavyBall(w);
+        Assert.Null(w.Rt.Find("Cage"));
         w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(), 0.6f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f), "the heavy ball on the button did not open the door");
         Assert.True(lvl.BallOnTarget);
         Assert.Equal(Room02.Layout.PlateDownY, lvl.Button.LocalPosition.Y, 2);
+        w.Shot("Level2_solved");
         w.WalkOut();
         w.AssertLeftTo(2, w.SceneAfter(2));
+    }
+
+    [Fact]
+    public void The_caged_heavy_ball_cannot_be_carried_and_a_tap_on_the_cage_rattles_the_padlock()
+    {
+        using var w = Walk.Level(2);
+        var lvl = w.Component<Level2Controller>();
+        w.Wait(0.5f);
+        var ball = w.Find("CannonBall");
+        var at = ball.Transform.Position2;
+        w.TapWorld(at);
+        Assert.True(Feedback.IsShowingWrong(lvl.Padlock), "the locked cage looks like a missed tap");
+        Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
+        w.DragWorld(at, AbovePlate(), 0.6f);
+        w.Wait(2f);
+        Assert.True((ball.Transform.Position2 - at).Length() < 0.05f, "the heavy ball left its locked cage");
+        Assert.False(lvl.CageOpen);
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void Idle_cues_point_at_the_glass_ball_the_padlock_and_the_plate_and_move_nothing_for_good()
+    {
+        using var w = Walk.Level(2, idleCues: true);
+        var cues = w.Component<IdleCue>();
+        var names = cues.Parts.Select(p => p.part.Name).ToHashSet();
+        Assert.Superset(new HashSet<string> { "GlassBall", "Padlock", "FloorButton" }, names);
+        var balls = new[] { "GlassBall", "RubberBall", "CannonBall" }.ToDictionary(n => n, n => w.Find(n).Transform.Position2);
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 3, 30f), "no idle cue was played");
+        w.Wait(1f);
+        foreach (var (name, at) in balls)
+            Assert.True((w.Find(name).Transform.Position2 - at).Length() < 0.05f, $"an idle cue moved the {name}");
+        Assert.Equal(Room02.Layout.PlateUpY, w.Component<Level2Controller>().Button.LocalPosition.Y, 2);
     }
 
     [Fact]
@@ -54,6 +108,7 @@ public class Room02Tests
         using var w = Walk.Level(2);
         var lvl = w.Component<Level2Controller>();
         w.Wait(0.5f);
+        FreeHeavyBall(w);
         w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(0.76f), 0.6f);
         var (lowest, end) = WatchButton(w, 3f);
         Assert.Equal(Room02.Layout.PlateDownY, lowest, 2);
@@ -67,14 +122,15 @@ public class Room02Tests
     }
 
     [Fact]
-    public void The_glass_ball_dropped_on_the_floor_breaks_and_stays_where_it_fell()
+    public void The_glass_ball_dropped_on_the_floor_breaks_stays_where_it_fell_and_lets_go_of_its_key()
     {
         using var w = Walk.Level(2);
         var glass = w.Component<Level2GlassBall>();
         var whole = glass.Renderer.Sprite;
         w.Wait(0.5f);
         Assert.Same(whole, glass.Renderer.Sprite);   // resting on the shelf it is whole
-        w.DragWorld(w.Find("GlassBall").Transform.Position2, new Vector2(-2.2f, -1.8f), 0.6f);
+        Assert.Null(w.Rt.Find("CageKey"));
+        w.DragWorld(w.Find("GlassBall").Transform.Position2, OverBareFloor, 0.6f);
         Assert.True(w.WaitUntil(() => glass.Renderer.Sprite == glass.BrokenSprite, 3f), "the glass ball did not break");
         Assert.Equal(5, glass.Renderer.SortingOrder);
         Assert.False(glass.Collider.Enabled);
@@ -83,5 +139,7 @@ public class Room02Tests
         w.Wait(1f);
         Assert.Equal(where, glass.Transform.Position2);
         Assert.DoesNotContain(Physics2D.RaycastScreenPointAll(w.ScreenOf(where)), h => h.Collider.Owner.Name == "GlassBall");
+        var key = w.Find("CageKey");
+        Assert.True((key.Transform.Position2 - where).Length() < 0.3f, "the key is not by the shards");
     }
 }

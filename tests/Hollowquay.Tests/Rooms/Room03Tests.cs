@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -21,6 +22,7 @@ public class Room03Tests
         foreach (var s in new[] { 0.2f, 1.6f, 1.6f, 0.2f }) PressFor(w, s);
         Assert.All(lvl.Lamps, l => Assert.True(l.IsRight));
         Assert.False(lvl.ButtonSprite.Owner.GetComponent<BoxCollider2D>()!.Enabled);
+        w.Shot("Level3_solved");
         w.WalkOut();
         w.AssertLeftTo(3, w.SceneAfter(3));
     }
@@ -41,6 +43,33 @@ public class Room03Tests
 
         foreach (var s in new[] { 0.2f, 1.6f, 1.6f, 0.2f }) PressFor(w, s);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+    }
+
+    [Fact]
+    public void Each_press_is_answered_at_once_a_right_one_keeps_its_lamp_glowing_a_wrong_one_flashes_its_mark()
+    {
+        using var w = Walk.Level(3);
+        var lvl = w.Component<Level3Controller>();
+        var button = lvl.ButtonSprite.Owner;
+        var scale = button.Transform.LocalScale;
+        w.Press("PressButton");
+        w.Frames(1);
+        Assert.True(button.Transform.LocalScale.X < scale.X, "the pressed button does not dip");
+        w.Wait(0.1f);
+        w.Release();
+        w.Wait(0.4f);
+        Assert.InRange(lvl.Lights[0].Color.A, 60, 120);      // right: lamp 0 keeps a soft glow
+
+        PressFor(w, 0.2f);                                   // lamp 1 wants a long press
+        Assert.True(Feedback.IsShowingWrong(lvl.Marks[1]), "a wrong press looks like nothing happened");
+        Assert.Equal(0, lvl.Lights[1].Color.A);
+        Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
+
+        PressFor(w, 1.6f);
+        PressFor(w, 0.2f);                                   // the round ends unsolved: every lamp goes out
+        w.Wait(0.5f);
+        Assert.All(lvl.Lights, l => Assert.Equal(0, l.Color.A));
+        Assert.False(w.DoorIsOpen);
     }
 
     [Fact]

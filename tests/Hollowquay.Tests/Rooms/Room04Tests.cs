@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -19,6 +20,7 @@ public class Room04Tests
         var lvl = w.Component<Level4Controller>();
         foreach (var name in Room04.Layout.Buttons.Select(b => b.Name)) TapButton(w, name);
         Assert.True(lvl.IsSolved);
+        w.Shot("Level4_solved");
         w.WalkOut();
         w.AssertLeftTo(4, w.SceneAfter(4));
     }
@@ -60,7 +62,33 @@ public class Room04Tests
         TapButton(w, "Largest");
         w.Wait(1.5f);
         Assert.Equal(before, lvl.Buttons.Select(t => t.Position2).ToList());
-        Assert.All(lvl.ButtonSprites, s => Assert.Equal(0, s.Color.A));
+        // The solved board stays in view: the buttons where they were, every dot of the plaque lit.
+        Assert.All(lvl.ButtonSprites, s => Assert.Equal(255, s.Color.A));
+        Assert.All(lvl.OrderLights, l => Assert.True(l.ActiveSelf));
         Assert.All(lvl.ButtonSprites, s => Assert.False(s.Owner.GetComponent<BoxCollider2D>()!.Enabled));
+    }
+
+    [Fact]
+    public void Taps_in_turn_light_the_plaque_dot_by_dot_and_a_tap_out_of_turn_flashes_red_before_the_buttons_move()
+    {
+        using var w = Walk.Level(4);
+        var lvl = w.Component<Level4Controller>();
+        int Lit() => lvl.OrderLights.Count(l => l.ActiveSelf);
+        Assert.Equal(0, Lit());
+        TapButton(w, "Small");
+        TapButton(w, "Big");
+        Assert.Equal(2, Lit());
+
+        var places = lvl.Buttons.Select(t => t.Position2).ToList();
+        var largest = w.Find("Largest");
+        w.Tap("Largest");                                  // "Large" was due
+        Assert.True(Feedback.IsShowingWrong(largest), "a tap out of turn looks like a missed tap");
+        Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
+        // Still in their places (the wrong one shaking on its own) while the flash shows.
+        Assert.All(lvl.Buttons.Select((t, i) => (t.Position2 - places[i]).Length()), d => Assert.True(d < 0.12f));
+        Assert.Equal(255, largest.GetComponent<SpriteRenderer>()!.Color.A);
+        w.Wait(1.5f);
+        Assert.Equal(0, Lit());
+        Assert.Equal(0, lvl.Step);
     }
 }

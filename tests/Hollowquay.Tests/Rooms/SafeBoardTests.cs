@@ -65,12 +65,18 @@ public class SafeBoardTests
         Assert.Equal(WinAchievements[n], achievements.Earned);
         w.Host.Up(SafeButton(w));
         w.Frames(2);
-        Assert.All(board.MovingObjectsList, b => Assert.False(b.Owner.ActiveSelf));
+        // The cracked safe keeps its bars where they were stopped, the key below them.
+        var stoppedAt = board.MoveObjectControlList.Select(b => b.ObjectToMove.Position.X).ToList();
+        w.Wait(0.5f);
+        Assert.All(board.MovingObjectsList, b => Assert.True(b.Owner.ActiveSelf));
+        Assert.All(board.MoveObjectControlList, b => Assert.False(b.CanMove));
+        Assert.Equal(stoppedAt, board.MoveObjectControlList.Select(b => b.ObjectToMove.Position.X).ToList());
         Assert.False(board.ColliderOff!.Enabled);
         w.Shot($"l{n}_won");
         Assert.True(w.WaitUntil(() => !frame.LeftSpriteMask!.Enabled, 3f));
         w.Wait(0.5f);
         w.Shot($"l{n}_leaving");
+        AssertTimerLeftWithBoard(w);
 
         if (n != 49)
         {
@@ -136,6 +142,9 @@ public class SafeBoardTests
         w.Tap(SafeButton(w));
         Assert.True(w.WaitUntil(() => GameOf(w).IsLose, 0.3f), "the key passed through steel");
         float hitAt = w.Rt.Clock.Time;
+        // The hit is a wrong answer: the key shows it, with the board's loss sound rather than a second one.
+        Assert.True(Feedback.IsShowingWrong(board.Obj.Owner), "the key that hit steel does not show the error");
+        Assert.False(WrongSoundPlayed(w));
         var keyY = board.Obj.Position.Y;
         var hitBar = board.MoveObjectControlList[1];
         var hitX = hitBar.ObjectToMove.Position.X;

@@ -1,4 +1,5 @@
 using Hollowquay.Content.Rooms;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -11,13 +12,26 @@ public class TemplateRoomTests
         using var w = Walk.Level(0);
         w.Wait(2f);                       // the glass is lowered into the room
         var lvl = w.Component<TemplateLevelController>();
-        w.Hold("Lever", 1.5f);            // let go too soon: nothing opens
+        // While held, the plate under the lever lights a dot a second; let go too soon, it shows the error.
+        w.Press("Lever");
+        w.Wait(1.2f);
+        Assert.Equal(1, lvl.HoldDots.Count(d => d.ActiveSelf));
+        w.Wait(0.3f);
+        w.Release();
+        Assert.True(Feedback.IsShowingWrong(lvl.HoldSign), "a hold that was too short looks like nothing happened");
+        Assert.All(lvl.HoldDots, d => Assert.False(d.ActiveSelf));
         w.Wait(2.5f);
         Assert.Equal(0, lvl.BallsOut);
         Assert.False(w.DoorIsOpen);
 
         w.Hold("Lever", 3.6f);
+        Assert.False(Feedback.IsShowingWrong(lvl.HoldSign));
         Assert.True(w.WaitUntil(() => lvl.BallsOut >= 5, 6f), $"only {lvl.BallsOut} balls left the glass");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        // The emptied jar's lever stays pulled, its plate full.
+        Assert.True(lvl.PulledHandle!.ActiveSelf);
+        Assert.All(lvl.HoldDots, d => Assert.True(d.ActiveSelf));
+        w.Shot("LevelTemplate_solved");
         w.WalkOut();
         Assert.Equal("Level1", w.Rt.Scenes.CurrentName);
     }

@@ -42,6 +42,18 @@ public static class TimedBoardWalk
         [34] = [], [39] = ["Amateur"], [44] = [], [49] = ["Professional"], [54] = ["Amateur"],
     };
 
+    /// <summary>Once the won board has slid away, its timer bar and count text have gone with it.</summary>
+    public static void AssertTimerLeftWithBoard(Walk w)
+    {
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f), "the door never opened after the win");
+        var bar = GameOf(w).WindowController.CountdownPanel!;
+        Assert.False(bar.ActiveSelf, "the timer bar stayed on screen over the solved room");
+        Assert.False(w.Component<TimedLevelController>().CountPanelUI.ActiveSelf);
+        w.Shot(w.Rt.Scenes.CurrentName + "_solved");
+    }
+
+    public static bool WrongSoundPlayed(Walk w) => w.Rt.Game.Sound!.History.Contains(("other", (int)Sounds.Wrong));
+
     public static void WaitForBoard(Walk w) =>
         Assert.True(w.WaitUntil(() => GameOf(w).CountInDone, 12f), "the count before the board never ended");
 }

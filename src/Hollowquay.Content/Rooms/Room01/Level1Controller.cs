@@ -20,11 +20,17 @@ public sealed class Level1Controller : LevelController
     public Collider2D WheelRim = null!;
     public SpriteRenderer LampLight = null!;
     public SpriteRenderer LampGlow = null!;
+    /// <summary>The lamp itself, which shows a hold that ended too soon.</summary>
+    public SceneObject? Lamp;
+    /// <summary>How brightly the glow warms up while the turned wheel is held, before the lamp flickers.</summary>
+    public const float WarmGlow = 0.35f;
     /// <summary>How long the wheel has been held past the quarter turn.</summary>
     public float HeldFor;
     public Sequence? Flicker;
     public bool FlickerDue;
     public bool HasEnded;
+    /// <summary>The lamp has shone steadily: the ending is under way, whatever the finger does now.</summary>
+    public bool IsEnding;
 
     /// <summary>The wheel's turn about z in degrees, taken in [0, 360).</summary>
     public float WheelAngle
@@ -40,6 +46,7 @@ public sealed class Level1Controller : LevelController
     {
         FlickerDue = false;
         HasEnded = false;
+        IsEnding = false;
         HeldFor = 0;
         WheelRim.Enabled = true;
     }
@@ -51,6 +58,13 @@ public sealed class Level1Controller : LevelController
         {
             float before = HeldFor;
             HeldFor += Runtime.Clock.DeltaTime;
+            // The lamp warms up while the wheel is held open: the hold is doing something.
+            if (HeldFor <= FlickerAfter)
+            {
+                var glow = LampGlow.Color;
+                glow.A = (byte)(255 * WarmGlow * Math.Clamp(HeldFor / FlickerAfter, 0f, 1f));
+                LampGlow.Color = glow;
+            }
             // The flicker starts in the frame the hold passes the limit, whatever the frame time.
             if (before <= FlickerAfter && HeldFor > FlickerAfter)
             {
@@ -74,6 +88,8 @@ public sealed class Level1Controller : LevelController
 
     public override void LevelConditionToFinish()
     {
+        IsEnding = true;
+        NoteProgress();
         StopCoroutine(_endRoutine);
         _endRoutine = StartCoroutine(OnEndRoutine());
     }
@@ -98,7 +114,11 @@ public sealed class Level1Controller : LevelController
 
     public override void ResetObject(SceneObject obj)
     {
-        if (!HasEnded)
+        // Let go after the hold had begun to count but before the lamp stayed on: it was too soon.
+        if (!HasEnded && !IsEnding && HeldFor > 0.3f) Feedback.Wrong(Lamp);
+        // Once the lamp shines steadily the room is solved: letting go in the second before the wheel comes loose
+        // must not put the lamp out.
+        if (!HasEnded && !IsEnding)
         {
             // Only the lamp's own animations stop: a global stop would also freeze the curtain or a window mid-way.
             Flicker?.Kill();

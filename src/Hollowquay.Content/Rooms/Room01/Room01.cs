@@ -19,6 +19,7 @@ public static class Room01
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
         var c = layout.WheelCentre;
         r.Touch.RotateObj = true;
@@ -30,7 +31,9 @@ public static class Room01
 
         float lampY = layout.LampY, bulbY = lampY + layout.BulbAboveLampPx / RoomLayout.Ppu;
         var glow = rt.Obj("LampGlow", c.X, bulbY).Art(Art + "lamp_glow.svg", order + 2, tint: Unlit);
-        rt.Obj("Lamp", c.X, lampY).Art(Art + "lamp.svg", order + 3);
+        var lamp = rt.Obj("Lamp", c.X, lampY);
+        lamp.Art(Art + "lamp.svg", order + 3);
+        level.Lamp = lamp;
         var light = rt.Obj("LampLight", c.X, lampY).Art(Art + "lamp_light.svg", order + 4, tint: Unlit);
 
         var wheel = rt.Obj("Wheel", c.X, c.Y);
@@ -44,5 +47,6 @@ public static class Room01
         level.CollidersOffOnFinish.AddRange([rim, knob]);
         level.LampLight = light;
         level.LampGlow = glow;
+        r.Cues.Add(wheel, CueKind.Wobble);
     }
 }

@@ -5,6 +5,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 1's numbers, from its layout file.</summary>
 public sealed class Room01Layout
 {
+    /// <summary>The room's quiet props.</summary>
+    public List<DecorPiece> Decor { get; init; } = new();
     public Vector2 WheelCentre { get; init; }
     public float PipeY { get; init; }
     public float LampY { get; init; }

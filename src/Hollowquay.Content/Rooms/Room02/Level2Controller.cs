@@ -3,9 +3,15 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Level 2: only the heavy ball, laid squarely on the floor button, keeps it down long enough.</summary>
+/// <summary>
+/// Level 2: only the heavy ball, laid squarely on the floor button, keeps it down long enough. The heavy ball is
+/// locked in a cage; the cage's key is sealed in the glass ball, which breaks when it is dropped on the floor.
+/// </summary>
 public sealed class Level2Controller : LevelController
 {
+    /// <summary>The tag of the padlock, the target of the cage's key.</summary>
+    public const string PadlockTag = "Padlock";
+
     public Level2GlassBall GlassBall = null!;
     public Level2RubberBall RubberBall = null!;
     public Level2CannonBall CannonBall = null!;
@@ -13,9 +19,16 @@ public sealed class Level2Controller : LevelController
     public Transform Button = null!;
     /// <summary>The heavy ball lies on the plate's target.</summary>
     public bool BallOnTarget;
+    /// <summary>The cage round the heavy ball, its colliders and its padlock.</summary>
+    public SceneObject Cage = null!;
+    public List<Collider2D> CageBars = new();
+    public SceneObject Padlock = null!;
+    public bool CageOpen;
 
     public override void StartLevel()
     {
+        CageOpen = false;
+        CannonBall.Owner.Tag = "";
         GlassBall.BreaksOnFloor = false;
         RubberBall.Armed = false;
         CannonBall.Armed = false;
@@ -41,6 +54,42 @@ public sealed class Level2Controller : LevelController
         RubberBall.Armed = true;
         CannonBall.Armed = true;
         if (obj == CannonBall.Owner) CannonBall.LeavingZoneCounts = false;
+    }
+
+    protected override void Update() => AnswerTapOnCage();
+
+    /// <summary>While it is locked, a tap on the cage (or the ball inside it) rattles the padlock.</summary>
+    void AnswerTapOnCage()
+    {
+        if (CageOpen) return;
+        var input = Runtime.Input;
+        if (input.TouchCount < 1) return;
+        var touch = input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        var hit = Runtime.Physics.RaycastScreenPoint(touch.Position);
+        if (hit == null) return;
+        var o = hit.Collider.Owner;
+        if (o == CannonBall.Owner || IsPartOf(o.Transform, Cage.Transform)) Feedback.Wrong(Padlock);
+    }
+
+    static bool IsPartOf(Transform? t, Transform whole)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == whole) return true;
+        return false;
+    }
+
+    /// <summary>The key turned in the padlock: the cage lifts away and the heavy ball can be carried.</summary>
+    public void OpenCage()
+    {
+        if (CageOpen) return;
+        CageOpen = true;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ObjectOpen);
+        foreach (var bar in CageBars) bar.Enabled = false;
+        CannonBall.Owner.Tag = Tags.QuestObject;
+        Feedback.Right(Padlock);
+        Cage.Transform.LocalMoveYTo(Room02.Layout.CageAwayY, 1.4f).OnComplete(() => Cage.SetActive(false));
+        NoteProgress();
     }
 
     /// <summary>The heavy ball presses the plate: with the ball on the target the door opens, otherwise it springs back.</summary>

@@ -3,7 +3,7 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 2: three balls on a shelf and a pressure plate in the floor.</summary>
+/// <summary>Room 2: two balls on a shelf, a heavy ball locked in a cage and a pressure plate in the floor.</summary>
 public static class Room02
 {
     public static Room02Layout Layout { get; } = RoomLayoutFile.Load<Room02Layout>(2);
@@ -17,6 +17,7 @@ public static class Room02
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
         r.Touch.MoveObj = true;
 
@@ -62,13 +63,48 @@ public static class Room02
         var light = rubber.AddComponent<Level2RubberBall>();
         light.LevelController = level;
 
-        var cannon = Ball(rt, "CannonBall", layout.CannonBall, shelfTop, Art + "cannon_ball.svg", order + 6);
+        // The heavy ball stands on the floor in a locked cage.
+        var cannon = Ball(rt, "CannonBall", layout.CannonBall, layout.FloorTop, Art + "cannon_ball.svg", order + 6);
         var heavy = cannon.AddComponent<Level2CannonBall>();
         heavy.LevelController = level;
+        cannon.Tag = "";
+        BuildCage(r, layout, order);
+
+        // The cage's key is sealed in the glass ball; the shards let it go.
+        var padlockTarget = level.Padlock.GetComponent<Collider2D>();
+        var key = RoomPieces.Key(rt, "CageKey", Art + "cage_key.svg", 0, 0, Level2Controller.PadlockTag, padlockTarget);
+        key.SetActive(false);
+        glass.Inside = key;
+        glass.InsideLiesAbove = layout.KeyLiesAbove;
+        r.Inventory.ItemUsed = level.OpenCage;
+
+        r.Cues.Add(glassBall, CueKind.Wobble);
+        r.Cues.Add(level.Padlock, CueKind.Wobble);
+        r.Cues.Add(plate, CueKind.Glint);
 
         level.GlassBall = glass;
         level.RubberBall = light;
         level.CannonBall = heavy;
+    }
+
+    /// <summary>The cage: bars either side and a lid, drawn round them, and the padlock on its front.</summary>
+    static void BuildCage(LevelRoom<Level2Controller> r, Room02Layout layout, int order)
+    {
+        var level = r.Level;
+        var c = layout.Cage;
+        float t = c.Bar, floor = layout.FloorTop;
+        var cage = r.Rt.Obj("Cage", c.X, floor);
+        cage.Child("Picture", 0, (c.Inside.Y + t) / 2f).Art(Art + "cage.svg", order + 7);
+        level.CageBars.Add(cage.Child("BarsLeft", -(c.Inside.X + t) / 2f, c.Inside.Y / 2f).Box(t, c.Inside.Y));
+        level.CageBars.Add(cage.Child("BarsRight", (c.Inside.X + t) / 2f, c.Inside.Y / 2f).Box(t, c.Inside.Y));
+        level.CageBars.Add(cage.Child("Lid", 0, c.Inside.Y + t / 2f).Box(c.Inside.X + 2 * t, t));
+        // Taps on the cage's front reach the room (they rattle the padlock); the ball inside is out of reach.
+        cage.Child("Front", 0, c.Inside.Y / 2f).Box(c.Inside.X, c.Inside.Y, trigger: true);
+        var padlock = cage.Child("Padlock", 0, c.PadlockY);
+        padlock.Art(Art + "padlock.svg", order + 8);
+        padlock.Box(c.PadlockTarget.X, c.PadlockTarget.Y, trigger: true, enabled: false).Owner.Tag = Level2Controller.PadlockTag;
+        level.Cage = cage;
+        level.Padlock = padlock;
     }
 
     static SceneObject Ball(EngineRuntime rt, string name, Room02Layout.BallLayout ball, float restOn, string art, int order)

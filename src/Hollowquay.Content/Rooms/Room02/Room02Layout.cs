@@ -5,6 +5,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 2's numbers, from its layout file.</summary>
 public sealed class Room02Layout
 {
+    /// <summary>The room's quiet props.</summary>
+    public List<DecorPiece> Decor { get; init; } = new();
     public float FloorTop { get; init; }
     public Vector2 RoomFloorSize { get; init; }
     public float SideX { get; init; }
@@ -34,6 +36,22 @@ public sealed class Room02Layout
     public BallLayout GlassBall { get; init; } = new();
     public BallLayout RubberBall { get; init; } = new();
     public BallLayout CannonBall { get; init; } = new();
+    public CageLayout Cage { get; init; } = new();
+    /// <summary>Where the cage goes when it is unlocked: up out of the room.</summary>
+    public float CageAwayY { get; init; }
+    /// <summary>How far above the broken glass ball's centre its key lies.</summary>
+    public float KeyLiesAbove { get; init; }
+
+    /// <summary>The cage on the floor round the heavy ball: its x, the room inside it, its bars' thickness and the padlock.</summary>
+    public sealed class CageLayout
+    {
+        public float X { get; init; }
+        public Vector2 Inside { get; init; }
+        public float Bar { get; init; }
+        /// <summary>The padlock's centre above the floor, and the area the key must be dragged onto.</summary>
+        public float PadlockY { get; init; }
+        public Vector2 PadlockTarget { get; init; }
+    }
 
     /// <summary>One of the balls on the shelf.</summary>
     public sealed class BallLayout

@@ -9,6 +9,10 @@ public sealed class Level3Controller : LevelController
 {
     public List<Level3Lamp> Lamps = new();
     public List<SpriteRenderer> Lights = new();
+    /// <summary>The mark under each lamp, which answers its press: a glint when right, red when wrong.</summary>
+    public List<SceneObject> Marks = new();
+    /// <summary>How brightly a lamp stays lit after its press was right, until the round of four ends.</summary>
+    public const float KeptGlow = 0.35f;
     public SpriteRenderer ButtonSprite = null!;
     public bool IsPressed;
     /// <summary>The lamp the next press is for.</summary>
@@ -31,6 +35,7 @@ public sealed class Level3Controller : LevelController
 
     public override void TapObject(SceneObject obj)
     {
+        Feedback.Press(ButtonSprite.Owner);
         ButtonSprite.FadeTo(0.6f, 1f);
         IsPressed = true;
         Lights[LampIndex].FadeTo(1f, 0.2f);
@@ -42,12 +47,43 @@ public sealed class Level3Controller : LevelController
         IsPressed = false;
         if (!AllRight)
         {
+            int lamp = LampIndex;
+            bool right = PressFits(lamp);
             LevelImplementation();
-            Lights[LampIndex].FadeTo(0f, 0.2f);
+            if (AllRight) Lights[lamp].FadeTo(0f, 0.2f);
+            else ShowVerdict(lamp, right);
             LampIndex = (LampIndex + 1) % Lamps.Count;
         }
         PressTime = 0;
     }
+
+    /// <summary>
+    /// The lamp a press was for answers at once: it keeps a soft glow and its mark glints when the press was right,
+    /// it goes out and its mark flashes red when it was wrong. A round that ends unsolved puts every lamp out.
+    /// </summary>
+    void ShowVerdict(int lamp, bool right)
+    {
+        if (right)
+        {
+            Lights[lamp].FadeTo(KeptGlow, 0.2f);
+            if (lamp < Marks.Count) Feedback.Right(Marks[lamp]);
+            NoteProgress();
+        }
+        else
+        {
+            Lights[lamp].FadeTo(0f, 0.2f);
+            if (lamp < Marks.Count) Feedback.Wrong(Marks[lamp]);
+        }
+        if (lamp == Lamps.Count - 1)
+            foreach (var light in Lights)
+            {
+                light.KillTweens();
+                light.FadeTo(0f, 0.4f);
+            }
+    }
+
+    /// <summary>Whether the press that just ended was the one lamp <paramref name="lamp"/> asks for (short or long).</summary>
+    bool PressFits(int lamp) => lamp is 1 or 2 ? PressTime > Lamps[lamp].Limit : PressTime < Lamps[lamp].Limit;
 
     /// <summary>Judges the press that just ended against the limit of the lamp it was for.</summary>
     public override void LevelImplementation()
@@ -78,12 +114,15 @@ public sealed class Level3Controller : LevelController
         else foreach (var l in Lamps) l.IsRight = false;
     }
 
-    /// <summary>The lamps blink on and off for good, the button fades away and takes no more presses, the door opens.</summary>
+    /// <summary>
+    /// The lamps blink on and off for good, the button stays in its box but takes no more presses, the door opens.
+    /// </summary>
     public override void LevelFinish()
     {
         StartCoroutine(BlinkLamps());
         DisableDoorCollider();
-        ButtonSprite.FadeTo(0f, 3f);
+        ButtonSprite.FadeTo(1f, 0.3f);
+        foreach (var mark in Marks) Feedback.Right(mark);
         base.LevelFinish();
     }
 

@@ -19,6 +19,7 @@ public static class Room03
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
         float railY = layout.RailY, lampY = railY - layout.LampBelowRail, bulbY = lampY - layout.BulbBelowLampPx / RoomLayout.Ppu;
         float panelX = layout.Panel.X, panelY = layout.Panel.Y, panelTop = layout.PanelTop;
@@ -35,7 +36,9 @@ public static class Room03
             var info = lamp.AddComponent<Level3Lamp>();
             info.Limit = spec.Limit;
             var light = rt.Obj("Light" + i, x, bulbY).Art(Art + "lamp_light.svg", order + 2, tint: Unlit);
-            rt.Obj("Mark" + i, x, layout.MarkY).Art(Art + $"mark_{spec.Mark}.svg", order);
+            var mark = rt.Obj("Mark" + i, x, layout.MarkY);
+            mark.Art(Art + $"mark_{spec.Mark}.svg", order);
+            level.Marks.Add(mark);
             level.Lamps.Add(info);
             level.Lights.Add(light);
         }
@@ -48,5 +51,7 @@ public static class Room03
         button.Tag = Tags.QuestObject;
 
         level.ButtonSprite = sprite;
+        r.Cues.Add(button, CueKind.Glint);
+        r.Cues.Add(rt.Find("Legend")!, CueKind.Glint);
     }
 }

@@ -5,6 +5,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 3's numbers, from its layout file.</summary>
 public sealed class Room03Layout
 {
+    /// <summary>The room's quiet props.</summary>
+    public List<DecorPiece> Decor { get; init; } = new();
     public float RailY { get; init; }
     public float LampBelowRail { get; init; }
     public List<LampLayout> Lamps { get; init; } = new();

@@ -14,6 +14,11 @@ public sealed class Level4Controller : LevelController
     public int Step;
     public bool FirstRight, SecondRight, ThirdRight, FourthRight;
     public bool IsSolved;
+    /// <summary>The order plaque and its lit dots, one for each button tapped in its turn so far.</summary>
+    public SceneObject? OrderHint;
+    public List<SceneObject> OrderLights = new();
+    /// <summary>The last tap was out of turn: the buttons wait for its red flash before they change places.</summary>
+    bool _lastWrong;
 
     /// <summary>The buttons' colliders: off while they change places, off for good once the order is done.</summary>
     IEnumerable<Collider2D> ButtonColliders => CollidersOffOnFinish;
@@ -42,8 +47,32 @@ public sealed class Level4Controller : LevelController
 
     public override void TapObject(SceneObject obj)
     {
+        int before = Step;
         Judge(obj.GetComponent<Level4Button>()?.SizeName);
         foreach (var box in ButtonColliders) box.Enabled = false;
+        _lastWrong = !IsSolved && Step <= before;
+        if (_lastWrong)
+        {
+            // Out of turn: the button and the dots lit so far flash red, and the count starts again.
+            var parts = new List<SceneObject?> { obj };
+            parts.AddRange(OrderLights.Where(l => l.ActiveSelf));
+            Feedback.Wrong(parts);
+            Invoke(ShowOrder, Feedback.WrongSeconds);
+        }
+        else
+        {
+            Feedback.Press(obj);
+            ShowOrder();
+            if (before < OrderLights.Count) Feedback.Right(OrderLights[before]);
+            NoteProgress();
+        }
+    }
+
+    /// <summary>Lights the plaque's dots for the buttons tapped in turn so far.</summary>
+    void ShowOrder()
+    {
+        int lit = IsSolved ? OrderLights.Count : Step;
+        for (int i = 0; i < OrderLights.Count; i++) OrderLights[i].SetActive(i < lit);
     }
 
     void Judge(string? name)
@@ -91,6 +120,17 @@ public sealed class Level4Controller : LevelController
     public override void ResetObject(SceneObject obj)
     {
         if (IsSolved) return;
+        if (_lastWrong)
+        {
+            _lastWrong = false;
+            Invoke(ChangePlaces, Feedback.WrongSeconds);
+        }
+        else ChangePlaces();
+    }
+
+    void ChangePlaces()
+    {
+        if (IsSolved) return;
         foreach (var s in ButtonSprites)
         {
             s.FadeTo(0f, 0.4f).OnComplete(() =>
@@ -102,10 +142,14 @@ public sealed class Level4Controller : LevelController
         }
     }
 
-    /// <summary>The buttons fade away and take no more taps; the door opens.</summary>
+    /// <summary>The buttons stay where they are and take no more taps, every dot of the plaque lit; the door opens.</summary>
     public override void LevelFinish()
     {
-        foreach (var s in ButtonSprites) s.FadeTo(0f, 1.7f);
         base.LevelFinish();
+        foreach (var l in OrderLights)
+        {
+            l.SetActive(true);
+            Feedback.Right(l);
+        }
     }
 }

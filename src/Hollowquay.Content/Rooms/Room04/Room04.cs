@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -17,10 +18,28 @@ public static class Room04
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
 
         rt.Obj("Board", layout.Board.X, layout.Board.Y).Art(Art + "board.svg", order);
-        rt.Obj("OrderHint", layout.OrderHint.X, layout.OrderHint.Y).Art(Art + "order_hint.svg", RoomLayout.OrderDecor);
+        var hint = rt.Obj("OrderHint", layout.OrderHint.X, layout.OrderHint.Y);
+        hint.Art(Art + "order_hint.svg", RoomLayout.OrderDecor);
+        // Over each of its dots, a lit one: the buttons tapped in turn so far.
+        var dots = layout.OrderDots;
+        float x = dots.Start;
+        foreach (float radius in dots.Radii)
+        {
+            x += radius;
+            var lit = hint.Child("Lit" + level.OrderLights.Count, (x - layout.OrderHintPx.X / 2f) / RoomLayout.Ppu,
+                (layout.OrderHintPx.Y / 2f - dots.Y) / RoomLayout.Ppu);
+            float side = radius * 2.5f / RoomLayout.Ppu;
+            lit.Art(Art + "order_dot_lit.svg", RoomLayout.OrderDecor + 1, new Vector2(side, side));
+            lit.SetActive(false);
+            level.OrderLights.Add(lit);
+            x += radius + dots.Gap;
+        }
+        level.OrderHint = hint;
+        r.Cues.Add(hint, CueKind.Glint);
 
         for (int i = 0; i < layout.Places.Count; i++)
         {
@@ -37,6 +56,7 @@ public static class Room04
             b.AddComponent<Level4Button>().SizeName = name;
             level.ButtonSprites.Add(sprite);
             level.Buttons.Add(b.Transform);
+            r.Cues.Add(b, CueKind.Glint);
         }
     }
 }

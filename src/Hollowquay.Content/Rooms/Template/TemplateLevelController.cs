@@ -15,6 +15,12 @@ public sealed class TemplateLevelController : LevelController
     public Transform Glass = null!;
     public Transform GlassBottom = null!;
     public SceneObject? PulledHandle;
+    public SceneObject? Lever;
+    /// <summary>The plate under the lever and its dots, one lit for each second of the hold.</summary>
+    public SceneObject? HoldSign;
+    public List<SceneObject> HoldDots = new();
+    /// <summary>The jar's bottom has been opened by this hold.</summary>
+    public bool IsOpened;
     public float HeldFor;
     public bool IsHeld;
     public bool IsFinished;
@@ -32,19 +38,35 @@ public sealed class TemplateLevelController : LevelController
         if (IsHeld)
         {
             HeldFor += Runtime.Clock.DeltaTime;
+            ShowHold(HeldFor);
             if (HeldFor > HoldSeconds)
             {
                 IsHeld = false;
+                IsOpened = true;
                 LevelImplementation();
+                NoteProgress();
             }
         }
         LevelConditionToFinish();
     }
 
+    /// <summary>Lights one dot of the plate for each whole second held.</summary>
+    void ShowHold(float seconds)
+    {
+        for (int i = 0; i < HoldDots.Count; i++)
+        {
+            bool lit = seconds >= i + 1 - 0.05f;
+            if (lit && !HoldDots[i].ActiveSelf) Feedback.Right(HoldDots[i]);
+            HoldDots[i].SetActive(lit);
+        }
+    }
+
     public override void TapObject(SceneObject obj)
     {
+        if (IsFinished) return;
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
         IsHeld = true;
+        IsOpened = false;
         PulledHandle?.SetActive(true);
     }
 
@@ -56,15 +78,22 @@ public sealed class TemplateLevelController : LevelController
         if (BallsOut >= BallCount && !IsFinished)
         {
             IsFinished = true;
+            // The emptied jar's lever stays pulled and its plate full.
+            PulledHandle?.SetActive(true);
+            ShowHold(HoldSeconds);
             LevelFinish();
         }
     }
 
     public override void ResetObject(SceneObject obj)
     {
+        if (IsFinished) return;
         GlassBottom.RotateTo(Vector3.Zero, 2f);
+        // Let go before the jar opened: the plate shows the hold was too short.
+        if (IsHeld && !IsOpened) Feedback.Wrong(HoldSign);
         HeldFor = 0;
         IsHeld = false;
         PulledHandle?.SetActive(false);
+        ShowHold(0);
     }
 }

@@ -19,6 +19,7 @@ public static class TemplateRoom
         var rt = r.Rt;
         var level = r.Level;
         var layout = Layout;
+        RoomPieces.Decor(rt, Art, layout.Decor);
         int order = RoomLayout.OrderPuzzle;
 
         // The jar hangs out of view and is lowered to the left of the wall when the level starts.
@@ -74,6 +75,22 @@ public static class TemplateRoom
         lever.Box(layout.LeverSize.X, layout.LeverSize.Y);
         lever.Tag = Tags.QuestObject;
         level.PulledHandle = pulled;
-        rt.Obj("HoldSign", layout.HoldSign.X, layout.HoldSign.Y).Art(Art + "hold_sign.svg", RoomLayout.OrderDecor);
+        level.Lever = lever;
+        r.Cues.Add(lever, CueKind.Wobble);
+
+        // The plate under it counts the hold: a dot lights for each second the lever is held down.
+        var sign = rt.Obj("HoldSign", layout.HoldSign.X, layout.HoldSign.Y);
+        sign.Art(Art + "hold_sign.svg", RoomLayout.OrderDecor);
+        level.HoldSign = sign;
+        var dots = layout.HoldDots;
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (dots.First.X + i * dots.Step - layout.HoldSignPx.X / 2f) / RoomLayout.Ppu;
+            float y = (layout.HoldSignPx.Y / 2f - dots.First.Y) / RoomLayout.Ppu;
+            var dot = sign.Child("Dot" + i, x, y);
+            dot.Art(Art + "hold_dot_lit.svg", RoomLayout.OrderDecor + 1);
+            dot.SetActive(false);
+            level.HoldDots.Add(dot);
+        }
     }
 }

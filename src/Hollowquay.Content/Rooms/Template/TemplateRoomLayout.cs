@@ -5,6 +5,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>The template room's numbers, from its layout file.</summary>
 public sealed class TemplateRoomLayout
 {
+    /// <summary>The room's quiet props.</summary>
+    public List<DecorPiece> Decor { get; init; } = new();
     public Vector2 GlassStart { get; init; }
     public Vector2 GlassLowered { get; init; }
     /// <summary>How far right of its chain's anchor the jar hangs; the jar's parts are placed from the jar's centre.</summary>
@@ -35,4 +37,14 @@ public sealed class TemplateRoomLayout
     public Vector2 Lever { get; init; }
     public Vector2 LeverSize { get; init; }
     public Vector2 HoldSign { get; init; }
+    public Vector2 HoldSignPx { get; init; }
+    public DotsLayout HoldDots { get; init; } = new();
+
+    /// <summary>The hold plate's dots, in its picture's pixels (y down).</summary>
+    public sealed class DotsLayout
+    {
+        public Vector2 First { get; init; }
+        public float Step { get; init; }
+        public float Radius { get; init; }
+    }
 }

@@ -21,6 +21,8 @@ public sealed class TimedBoard
     /// <summary>The door leads back to the menu's win window: the game has been finished once.</summary>
     public bool FinishesGame { get; init; }
     public bool ReloadLocksDoor { get; init; }
+    /// <summary>The room's quiet props (pictures in the boards' art folder), seen once the won board has slid away.</summary>
+    public List<DecorPiece> Decor { get; init; } = new();
 
     public CardBoard? Cards { get; init; }
     public List<SafeBarLayout>? Safe { get; init; }

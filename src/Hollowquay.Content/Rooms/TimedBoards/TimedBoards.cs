@@ -40,6 +40,7 @@ public static class TimedBoards
     static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt) where T : TimedLevelController
     {
         var rt = r.Rt;
+        RoomPieces.Decor(rt, "levels/timed/", entry.Decor);
         var frame = Layout.Frame;
         var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
         panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
@@ -95,6 +96,8 @@ public static class TimedBoards
                 cell.Tag = Tags.CellObject;
                 var co = cell.AddComponent<CellObject>();
                 co.Info.IsFinish = finish;
+                // The cue points at the goal only (it scales, so the cell's place, which the board compares, stays put).
+                if (finish) r.Cues.Add(cell, CueKind.Glint);
                 co.Info.Pos = cell.Transform;
                 board.CellObjInfo.Add(co);
             }
@@ -164,8 +167,10 @@ public static class TimedBoards
         // The lock the key ends in, where the safe has room for it below the last bar.
         if (lastY - safeLayout.LockBelowLastBar - safeLayout.LockHalfHeight > maskBottom)
             panel.Child("Lock", 0, lastY - safeLayout.LockBelowLastBar).Art("levels/timed/lock_plate.svg", 3, safeLayout.LockSize).OnBoard();
-        panel.Child("DropButton", safeLayout.DropButton.X, safeLayout.DropButton.Y)
-            .Art("levels/timed/drop_button.svg", 3, safeLayout.DropButtonSize).OnBoard();
+        var dropButton = panel.Child("DropButton", safeLayout.DropButton.X, safeLayout.DropButton.Y);
+        dropButton.Art("levels/timed/drop_button.svg", 3, safeLayout.DropButtonSize).OnBoard();
+        board.DropButton = dropButton;
+        r.Cues.Add(dropButton, CueKind.Glint);
 
         var key = panel.Child("Key", 0, keyStartY);
         key.Art("levels/timed/key.svg", 20, safeLayout.KeySize).OnBoard();
@@ -239,7 +244,26 @@ public static class TimedBoards
         preview.Art(pic.Art, 5, size).OnBoard();
         var thumbnail = Layout.Picture.Thumbnail;
         float thumbH = Layout.Picture.ThumbnailHeight, thumbW = thumbH * pic.Columns / pic.Rows;
-        panel.Child("Thumbnail", thumbnail.X, thumbnail.Y).Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
+        var thumb = panel.Child("Thumbnail", thumbnail.X, thumbnail.Y);
+        thumb.Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
+        var thumbBox = thumb.Box(Layout.Picture.ThumbnailTapArea.X, Layout.Picture.ThumbnailTapArea.Y);
+        // A magnifier on its corner says the little picture opens.
+        var badge = Layout.Picture.Magnifier;
+        thumb.Child("Magnifier", badge.X, badge.Y).Art("levels/timed/magnifier.svg", 6).OnBoard();
+        r.Cues.Add(thumb, CueKind.Glint);
+
+        // The same picture at the board's full size, over the tiles, with a dark mat round it.
+        var enlarged = panel.Child("Reference", 0, playCentreY);
+        var mat = Layout.Picture.EnlargedMatPx;
+        enlarged.Shape(Sprite.RoundedRect(size * RoomLayout.Ppu + new Vector2(2 * mat, 2 * mat), 22, new Color(0x2A, 0x1A, 0x0C), Palette.Brass, 4), 30)
+            .OnBoard();
+        enlarged.Child("Picture").Art(pic.Art, 31, size).OnBoard();
+        enlarged.Box(Layout.Frame.Size.X, Layout.Frame.Size.Y);
+        enlarged.SetActive(false);
+        var reference = panel.AddComponent<ReferencePicture>();
+        reference.Thumbnail = thumbBox;
+        reference.Enlarged = enlarged;
+        reference.EnlargedAt = enlarged.Transform.LocalPosition;
 
         var display = panel.Child("Picture").AddComponent<SlidingPuzzleDisplay>();
         display.LevelController = r.Level;
@@ -263,6 +287,7 @@ public static class TimedBoards
         display.Transform.LocalPosition = display.PuzzlePosition;
         display.Transform.LocalScale = display.PuzzleScale;
 
+        display.Reference = reference;
         r.Level.PuzzleDisplay = display;
         r.Level.PreviewPicture = preview;
     }

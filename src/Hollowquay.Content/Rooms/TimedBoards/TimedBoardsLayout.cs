@@ -63,5 +63,11 @@ public sealed class TimedBoardsLayout
     {
         public Vector2 Thumbnail { get; init; }
         public float ThumbnailHeight { get; init; }
+        /// <summary>The tap area round the thumbnail: the whole frame it sits in.</summary>
+        public Vector2 ThumbnailTapArea { get; init; }
+        /// <summary>The magnifier badge, from the thumbnail's centre.</summary>
+        public Vector2 Magnifier { get; init; }
+        /// <summary>The dark mat round the enlarged picture, in pixels.</summary>
+        public float EnlargedMatPx { get; init; }
     }
 }
