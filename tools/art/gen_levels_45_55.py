@@ -1,0 +1,641 @@
+#!/usr/bin/env python3
+"""Art of the rooms 45 to 48 and 50 to 53 and 55 (Art/levels/l45 … l55).
+
+Run from anywhere: python3 tools/art/gen_levels_45_55.py   (standard library only; deterministic)
+
+Every number a picture shares with its room comes from the room's layout file (roomlayout.load), which the room's
+builder reads too: picture sizes, the places of buttons, lamps, ticks and stars, the drawn order on a card, the
+pattern of lit lamps, the star counts of the code, the furnishing of each room. Sizes are pixels at 150 px per
+world unit; y runs down in the files and up in the world.
+Style (svgkit): one soft gradient per shape, lit from the upper left; a 4 px outline a little darker than the fill;
+the soft shadow (black at 18 %) down-right; rounded corners.
+"""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+
+import roomlayout  # noqa: E402
+from svgkit import (BRASS, CREAM, INK, PAPER, RED, SHADOW_OPACITY, STROKE, TEAL, WOOD_DARK, WOOD_LIGHT,  # noqa: E402
+                    darker, lighter, mix, n, n2, outline_of, shift)
+
+ART = os.path.join(roomlayout.ROOT, "src", "Hollowquay.Content", "Assets", "Art", "levels")
+PPU = 150.0
+
+STEEL = "#8E9A9C"
+IVORY = "#F3EBDA"
+GLASS = "#CFE3E4"
+LEAF = "#5E9A52"
+NIGHT = "#1E2A4A"
+LAMP = "#FFE9A0"
+COPPER = "#C07A48"
+
+WRITTEN = []
+
+
+def px(units):
+    return units * PPU
+
+
+class Pic:
+    """One SVG picture: gradients in defs, shapes in order."""
+
+    def __init__(self, w, h):
+        self.w, self.h = int(round(w)), int(round(h))
+        self.defs = []
+        self.body = []
+        self._ids = {}
+
+    # ---- paints ---------------------------------------------------------------------------------
+
+    def lin(self, top, bottom, x2=0.35, y2=1.0, x1=0.0, y1=0.0):
+        """A linear gradient from the lit upper left (top) to the lower right (bottom)."""
+        key = ("l", top, bottom, x1, y1, x2, y2)
+        if key not in self._ids:
+            gid = "g%d" % len(self._ids)
+            self._ids[key] = gid
+            self.defs.append('<linearGradient id="%s" x1="%g" y1="%g" x2="%g" y2="%g"><stop offset="0" stop-color="%s"/>'
+                             '<stop offset="1" stop-color="%s"/></linearGradient>' % (gid, x1, y1, x2, y2, top, bottom))
+        return "url(#%s)" % self._ids[key]
+
+    def rad(self, stops, cx=0.38, cy=0.32, r=0.8):
+        """A radial gradient; stops are (offset, colour) or (offset, colour, opacity)."""
+        key = ("r", tuple(stops), cx, cy, r)
+        if key not in self._ids:
+            gid = "g%d" % len(self._ids)
+            self._ids[key] = gid
+            s = "".join('<stop offset="%g" stop-color="%s"%s/>' % (st[0], st[1], (' stop-opacity="%g"' % st[2]) if len(st) > 2 else "")
+                        for st in stops)
+            self.defs.append('<radialGradient id="%s" cx="%g" cy="%g" r="%g">%s</radialGradient>' % (gid, cx, cy, r, s))
+        return "url(#%s)" % self._ids[key]
+
+    def soft(self, colour, amount=0.22):
+        """The one soft gradient of a flat shape: a little lighter at the upper left, a little darker below."""
+        return self.lin(lighter(colour, amount * 0.7), darker(colour, amount * 0.6))
+
+    # ---- shapes ---------------------------------------------------------------------------------
+
+    def add(self, markup):
+        self.body.append(markup)
+        return self
+
+    def shadow(self, shapes, dx=6, dy=8, opacity=SHADOW_OPACITY):
+        self.body.append('<g transform="translate(%s %s)" fill="#000" stroke="none" opacity="%s">%s</g>' % (n(dx), n(dy), n2(opacity), shapes))
+        return self
+
+    def shape(self, shapes, colour, fill=None, outline=None, sw=STROKE, shadow=True, dx=6, dy=8):
+        """Shapes (without paint) in one colour: shadow, soft gradient, outline."""
+        if shadow:
+            self.shadow(shapes, dx, dy)
+        self.body.append('<g fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round">%s</g>'
+                         % (fill or self.soft(colour), outline or outline_of(colour), n(sw), shapes))
+        return self
+
+    def flat(self, shapes, fill, stroke="none", sw=0, opacity=1.0, extra=""):
+        op = (' opacity="%s"' % n2(opacity)) if opacity != 1 else ""
+        st = (' stroke="%s" stroke-width="%s" stroke-linejoin="round" stroke-linecap="round"' % (stroke, n(sw))) if stroke != "none" else ""
+        self.body.append('<g fill="%s"%s%s%s>%s</g>' % (fill, st, op, extra, shapes))
+        return self
+
+    def line(self, d, colour, width, opacity=1.0, cap="round"):
+        op = (' opacity="%s"' % n2(opacity)) if opacity != 1 else ""
+        self.body.append('<path d="%s" fill="none" stroke="%s" stroke-width="%s" stroke-linecap="%s" stroke-linejoin="round"%s/>'
+                         % (d, colour, n(width), cap, op))
+        return self
+
+    def gleam(self, d, width=5, opacity=0.5):
+        """The light's reflection along an upper-left edge."""
+        return self.line(d, "#FFFFFF", width, opacity)
+
+    def text(self):
+        return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">%s%s</svg>\n'
+                % (self.w, self.h, self.w, self.h, ("<defs>%s</defs>" % "".join(self.defs)) if self.defs else "", "".join(self.body)))
+
+    def save(self, level, name):
+        folder = os.path.join(ART, level)
+        os.makedirs(folder, exist_ok=True)
+        p = os.path.join(folder, name)
+        with open(p, "w", encoding="utf-8", newline="\n") as f:
+            f.write(self.text())
+        WRITTEN.append(p)
+
+
+def rr(x, y, w, h, r):
+    return '<rect x="%s" y="%s" width="%s" height="%s" rx="%s"/>' % (n(x), n(y), n(w), n(h), n(r))
+
+
+def ci(cx, cy, r):
+    return '<circle cx="%s" cy="%s" r="%s"/>' % (n(cx), n(cy), n(r))
+
+
+def el(cx, cy, rx, ry):
+    return '<ellipse cx="%s" cy="%s" rx="%s" ry="%s"/>' % (n(cx), n(cy), n(rx), n(ry))
+
+
+def pa(d):
+    return '<path d="%s"/>' % d
+
+
+def poly(points):
+    return pa("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in points) + " Z")
+
+
+def size(wh):
+    return int(round(wh[0])), int(round(wh[1]))
+
+
+def star_path(cx, cy, r, inner=0.45, points=5, turn=-90):
+    pts = []
+    for i in range(points * 2):
+        rr_ = r if i % 2 == 0 else r * inner
+        a = math.radians(turn + i * 180 / points)
+        pts.append((cx + rr_ * math.cos(a), cy + rr_ * math.sin(a)))
+    return poly(pts)
+
+
+def arrow_head(x, y, deg, s):
+    """An open chevron pointing along deg (0 = right, y down)."""
+    a = math.radians(deg)
+    def rot(px_, py_):
+        return x + px_ * math.cos(a) - py_ * math.sin(a), y + px_ * math.sin(a) + py_ * math.cos(a)
+    p1, p2, p3 = rot(-s, -s), rot(s * 0.6, 0), rot(-s, s)
+    return "M%s %s L%s %s L%s %s" % (n(p1[0]), n(p1[1]), n(p2[0]), n(p2[1]), n(p3[0]), n(p3[1]))
+
+
+# ---- props: the quiet furnishing of the rooms --------------------------------------------------------
+
+def prop_clock(w, h, face=IVORY, rim=WOOD_LIGHT, hands=(300, 40)):
+    p = Pic(w, h)
+    r = min(w, h) / 2 - 8
+    c = w / 2
+    p.shape(ci(c, c, r), rim)
+    p.flat(ci(c, c, r - 12), p.rad([(0, lighter(face, 0.4)), (1, face)]), outline_of(face), 3)
+    for i in range(12):
+        a = math.radians(i * 30)
+        r0 = r - 22 if i % 3 else r - 30
+        p.line("M%s %s L%s %s" % (n(c + r0 * math.sin(a)), n(c - r0 * math.cos(a)), n(c + (r - 17) * math.sin(a)), n(c - (r - 17) * math.cos(a))),
+               INK, 4 if i % 3 == 0 else 2.5, 0.7)
+    for deg, length, width in ((hands[0], 0.45, 6), (hands[1], 0.68, 4)):
+        a = math.radians(deg)
+        p.line("M%s %s L%s %s" % (n(c), n(c), n(c + (r - 12) * length * math.sin(a)), n(c - (r - 12) * length * math.cos(a))), INK, width)
+    p.flat(ci(c, c, 6), BRASS, outline_of(BRASS), 2)
+    p.gleam("M%s %s A%s %s 0 0 1 %s %s" % (n(c - r * 0.7), n(c - r * 0.2), n(r * 0.75), n(r * 0.75), n(c - r * 0.1), n(c - r * 0.72)), 5, 0.45)
+    return p
+
+
+def prop_radiator(w, h, colour="#D9DCD6"):
+    p = Pic(w, h)
+    fins = max(5, int((w - 40) // 38))
+    fw = (w - 40) / fins
+    p.shadow(rr(16, 18, w - 32, h - 44, 14))
+    p.shape(rr(10, h - 40, 18, 32, 5) + rr(w - 28, h - 40, 18, 32, 5), darker(colour, 0.35), shadow=False)
+    for i in range(fins):
+        x = 20 + i * fw
+        p.shape(rr(x, 16, fw - 6, h - 50, (fw - 6) / 2), colour, shadow=False)
+        p.gleam("M%s %s V%s" % (n(x + 8), n(34), n(h - 64)), 4, 0.55)
+    p.shape(rr(14, 30, w - 28, 14, 7) + rr(14, h - 64, w - 28, 14, 7), darker(colour, 0.12), shadow=False)
+    p.shape(ci(w - 20, 38, 10), BRASS, shadow=False, sw=3)
+    return p
+
+
+def prop_plant(w, h, pot=RED, leaf=LEAF, kind="leafy"):
+    p = Pic(w, h)
+    pw, ph = w * 0.62, h * 0.3
+    px0, py0 = (w - pw) / 2, h - ph - 8
+    # leaves first, then the pot over their stems
+    cx = w / 2
+    if kind == "leafy":
+        leaves = []
+        for i, (deg, length) in enumerate(((-58, 0.55), (-30, 0.7), (-8, 0.78), (16, 0.72), (40, 0.6), (64, 0.48))):
+            a = math.radians(deg)
+            L = (py0 - 10) * length
+            tipx, tipy = cx + L * math.sin(a), py0 + 6 - L * math.cos(a)
+            mx, my = cx + L * 0.5 * math.sin(a), py0 - L * 0.5 * math.cos(a)
+            nx, ny = math.cos(a) * L * 0.2, math.sin(a) * L * 0.2
+            leaves.append("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (n(cx), n(py0 + 6), n(mx - nx), n(my - ny), n(tipx), n(tipy),
+                                                                 n(mx + nx), n(my + ny), n(cx), n(py0 + 6)))
+        p.shape("".join(pa(d) for d in leaves), leaf, sw=3)
+        for d in leaves[1:4]:
+            pass
+    elif kind == "sunflower":
+        p.line("M%s %s C%s %s %s %s %s %s" % (n(cx), n(py0 + 4), n(cx - 8), n(py0 * 0.7), n(cx + 6), n(py0 * 0.45), n(cx), n(w * 0.5)), darker(leaf, 0.15), 8)
+        p.shape(pa("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (n(cx), n(py0 * 0.72), n(cx - w * 0.32), n(py0 * 0.55), n(cx - w * 0.4), n(py0 * 0.7),
+                                                       n(cx - w * 0.18), n(py0 * 0.82), n(cx), n(py0 * 0.72))), leaf, sw=3)
+        fr = w * 0.36
+        fy = w * 0.5
+        petals = "".join(el(cx + fr * 0.62 * math.cos(math.radians(i * 30)), fy + fr * 0.62 * math.sin(math.radians(i * 30)), fr * 0.36, fr * 0.16)
+                         .replace("/>", ' transform="rotate(%d %s %s)"/>' % (i * 30, n(cx + fr * 0.62 * math.cos(math.radians(i * 30))),
+                                                                              n(fy + fr * 0.62 * math.sin(math.radians(i * 30)))))
+                         for i in range(12))
+        p.shape(petals, "#F2C230", sw=3)
+        p.shape(ci(cx, fy, fr * 0.38), "#7A4A1E", sw=3, shadow=False)
+    p.shape(pa("M%s %s H%s L%s %s H%s Z" % (n(px0), n(py0), n(px0 + pw), n(px0 + pw * 0.88), n(h - 10), n(px0 + pw * 0.12))), pot)
+    p.shape(rr(px0 - 6, py0 - 4, pw + 12, ph * 0.26, 8), lighter(pot, 0.08), shadow=False)
+    p.gleam("M%s %s V%s" % (n(px0 + 14), n(py0 + ph * 0.35), n(h - 24)), 5, 0.35)
+    return p
+
+
+def prop_shelf(w, h, items, wood=WOOD_LIGHT):
+    """A wall shelf on two brackets with a row of items standing on it. items: (kind, colour, width, height)."""
+    p = Pic(w, h)
+    board_y = h - 46
+    p.shape(poly([(30, board_y + 16), (58, board_y + 16), (34, h - 6)]) + poly([(w - 58, board_y + 16), (w - 30, board_y + 16), (w - 34, h - 6)]),
+            darker(wood, 0.15), sw=3)
+    x = 22
+    for kind, colour, iw, ih in items:
+        top = board_y - ih
+        if kind == "book":
+            p.shape(rr(x, top, iw, ih + 2, 4), colour, sw=3, dx=4, dy=4)
+            p.line("M%s %s H%s M%s %s H%s" % (n(x + 4), n(top + 14), n(x + iw - 4), n(x + 4), n(top + ih - 14), n(x + iw - 4)), lighter(colour, 0.45), 3, 0.7)
+        elif kind == "jar":
+            p.shape(rr(x, top + 10, iw, ih - 8, 12), colour, sw=3, dx=4, dy=4)
+            p.shape(rr(x + 4, top, iw - 8, 14, 4), darker(BRASS, 0.1), sw=3, shadow=False)
+            p.gleam("M%s %s V%s" % (n(x + 9), n(top + 22), n(top + ih - 12)), 4, 0.6)
+        elif kind == "box":
+            p.shape(rr(x, top, iw, ih + 2, 5), colour, sw=3, dx=4, dy=4)
+            p.flat(rr(x + 8, top + 8, iw - 16, ih * 0.34, 3), lighter(colour, 0.5), opacity=0.85)
+        elif kind == "pot":
+            p.shape(pa("M%s %s H%s L%s %s H%s Z" % (n(x), n(top + ih * 0.45), n(x + iw), n(x + iw * 0.86), n(board_y + 2), n(x + iw * 0.14))), colour, sw=3, dx=4, dy=4)
+            lw = iw * 0.5
+            p.shape(pa("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (n(x + iw / 2), n(top + ih * 0.45), n(x - 4), n(top + ih * 0.2), n(x + iw / 2 - lw * 0.2), n(top)
+                                                              , n(x + iw / 2 + 4), n(top + ih * 0.2), n(x + iw / 2), n(top + ih * 0.45)))
+                    + pa("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (n(x + iw / 2), n(top + ih * 0.45), n(x + iw + 4), n(top + ih * 0.18), n(x + iw / 2 + lw * 0.5), n(top + 4),
+                                                                n(x + iw / 2 - 2), n(top + ih * 0.22), n(x + iw / 2), n(top + ih * 0.45))), LEAF, sw=3, shadow=False)
+        elif kind == "can":
+            p.shape(rr(x, top + 14, iw, ih - 12, 6), colour, sw=3, dx=4, dy=4)
+            p.line("M%s %s L%s %s" % (n(x + iw * 0.7), n(top + 16), n(x + iw + 10), n(top - 4)), darker(colour, 0.3), 6)
+            p.shape(rr(x + iw * 0.25, top + 6, iw * 0.3, 10, 3), darker(colour, 0.2), sw=2, shadow=False)
+        elif kind == "cup":
+            p.shape(pa("M%s %s H%s L%s %s H%s Z" % (n(x), n(top), n(x + iw), n(x + iw * 0.9), n(board_y + 2), n(x + iw * 0.1))), colour, sw=3, dx=4, dy=4)
+            for k, (dxp, dyp) in enumerate(((0.25, -10), (0.55, -16))):
+                p.shape(rr(x + iw * dxp, top + dyp, 18, 18, 4), IVORY, sw=2, shadow=False)
+                p.flat(ci(x + iw * dxp + 9, top + dyp + 9, 2.6), INK)
+        x += iw + 10
+    p.shape(rr(8, board_y, w - 16, 18, 6), wood)
+    p.gleam("M16 %s H%s" % (n(board_y + 4), n(w * 0.6)), 3, 0.4)
+    return p
+
+
+def prop_frame(w, h, scene="hills", wood=BRASS):
+    p = Pic(w, h)
+    p.shape(rr(8, 8, w - 22, h - 22, 10), wood)
+    ix, iy, iw, ih = 26, 26, w - 58, h - 58
+    if scene == "hills":
+        p.flat(rr(ix, iy, iw, ih, 4), p.lin("#BFDDE6", "#E9F1EE", 0, 1), outline_of("#BFDDE6"), 2)
+        p.flat(pa("M%s %s Q%s %s %s %s V%s H%s Z" % (n(ix), n(iy + ih * 0.7), n(ix + iw * 0.35), n(iy + ih * 0.35), n(ix + iw), n(iy + ih * 0.62),
+                                                   n(iy + ih), n(ix))), p.lin("#9CC58A", "#5E9A52", 0, 1))
+        p.flat(ci(ix + iw * 0.74, iy + ih * 0.28, min(iw, ih) * 0.11), "#F6D770")
+    elif scene == "sea":
+        p.flat(rr(ix, iy, iw, ih, 4), p.lin("#F3D9B0", "#E7C7A0", 0, 1), outline_of("#E7C7A0"), 2)
+        p.flat(rr(ix, iy + ih * 0.55, iw, ih * 0.45, 2), p.lin("#5E9AA6", "#2F6F73", 0, 1))
+        p.flat(pa("M%s %s L%s %s L%s %s Z" % (n(ix + iw * 0.4), n(iy + ih * 0.5), n(ix + iw * 0.52), n(iy + ih * 0.12), n(ix + iw * 0.6), n(iy + ih * 0.5))), CREAM, INK, 2)
+    elif scene == "gear":
+        p.flat(rr(ix, iy, iw, ih, 4), p.lin("#E8DCC4", "#D2C2A2", 0, 1), outline_of("#D2C2A2"), 2)
+        cx, cy, r = ix + iw / 2, iy + ih / 2, min(iw, ih) * 0.36
+        p.flat(gear_d(cx, cy, r, r * 0.78, 10, r * 0.3), "none", darker(TEAL, 0.1), 4, 0.8)
+    elif scene == "stars":
+        p.flat(rr(ix, iy, iw, ih, 4), p.lin("#34406A", NIGHT, 0, 1), "#10182E", 2)
+        p.flat(pa("M%s %s A%s %s 0 1 0 %s %s A%s %s 0 1 1 %s %s Z" % (n(ix + iw * 0.62), n(iy + ih * 0.2), n(ih * 0.2), n(ih * 0.2), n(ix + iw * 0.62), n(iy + ih * 0.6),
+                                                                 n(ih * 0.16), n(ih * 0.16), n(ix + iw * 0.62), n(iy + ih * 0.2))), "#F4E6B0")
+    p.gleam("M18 %s V18 H%s" % (n(h * 0.5), n(w * 0.5)), 3, 0.4)
+    return p
+
+
+def gear_d(cx, cy, ro, ri, teeth, hole):
+    pts = []
+    for i in range(teeth * 4):
+        a = math.radians(i * 360 / (teeth * 4))
+        r = ro if (i % 4) in (1, 2) else ri
+        pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
+    d = "M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts) + " Z"
+    d += " M%s %s A%s %s 0 1 0 %s %s A%s %s 0 1 0 %s %s Z" % (n(cx + hole), n(cy), n(hole), n(hole), n(cx - hole), n(cy), n(hole), n(hole), n(cx + hole), n(cy))
+    return '<path d="%s" fill-rule="evenodd"/>' % d
+
+
+def prop_sconce(w, h, metal=BRASS, glow=True):
+    p = Pic(w, h)
+    cx = w / 2
+    if glow:
+        p.flat(ci(cx, h * 0.36, min(w, h) * 0.48), p.rad([(0, LAMP, 0.55), (1, LAMP, 0)], 0.5, 0.5, 0.5))
+    p.shape(rr(cx - 18, h - 60, 36, 52, 10), metal)
+    p.line("M%s %s C%s %s %s %s %s %s" % (n(cx), n(h - 48), n(cx + 30), n(h - 70), n(cx + 20), n(h * 0.55), n(cx), n(h * 0.52)), outline_of(metal), 7)
+    p.shape(pa("M%s %s H%s L%s %s H%s Z" % (n(cx - w * 0.26), n(h * 0.52), n(cx + w * 0.26), n(cx + w * 0.16), n(h * 0.2), n(cx - w * 0.16))), "#F6E7C4",
+            fill=p.lin("#FFF6DC", "#EBD3A2", 0, 1))
+    p.gleam("M%s %s L%s %s" % (n(cx - w * 0.12), n(h * 0.26), n(cx - w * 0.18), n(h * 0.46)), 4, 0.7)
+    return p
+
+
+def prop_window(w, h, sky=("#CFE7EE", "#EAF4F0"), night=False, curtains=None, frame=CREAM):
+    p = Pic(w, h)
+    if curtains:
+        pass
+    p.shape(rr(10, 10, w - 26, h - 30, 12), frame)
+    gx, gy, gw, gh = 30, 30, w - 66, h - 78
+    p.flat(rr(gx, gy, gw, gh, 6), p.lin(sky[0], sky[1], 0, 1), outline_of(frame), 3)
+    if night:
+        for (fx, fy, fr) in ((0.22, 0.25, 7), (0.7, 0.18, 5), (0.5, 0.5, 4), (0.82, 0.62, 6), (0.3, 0.72, 4)):
+            p.flat(star_path(gx + gw * fx, gy + gh * fy, fr, 0.45), "#FFF1B8")
+    else:
+        p.flat(el(gx + gw * 0.3, gy + gh * 0.3, gw * 0.16, gh * 0.06) + el(gx + gw * 0.7, gy + gh * 0.55, gw * 0.13, gh * 0.05), "#FFFFFF", opacity=0.8)
+    p.flat(rr(gx + gw / 2 - 5, gy, 10, gh, 3) + rr(gx, gy + gh / 2 - 5, gw, 10, 3), p.soft(frame), outline_of(frame), 2)
+    p.shape(rr(0, h - 40, w, 30, 8), frame)
+    p.gleam("M%s %s L%s %s" % (n(gx + 14), n(gy + gh * 0.42), n(gx + gw * 0.2), n(gy + 14)), 6, 0.45)
+    if curtains:
+        for side in (0, 1):
+            x0 = 2 if side == 0 else w - 2
+            d = ("M%s 0 H%s C%s %s %s %s %s %s H%s Z" % (n(x0), n(x0 + (60 if side == 0 else -60)), n(x0 + (40 if side == 0 else -40)), n(h * 0.4),
+                                                         n(x0 + (70 if side == 0 else -70)), n(h * 0.7), n(x0 + (50 if side == 0 else -50)), n(h - 4), n(x0)))
+            p.shape(pa(d), curtains, sw=3)
+    return p
+
+
+def prop_rug(w, h, colour=TEAL, border=BRASS):
+    p = Pic(w, h)
+    p.shadow(el(w / 2, h / 2, w / 2 - 10, h / 2 - 8), 4, 6, 0.12)
+    p.shape(el(w / 2, h / 2, w / 2 - 12, h / 2 - 10), colour, shadow=False, sw=3)
+    p.flat(el(w / 2, h / 2, w / 2 - 34, h / 2 - 22), "none", border, 5, 0.75)
+    p.flat(el(w / 2, h / 2, w / 2 - 70, h / 2 - 34), "none", lighter(colour, 0.3), 4, 0.6)
+    return p
+
+
+def prop_pipes(w, h, colour=COPPER, valves=(0.3, 0.75), vertical=False):
+    """A run of pipe along the wall with clamps and wheel valves."""
+    p = Pic(w, h)
+    t = min(w, h) * (0.34 if not vertical else 0.34)
+    if not vertical:
+        y = h / 2
+        p.shape(rr(4, y - t / 2, w - 8, t, t / 2), colour)
+        p.gleam("M12 %s H%s" % (n(y - t * 0.22), n(w - 12)), 4, 0.45)
+        for f in (0.08, 0.5, 0.92):
+            p.shape(rr(w * f - 10, y - t / 2 - 6, 20, t + 12, 5), darker(colour, 0.2), shadow=False, sw=3)
+        for f in valves:
+            vx = w * f
+            p.line("M%s %s V%s" % (n(vx), n(y), n(y - h * 0.34)), darker(colour, 0.3), 8)
+            p.flat(ci(vx, y - h * 0.36, h * 0.13), "none", RED, 7)
+            p.flat(ci(vx, y - h * 0.36, 5), outline_of(RED))
+    else:
+        x = w / 2
+        p.shape(rr(x - t / 2, 4, t, h - 8, t / 2), colour)
+        p.gleam("M%s 12 V%s" % (n(x - t * 0.22), n(h - 12)), 4, 0.45)
+        for f in valves:
+            p.shape(rr(x - t / 2 - 6, h * f - 10, t + 12, 20, 5), darker(colour, 0.2), shadow=False, sw=3)
+    return p
+
+
+def prop_gauge(w, h, needle=-30):
+    p = Pic(w, h)
+    r = min(w, h) / 2 - 10
+    c = w / 2
+    p.shape(ci(c, c, r), BRASS)
+    p.flat(ci(c, c, r - 10), p.rad([(0, "#FFFFFF"), (1, IVORY)]), outline_of(IVORY), 3)
+    for i in range(9):
+        a = math.radians(-135 + i * 33.75)
+        p.line("M%s %s L%s %s" % (n(c + (r - 16) * math.sin(a)), n(c - (r - 16) * math.cos(a)), n(c + (r - 26) * math.sin(a)), n(c - (r - 26) * math.cos(a))), INK, 3, 0.7)
+    p.flat(pa("M%s %s A%s %s 0 0 1 %s %s" % (n(c + (r - 20) * math.sin(math.radians(90))), n(c - (r - 20) * math.cos(math.radians(90))), n(r - 20), n(r - 20),
+                                           n(c + (r - 20) * math.sin(math.radians(135))), n(c - (r - 20) * math.cos(math.radians(135))))), "none", RED, 6, 0.8)
+    a = math.radians(needle)
+    p.line("M%s %s L%s %s" % (n(c), n(c), n(c + (r - 22) * math.sin(a)), n(c - (r - 22) * math.cos(a))), RED, 5)
+    p.flat(ci(c, c, 7), INK)
+    p.gleam("M%s %s A%s %s 0 0 1 %s %s" % (n(c - r * 0.75), n(c), n(r * 0.75), n(r * 0.75), n(c), n(c - r * 0.75)), 4, 0.5)
+    return p
+
+
+def prop_pegboard(w, h, wood="#C9A57A"):
+    p = Pic(w, h)
+    p.shape(rr(6, 6, w - 18, h - 18, 12), wood)
+    holes = ""
+    for yy in range(30, h - 24, 30):
+        for xx in range(30, w - 24, 30):
+            holes += ci(xx, yy, 3)
+    p.flat(holes, darker(wood, 0.4), opacity=0.5)
+    # a hammer, a spanner and a saw
+    p.shape(rr(w * 0.16, h * 0.2, 14, h * 0.55, 6), WOOD_LIGHT, sw=3, dx=4, dy=5)
+    p.shape(rr(w * 0.16 - 22, h * 0.16, 58, 24, 6), STEEL, sw=3, dx=4, dy=5)
+    sx = w * 0.45
+    p.shape(pa("M%s %s L%s %s L%s %s L%s %s Z" % (n(sx - 7), n(h * 0.28), n(sx + 7), n(h * 0.28), n(sx + 7), n(h * 0.78), n(sx - 7), n(h * 0.78)))
+            + ci(sx, h * 0.24, 18) + ci(sx, h * 0.8, 14), STEEL, sw=3, dx=4, dy=5)
+    p.flat(ci(sx, h * 0.2, 9), wood)
+    p.shape(poly([(w * 0.66, h * 0.22), (w * 0.86, h * 0.22), (w * 0.86, h * 0.7), (w * 0.66, h * 0.78)]), "#C9CFD0", sw=3, dx=4, dy=5)
+    p.shape(rr(w * 0.64, h * 0.16, w * 0.24, 26, 8), RED, sw=3, shadow=False)
+    return p
+
+
+def prop_toolbox(w, h, colour=RED):
+    p = Pic(w, h)
+    p.line("M%s %s V%s Q%s %s %s %s H%s Q%s %s %s %s V%s" % (n(w * 0.32), n(h * 0.36), n(h * 0.16), n(w * 0.32), n(h * 0.06), n(w * 0.42), n(h * 0.06),
+                                                      n(w * 0.58), n(w * 0.68), n(h * 0.06), n(w * 0.68), n(h * 0.16), n(h * 0.36)), outline_of(STEEL), 10)
+    p.shape(rr(8, h * 0.3, w - 20, h * 0.62, 10), colour)
+    p.flat(rr(8, h * 0.48, w - 20, 8, 2), darker(colour, 0.25))
+    p.shape(rr(w / 2 - 16, h * 0.44, 32, 18, 4), BRASS, sw=3, shadow=False)
+    p.gleam("M20 %s H%s" % (n(h * 0.36), n(w * 0.6)), 4, 0.45)
+    return p
+
+
+def prop_fusebox(w, h, colour="#B9C3C0"):
+    p = Pic(w, h)
+    p.shape(rr(8, 8, w - 22, h - 22, 12), colour)
+    p.flat(rr(22, 22, w - 50, h - 50, 8), "none", darker(colour, 0.3), 3, 0.6)
+    # the lightning sign
+    cx, cy = w / 2 - 7, h * 0.42
+    p.shape(poly([(cx - 6, cy - 34), (cx + 16, cy - 34), (cx + 4, cy - 6), (cx + 18, cy - 6), (cx - 10, cy + 36), (cx - 2, cy + 4), (cx - 16, cy + 4)]), "#F2C230", sw=3, shadow=False)
+    p.shape(rr(w - 44, h * 0.5 - 18, 12, 36, 5), STEEL, sw=3, shadow=False)
+    p.gleam("M18 %s V18 H%s" % (n(h * 0.6), n(w * 0.6)), 4, 0.45)
+    return p
+
+
+def prop_conduit(w, h, colour="#D8D2C4"):
+    """A cable duct: up from the bottom, along, and into the top (an L on its side)."""
+    p = Pic(w, h)
+    t = 22
+    d = "M%s %s V%s Q%s %s %s %s H%s" % (n(t / 2 + 6), n(h), n(t + 20), n(t / 2 + 6), n(t / 2 + 6), n(t + 26), n(t / 2 + 6), n(w))
+    p.line(d, "#000", t + 4, 0.18, "butt")
+    p.line(d, outline_of(colour), t + 8, 1, "butt")
+    p.line(d, colour, t, 1, "butt")
+    for f in (0.35, 0.75):
+        p.flat(rr(2, h * f, t + 16, 10, 3), darker(colour, 0.25))
+    p.flat(rr(w * 0.5, 2, 10, t + 16, 3), darker(colour, 0.25))
+    return p
+
+
+def prop_telescope(w, h):
+    p = Pic(w, h)
+    # tripod
+    cx, top = w * 0.5, h * 0.42
+    for x2 in (w * 0.18, w * 0.5, w * 0.82):
+        p.line("M%s %s L%s %s" % (n(cx), n(top), n(x2), n(h - 10)), outline_of(WOOD_LIGHT), 14)
+        p.line("M%s %s L%s %s" % (n(cx), n(top), n(x2), n(h - 10)), WOOD_LIGHT, 8)
+    # tube, pointing up to the left
+    p.add('<g transform="rotate(-32 %s %s)">' % (n(cx), n(top)))
+    p.shape(rr(cx - w * 0.5, top - 26, w * 0.86, 52, 22), BRASS)
+    p.shape(rr(cx - w * 0.56, top - 32, 34, 64, 10), darker(BRASS, 0.15), shadow=False)
+    p.shape(rr(cx + w * 0.32, top - 16, 40, 32, 8), darker(BRASS, 0.1), shadow=False)
+    p.gleam("M%s %s H%s" % (n(cx - w * 0.44), n(top - 14), n(cx + w * 0.2)), 5, 0.55)
+    p.add("</g>")
+    p.shape(ci(cx, top, 14), darker(BRASS, 0.2), shadow=False, sw=3)
+    return p
+
+
+def prop_globe(w, h):
+    p = Pic(w, h)
+    r = w * 0.36
+    cx, cy = w / 2, r + 14
+    p.shape(pa("M%s %s H%s L%s %s H%s Z" % (n(cx - w * 0.3), n(h - 12), n(cx + w * 0.3), n(cx + w * 0.2), n(h - 34), n(cx - w * 0.2))), WOOD_LIGHT)
+    p.line("M%s %s V%s" % (n(cx), n(cy + r), n(h - 34)), outline_of(BRASS), 10)
+    p.shape(ci(cx, cy, r), "#6FA9B0")
+    p.flat(pa("M%s %s q%s %s %s %s q%s %s %s %s q%s %s %s %s z" % (n(cx - r * 0.6), n(cy - r * 0.3), n(r * 0.3), n(-r * 0.3), n(r * 0.6), n(-r * 0.1),
+                                                                 n(r * 0.2), n(r * 0.4), n(-r * 0.1), n(r * 0.7), n(-r * 0.4), n(r * 0.1), n(-r * 0.5), n(-r * 0.4)))
+           + pa("M%s %s q%s %s %s %s q%s %s %s %s z" % (n(cx + r * 0.2), n(cy + r * 0.1), n(r * 0.4), n(-r * 0.2), n(r * 0.5), n(r * 0.2), n(-r * 0.2), n(r * 0.5), n(-r * 0.5), n(-r * 0.2))),
+           "#9CC58A", outline_of("#9CC58A"), 2)
+    p.flat(pa("M%s %s A%s %s 0 0 1 %s %s" % (n(cx - r - 10), n(cy), n(r + 10), n(r + 10), n(cx + r + 10), n(cy))), "none", outline_of(BRASS), 9)
+    p.flat(pa("M%s %s A%s %s 0 0 1 %s %s" % (n(cx - r - 10), n(cy), n(r + 10), n(r + 10), n(cx + r + 10), n(cy))), "none", BRASS, 5)
+    p.gleam("M%s %s A%s %s 0 0 1 %s %s" % (n(cx - r * 0.7), n(cy - r * 0.1), n(r * 0.7), n(r * 0.7), n(cx - r * 0.1), n(cy - r * 0.7)), 5, 0.55)
+    return p
+
+
+def prop_dartboard(w, h):
+    p = Pic(w, h)
+    c, r = w / 2, min(w, h) / 2 - 10
+    p.shape(ci(c, c, r), "#2A2A2A")
+    for k, (rf, col) in enumerate(((0.86, "#E9DCC0"), (0.72, "#2F6F73"), (0.6, "#E9DCC0"), (0.36, "#C8553D"), (0.22, "#E9DCC0"), (0.1, "#C8553D"))):
+        p.flat(ci(c, c, r * rf), col)
+    for i in range(10):
+        a = math.radians(i * 18)
+        p.line("M%s %s L%s %s" % (n(c - r * 0.86 * math.cos(a)), n(c - r * 0.86 * math.sin(a)), n(c + r * 0.86 * math.cos(a)), n(c + r * 0.86 * math.sin(a))), "#2A2A2A", 2, 0.6)
+    # one dart in it
+    p.line("M%s %s L%s %s" % (n(c + r * 0.18), n(c - r * 0.3), n(c + r * 0.62), n(c - r * 0.8)), INK, 5)
+    p.shape(poly([(c + r * 0.56, c - r * 0.86), (c + r * 0.78, c - r * 0.98), (c + r * 0.7, c - r * 0.72)]), RED, sw=2, shadow=False)
+    return p
+
+
+def prop_chart(w, h, kind="constellation"):
+    """A pinned paper chart."""
+    p = Pic(w, h)
+    p.shape(rr(8, 10, w - 22, h - 24, 6), PAPER)
+    if kind == "constellation":
+        pts = [(0.2, 0.3), (0.38, 0.22), (0.55, 0.42), (0.76, 0.3), (0.62, 0.7), (0.3, 0.66)]
+        d = "M" + " L".join("%s %s" % (n(8 + (w - 22) * x), n(10 + (h - 24) * y)) for x, y in pts)
+        p.line(d, TEAL, 3, 0.6)
+        for x, y in pts:
+            p.flat(ci(8 + (w - 22) * x, 10 + (h - 24) * y, 5), TEAL)
+    elif kind == "wiring":
+        for i, f in enumerate((0.3, 0.5, 0.7)):
+            p.line("M%s %s H%s V%s H%s" % (n(w * 0.18), n(h * f), n(w * 0.5), n(h * (f - 0.1)), n(w * 0.78)), (RED, TEAL, INK)[i], 4, 0.7)
+            p.flat(ci(w * 0.78, h * (f - 0.1), 6), BRASS, outline_of(BRASS), 2)
+    p.flat(ci(w / 2 - 6, 16, 7), RED, outline_of(RED), 2)
+    return p
+
+
+PROPS = {
+    "clock": prop_clock, "radiator": prop_radiator, "plant": prop_plant, "shelf": prop_shelf, "frame": prop_frame,
+    "sconce": prop_sconce, "window": prop_window, "rug": prop_rug, "pipes": prop_pipes, "gauge": prop_gauge,
+    "pegboard": prop_pegboard, "toolbox": prop_toolbox, "fusebox": prop_fusebox, "conduit": prop_conduit,
+    "telescope": prop_telescope, "globe": prop_globe, "dartboard": prop_dartboard, "chart": prop_chart,
+}
+
+
+def furnish(level, layout, looks):
+    """Draws each prop of a layout file's "props" at its size. looks: the prop's own options, by its picture name."""
+    for prop in layout.get("props", []):
+        name = prop["art"]
+        kind, kw = looks[name]
+        w, h = size(prop["sizePx"])
+        PROPS[kind](w, h, **kw).save(level, name + ".svg")
+
+
+# ---- room 48: nine buttons and a card ---------------------------------------------------------------
+
+def room48():
+    L = roomlayout.load(48)
+    lv = "l48"
+    bw, bh = size(L["boardPx"])
+    pitch = px(L["cellPitch"])
+    cap = L["capPx"]
+
+    def cell_centre(i):
+        return bw / 2 + (i % 3 - 1) * pitch, bh / 2 + (i // 3 - 1) * pitch
+
+    # The board: a wooden plate with nine wells.
+    p = Pic(bw, bh)
+    p.shape(rr(4, 4, bw - 14, bh - 16, 30), WOOD_LIGHT, fill=p.lin("#A87A4A", "#6E451F"))
+    p.flat(rr(20, 20, bw - 46, bh - 48, 20), "none", "#C09060", 3, 0.45)
+    for i in range(9):
+        x, y = cell_centre(i)
+        p.flat(ci(x, y, cap / 2 + 2), p.rad([(0, "#3A2410"), (1, "#5A3A1C")], 0.5, 0.4, 0.7), "#2A190B", 3)
+    p.gleam("M16 %s V40 Q16 16 40 16 H%s" % (n(bh - 40), n(bw - 40)), 3, 0.35)
+    p.save(lv, "board.svg")
+
+    # The caps: ivory, the start button teal-ringed with a play sign; lit, they glow warm.
+    def cap_pic(start, lit):
+        p = Pic(cap, cap)
+        c = cap / 2
+        r = cap / 2 - 10
+        if start:
+            p.shape(ci(c, c, r + 6), TEAL, dx=3, dy=4)
+        face = p.rad([(0, "#FFFBEA"), (1, "#F2C94C")]) if lit else p.rad([(0, "#FFFDF6"), (1, "#D9CDB6")])
+        p.shape(ci(c, c, r - (2 if start else 0)), IVORY, fill=face, outline="#8A6A1E" if lit else "#746B5F", shadow=not start, dx=3, dy=4)
+        if lit:
+            p.flat(ci(c, c, r - 14), p.rad([(0, "#FFFFFF", 0.9), (1, "#FFF1A0", 0)], 0.5, 0.5, 0.5))
+        if start:
+            p.flat(poly([(c - 12, c - 18), (c + 20, c), (c - 12, c + 18)]), TEAL if not lit else darker(TEAL, 0.1), outline_of(TEAL), 3)
+        p.gleam("M%s %s A%s %s 0 0 1 %s %s" % (n(c - r * 0.62), n(c - r * 0.34), n(r * 0.72), n(r * 0.72), n(c - r * 0.14), n(c - r * 0.7)), 5, 0.8)
+        return p
+    cap_pic(False, False).save(lv, "cap.svg")
+    cap_pic(False, True).save(lv, "cap_lit.svg")
+    cap_pic(True, False).save(lv, "cap_start.svg")
+    cap_pic(True, True).save(lv, "cap_start_lit.svg")
+
+    # The glow round a button while a finger is on it.
+    g = L["glowPx"]
+    p = Pic(g, g)
+    p.flat(ci(g / 2, g / 2, g / 2), p.rad([(0, "#FFF1A0", 0.95), (0.6, "#FFE27A", 0.5), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+    p.save(lv, "glow.svg")
+
+    # The groove of light between two lit buttons, one pitch long (longer links stretch under the caps).
+    t = L["linkPx"]
+    p = Pic(pitch, t)
+    p.flat(rr(0, 2, pitch, t - 4, (t - 4) / 2), p.lin("#FFF3B8", "#E0B040", 0, 1), "#8A6A1E", 3)
+    p.line("M10 %s H%s" % (n(t / 2 - 2), n(pitch - 10)), "#FFFFFF", 4, 0.7)
+    p.save(lv, "link.svg")
+
+    # The card: the nine circles and the way through the order, with arrows; the builder writes the step numbers.
+    cw, ch = size(L["cardPx"])
+    first, cp, cr = L["cardCirclePx"], L["cardPitchPx"], L["cardCircleRadiusPx"]
+    order = L["order"]
+    p = Pic(cw, ch)
+    p.shape(rr(6, 6, cw - 16, ch - 18, 14), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
+
+    def cc(i):
+        return first + (i % 3) * cp, first + (i // 3) * cp
+    for i in range(9):
+        if i not in order:
+            x, y = cc(i)
+            p.flat(ci(x, y, cr), "#FFFFFF", "#8A7A62", 3)
+    pts = [cc(i) for i in order]
+    p.line("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts), RED, 7, 0.85)
+    for (x0, y0), (x1, y1) in zip(pts, pts[1:]):
+        deg = math.degrees(math.atan2(y1 - y0, x1 - x0))
+        p.line(arrow_head((x0 + x1) / 2, (y0 + y1) / 2, deg, 9), RED, 6)
+    for k, i in enumerate(order):
+        x, y = cc(i)
+        p.flat(ci(x, y, cr), TEAL if k == 0 else "#F4E2B0", "#5A4A3A", 3)
+    p.flat(ci(cw / 2 - 5, 16, 9), TEAL, outline_of(TEAL), 3)
+    p.save(lv, "card.svg")
+
+    furnish(lv, L, {
+        "clock": ("clock", dict(rim="#5E7E86", hands=(120, 300))),
+        "radiator": ("radiator", {}),
+        "plant": ("plant", dict(pot="#B86A48")),
+    })
+
+
+def main():
+    room48()
+    total = sum(os.path.getsize(f) for f in WRITTEN)
+    for f in WRITTEN:
+        print("%7d  %s" % (os.path.getsize(f), os.path.relpath(f, roomlayout.ROOT)))
+    print("%d files, %d bytes" % (len(WRITTEN), total))
+
+
+if __name__ == "__main__":
+    main()
