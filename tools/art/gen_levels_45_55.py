@@ -17,6 +17,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import roomlayout  # noqa: E402
+from gen_levels_30_43 import DIGITS  # noqa: E402  (the game's stroke digits, 60 x 100)
 from svgkit import (BRASS, CREAM, INK, PAPER, RED, SHADOW_OPACITY, STROKE, TEAL, WOOD_DARK, WOOD_LIGHT,  # noqa: E402
                     darker, lighter, mix, n, n2, outline_of, shift)
 
@@ -629,8 +630,123 @@ def room48():
     })
 
 
+# ---- room 52: digit wheels, each at the top of its own column ----------------------------------------
+
+def digit_path(ch, x, y, scale, colour=INK, width=12, opacity=1.0):
+    """A stroke digit, top left at (x, y), its 60 x 100 box scaled."""
+    return ('<path d="%s" transform="translate(%s %s) scale(%s)" fill="none" stroke="%s" stroke-width="%s" stroke-linecap="round" '
+            'stroke-linejoin="round"%s/>' % (DIGITS[ch], n(x), n(y), n2(scale), colour, n2(width / scale), (' opacity="%s"' % n2(opacity)) if opacity != 1 else ""))
+
+
+def room52():
+    L = roomlayout.load(52)
+    lv = "l52"
+    cols, colours = L["columns"], L["columnColours"]
+    hw, hh = size(L["housingPx"])
+    ww, wh = size(L["wheelBoxPx"])
+
+    # The housing: brass, a dark window for each wheel.
+    p = Pic(hw, hh)
+    p.shape(rr(4, 4, hw - 14, hh - 16, 26), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", dx=7, dy=9)
+    for x in cols:
+        cx = hw / 2 + px(x - L["housingX"])
+        p.flat(rr(cx - ww / 2 - 5, hh / 2 - wh / 2 - 7, ww + 10, wh + 10, 16), "#2A1C0E", "#4A3514", 3)
+    p.gleam("M16 %s V34 Q16 16 34 16 H%s" % (n(hh - 40), n(hw - 40)), 3, 0.5)
+    p.save(lv, "housing.svg")
+
+    # The wheels' faces: a drum with the digit in the middle and its neighbours rolling away above and below, so it
+    # reads as something that turns.
+    for d in range(10):
+        p = Pic(ww, wh)
+        p.defs.append('<clipPath id="face">%s</clipPath>' % rr(8, 8, ww - 16, wh - 16, 12))
+        p.flat(rr(6, 6, ww - 12, wh - 12, 14), p.lin("#9C8F78", "#9C8F78", 0, 1), "#5A4A3A", 4)
+        p.add('<rect x="8" y="8" width="%s" height="%s" rx="12" fill="%s"/>' % (n(ww - 16), n(wh - 16), p.lin("#8F836C", "#8F836C", 0, 1)))
+        p.defs.append('<linearGradient id="drum" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#8F836C"/>'
+                      '<stop offset="0.28" stop-color="#F4ECDC"/><stop offset="0.55" stop-color="#FFFAF0"/>'
+                      '<stop offset="0.78" stop-color="#EFE5D2"/><stop offset="1" stop-color="#8F836C"/></linearGradient>')
+        p.add('<g clip-path="url(#face)"><rect x="0" y="0" width="%d" height="%d" fill="url(#drum)"/>' % (ww, wh))
+        sc = 0.86
+        dx, dy = ww / 2 - 30 * sc, wh / 2 - 50 * sc
+        p.add(digit_path(str((d + 9) % 10), dx, dy - 112 * sc, sc, INK, 11, 0.28))
+        p.add(digit_path(str((d + 1) % 10), dx, dy + 112 * sc, sc, INK, 11, 0.28))
+        p.add(digit_path(str(d), dx, dy, sc, INK, 14))
+        p.add('</g>')
+        p.line("M10 34 H%s M10 %s H%s" % (n(ww - 10), n(wh - 34), n(ww - 10)), "#5A4A3A", 2, 0.3)
+        p.save(lv, "digit_%d.svg" % d)
+
+    # Each wheel's coloured end caps, drawn over its face, so wheel, gauge and button share a colour.
+    for i, c in enumerate(colours):
+        p = Pic(ww, wh)
+        for x0 in (8, ww - 22):
+            p.flat(rr(x0, 10, 14, wh - 20, 6), p.lin(lighter(c, 0.35), darker(c, 0.2), 0, 1), outline_of(c), 3)
+            p.gleam("M%s 24 V%s" % (n(x0 + 5), n(wh - 24)), 3, 0.5)
+        p.save(lv, "wheel_tab_%d.svg" % i)
+
+    # A column, from the wheel's centre down to the button's: the neck out of the housing, the gauge with its ticks
+    # and the slot its marker rides in, the bay the marker rests in and the pipe to the button.
+    gw = L["scalePx"][0]
+    gh = L["scalePx"][1]
+    top = px(L["wheelY"] - L["scaleY"]) - gh / 2
+    col_h = px(L["wheelY"] - L["buttonY"])
+    centre = top + gh / 2
+    rest = px(L["wheelY"] - L["markerRestY"])
+    mx = gw / 2 + px(L["markerX"])
+    mw, mh = size(L["markerPx"])
+    for i, c in enumerate(colours):
+        p = Pic(gw, col_h)
+        body_bottom = rest + mh / 2 + 12
+        # pipe down to the button, and the neck up into the housing
+        p.shape(rr(gw / 2 - 12, body_bottom - 10, 24, col_h - body_bottom, 8), BRASS, shadow=False, sw=3)
+        p.shape(rr(gw / 2 - 16, 60, 32, top - 50, 8), BRASS, shadow=False, sw=3)
+        # the gauge: its scale, and below it the bay in the column's colour where the marker rests
+        p.shape(rr(4, top, gw - 14, body_bottom - top, 16), IVORY, fill=p.lin("#FFFBF2", "#E2D6C0"), outline="#8A7A62", dx=4, dy=6)
+        bay = mix(c, IVORY, 0.6)
+        p.flat(rr(6, top + gh - 6, gw - 18, body_bottom - top - gh + 4, 14), p.lin(lighter(bay, 0.2), darker(bay, 0.08), 0, 1))
+        p.line("M8 %s H%s" % (n(top + gh - 6), n(gw - 12)), c, 5)
+        p.flat(rr(4, top, gw - 14, body_bottom - top, 16), "none", "#8A7A62", 4)
+        p.shape(rr(gw / 2 - 34, top - 10, 68, 24, 10), c, shadow=False, sw=3)
+        # the slot on the right that the marker rides in
+        sw_ = mw - 14
+        p.flat(rr(mx - sw_ / 2, top + 16, sw_, body_bottom - top - 30, sw_ / 2), p.lin("#5A4A3A", "#8A7A62", 0, 1), opacity=0.55)
+        p.line("M%s %s V%s" % (n(mx - sw_ / 2 + 3), n(top + 26), n(body_bottom - 24)), "#000000", 3, 0.25)
+        for k in range(10):
+            y = centre - (L["lowestTickPx"] + L["tickPitchPx"] * k)
+            p.line("M%s %s H%s" % (n(gw / 2 - 14), n(y), n(mx - sw_ / 2 - 3)), "#5A4A3A", 4)
+        p.gleam("M14 %s V%s" % (n(top + 24), n(top + gh - 24)), 4, 0.55)
+        p.save(lv, "column_%d.svg" % i)
+
+        # The marker: a pointer in the column's colour, its tip at the left edge.
+        p = Pic(mw, mh)
+        d = "M3 %s L%s 4 Q%s 2 %s 8 V%s Q%s %s %s %s Z" % (n(mh / 2), n(mw - 10), n(mw - 3), n(mw - 3), n(mh - 8), n(mw - 3), n(mh - 2), n(mw - 10), n(mh - 4))
+        p.shape(pa(d), c, dx=2, dy=3, sw=3)
+        p.gleam("M%s %s L%s 11" % (n(14), n(mh / 2 - 3), n(mw - 12)), 3, 0.55)
+        p.save(lv, "marker_%d.svg" % i)
+
+        # The hint button: a push button ringed in the column's colour, an arrow up to the gauge.
+        b = L["buttonPx"]
+        p = Pic(b, b)
+        p.shape(ci(b / 2, b / 2, b / 2 - 8), c, dx=3, dy=4)
+        p.shape(ci(b / 2, b / 2, b / 2 - 20), IVORY, fill=p.rad([(0, "#FFFDF6"), (1, "#D9CDB6")]), shadow=False, sw=3)
+        p.line("M%s %s V%s M%s %s L%s %s L%s %s" % (n(b / 2), n(b / 2 + 14), n(b / 2 - 14), n(b / 2 - 11), n(b / 2 - 3), n(b / 2), n(b / 2 - 15), n(b / 2 + 11), n(b / 2 - 3)),
+               darker(c, 0.15), 6)
+        p.gleam("M%s %s A%s %s 0 0 1 %s %s" % (n(b * 0.24), n(b * 0.42), n(b * 0.3), n(b * 0.3), n(b * 0.44), n(b * 0.2)), 4, 0.6)
+        p.save(lv, "hint_button_%d.svg" % i)
+
+    g = L["hintLightPx"]
+    p = Pic(g, g)
+    p.flat(ci(g / 2, g / 2, g / 2), p.rad([(0, "#FFF6C8", 0.95), (0.45, "#FFE27A", 0.55), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+    p.save(lv, "hint_light.svg")
+
+    furnish(lv, L, {
+        "big_gauge": ("gauge", dict(needle=40)),
+        "pipe": ("pipes", dict(colour=COPPER, valves=(0.22,))),
+        "shelf": ("shelf", dict(items=[("can", "#6E8F3A", 60, 84), ("jar", "#BFD8D2", 60, 96), ("box", "#C9A443", 110, 70), ("jar", "#E2B8A0", 54, 80)])),
+    })
+
+
 def main():
     room48()
+    room52()
     total = sum(os.path.getsize(f) for f in WRITTEN)
     for f in WRITTEN:
         print("%7d  %s" % (os.path.getsize(f), os.path.relpath(f, roomlayout.ROOT)))
