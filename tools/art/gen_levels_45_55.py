@@ -12,6 +12,7 @@ the soft shadow (black at 18 %) down-right; rounded corners.
 """
 import math
 import os
+import random
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -744,9 +745,57 @@ def room52():
     })
 
 
+# ---- room 55: count the stars ---------------------------------------------------------------------
+
+def scatter(count, x0, y0, w, h, gap, seed):
+    """count points in the box, at least gap apart, the same every run."""
+    rnd = random.Random(seed)
+    pts = []
+    tries = 0
+    while len(pts) < count and tries < 5000:
+        tries += 1
+        x, y = rnd.uniform(x0, x0 + w), rnd.uniform(y0, y0 + h)
+        if all((x - a) ** 2 + (y - b) ** 2 >= gap * gap for a, b in pts):
+            pts.append((x, y))
+    return pts
+
+
+def room55():
+    L = roomlayout.load(55)
+    lv = "l55"
+    w, h = size(L["picturePx"])
+    frames = (BRASS, "#B98A58", BRASS, "#B98A58")
+    for i, ch in enumerate(L["code"]):
+        count = int(ch)
+        p = Pic(w, h)
+        p.shape(rr(6, 6, w - 18, h - 20, 12), frames[i % 4])
+        ix, iy, iw, ih = 22, 22, w - 50, h - 52
+        p.flat(rr(ix, iy, iw, ih, 6), p.lin("#34406A", NIGHT, 0.2, 1), "#10182E", 3)
+        # a few faint specks, too small to count as stars
+        for x, y in scatter(9, ix + 8, iy + 8, iw - 16, ih - 16, 14, 100 + i):
+            p.flat(ci(x, y, 1.6), "#C9D2F0", opacity=0.55)
+        pts = scatter(count, ix + 24, iy + 24, iw - 48, ih - 48, 44, count * 7 + 1)
+        pts.sort(key=lambda q: q[0])
+        if len(pts) > 1:
+            p.line("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts), "#C9D2F0", 2.5, 0.35)
+        for x, y in pts:
+            p.flat(ci(x, y, 20), p.rad([(0, "#FFF6C8", 0.45), (1, "#FFF6C8", 0)], 0.5, 0.5, 0.5))
+            p.shape(star_path(x, y, 17, 0.46), "#F6D770", outline="#B08A20", sw=3, dx=2, dy=3)
+        p.gleam("M16 %s V16 H%s" % (n(h * 0.5), n(w * 0.5)), 3, 0.45)
+        p.save(lv, "stars_%s.svg" % ch)
+
+    furnish(lv, L, {
+        "window": ("window", dict(sky=("#2A3660", "#46507A"), night=True, frame="#D9D2E8")),
+        "telescope": ("telescope", {}),
+        "globe": ("globe", {}),
+        "chart": ("chart", dict(kind="constellation")),
+    })
+
+
 def main():
     room48()
     room52()
+    room55()
     total = sum(os.path.getsize(f) for f in WRITTEN)
     for f in WRITTEN:
         print("%7d  %s" % (os.path.getsize(f), os.path.relpath(f, roomlayout.ROOT)))
