@@ -631,6 +631,78 @@ def room48():
     })
 
 
+# ---- room 50: a light switch and ten numbered lamps --------------------------------------------------
+
+def room50():
+    L = roomlayout.load(50)
+    lv = "l50"
+    bw, bh = size(L["boardPx"])
+    gl, gt = L["gridLeftPx"], L["gridTopPx"]
+    fx, fy = L["firstLampPx"]
+    sx, sy = L["lampPitchPx"]
+    above, below = L["glassAbovePx"], L["plateBelowPx"]
+
+    # The lamp board: a dark wooden panel; under each lamp a brass socket, and a cream plate for its digit.
+    p = Pic(bw, bh)
+    p.shape(rr(4, 4, bw - 14, bh - 16, 26), WOOD_DARK, fill=p.lin("#6A4424", "#3A2410"), outline="#241608", dx=7, dy=9)
+    p.flat(rr(18, 18, bw - 42, bh - 44, 16), "none", "#A0703E", 3, 0.5)
+    for i in range(10):
+        cx = bw / 2 - gl + fx + (i % 5) * sx
+        cy = bh / 2 - gt + fy + (i // 5) * sy
+        p.flat(ci(cx, cy - above, 50), p.rad([(0, "#2A1A0C", 0.7), (1, "#2A1A0C", 0)], 0.5, 0.5, 0.5))
+        p.shape(rr(cx - 28, cy + below - 17, 56, 34, 8), PAPER, fill=p.lin("#FFF8EA", "#E6D8BC"), outline="#8A7A62", sw=3, dx=3, dy=4)
+    p.gleam("M16 %s V36 Q16 16 36 16 H%s" % (n(bh - 40), n(bw - 40)), 3, 0.3)
+    p.save(lv, "board.svg")
+
+    # A bulb, unlit: its glass sits above the middle of the picture, on the lamp's place; the screw base below.
+    w, h = size(L["bulbPx"])
+    g = h / 2 - above
+    p = Pic(w, h)
+    p.shape(rr(w / 2 - 22, g + 38, 44, 36, 8), BRASS, fill=p.lin("#F2DA8A", "#9C7C2C", 0, 1), outline="#6B582C", dx=3, dy=4)
+    p.line("M%s %s H%s M%s %s H%s" % (n(w / 2 - 19), n(g + 50), n(w / 2 + 19), n(w / 2 - 19), n(g + 62), n(w / 2 + 19)), "#6B582C", 3)
+    p.shape(ci(w / 2, g, 44), "#D8D3C8", fill=p.rad([(0, "#F4F1EA"), (1, "#B9B3A6")]), outline="#7F786C", dx=4, dy=6)
+    p.line("M%s %s L%s %s Q%s %s %s %s Q%s %s %s %s L%s %s" % (n(w / 2 - 13), n(g - 24), n(w / 2 - 9), n(g + 8), n(w / 2 - 5), n(g - 6), n(w / 2), n(g + 8),
+                                                          n(w / 2 + 5), n(g - 6), n(w / 2 + 9), n(g + 8), n(w / 2 + 13), n(g - 24)), "#8F877A", 4)
+    p.gleam("M%s %s A30 30 0 0 1 %s %s" % (n(w / 2 - 27), n(g - 16), n(w / 2 - 13), n(g - 32)), 6, 0.85)
+    p.save(lv, "bulb.svg")
+
+    # The same bulb lit, with its glow, drawn at the same centre.
+    w2, h2 = size(L["bulbLitPx"])
+    g2 = h2 / 2 - above
+    p = Pic(w2, h2)
+    p.flat(ci(w2 / 2, g2, min(w2, h2) / 2 - 4), p.rad([(0, "#FFF1A0", 0.85), (0.45, "#FFD860", 0.4), (1, "#FFD860", 0)], 0.5, 0.5, 0.5))
+    p.flat(ci(w2 / 2, g2, 44), p.rad([(0, "#FFFFFF"), (0.6, "#FFF1A0"), (1, "#F2C94C")], 0.4, 0.35, 0.7), "#B08A20", 4)
+    p.line("M%s %s L%s %s Q%s %s %s %s Q%s %s %s %s L%s %s" % (n(w2 / 2 - 13), n(g2 - 24), n(w2 / 2 - 9), n(g2 + 8), n(w2 / 2 - 5), n(g2 - 6), n(w2 / 2), n(g2 + 8),
+                                                          n(w2 / 2 + 5), n(g2 - 6), n(w2 / 2 + 9), n(g2 + 8), n(w2 / 2 + 13), n(g2 - 24)), "#E07A20", 4)
+    p.gleam("M%s %s A30 30 0 0 1 %s %s" % (n(w2 / 2 - 27), n(g2 - 16), n(w2 / 2 - 13), n(g2 - 32)), 6, 0.9)
+    p.save(lv, "bulb_lit.svg")
+
+    # The switch: a plate with its toggle down (off); the "on" picture covers it with the toggle up.
+    w, h = size(L["switchPx"])
+
+    def switch(up):
+        p = Pic(w, h)
+        p.shape(rr(6, 6, w - 18, h - 20, 22), PAPER, fill=p.lin("#FBF4E6", "#D8CBB4"), outline="#8A7A62", dx=5, dy=7)
+        p.flat(ci(w / 2 - 6, 26, 5) + ci(w / 2 - 6, h - 34, 5), "#8A7A62")
+        slot_y = h / 2 - 56
+        p.flat(rr(w / 2 - 31, slot_y, 50, 100, 14), "#3A2A1C", "#241910", 3)
+        ty = slot_y + 6 if up else slot_y + 48
+        p.shape(rr(w / 2 - 25, ty, 38, 46, 10), BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 0, 1), outline="#6B582C", sw=3, dx=2, dy=3)
+        p.gleam("M%s %s H%s" % (n(w / 2 - 17), n(ty + 8), n(w / 2 + 5)), 3, 0.7)
+        if up:
+            p.flat(ci(w / 2 - 6, slot_y + 126, 9), "#F2C94C", "#B08A20", 3)
+        p.gleam("M16 %s V28 Q16 16 28 16 H%s" % (n(h * 0.6), n(w * 0.55)), 3, 0.5)
+        return p
+    switch(False).save(lv, "switch.svg")
+    switch(True).save(lv, "switch_on.svg")
+
+    furnish(lv, L, {
+        "duct": ("pipes", dict(colour="#E2DACB", valves=(0.5,), vertical=True)),
+        "fusebox": ("fusebox", {}),
+        "chart": ("chart", dict(kind="wiring")),
+    })
+
+
 # ---- room 52: digit wheels, each at the top of its own column ----------------------------------------
 
 def digit_path(ch, x, y, scale, colour=INK, width=12, opacity=1.0):
@@ -794,6 +866,7 @@ def room55():
 
 def main():
     room48()
+    room50()
     room52()
     room55()
     total = sum(os.path.getsize(f) for f in WRITTEN)
