@@ -703,6 +703,72 @@ def room50():
     })
 
 
+# ---- room 51: nine lamps and the picture of the ones that shine ---------------------------------------
+
+def room51():
+    L = roomlayout.load(51)
+    lv = "l51"
+    bw, bh = size(L["boardPx"])
+    pitch = px(L["lampPitch"])
+
+    p = Pic(bw, bh)
+    p.shape(rr(4, 4, bw - 14, bh - 16, 30), TEAL, fill=p.lin("#4E8A8D", "#24585B"), outline="#1C3A3A", dx=7, dy=9)
+    p.flat(rr(20, 20, bw - 46, bh - 48, 20), "none", "#8FC0C2", 3, 0.35)
+    for x, y in ((30, 30), (bw - 40, 30), (30, bh - 42), (bw - 40, bh - 42)):
+        p.flat(ci(x, y, 7), BRASS, "#6B582C", 2)
+    # faint grooves joining the lamps, so they read as one board
+    c0 = (bw - 10) / 2, (bh - 12) / 2
+    for k in (-1, 0, 1):
+        p.line("M%s %s H%s" % (n(c0[0] - pitch), n(c0[1] + k * pitch), n(c0[0] + pitch)), "#1C3A3A", 6, 0.35)
+        p.line("M%s %s V%s" % (n(c0[0] + k * pitch), n(c0[1] - pitch), n(c0[1] + pitch)), "#1C3A3A", 6, 0.35)
+    p.gleam("M16 %s V40 Q16 16 40 16 H%s" % (n(bh - 40), n(bw - 40)), 3, 0.35)
+    p.save(lv, "board.svg")
+
+    b = L["bezelPx"]
+    p = Pic(b, b)
+    p.shape(ci(b / 2, b / 2, b / 2 - 9), BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 0.6, 1), outline="#6B582C", dx=4, dy=6)
+    p.flat(ci(b / 2, b / 2, b / 2 - 25), "#1E1A14", "#6B582C", 3)
+    p.gleam("M%s %s A48 48 0 0 1 %s %s" % (n(b * 0.21), n(b * 0.35), n(b * 0.35), n(b * 0.2)), 5, 0.7)
+    p.save(lv, "bezel.svg")
+
+    g = L["glassPx"]
+    p = Pic(g, g)
+    p.flat(ci(g / 2, g / 2, g / 2 - 9), p.rad([(0, "#6E6A62"), (1, "#2A2722")]), "#15120E", 4)
+    p.gleam("M%s %s A30 30 0 0 1 %s %s" % (n(g * 0.25), n(g * 0.4), n(g * 0.38), n(g * 0.24)), 6, 0.35)
+    p.save(lv, "glass_off.svg")
+
+    g2 = L["glassOnPx"]
+    p = Pic(g2, g2)
+    p.flat(ci(g2 / 2, g2 / 2, g2 / 2), p.rad([(0, "#FFE27A", 0.8), (0.45, "#FFE27A", 0.4), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+    p.flat(ci(g2 / 2, g2 / 2, g / 2 - 9), p.rad([(0, "#FFFFFF"), (0.6, "#FFE98A"), (1, "#F2B234")], 0.42, 0.38, 0.62), "#B9821A", 4)
+    p.gleam("M%s %s A30 30 0 0 1 %s %s" % (n(g2 / 2 - 27), n(g2 / 2 - 11), n(g2 / 2 - 13), n(g2 / 2 - 29)), 6, 0.95)
+    p.save(lv, "glass_on.svg")
+
+    # The picture: a small copy of the board in a wooden frame, lit where the board must be lit.
+    w, h = size(L["picturePx"])
+    p = Pic(w, h)
+    p.shape(rr(4, 4, w - 14, h - 16, 16), WOOD_LIGHT, fill=p.lin("#A87A4A", "#5E3A18"), outline="#3A2410", dx=5, dy=7)
+    p.flat(rr(24, 24, w - 54, h - 56, 8), p.lin("#3F7C7F", "#24585B"), "#1C3A3A", 3)
+    cx, cy = (w - 10) / 2, (h - 12) / 2
+    sp = (w - 54) / 3.4
+    for i in range(9):
+        x, y = cx + (i % 3 - 1) * sp, cy + (i // 3 - 1) * sp
+        p.flat(ci(x, y, sp * 0.36), BRASS, "#6B582C", 2)
+        if i in L["on"]:
+            p.flat(ci(x, y, sp * 0.5), p.rad([(0, "#FFE27A", 0.7), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+            p.flat(ci(x, y, sp * 0.26), p.rad([(0, "#FFFFFF"), (1, "#FFD454")], 0.42, 0.38, 0.62), "#B9821A", 3)
+        else:
+            p.flat(ci(x, y, sp * 0.26), "#2A2722", "#15120E", 3)
+    p.gleam("M12 %s V28 Q12 12 28 12 H%s" % (n(h - 40), n(w - 40)), 3, 0.35)
+    p.save(lv, "pattern.svg")
+
+    furnish(lv, L, {
+        "window": ("window", dict(curtains="#8FB88A")),
+        "plant": ("plant", dict(pot="#C9A443")),
+        "rug": ("rug", dict(colour="#7FAE8A", border=CREAM)),
+    })
+
+
 # ---- room 52: digit wheels, each at the top of its own column ----------------------------------------
 
 def digit_path(ch, x, y, scale, colour=INK, width=12, opacity=1.0):
@@ -867,6 +933,7 @@ def room55():
 def main():
     room48()
     room50()
+    room51()
     room52()
     room55()
     total = sum(os.path.getsize(f) for f in WRITTEN)
