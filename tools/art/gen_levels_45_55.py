@@ -883,6 +883,99 @@ def room52():
     })
 
 
+# ---- room 53: picture tiles over a mural ------------------------------------------------------------
+
+def sun_icon(p, cx, cy, r, rays=True):
+    if rays:
+        for i in range(8):
+            a = math.radians(i * 45)
+            p.line("M%s %s L%s %s" % (n(cx + r * 1.27 * math.cos(a)), n(cy + r * 1.27 * math.sin(a)), n(cx + r * 1.8 * math.cos(a)), n(cy + r * 1.8 * math.sin(a))),
+                   "#E08A1E", r * 0.3)
+    p.shape(ci(cx, cy, r), "#FFC83A", outline="#C0701A", shadow=False)
+    p.gleam("M%s %s A%s %s 0 0 1 %s %s" % (n(cx - r * 0.55), n(cy - r * 0.3), n(r * 0.7), n(r * 0.7), n(cx - r * 0.2), n(cy - r * 0.62)), r * 0.2, 0.8)
+
+
+def tile_icon(p, kind, cx, cy, r):
+    if kind == "sun":
+        sun_icon(p, cx, cy, r * 0.62)
+    elif kind == "moon":
+        tx, ty, by = cx + r * 0.3, cy - r * 0.95, cy + r * 0.95
+        d = "M%s %s A%s %s 0 1 0 %s %s A%s %s 0 0 1 %s %s Z" % (n(tx), n(ty), n(r), n(r), n(tx), n(by), n(r * 1.25), n(r * 1.25), n(tx), n(ty))
+        p.shape(pa(d), "#C9D2F0", outline="#5A6A9A", shadow=False)
+    elif kind == "leaf":
+        d = "M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (n(cx - r * 0.85), n(cy + r * 0.75), n(cx - r), n(cy - r), n(cx + r * 0.85), n(cy - r * 0.8),
+                                                 n(cx + r * 0.8), n(cy + r * 0.9), n(cx - r * 0.85), n(cy + r * 0.75))
+        p.shape(pa(d), LEAF, shadow=False)
+        p.line("M%s %s Q%s %s %s %s" % (n(cx - r * 0.8), n(cy + r * 0.72), n(cx - r * 0.1), n(cy - r * 0.05), n(cx + r * 0.62), n(cy - r * 0.58)), darker(LEAF, 0.35), 4, 0.8)
+    elif kind == "drop":
+        d = "M%s %s C%s %s %s %s %s %s A%s %s 0 1 1 %s %s C%s %s %s %s %s %s Z" % (
+            n(cx), n(cy - r), n(cx + r * 0.2), n(cy - r * 0.6), n(cx + r * 0.7), n(cy - r * 0.1), n(cx + r * 0.7), n(cy + r * 0.3),
+            n(r * 0.7), n(r * 0.7), n(cx - r * 0.7), n(cy + r * 0.3), n(cx - r * 0.7), n(cy - r * 0.1), n(cx - r * 0.2), n(cy - r * 0.6), n(cx), n(cy - r))
+        p.shape(pa(d), "#6FB4D8", outline="#2F6F8F", shadow=False)
+        p.gleam("M%s %s Q%s %s %s %s" % (n(cx - r * 0.4), n(cy + r * 0.4), n(cx - r * 0.45), n(cy), n(cx - r * 0.2), n(cy - r * 0.3)), 5, 0.7)
+    elif kind == "star":
+        p.shape(star_path(cx, cy + r * 0.06, r * 0.95, 0.45), "#F6D770", outline="#B08A20", shadow=False)
+
+
+def room53():
+    L = roomlayout.load(53)
+    lv = "l53"
+    mw, mh = size(L["muralPx"])
+    pitch = px(L["tilePitch"])
+
+    # The mural: a whole sunrise in a wooden frame; the tiles hide all but glimpses of it until they go.
+    p = Pic(mw, mh)
+    p.shape(rr(4, 4, mw - 14, mh - 16, 22), WOOD_LIGHT, fill=p.lin("#A87A4A", "#5E3A18"), outline="#3A2410", dx=7, dy=9)
+    ix, iy, iw, ih = 20, 20, mw - 50, mh - 52
+    p.flat(rr(ix, iy, iw, ih, 12), p.lin("#F7C98A", "#FBE9C8", 0, 1), "#3A2410", 3)
+    cx, cy = ix + iw / 2, iy + ih * 0.55
+    for i in range(13):
+        a = math.radians(180 + i * 15)
+        p.line("M%s %s L%s %s" % (n(cx + 100 * math.cos(a)), n(cy + 100 * math.sin(a)), n(cx + 200 * math.cos(a)), n(cy + 200 * math.sin(a))), "#F2A23A", 12, 0.7)
+    sun_icon(p, cx, cy, 80, rays=False)
+    p.flat(pa("M%s %s Q%s %s %s %s T%s %s V%s H%s Z" % (n(ix), n(iy + ih * 0.68), n(ix + iw * 0.22), n(iy + ih * 0.5), n(ix + iw * 0.45), n(iy + ih * 0.68),
+                                                    n(ix + iw), n(iy + ih * 0.62), n(iy + ih), n(ix))), p.lin("#9CC58A", "#7DB86A", 0, 1), "#3A6A30", 4)
+    p.flat(pa("M%s %s Q%s %s %s %s T%s %s V%s H%s Z" % (n(ix), n(iy + ih * 0.82), n(ix + iw * 0.3), n(iy + ih * 0.7), n(ix + iw * 0.58), n(iy + ih * 0.83),
+                                                    n(ix + iw), n(iy + ih * 0.78), n(iy + ih), n(ix))), p.lin("#6FAA5E", "#5E9A52", 0, 1), "#3A6A30", 4)
+    for bx, by in ((0.18, 0.22), (0.26, 0.18), (0.78, 0.26)):
+        p.line("M%s %s q8 -8 16 0 q8 -8 16 0" % (n(ix + iw * bx), n(iy + ih * by)), INK, 3, 0.6)
+    p.gleam("M16 %s V40 Q16 16 40 16 H%s" % (n(mh - 40), n(mw - 40)), 3, 0.35)
+    p.save(lv, "mural.svg")
+
+    # The tiles: cream, raised, one picture each.
+    tw, th = size(L["tilePx"])
+    for i, kind in enumerate(L["pictures"]):
+        p = Pic(tw, th)
+        p.shape(rr(6, 6, tw - 16, th - 18, 20), CREAM, fill=p.lin("#FBF4E6", "#DCCDB0"), outline="#7A6A52", dx=4, dy=6)
+        p.flat(rr(16, 16, tw - 36, th - 38, 12), "none", "#B8A88A", 2, 0.6)
+        tile_icon(p, kind, (tw - 10) / 2, (th - 12) / 2, min(tw, th) * 0.3)
+        p.gleam("M16 %s V30 Q16 16 30 16 H%s" % (n(th * 0.55), n(tw * 0.55)), 4, 0.6)
+        p.save(lv, "tile_%d_%s.svg" % (i, kind))
+
+    lw, lh = size(L["tileLitPx"])
+    p = Pic(lw, lh)
+    p.flat(rr(0, 0, lw, lh, 34), p.rad([(0, "#FFF1A0", 0.9), (0.7, "#FFF1A0", 0.45), (1, "#FFF1A0", 0)], 0.5, 0.5, 0.5))
+    p.flat(rr(12, 12, lw - 24, lh - 24, 26), "none", "#FFE27A", 6)
+    p.save(lv, "tile_lit.svg")
+
+    # The sign under the mural: a sun tile and a tick, so the suns are what counts.
+    sw_, sh = size(L["signPx"])
+    p = Pic(sw_, sh)
+    p.shape(rr(4, 4, sw_ - 14, sh - 16, 20), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", dx=5, dy=7)
+    t = sh - 50
+    p.shape(rr(20, 18, t, t, 14), CREAM, fill=p.lin("#FBF4E6", "#DCCDB0"), outline="#7A6A52", shadow=False, sw=3)
+    sun_icon(p, 20 + t / 2, 18 + t / 2, t * 0.2)
+    p.line("M%s %s L%s %s L%s %s" % (n(sw_ * 0.62), n(sh * 0.52), n(sw_ * 0.72), n(sh * 0.68), n(sw_ * 0.88), n(sh * 0.32)), TEAL, 14)
+    p.save(lv, "sign.svg")
+
+    furnish(lv, L, {
+        "landscape": ("frame", dict(scene="sea", wood=WOOD_LIGHT)),
+        "sunflower": ("plant", dict(kind="sunflower", pot="#B86A48")),
+        "shelf": ("shelf", dict(items=[("book", "#C8553D", 34, 110), ("book", "#2F6F73", 30, 96), ("book", "#C9A443", 36, 104), ("cup", "#7FAE8A", 60, 56),
+                                       ("pot", "#B86A48", 70, 90)])),
+    })
+
+
 # ---- room 55: count the stars ---------------------------------------------------------------------
 
 def scatter(count, x0, y0, w, h, gap, seed):
@@ -935,6 +1028,7 @@ def main():
     room50()
     room51()
     room52()
+    room53()
     room55()
     total = sum(os.path.getsize(f) for f in WRITTEN)
     for f in WRITTEN:
