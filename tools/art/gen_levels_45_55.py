@@ -545,6 +545,108 @@ def furnish(level, layout, looks):
         PROPS[kind](w, h, **kw).save(level, name + ".svg")
 
 
+# ---- room 45: a cabinet with two bolts, drawn by tilting the phone ----------------------------------
+
+def phone(p, cx, cy, deg):
+    p.add('<g transform="translate(%s %s) rotate(%s)">' % (n(cx), n(cy), n(deg)))
+    p.shape(rr(-22, -38, 44, 76, 9), "#2E3A3C", fill=p.lin("#3E4A4C", "#1E2628"), outline="#141A1B", sw=3, dx=3, dy=4)
+    p.flat(rr(-16, -30, 32, 54, 4), "#6FA6A9")
+    p.flat(ci(0, 31, 3), "#6FA6A9")
+    p.add("</g>")
+
+
+def room45():
+    L = roomlayout.load(45)
+    lv = "l45"
+    cw, ch = size(L["cabinetPx"])
+    cab = L["cabinet"]
+    bw, bh = size(L["boltPx"])
+
+    def cx(x):
+        return cw / 2 + px(x - cab[0])
+
+    def cy(y):
+        return ch / 2 - px(y - cab[1])
+
+    # The cabinet: two wooden doors meeting in the middle; each bolt's channel runs as far as the bolt travels.
+    p = Pic(cw, ch)
+    p.shadow(rr(4, 4, cw - 14, ch - 16, 18), 7, 9)
+    for x0, x1 in ((4, cw / 2 - 2), (cw / 2 + 2, cw - 10)):
+        p.shape(rr(x0, 4, x1 - x0, ch - 16, 16), WOOD_LIGHT, fill=p.lin("#9A6534", "#6E451F"), outline="#4A2C10", shadow=False)
+        p.flat(rr(x0 + 18, 22, x1 - x0 - 36, ch - 52, 8), "none", "#B07A44", 3, 0.55)
+    p.line("M%s 8 V%s" % (n(cw / 2), n(ch - 14)), "#2A190B", 6)
+    for b in (L["leftBolt"], L["rightBolt"]):
+        lo = min(b["startX"], b["endX"]) - bw / 2 / PPU
+        hi = max(b["startX"], b["endX"]) + bw / 2 / PPU
+        x0, x1 = max(10, cx(lo) - 10), min(cw - 16, cx(hi) + 10)
+        y = cy(b["y"])
+        p.flat(rr(x0, y - bh / 2 - 4, x1 - x0, bh + 8, (bh + 8) / 2), p.lin("#2A190B", "#3A2410", 0, 1), "#1E1206", 3)
+        p.line("M%s %s H%s" % (n(x0 + 14), n(y - bh / 2 + 2), n(x1 - 14)), "#000000", 4, 0.3)
+    # hinges on the outer edges
+    for y in (60, ch - 72):
+        p.shape(rr(0, y, 14, 44, 4) + rr(cw - 24, y, 14, 44, 4), BRASS, shadow=False, sw=3)
+    p.gleam("M18 %s V28 Q18 16 30 16 H%s" % (n(ch - 40), n(cw / 2 - 30)), 3, 0.3)
+    p.save(lv, "cabinet.svg")
+
+    # A bolt: a brass bar with a collar at each end.
+    p = Pic(bw, bh)
+    p.shape(rr(4, 6, bw - 10, bh - 14, (bh - 14) / 2), BRASS, fill=p.lin("#F6E3A0", "#A8862F", 0, 1), outline="#6B582C", dx=3, dy=4)
+    for x in (34, bw - 48):
+        p.shape(rr(x, 2, 14, bh - 6, 5), "#C9A84E", outline="#6B582C", shadow=False, sw=3)
+    p.gleam("M22 14 H%s" % n(bw - 24), 4, 0.6)
+    p.save(lv, "bolt.svg")
+
+    k = L["knobPx"]
+    p = Pic(k, k)
+    p.shape(ci(k / 2, k / 2, k / 2 - 8), BRASS, fill=p.rad([(0, "#FFF0B8"), (0.6, "#E0C060"), (1, "#8E7026")], 0.36, 0.3, 0.8), outline="#5E4B20", dx=3, dy=5)
+    p.flat(ci(k / 2, k / 2, k * 0.16), "none", "#6B582C", 3, 0.5)
+    p.gleam("M%s %s A18 18 0 0 1 %s %s" % (n(k * 0.28), n(k * 0.36), n(k * 0.42), n(k * 0.23)), 6, 0.8)
+    p.save(lv, "knob.svg")
+
+    g = L["glowPx"]
+    p = Pic(g, g)
+    p.flat(ci(g / 2, g / 2, g / 2 - 2), p.rad([(0, "#FFF3B0", 0.9), (0.55, "#FFE27A", 0.55), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+    p.flat(ci(g / 2, g / 2, k / 2 + 4), "none", "#FFF6DA", 4, 0.9)
+    p.save(lv, "knob_glow.svg")
+
+    # Held: a teal ring pressed round the knob, like a fingertip's hold.
+    p = Pic(g, g)
+    p.flat(ci(g / 2, g / 2, k / 2 + 8), "none", TEAL, 8, 0.9)
+    p.flat(ci(g / 2, g / 2, k / 2 + 14), "none", lighter(TEAL, 0.5), 3, 0.7)
+    p.save(lv, "knob_held.svg")
+
+    kw, kh = size(L["keeperPx"])
+    p = Pic(kw, kh)
+    d = "M6 10 Q6 4 12 4 H%s Q%s 4 %s 10 V%s Q%s %s %s %s H12 Q6 %s 6 %s Z M14 22 V%s H%s V22 Z" % (
+        n(kw - 12), n(kw - 6), n(kw - 6), n(kh - 10), n(kw - 6), n(kh - 4), n(kw - 12), n(kh - 4), n(kh - 4), n(kh - 10), n(kh - 22), n(kw - 14))
+    p.shadow('<path d="%s" fill-rule="evenodd"/>' % d, 3, 4)
+    p.add('<path d="%s" fill="%s" fill-rule="evenodd" stroke="#6B582C" stroke-width="4"/>' % (d, p.lin("#F2DA8A", "#9C7C2C", 0.5, 1)))
+    p.flat(ci(kw / 2, 13, 3.5) + ci(kw / 2, kh - 13, 3.5), "#6B582C")
+    p.save(lv, "keeper.svg")
+
+    # The plaque: tilt one way, hold with a finger, tilt the other way.
+    w, h = size(L["plaquePx"])
+    p = Pic(w, h)
+    p.shape(rr(4, 4, w - 12, h - 14, 20), BRASS, fill=p.lin("#F2DA8A", "#B8963C"), outline="#6B582C", dx=5, dy=7)
+    p.flat(rr(14, 14, w - 32, h - 34, 12), "none", "#8A6E2E", 2, 0.6)
+    phone(p, w * 0.19, h * 0.45, -24)
+    phone(p, w * 0.81, h * 0.45, 24)
+    p.line("M%s %s H%s %s" % (n(w * 0.14), n(h * 0.82), n(w * 0.05), arrow_head(w * 0.05, h * 0.82, 180, 11)), "#5A2A1A", 7)
+    p.line("M%s %s H%s %s" % (n(w * 0.86), n(h * 0.82), n(w * 0.95), arrow_head(w * 0.95, h * 0.82, 0, 11)), "#5A2A1A", 7)
+    p.shape(ci(w / 2, h * 0.6, 22), BRASS, outline="#5E4B20", shadow=False)
+    p.shape(pa("M%s %s V%s Q%s %s %s %s Q%s %s %s %s V%s Q%s %s %s %s Q%s %s %s %s Z" % (
+        n(w / 2 - 14), n(h * 0.56), n(h * 0.26), n(w / 2 - 14), n(h * 0.18), n(w / 2), n(h * 0.18), n(w / 2 + 14), n(h * 0.18), n(w / 2 + 14), n(h * 0.26),
+        n(h * 0.56), n(w / 2 + 14), n(h * 0.63), n(w / 2), n(h * 0.63), n(w / 2 - 14), n(h * 0.63), n(w / 2 - 14), n(h * 0.56))), "#F2C9A0", outline="#7A4A2A", shadow=False)
+    p.line("M%s %s V%s M%s %s V%s" % (n(w * 0.33), n(h * 0.26), n(h * 0.74), n(w * 0.67), n(h * 0.26), n(h * 0.74)), "#8A6E2E", 3, 0.7)
+    p.save(lv, "plaque.svg")
+
+    furnish(lv, L, {
+        "pegboard": ("pegboard", {}),
+        "toolbox": ("toolbox", dict(colour=RED)),
+        "lamp": ("sconce", dict(metal=BRASS)),
+    })
+
+
 # ---- room 48: nine buttons and a card ---------------------------------------------------------------
 
 def room48():
@@ -1024,6 +1126,7 @@ def room55():
 
 
 def main():
+    room45()
     room48()
     room50()
     room51()

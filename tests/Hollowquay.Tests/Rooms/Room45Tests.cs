@@ -21,6 +21,9 @@ public class Room45Tests
 
         w.Press("LeftGrip");
         Assert.True(lvl.LeftHeld);
+        w.Frames(1);
+        var ring = w.Find("LeftGrip").Transform.Find("Held")!.Owner.GetComponent<SpriteRenderer>()!;
+        Assert.True(ring.Enabled, "a held knob should show that it is held");
         w.LayFlat();
         w.Wait(0.3f);
         w.Tilt(1, 0);
@@ -29,6 +32,11 @@ public class Room45Tests
         Assert.Equal(Right.EndX, lvl.RightBolt.Position.X);
         w.Release();
         w.LayFlat();
+        // Solved, the bolts stay drawn once the finger lifts and the phone is level.
+        w.Wait(1.5f);
+        Assert.Equal(Left.EndX, lvl.LeftBolt.Position.X);
+        Assert.Equal(Right.EndX, lvl.RightBolt.Position.X);
+        Assert.False(ring.Enabled);
         w.WalkOut();
         w.AssertLeftTo(45, w.SceneAfter(45));
     }
