@@ -647,6 +647,85 @@ def room45():
     })
 
 
+# ---- room 46: shutters over six digit keys, and dice on a note -------------------------------------
+
+PIPS = {1: [(0, 0)], 2: [(-1, -1), (1, 1)], 3: [(-1, -1), (0, 0), (1, 1)], 4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
+        5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)], 6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)]}
+
+
+def die(p, cx, cy, s, value, turn=0, colour=IVORY, pip=INK):
+    p.add('<g transform="rotate(%s %s %s)">' % (n(turn), n(cx), n(cy)))
+    p.shape(rr(cx - s / 2, cy - s / 2, s, s, s * 0.2), colour, fill=p.lin("#FFFFFF", "#E2D8C4"), outline="#5A4A3A", sw=3, dx=3, dy=4)
+    for dx, dy in PIPS[value]:
+        p.flat(ci(cx + dx * s * 0.26, cy + dy * s * 0.26, s * 0.09), pip)
+    p.add("</g>")
+
+
+def room46():
+    L = roomlayout.load(46)
+    lv = "l46"
+    rw, rh = size(L["recessPx"])
+    kw = px(L["keyWidth"])
+    kh = kw * 0.853
+    pitch = px(L["keyPitch"])
+    row = px(L["keyRowY"])
+
+    # The recess behind the shutters: brass rim, dark back, a well for each key.
+    p = Pic(rw, rh)
+    p.shape(rr(4, 4, rw - 12, rh - 14, 24), BRASS, fill=p.lin("#EBD48C", "#A8862F", 0.5, 1), outline="#6B582C", dx=7, dy=9)
+    p.flat(rr(22, 22, rw - 48, rh - 50, 12), p.lin("#1E1710", "#3A2A1A", 0.3, 1), "#2A1C0E", 3)
+    for i in range(6):
+        x = (rw - 8) / 2 + (i % 3 - 1) * pitch
+        y = (rh - 10) / 2 + (-row if i < 3 else row)
+        p.flat(rr(x - kw / 2 - 6, y - kh / 2 - 5, kw + 12, kh + 12, 14), "#120C06", opacity=0.7)
+    p.flat(ci(14, 14, 5) + ci(rw - 14, 14, 5) + ci(14, rh - 16, 5) + ci(rw - 14, rh - 16, 5), "#6B582C")
+    p.gleam("M14 %s V30 Q14 14 30 14 H%s" % (n(rh - 40), n(rw - 40)), 3, 0.45)
+    p.save(lv, "recess.svg")
+
+    w, h = size(L["screenPx"])
+    p = Pic(w, h)
+    p.shape(rr(4, 4, w - 10, h - 12, 18), BRASS, fill=p.lin("#EBD48C", "#A8862F", 0.5, 1), outline="#6B582C", dx=4, dy=6)
+    p.flat(rr(16, 14, w - 34, h - 32, 9), p.lin("#17261F", "#22382C", 0, 1), "#0E1712", 2)
+    p.gleam("M22 20 H%s" % n(w * 0.5), 2, 0.25)
+    p.save(lv, "screen.svg")
+
+    # The shutters: slatted teal, a brass grip at the edge where they meet and an arrow the way each slides.
+    sw_, sh = size(L["shutterPx"])
+    for side in ("left", "right"):
+        p = Pic(sw_, sh)
+        p.shape(rr(4, 4, sw_ - 12, sh - 14, 10), TEAL, fill=p.lin("#6FA3A5", "#2F6F73"), outline="#223733", dx=5, dy=7)
+        for y in range(40, sh - 40, 34):
+            p.line("M24 %d H%d" % (y, sw_ - 32), "#1F4A4C", 6, 0.55)
+            p.line("M24 %d H%d" % (y + 5, sw_ - 32), "#9CC6C7", 2, 0.5)
+        gx = sw_ - 34 if side == "left" else 18
+        p.shape(rr(gx, sh / 2 - 56, 18, 112, 9), BRASS, fill=p.lin("#F6E3A0", "#A8862F", 0, 1), outline="#6B582C", sw=3, dx=3, dy=4)
+        for k in range(3):
+            p.line("M%s %s H%s" % (n(gx + 4), n(sh / 2 - 18 + k * 18), n(gx + 14)), "#6B582C", 2.5, 0.8)
+        ax0, ax1 = (sw_ * 0.66, sw_ * 0.22) if side == "left" else (sw_ * 0.3, sw_ * 0.74)
+        p.flat(rr(min(ax0, ax1) - 20, sh / 2 - 30, abs(ax1 - ax0) + 40, 60, 16), "#1F4A4C", opacity=0.6)
+        p.line("M%s %s H%s %s" % (n(ax0), n(sh / 2), n(ax1), arrow_head(ax1, sh / 2, 180 if side == "left" else 0, 14)), BRASS, 9)
+        p.gleam("M12 %s V20 Q12 12 20 12 H%s" % (n(sh - 24), n(sw_ - 24)), 3, 0.4)
+        p.save(lv, "shutter_%s.svg" % side)
+
+    # The note with the dice: one die for each digit of the code, hung with a pin.
+    w, h = size(L["diceNotePx"])
+    code = L["code"]
+    p = Pic(w, h)
+    p.shape(rr(6, 8, w - 18, h - 22, 8), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
+    s_ = min(h - 70, (w - 60) / len(code) - 30)
+    for i, ch in enumerate(code):
+        cx = 30 + (w - 60) * (i + 0.5) / len(code)
+        die(p, cx, h / 2 - 2, s_, int(ch), turn=(-6, 5, -3, 7)[i % 4])
+    p.flat(ci(w / 2 - 6, 16, 7), RED, outline_of(RED), 2)
+    p.save(lv, "dice_note.svg")
+
+    furnish(lv, L, {
+        "dartboard": ("dartboard", {}),
+        "shelf": ("shelf", dict(items=[("box", "#C8553D", 70, 90), ("box", "#2F6F73", 62, 70), ("cup", "#8B5A2B", 60, 56)])),
+        "rug": ("rug", dict(colour="#B86A6A", border=BRASS)),
+    })
+
+
 # ---- room 48: nine buttons and a card ---------------------------------------------------------------
 
 def room48():
@@ -1127,6 +1206,7 @@ def room55():
 
 def main():
     room45()
+    room46()
     room48()
     room50()
     room51()
