@@ -726,6 +726,125 @@ def room46():
     })
 
 
+# ---- room 47: two drums on a shaft, a crank and a key ------------------------------------------------
+
+def hand_icon(p, cx, cy, s, colour="#F2C9A0", outline="#7A4A2A"):
+    """An open hand, palm out: four fingers and a thumb over a palm."""
+    body = rr(cx - s * 0.42, cy - s * 0.1, s * 0.84, s * 0.62, s * 0.22)
+    fingers = "".join(rr(cx - s * 0.42 + k * s * 0.22, cy - s * (0.62 if k in (1, 2) else 0.5), s * 0.18, s * 0.62, s * 0.09) for k in range(4))
+    thumb = '<rect x="%s" y="%s" width="%s" height="%s" rx="%s" transform="rotate(-35 %s %s)"/>' % (
+        n(cx - s * 0.66), n(cy - s * 0.02), n(s * 0.44), n(s * 0.18), n(s * 0.09), n(cx - s * 0.44), n(cy + s * 0.07))
+    p.shape(body + fingers + thumb, colour, outline=outline, shadow=False, sw=3)
+
+
+def room47():
+    L = roomlayout.load(47)
+    lv = "l47"
+    dw, dh = size(L["drumPx"])
+    top_y, bot_y = 40, dh - 40           # the body between the rims
+    cxm = dw / 2
+
+    def drum_body(p, wood=("#B07C48", "#5E3A18")):
+        body = "M10 %s Q%s %s %s %s V%s Q%s %s 10 %s Z" % (n(top_y), n(cxm), n(top_y + 22), n(dw - 10), n(top_y), n(bot_y), n(cxm), n(bot_y + 22), n(bot_y))
+        p.shadow(pa(body), 6, 6)
+        p.add('<path d="%s" fill="%s" stroke="#3A2410" stroke-width="4"/>' % (body, p.lin(wood[0], wood[1], 1, 0)))
+        # rims: brass bands at the top and bottom
+        p.add('<ellipse cx="%s" cy="%s" rx="%s" ry="22" fill="%s" stroke="#6B582C" stroke-width="4"/>' % (n(cxm), n(top_y - 2), n(dw / 2 - 5), p.lin("#F2DA8A", "#9C7C2C", 1, 0)))
+        p.add('<ellipse cx="%s" cy="%s" rx="%s" ry="14" fill="#E9CF80" opacity="0.7"/>' % (n(cxm), n(top_y - 6), n(dw / 2 - 22)))
+        p.add('<path d="M5 %s Q%s %s %s %s V%s Q%s %s 5 %s Z" fill="%s" stroke="#6B582C" stroke-width="4"/>' % (
+            n(bot_y - 4), n(cxm), n(bot_y + 36), n(dw - 5), n(bot_y - 4), n(bot_y + 6), n(cxm), n(bot_y + 46), n(bot_y + 6), p.lin("#F2DA8A", "#9C7C2C", 1, 0)))
+        p.gleam("M22 %s V%s" % (n(top_y + 26), n(bot_y - 14)), 5, 0.35)
+
+    # The top drum: held by a finger, as its hand says; its staves are painted on.
+    p = Pic(dw, dh)
+    drum_body(p)
+    for k in range(1, 8):
+        x = 10 + k * (dw - 20) / 8
+        p.line("M%s %s V%s" % (n(x), n(top_y + 14), n(bot_y - 8)), "#3A2410", 3, 0.3)
+    p.shape(ci(cxm, dh / 2, 50), TEAL, outline="#223733", shadow=False)
+    hand_icon(p, cxm + 4, dh / 2 + 2, 56)
+    p.save(lv, "drum_up.svg")
+
+    # Held: the hand's disc lights, ringed warm.
+    p = Pic(dw, dh)
+    p.flat(ci(cxm, dh / 2, 78), p.rad([(0, "#FFF1A0", 0.75), (0.6, "#FFE27A", 0.35), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+    p.flat(ci(cxm, dh / 2, 54), "none", "#FFE9A0", 7)
+    p.flat(ci(cxm, dh / 2, 50), p.lin(lighter(TEAL, 0.35), TEAL, 0, 1), "#223733", 4)
+    hand_icon(p, cxm + 4, dh / 2 + 2, 56, colour="#FFE0BE")
+    p.save(lv, "drum_up_held.svg")
+
+    # The bottom drum: its ribs are a separate picture that slides as it turns.
+    p = Pic(dw, dh)
+    drum_body(p)
+    p.save(lv, "drum_down.svg")
+
+    pitch = L["ribPitchPx"]
+    ww, wh = L["ribWindowPx"]
+    rw = int(ww + 2 * pitch)
+    p = Pic(rw, wh)
+    x = 2
+    while x < rw:
+        p.line("M%s 0 V%s" % (n(x), n(wh)), "#3A2410", 3, 0.35)
+        p.line("M%s 0 V%s" % (n(x + 4), n(wh)), "#E8B880", 2, 0.25)
+        x += pitch
+    p.save(lv, "drum_ribs.svg")
+
+    # Its mark: a turning arrow between two chevrons, a drum that turns with a sideways swipe.
+    p = Pic(dw, dh)
+    c = dh / 2
+    p.flat(ci(cxm, c, 46), TEAL, "#223733", 4, 0.95)
+    p.line("M%s %s A30 30 0 1 0 %s %s" % (n(cxm + 26), n(c - 14), n(cxm + 28), n(c + 12)), BRASS, 8)
+    p.line(arrow_head(cxm + 27, c - 18, -70, 9), BRASS, 7)
+    for side in (-1, 1):
+        p.line(arrow_head(cxm + side * 76, c, 0 if side > 0 else 180, 10), "#F2DA8A", 7, 0.9)
+    p.save(lv, "drum_down_mark.svg")
+
+    # The shaft, from the floor up past the top drum's rest.
+    w, h = size(L["shaftPx"])
+    p = Pic(w, h)
+    p.shape(rr(w / 2 - 13, 40, 26, h - 70, 10), BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 1, 0), outline="#6B582C", sw=3, dx=5, dy=0)
+    p.gleam("M%s 50 V%s" % (n(w / 2 - 5), n(h - 40)), 3, 0.5)
+    p.shape(rr(10, 4, w - 20, 50, 12), WOOD_LIGHT, fill=p.lin("#A0703E", "#5E3A18"), outline="#3A2410", dx=4, dy=6)
+    p.shape(rr(18, h - 34, w - 36, 28, 10), WOOD_LIGHT, fill=p.lin("#A0703E", "#5E3A18"), outline="#3A2410", dx=4, dy=4)
+    p.save(lv, "shaft.svg")
+
+    w, h = size(L["nichePx"])
+    p = Pic(w, h)
+    p.flat(rr(4, 4, w - 8, h - 8, 18), p.lin("#24170D", "#45301C", 0.3, 1), "#3A2410", 4)
+    p.flat(rr(8, 8, w - 16, 24, 10), "#000", opacity=0.3)
+    p.gleam("M20 %s H%s" % (n(h - 8), n(w - 20)), 3, 0.25)
+    p.save(lv, "niche.svg")
+
+    w, h = size(L["crankPx"])
+    p = Pic(w, h)
+    d = "M14 28 Q8 28 8 36 Q8 44 14 44 H112 V54 Q112 60 118 60 Q124 60 124 54 V16 Q124 10 118 10 Q112 10 112 16 V28 Z"
+    p.shape(pa(d), BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 0, 1), outline="#6B582C", dx=3, dy=4)
+    p.flat(ci(22, 36, 9), "#6B582C")
+    p.shape(rr(118, 20, 26, 30, 10), WOOD_LIGHT, fill=p.lin("#A0703E", "#5E3A18", 0, 1), outline="#3A2410", shadow=False, sw=3)
+    p.gleam("M18 32 H104", 3, 0.6)
+    p.save(lv, "crank.svg")
+
+    w, h = size(L["keyPx"])
+    p = Pic(w, h)
+    p.line("M%s 22 V30" % n(w / 2), "#6B582C", 5)
+    p.shape(ci(w / 2, 50, 25) + pa("M%s 72 H%s V150 Q%s 156 %s 156 Q%s 156 %s 150 Z" % (n(w / 2 - 6), n(w / 2 + 6), n(w / 2 + 6), n(w / 2), n(w / 2 - 6), n(w / 2 - 6)))
+            + pa("M%s 120 H%s V132 H%s M%s 140 H%s V150 H%s" % (n(w / 2 + 6), n(w / 2 + 25), n(w / 2 + 6), n(w / 2 + 6), n(w / 2 + 19), n(w / 2 + 6))),
+            BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 0.5, 1), outline="#6B582C", dx=3, dy=4)
+    p.flat(ci(w / 2, 50, 10), "#F4E9D4", "#6B582C", 4)
+    p.gleam("M%s 40 A18 18 0 0 1 %s 30" % (n(w / 2 - 15), n(w / 2 - 5)), 4, 0.7)
+    p.save(lv, "key.svg")
+
+    p = Pic(40, 40)
+    p.shape(ci(18, 18, 9), BRASS, fill=p.lin("#E0C060", "#A8862F"), outline="#6B582C", sw=3, dx=2, dy=4)
+    p.save(lv, "hook.svg")
+
+    furnish(lv, L, {
+        "gear_frame": ("frame", dict(scene="gear", wood=WOOD_LIGHT)),
+        "lamp": ("sconce", dict(metal="#8E9A9C")),
+        "shelf": ("shelf", dict(items=[("can", "#C8553D", 56, 80), ("jar", "#E2D2A0", 56, 90), ("box", "#8E9A9C", 90, 60)])),
+    })
+
+
 # ---- room 48: nine buttons and a card ---------------------------------------------------------------
 
 def room48():
@@ -1207,6 +1326,7 @@ def room55():
 def main():
     room45()
     room46()
+    room47()
     room48()
     room50()
     room51()
