@@ -900,7 +900,7 @@ def room48():
     p.line("M10 %s H%s" % (n(t / 2 - 2), n(pitch - 10)), "#FFFFFF", 4, 0.7)
     p.save(lv, "link.svg")
 
-    # The card: the nine circles and the way through the order, with arrows; the builder writes the step numbers.
+    # The card: the nine circles and the way through the order, with arrows and the step numbers.
     cw, ch = size(L["cardPx"])
     first, cp, cr = L["cardCirclePx"], L["cardPitchPx"], L["cardCircleRadiusPx"]
     order = L["order"]
@@ -918,9 +918,11 @@ def room48():
     for (x0, y0), (x1, y1) in zip(pts, pts[1:]):
         deg = math.degrees(math.atan2(y1 - y0, x1 - x0))
         p.line(arrow_head((x0 + x1) / 2, (y0 + y1) / 2, deg, 9), RED, 6)
+    sc = L["stepPx"] / 100.0
     for k, i in enumerate(order):
         x, y = cc(i)
         p.flat(ci(x, y, cr), TEAL if k == 0 else "#F4E2B0", "#5A4A3A", 3)
+        p.add(digit_path(str(k + 1), x - 30 * sc, y - 50 * sc, sc, CREAM if k == 0 else INK, 5))
     p.flat(ci(cw / 2 - 5, 16, 9), TEAL, outline_of(TEAL), 3)
     p.save(lv, "card.svg")
 

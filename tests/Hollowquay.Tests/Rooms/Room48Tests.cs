@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
@@ -76,5 +77,23 @@ public class Room48Tests
         TapCells(w, order);                                      // the start button empties the list first
         Assert.Equal(order.Length, lvl.Pressed.Count);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    [Fact]
+    public void A_tap_on_the_card_shows_it_large_over_the_room_and_a_second_tap_puts_it_back()
+    {
+        using var w = Walk.Level(48);
+        var lvl = w.Component<Level48Controller>();
+        var viewer = w.Find("Card").GetComponent<PictureViewer>()!;
+        w.Wait(1.5f);                                            // the curtain is open
+        w.Tap("Card");
+        Assert.True(viewer.IsOpen);
+        w.Shot("l48_card");
+        // While it is large the room takes no touches: the button under the finger is not pressed.
+        w.Tap("Cell" + Room48.Layout.Order[0]);
+        Assert.False(viewer.IsOpen);
+        Assert.Empty(lvl.Pressed);
+        w.Tap("Cell" + Room48.Layout.Order[0]);
+        Assert.Single(lvl.Pressed);
     }
 }

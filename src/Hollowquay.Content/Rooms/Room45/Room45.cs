@@ -28,6 +28,7 @@ public static class Room45
         rt.Obj("Cabinet", layout.Cabinet.X, layout.Cabinet.Y).Art(Art + "cabinet.svg", order, Size(layout.CabinetPx));
         var plaque = rt.Obj("Plaque", layout.Plaque.X, layout.Plaque.Y);
         plaque.Art(Art + "plaque.svg", RoomLayout.OrderDecor, Size(layout.PlaquePx));
+        PictureViewer.Add(rt, r.Canvas, plaque, Art + "plaque.svg", Size(layout.PlaquePx));
 
         // The bolts sit at the root, so the x they are moved to in the world is the x they are tested at.
         var (left, leftGrip) = Bolt(rt, "LeftBolt", "LeftGrip", layout.LeftBolt, order + 1, () => level.LeftHeld);

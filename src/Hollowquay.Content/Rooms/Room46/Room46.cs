@@ -31,6 +31,7 @@ public static class Room46
 
         var note = rt.Obj("DiceNote", layout.DiceNote.X, layout.DiceNote.Y).Rotate(layout.DiceNoteTurn);
         note.Art(Art + "dice_note.svg", RoomLayout.OrderDecor, layout.DiceNotePx / RoomLayout.Ppu);
+        PictureViewer.Add(rt, r.Canvas, note, Art + "dice_note.svg", layout.DiceNotePx / RoomLayout.Ppu);
 
         var c = layout.Recess;
         var recess = rt.Obj("Recess", c.X, c.Y);

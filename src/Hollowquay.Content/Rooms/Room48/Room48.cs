@@ -56,17 +56,12 @@ public static class Room48
         level.RightOrder.AddRange(layout.Order.Select(i => cells[i]));
         level.RightCount = layout.Order.Length;
 
-        // The card on the wall: the same nine circles with the way through five, numbered from the start circle.
+        // The card on the wall: the same nine circles with the way through five, numbered from the start circle;
+        // a tap shows it large.
+        var cardSize = layout.CardPx / RoomLayout.Ppu;
         var card = rt.Obj("Card", layout.Card.X, layout.Card.Y).Rotate(layout.CardTurn);
-        card.Art(Art + "card.svg", RoomLayout.OrderDecor, layout.CardPx / RoomLayout.Ppu);
-        int first = layout.CardCirclePx, pitch = layout.CardPitchPx, centre = layout.CardCentrePx;
-        for (int k = 0; k < layout.Order.Length; k++)
-        {
-            int i = layout.Order[k];
-            float x = Px(first + i % 3 * pitch - centre), y = Px(centre - (first + i / 3 * pitch));
-            card.Child("Step" + (k + 1), x, y).Label((k + 1).ToString(), layout.StepSize, k == 0 ? Palette.Cream : Palette.Ink,
-                RoomLayout.OrderDecor + 1, FontStyle.Bold);
-        }
+        card.Art(Art + "card.svg", RoomLayout.OrderDecor, cardSize);
+        PictureViewer.Add(rt, r.Canvas, card, Art + "card.svg", cardSize);
 
         // A stuck player is shown where to look: the card, and the button that begins.
         r.Cues.Add(card, CueKind.Glint);

@@ -26,6 +26,7 @@ public static class Room51
         rt.Obj("LampBoard", c.X, c.Y).Art(Art + "board.svg", order, layout.BoardPx / RoomLayout.Ppu);
         var picture = rt.Obj("Picture", layout.Picture.X, layout.Picture.Y);
         picture.Art(Art + "pattern.svg", RoomLayout.OrderDecor, layout.PicturePx / RoomLayout.Ppu);
+        PictureViewer.Add(rt, r.Canvas, picture, Art + "pattern.svg", layout.PicturePx / RoomLayout.Ppu);
         r.Cues.Add(picture, CueKind.Glint);
         float pitch = layout.LampPitch;
         for (int i = 0; i < 9; i++)

@@ -30,6 +30,7 @@ public static class Room55
         {
             var picture = rt.Obj("Stars" + i, layout.PictureX[i], layout.PictureY).Rotate(i % 2 == 0 ? -layout.PictureTurn : layout.PictureTurn);
             picture.Art($"{Art}stars_{layout.Code[i]}.svg", CodePanelKit.Order + 1, layout.PicturePx / RoomLayout.Ppu);
+            PictureViewer.Add(rt, r.Canvas, picture, $"{Art}stars_{layout.Code[i]}.svg", layout.PicturePx / RoomLayout.Ppu);
             r.Cues.Add(picture, CueKind.Glint);
         }
 
