@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -81,5 +82,18 @@ public class Room45Tests
         Assert.False(lvl.LeftHeld);
         Assert.False(lvl.LeftGrip.Enabled);
         Assert.True(BoltsAt(w, lvl, Left.StartX, Right.StartX), "let go: home again");
+    }
+
+    [Fact]
+    public void A_stuck_players_cues_point_at_the_plaque_and_knobs_without_moving_a_bolt()
+    {
+        using var w = Walk.Level(45, idleCues: true);
+        var lvl = w.Component<Level45Controller>();
+        var cues = w.Component<IdleCue>();
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 4, 40f));
+        Assert.Contains(cues.Parts, p => p.part.Name == "Plaque");
+        Assert.Equal(Left.StartX, lvl.LeftBolt.Position.X);
+        Assert.Equal(Right.StartX, lvl.RightBolt.Position.X);
+        Assert.Equal(Left.KnobX, w.Find("LeftGrip").Transform.LocalPosition.X);
     }
 }

@@ -124,4 +124,22 @@ public class Room47Tests
         SwipeBottomDrum(w, -300);
         Assert.Equal(start - 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
     }
+
+    [Fact]
+    public void A_stuck_players_cues_never_move_the_drums_and_take_in_the_crank_once_it_shows()
+    {
+        using var w = Walk.Level(47, idleCues: true);
+        var lvl = w.Component<Level47Controller>();
+        var cues = w.Component<IdleCue>();
+        float bottom = lvl.BottomDrum.LocalPosition.Y, top = lvl.TopDrum.Position.Y;
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 3, 40f));
+        Assert.Equal(bottom, lvl.BottomDrum.LocalPosition.Y);
+        Assert.Equal(top, lvl.TopDrum.Position.Y);
+        Assert.DoesNotContain(cues.Parts, p => p.part.Name == "Crank");
+
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
+        Assert.Contains(cues.Parts, p => p.part.Name == "Crank");
+    }
 }

@@ -62,8 +62,9 @@ public sealed class Level47Controller : LevelController
                 else Feedback.Press(BottomDrum.Owner);      // the end of the thread
                 if (y < RevealBelowY && CrankCollider != null && !CrankCollider.IsDestroyed)
                 {
-                    CrankCollider.Enabled = true;
                     var picture = CrankCollider.Owner.GetComponent<SpriteRenderer>();
+                    if (!CrankCollider.Enabled) Cues?.Add(CrankCollider.Owner, CueKind.Glint);
+                    CrankCollider.Enabled = true;
                     if (picture != null) picture.Enabled = true;
                 }
             }

@@ -95,11 +95,10 @@ public static class Room47
         touch.BottomDrumName = bottom.Name;
         level.DrumTouch = touch;
 
-        // A stuck player sees the drums glint in turn, then the crank and the key once they are out (a cue that
-        // scales and tints, never moves, since the drums are tested at their heights).
+        // A stuck player sees the drums glint in turn, then the crank once a turn shows it and the key once it is
+        // out (a cue that scales and tints, never moves, since the drums are tested at their heights).
         r.Cues.Add(top, CueKind.Glint);
         r.Cues.Add(bottom, CueKind.Glint);
-        r.Cues.Add(crank, CueKind.Glint);
         r.Cues.Add(key, CueKind.Glint);
     }
 
