@@ -20,7 +20,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import roomlayout  # noqa: E402
 from gen_levels_30_43 import DIGITS  # noqa: E402  (the game's stroke digits, 60 x 100)
 from svgkit import (BRASS, CREAM, INK, PAPER, RED, SHADOW_OPACITY, STROKE, TEAL, WOOD_DARK, WOOD_LIGHT,  # noqa: E402
-                    darker, lighter, mix, n, n2, outline_of, shift)
+                    darker, lighter, mix, n, n2, outline_of)
 
 ART = os.path.join(roomlayout.ROOT, "src", "Hollowquay.Content", "Assets", "Art", "levels")
 PPU = 150.0
@@ -218,8 +218,6 @@ def prop_plant(w, h, pot=RED, leaf=LEAF, kind="leafy"):
             leaves.append("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (n(cx), n(py0 + 6), n(mx - nx), n(my - ny), n(tipx), n(tipy),
                                                                  n(mx + nx), n(my + ny), n(cx), n(py0 + 6)))
         p.shape("".join(pa(d) for d in leaves), leaf, sw=3)
-        for d in leaves[1:4]:
-            pass
     elif kind == "sunflower":
         p.line("M%s %s C%s %s %s %s %s %s" % (n(cx), n(py0 + 4), n(cx - 8), n(py0 * 0.7), n(cx + 6), n(py0 * 0.45), n(cx), n(w * 0.5)), darker(leaf, 0.15), 8)
         p.shape(pa("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (n(cx), n(py0 * 0.72), n(cx - w * 0.32), n(py0 * 0.55), n(cx - w * 0.4), n(py0 * 0.7),
@@ -330,8 +328,6 @@ def prop_sconce(w, h, metal=BRASS, glow=True):
 
 def prop_window(w, h, sky=("#CFE7EE", "#EAF4F0"), night=False, curtains=None, frame=CREAM):
     p = Pic(w, h)
-    if curtains:
-        pass
     p.shape(rr(10, 10, w - 26, h - 30, 12), frame)
     gx, gy, gw, gh = 30, 30, w - 66, h - 78
     p.flat(rr(gx, gy, gw, gh, 6), p.lin(sky[0], sky[1], 0, 1), outline_of(frame), 3)
@@ -446,20 +442,6 @@ def prop_fusebox(w, h, colour="#B9C3C0"):
     return p
 
 
-def prop_conduit(w, h, colour="#D8D2C4"):
-    """A cable duct: up from the bottom, along, and into the top (an L on its side)."""
-    p = Pic(w, h)
-    t = 22
-    d = "M%s %s V%s Q%s %s %s %s H%s" % (n(t / 2 + 6), n(h), n(t + 20), n(t / 2 + 6), n(t / 2 + 6), n(t + 26), n(t / 2 + 6), n(w))
-    p.line(d, "#000", t + 4, 0.18, "butt")
-    p.line(d, outline_of(colour), t + 8, 1, "butt")
-    p.line(d, colour, t, 1, "butt")
-    for f in (0.35, 0.75):
-        p.flat(rr(2, h * f, t + 16, 10, 3), darker(colour, 0.25))
-    p.flat(rr(w * 0.5, 2, 10, t + 16, 3), darker(colour, 0.25))
-    return p
-
-
 def prop_telescope(w, h):
     p = Pic(w, h)
     # tripod
@@ -531,7 +513,7 @@ def prop_chart(w, h, kind="constellation"):
 PROPS = {
     "clock": prop_clock, "radiator": prop_radiator, "plant": prop_plant, "shelf": prop_shelf, "frame": prop_frame,
     "sconce": prop_sconce, "window": prop_window, "rug": prop_rug, "pipes": prop_pipes, "gauge": prop_gauge,
-    "pegboard": prop_pegboard, "toolbox": prop_toolbox, "fusebox": prop_fusebox, "conduit": prop_conduit,
+    "pegboard": prop_pegboard, "toolbox": prop_toolbox, "fusebox": prop_fusebox,
     "telescope": prop_telescope, "globe": prop_globe, "dartboard": prop_dartboard, "chart": prop_chart,
 }
 
