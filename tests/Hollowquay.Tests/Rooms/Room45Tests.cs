@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -21,6 +22,9 @@ public class Room45Tests
 
         w.Press("LeftGrip");
         Assert.True(lvl.LeftHeld);
+        w.Frames(1);
+        var ring = w.Find("LeftGrip").Transform.Find("Held")!.Owner.GetComponent<SpriteRenderer>()!;
+        Assert.True(ring.Enabled, "a held knob should show that it is held");
         w.LayFlat();
         w.Wait(0.3f);
         w.Tilt(1, 0);
@@ -29,6 +33,11 @@ public class Room45Tests
         Assert.Equal(Right.EndX, lvl.RightBolt.Position.X);
         w.Release();
         w.LayFlat();
+        // Solved, the bolts stay drawn once the finger lifts and the phone is level.
+        w.Wait(1.5f);
+        Assert.Equal(Left.EndX, lvl.LeftBolt.Position.X);
+        Assert.Equal(Right.EndX, lvl.RightBolt.Position.X);
+        Assert.False(ring.Enabled);
         w.WalkOut();
         w.AssertLeftTo(45, w.SceneAfter(45));
     }
@@ -73,5 +82,18 @@ public class Room45Tests
         Assert.False(lvl.LeftHeld);
         Assert.False(lvl.LeftGrip.Enabled);
         Assert.True(BoltsAt(w, lvl, Left.StartX, Right.StartX), "let go: home again");
+    }
+
+    [Fact]
+    public void A_stuck_players_cues_point_at_the_plaque_and_knobs_without_moving_a_bolt()
+    {
+        using var w = Walk.Level(45, idleCues: true);
+        var lvl = w.Component<Level45Controller>();
+        var cues = w.Component<IdleCue>();
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 4, 40f));
+        Assert.Contains(cues.Parts, p => p.part.Name == "Plaque");
+        Assert.Equal(Left.StartX, lvl.LeftBolt.Position.X);
+        Assert.Equal(Right.StartX, lvl.RightBolt.Position.X);
+        Assert.Equal(Left.KnobX, w.Find("LeftGrip").Transform.LocalPosition.X);
     }
 }

@@ -1,5 +1,7 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
@@ -8,7 +10,7 @@ namespace Hollowquay.Tests.Rooms;
 public class Room47Tests
 {
     /// <summary>A swipe of finger 0 across the bottom drum, from a point in its lower half.</summary>
-    static void SwipeBottomDrum(Walk w, float dx)
+    static void SwipeBottomDrum(Walk w, float dx, bool settle = true)
     {
         var from = w.ScreenOf(w.Find("BottomDrum").Transform.Position2 + new Vector2(0, -0.4f));
         w.Host.Down(from);
@@ -16,7 +18,7 @@ public class Room47Tests
         for (int i = 1; i <= 10; i++) { w.Host.Move(from + new Vector2(dx * i / 10f, 0)); w.Frames(1); }
         w.Host.Up(from + new Vector2(dx, 0));
         w.Frames(2);
-        w.Wait(0.4f);
+        if (settle) w.Wait(0.4f);
     }
 
     /// <summary>What Ctrl and a drag do on the desktop: a second finger at the mirrored point, moving mirrored, both lifted together.</summary>
@@ -65,7 +67,16 @@ public class Room47Tests
         w.Tap("Crank");
         w.UseItem(0, "BottomDrum");
         w.Wait(1.4f);
-        Assert.True(lvl.BottomDrum.Position.Y < -6.4f && lvl.TopDrum.Position.Y > 6.4f, "the drums should have slid apart");
+        // The drums slide apart along the shaft and stay in sight at its ends, clear of the key.
+        Assert.Equal(Room47.Layout.BottomDrumRestLocalY, lvl.BottomDrum.LocalPosition.Y, 3);
+        Assert.Equal(Room47.Layout.TopDrumRestY, lvl.TopDrum.Position.Y, 3);
+        var key = w.Find("Key").GetComponent<SpriteRenderer>()!.WorldBounds;
+        foreach (var drum in new[] { lvl.TopDrum, lvl.BottomDrum })
+        {
+            var b = drum.Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+            Assert.True(b.MinY > RoomLayout.Bottom + 1.5f && b.MaxY < RoomLayout.Top, $"{drum.Owner.Name} should stay on the screen");
+            Assert.False(b.Intersects(key), $"{drum.Owner.Name} should be clear of the key");
+        }
         w.Shot("l47_key");
         Assert.False(w.DoorIsOpen);
         w.Tap("Key");
@@ -80,10 +91,15 @@ public class Room47Tests
         using var w = Walk.Level(47);
         var lvl = w.Component<Level47Controller>();
         float start = lvl.BottomDrum.LocalPosition.Y;
-        SwipeBottomDrum(w, -300);
+        SwipeBottomDrum(w, -300, settle: false);
+        Assert.True(Feedback.IsShowingWrong(lvl.BottomDrum.Owner), "a swipe without the hold is a wrong try");
+        w.Wait(0.6f);
         Assert.Equal(start, lvl.BottomDrum.LocalPosition.Y);
+        Assert.False(lvl.TopDrumHeldLook!.Enabled);
 
         w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        Assert.True(lvl.TopDrumHeldLook.Enabled, "the held drum should show that it is held");
         w.Frames(2);
         SwipeBottomDrum(w, 300);                 // up a step: 0.45 is still below the top limit of 0.6
         Assert.Equal(start + 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
@@ -107,5 +123,23 @@ public class Room47Tests
         // One finger alone turns nothing afterwards.
         SwipeBottomDrum(w, -300);
         Assert.Equal(start - 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_stuck_players_cues_never_move_the_drums_and_take_in_the_crank_once_it_shows()
+    {
+        using var w = Walk.Level(47, idleCues: true);
+        var lvl = w.Component<Level47Controller>();
+        var cues = w.Component<IdleCue>();
+        float bottom = lvl.BottomDrum.LocalPosition.Y, top = lvl.TopDrum.Position.Y;
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 3, 40f));
+        Assert.Equal(bottom, lvl.BottomDrum.LocalPosition.Y);
+        Assert.Equal(top, lvl.TopDrum.Position.Y);
+        Assert.DoesNotContain(cues.Parts, p => p.part.Name == "Crank");
+
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
+        Assert.Contains(cues.Parts, p => p.part.Name == "Crank");
     }
 }

@@ -1,5 +1,7 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -11,18 +13,55 @@ public class Room48Tests
         foreach (var c in cells) w.Tap("Cell" + c);
     }
 
+    static int[] LitCells(Level48Controller lvl) =>
+        Enumerable.Range(0, lvl.Cells.Count).Where(i => lvl.Cells[i].Lamp!.Enabled).ToArray();
+
     [Fact]
-    public void Pressing_the_five_buttons_the_card_shows_opens_the_door()
+    public void Pressing_the_five_buttons_the_card_shows_opens_the_door_and_the_board_keeps_the_way_lit()
     {
         using var w = Walk.Level(48);
         var lvl = w.Component<Level48Controller>();
-        TapCells(w, Room48.Layout.Order);
+        var order = Room48.Layout.Order;
+        TapCells(w, order);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
         w.Wait(1f);
-        Assert.Equal(0, lvl.BoardPicture.Color.A);
+        // The solved board stays: its plate, the five buttons of the way lit and joined in order.
+        Assert.True(lvl.BoardPicture.Enabled);
+        Assert.Equal(255, lvl.BoardPicture.Color.A);
+        Assert.Equal(order.OrderBy(i => i), LitCells(lvl));
+        Assert.Equal(order.Length - 1, lvl.Trace!.Links.Count(l => l.Enabled));
         Assert.All(lvl.Cells, b => Assert.False(b.GetComponent<BoxCollider2D>()!.Enabled));
+        w.Shot("l48_won");
         w.WalkOut();
         w.AssertLeftTo(48, w.SceneAfter(48));
+    }
+
+    [Fact]
+    public void Each_press_on_the_way_stays_lit_and_a_press_off_it_flashes_red_and_puts_the_run_out()
+    {
+        using var w = Walk.Level(48);
+        var lvl = w.Component<Level48Controller>();
+        var order = Room48.Layout.Order;
+        int offTheWay = Enumerable.Range(0, 9).First(i => !order.Contains(i));
+        TapCells(w, order[0], order[1]);
+        Assert.Equal(new[] { order[0], order[1] }.OrderBy(i => i), LitCells(lvl));
+        Assert.Single(lvl.Trace!.Links, l => l.Enabled);
+        Assert.False(Feedback.IsShowingWrong(w.Find("Cell" + order[1])));
+        w.Shot("l48_run");
+
+        w.Tap("Cell" + offTheWay);
+        Assert.True(Feedback.IsShowingWrong(w.Find("Cell" + offTheWay)));
+        Assert.Empty(LitCells(lvl));
+        Assert.DoesNotContain(lvl.Trace.Links, l => l.Enabled);
+        // The rest of the way no longer counts either: it is answered as wrong until the start button.
+        w.Wait(0.6f);
+        w.Tap("Cell" + order[2]);
+        Assert.True(Feedback.IsShowingWrong(w.Find("Cell" + order[2])));
+        Assert.Empty(LitCells(lvl));
+
+        // A touch on the bare wall is only a miss: a faint ring, no red.
+        w.TapWorld(new Microsoft.Xna.Framework.Vector2(-2.6f, -0.8f));
+        Assert.NotNull(w.Rt.Find(TapRipple.ObjectName));
     }
 
     [Fact]
@@ -38,5 +77,23 @@ public class Room48Tests
         TapCells(w, order);                                      // the start button empties the list first
         Assert.Equal(order.Length, lvl.Pressed.Count);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    [Fact]
+    public void A_tap_on_the_card_shows_it_large_over_the_room_and_a_second_tap_puts_it_back()
+    {
+        using var w = Walk.Level(48);
+        var lvl = w.Component<Level48Controller>();
+        var viewer = w.Find("Card").GetComponent<PictureViewer>()!;
+        w.Wait(1.5f);                                            // the curtain is open
+        w.Tap("Card");
+        Assert.True(viewer.IsOpen);
+        w.Shot("l48_card");
+        // While it is large the room takes no touches: the button under the finger is not pressed.
+        w.Tap("Cell" + Room48.Layout.Order[0]);
+        Assert.False(viewer.IsOpen);
+        Assert.Empty(lvl.Pressed);
+        w.Tap("Cell" + Room48.Layout.Order[0]);
+        Assert.Single(lvl.Pressed);
     }
 }

@@ -26,7 +26,16 @@ public class Room52Tests
         for (int i = 0; i < 4; i++)
             for (int taps = 0; taps < code[i] - '0'; taps++) w.Tap("Wheel" + i);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
-        Assert.All(lvl.Markers, m => Assert.False(m.Enabled));
+        // Solved, each marker goes up to its wheel's digit and rests there, its button lit.
+        w.Wait(Level52Controller.RestSeconds + 0.2f);
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(lvl.Markers[i].Enabled);
+            Assert.Equal(Room52.TickY(code[i] - '0'), lvl.Markers[i].Transform.Position.Y, 3);
+            Assert.True(lvl.HintButtons[i].Light.Enabled);
+        }
+        w.Wait(3f);
+        Assert.Equal(Room52.TickY(code[3] - '0'), lvl.Markers[3].Transform.Position.Y, 3);
         w.Shot("l52_won");
         w.WalkOut();
         w.AssertLeftTo(52, w.SceneAfter(52));
@@ -50,6 +59,22 @@ public class Room52Tests
         w.Tap("Wheel0");
         Assert.Equal(0, Shown());
         Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_marker_on_its_way_when_the_room_is_solved_still_comes_to_rest_on_its_digit()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        var code = Room52.Layout.Code;
+        w.Tap("HintButton0");
+        w.Wait(1.5f);                                            // on its way back down
+        for (int i = 0; i < 4; i++)
+            for (int taps = 0; taps < code[i] - '0'; taps++) w.Tap("Wheel" + i);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        w.Wait(2.5f);                                            // longer than the rest of the old run
+        Assert.Equal(Room52.TickY(code[0] - '0'), lvl.Markers[0].Transform.Position.Y, 3);
+        Assert.True(lvl.HintButtons[0].Light.Enabled);
     }
 
     [Fact]

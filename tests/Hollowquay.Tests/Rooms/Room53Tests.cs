@@ -1,4 +1,5 @@
 using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -18,7 +19,9 @@ public class Room53Tests
             for (int taps = 0; taps < 5 && Shown(lvl, i) != sun; taps++) w.Tap("Tile" + i);
         Assert.Equal(Room53.Layout.SunTiles, Enumerable.Range(0, 6).Where(i => Shown(lvl, i) == sun));
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
-        Assert.All(lvl.Tiles, t => Assert.False(t.Face.Enabled));
+        // The tiles fade from the mural, which stays whole.
+        Assert.True(w.WaitUntil(() => lvl.Tiles.All(t => !t.Face.Enabled), Level53Controller.RevealSeconds + 1f));
+        Assert.True(w.Find("Mural").GetComponent<SpriteRenderer>()!.Enabled);
         w.Shot("l53_won");
         w.WalkOut();
         w.AssertLeftTo(53, w.SceneAfter(53));

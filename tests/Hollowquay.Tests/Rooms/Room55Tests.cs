@@ -1,4 +1,5 @@
 using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
 using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
@@ -42,5 +43,24 @@ public class Room55Tests
         // Neither the second tap nor the restart went ahead after the first change: the menu stays.
         w.Wait(1.5f);
         Assert.Equal("Menu", w.Rt.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void The_open_panel_leaves_every_star_picture_in_sight_above_its_shade()
+    {
+        using var w = Walk.Level(55);
+        var lvl = w.Component<Level55Controller>();
+        w.Tap("Button");
+        var panel = lvl.CodePanel!;
+        Assert.True(panel.IsOpen);
+        var plate = panel.CodeButtons!.GetComponent<SpriteRenderer>()!;
+        var shade = panel.BlackUIPanel!.GetComponent<SpriteRenderer>()!;
+        for (int i = 0; i < Room55.Layout.Code.Length; i++)
+        {
+            var picture = w.Find("Stars" + i).GetComponent<SpriteRenderer>()!;
+            Assert.False(picture.WorldBounds.Intersects(plate.WorldBounds), $"the panel covers star picture {i}");
+            Assert.True(picture.SortingOrder > shade.SortingOrder, $"star picture {i} is dimmed by the panel's shade");
+        }
+        w.Shot("l55_panel");
     }
 }

@@ -64,6 +64,7 @@ public sealed class Level45Controller : LevelController
             RightGrip.Enabled = false;
             LeftBolt.MoveXTo(LeftEndX, MoveSeconds).OnComplete(() =>
             {
+                NoteProgress();
                 _mayGoHome = true;
                 LeftGrip.Enabled = true;
                 LevelConditionToFinish();
@@ -78,6 +79,7 @@ public sealed class Level45Controller : LevelController
             LeftGrip.Enabled = false;
             RightBolt.MoveXTo(RightEndX, MoveSeconds).OnComplete(() =>
             {
+                NoteProgress();
                 _mayGoHome = true;
                 RightGrip.Enabled = true;
                 LevelConditionToFinish();
@@ -111,6 +113,14 @@ public sealed class Level45Controller : LevelController
             IsFinished = true;
             LevelFinish();
         }
+    }
+
+    /// <summary>Both bolts stay drawn and glint, the cabinet unlocked; the door opens.</summary>
+    public override void LevelFinish()
+    {
+        Feedback.Right(LeftGrip?.Owner);
+        Feedback.Right(RightGrip?.Owner);
+        base.LevelFinish();
     }
 
     public override void ResetObject(SceneObject obj) => _mayGoHome = true;

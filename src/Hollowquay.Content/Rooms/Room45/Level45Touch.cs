@@ -44,11 +44,13 @@ public sealed class Level45Touch : Behaviour
                 {
                     _leftHeld = obj;
                     LevelController.LeftHeld = true;
+                    Feedback.Press(obj);
                 }
                 else if (obj.Name == RightGripName)
                 {
                     _rightHeld = obj;
                     LevelController.RightHeld = true;
+                    Feedback.Press(obj);
                 }
             }
         }

@@ -8,6 +8,8 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Level46Controller : CodeLevelController
 {
     public Transform LeftShutter = null!, RightShutter = null!;
+    /// <summary>The screen above the keys, which glints when the code is right.</summary>
+    public SceneObject? Screen;
 
     public const float CloseSeconds = 1f;
 
@@ -31,11 +33,15 @@ public sealed class Level46Controller : CodeLevelController
         ButtonInfo = null;
     }
 
-    /// <summary>The shutters close over the keys again and stay put; then the keys go off and the door opens.</summary>
+    /// <summary>
+    /// The shutters close over the keys again and stay put while the screen keeps the code and glints; then the
+    /// keys go off and the door opens.
+    /// </summary>
     public override void LevelFinish()
     {
         CloseShutter(LeftShutter, _leftHome);
         CloseShutter(RightShutter, _rightHome);
+        Feedback.Right(Screen);
         base.LevelFinish();
     }
 

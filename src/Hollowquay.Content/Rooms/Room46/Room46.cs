@@ -27,11 +27,15 @@ public static class Room46
         r.Touch.XPositionFreezeSwipeMin = layout.SlideMinPx;
         r.Touch.XPositionFreezeSwipeMax = layout.SlideMaxPx;
 
-        rt.Obj("DiceNote", layout.DiceNote.X, layout.DiceNote.Y).Rotate(layout.DiceNoteTurn).Art(Art + "dice_note.svg", RoomLayout.OrderDecor);
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
+
+        var note = rt.Obj("DiceNote", layout.DiceNote.X, layout.DiceNote.Y).Rotate(layout.DiceNoteTurn);
+        note.Art(Art + "dice_note.svg", RoomLayout.OrderDecor, layout.DiceNotePx / RoomLayout.Ppu);
+        PictureViewer.Add(rt, r.Canvas, note, Art + "dice_note.svg", layout.DiceNotePx / RoomLayout.Ppu);
 
         var c = layout.Recess;
         var recess = rt.Obj("Recess", c.X, c.Y);
-        recess.Art(Art + "recess.svg", order);
+        recess.Art(Art + "recess.svg", order, layout.RecessPx / RoomLayout.Ppu);
         var keys = new List<Collider2D>();
         for (int i = 0; i < 6; i++)
         {
@@ -43,7 +47,8 @@ public static class Room46
         level.ButtonsSprites = keys.ToArray();
 
         var screen = rt.Obj("Screen", c.X, c.Y + layout.ScreenAbove);
-        screen.Art(Art + "screen.svg", order);
+        screen.Art(Art + "screen.svg", order, layout.ScreenPx / RoomLayout.Ppu);
+        level.Screen = screen;
         var text = screen.Child("Digits").Label("", layout.DigitsSize, layout.DigitsColour, order + 1, FontStyle.Bold);
         var display = screen.AddComponent<CodeEntryDisplay>();
         display.Level = level;
@@ -53,12 +58,18 @@ public static class Room46
         float half = Px(layout.ShutterSpanPx) / 2f;
         level.LeftShutter = Shutter(rt, "LeftShutter", Art + "shutter_left.svg", c.X - half, c.Y, order + 5).Transform;
         level.RightShutter = Shutter(rt, "RightShutter", Art + "shutter_right.svg", c.X + half, c.Y, order + 5).Transform;
+
+        // A stuck player sees the shutters glint (a cue that never moves them: a finger may take them at any
+        // moment), then the dice.
+        r.Cues.Add(level.LeftShutter.Owner, CueKind.Glint);
+        r.Cues.Add(level.RightShutter.Owner, CueKind.Glint);
+        r.Cues.Add(note, CueKind.Glint);
     }
 
     static SceneObject Shutter(EngineRuntime rt, string name, string art, float x, float y, int order)
     {
         var s = rt.Obj(name, x, y);
-        s.Art(art, order);
+        s.Art(art, order, Layout.ShutterPx / RoomLayout.Ppu);
         s.Box(Px(Layout.ShutterBoxPx.X), Px(Layout.ShutterBoxPx.Y));
         s.Tag = Tags.MoveSwipedObject;
         return s;

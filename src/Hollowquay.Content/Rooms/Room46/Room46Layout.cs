@@ -7,17 +7,23 @@ public sealed class Room46Layout
 {
     public string Code { get; init; } = "";
     public Vector2 Recess { get; init; }
+    public Vector2 RecessPx { get; init; }
     public float KeyPitch { get; init; }
     /// <summary>The upper row's y from the recess's centre; the lower row is as far below.</summary>
     public float KeyRowY { get; init; }
     public float KeyWidth { get; init; }
     public float ScreenAbove { get; init; }
+    public Vector2 ScreenPx { get; init; }
     public float DigitsSize { get; init; }
     public Color DigitsColour { get; init; }
     public float ShutterSpanPx { get; init; }
     public Vector2 ShutterBoxPx { get; init; }
+    public Vector2 ShutterPx { get; init; }
     public float SlideMinPx { get; init; }
     public float SlideMaxPx { get; init; }
     public Vector2 DiceNote { get; init; }
+    public Vector2 DiceNotePx { get; init; }
     public float DiceNoteTurn { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public RoomProp[] Props { get; init; } = [];
 }

@@ -21,7 +21,11 @@ public sealed class Level47Controller : LevelController
     public bool SwipedLeft, SwipedRight;
 
     public const float Step = 0.2f, StepSeconds = 0.3f, LowestY = -1.8f, HighestY = 0.6f, RevealBelowY = 0.1f;
-    public const float ApartSeconds = 1.3f, DownAwayY = -9f, UpAwayY = 10f;
+    public const float ApartSeconds = 1.3f;
+    /// <summary>Where the drums rest once they have slid apart (the bottom drum's local y, the top drum's y).</summary>
+    public float BottomRestY = -9f, TopRestY = 10f;
+    /// <summary>Shown while a finger holds the top drum.</summary>
+    public SpriteRenderer? TopDrumHeldLook;
 
     Tween? _turn;
     Coroutine? _turnRoutine;
@@ -32,8 +36,18 @@ public sealed class Level47Controller : LevelController
     {
         if (DrumTouch.IsSwiping(SwipeDirection.Left)) SwipedLeft = true;
         else if (DrumTouch.IsSwiping(SwipeDirection.Right)) SwipedRight = true;
+        bool swiped = SwipedLeft || SwipedRight;
+        bool still = _turn is not { IsActive: true };
+        if (!swiped) Feedback.Press(obj);
+        // Swiped on its own, the bottom drum only drags the top one round with it: nothing moves, a wrong try.
+        else if (!TopDrumHeld && still) Feedback.Wrong(obj);
         StopCoroutine(_turnRoutine);
         _turnRoutine = StartCoroutine(TurnRoutine());
+    }
+
+    protected override void LateUpdate()
+    {
+        if (TopDrumHeldLook != null) TopDrumHeldLook.Enabled = TopDrumHeld;
     }
 
     IEnumerator TurnRoutine()
@@ -45,10 +59,12 @@ public sealed class Level47Controller : LevelController
             {
                 SwipedLeft = false;
                 if (y > LowestY) Turn(y - Step);
+                else Feedback.Press(BottomDrum.Owner);      // the end of the thread
                 if (y < RevealBelowY && CrankCollider != null && !CrankCollider.IsDestroyed)
                 {
-                    CrankCollider.Enabled = true;
                     var picture = CrankCollider.Owner.GetComponent<SpriteRenderer>();
+                    if (!CrankCollider.Enabled) Cues?.Add(CrankCollider.Owner, CueKind.Glint);
+                    CrankCollider.Enabled = true;
                     if (picture != null) picture.Enabled = true;
                 }
             }
@@ -56,6 +72,7 @@ public sealed class Level47Controller : LevelController
             {
                 SwipedRight = false;
                 if (y < HighestY) Turn(y + Step);
+                else Feedback.Press(BottomDrum.Owner);
             }
         }
         yield return null;
@@ -63,17 +80,24 @@ public sealed class Level47Controller : LevelController
 
     void Turn(float toY)
     {
+        NoteProgress();
+        // A wrong try's shake still playing would hold the drum where it was: it ends first.
+        if (Feedback.IsShowingWrong(BottomDrum.Owner)) BottomDrum.KillTweens(complete: true);
         BottomDrumAnimator?.SetTrigger("Rotate");
         // A quick second swipe takes over from where the drum is, so two moves never pull against each other.
         _turn?.Kill();
         _turn = BottomDrum.LocalMoveYTo(toY, StepSeconds);
     }
 
-    /// <summary>Something was used on the bottom drum: both drums slide apart, off the shaft.</summary>
+    /// <summary>
+    /// Something was used on the bottom drum: both drums slide apart along the shaft, out of the way of the key,
+    /// and stay in sight at its ends.
+    /// </summary>
     public override void LevelConditionToFinish()
     {
         _turn?.Kill();
-        BottomDrum.LocalMoveYTo(DownAwayY, ApartSeconds);
-        TopDrum.LocalMoveYTo(UpAwayY, ApartSeconds);
+        NoteProgress();
+        BottomDrum.LocalMoveYTo(BottomRestY, ApartSeconds);
+        TopDrum.LocalMoveYTo(TopRestY, ApartSeconds);
     }
 }

@@ -42,6 +42,7 @@ public sealed class Level47Touch : Behaviour
         {
             _topDrum = obj;
             LevelController.TopDrumHeld = true;
+            Feedback.Press(obj);
         }
         else if (hit.Collider.Tag == Tags.SwipeObject && obj.Name == BottomDrumName)
         {

@@ -22,16 +22,18 @@ public static class Room47
         var level = r.Level;
         var layout = Layout;
         int order = RoomLayout.OrderPuzzle;
-        float drumWidth = Px(layout.DrumWidthPx), ribPitch = Px(layout.RibPitchPx);
+        float drumWidth = Px(layout.DrumPx.X), ribPitch = Px(layout.RibPitchPx);
+        var drumSize = layout.DrumPx / RoomLayout.Ppu;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
 
-        rt.Obj("Shaft", layout.Shaft.X, layout.Shaft.Y).Art(Art + "shaft.svg", RoomLayout.OrderDecor + 1);
-        rt.Obj("Niche", layout.Crank.X, layout.Crank.Y).Art(Art + "niche.svg", RoomLayout.OrderDecor);
+        rt.Obj("Shaft", layout.Shaft.X, layout.Shaft.Y).Art(Art + "shaft.svg", RoomLayout.OrderDecor + 1, layout.ShaftPx / RoomLayout.Ppu);
+        rt.Obj("Niche", layout.Crank.X, layout.Crank.Y).Art(Art + "niche.svg", RoomLayout.OrderDecor, layout.NichePx / RoomLayout.Ppu);
         rt.Obj("Hook", layout.Key.X, layout.Key.Y + Px(layout.HookAbovePx)).Art(Art + "hook.svg", RoomLayout.OrderDecor);
         var keyhole = DoorKeyhole(rt);
 
         // Behind the top drum: the key, shown once the drums have slid apart.
         var key = rt.Obj("Key", layout.Key.X, layout.Key.Y);
-        key.Art(Art + "key.svg", order);
+        key.Art(Art + "key.svg", order, layout.KeyPx / RoomLayout.Ppu);
         key.Box(layout.KeyBox.X, layout.KeyBox.Y);
         key.Tag = Tags.ObjToInventory;
         var useKey = key.AddComponent<InventoryKeyCollide>();
@@ -40,24 +42,28 @@ public static class Room47
         key.SetActive(false);
 
         var top = rt.Obj("TopDrum", 0, layout.TopDrumY);
-        top.Art(Art + "drum_up.svg", order + 7);   // over the bottom drum's rim
+        top.Art(Art + "drum_up.svg", order + 7, drumSize);   // over the bottom drum's rim
         top.Box(drumWidth - layout.DrumBoxInset, layout.DrumBoxHeight);
         top.Tag = Tags.QuestObject;
+        // While a finger holds it, the hand on the top drum lights.
+        var held = top.Child("Held").Art(Art + "drum_up_held.svg", order + 8, drumSize);
+        held.Enabled = false;
+        level.TopDrumHeldLook = held;
 
         var mount = rt.Obj("BottomMount", 0, layout.MountY);
         var bottom = mount.Child("BottomDrum", 0, layout.BottomDrumLocalY);
-        bottom.Art(Art + "drum_down.svg", order + 4);
+        bottom.Art(Art + "drum_down.svg", order + 4, drumSize);
         var drumBox = bottom.Box(drumWidth - layout.DrumBoxInset, layout.DrumBoxHeight, oy: -layout.BottomDrumBoxDrop);
         bottom.Tag = Tags.SwipeObject;
         // Its ribs slide by one pitch as it turns, inside the drum's body only.
-        var ribs = bottom.Child("Ribs", 0, 0).Art(Art + "drum_ribs.svg", order + 5);
+        var ribs = bottom.Child("Ribs", 0, 0).Art(Art + "drum_ribs.svg", order + 5, new Vector2(Px(layout.RibWindowPx.X) + ribPitch * 2, Px(layout.RibWindowPx.Y)));
         ribs.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         var mask = bottom.AddComponent<SpriteMask>();
         mask.Size = new Vector2(Px(layout.RibWindowPx.X), Px(layout.RibWindowPx.Y));
         mask.IsCustomRange = true;
         mask.BackSortingOrder = order + 4;
         mask.FrontSortingOrder = order + 5;
-        bottom.Child("Mark").Art(Art + "drum_down_mark.svg", order + 6);
+        bottom.Child("Mark").Art(Art + "drum_down_mark.svg", order + 6, drumSize);
         var ribsTr = ribs.Transform;
         var animator = bottom.AddComponent<Animator>();
         animator.AddClip("Rotate", _ => ribsTr.LocalMoveXTo(ribPitch, Level47Controller.StepSeconds).From(0f).SetEase(Ease.Linear)
@@ -66,7 +72,7 @@ public static class Room47
         // In the niche between the drums, out of sight until a turn opens the gap; made after the drums so a touch
         // on it finds it first.
         var crank = rt.Obj("Crank", layout.Crank.X, layout.Crank.Y);
-        var crankPicture = crank.Art(Art + "crank.svg", order + 1);
+        var crankPicture = crank.Art(Art + "crank.svg", order + 1, layout.CrankPx / RoomLayout.Ppu);
         crankPicture.Enabled = false;
         var crankBox = crank.Box(layout.CrankBox.X, layout.CrankBox.Y);
         crankBox.Enabled = false;
@@ -80,12 +86,20 @@ public static class Room47
         level.BottomDrum = bottom.Transform;
         level.BottomDrumAnimator = animator;
         level.CrankCollider = crankBox;
+        level.TopRestY = layout.TopDrumRestY;
+        level.BottomRestY = layout.BottomDrumRestLocalY;
 
         var touch = r.Main.AddComponent<Level47Touch>();
         touch.LevelController = level;
         touch.TopDrumName = top.Name;
         touch.BottomDrumName = bottom.Name;
         level.DrumTouch = touch;
+
+        // A stuck player sees the drums glint in turn, then the crank once a turn shows it and the key once it is
+        // out (a cue that scales and tints, never moves, since the drums are tested at their heights).
+        r.Cues.Add(top, CueKind.Glint);
+        r.Cues.Add(bottom, CueKind.Glint);
+        r.Cues.Add(key, CueKind.Glint);
     }
 
     /// <summary>

@@ -6,16 +6,24 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Room47Layout
 {
     public Vector2 Shaft { get; init; }
+    public Vector2 ShaftPx { get; init; }
     public Vector2 Crank { get; init; }
     public Vector2 CrankBox { get; init; }
+    public Vector2 CrankPx { get; init; }
+    public Vector2 NichePx { get; init; }
     public Vector2 Key { get; init; }
     public Vector2 KeyBox { get; init; }
+    public Vector2 KeyPx { get; init; }
     public float HookAbovePx { get; init; }
     public float TopDrumY { get; init; }
     public float MountY { get; init; }
     /// <summary>The bottom drum's y on its mount at the start.</summary>
     public float BottomDrumLocalY { get; init; }
-    public float DrumWidthPx { get; init; }
+    /// <summary>Where the top drum rests once the drums have slid apart.</summary>
+    public float TopDrumRestY { get; init; }
+    /// <summary>Where the bottom drum rests on its mount once the drums have slid apart.</summary>
+    public float BottomDrumRestLocalY { get; init; }
+    public Vector2 DrumPx { get; init; }
     public float DrumBoxInset { get; init; }
     public float DrumBoxHeight { get; init; }
     public float BottomDrumBoxDrop { get; init; }
@@ -24,4 +32,6 @@ public sealed class Room47Layout
     public float KeyholeFromDoorEdge { get; init; }
     public float KeyholeBelowDoorTop { get; init; }
     public Vector2 KeyholeSize { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public RoomProp[] Props { get; init; } = [];
 }

@@ -3,7 +3,10 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Press five buttons in the order the room shows, beginning with the start button.</summary>
+/// <summary>
+/// Press five buttons in the order the room shows, beginning with the start button. The board lights the run so
+/// far; a press that leaves the order flashes red and puts the run out, until the start button begins it afresh.
+/// </summary>
 public sealed class Level48Controller : LevelController
 {
     public List<Level48Cell> Cells = new();
@@ -11,9 +14,11 @@ public sealed class Level48Controller : LevelController
     /// <summary>The buttons pressed since the start button.</summary>
     public List<Level48Cell> Pressed = new();
     public SpriteRenderer BoardPicture = null!;
+    public Level48Trace? Trace;
     public int RightCount = 5;
 
-    public const float FadeSeconds = 1f;
+    /// <summary>The seconds between the glints of the finished run's buttons.</summary>
+    public const float FinishGlintStep = 0.12f;
 
     Level48Cell? _held;
 
@@ -22,14 +27,22 @@ public sealed class Level48Controller : LevelController
         _held = obj.GetComponent<Level48Cell>();
         if (_held == null) return;
         SetLight(_held, true);
+        Feedback.Press(obj);
         Pressed.Add(_held);
         if (_held.IsStart)
         {
             Pressed.Clear();
             Pressed.Add(_held);
         }
+        bool onTheWay = RunIsInOrder();
+        Trace?.Show(onTheWay ? Pressed : Array.Empty<Level48Cell>(), Cells);
+        if (onTheWay) NoteProgress();
+        else Feedback.Wrong(obj);
         LevelConditionToFinish();
     }
+
+    /// <summary>Every press since the start button sits in its place of the right order.</summary>
+    public bool RunIsInOrder() => Pressed.Count <= RightOrder.Count && MatchingPlaces() == Pressed.Count;
 
     /// <summary>How many of the presses so far sit in their place of the right order.</summary>
     public int MatchingPlaces()
@@ -59,11 +72,18 @@ public sealed class Level48Controller : LevelController
         if (light != null) light.Enabled = on;
     }
 
-    /// <summary>The board and its buttons fade away; the buttons take no more presses and the door opens.</summary>
+    /// <summary>
+    /// The board keeps the finished way lit, as the card draws it, and each of its buttons glints in turn; the
+    /// buttons take no more presses and the door opens.
+    /// </summary>
     public override void LevelFinish()
     {
-        BoardPicture?.FadeTo(0f, FadeSeconds);
-        foreach (var b in Cells) b.GetComponent<SpriteRenderer>()?.FadeTo(0f, FadeSeconds);
+        Trace?.Show(RightOrder, Cells);
+        for (int i = 0; i < RightOrder.Count; i++)
+        {
+            var part = RightOrder[i].Owner;
+            Invoke(() => Feedback.Right(part), 0.05f + i * FinishGlintStep);
+        }
         base.LevelFinish();
     }
 }

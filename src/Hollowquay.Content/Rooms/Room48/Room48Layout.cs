@@ -6,14 +6,22 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Room48Layout
 {
     public Vector2 Board { get; init; }
+    public Vector2 BoardPx { get; init; }
     public float CellPitch { get; init; }
     public float CellBox { get; init; }
+    public float CapPx { get; init; }
+    public float GlowPx { get; init; }
+    public float LinkPx { get; init; }
     /// <summary>The cells of the 3 x 3 board (row by row from the top) in the order the card draws; the first is the start button.</summary>
     public int[] Order { get; init; } = [];
     public Vector2 Card { get; init; }
     public float CardTurn { get; init; }
+    public Vector2 CardPx { get; init; }
+    /// <summary>Only the card's picture uses these: where its circles are drawn and how its step numbers are written.</summary>
     public int CardCirclePx { get; init; }
     public int CardPitchPx { get; init; }
-    public int CardCentrePx { get; init; }
-    public float StepSize { get; init; }
+    public int CardCircleRadiusPx { get; init; }
+    public float StepPx { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public RoomProp[] Props { get; init; } = [];
 }

@@ -34,6 +34,8 @@ public sealed class Level50Controller : CodeLevelController
         {
             Runtime.Game.Sound?.PlayMainSound((int)Sounds.LightSwitch);
             LevelImplementation();
+            Feedback.Press(obj);
+            NoteProgress();
         }
     }
 

@@ -29,18 +29,19 @@ public static class Room50
         level.FirstNumber = layout.Code.Substring(0, 1);
         level.DarkLamps.AddRange(layout.Code.Select(ch => LampOfDigit(ch - '0')));
         level.DarkLamps.Add(-1);   // no lamp dark: the round is over
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
 
         var b = layout.Board;
         var board = rt.Obj("LampBoard", b.X, b.Y);
-        board.Art(Art + "board.svg", order);
+        board.Art(Art + "board.svg", order, layout.BoardPx / RoomLayout.Ppu);
         float left = b.X - Px(layout.GridLeftPx), top = b.Y + Px(layout.GridTopPx);
         for (int i = 0; i < 10; i++)
         {
             int row = i / 5, col = i % 5;
             float cx = left + Px(layout.FirstLampPx.X + col * layout.LampPitchPx.X), cy = top - Px(layout.FirstLampPx.Y + row * layout.LampPitchPx.Y);
             float y = cy - Px(layout.GlassAbovePx);    // the glass sits above the middle of the bulb's picture
-            rt.Obj("Bulb" + i, cx, y).Art(Art + "bulb.svg", order + 3);
-            var lit = rt.Obj("Light" + i, cx, y).Art(Art + "bulb_lit.svg", order + 4);
+            rt.Obj("Bulb" + i, cx, y).Art(Art + "bulb.svg", order + 3, layout.BulbPx / RoomLayout.Ppu);
+            var lit = rt.Obj("Light" + i, cx, y).Art(Art + "bulb_lit.svg", order + 4, layout.BulbLitPx / RoomLayout.Ppu);
             level.Lights.Add(lit);
             rt.Obj("Plate" + i, cx, cy - Px(layout.PlateBelowPx)).Label(DigitOfLamp(i).ToString(), layout.PlateSize, Palette.Ink, order + 1, FontStyle.Bold);
         }
@@ -55,14 +56,18 @@ public static class Room50
         watch.Shade = shade;
 
         var sw = rt.Obj("Switcher", layout.Switch.X, layout.Switch.Y);
-        sw.Art(Art + "switch.svg", order + 5);
-        level.SwitchOnPicture = sw.Child("On").Art(Art + "switch_on.svg", order + 6);
+        sw.Art(Art + "switch.svg", order + 5, layout.SwitchPx / RoomLayout.Ppu);
+        level.SwitchOnPicture = sw.Child("On").Art(Art + "switch_on.svg", order + 6, layout.SwitchPx / RoomLayout.Ppu);
         var swBox = sw.Box(layout.SwitchBox.X, layout.SwitchBox.Y);
         sw.Tag = Tags.QuestObject;
 
         var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y, order: order + 5);
         var behind = new Collider2D[] { swBox, keypad.GetComponent<Collider2D>()! };
         level.ButtonsSprites = behind;
-        CodePanelKit.Build(rt, level, behind);
+        CodePanelKit.Build(rt, level, behind, x: layout.Panel.X, y: layout.Panel.Y);
+
+        // A stuck player is shown the switch, and then the keypad.
+        r.Cues.Add(sw, CueKind.Glint);
+        r.Cues.Add(keypad, CueKind.Glint);
     }
 }

@@ -19,6 +19,8 @@ public sealed class Level51Controller : LevelController
         var lamp = obj.GetComponent<Level51Lamp>();
         if (lamp == null) return;
         lamp.Toggle();
+        Feedback.Press(obj);
+        NoteProgress();
         LevelConditionToFinish();
     }
 
@@ -27,13 +29,17 @@ public sealed class Level51Controller : LevelController
         if (LampsOn.All(l => l.IsOn) && LampsOff.All(l => !l.IsOn)) LevelFinish();
     }
 
-    /// <summary>The lit lamps lose their dark glass, every lamp stops taking taps, and the door opens.</summary>
+    /// <summary>
+    /// The lit lamps lose their dark glass and glint, so the board shows the picture it copies; every lamp stops
+    /// taking taps, and the door opens.
+    /// </summary>
     public override void LevelFinish()
     {
         foreach (var l in LampsOn)
         {
             var own = l.GetComponent<SpriteRenderer>();
             if (own != null) own.Enabled = false;
+            Feedback.Right(l.Owner);
         }
         base.LevelFinish();
     }

@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -19,17 +20,22 @@ public static class Room51
         var layout = Layout;
         int order = RoomLayout.OrderPuzzle;
 
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
+
         var c = layout.Board;
-        rt.Obj("LampBoard", c.X, c.Y).Art(Art + "board.svg", order);
-        rt.Obj("Picture", layout.Picture.X, layout.Picture.Y).Art(Art + "pattern.svg", RoomLayout.OrderDecor);
+        rt.Obj("LampBoard", c.X, c.Y).Art(Art + "board.svg", order, layout.BoardPx / RoomLayout.Ppu);
+        var picture = rt.Obj("Picture", layout.Picture.X, layout.Picture.Y);
+        picture.Art(Art + "pattern.svg", RoomLayout.OrderDecor, layout.PicturePx / RoomLayout.Ppu);
+        PictureViewer.Add(rt, r.Canvas, picture, Art + "pattern.svg", layout.PicturePx / RoomLayout.Ppu);
+        r.Cues.Add(picture, CueKind.Glint);
         float pitch = layout.LampPitch;
         for (int i = 0; i < 9; i++)
         {
             int row = i / 3, col = i % 3;
             var o = rt.Obj("Lamp" + i, c.X + (col - 1) * pitch, c.Y + (1 - row) * pitch);
-            o.Child("Bezel").Art(Art + "bezel.svg", order + 1);
-            o.Art(Art + "glass_off.svg", order + 2);
-            var light = o.Child("Light").Art(Art + "glass_on.svg", order + 3);
+            o.Child("Bezel").Art(Art + "bezel.svg", order + 1, new Vector2(layout.BezelPx / RoomLayout.Ppu));
+            o.Art(Art + "glass_off.svg", order + 2, new Vector2(layout.GlassPx / RoomLayout.Ppu));
+            var light = o.Child("Light").Art(Art + "glass_on.svg", order + 3, new Vector2(layout.GlassOnPx / RoomLayout.Ppu));
             level.CollidersOffOnFinish.Add(o.Circle(layout.LampRadius));
             o.Tag = Tags.QuestObject;
             var lamp = o.AddComponent<Level51Lamp>();
@@ -38,6 +44,7 @@ public static class Room51
             light.Enabled = lamp.IsOn;
             level.Lamps.Add(lamp);
             (layout.On.Contains(i) ? level.LampsOn : level.LampsOff).Add(lamp);
+            if (i == 4) r.Cues.Add(o, CueKind.Glint);
         }
     }
 }

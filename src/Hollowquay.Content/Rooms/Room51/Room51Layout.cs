@@ -6,10 +6,17 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Room51Layout
 {
     public Vector2 Board { get; init; }
+    public Vector2 BoardPx { get; init; }
     public Vector2 Picture { get; init; }
+    public Vector2 PicturePx { get; init; }
     public float LampPitch { get; init; }
     public float LampRadius { get; init; }
+    public float BezelPx { get; init; }
+    public float GlassPx { get; init; }
+    public float GlassOnPx { get; init; }
     /// <summary>The lamps that must be on; all the others must be off.</summary>
     public int[] On { get; init; } = [];
     public int[] LitAtStart { get; init; } = [];
+    public Color WallTint { get; init; } = Color.White;
+    public RoomProp[] Props { get; init; } = [];
 }

@@ -19,13 +19,24 @@ public sealed class Level52Controller : LevelController
 
     protected override bool LocksDoorOnReload => true;
 
+    /// <summary>How long the markers take to their digits when the room is solved.</summary>
+    public const float RestSeconds = 0.6f;
+
     public override void TapObject(SceneObject obj)
     {
         var wheel = obj.GetComponent<Level52Wheel>();
-        obj.GetComponent<Level52HintButton>()?.RunMarker();
+        var hint = obj.GetComponent<Level52HintButton>();
+        if (hint != null)
+        {
+            Feedback.Press(obj);
+            if (!hint.IsRunning) NoteProgress();
+            hint.RunMarker();
+        }
         if (wheel != null)
         {
+            Feedback.Press(obj);
             wheel.ShowNext();
+            NoteProgress();
             LevelConditionToFinish();
         }
     }
@@ -35,10 +46,13 @@ public sealed class Level52Controller : LevelController
         if (Wheels.All(w => w.IsRight)) LevelFinish();
     }
 
-    /// <summary>The markers go, the wheels and buttons take no more taps, and the door opens.</summary>
+    /// <summary>
+    /// Each marker goes up to its wheel's digit and rests there, its button lit, so the solved instrument reads
+    /// its code; the wheels and buttons take no more taps, and the door opens.
+    /// </summary>
     public override void LevelFinish()
     {
-        foreach (var m in Markers) m.Enabled = false;
+        foreach (var h in HintButtons) h.RestOnDigit(RestSeconds);
         base.LevelFinish();
     }
 }

@@ -24,6 +24,17 @@ public sealed class Level52HintButton : Behaviour
         _run = StartCoroutine(RunRoutine());
     }
 
+    /// <summary>The room is solved: the marker goes to its digit and stays there, its light on.</summary>
+    public void RestOnDigit(float seconds)
+    {
+        StopCoroutine(_run);
+        _run = null;
+        IsRunning = false;
+        Marker.KillTweens();
+        if (Light != null) Light.Enabled = true;
+        Marker.LocalMoveTo(DigitPoint.Position, seconds);
+    }
+
     IEnumerator RunRoutine()
     {
         float s = Seconds;

@@ -7,16 +7,25 @@ public sealed class Room52Layout
 {
     public string Code { get; init; } = "";
     public float[] Columns { get; init; } = [];
+    /// <summary>Only the pictures use these: each column's parts are drawn in its colour.</summary>
+    public string[] ColumnColours { get; init; } = [];
     public float HousingX { get; init; }
+    public Vector2 HousingPx { get; init; }
     public float WheelY { get; init; }
     public Vector2 WheelBoxPx { get; init; }
     public float ScaleY { get; init; }
+    public Vector2 ScalePx { get; init; }
     public float ButtonY { get; init; }
     public float ButtonBox { get; init; }
+    public float ButtonPx { get; init; }
+    public float HintLightPx { get; init; }
     public float LowestTickPx { get; init; }
     public float TickPitchPx { get; init; }
     public float TickX { get; init; }
     public float TickSize { get; init; }
     public float MarkerX { get; init; }
     public float MarkerRestY { get; init; }
+    public Vector2 MarkerPx { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public RoomProp[] Props { get; init; } = [];
 }

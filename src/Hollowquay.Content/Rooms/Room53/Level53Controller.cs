@@ -17,6 +17,11 @@ public sealed class Level53Controller : LevelController
     public int SunPicture;
 
     public const float FinishDelay = 0.5f;
+    /// <summary>How long the tiles take to fade from the finished mural.</summary>
+    public const float RevealSeconds = 0.8f;
+
+    /// <summary>The picture behind the tiles, whole once they have gone.</summary>
+    public SceneObject? Mural;
 
     Level53Tile? _held;
 
@@ -28,6 +33,8 @@ public sealed class Level53Controller : LevelController
         _held = tile;
         if (tile == null || Pictures.Count == 0) return;
         SetHighlight(obj, true);
+        Feedback.Press(obj);
+        NoteProgress();
 
         int n = Pictures.Count;
         if (tile.NextPicture < 0 || tile.NextPicture >= n) tile.NextPicture = 0;
@@ -69,11 +76,19 @@ public sealed class Level53Controller : LevelController
         if (light != null) light.Enabled = on;
     }
 
-    /// <summary>The pictures go, the tiles take no more taps, and the door opens.</summary>
+    /// <summary>
+    /// The tiles' pictures fade from the mural, which shows the whole sunrise they were hiding; the tiles take no
+    /// more taps, and the door opens.
+    /// </summary>
     public override void LevelFinish()
     {
         foreach (var t in Tiles)
-            if (t.Face != null) t.Face.Enabled = false;
+        {
+            var face = t.Face;
+            if (face == null) continue;
+            face.FadeTo(0f, RevealSeconds).OnComplete(() => face.Enabled = false);
+        }
+        if (Mural != null) Invoke(() => Feedback.Right(Mural), RevealSeconds);
         base.LevelFinish();
     }
 }

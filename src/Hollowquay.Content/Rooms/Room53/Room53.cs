@@ -23,16 +23,21 @@ public static class Room53
         for (int i = 0; i < layout.Pictures.Length; i++) level.Pictures.Add(Sprite.Svg("Art/" + PictureFile(i)));
         level.SunPicture = layout.Sun;
 
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
+
         var c = layout.Grid;
-        rt.Obj("Mural", c.X, c.Y).Art(Art + "mural.svg", order);
-        rt.Obj("Sign", c.X, layout.SignY).Art(Art + "sign.svg", RoomLayout.OrderDecor);
+        level.Mural = rt.Obj("Mural", c.X, c.Y);
+        level.Mural.Art(Art + "mural.svg", order, layout.MuralPx / RoomLayout.Ppu);
+        var sign = rt.Obj("Sign", c.X, layout.SignY);
+        sign.Art(Art + "sign.svg", RoomLayout.OrderDecor, layout.SignPx / RoomLayout.Ppu);
+        r.Cues.Add(sign, CueKind.Glint);
         float pitch = layout.TilePitch;
         for (int i = 0; i < 6; i++)
         {
             int row = i / 3, col = i % 3;
             var o = rt.Obj("Tile" + i, c.X + (col - 1) * pitch, c.Y + (0.5f - row) * pitch);
-            o.Art(Art + "tile_lit.svg", order + 1).Enabled = false;
-            var face = o.Child("Face").Art(PictureFile(0), order + 2);
+            o.Art(Art + "tile_lit.svg", order + 1, layout.TileLitPx / RoomLayout.Ppu).Enabled = false;
+            var face = o.Child("Face").Art(PictureFile(0), order + 2, layout.TilePx / RoomLayout.Ppu);
             int shown = layout.StartPictures[i];
             face.Sprite = level.Pictures[shown];
             level.CollidersOffOnFinish.Add(o.Box(layout.TileBox, layout.TileBox));
@@ -43,6 +48,7 @@ public static class Room53
             tile.CanShowSun = layout.SunTiles.Contains(i);
             level.Tiles.Add(tile);
             if (tile.CanShowSun) level.SunTiles.Add(tile);
+            if (i == 0) r.Cues.Add(o, CueKind.Glint);
         }
     }
 }

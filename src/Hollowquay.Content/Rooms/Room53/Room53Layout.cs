@@ -14,4 +14,10 @@ public sealed class Room53Layout
     public float TilePitch { get; init; }
     public float TileBox { get; init; }
     public float SignY { get; init; }
+    public Vector2 MuralPx { get; init; }
+    public Vector2 TilePx { get; init; }
+    public Vector2 TileLitPx { get; init; }
+    public Vector2 SignPx { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public RoomProp[] Props { get; init; } = [];
 }

@@ -22,13 +22,22 @@ public static class Room55
         level.CorrectCode = layout.Code;
         level.FirstNumber = layout.Code.Substring(0, 1);
 
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
+
+        // The pictures are drawn over the open panel's shade (they never overlap its plate), so the clue the
+        // panel asks about stays bright while the code is typed.
         for (int i = 0; i < layout.Code.Length; i++)
-            rt.Obj("Stars" + i, layout.PictureX[i], layout.PictureY).Rotate(i % 2 == 0 ? -layout.PictureTurn : layout.PictureTurn)
-                .Art($"{Art}stars_{layout.Code[i]}.svg", RoomLayout.OrderDecor);
+        {
+            var picture = rt.Obj("Stars" + i, layout.PictureX[i], layout.PictureY).Rotate(i % 2 == 0 ? -layout.PictureTurn : layout.PictureTurn);
+            picture.Art($"{Art}stars_{layout.Code[i]}.svg", CodePanelKit.Order + 1, layout.PicturePx / RoomLayout.Ppu);
+            PictureViewer.Add(rt, r.Canvas, picture, $"{Art}stars_{layout.Code[i]}.svg", layout.PicturePx / RoomLayout.Ppu);
+            r.Cues.Add(picture, CueKind.Glint);
+        }
 
         var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y, order: order);
         var behind = new Collider2D[] { keypad.GetComponent<Collider2D>()! };
         level.ButtonsSprites = behind;
-        CodePanelKit.Build(rt, level, behind);
+        CodePanelKit.Build(rt, level, behind, x: layout.Panel.X, y: layout.Panel.Y);
+        r.Cues.Add(keypad, CueKind.Glint);
     }
 }
