@@ -16,6 +16,7 @@ public sealed class UiEventSystem
     readonly HashSet<int> _captured = new();
     readonly List<int> _releaseCaptured = new();
     readonly List<UIButton> _clicks = new();
+    readonly List<Func<bool>> _backHandlers = new();
     int _processedFrame = -1;
     UIButton? _hovered;
 
@@ -38,6 +39,7 @@ public sealed class UiEventSystem
         _releaseCaptured.Clear();
         _clicks.Clear();
         if (!Enabled) { CancelAll(); return; }
+        AnswerBack();
 
         var touches = _rt.Input.Touches;
         for (int i = 0; i < touches.Count; i++)
@@ -80,6 +82,32 @@ public sealed class UiEventSystem
         {
             if (b.IsDestroyed) continue;
             b.OnClick.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// Lets an open window answer the back key (Escape) before the game's own handlers read it. The handler returns
+    /// true when it used the press (it closed its window); the newest handler is asked first. Remove it when the
+    /// window closes.
+    /// </summary>
+    public void AddBackHandler(Func<bool> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        _backHandlers.Remove(handler);
+        _backHandlers.Add(handler);
+    }
+
+    public void RemoveBackHandler(Func<bool> handler) => _backHandlers.Remove(handler);
+
+    void AnswerBack()
+    {
+        if (_backHandlers.Count == 0 || !_rt.Input.BackPressed) return;
+        var handlers = _backHandlers.ToArray();
+        for (int i = handlers.Length - 1; i >= 0; i--)
+        {
+            if (!handlers[i]()) continue;
+            _rt.Input.ConsumeBack();
+            return;
         }
     }
 
