@@ -126,7 +126,9 @@ public sealed class GameController : Behaviour
     {
         TouchController?.HandleTouches();
         Acceleration = Runtime.Input.Acceleration;
-        if (Runtime.Clock.FrameCount % 30 == 0) GC.Collect();
+        // Asked for every 30 frames, as the game always has, but the collector decides whether it is worth it: a
+        // forced full collection here stopped the whole process for milliseconds twice a second.
+        if (Runtime.Clock.FrameCount % 30 == 0) GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
         CountAchievementTimer();
         if (Acceleration.LengthSquared() >= 6.0f && ShakeAchievementPending)
         {
