@@ -75,6 +75,7 @@ public sealed class TouchController : Behaviour
     public void Click()
     {
         var input = Runtime.Input;
+        if (CreateAndMoveObject) FollowFingers(input);
         foreach (var t in input.Touches)
             if (t.FingerId == 0) { Dispatch(t); return; }
     }

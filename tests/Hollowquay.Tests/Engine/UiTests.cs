@@ -271,6 +271,30 @@ public class UiTests
         { FillMethod.Radial360, FillOrigin.Top, true, 1f / 12, 0.0721688f },
     };
 
+    [Fact]
+    public void An_open_window_answers_the_back_key_first_and_the_game_no_longer_sees_it()
+    {
+        var rt = TestRuntime.Create();
+        var answered = new List<string>();
+        bool firstOpen = true, secondOpen = true;
+        Func<bool> first = () => { if (!firstOpen) return false; answered.Add("first"); firstOpen = false; return true; };
+        Func<bool> second = () => { if (!secondOpen) return false; answered.Add("second"); secondOpen = false; return true; };
+        bool SeenByTheGame() { rt.Input.PressBack(); rt.RunFrame(1 / 60f); return rt.Input.BackPressed; }
+
+        rt.Ui.AddBackHandler(first);
+        rt.Ui.AddBackHandler(second);
+        Assert.False(SeenByTheGame());          // the newest window closes
+        Assert.False(SeenByTheGame());          // then the one below it
+        Assert.True(SeenByTheGame());           // with both closed the key is the game's again
+        Assert.Equal(new[] { "second", "first" }, answered);
+
+        rt.Ui.RemoveBackHandler(first);
+        rt.Ui.RemoveBackHandler(second);
+        firstOpen = true;
+        Assert.True(SeenByTheGame());
+        Assert.Equal(2, answered.Count);
+    }
+
     [Theory]
     [MemberData(nameof(FillCases))]
     public void Fill_shows_the_expected_share_of_the_image(FillMethod method, FillOrigin origin, bool clockwise, float amount, float area)
