@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content;
 
-/// <summary>The sound channels and the quit prompt: made by the first scene that needs them, kept for the whole run.</summary>
+/// <summary>The sound channels, the quit prompt and the saved-file notice: made by the first scene that needs them, kept for the whole run.</summary>
 public static class GameSurvivors
 {
     public static readonly string[] ClipFiles =
@@ -23,6 +23,7 @@ public static class GameSurvivors
         FirstScene.EnsureLocalization(rt);
         if (rt.GetSingleton<SoundController>() == null) BuildSound(rt);
         if (rt.GetSingleton<ExitGameController>() == null) BuildQuitPrompt(rt);
+        SaveProblemWindow.Ensure(rt);
         if (firstOfRun) rt.Game.Settings.ApplyStored();
     }
 

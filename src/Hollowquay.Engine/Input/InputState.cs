@@ -80,6 +80,8 @@ public sealed class InputState
     public void KeyUp(GameKey k) { if (_held.Remove(k)) _releasedPending.Add(k); }
     public void PressBack() { _pressedPending.Add(GameKey.Back); }
 
+    /// <summary>The back key of this frame was answered (a window closed on it): nobody else sees it.</summary>
+
     /// <summary>Steady tilt of the device in g (x right, y up the screen, z out of it).</summary>
     public void SetTilt(Vector3 g) => _tilt = g;
     public Vector3 Tilt => _tilt;

@@ -73,6 +73,56 @@ public sealed class DataFolder
     }
 
     /// <summary>
+    /// A real folder inside the data folder ("Shared", "saves/slots"), made when it is missing. Refused, with a
+    /// message and a log line, when any part of its path below the data folder is a link or not a folder, since
+    /// files written there would land somewhere else. (The data folder itself may be a link: the player chose it.)
+    /// </summary>
+    public bool TryResolveFolder(string folderName, [NotNullWhen(true)] out string? path, [NotNullWhen(false)] out string? problem)
+    {
+        path = null;
+        string full;
+        try { full = PathOf(folderName); }
+        catch (ArgumentException e) { problem = e.Message; Log.Warn(problem); return false; }
+
+        var rootWithSep = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
+        var parts = full[rootWithSep.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        string at = Root;
+        foreach (var part in parts)
+        {
+            at = Path.Combine(at, part);
+            var kind = SafeFile.KindOf(at);
+            if (kind == EntryKind.Missing)
+            {
+                try { Directory.CreateDirectory(at); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+                {
+                    problem = $"cannot make the folder {at}: {e.Message}";
+                    Log.Warn(problem);
+                    return false;
+                }
+                // Look again at what was made: something else may have been put there meanwhile.
+                kind = SafeFile.KindOf(at);
+            }
+            string? refused = kind switch
+            {
+                EntryKind.Directory => null,
+                EntryKind.Unknown => Directory.Exists(at) && new DirectoryInfo(at).LinkTarget == null ? null : "it is not a plain folder",
+                EntryKind.Link => "it is a link, and files written there would leave the data folder",
+                _ => "it is not a folder",
+            };
+            if (refused != null)
+            {
+                problem = $"{at} is not used: {refused}";
+                Log.Warn(problem);
+                return false;
+            }
+        }
+        path = full;
+        problem = null;
+        return true;
+    }
+
+    /// <summary>
     /// Creates the folder if needed and proves a file can be written there. On failure returns false and a message
     /// fit to show the player (the app turns it into an error and a non-zero exit).
     /// </summary>

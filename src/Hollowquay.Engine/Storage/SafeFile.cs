@@ -157,6 +157,9 @@ public static partial class SafeFile
         return copies.OrderBy(c => c.when).ThenBy(c => c.number).Select(c => c.path).ToList();
     }
 
+    /// <summary>What stands at the path, without opening it: the link itself unless <paramref name="followLinks"/>.</summary>
+    public static EntryKind KindOf(string path, bool followLinks = false) => KindOfEntry(Path.GetFullPath(path), followLinks, out _);
+
     // ---- reading -----------------------------------------------------------------------------------
 
     /// <summary>Reads the file; a null reason means read (content set) or absent (content null).</summary>

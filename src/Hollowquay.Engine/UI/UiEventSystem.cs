@@ -83,6 +83,7 @@ public sealed class UiEventSystem
         }
     }
 
+
     void UpdateHover()
     {
         UIButton? hovered = null;

@@ -42,6 +42,13 @@ public sealed class TouchController : Behaviour
 
     public bool IsRotating => _isRotating;
 
+    // With create-and-move, each finger on the screen carries its own object, removed when that finger lifts, is
+    // cancelled or the game loses focus. ObjToCreate is the one of the finger the dispatch reads.
+    readonly Dictionary<int, SceneObject> _created = new();
+
+    /// <summary>How many create-and-move objects are out now (one per finger down at most).</summary>
+    public int CreatedCount => _created.Count;
+
     protected override void Start()
     {
         if (IsMaxChange)
@@ -57,6 +64,7 @@ public sealed class TouchController : Behaviour
     {
         // The back key is the quit prompt's (see BackKey), in rooms as in the menu.
         var input = Runtime.Input;
+        if (CreateAndMoveObject) FollowFingers(input);
         int count = input.TouchCount;
         if (count < 1 || count > 2) return;
         var touch = input.GetTouch(0);
@@ -67,6 +75,7 @@ public sealed class TouchController : Behaviour
     public void Click()
     {
         var input = Runtime.Input;
+        if (CreateAndMoveObject) FollowFingers(input);
         foreach (var t in input.Touches)
             if (t.FingerId == 0) { Dispatch(t); return; }
     }
@@ -88,7 +97,7 @@ public sealed class TouchController : Behaviour
                     else if (MoveObj) MoveObject();
                 }
                 else if (InventoryItem != null) InventoryController?.MoveItem(InventoryItem);
-                else if (ObjToCreate != null) ObjToCreate.Transform.Position = PointAlongRay(pointer);
+                else if (ObjToCreate != null) { } // it follows its finger (FollowFingers)
                 else if (MovedSwipedObject != null && MoveSwipeObj)
                 {
                     Speed = SpeedOf(touch);
@@ -113,12 +122,7 @@ public sealed class TouchController : Behaviour
     void GetItem(Touch touch)
     {
         Runtime.Game.Achievements?.AchievementsTexts?.AchieveKnockKnock();
-        if (CreateAndMoveObject && ObjToCreatePrefab != null)
-        {
-            ObjToCreate = Spawn(ObjToCreatePrefab);
-            ObjToCreate.Transform.Position = Vector3.Zero;
-            ObjToCreate.Transform.EulerAngles = Vector3.Zero;
-        }
+        if (CreateAndMoveObject) ObjToCreate = _created.GetValueOrDefault(touch.FingerId);
         // A touch that a button or panel took never reaches the room behind it.
         if (UiInput.IsOverUi(Runtime, touch.FingerId)) return;
         var pointer = Runtime.Input.PointerPosition;
@@ -192,6 +196,64 @@ public sealed class TouchController : Behaviour
                 SafeCrackerController.MoveQuestObject();
                 break;
         }
+    }
+
+    /// <summary>
+    /// One create-and-move object per finger: made when the finger goes down (at the origin, unturned, as the
+    /// template is), following it, destroyed when it lifts or is cancelled. A finger reported down again without
+    /// having lifted gets a fresh object in place of its old one.
+    /// </summary>
+    void FollowFingers(InputState input)
+    {
+        foreach (var touch in input.Touches)
+        {
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    DestroyCreated(touch.FingerId);
+                    if (ObjToCreatePrefab == null) break;
+                    var made = Spawn(ObjToCreatePrefab);
+                    made.Transform.Position = Vector3.Zero;
+                    made.Transform.EulerAngles = Vector3.Zero;
+                    _created[touch.FingerId] = made;
+                    break;
+                case TouchPhase.Moved:
+                    if (_created.TryGetValue(touch.FingerId, out var follower) && !follower.IsDestroyed)
+                        follower.Transform.Position = PointAlongRay(touch.Position);
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    DestroyCreated(touch.FingerId);
+                    break;
+            }
+        }
+        // Every finger that is down is in the list each frame; an object whose finger is not has lost it.
+        if (_created.Count == 0) return;
+        foreach (var id in _created.Keys.ToList())
+        {
+            bool down = false;
+            foreach (var touch in input.Touches) if (touch.FingerId == id) { down = true; break; }
+            if (!down) DestroyCreated(id);
+        }
+    }
+
+    void DestroyCreated(int fingerId)
+    {
+        if (!_created.Remove(fingerId, out var made)) return;
+        if (ObjToCreate == made) ObjToCreate = null;
+        Runtime.Destroy(made);
+    }
+
+    /// <summary>Every create-and-move object goes when the game loses focus: its finger will not come back.</summary>
+    public void DestroyAllCreated()
+    {
+        foreach (var id in _created.Keys.ToList()) DestroyCreated(id);
+        ObjToCreate = null;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) DestroyAllCreated();
     }
 
     void RotateObject()
@@ -292,7 +354,8 @@ public sealed class TouchController : Behaviour
         SwipeItem = null;
         if (CreateAndMoveObject)
         {
-            if (ObjToCreate != null) { Runtime.Destroy(ObjToCreate); ObjToCreate = null; }
+            // Its finger's object went with the lift (FollowFingers); the room then checks the stroke.
+            ObjToCreate = null;
             LevelController?.LevelConditionToFinish();
         }
         if (CardStackGame && CardStackObj != null && CardStackController != null)

@@ -12,7 +12,7 @@ public sealed class FirstStartMarker : Behaviour
     {
         Runtime.SetSingleton(this);
         // The path is taken now: a marker made before the first scene fixed it has no file.
-        PropertiesKeeper = new PropertiesFileKeeper(Runtime.Game.PropertiesPath);
+        PropertiesKeeper = new PropertiesFileKeeper(Runtime.Game.PropertiesPath, Runtime.Data.Report);
     }
 
     protected override void OnDestroy()

@@ -90,7 +90,10 @@ public sealed class LevelManager : Behaviour
         }
 
         // Read again: the file may have changed since the menu applied it.
-        Progress = LevelProgressDocument.Load(Runtime, LevelProgressDocument.ProgressName);
+        var known = Progress;
+        Progress = LevelProgressDocument.Load(Runtime, LevelProgressDocument.ProgressName, out var problem);
+        // It went bad since then (and is set aside): the levels read from it before are not dropped from the new one.
+        if (problem != null) Progress.CompletedLevels.AddRange(known.CompletedLevels);
         var records = Progress.CompletedLevels;
         int level = SelectedLevel;
         RecordIndex = records.FindIndex(r => r.LevelIndex == level);

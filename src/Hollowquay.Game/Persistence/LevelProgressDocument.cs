@@ -35,27 +35,31 @@ public sealed class LevelProgressDocument
         string.Format("{0}/{1}", runtime.Data.Root.TrimEnd('/', '\\'), xmlName + Extension);
 
     /// <summary>
-    /// Reads the document of that name. Never returns null: an absent, unreadable or foreign file gives an
-    /// empty document of that name.
+    /// Reads the document of that name. Never returns null: an absent file gives an empty document of that name, and
+    /// so does one that cannot be used, which is first set aside (and told to the player).
     /// </summary>
-    public static LevelProgressDocument Load(EngineRuntime runtime, string xmlName)
+    public static LevelProgressDocument Load(EngineRuntime runtime, string xmlName) => Load(runtime, xmlName, out _);
+
+    /// <summary>As <see cref="Load(EngineRuntime, string)"/>; <paramref name="problem"/> says when a file was there but could not be used.</summary>
+    public static LevelProgressDocument Load(EngineRuntime runtime, string xmlName, out StoreProblem? problem)
     {
         var path = PathFor(runtime, xmlName);
-        if (!File.Exists(path)) SeedFromPackedAssets(runtime, xmlName, path);
-
-        var text = AtomicFile.ReadAllTextOrNull(path);
-        if (text == null)
+        if (!SaveFiles.TryRead(runtime.Data.Report, path, out var text, out problem))
         {
-            if (File.Exists(path)) Log.Warn($"{xmlName}{Extension} could not be read; starting from no progress");
-            else Log.Info($"{xmlName}{Extension} not found; starting from no progress");
-            return new LevelProgressDocument { XmlName = xmlName };
+            if (problem != null) return new LevelProgressDocument { XmlName = xmlName };
+            // No file at all: a fresh install starts from the copy packed with the game, if there is one.
+            text = SeedFromPackedAssets(runtime, xmlName, path);
+            if (text == null)
+            {
+                Log.Info($"{xmlName}{Extension} not found; starting from no progress");
+                return new LevelProgressDocument { XmlName = xmlName };
+            }
         }
 
         var doc = FromXml(text, out var parseError);
         if (doc == null)
         {
-            Log.Warn($"{xmlName}{Extension} is not a progress document ({parseError}); starting from no progress");
-            SaveFiles.KeepUnreadable(path);
+            problem = SaveFiles.SetAside(runtime.Data.Report, path, $"it is not a progress document ({parseError})");
             return new LevelProgressDocument { XmlName = xmlName };
         }
         // The document is saved back under the name it was read from, whatever name it carries inside:
@@ -67,8 +71,11 @@ public sealed class LevelProgressDocument
     /// <summary>Writes this document to its file. False when it could not be written.</summary>
     public bool Save(EngineRuntime runtime)
     {
+        var path = PathFor(runtime, XmlName);
+        // A file that could not be read nor moved aside stays as it is: it may hold levels this document lacks.
+        if (SaveFiles.SkipSave(path)) return false;
         // Temporary file then rename: a crash mid-write leaves the old progress, never half a file.
-        return AtomicFile.TryWriteAllText(PathFor(runtime, XmlName), ToXml());
+        return AtomicFile.TryWriteAllText(path, ToXml());
     }
 
     /// <summary>The document as the file holds it: XML declaration, xsi/xsd namespaces, two-space indent.</summary>
@@ -99,9 +106,11 @@ public sealed class LevelProgressDocument
     }
 
     // A copy of the file packed with the game, if there is one, is the progress of a fresh install.
-    static void SeedFromPackedAssets(EngineRuntime runtime, string xmlName, string path)
+    static string? SeedFromPackedAssets(EngineRuntime runtime, string xmlName, string path)
     {
         var text = runtime.Assets.ReadText(xmlName + Extension);
-        if (text != null && AtomicFile.TryWriteAllText(path, text)) Log.Info($"{xmlName}{Extension} seeded from the packed copy");
+        if (text == null) return null;
+        if (AtomicFile.TryWriteAllText(path, text)) Log.Info($"{xmlName}{Extension} seeded from the packed copy");
+        return text;
     }
 }

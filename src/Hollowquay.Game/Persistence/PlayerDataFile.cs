@@ -84,6 +84,8 @@ public sealed class PlayerDataFile
                 Log.Warn($"no player record to save; {System.IO.Path.GetFileName(path)} is left as it was");
                 return false;
             }
+            // A file that could not be read nor moved aside stays as it is: it may hold the player's gold.
+            if (SaveFiles.SkipSave(path)) return false;
             // Temporary file then rename: a crash mid-write leaves the old file, never half a new one.
             return AtomicFile.TryWriteAllText(path, ToJson(data));
         }
@@ -94,26 +96,24 @@ public sealed class PlayerDataFile
     }
 
     /// <summary>
-    /// Reads the file and applies it to the scene's <see cref="DataController"/> and saver. An absent or
-    /// unreadable file changes nothing. True when a file was applied.
+    /// Reads the file and applies it to the scene's <see cref="DataController"/> and saver. An absent file changes
+    /// nothing; one that cannot be used is set aside (and told to the player) and changes nothing either. True when
+    /// a file was applied.
     /// </summary>
     public bool Load(string path) => Load(path, _runtime.Game.Player);
 
     /// <summary>As <see cref="Load(string)"/>, applied to the given controller.</summary>
     internal bool Load(string path, DataController? controller)
     {
-        var text = AtomicFile.ReadAllTextOrNull(path);
-        if (text == null)
+        if (!SaveFiles.TryRead(_runtime.Data.Report, path, out var text, out var problem))
         {
-            if (File.Exists(path)) Log.Warn($"{System.IO.Path.GetFileName(path)} could not be read; keeping the values in memory");
-            else Log.Info($"{System.IO.Path.GetFileName(path)} not found; starting from the values in memory");
+            if (problem == null) Log.Info($"{System.IO.Path.GetFileName(path)} not found; starting from the values in memory");
             return false;
         }
         var data = FromJson(text, out var parseError);
         if (data == null)
         {
-            Log.Warn($"{System.IO.Path.GetFileName(path)} is not a player data file ({parseError}); keeping the values in memory");
-            SaveFiles.KeepUnreadable(path);
+            SaveFiles.SetAside(_runtime.Data.Report, path, $"it is not a player data file ({parseError})");
             return false;
         }
 

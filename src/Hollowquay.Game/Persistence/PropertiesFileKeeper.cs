@@ -18,28 +18,37 @@ public class PropertiesFileKeeper
         Encoding = new UTF8Encoding(false),
     };
 
-    public PropertiesFileKeeper(string path)
+    readonly Action<StoreProblem>? _report;
+
+    /// <param name="path">The file; empty for none.</param>
+    /// <param name="report">Told of a file that is there but cannot be used (the data folder's report, so the player hears of it).</param>
+    public PropertiesFileKeeper(string path, Action<StoreProblem>? report = null)
     {
         this.Path = path ?? "";
+        _report = report;
         Log.Info(this.Path);
         Serializer = new XmlSerializer(typeof(Properties));
         Log.Info(Serializer.ToString() ?? nameof(XmlSerializer));
     }
 
-    /// <summary>The document at the path; nothing when there is no file or it is not a marker document.</summary>
+    /// <summary>
+    /// The document at the path; nothing when there is no file or it cannot be used. A file that is there but is
+    /// unusable or not a marker document is set aside first, so it is never overwritten.
+    /// </summary>
     public virtual Properties? Load()
     {
-        if (Path.Length == 0 || !File.Exists(Path)) return null;
-        var text = AtomicFile.ReadAllTextOrNull(Path);
-        if (text == null) return null;
+        if (Path.Length == 0) return null;
+        if (!SaveFiles.TryRead(_report, Path, out var text, out _)) return null;
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            return Serializer.Deserialize(reader) as Properties;
+            if (Serializer.Deserialize(reader) is Properties properties) return properties;
+            SaveFiles.SetAside(_report, Path, "it is not a properties document");
+            return null;
         }
         catch (Exception e) when (e is InvalidOperationException or XmlException)
         {
-            Log.Warn($"{System.IO.Path.GetFileName(Path)} is not a properties document ({e.InnerException?.Message ?? e.Message}); treated as absent");
+            SaveFiles.SetAside(_report, Path, $"it is not a properties document ({e.InnerException?.Message ?? e.Message})");
             return null;
         }
     }
@@ -47,7 +56,7 @@ public class PropertiesFileKeeper
     /// <summary>Writes the whole document; without a path nothing is written.</summary>
     public virtual void Save(Properties properties)
     {
-        if (Path.Length == 0) return;
+        if (Path.Length == 0 || SaveFiles.SkipSave(Path)) return;
         using var ms = new MemoryStream();
         using (var w = XmlWriter.Create(ms, WriterSettings)) Serializer.Serialize(w, properties);
         // A crash halfway through leaves the old file rather than half a new one.

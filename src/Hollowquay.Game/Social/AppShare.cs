@@ -26,8 +26,26 @@ public sealed class AppShare : Behaviour
     /// <summary>The last share handed to the dialog (the desktop keeps it for the notice and for tests).</summary>
     public ShareRequest? LastRequest { get; private set; }
 
-    /// <summary>The folder under the data folder where shared pictures and their words are written.</summary>
-    public static string SharedFolderPath(EngineRuntime rt) => Path.GetDirectoryName(rt.Data.PathOf(SharedFolder + "/x"))!;
+    /// <summary>Where the shared folder is meant to be: "Shared" in the data folder.</summary>
+    public static string SharedFolderPath(EngineRuntime rt) => rt.Data.PathOf(SharedFolder);
+
+    /// <summary>
+    /// The shared folder, made when missing. False, with a log line, when "Shared" is a link or not a folder: the
+    /// pictures and their words would be written wherever it leads, so nothing is shared then.
+    /// </summary>
+    public static bool TryGetSharedFolder(EngineRuntime rt, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? folder) =>
+        rt.Data.TryResolveFolder(SharedFolder, out folder, out _);
+
+    /// <summary>Tells the player that nothing was shared because the shared folder cannot be used.</summary>
+    public static void ShowFolderRefused(EngineRuntime rt, Action? onClosed = null)
+    {
+        var texts = rt.Game.Texts;
+        var message = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            texts.Get("share_folder_refused", "The folder for shared files cannot be used:\n{0}\nIt is a link or not a folder, so nothing was written there."),
+            SharedFolderPath(rt));
+        if (rt.Game.ShareNotice is { } notice) notice.Show(texts.Get("share_failed_title", "Nothing was shared"), message, null, null, onClosed);
+        else onClosed?.Invoke();
+    }
 
     protected override void Awake() => Body = SocialSettings.For(Runtime).StorePageAddress;
 
@@ -59,6 +77,13 @@ public sealed class AppShare : Behaviour
         IsFocus = false;
         yield return Wait.EndOfFrame;
 
+        if (!TryGetSharedFolder(Runtime, out _))
+        {
+            // Nothing reached a share dialog, so there is no return from one to reward.
+            ShowFolderRefused(Runtime);
+            IsProcessing = false;
+            yield break;
+        }
         string? destination = InvitationPicture(InvitationPictureName);
         yield return Wait.RealSeconds(0.3f);
 
@@ -81,7 +106,13 @@ public sealed class AppShare : Behaviour
         IsFocus = false;
         yield return Wait.EndOfFrame;
 
-        string path = Path.Combine(SharedFolderPath(Runtime), ScreenshotName);
+        if (!TryGetSharedFolder(Runtime, out var folder))
+        {
+            ShowFolderRefused(Runtime);
+            IsProcessing = false;
+            yield break;
+        }
+        string path = Path.Combine(folder, ScreenshotName);
         // Twice the screen's resolution, as a phone's capture would be on a sharp screen.
         var pixels = Runtime.Game.Platform.CaptureScreen(2 * CameraView.ScreenWidth, 2 * CameraView.ScreenHeight);
         if (pixels == null)
@@ -92,11 +123,7 @@ public sealed class AppShare : Behaviour
             yield break;
         }
         // Encoding a picture this size takes a moment; it is done beside the game, which keeps drawing.
-        var encoding = Task.Run(() =>
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            PngFile.Write(path, pixels, 2 * CameraView.ScreenWidth, 2 * CameraView.ScreenHeight);
-        });
+        var encoding = Task.Run(() => PngFile.Write(path, pixels, 2 * CameraView.ScreenWidth, 2 * CameraView.ScreenHeight));
         yield return Wait.Until(() => encoding.IsCompleted);
         if (encoding.IsFaulted)
         {
@@ -130,13 +157,14 @@ public sealed class AppShare : Behaviour
     public string? InvitationPicture(string name)
     {
         if (string.IsNullOrWhiteSpace(name) || name.IndexOfAny(new[] { '/', '\\' }) >= 0 || name.Contains("..")) return null;
-        string file = Path.Combine(SharedFolderPath(Runtime), name + ".png");
-        if (File.Exists(file)) return file;
+        if (!TryGetSharedFolder(Runtime, out var folder)) return null;
+        string file = Path.Combine(folder, name + ".png");
+        // Only the game's own plain file is reused; a link or anything else in its place is replaced by a new picture.
+        if (SafeFile.KindOf(file) == EntryKind.File) return file;
         var png = SharePictures.RenderInvitation(Runtime.Assets, name);
         if (png == null) { Log.Warn($"no invitation picture named {name}"); return null; }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             AtomicFile.WriteAllBytes(file, png);
             return file;
         }

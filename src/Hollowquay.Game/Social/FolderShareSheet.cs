@@ -16,13 +16,18 @@ public sealed class FolderShareSheet : IShareSheet
 
     public void Share(ShareRequest request, Action onReturned)
     {
-        string folder = AppShare.SharedFolderPath(_rt);
-        string textPath = request.ImagePath != null
+        // The folder is looked at again here: whatever it became since the picture was made, nothing is written
+        // through a link.
+        if (!AppShare.TryGetSharedFolder(_rt, out var folder))
+        {
+            AppShare.ShowFolderRefused(_rt, onReturned);
+            return;
+        }
+        string textPath = request.ImagePath != null && Path.GetDirectoryName(Path.GetFullPath(request.ImagePath)) == folder
             ? Path.ChangeExtension(request.ImagePath, ".txt")
             : Path.Combine(folder, "share.txt");
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(textPath)!);
             var words = new StringBuilder();
             if (!string.IsNullOrEmpty(request.Subject)) words.AppendLine(request.Subject);
             words.AppendLine(request.Text);

@@ -14,6 +14,9 @@ public sealed class ShareNotice : Behaviour
     string? _folder;
     Action? _onClosed;
 
+    /// <summary>The largest picture shown: a screenshot at twice the screen size is well below it.</summary>
+    public const long MaxPictureBytes = 64L * 1024 * 1024;
+
     public bool IsShown => Root != null && Root.ActiveSelf;
     public string Message => MessageText?.Text ?? "";
 
@@ -38,9 +41,9 @@ public sealed class ShareNotice : Behaviour
         OpenFolderButton?.SetActive(folder != null && Directory.Exists(folder));
         if (Preview != null)
         {
+            // Read as a save is read: never from a pipe or a device, and never more than a picture can be.
             byte[]? bytes = null;
-            try { if (picture != null && File.Exists(picture)) bytes = File.ReadAllBytes(picture); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            if (picture != null && SafeFile.TryReadBytes(picture, MaxPictureBytes, out var read, out _)) bytes = read;
             Preview.Asset = bytes;
             Preview.TryToLoadAsset();
             Preview.Owner.SetActive(bytes != null);

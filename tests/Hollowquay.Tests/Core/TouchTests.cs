@@ -229,6 +229,62 @@ public class TouchTests
     }
 
     [Fact]
+    public void With_create_and_move_each_finger_carries_its_own_object_and_every_way_a_finger_leaves_removes_it()
+    {
+        using var w = Open(40, r =>
+        {
+            r.Touch.CreateAndMoveObject = true;
+            r.Touch.ObjToCreatePrefab = (rt, parent) => rt.Obj("Chalk", 0, 0, parent);
+        });
+        var touch = w.Component<TouchController>();
+        var level = w.Component<ProbeLevel>();
+        int Chalks() => w.Rt.AllObjects(true).Count(o => o.Name == "Chalk");
+        var a = w.ScreenOf(new Vector2(-1f, 0f));
+        var b = w.ScreenOf(new Vector2(1f, 0f));
+
+        // A second finger first, then the first one: the dispatch moves to the first, the second keeps its own.
+        w.Host.Down(b, finger: 1);
+        w.Frames(1);
+        w.Host.Down(a);
+        w.Frames(1);
+        Assert.Equal(2, Chalks());
+        w.Host.Move(a + new Vector2(0, 150));
+        w.Host.Move(b + new Vector2(0, -150), finger: 1);
+        w.Frames(1);
+        var places = w.Rt.AllObjects().Where(o => o.Name == "Chalk").Select(o => o.Transform.Position2.Y).Order().ToArray();
+        Assert.Equal(new[] { -1f, 1f }, places, (x, y) => MathF.Abs(x - y) < 0.001f);
+
+        w.Host.Up(finger: 1);
+        w.Frames(2);
+        Assert.Equal(1, Chalks());
+        Assert.NotNull(touch.ObjToCreate);
+        w.Host.Cancel();
+        w.Frames(2);
+        Assert.Equal(0, Chalks());
+        Assert.Null(touch.ObjToCreate);
+        Assert.Equal(1, level.Count("LevelConditionToFinish"));
+
+        // A finger reported down again without lifting gets a new object in place of the old one.
+        w.Host.Down(a);
+        w.Frames(1);
+        w.Host.Down(a + new Vector2(40, 0));
+        w.Frames(1);
+        Assert.Equal(1, Chalks());
+
+        // Focus lost mid-stroke: the objects go at once, before any frame runs.
+        w.Host.Down(b, finger: 1);
+        w.Frames(1);
+        Assert.Equal(2, touch.CreatedCount);
+        w.Host.SetFocus(false);
+        w.Rt.FlushDestroyed();
+        Assert.Equal(0, Chalks());
+        Assert.Equal(0, touch.CreatedCount);
+        w.Host.SetFocus(true);
+        w.Frames(2);
+        Assert.Equal(0, Chalks());
+    }
+
+    [Fact]
     public void A_touch_on_a_button_never_reaches_the_room_behind_it()
     {
         using var w = Open(40, r => r.Thing("UnderPause", -2.9f, 5.77f, Tags.QuestObject));

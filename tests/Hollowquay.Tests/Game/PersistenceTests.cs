@@ -256,8 +256,10 @@ public class PersistenceTests
         if (content != null)
         {
             Assert.Contains(lines, l => l.StartsWith("warning:"));
-            Assert.Equal(content, File.ReadAllText(PlayerFile(rt) + ".bad"));
+            Assert.Equal(content, File.ReadAllText(Assert.Single(SafeFile.SetAsideCopies(PlayerFile(rt)))));
+            Assert.Equal(StoreProblemKind.Damaged, Assert.Single(rt.Data.Problems).Kind);
         }
+        else Assert.Empty(rt.Data.Problems);
 
         // The next save writes a sound file again.
         dc.Save();
@@ -501,7 +503,8 @@ public class PersistenceTests
         Assert.True(grid[0].IsOpen, label);
         Assert.False(grid[1].IsOpen);
         Assert.Contains(lines, l => l.StartsWith("warning:") && l.Contains("LevelProgress.xml"));
-        Assert.Equal(content, File.ReadAllText(ProgressFile(rt) + ".bad"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(SafeFile.SetAsideCopies(ProgressFile(rt)))));
+        Assert.Equal(ProgressFile(rt), Assert.Single(rt.Data.Problems).Path);
 
         lm.SelectedLevel = 1;
         lm.CompleteLevel();

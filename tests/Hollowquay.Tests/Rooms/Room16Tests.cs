@@ -68,4 +68,19 @@ public class Room16Tests
         Assert.False(lvl.IsFinished);
         Assert.False(w.DoorIsOpen);
     }
+
+    [Fact]
+    public void A_finger_held_while_the_mouse_clicks_leaves_one_spark_per_finger_and_none_after()
+    {
+        using var w = Walk.Level(16);
+        int Sparks() => w.Rt.AllObjects(true).Count(o => o.Name == "FingerSpark");
+        w.Host.Down(Peg(w, "Second"), finger: 1);
+        w.Frames(1);
+        for (int i = 0; i < 200; i++) w.Tap(Peg(w, i % 2 == 0 ? "Fourth" : "Fifth"));
+        Assert.Equal(1, Sparks());
+        w.Host.Up(finger: 1);
+        w.Frames(2);
+        Assert.Equal(0, Sparks());
+        Assert.False(w.Component<Level16Controller>().IsFinished);
+    }
 }
