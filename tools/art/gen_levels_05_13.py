@@ -10,8 +10,9 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import roomlayout  # noqa: E402
+import gen_room  # noqa: E402
 from svgkit import (BRASS, CREAM, INK, RED, STROKE, TEAL, WOOD_DARK, WOOD_LIGHT, circle, darker, ellipse,  # noqa: E402
-                    group, lighter, lin, mix, n, outline_of, path, rad, rect, shadow, svg, write)
+                    group, lighter, lin, mix, n, outline_of, path, rad, rect, shadow, shift, svg, write)
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Hollowquay.Content", "Assets",
                     "Art", "levels")
@@ -510,18 +511,115 @@ L11_PICTURES = {p["name"]: p["picture"] for p in L11["pictures"]}
 
 
 def frame(w, h, inner, gid_defs, frame_c=BRASS):
-    """A picture frame with its hanging string meeting at a point above the top edge, where the nail is."""
+    """A picture frame; its hanging string is a picture of its own (string_svg), drawn over it at the same size."""
     top, e = FRAME_TOP, FRAME_INSET
     o = outline_of(frame_c)
-    out = (path("M%s %sL%s %sL%s %s" % (n(w * 0.25), n(top + 6), n(w / 2), n(L11["stringApex"]), n(w * 0.75),
-                                        n(top + 6)), fill="none",
-                stroke="#5A4636", stroke_width=3)
-           + shadow(rect(e, top, w - 2 * e, h - top - e, 8), 7, 9)
+    out = (shadow(rect(e, top, w - 2 * e, h - top - e, 8), 7, 9)
            + rect(e, top, w - 2 * e, h - top - e, 8, fill="url(#pf)", stroke=o, stroke_width=STROKE)
            + rect(22, top + 18, w - 44, h - top - 40, 3, fill=CREAM, stroke=darker(frame_c, 0.3), stroke_width=3)
            + group(inner, transform="translate(28 %s)" % n(top + 24))
            + highlight("M12 %sV%sH%s" % (n(h - 16), n(top + 8), n(w - 14)), 3, 0.5))
     return svg(w, h, out, grad("pf", frame_c, 0.3) + gid_defs)
+
+
+def string_svg(name):
+    """The string from the frame's two eyes up to where it sits on the hook."""
+    w, h = L11_PICTURES[name]
+    top = FRAME_TOP
+    d = "M%s %sL%s %sL%s %s" % (n(w * 0.25), n(top + 6), n(w / 2), n(L11["stringApex"]), n(w * 0.75), n(top + 6))
+    eyes = "".join(circle(w * fx, top + 6, 5, fill=lighter("#8A8F94", 0.2), stroke=INK, stroke_width=2)
+                   for fx in (0.25, 0.75))
+    return svg(w, h, path(d, fill="none", stroke="#5A4636", stroke_width=4, stroke_linejoin="round") + eyes, "")
+
+
+def picture_hook():
+    """A brass picture hook: a small plate nailed to the wall and a wire cup open at the top, so the string
+    lifts straight off it. The string sits at the layout's hook seat."""
+    w, h = L11["hookPicture"]
+    sx, sy = L11["hookSeat"]
+    b = BRASS
+    plate = rrect_path(sx - 14, 4, 24, 24, 7)
+    wire = "M%s 24V%sQ%s %s %s %sQ%s %s %s %sV%s" % (n(sx - 6), n(sy), n(sx - 6), n(sy + 9), n(sx + 2), n(sy + 9),
+                                                   n(sx + 10), n(sy + 9), n(sx + 10), n(sy), n(sy - 12))
+    out = (shadow(path(plate) + path(wire, fill="none", stroke="#000", stroke_width=6), 3, 4)
+           + path(plate, fill="url(#hk)", **stroke(b, 3))
+           + circle(sx - 2, 14, 4, fill=darker(b, 0.45))
+           + path(wire, fill="none", stroke=outline_of(b), stroke_width=8, stroke_linecap="round")
+           + path(wire, fill="none", stroke=b, stroke_width=4, stroke_linecap="round")
+           + highlight("M%s 9H%s" % (n(sx - 9), n(sx + 4)), 2, 0.7))
+    return svg(w, h, out, grad("hk", b, 0.3))
+
+
+def picture_patch(name):
+    """The paper behind a picture, unfaded by the light: a little deeper than the wall round it."""
+    w, h = L11_PICTURES[name]
+    e = FRAME_INSET
+    fw, fh = w - 2 * e, h - FRAME_TOP - e
+    paper = gen_room.wall_colours(gen_room.VARIANTS["c"])[0]
+    deep = shift(paper, 0, 1.35, -0.05)
+    return svg(fw, fh, rect(2, 2, fw - 4, fh - 4, 8, fill=deep, opacity="0.5"), "")
+
+
+def key_in_lock():
+    """The key in the lock, turned a quarter: its neck leaves the keyhole sideways and its bow stands out to the
+    right of it. Drawn for the lockbox's keyhole at the picture's middle."""
+    w, h = L11["keyInLockPicture"]
+    cx, cy = w / 2, h / 2 - 6
+    o = outline_of(BRASS)
+    bow = circle(cx + 34, cy, 20)
+    neck = rect(cx - 8, cy - 7, 30, 14, 5)
+    body = (shadow(bow + neck, 3, 4)
+            + rect(cx - 8, cy - 7, 30, 14, 5, fill="url(#kl)", stroke=o, stroke_width=3)
+            + circle(cx + 34, cy, 20, fill="url(#kl)", stroke=o, stroke_width=STROKE)
+            + circle(cx + 34, cy, 7, fill=mix(BRASS, INK, 0.55), stroke=o, stroke_width=2)
+            + highlight("M%s %sQ%s %s %s %s" % (n(cx + 20), n(cy - 6), n(cx + 24), n(cy - 16), n(cx + 34), n(cy - 16)),
+                        4, 0.7))
+    return svg(w, h, body, grad("kl", BRASS, 0.3))
+
+
+def picture_lamp():
+    """A brass picture light: a slim hood on an arm from a small wall plate, its lip lit warm."""
+    w, h = 200, 70
+    b = BRASS
+    hood = rrect_path(14, 34, w - 28, 22, 11)
+    arm = "M%s 12V36" % n(w / 2)
+    out = (shadow(path(hood) + rect(w / 2 - 12, 4, 24, 16, 6), 4, 6)
+           + path(arm, stroke=outline_of(b), stroke_width=8, stroke_linecap="round")
+           + path(arm, stroke=b, stroke_width=4, stroke_linecap="round")
+           + rect(w / 2 - 12, 4, 24, 16, 6, fill="url(#pl2)", **stroke(b, 3))
+           + path(hood, fill="url(#pl2)", **stroke(b))
+           + rect(26, 50, w - 52, 6, 3, fill="#FFF3C4", opacity="0.9")
+           + highlight("M24 40H%s" % n(w - 30), 3, 0.6))
+    return svg(w, h, out, grad("pl2", b, 0.3, 0, 1))
+
+
+def gallery_label():
+    """The little card beside a picture, its lines too small to read."""
+    w, h = 70, 46
+    c = CREAM
+    out = (shadow(rect(3, 3, w - 8, h - 8, 4), 3, 4)
+           + rect(3, 3, w - 8, h - 8, 4, fill=c, stroke=outline_of(c), stroke_width=2)
+           + rect(10, 11, 34, 5, 2, fill=INK, opacity="0.55")
+           + "".join(rect(10, y, ww, 3, 1.5, fill=INK, opacity="0.3") for y, ww in ((21, 44), (28, 38), (34, 26))))
+    return svg(w, h, out, "")
+
+
+def rope_post():
+    """A brass post of a gallery's rope barrier, its red rope hooked up on it."""
+    w, h = 70, 200
+    b = BRASS
+    post = rrect_path(w / 2 - 8, 26, 16, h - 52, 8)
+    base = "M10 %sQ10 %s %s %sQ%s %s %s %sZ" % (n(h - 6), n(h - 30), n(w / 2), n(h - 32), n(w - 10), n(h - 30),
+                                                 n(w - 10), n(h - 6))
+    rope = "M%s 30Q%s 70 %s 96Q%s 118 %s 102" % (n(w / 2 + 6), n(w - 6), n(w - 14), n(w - 22), n(w / 2 + 6))
+    out = (shadow(path(post) + path(base) + circle(w / 2, 20, 14), 4, 6)
+           + path(post, fill="url(#rp)", **stroke(b, 3))
+           + path(base, fill="url(#rp)", **stroke(b, 3))
+           + circle(w / 2, 20, 14, fill="url(#rp)", **stroke(b, 3))
+           + path(rope, fill="none", stroke=darker(RED, 0.35), stroke_width=11, stroke_linecap="round")
+           + path(rope, fill="none", stroke=RED, stroke_width=7, stroke_linecap="round")
+           + highlight("M%s 34V%s" % (n(w / 2 - 3), n(h - 40)), 3, 0.5))
+    return svg(w, h, out, grad("rp", b, 0.3, 1, 0))
 
 
 def picture1():
@@ -558,17 +656,6 @@ def picture3():
              + circle(iw * 0.38, ih * 0.42, 18, fill=BRASS, stroke=darker(BRASS, 0.3), stroke_width=3)
              + circle(iw * 0.6, ih * 0.38, 20, fill="#8DB86B", stroke=darker("#8DB86B", 0.3), stroke_width=3))
     return frame(w, h, inner, "", frame_c=TEAL)
-
-
-def nail():
-    s = 24
-    return svg(s, s, circle(12, 12, 7, fill="#8A8F94", stroke=INK, stroke_width=3)
-               + circle(10, 10, 2.5, fill="#FFF", opacity="0.7"), "")
-
-
-def wall_patch(w, h, colour):
-    """The unfaded square of wallpaper a picture leaves behind."""
-    return svg(w, h, rect(0, 0, w, h, 6, fill=colour, opacity="0.55"), "")
 
 
 def lockbox():
@@ -714,7 +801,14 @@ def files():
     f["l11/picture1.svg"] = picture1()
     f["l11/picture2.svg"] = picture2()
     f["l11/picture3.svg"] = picture3()
-    f["l11/nail.svg"] = nail()
+    f["l11/hook.svg"] = picture_hook()
+    for name in L11_PICTURES:
+        f["l11/%s_string.svg" % name.lower()] = string_svg(name)
+        f["l11/%s_patch.svg" % name.lower()] = picture_patch(name)
+    f["l11/key_in_lock.svg"] = key_in_lock()
+    f["l11/picture_lamp.svg"] = picture_lamp()
+    f["l11/label.svg"] = gallery_label()
+    f["l11/rope_post.svg"] = rope_post()
     f["l11/lockbox.svg"] = lockbox()
     f["l11/key.svg"] = key_svg()
 
