@@ -186,6 +186,7 @@ def sconce():
     w, h = L06["sconcePicture"]
     b = BRASS
     plate = rrect_path(55, 120, 40, 80, 16)
+    px, py = L06["pilot"]
     arm = "M70 150H80V118H70Z"
     cup = "M42 118Q75 136 108 118L100 104H50Z"
     bulb = SCONCE_BULB
@@ -195,9 +196,22 @@ def sconce():
            + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke=darker(b, 0.2), stroke_width=3,
                   opacity="0.6")
            + path(cup, fill="url(#sb)", **stroke(b))
-           + circle(75, 178, 6, fill=darker(b, 0.35))
+           # the pilot light's glass, dark until its lamp's turn comes
+           + circle(px, py, 11, fill="#6B3A22", stroke=darker(b, 0.45), stroke_width=3)
+           + circle(px - 3, py - 4, 3, fill="#FFF", opacity="0.35")
            + highlight("M50 40Q56 24 70 22", 6, 0.8))
     defs = grad("sb", b, 0.25) + lin("gl", [(0, "#FFFDF6"), (1, "#E8E0CC")], 0, 0, 0.4, 1)
+    return svg(w, h, out, defs)
+
+
+def pilot_lit():
+    """The pilot light of a sconce while its lamp counts: a small warm red glass with its halo."""
+    w, h = L06["pilotPicture"]
+    out = (circle(w / 2, h / 2, w / 2, fill="url(#ph)")
+           + circle(w / 2, h / 2, 11, fill="url(#pg)", stroke="#B8452F", stroke_width=3)
+           + circle(w / 2 - 3, h / 2 - 4, 3, fill="#FFF", opacity="0.8"))
+    defs = (rad("ph", [(0, "#FFB07A", 0.9), (0.45, "#FF7A4A", 0.45), (1, "#FF7A4A", 0)])
+            + rad("pg", [(0, "#FFE2B8"), (0.6, "#FF7A4A"), (1, "#D8553A")], 0.4, 0.4, 0.7))
     return svg(w, h, out, defs)
 
 
@@ -577,9 +591,8 @@ def key_in_lock():
     return svg(w, h, body, grad("kl", BRASS, 0.3))
 
 
-def picture_lamp():
+def picture_lamp(w, h):
     """A brass picture light: a slim hood on an arm from a small wall plate, its lip lit warm."""
-    w, h = 200, 70
     b = BRASS
     hood = rrect_path(14, 34, w - 28, 22, 11)
     arm = "M%s 12V36" % n(w / 2)
@@ -593,9 +606,8 @@ def picture_lamp():
     return svg(w, h, out, grad("pl2", b, 0.3, 0, 1))
 
 
-def gallery_label():
+def gallery_label(w, h):
     """The little card beside a picture, its lines too small to read."""
-    w, h = 70, 46
     c = CREAM
     out = (shadow(rect(3, 3, w - 8, h - 8, 4), 3, 4)
            + rect(3, 3, w - 8, h - 8, 4, fill=c, stroke=outline_of(c), stroke_width=2)
@@ -604,9 +616,8 @@ def gallery_label():
     return svg(w, h, out, "")
 
 
-def rope_post():
+def rope_post(w, h):
     """A brass post of a gallery's rope barrier, its red rope hooked up on it."""
-    w, h = 70, 200
     b = BRASS
     post = rrect_path(w / 2 - 8, 26, 16, h - 52, 8)
     base = "M10 %sQ10 %s %s %sQ%s %s %s %sZ" % (n(h - 6), n(h - 30), n(w / 2), n(h - 32), n(w - 10), n(h - 30),
@@ -751,6 +762,91 @@ def wing(side):
     return svg(w, h, "".join(out), grad("wg2", wood, 0.2))
 
 
+# ---- the rooms' quiet furnishing -------------------------------------------------------------------
+
+def furnish(f, folder, layout, painters):
+    """Draws each prop of a room's layout file at the size the room shows it. A prop used twice shares its picture
+    and so must have one size."""
+    sizes = {}
+    for prop in layout.get("props", []):
+        name, size = prop["art"], tuple(prop["sizePx"])
+        if sizes.setdefault(name, size) != size:
+            raise ValueError("%s/%s is used at two sizes" % (folder, name))
+    for name, (w, h) in sizes.items():
+        f["%s/%s.svg" % (folder, name)] = painters[name](w, h)
+
+
+def prop_of(layout, name):
+    return next(p for p in layout["props"] if p["art"] == name)
+
+
+def conduit(w, h):
+    """Room 6: the grey conduit that joins the sconces along the wall and drops into the top of the keypad."""
+    prop = prop_of(L06, "conduit")
+    left = prop["at"][0] - w / 300.0
+    top = prop["at"][1] + h / 300.0
+
+    def x_of(world):
+        return (world - left) * 150
+
+    ty = (top - L06["conduitY"]) * 150
+    drop = x_of(L06["keypad"]["at"][0])
+    x0, x1 = x_of(min(L06["lampXs"])), x_of(max(L06["lampXs"]))
+    c = "#C9C4B8"
+    o = outline_of(c)
+    tube = rrect_path(x0 - 11, ty - 11, x1 - x0 + 22, 22, 11)
+    down = rrect_path(drop - 11, ty - 11, 22, h - ty + 11, 11)
+    out = (shadow(path(tube) + path(down), 4, 6)
+           + path(down, fill="url(#cd2)", stroke=o, stroke_width=3)
+           + path(tube, fill="url(#ct)", stroke=o, stroke_width=3)
+           # clips that hold it to the wall, and the bend's box where it turns down
+           + "".join(rect(x - 8, ty - 15, 16, 30, 4, fill=darker(c, 0.12), stroke=o, stroke_width=2)
+                     for x in (x0 + (x1 - x0) * t for t in (0.17, 0.5, 0.83)) if abs(x - drop) > 40)
+           + rect(drop - 20, ty - 20, 40, 40, 8, fill="url(#ct)", stroke=o, stroke_width=3)
+           + circle(drop, ty, 5, fill=darker(c, 0.3))
+           + "".join(rect(drop - 15, y, 30, 12, 4, fill=darker(c, 0.12), stroke=o, stroke_width=2)
+                     for y in (ty + 60, ty + 140))
+           + highlight("M%s %sH%s" % (n(x0), n(ty - 5), n(x1)), 3, 0.5))
+    defs = grad("ct", c, 0.25, 0, 1) + grad("cd2", c, 0.25, 1, 0)
+    return svg(w, h, out, defs)
+
+
+def bulb_crate(w, h):
+    """Room 6: a small crate of spare bulbs on the floor."""
+    wood = mix(WOOD_LIGHT, "#C89A62", 0.35)
+    o = outline_of(wood)
+    bulbs = ""
+    for i, bx in enumerate((0.25, 0.5, 0.75)):
+        cx, cy = w * bx, h * 0.3 + (i % 2) * 8
+        bulbs += (rect(cx - 10, cy + 14, 20, 18, 3, fill="#B9B2A4", stroke=INK, stroke_width=2)
+                  + path("M%s %sH%sM%s %sH%s" % (n(cx - 10), n(cy + 20), n(cx + 10), n(cx - 10), n(cy + 26), n(cx + 10)),
+                         stroke=INK, stroke_width=2, opacity="0.5")
+                  + path("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
+                         % (n(cx - 9), n(cy + 15), n(cx - 20), n(cy + 2), n(cx - 18), n(cy - 8), n(cx), n(cy - 30),
+                            n(cx + 18), n(cy - 8), n(cx + 20), n(cy + 2), n(cx + 9), n(cy + 15)),
+                         fill="url(#bl)", stroke="#BFB296", stroke_width=3)
+                  + circle(cx - 6, cy - 10, 4, fill="#FFF", opacity="0.8"))
+    box = rect(6, h * 0.46, w - 12, h * 0.5, 8)
+    out = (shadow(box, 5, 6) + bulbs
+           + rect(6, h * 0.46, w - 12, h * 0.5, 8, fill="url(#bc)", stroke=o, stroke_width=STROKE)
+           + path("M10 %sH%s" % (n(h * 0.7), n(w - 10)), stroke=o, stroke_width=3, opacity="0.6")
+           + highlight("M14 %sH%s" % (n(h * 0.5), n(w - 18)), 3, 0.4))
+    defs = grad("bc", wood, 0.22) + rad("bl", [(0, "#FFFFFF"), (1, "#E9E1CC")], 0.4, 0.35, 0.7)
+    return svg(w, h, out, defs)
+
+
+def wall_switch(w, h):
+    """Room 6: the light switch by the door, its toggle up."""
+    c = CREAM
+    o = outline_of(c)
+    out = (shadow(rect(4, 4, w - 8, h - 8, 8), 3, 4)
+           + rect(4, 4, w - 8, h - 8, 8, fill="url(#sw)", stroke=o, stroke_width=3)
+           + rect(w / 2 - 8, h / 2 - 16, 16, 32, 5, fill=darker(c, 0.1), stroke=o, stroke_width=2)
+           + rect(w / 2 - 6, h / 2 - 14, 12, 14, 4, fill=lighter(c, 0.4), stroke=o, stroke_width=2)
+           + circle(w / 2, 12, 2.5, fill=o) + circle(w / 2, h - 12, 2.5, fill=o))
+    return svg(w, h, out, grad("sw", c, 0.15))
+
+
 # ---- all files ------------------------------------------------------------------------------------
 
 def files():
@@ -769,6 +865,8 @@ def files():
     f["l06/sconce.svg"] = sconce()
     f["l06/glow.svg"] = lamp_glow()
     f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
+    f["l06/pilot_lit.svg"] = pilot_lit()
+    furnish(f, "l06", L06, {"conduit": conduit, "bulb_crate": bulb_crate, "switch": wall_switch})
 
     f["l07/rail.svg"] = rail()
     f["l07/cupboard.svg"] = cupboard_back()
@@ -806,9 +904,7 @@ def files():
         f["l11/%s_string.svg" % name.lower()] = string_svg(name)
         f["l11/%s_patch.svg" % name.lower()] = picture_patch(name)
     f["l11/key_in_lock.svg"] = key_in_lock()
-    f["l11/picture_lamp.svg"] = picture_lamp()
-    f["l11/label.svg"] = gallery_label()
-    f["l11/rope_post.svg"] = rope_post()
+    furnish(f, "l11", L11, {"picture_lamp": picture_lamp, "label": gallery_label, "rope_post": rope_post})
     f["l11/lockbox.svg"] = lockbox()
     f["l11/key.svg"] = key_svg()
 

@@ -49,9 +49,9 @@ public static class RoomPieces
     /// <summary>
     /// A wall keypad of digit keys 1–9 and 0 with a little screen showing the entry, laid out on its plate as
     /// <paramref name="keypad"/> says, that takes <paramref name="code"/>. The code's own first digit starts a new
-    /// entry. The keys' colliders become the level's room buttons.
+    /// entry. The keys' colliders become the level's room buttons. Returns the plate.
     /// </summary>
-    public static void Keypad(EngineRuntime rt, CodeLevelController level, string art, KeypadLayout keypad, string code)
+    public static SceneObject Keypad(EngineRuntime rt, CodeLevelController level, string art, KeypadLayout keypad, string code)
     {
         level.CorrectCode = code;
         level.FirstNumber = code.Substring(0, 1);
@@ -76,5 +76,6 @@ public static class RoomPieces
         var display = plate.AddComponent<CodeEntryDisplay>();
         display.Level = level;
         display.Text = screen;
+        return plate;
     }
 }
