@@ -847,6 +847,68 @@ def wall_switch(w, h):
     return svg(w, h, out, grad("sw", c, 0.15))
 
 
+def chalk_tick():
+    """Room 12: a chalk tick on the board once the code is right."""
+    w, h = 110, 90
+    d = "M14 50L40 76L96 16"
+    out = (path(d, fill="none", stroke=L12["chalk"], stroke_width=14, stroke_linecap="round", stroke_linejoin="round",
+                opacity="0.95")
+           + path(d, fill="none", stroke="#FFF", stroke_width=4, stroke_linecap="round", stroke_linejoin="round",
+                  opacity="0.35", transform="translate(-2 -3)"))
+    return svg(w, h, out, "")
+
+
+def globe(w, h):
+    """Room 12: a schoolroom globe on its stand, on a small bracket shelf."""
+    cx, r = w / 2, w * 0.3
+    cy = r + 10
+    sea = mix(TEAL, "#6FA8B0", 0.45)
+    land = "#9CBF7A"
+    o = outline_of(sea)
+    lands = (path("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
+                  % (n(cx - r * 0.6), n(cy - r * 0.5), n(cx - r * 0.1), n(cy - r * 0.9), n(cx + r * 0.2), n(cy - r * 0.4),
+                     n(cx + r * 0.1), n(cy), n(cx - r * 0.3), n(cy + r * 0.1), n(cx - r * 0.8), n(cy),
+                     n(cx - r * 0.6), n(cy - r * 0.5)), fill=land, stroke=darker(land, 0.35), stroke_width=2)
+             + path("M%s %sQ%s %s %s %sQ%s %s %s %sZ"
+                    % (n(cx + r * 0.2), n(cy + r * 0.3), n(cx + r * 0.7), n(cy + r * 0.1), n(cx + r * 0.6), n(cy + r * 0.6),
+                       n(cx + r * 0.3), n(cy + r * 0.8), n(cx + r * 0.2), n(cy + r * 0.3)),
+                    fill=land, stroke=darker(land, 0.35), stroke_width=2))
+    shelf_y = h - 34
+    out = (shadow(circle(cx, cy, r) + rect(8, shelf_y, w - 16, 18, 6), 5, 7)
+           + path("M%s %sA%s %s 0 0 1 %s %s" % (n(cx - r - 10), n(cy + 12), n(r + 12), n(r + 12), n(cx + r * 0.3),
+                                                n(cy - r - 10)), fill="none", stroke=BRASS, stroke_width=6)
+           + circle(cx, cy, r, fill="url(#gs)", stroke=o, stroke_width=STROKE) + lands
+           + highlight("M%s %sQ%s %s %s %s" % (n(cx - r * 0.7), n(cy - r * 0.2), n(cx - r * 0.6), n(cy - r * 0.7),
+                                               n(cx - r * 0.15), n(cy - r * 0.8)), 4, 0.55)
+           + rect(cx - 5, cy + r, 10, shelf_y - cy - r - 10, 3, fill=BRASS, **stroke(BRASS, 2))
+           + rect(cx - 26, shelf_y - 12, 52, 12, 5, fill="url(#gb2)", **stroke(WOOD_LIGHT, 3))
+           + rect(8, shelf_y, w - 16, 18, 6, fill="url(#gb2)", **stroke(WOOD_LIGHT, 3))
+           + path("M%s %sL%s %sL%s %sZ" % (n(w * 0.3), n(shelf_y + 18), n(w * 0.42), n(shelf_y + 18), n(w * 0.42),
+                                           n(h - 2)), fill="url(#gb2)", **stroke(WOOD_LIGHT, 2)))
+    return svg(w, h, out, grad("gs", sea, 0.2) + grad("gb2", WOOD_LIGHT, 0.25))
+
+
+def waste_basket(w, h):
+    """Room 12: a wicker waste-paper basket with crumpled sheets of sums in it."""
+    wicker = mix(WOOD_LIGHT, "#C89A62", 0.5)
+    o = outline_of(wicker)
+    top = h * 0.32
+    body = poly([(8, top), (w * 0.16, h - 6), (w * 0.84, h - 6), (w - 8, top)])
+    papers = "".join(circle(x, y, r, fill=CREAM, stroke="#B9AE98", stroke_width=3)
+                     + path("M%s %sl%s %sl%s %s" % (n(x - r * 0.5), n(y - r * 0.1), n(r * 0.4), n(r * 0.3), n(r * 0.5),
+                                                    n(-r * 0.5)), fill="none", stroke="#B9AE98", stroke_width=2)
+                     for x, y, r in ((w * 0.32, top + 2, 22), (w * 0.62, top - 4, 24), (w * 0.47, top - 18, 18)))
+    weave = "".join(path("M%s %sL%s %s" % (n(8 + (w - 16) * t), n(top), n(w * 0.18 + w * 0.64 * t), n(h - 6)),
+                         stroke=o, stroke_width=2, opacity="0.45") for t in (0.2, 0.4, 0.6, 0.8))
+    bands = "".join(path("M%s %sH%s" % (n(w * 0.1 + (y - top) * 0.1), n(y), n(w * 0.9 - (y - top) * 0.1)),
+                         stroke=o, stroke_width=2, opacity="0.45") for y in (top + 28, top + 56))
+    out = (shadow(path(body), 5, 6) + papers
+           + path(body, fill="url(#wb)", stroke=o, stroke_width=STROKE, stroke_linejoin="round")
+           + weave + bands
+           + rect(4, top - 6, w - 8, 14, 7, fill="url(#wb)", stroke=o, stroke_width=3))
+    return svg(w, h, out, grad("wb", wicker, 0.22))
+
+
 # ---- all files ------------------------------------------------------------------------------------
 
 def files():
@@ -910,6 +972,8 @@ def files():
 
     f["l12/chalkboard.svg"] = chalkboard()
     f["l12/keypad.svg"] = keypad_plate("#CFD9D2", mix(TEAL, "#5E8E8A", 0.4), L12["keypad"])
+    f["l12/tick.svg"] = chalk_tick()
+    furnish(f, "l12", L12, {"globe": globe, "basket": waste_basket})
 
     f["l13/niche_back.svg"] = niche_back()
     f["l13/niche_frame.svg"] = niche_frame()
