@@ -909,6 +909,77 @@ def waste_basket(w, h):
     return svg(w, h, out, grad("wb", wicker, 0.22))
 
 
+def window(w, h, sky=("#BFE0EA", "#EEF5EE"), curtain=None, frame=CREAM, hills=True):
+    """A small window with its sill: sky and a line of hills through the panes, curtains tied back at the sides."""
+    curtain = curtain or mix(RED, CREAM, 0.45)
+    o = outline_of(frame)
+    cw = w * 0.17                          # each curtain's width
+    gx, gy, gw, gh = cw - 6, 22, w - 2 * cw + 12, h - 70
+    glass = rect(gx, gy, gw, gh, 6, fill="url(#sky)")
+    view = ""
+    if hills:
+        view = (path("M%s %sQ%s %s %s %sQ%s %s %s %sV%sH%sZ"
+                     % (n(gx), n(gy + gh * 0.7), n(gx + gw * 0.3), n(gy + gh * 0.45), n(gx + gw * 0.55), n(gy + gh * 0.66),
+                        n(gx + gw * 0.8), n(gy + gh * 0.5), n(gx + gw), n(gy + gh * 0.62), n(gy + gh), n(gx)),
+                     fill="#9CBF8A", opacity="0.9")
+                + circle(gx + gw * 0.74, gy + gh * 0.26, 14, fill="#FFF3B8", opacity="0.9"))
+    bars = (rect(gx + gw / 2 - 5, gy, 10, gh, 3, fill=frame, stroke=o, stroke_width=2)
+            + rect(gx, gy + gh / 2 - 5, gw, 10, 3, fill=frame, stroke=o, stroke_width=2))
+    sill = rect(gx - 16, gy + gh + 2, gw + 32, 20, 6)
+
+    def drape(x0, x1, tie_x):
+        return ("M%s 10H%sQ%s %s %s %sQ%s %s %s %sH%sQ%s %s %s %sZ"
+                % (n(x0), n(x1), n(x1), n(h * 0.35), n(tie_x), n(h * 0.55), n(x1), n(h * 0.7), n(x1), n(h - 40),
+                   n(x0), n(x0), n(h * 0.6), n(x0), n(10)))
+    left = drape(4, cw + 8, cw * 0.55)
+    right = drape(w - cw - 8, w - 4, w - cw * 0.55)
+    out = (shadow(rect(gx - 10, gy - 10, gw + 20, gh + 20, 10) + sill, 5, 7)
+           + rect(gx - 10, gy - 10, gw + 20, gh + 20, 10, fill="url(#wf)", stroke=o, stroke_width=STROKE)
+           + glass + view + bars
+           + rect(gx, gy, gw, gh, 6, fill="none", stroke=o, stroke_width=3)
+           + path("M%s %sL%s %s" % (n(gx + 14), n(gy + gh * 0.4), n(gx + gw * 0.3), n(gy + 14)), stroke="#FFF",
+                  stroke_width=6, stroke_linecap="round", opacity="0.45")
+           + sill.replace("/>", ' fill="url(#wf)" stroke="%s" stroke-width="3"/>' % o)
+           + rect(0, 2, w, 12, 6, fill=BRASS, **stroke(BRASS, 2))
+           + path(left, fill="url(#wc)", **stroke(curtain, 3)) + path(right, fill="url(#wc)", **stroke(curtain, 3))
+           + rect(cw * 0.35, h * 0.53, cw * 0.5, 10, 5, fill=BRASS) + rect(w - cw * 0.85, h * 0.53, cw * 0.5, 10, 5, fill=BRASS))
+    defs = (lin("sky", [(0, sky[0]), (1, sky[1])], 0, 0, 0, 1) + grad("wf", frame, 0.15)
+            + lin("wc", [(0, lighter(curtain, 0.15)), (1, darker(curtain, 0.12))], 0, 0, 1, 0))
+    return svg(w, h, out, defs)
+
+
+def pan_rail(w, h):
+    """Room 5: a brass rail over the door with a copper pan, a ladle and a spoon hanging from its hooks."""
+    copper = "#C07A4A"
+    o = outline_of(copper)
+    rail_y = 18
+    hooks = ""
+    for x in (w * 0.2, w * 0.5, w * 0.8):
+        hooks += path("M%s %sV%sQ%s %s %s %s" % (n(x), n(rail_y), n(rail_y + 22), n(x), n(rail_y + 30), n(x + 8), n(rail_y + 26)),
+                      fill="none", stroke="#7D8288", stroke_width=4, stroke_linecap="round")
+    px = w * 0.2
+    pan = (rect(px - 7, rail_y + 24, 14, 64, 6, fill="url(#cu)", **stroke(copper, 3))
+           + circle(px, rail_y + 24 + 64 + 40, 44, fill="url(#cu)", **stroke(copper))
+           + circle(px, rail_y + 24 + 64 + 40, 32, fill=darker(copper, 0.15), opacity="0.5")
+           + highlight("M%s %sQ%s %s %s %s" % (n(px - 30), n(rail_y + 118), n(px - 26), n(rail_y + 96), n(px - 8),
+                                               n(rail_y + 92)), 4, 0.55))
+    lx = w * 0.5
+    wood = WOOD_LIGHT
+    ladle = (rect(lx - 6, rail_y + 24, 12, 100, 6, fill="url(#lw2)", **stroke(wood, 3))
+             + path("M%s %sQ%s %s %s %sQ%s %s %s %sZ" % (n(lx - 26), n(rail_y + 124), n(lx - 26), n(rail_y + 160), n(lx),
+                                                        n(rail_y + 160), n(lx + 26), n(rail_y + 160), n(lx + 26),
+                                                        n(rail_y + 124)), fill="url(#lw2)", **stroke(wood, 3)))
+    sx = w * 0.8
+    spoon = (rect(sx - 5, rail_y + 24, 10, 86, 5, fill="#B9C0C6", stroke=INK, stroke_width=3)
+             + ellipse(sx, rail_y + 128, 16, 24, fill="#CDD3D8", stroke=INK, stroke_width=3))
+    out = (shadow(rect(6, rail_y - 7, w - 12, 14, 7) + path("M0 0"), 4, 6)
+           + hooks + pan + ladle + spoon
+           + rect(6, rail_y - 7, w - 12, 14, 7, fill="url(#br2)", **stroke(BRASS, 3))
+           + circle(10, rail_y, 9, fill="url(#br2)", **stroke(BRASS, 2)) + circle(w - 10, rail_y, 9, fill="url(#br2)", **stroke(BRASS, 2)))
+    defs = grad("cu", copper, 0.25) + grad("lw2", mix(wood, "#C89A62", 0.4), 0.2) + grad("br2", BRASS, 0.3, 0, 1)
+    return svg(w, h, out, defs)
+
+
 # ---- all files ------------------------------------------------------------------------------------
 
 def files():
@@ -923,6 +994,7 @@ def files():
     f["l05/vase2.svg"] = vase("Vase2", mix(BRASS, "#D9A441", 0.5), 16, 52, 5, False)
     f["l05/vase2_broken.svg"] = vase("Vase2", mix(BRASS, "#D9A441", 0.5), 16, 52, 5, True)
     f["l05/key.svg"] = key_svg()
+    furnish(f, "l05", L05, {"window": window, "pan_rail": pan_rail})
 
     f["l06/sconce.svg"] = sconce()
     f["l06/glow.svg"] = lamp_glow()
