@@ -980,6 +980,48 @@ def pan_rail(w, h):
     return svg(w, h, out, defs)
 
 
+def umbrella_stand(w, h):
+    """Room 7: a brass-banded stand with a furled umbrella and a walking stick in it."""
+    pot = mix(TEAL, "#6E9C98", 0.3)
+    o = outline_of(pot)
+    top = h * 0.52
+    body = rrect_path(10, top, w - 20, h - top - 6, 14)
+    umbrella = ("M%s 24Q%s 10 %s 14Q%s 22 %s 34L%s %sH%sZ" % (n(w * 0.36), n(w * 0.3), n(w * 0.2), n(w * 0.14), n(w * 0.2),
+                                                             n(w * 0.3), n(top + 10), n(w * 0.46)))
+    canopy = "M%s %sQ%s %s %s 50Q%s %s %s %sZ" % (n(w * 0.3), n(top + 8), n(w * 0.26), n(h * 0.3), n(w * 0.4), n(w * 0.56),
+                                                 n(h * 0.3), n(w * 0.52), n(top + 8))
+    stick = "M%s %sV40Q%s 18 %s 22" % (n(w * 0.68), n(top + 8), n(w * 0.68), n(w * 0.82))
+    out = (shadow(path(body), 5, 6)
+           + path(stick, fill="none", stroke=outline_of(WOOD_LIGHT), stroke_width=12, stroke_linecap="round")
+           + path(stick, fill="none", stroke=WOOD_LIGHT, stroke_width=7, stroke_linecap="round")
+           + path(umbrella, fill="none", stroke=INK, stroke_width=5, stroke_linecap="round")
+           + path(canopy, fill=RED, **stroke(RED, 3))
+           + path(body, fill="url(#us)", stroke=o, stroke_width=STROKE)
+           + rect(8, top + 14, w - 16, 12, 5, fill=BRASS, **stroke(BRASS, 2))
+           + rect(8, h - 30, w - 16, 12, 5, fill=BRASS, **stroke(BRASS, 2))
+           + highlight("M22 %sV%s" % (n(top + 34), n(h - 40)), 4, 0.4))
+    return svg(w, h, out, grad("us", pot, 0.22))
+
+
+def runner(w, h):
+    """Room 7: a long striped runner on the floorboards, seen from above at a slant."""
+    c = mix(RED, WOOD_LIGHT, 0.35)
+    o = outline_of(c)
+    skew = 40
+    shape = poly([(skew, 8), (w - skew, 8), (w - 6, h - 8), (6, h - 8)])
+    inner = poly([(skew + 16, 20), (w - skew - 16, 20), (w - 26, h - 20), (26, h - 20)])
+    # a fringe of short threads along the two far ends
+    fringe = "".join(path("M%s %sl%s 0" % (n(x0 + (x1 - x0) * t), n(8 + (h - 16) * t), n(d)), stroke=CREAM,
+                          stroke_width=3, stroke_linecap="round")
+                     for x0, x1, d in ((skew, 6, -12), (w - skew, w - 6, 12)) for t in (0.15, 0.38, 0.62, 0.85))
+    out = (path(shape, fill="#000", opacity="0.12", transform="translate(4 5)")
+           + path(shape, fill="url(#rn)", stroke=o, stroke_width=3)
+           + path(inner, fill="none", stroke=BRASS, stroke_width=5, opacity="0.8")
+           + path("M%s %sH%s" % (n(skew + 50), n(h / 2), n(w - skew - 50)), stroke=CREAM, stroke_width=6, opacity="0.6")
+           + fringe)
+    return svg(w, h, out, lin("rn", [(0, lighter(c, 0.1)), (1, darker(c, 0.12))], 0, 0, 0, 1))
+
+
 # ---- all files ------------------------------------------------------------------------------------
 
 def files():
@@ -1009,6 +1051,7 @@ def files():
     f["l07/small_key.svg"] = key_svg(SILVER, gid="ks")
     f["l07/key.svg"] = key_svg()
     f["l07/key_board.svg"] = key_board()
+    furnish(f, "l07", L07, {"umbrella_stand": umbrella_stand, "runner": runner})
 
     f["l08/fireplace.svg"] = fireplace()
     f["l08/fire.svg"] = flames(*L08["firePicture"], [(0.3, 0.55, 30), (0.5, 0.78, 36), (0.7, 0.5, 28)], logs=True)
