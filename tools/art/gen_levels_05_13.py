@@ -1022,6 +1022,89 @@ def runner(w, h):
     return svg(w, h, out, lin("rn", [(0, lighter(c, 0.1)), (1, darker(c, 0.12))], 0, 0, 0, 1))
 
 
+def scorch():
+    """Room 8: the scorch spreading up the cloth above the lit torch: a charred heart in a glowing ring."""
+    w, h = 220, 260
+    cx, cy = w / 2, h * 0.52
+    out = (ellipse(cx, cy, w / 2, h / 2, fill="url(#sg)")
+           + ellipse(cx, cy + 6, w * 0.27, h * 0.3, fill="url(#sc)")
+           + ellipse(cx, cy + 6, w * 0.27, h * 0.3, fill="none", stroke="#FFB050", stroke_width=5, opacity="0.8"))
+    defs = (rad("sg", [(0, "#FFD070", 1), (0.45, "#F08A3A", 0.8), (0.75, "#C8553D", 0.35), (1, "#C8553D", 0)])
+            + rad("sc", [(0, "#2A140A", 0.95), (0.75, "#4A2412", 0.85), (1, "#7A3A1A", 0.6)]))
+    return svg(w, h, out, defs)
+
+
+def curtain_burnt():
+    """Room 8: what the fire leaves on the rod, a charred and ragged fringe on the rings."""
+    w, h = L08["fringePicture"]
+    cloth = mix(darker(RED, 0.55), INK, 0.4)
+    pts = [(4, 10)]
+    import random
+    rnd = random.Random(8)
+    x = 4
+    while x < w - 4:
+        x = min(w - 4, x + rnd.uniform(14, 26))
+        pts.append((x, rnd.uniform(h * 0.4, h - 4)))
+    pts.append((w - 4, 10))
+    rag = poly(pts)
+    rings = "".join(circle(20 + k * (w - 40) / 7, 8, 9, fill="none", stroke=BRASS, stroke_width=5) for k in range(8))
+    embers = "".join(circle(px_, py_ - 4, 3, fill="#F08A3A", opacity="0.85") for px_, py_ in pts[2:-2:3])
+    out = (path(rag, fill=cloth, stroke=INK, stroke_width=3, stroke_linejoin="round") + embers + rings)
+    return svg(w, h, out, "")
+
+
+def candle(w, h):
+    """Room 8: a brass candlestick with a lit candle, for the mantel."""
+    b = BRASS
+    wax = CREAM
+    out = (shadow(rect(w / 2 - 9, 34, 18, h - 60, 4) + rect(6, h - 16, w - 12, 12, 5), 3, 4)
+           + path("M%s 8Q%s 20 %s 28Q%s 22 %s 8Q%s 16 %s 8Z" % (n(w / 2), n(w / 2 + 8), n(w / 2), n(w / 2 - 8), n(w / 2),
+                                                               n(w / 2), n(w / 2)), fill="#FFD65A", stroke="#E0663A",
+                  stroke_width=2)
+           + rect(w / 2 - 9, 30, 18, h - 60, 4, fill=wax, **stroke(wax, 2))
+           + path("M%s 30V24" % n(w / 2), stroke=INK, stroke_width=2)
+           + rect(w / 2 - 14, h - 34, 28, 10, 4, fill="url(#cs)", **stroke(b, 2))
+           + rect(w / 2 - 4, h - 26, 8, 12, 2, fill="url(#cs)", **stroke(b, 2))
+           + rect(6, h - 16, w - 12, 12, 5, fill="url(#cs)", **stroke(b, 2)))
+    return svg(w, h, out, grad("cs", b, 0.3))
+
+
+def ship_picture(w, h):
+    """Room 8: a framed picture of a sailing ship for over the hearth."""
+    fr = mix(WOOD_LIGHT, WOOD_DARK, 0.2)
+    o = outline_of(fr)
+    iw, ih = w - 44, h - 44
+    sea = "#6FA0A8"
+    inner = (rect(0, 0, iw, ih, fill="url(#sk2)")
+             + path("M0 %sQ%s %s %s %sT%s %sV%sH0Z" % (n(ih * 0.7), n(iw * 0.25), n(ih * 0.64), n(iw * 0.5), n(ih * 0.7),
+                                                      n(iw), n(ih * 0.7), n(ih)), fill=sea)
+             + path("M%s %sH%sL%s %sH%sZ" % (n(iw * 0.3), n(ih * 0.62), n(iw * 0.72), n(iw * 0.66), n(ih * 0.74),
+                                             n(iw * 0.36)), fill=WOOD_LIGHT, stroke=INK, stroke_width=2)
+             + path("M%s %sV%s" % (n(iw * 0.5), n(ih * 0.62), n(ih * 0.14)), stroke=INK, stroke_width=3)
+             + path("M%s %sQ%s %s %s %sZ" % (n(iw * 0.5), n(ih * 0.16), n(iw * 0.7), n(ih * 0.36), n(iw * 0.5),
+                                             n(ih * 0.56)), fill=CREAM, stroke="#B9AE98", stroke_width=2)
+             + path("M%s %sQ%s %s %s %sZ" % (n(iw * 0.48), n(ih * 0.24), n(iw * 0.34), n(ih * 0.4), n(iw * 0.48),
+                                             n(ih * 0.56)), fill=CREAM, stroke="#B9AE98", stroke_width=2))
+    out = (shadow(rect(4, 4, w - 8, h - 8, 8), 6, 8)
+           + rect(4, 4, w - 8, h - 8, 8, fill="url(#sf)", stroke=o, stroke_width=STROKE)
+           + rect(20, 20, iw + 4, ih + 4, 3, fill=CREAM, stroke=darker(fr, 0.3), stroke_width=2)
+           + group(inner, transform="translate(22 22)")
+           + highlight("M12 %sV12H%s" % (n(h - 14), n(w - 14)), 3, 0.4))
+    defs = grad("sf", fr, 0.25) + lin("sk2", [(0, "#F2D9B0"), (1, "#F6EAD2")], 0, 0, 0, 1)
+    return svg(w, h, out, defs)
+
+
+def hearth_rug(w, h):
+    """Room 8: a round-ended rug before the hearth, seen at a slant."""
+    c = mix(TEAL, INK, 0.15)
+    o = outline_of(c)
+    out = (ellipse(w / 2 + 4, h / 2 + 5, w / 2 - 8, h / 2 - 8, fill="#000", opacity="0.12")
+           + ellipse(w / 2, h / 2, w / 2 - 8, h / 2 - 8, fill="url(#hr)", stroke=o, stroke_width=3)
+           + ellipse(w / 2, h / 2, w / 2 - 30, h / 2 - 22, fill="none", stroke=BRASS, stroke_width=5, opacity="0.8")
+           + ellipse(w / 2, h / 2, w / 2 - 60, h / 2 - 32, fill="none", stroke=CREAM, stroke_width=3, opacity="0.5"))
+    return svg(w, h, out, lin("hr", [(0, lighter(c, 0.12)), (1, darker(c, 0.1))], 0, 0, 0, 1))
+
+
 # ---- all files ------------------------------------------------------------------------------------
 
 def files():
@@ -1060,6 +1143,9 @@ def files():
     f["l08/burn.svg"] = flames(420, 160, [(x, 0.5 + 0.35 * ((i * 37) % 10) / 10, 34)
                                           for i, x in enumerate((0.08, 0.22, 0.36, 0.5, 0.64, 0.78, 0.92))], gid="bn")
     f["l08/curtain_rod.svg"] = curtain_rod()
+    f["l08/scorch.svg"] = scorch()
+    f["l08/curtain_burnt.svg"] = curtain_burnt()
+    furnish(f, "l08", L08, {"candle": candle, "ship_picture": ship_picture, "hearth_rug": hearth_rug})
     for i in range(L08["curtainBands"]):
         f["l08/curtain_%d.svg" % i] = curtain_band(i, L08["curtainBands"], *L08["curtainBand"])
 

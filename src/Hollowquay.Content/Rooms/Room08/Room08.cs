@@ -19,6 +19,7 @@ public static class Room08
         var (rt, level, layout) = (r.Rt, r.Level, Layout);
         int order = RoomLayout.OrderPuzzle;
         r.Touch.MoveObj = true;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
         Floor(rt);
 
         // The fireplace on the left; its flames light the torch.
@@ -38,16 +39,25 @@ public static class Room08
         int bands = layout.CurtainBands;
         float curtainBottom = curtainTop - bands * band;
         var curtain = rt.Obj("Curtain", RoomLayout.DoorX, (curtainTop + curtainBottom) / 2f);
+        // The cloth holds the pieces, so it can sway while the curtain's collider keeps still.
+        var cloth = curtain.Child("Cloth");
         for (int i = 0; i < bands; i++)
         {
             float y = curtainBottom + band * (i + 0.5f);
-            var piece = curtain.Child("CurtainPiece" + i, 0, y - curtain.Transform.LocalPosition.Y);
+            var piece = cloth.Child("CurtainPiece" + i, 0, y - curtain.Transform.LocalPosition.Y);
             level.CurtainPieces.Add(piece.Art(Art + $"curtain_{i}.svg", order + 4));
         }
+        level.Cloth = cloth.Transform;
+        var scorch = cloth.Child("Scorch").Art(Art + "scorch.svg", order + 5, tint: new Color(255, 255, 255, 0));
+        level.Scorch = scorch;
         level.CurtainCollider = curtain.Box(Px(layout.CurtainBand.X), bands * band, trigger: true);
         curtain.Tag = Tags.CanOpenDoor;
         level.Curtain = curtain;
         rt.Obj("CurtainRod", RoomLayout.DoorX, curtainTop + layout.RodAbove).Art(Art + "curtain_rod.svg", order + 5);
+        var fringe = rt.Obj("BurntFringe", RoomLayout.DoorX, curtainTop - Px(layout.FringePicture.Y) / 2f + layout.RodAbove);
+        fringe.Art(Art + "curtain_burnt.svg", order + 4);
+        fringe.SetActive(false);
+        level.BurntFringe = fringe;
 
         // The fire that runs up the curtain: it rises from the hem to the rod.
         var burnRig = rt.Obj("BurnRig", RoomLayout.DoorX, curtainTop - layout.CurtainFireRise);
@@ -79,5 +89,9 @@ public static class Room08
 
         level.Torch = torch.Transform;
         level.HeldPose = upright.Transform;
+        level.TorchHead = flame.Transform;
+
+        // A stuck player sees the torch rock where it lies; once it is lit, the curtain sways.
+        r.Cues.Add(torch, CueKind.Wobble);
     }
 }
