@@ -1105,6 +1105,45 @@ def hearth_rug(w, h):
     return svg(w, h, out, lin("hr", [(0, lighter(c, 0.12)), (1, darker(c, 0.1))], 0, 0, 0, 1))
 
 
+def pegboard(w, h):
+    """Room 10: a pegboard with a saw, a hammer, a spanner and a coil of string hung on its pegs."""
+    board = "#D9BE94"
+    o = outline_of(board)
+    holes = "".join(circle(x, y, 3, fill=darker(board, 0.35), opacity="0.6")
+                    for x in range(24, w - 10, 28) for y in range(22, h - 10, 28))
+    steel = "#B9C0C6"
+    saw = (path("M34 60H150L150 96Q92 104 34 96Z", fill=steel, stroke=INK, stroke_width=3)
+           + path("".join("M%s 96l6 8l6 -8" % n(40 + 12 * k) for k in range(9)), fill="none", stroke=INK, stroke_width=2)
+           + rect(148, 52, 44, 50, 14, fill=RED, **stroke(RED, 3)) + rect(160, 66, 20, 22, 8, fill=board))
+    hammer = (rect(w - 74, 40, 12, 120, 5, fill="url(#hw)", **stroke(WOOD_LIGHT, 3))
+              + rect(w - 96, 30, 56, 24, 6, fill="#8A8F94", stroke=INK, stroke_width=3))
+    spanner = (rect(50, 150, 120, 14, 7, fill=steel, stroke=INK, stroke_width=3)
+               + circle(50, 157, 16, fill=steel, stroke=INK, stroke_width=3) + circle(50, 157, 7, fill=board)
+               + circle(170, 157, 14, fill=steel, stroke=INK, stroke_width=3) + rect(166, 148, 12, 10, fill=board))
+    coil = "".join(ellipse(w - 70, 196, 26 - 5 * k, 18 - 4 * k, fill="none", stroke=TEAL, stroke_width=4) for k in range(3))
+    out = (shadow(rect(4, 4, w - 8, h - 8, 10), 6, 8)
+           + rect(4, 4, w - 8, h - 8, 10, fill="url(#pb)", stroke=o, stroke_width=STROKE) + holes
+           + saw + hammer + spanner + coil
+           + highlight("M14 %sV14H%s" % (n(h - 16), n(w - 16)), 3, 0.4))
+    return svg(w, h, out, grad("pb", board, 0.15) + grad("hw", mix(WOOD_LIGHT, "#C89A62", 0.4), 0.2))
+
+
+def toolbox(w, h):
+    """Room 10: a red metal toolbox on the floor, its handle up."""
+    c = RED
+    o = outline_of(c)
+    top = h * 0.34
+    out = (shadow(rect(6, top, w - 12, h - top - 6, 10), 5, 6)
+           + path("M%s %sV%sQ%s 8 %s 8H%sQ%s 8 %s %sV%s" % (n(w * 0.3), n(top), n(top - 12), n(w * 0.3), n(w * 0.36),
+                                                           n(w * 0.64), n(w * 0.7), n(w * 0.7), n(top - 12), n(top)),
+                  fill="none", stroke="#7D8288", stroke_width=8, stroke_linejoin="round")
+           + rect(6, top, w - 12, h - top - 6, 10, fill="url(#tb)", stroke=o, stroke_width=STROKE)
+           + rect(6, top + 18, w - 12, 8, fill=darker(c, 0.25), opacity="0.6")
+           + rect(w / 2 - 12, top + 12, 24, 18, 4, fill=BRASS, **stroke(BRASS, 2))
+           + highlight("M18 %sH%s" % (n(top + 8), n(w - 24)), 3, 0.45))
+    return svg(w, h, out, grad("tb", c, 0.22))
+
+
 # ---- all files ------------------------------------------------------------------------------------
 
 def files():
@@ -1157,6 +1196,7 @@ def files():
     f["l10/key.svg"] = key_svg()
     f["l10/spirit_level.svg"] = spirit_level()
     f["l10/bubble.svg"] = level_bubble()
+    furnish(f, "l10", L10, {"pegboard": pegboard, "toolbox": toolbox})
     f["l10/level_shelf.svg"] = wall_shelf(*L10["levelShelf"]["picture"], L10["levelShelf"]["plankInset"], 26, (0.22, 0.78))
 
     f["l11/picture1.svg"] = picture1()
