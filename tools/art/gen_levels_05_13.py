@@ -707,23 +707,45 @@ WING_W = NICHE_W // 2              # each wing closes half of it
 
 
 def niche_back():
+    """The dark inside of the niche; the bolt's works (gears and bar) are pictures of their own, over it."""
     w, h = NICHE_W, NICHE_H
-    out = [rect(0, 0, w, h, fill="url(#nb)")]
-    # the door's bolt mechanism: gears and a long bar leading off to the right, toward the exit door
-    def gear(cx, cy, r, teeth, c):
-        pts = []
-        for i in range(teeth * 2):
-            a = i * math.pi / teeth
-            rr = r if i % 2 == 0 else r * 0.78
-            pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
-        return (path(poly(pts), fill=c, **stroke(c, 3)) + circle(cx, cy, r * 0.3, fill=darker(c, 0.4)))
-    out.append(rect(0, h * 0.55 - 12, w, 24, 6, fill="url(#bar)", stroke=INK, stroke_width=3))
-    out.append(gear(w * 0.34, h * 0.36, 52, 10, BRASS))
-    out.append(gear(w * 0.66, h * 0.62, 40, 8, mix(BRASS, "#B0905A", 0.5)))
-    out.append(rect(0, 0, w, 26, fill="#000", opacity="0.3"))
-    out.append(rect(0, 0, 18, h, fill="#000", opacity="0.25"))
-    defs = lin("nb", [(0, "#26190F"), (1, "#45301C")], 0, 0, 0.4, 1) + grad("bar", "#8A8F94", 0.3, 0, 1)
+    out = [rect(0, 0, w, h, fill="url(#nb)"),
+           # the bar's guide along the back, so the bar reads as running in it
+           rect(0, L13["bar"]["y"] - L13["bar"]["height"] / 2 - 6, w, L13["bar"]["height"] + 12, 4, fill="#000",
+                opacity="0.25"),
+           rect(0, 0, w, 26, fill="#000", opacity="0.3"),
+           rect(0, 0, 18, h, fill="#000", opacity="0.25")]
+    defs = lin("nb", [(0, "#26190F"), (1, "#45301C")], 0, 0, 0.4, 1)
     return svg(w, h, "".join(out), defs)
+
+
+def gear(i):
+    """A gear of the bolt's works, as the room's layout places it."""
+    g = L13["gears"][i]
+    r, teeth = g["radius"], g["teeth"]
+    c = BRASS if i % 2 == 0 else mix(BRASS, "#B0905A", 0.5)
+    s = 2 * r + 8
+    cx = cy = s / 2
+    pts = []
+    for k in range(teeth * 2):
+        a = k * math.pi / teeth
+        rr = r if k % 2 == 0 else r * 0.78
+        pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
+    out = (path(poly(pts), fill="url(#gr%d)" % i, **stroke(c, 3))
+           + circle(cx, cy, r * 0.55, fill="none", stroke=darker(c, 0.25), stroke_width=3, opacity="0.6")
+           + circle(cx, cy, r * 0.3, fill=darker(c, 0.4))
+           + rect(cx - 3, cy - r * 0.3, 6, r * 0.6, 2, fill=darker(c, 0.6)))
+    return svg(s, s, out, grad("gr%d" % i, c, 0.25))
+
+
+def bolt_bar():
+    """The bar the gears draw toward the exit door."""
+    b = L13["bar"]
+    w, h = b["length"], b["height"] + 8
+    out = (rect(4, 4, w - 8, h - 8, 6, fill="url(#bar)", stroke=INK, stroke_width=3)
+           + "".join(rect(x, 6, 8, h - 12, 2, fill=darker("#8A8F94", 0.3)) for x in range(20, int(w) - 20, 22))
+           + highlight("M10 9H%s" % n(w - 12), 2, 0.5))
+    return svg(w, h, out, grad("bar", "#8A8F94", 0.3, 0, 1))
 
 
 def niche_frame():
@@ -1144,6 +1166,70 @@ def toolbox(w, h):
     return svg(w, h, out, grad("tb", c, 0.22))
 
 
+def wall_lamp(w, h):
+    """Room 13: a small brass wall lamp with a frosted shade."""
+    b = BRASS
+    out = (shadow(path(rrect_path(w / 2 - 12, h - 44, 24, 40, 10)), 3, 5)
+           + path(rrect_path(w / 2 - 12, h - 44, 24, 40, 10), fill="url(#wl)", **stroke(b, 3))
+           + path("M%s %sV%s" % (n(w / 2), n(h - 44), n(h * 0.5)), stroke=outline_of(b), stroke_width=7)
+           + path("M%s %sV%s" % (n(w / 2), n(h - 44), n(h * 0.5)), stroke=b, stroke_width=3)
+           + path("M%s 8H%sL%s %sH%sZ" % (n(w * 0.3), n(w * 0.7), n(w - 6), n(h * 0.52), n(6)), fill="url(#ws)",
+                  stroke="#D9CFB8", stroke_width=3, stroke_linejoin="round")
+           + rect(w * 0.3 - 2, 4, w * 0.4 + 4, 8, 4, fill=b, **stroke(b, 2))
+           + highlight("M%s 16L%s %s" % (n(w * 0.34), n(w * 0.2), n(h * 0.46)), 3, 0.7))
+    defs = grad("wl", b, 0.3) + lin("ws", [(0, "#FFFBEF"), (1, "#F4E6C4")], 0, 0, 0, 1)
+    return svg(w, h, out, defs)
+
+
+def hands_sign(w, h):
+    """Room 13: a framed sign of two open hands pushing apart, between them a line with arrows out to each side."""
+    fr = mix(WOOD_LIGHT, WOOD_DARK, 0.15)
+    o = outline_of(fr)
+    skin = "#F1D2B0"
+
+    def hand(cx, cy, flip):
+        s = -1 if flip else 1
+        palm = rrect_path(cx - 22, cy - 14, 44, 50, 16)
+        fingers = "".join(rrect_path(cx - 20 + k * 11, cy - 44 + abs(k - 1.5) * 6, 9, 36, 4.5) for k in range(4))
+        thumb = "M%s %sQ%s %s %s %s" % (n(cx + s * 20), n(cy + 10), n(cx + s * 40), n(cy - 2), n(cx + s * 38), n(cy - 20))
+        return (path(fingers + palm, fill=skin, stroke="#A8805A", stroke_width=3, stroke_linejoin="round")
+                + path(thumb, fill="none", stroke="#A8805A", stroke_width=12, stroke_linecap="round")
+                + path(thumb, fill="none", stroke=skin, stroke_width=6, stroke_linecap="round"))
+    iy = h / 2 + 8
+    arrows = ("M%s %sH%sM%s %sl-12 -10M%s %sl-12 10M%s %sl12 -10M%s %sl12 10"
+              % (n(w * 0.36), n(iy), n(w * 0.64), n(w * 0.64), n(iy), n(w * 0.64), n(iy), n(w * 0.36), n(iy),
+                 n(w * 0.36), n(iy)))
+    out = (shadow(rect(4, 4, w - 8, h - 8, 10), 5, 7)
+           + rect(4, 4, w - 8, h - 8, 10, fill="url(#hf)", stroke=o, stroke_width=STROKE)
+           + rect(18, 18, w - 36, h - 36, 6, fill=CREAM, stroke=darker(fr, 0.3), stroke_width=2)
+           + hand(w * 0.22, iy, False) + hand(w * 0.78, iy, True)
+           + path(arrows, fill="none", stroke=TEAL, stroke_width=5, stroke_linecap="round", stroke_linejoin="round"))
+    return svg(w, h, out, grad("hf", fr, 0.25))
+
+
+def plant(w, h):
+    """Room 13: a tall leafy plant in a terracotta pot."""
+    pot = mix(RED, "#C89A62", 0.35)
+    leaf = "#6E9A5E"
+    top = h * 0.66
+    pot_d = poly([(w * 0.2, top), (w * 0.8, top), (w * 0.7, h - 6), (w * 0.3, h - 6)])
+    leaves = ""
+    for k, (ang, ln) in enumerate(((-60, 0.55), (-30, 0.7), (-5, 0.8), (20, 0.72), (48, 0.58), (-45, 0.4), (35, 0.45))):
+        a = math.radians(ang)
+        bx, by = w / 2, top + 4
+        tx, ty = bx + math.sin(a) * h * ln * 0.55, by - math.cos(a) * h * ln
+        mx, my = (bx + tx) / 2, (by + ty) / 2
+        nx, ny = -(ty - by) * 0.18, (tx - bx) * 0.18
+        c = leaf if k % 2 == 0 else darker(leaf, 0.12)
+        leaves += path("M%s %sQ%s %s %s %sQ%s %s %s %sZ" % (n(bx), n(by), n(mx + nx), n(my + ny), n(tx), n(ty),
+                                                         n(mx - nx), n(my - ny), n(bx), n(by)),
+                       fill=c, stroke=darker(leaf, 0.4), stroke_width=3, stroke_linejoin="round")
+    out = (shadow(path(pot_d), 4, 6) + leaves
+           + path(pot_d, fill="url(#pt)", **stroke(pot))
+           + rect(w * 0.16, top - 4, w * 0.68, 18, 6, fill="url(#pt)", **stroke(pot, 3)))
+    return svg(w, h, out, grad("pt", pot, 0.22))
+
+
 # ---- all files ------------------------------------------------------------------------------------
 
 def files():
@@ -1217,6 +1303,10 @@ def files():
     furnish(f, "l12", L12, {"globe": globe, "basket": waste_basket})
 
     f["l13/niche_back.svg"] = niche_back()
+    for i in range(len(L13["gears"])):
+        f["l13/gear_%d.svg" % i] = gear(i)
+    f["l13/bar.svg"] = bolt_bar()
+    furnish(f, "l13", L13, {"wall_lamp": wall_lamp, "hands_sign": hands_sign, "plant": plant})
     f["l13/niche_frame.svg"] = niche_frame()
     f["l13/wing_left.svg"] = wing("left")
     f["l13/wing_right.svg"] = wing("right")
