@@ -140,6 +140,9 @@ public class Room05Tests
             Assert.Equal(lvl.Dishes, cues.Parts.Select(p => p.part).Where(p => p != lvl.Key));
         }
         Assert.True(w.WaitUntil(() => lvl.Key.ActiveSelf, 4f));
+        // When the last two dishes fall together, each shows the key as it breaks; it is pointed at once.
+        w.Wait(2f);
+        lvl.LevelConditionToFinish();
         Assert.Equal(new[] { lvl.Key }, cues.Parts.Select(p => p.part));
         Assert.Equal(CueKind.Glint, cues.Parts[0].kind);
     }

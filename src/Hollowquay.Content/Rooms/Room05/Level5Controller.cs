@@ -103,7 +103,8 @@ public sealed class Level5Controller : LevelController
     public override void LevelConditionToFinish()
     {
         if (Key == null || Key.IsDestroyed) return;
+        // The last two dishes may break one after the other: the key is shown (and pointed at) once.
+        if (!Key.ActiveSelf) Cues?.Add(Key, CueKind.Glint);
         Key.SetActive(true);
-        Cues?.Add(Key, CueKind.Glint);
     }
 }
