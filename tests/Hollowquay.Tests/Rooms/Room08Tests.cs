@@ -131,4 +131,27 @@ public class Room08Tests
         Assert.True(w.WaitUntil(() => cues.CuesPlayed > 0, cues.FirstDelay + cues.AfterTouch + 1f));
         Assert.False(w.DoorIsOpen);
     }
+
+    [Fact]
+    public void A_tap_on_the_curtain_sways_it_and_one_on_the_fire_makes_it_flare()
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        var hanging = lvl.Cloth.Position2;
+        w.Press(w.ScreenOf(lvl.Curtain.Transform.Position2));
+        float sway = 0;
+        for (int i = 0; i < 20; i++) { w.Frames(1); sway = Math.Max(sway, Vector2.Distance(lvl.Cloth.Position2, hanging)); }
+        w.Release();
+        Assert.True(sway > 0.02f, "the curtain sways");
+
+        w.Press(w.ScreenOf(lvl.FireCollider!.Owner.Transform.Position2));
+        float flare = 0;
+        for (int i = 0; i < 20; i++) { w.Frames(1); flare = Math.Max(flare, lvl.Flames!.LocalScale.X); }
+        w.Release();
+        Assert.True(flare > 1.03f, "the fire flares");
+        w.Wait(1f);
+        Assert.Equal(hanging, lvl.Cloth.Position2);
+        Assert.Equal(1f, lvl.Flames!.LocalScale.X, 3);
+        Assert.False(lvl.TorchLit);
+    }
 }

@@ -96,8 +96,26 @@ public sealed class Level8Controller : LevelController
         }
     }
 
+    /// <summary>The fireplace's flames (their picture): they flare at a tap.</summary>
+    public Transform? Flames;
+    public Collider2D? FireCollider;
+
     protected override void Update()
     {
+        // A tap on the curtain sways it and one on the fire makes it flare: neither is a part to pick up, but
+        // both answer.
+        if (!TorchHeld)
+        {
+            foreach (var touch in Runtime.Input.Touches)
+            {
+                if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) continue;
+                var hit = Physics2D.RaycastScreenPoint(touch.Position);
+                if (hit == null) continue;
+                if (hit.Collider == CurtainCollider) BrushCurtain(1f);
+                else if (hit.Collider == FireCollider && Flames != null && !Flames.IsTweening())
+                    Flames.PunchScale(0.12f, 0.5f, 2);
+            }
+        }
         // Let go, the count starts again and the scorch dies down.
         if (Scorch != null && TimeAtCurtain == 0f && Scorch.Color.A > 0)
             SetScorch(Scorch.Color.A / 255f - Runtime.Clock.DeltaTime * 2.5f);

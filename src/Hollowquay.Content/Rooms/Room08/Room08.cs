@@ -26,12 +26,15 @@ public static class Room08
         float fireX = layout.FireplaceX;
         rt.Obj("Fireplace", fireX, RoomLayout.FloorY + Px(layout.FireplacePicture.Y) / 2f).Art(Art + "fireplace.svg", RoomLayout.OrderDecor);
         var fire = rt.Obj("Fire", fireX, RoomLayout.FloorY + Px(layout.FirePicture.Y) / 2f + layout.FireLift);
-        fire.Box(layout.FireBox.X, layout.FireBox.Y, trigger: true);
+        level.FireCollider = fire.Box(layout.FireBox.X, layout.FireBox.Y, trigger: true);
         fire.Tag = Tags.Player;
-        // Only the picture flickers; the flames' collider keeps still.
-        var flames = fire.Child("Flames");
+        // Only the picture flickers; the flames' collider keeps still. A flare at a tap plays on a layer of its
+        // own, round the flicker.
+        var flare = fire.Child("Flare");
+        var flames = flare.Child("Flames");
         flames.Art(Art + "fire.svg", order);
         flames.Transform.ScaleTo(new Vector3(1.04f, 1.08f, 1), 0.45f).SetLoops(-1, LoopType.Yoyo);
+        level.Flames = flare.Transform;
 
         // The curtain hangs in front of the exit door.
         float curtainTop = RoomLayout.FloorY + RoomLayout.DoorHeight + layout.CurtainAboveDoor;
