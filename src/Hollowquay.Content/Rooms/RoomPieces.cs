@@ -12,6 +12,21 @@ public static class RoomPieces
 
     public static float Px(float pixels) => pixels / RoomLayout.Ppu;
 
+    /// <summary>
+    /// The collider a finger landed on in this frame, if it is the topmost thing under it and no button took the
+    /// touch: for answering a tap on a part the touch dispatch does not hand to the room (a lock, a fire).
+    /// </summary>
+    public static Collider2D? TouchedThisFrame(EngineRuntime rt)
+    {
+        foreach (var touch in rt.Input.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(rt, touch.FingerId)) continue;
+            var hit = Physics2D.RaycastScreenPoint(touch.Position);
+            if (hit != null) return hit.Collider;
+        }
+        return null;
+    }
+
     public static SceneObject Floor(EngineRuntime rt)
     {
         var floor = rt.Obj("Floor", 0, FloorTop - 0.3f);

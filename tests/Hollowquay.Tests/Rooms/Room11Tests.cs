@@ -38,6 +38,14 @@ public class Room11Tests
         Assert.True(lvl.LockCollider.Enabled);
         Assert.True(w.WaitUntil(() => Settled(w, "Picture3"), 4f));
         w.Shot("l11_lock");
+        // Tapped, the uncovered lock jiggles: it wants its key.
+        var lockBox = w.Find("Lock").Transform;
+        w.Press("Lock");
+        w.Frames(3);
+        Assert.NotEqual(0f, lockBox.Rotation);
+        w.Release();
+        w.Wait(0.5f);
+        Assert.Equal(0f, lockBox.Rotation);
         w.Tap("Key");
         var keyInLock = lvl.KeyInLock!;
         Assert.False(keyInLock.ActiveSelf);

@@ -34,6 +34,9 @@ public sealed class Level8Controller : LevelController
     public Transform? TorchHead;
     /// <summary>What is left on the rod once the curtain has burnt: a charred fringe.</summary>
     public SceneObject? BurntFringe;
+    /// <summary>The fireplace's flames (their picture, which flares at a tap) and the collider that lights the torch.</summary>
+    public Transform? Flames;
+    public Collider2D? FireCollider;
 
     /// <summary>How long the lit torch must stay at the curtain.</summary>
     public const float BurnSeconds = 2f;
@@ -96,25 +99,16 @@ public sealed class Level8Controller : LevelController
         }
     }
 
-    /// <summary>The fireplace's flames (their picture): they flare at a tap.</summary>
-    public Transform? Flames;
-    public Collider2D? FireCollider;
-
     protected override void Update()
     {
         // A tap on the curtain sways it and one on the fire makes it flare: neither is a part to pick up, but
         // both answer.
         if (!TorchHeld)
         {
-            foreach (var touch in Runtime.Input.Touches)
-            {
-                if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) continue;
-                var hit = Physics2D.RaycastScreenPoint(touch.Position);
-                if (hit == null) continue;
-                if (hit.Collider == CurtainCollider) BrushCurtain(1f);
-                else if (hit.Collider == FireCollider && Flames != null && !Flames.IsTweening())
-                    Flames.PunchScale(0.12f, 0.5f, 2);
-            }
+            var touched = RoomPieces.TouchedThisFrame(Runtime);
+            if (touched != null && touched == CurtainCollider) BrushCurtain(1f);
+            else if (touched != null && touched == FireCollider && Flames != null && !Flames.IsTweening())
+                Flames.PunchScale(0.12f, 0.5f, 2);
         }
         // Let go, the count starts again and the scorch dies down.
         if (Scorch != null && TimeAtCurtain == 0f && Scorch.Color.A > 0)

@@ -51,6 +51,14 @@ public sealed class Level11Controller : LevelController
         });
     }
 
+    protected override void Update()
+    {
+        // A tap on the lock jiggles it: it wants its key.
+        var t = LockCollider.Owner.Transform;
+        if (LockCollider.Enabled && RoomPieces.TouchedThisFrame(Runtime) == LockCollider && !t.IsTweening())
+            t.PunchRotation(4f, 0.35f, 3);
+    }
+
     public override void LevelFinish()
     {
         if (KeyInLock != null)
