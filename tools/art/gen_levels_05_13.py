@@ -10,8 +10,9 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import roomlayout  # noqa: E402
+import gen_room  # noqa: E402
 from svgkit import (BRASS, CREAM, INK, RED, STROKE, TEAL, WOOD_DARK, WOOD_LIGHT, circle, darker, ellipse,  # noqa: E402
-                    group, lighter, lin, mix, n, outline_of, path, rad, rect, shadow, svg, write)
+                    group, lighter, lin, mix, n, outline_of, path, rad, rect, shadow, shift, svg, write)
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Hollowquay.Content", "Assets",
                     "Art", "levels")
@@ -185,6 +186,7 @@ def sconce():
     w, h = L06["sconcePicture"]
     b = BRASS
     plate = rrect_path(55, 120, 40, 80, 16)
+    px, py = L06["pilot"]
     arm = "M70 150H80V118H70Z"
     cup = "M42 118Q75 136 108 118L100 104H50Z"
     bulb = SCONCE_BULB
@@ -194,9 +196,22 @@ def sconce():
            + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke=darker(b, 0.2), stroke_width=3,
                   opacity="0.6")
            + path(cup, fill="url(#sb)", **stroke(b))
-           + circle(75, 178, 6, fill=darker(b, 0.35))
+           # the pilot light's glass, dark until its lamp's turn comes
+           + circle(px, py, 11, fill="#6B3A22", stroke=darker(b, 0.45), stroke_width=3)
+           + circle(px - 3, py - 4, 3, fill="#FFF", opacity="0.35")
            + highlight("M50 40Q56 24 70 22", 6, 0.8))
     defs = grad("sb", b, 0.25) + lin("gl", [(0, "#FFFDF6"), (1, "#E8E0CC")], 0, 0, 0.4, 1)
+    return svg(w, h, out, defs)
+
+
+def pilot_lit():
+    """The pilot light of a sconce while its lamp counts: a small warm red glass with its halo."""
+    w, h = L06["pilotPicture"]
+    out = (circle(w / 2, h / 2, w / 2, fill="url(#ph)")
+           + circle(w / 2, h / 2, 11, fill="url(#pg)", stroke="#B8452F", stroke_width=3)
+           + circle(w / 2 - 3, h / 2 - 4, 3, fill="#FFF", opacity="0.8"))
+    defs = (rad("ph", [(0, "#FFB07A", 0.9), (0.45, "#FF7A4A", 0.45), (1, "#FF7A4A", 0)])
+            + rad("pg", [(0, "#FFE2B8"), (0.6, "#FF7A4A"), (1, "#D8553A")], 0.4, 0.4, 0.7))
     return svg(w, h, out, defs)
 
 
@@ -510,18 +525,112 @@ L11_PICTURES = {p["name"]: p["picture"] for p in L11["pictures"]}
 
 
 def frame(w, h, inner, gid_defs, frame_c=BRASS):
-    """A picture frame with its hanging string meeting at a point above the top edge, where the nail is."""
+    """A picture frame; its hanging string is a picture of its own (string_svg), drawn over it at the same size."""
     top, e = FRAME_TOP, FRAME_INSET
     o = outline_of(frame_c)
-    out = (path("M%s %sL%s %sL%s %s" % (n(w * 0.25), n(top + 6), n(w / 2), n(L11["stringApex"]), n(w * 0.75),
-                                        n(top + 6)), fill="none",
-                stroke="#5A4636", stroke_width=3)
-           + shadow(rect(e, top, w - 2 * e, h - top - e, 8), 7, 9)
+    out = (shadow(rect(e, top, w - 2 * e, h - top - e, 8), 7, 9)
            + rect(e, top, w - 2 * e, h - top - e, 8, fill="url(#pf)", stroke=o, stroke_width=STROKE)
            + rect(22, top + 18, w - 44, h - top - 40, 3, fill=CREAM, stroke=darker(frame_c, 0.3), stroke_width=3)
            + group(inner, transform="translate(28 %s)" % n(top + 24))
            + highlight("M12 %sV%sH%s" % (n(h - 16), n(top + 8), n(w - 14)), 3, 0.5))
     return svg(w, h, out, grad("pf", frame_c, 0.3) + gid_defs)
+
+
+def string_svg(name):
+    """The string from the frame's two eyes up to where it sits on the hook."""
+    w, h = L11_PICTURES[name]
+    top = FRAME_TOP
+    d = "M%s %sL%s %sL%s %s" % (n(w * 0.25), n(top + 6), n(w / 2), n(L11["stringApex"]), n(w * 0.75), n(top + 6))
+    eyes = "".join(circle(w * fx, top + 6, 5, fill=lighter("#8A8F94", 0.2), stroke=INK, stroke_width=2)
+                   for fx in (0.25, 0.75))
+    return svg(w, h, path(d, fill="none", stroke="#5A4636", stroke_width=4, stroke_linejoin="round") + eyes, "")
+
+
+def picture_hook():
+    """A brass picture hook: a small plate nailed to the wall and a wire cup open at the top, so the string
+    lifts straight off it. The string sits at the layout's hook seat."""
+    w, h = L11["hookPicture"]
+    sx, sy = L11["hookSeat"]
+    b = BRASS
+    plate = rrect_path(sx - 14, 4, 24, 24, 7)
+    wire = "M%s 24V%sQ%s %s %s %sQ%s %s %s %sV%s" % (n(sx - 6), n(sy), n(sx - 6), n(sy + 9), n(sx + 2), n(sy + 9),
+                                                   n(sx + 10), n(sy + 9), n(sx + 10), n(sy), n(sy - 12))
+    out = (shadow(path(plate) + path(wire, fill="none", stroke="#000", stroke_width=6), 3, 4)
+           + path(plate, fill="url(#hk)", **stroke(b, 3))
+           + circle(sx - 2, 14, 4, fill=darker(b, 0.45))
+           + path(wire, fill="none", stroke=outline_of(b), stroke_width=8, stroke_linecap="round")
+           + path(wire, fill="none", stroke=b, stroke_width=4, stroke_linecap="round")
+           + highlight("M%s 9H%s" % (n(sx - 9), n(sx + 4)), 2, 0.7))
+    return svg(w, h, out, grad("hk", b, 0.3))
+
+
+def picture_patch(name):
+    """The paper behind a picture, unfaded by the light: a little deeper than the wall round it."""
+    w, h = L11_PICTURES[name]
+    e = FRAME_INSET
+    fw, fh = w - 2 * e, h - FRAME_TOP - e
+    paper = gen_room.wall_colours(gen_room.VARIANTS["c"])[0]
+    deep = shift(paper, 0, 1.35, -0.05)
+    return svg(fw, fh, rect(2, 2, fw - 4, fh - 4, 8, fill=deep, opacity="0.5"), "")
+
+
+def key_in_lock():
+    """The key in the lock, turned a quarter: its neck leaves the keyhole sideways and its bow stands out to the
+    right of it. Drawn for the lockbox's keyhole at the picture's middle."""
+    w, h = L11["keyInLockPicture"]
+    cx, cy = w / 2, h / 2 - 6
+    o = outline_of(BRASS)
+    bow = circle(cx + 34, cy, 20)
+    neck = rect(cx - 8, cy - 7, 30, 14, 5)
+    body = (shadow(bow + neck, 3, 4)
+            + rect(cx - 8, cy - 7, 30, 14, 5, fill="url(#kl)", stroke=o, stroke_width=3)
+            + circle(cx + 34, cy, 20, fill="url(#kl)", stroke=o, stroke_width=STROKE)
+            + circle(cx + 34, cy, 7, fill=mix(BRASS, INK, 0.55), stroke=o, stroke_width=2)
+            + highlight("M%s %sQ%s %s %s %s" % (n(cx + 20), n(cy - 6), n(cx + 24), n(cy - 16), n(cx + 34), n(cy - 16)),
+                        4, 0.7))
+    return svg(w, h, body, grad("kl", BRASS, 0.3))
+
+
+def picture_lamp(w, h):
+    """A brass picture light: a slim hood on an arm from a small wall plate, its lip lit warm."""
+    b = BRASS
+    hood = rrect_path(14, 34, w - 28, 22, 11)
+    arm = "M%s 12V36" % n(w / 2)
+    out = (shadow(path(hood) + rect(w / 2 - 12, 4, 24, 16, 6), 4, 6)
+           + path(arm, stroke=outline_of(b), stroke_width=8, stroke_linecap="round")
+           + path(arm, stroke=b, stroke_width=4, stroke_linecap="round")
+           + rect(w / 2 - 12, 4, 24, 16, 6, fill="url(#pl2)", **stroke(b, 3))
+           + path(hood, fill="url(#pl2)", **stroke(b))
+           + rect(26, 50, w - 52, 6, 3, fill="#FFF3C4", opacity="0.9")
+           + highlight("M24 40H%s" % n(w - 30), 3, 0.6))
+    return svg(w, h, out, grad("pl2", b, 0.3, 0, 1))
+
+
+def gallery_label(w, h):
+    """The little card beside a picture, its lines too small to read."""
+    c = CREAM
+    out = (shadow(rect(3, 3, w - 8, h - 8, 4), 3, 4)
+           + rect(3, 3, w - 8, h - 8, 4, fill=c, stroke=outline_of(c), stroke_width=2)
+           + rect(10, 11, 34, 5, 2, fill=INK, opacity="0.55")
+           + "".join(rect(10, y, ww, 3, 1.5, fill=INK, opacity="0.3") for y, ww in ((21, 44), (28, 38), (34, 26))))
+    return svg(w, h, out, "")
+
+
+def rope_post(w, h):
+    """A brass post of a gallery's rope barrier, its red rope hooked up on it."""
+    b = BRASS
+    post = rrect_path(w / 2 - 8, 26, 16, h - 52, 8)
+    base = "M10 %sQ10 %s %s %sQ%s %s %s %sZ" % (n(h - 6), n(h - 30), n(w / 2), n(h - 32), n(w - 10), n(h - 30),
+                                                 n(w - 10), n(h - 6))
+    rope = "M%s 30Q%s 70 %s 96Q%s 118 %s 102" % (n(w / 2 + 6), n(w - 6), n(w - 14), n(w - 22), n(w / 2 + 6))
+    out = (shadow(path(post) + path(base) + circle(w / 2, 20, 14), 4, 6)
+           + path(post, fill="url(#rp)", **stroke(b, 3))
+           + path(base, fill="url(#rp)", **stroke(b, 3))
+           + circle(w / 2, 20, 14, fill="url(#rp)", **stroke(b, 3))
+           + path(rope, fill="none", stroke=darker(RED, 0.35), stroke_width=11, stroke_linecap="round")
+           + path(rope, fill="none", stroke=RED, stroke_width=7, stroke_linecap="round")
+           + highlight("M%s 34V%s" % (n(w / 2 - 3), n(h - 40)), 3, 0.5))
+    return svg(w, h, out, grad("rp", b, 0.3, 1, 0))
 
 
 def picture1():
@@ -558,17 +667,6 @@ def picture3():
              + circle(iw * 0.38, ih * 0.42, 18, fill=BRASS, stroke=darker(BRASS, 0.3), stroke_width=3)
              + circle(iw * 0.6, ih * 0.38, 20, fill="#8DB86B", stroke=darker("#8DB86B", 0.3), stroke_width=3))
     return frame(w, h, inner, "", frame_c=TEAL)
-
-
-def nail():
-    s = 24
-    return svg(s, s, circle(12, 12, 7, fill="#8A8F94", stroke=INK, stroke_width=3)
-               + circle(10, 10, 2.5, fill="#FFF", opacity="0.7"), "")
-
-
-def wall_patch(w, h, colour):
-    """The unfaded square of wallpaper a picture leaves behind."""
-    return svg(w, h, rect(0, 0, w, h, 6, fill=colour, opacity="0.55"), "")
 
 
 def lockbox():
@@ -609,23 +707,45 @@ WING_W = NICHE_W // 2              # each wing closes half of it
 
 
 def niche_back():
+    """The dark inside of the niche; the bolt's works (gears and bar) are pictures of their own, over it."""
     w, h = NICHE_W, NICHE_H
-    out = [rect(0, 0, w, h, fill="url(#nb)")]
-    # the door's bolt mechanism: gears and a long bar leading off to the right, toward the exit door
-    def gear(cx, cy, r, teeth, c):
-        pts = []
-        for i in range(teeth * 2):
-            a = i * math.pi / teeth
-            rr = r if i % 2 == 0 else r * 0.78
-            pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
-        return (path(poly(pts), fill=c, **stroke(c, 3)) + circle(cx, cy, r * 0.3, fill=darker(c, 0.4)))
-    out.append(rect(0, h * 0.55 - 12, w, 24, 6, fill="url(#bar)", stroke=INK, stroke_width=3))
-    out.append(gear(w * 0.34, h * 0.36, 52, 10, BRASS))
-    out.append(gear(w * 0.66, h * 0.62, 40, 8, mix(BRASS, "#B0905A", 0.5)))
-    out.append(rect(0, 0, w, 26, fill="#000", opacity="0.3"))
-    out.append(rect(0, 0, 18, h, fill="#000", opacity="0.25"))
-    defs = lin("nb", [(0, "#26190F"), (1, "#45301C")], 0, 0, 0.4, 1) + grad("bar", "#8A8F94", 0.3, 0, 1)
+    out = [rect(0, 0, w, h, fill="url(#nb)"),
+           # the bar's guide along the back, so the bar reads as running in it
+           rect(0, L13["bar"]["y"] - L13["bar"]["height"] / 2 - 6, w, L13["bar"]["height"] + 12, 4, fill="#000",
+                opacity="0.25"),
+           rect(0, 0, w, 26, fill="#000", opacity="0.3"),
+           rect(0, 0, 18, h, fill="#000", opacity="0.25")]
+    defs = lin("nb", [(0, "#26190F"), (1, "#45301C")], 0, 0, 0.4, 1)
     return svg(w, h, "".join(out), defs)
+
+
+def gear(i):
+    """A gear of the bolt's works, as the room's layout places it."""
+    g = L13["gears"][i]
+    r, teeth = g["radius"], g["teeth"]
+    c = BRASS if i % 2 == 0 else mix(BRASS, "#B0905A", 0.5)
+    s = 2 * r + 8
+    cx = cy = s / 2
+    pts = []
+    for k in range(teeth * 2):
+        a = k * math.pi / teeth
+        rr = r if k % 2 == 0 else r * 0.78
+        pts.append((cx + rr * math.cos(a), cy + rr * math.sin(a)))
+    out = (path(poly(pts), fill="url(#gr%d)" % i, **stroke(c, 3))
+           + circle(cx, cy, r * 0.55, fill="none", stroke=darker(c, 0.25), stroke_width=3, opacity="0.6")
+           + circle(cx, cy, r * 0.3, fill=darker(c, 0.4))
+           + rect(cx - 3, cy - r * 0.3, 6, r * 0.6, 2, fill=darker(c, 0.6)))
+    return svg(s, s, out, grad("gr%d" % i, c, 0.25))
+
+
+def bolt_bar():
+    """The bar the gears draw toward the exit door."""
+    b = L13["bar"]
+    w, h = b["length"], b["height"] + 8
+    out = (rect(4, 4, w - 8, h - 8, 6, fill="url(#bar)", stroke=INK, stroke_width=3)
+           + "".join(rect(x, 6, 8, h - 12, 2, fill=darker("#8A8F94", 0.3)) for x in range(20, int(w) - 20, 22))
+           + highlight("M10 9H%s" % n(w - 12), 2, 0.5))
+    return svg(w, h, out, grad("bar", "#8A8F94", 0.3, 0, 1))
 
 
 def niche_frame():
@@ -664,6 +784,452 @@ def wing(side):
     return svg(w, h, "".join(out), grad("wg2", wood, 0.2))
 
 
+# ---- the rooms' quiet furnishing -------------------------------------------------------------------
+
+def furnish(f, folder, layout, painters):
+    """Draws each prop of a room's layout file at the size the room shows it. A prop used twice shares its picture
+    and so must have one size."""
+    sizes = {}
+    for prop in layout.get("props", []):
+        name, size = prop["art"], tuple(prop["sizePx"])
+        if sizes.setdefault(name, size) != size:
+            raise ValueError("%s/%s is used at two sizes" % (folder, name))
+    for name, (w, h) in sizes.items():
+        f["%s/%s.svg" % (folder, name)] = painters[name](w, h)
+
+
+def prop_of(layout, name):
+    return next(p for p in layout["props"] if p["art"] == name)
+
+
+def conduit(w, h):
+    """Room 6: the grey conduit that joins the sconces along the wall and drops into the top of the keypad."""
+    prop = prop_of(L06, "conduit")
+    left = prop["at"][0] - w / 300.0
+    top = prop["at"][1] + h / 300.0
+
+    def x_of(world):
+        return (world - left) * 150
+
+    ty = (top - L06["conduitY"]) * 150
+    drop = x_of(L06["keypad"]["at"][0])
+    x0, x1 = x_of(min(L06["lampXs"])), x_of(max(L06["lampXs"]))
+    c = "#C9C4B8"
+    o = outline_of(c)
+    tube = rrect_path(x0 - 11, ty - 11, x1 - x0 + 22, 22, 11)
+    down = rrect_path(drop - 11, ty - 11, 22, h - ty + 11, 11)
+    out = (shadow(path(tube) + path(down), 4, 6)
+           + path(down, fill="url(#cd2)", stroke=o, stroke_width=3)
+           + path(tube, fill="url(#ct)", stroke=o, stroke_width=3)
+           # clips that hold it to the wall, and the bend's box where it turns down
+           + "".join(rect(x - 8, ty - 15, 16, 30, 4, fill=darker(c, 0.12), stroke=o, stroke_width=2)
+                     for x in (x0 + (x1 - x0) * t for t in (0.17, 0.5, 0.83)) if abs(x - drop) > 40)
+           + rect(drop - 20, ty - 20, 40, 40, 8, fill="url(#ct)", stroke=o, stroke_width=3)
+           + circle(drop, ty, 5, fill=darker(c, 0.3))
+           + "".join(rect(drop - 15, y, 30, 12, 4, fill=darker(c, 0.12), stroke=o, stroke_width=2)
+                     for y in (ty + 60, ty + 140))
+           + highlight("M%s %sH%s" % (n(x0), n(ty - 5), n(x1)), 3, 0.5))
+    defs = grad("ct", c, 0.25, 0, 1) + grad("cd2", c, 0.25, 1, 0)
+    return svg(w, h, out, defs)
+
+
+def bulb_crate(w, h):
+    """Room 6: a small crate of spare bulbs on the floor."""
+    wood = mix(WOOD_LIGHT, "#C89A62", 0.35)
+    o = outline_of(wood)
+    bulbs = ""
+    for i, bx in enumerate((0.25, 0.5, 0.75)):
+        cx, cy = w * bx, h * 0.3 + (i % 2) * 8
+        bulbs += (rect(cx - 10, cy + 14, 20, 18, 3, fill="#B9B2A4", stroke=INK, stroke_width=2)
+                  + path("M%s %sH%sM%s %sH%s" % (n(cx - 10), n(cy + 20), n(cx + 10), n(cx - 10), n(cy + 26), n(cx + 10)),
+                         stroke=INK, stroke_width=2, opacity="0.5")
+                  + path("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
+                         % (n(cx - 9), n(cy + 15), n(cx - 20), n(cy + 2), n(cx - 18), n(cy - 8), n(cx), n(cy - 30),
+                            n(cx + 18), n(cy - 8), n(cx + 20), n(cy + 2), n(cx + 9), n(cy + 15)),
+                         fill="url(#bl)", stroke="#BFB296", stroke_width=3)
+                  + circle(cx - 6, cy - 10, 4, fill="#FFF", opacity="0.8"))
+    box = rect(6, h * 0.46, w - 12, h * 0.5, 8)
+    out = (shadow(box, 5, 6) + bulbs
+           + rect(6, h * 0.46, w - 12, h * 0.5, 8, fill="url(#bc)", stroke=o, stroke_width=STROKE)
+           + path("M10 %sH%s" % (n(h * 0.7), n(w - 10)), stroke=o, stroke_width=3, opacity="0.6")
+           + highlight("M14 %sH%s" % (n(h * 0.5), n(w - 18)), 3, 0.4))
+    defs = grad("bc", wood, 0.22) + rad("bl", [(0, "#FFFFFF"), (1, "#E9E1CC")], 0.4, 0.35, 0.7)
+    return svg(w, h, out, defs)
+
+
+def wall_switch(w, h):
+    """Room 6: the light switch by the door, its toggle up."""
+    c = CREAM
+    o = outline_of(c)
+    out = (shadow(rect(4, 4, w - 8, h - 8, 8), 3, 4)
+           + rect(4, 4, w - 8, h - 8, 8, fill="url(#sw)", stroke=o, stroke_width=3)
+           + rect(w / 2 - 8, h / 2 - 16, 16, 32, 5, fill=darker(c, 0.1), stroke=o, stroke_width=2)
+           + rect(w / 2 - 6, h / 2 - 14, 12, 14, 4, fill=lighter(c, 0.4), stroke=o, stroke_width=2)
+           + circle(w / 2, 12, 2.5, fill=o) + circle(w / 2, h - 12, 2.5, fill=o))
+    return svg(w, h, out, grad("sw", c, 0.15))
+
+
+def chalk_tick():
+    """Room 12: a chalk tick on the board once the code is right."""
+    w, h = 110, 90
+    d = "M14 50L40 76L96 16"
+    out = (path(d, fill="none", stroke=L12["chalk"], stroke_width=14, stroke_linecap="round", stroke_linejoin="round",
+                opacity="0.95")
+           + path(d, fill="none", stroke="#FFF", stroke_width=4, stroke_linecap="round", stroke_linejoin="round",
+                  opacity="0.35", transform="translate(-2 -3)"))
+    return svg(w, h, out, "")
+
+
+def globe(w, h):
+    """Room 12: a schoolroom globe on its stand, on a small bracket shelf."""
+    cx, r = w / 2, w * 0.3
+    cy = r + 10
+    sea = mix(TEAL, "#6FA8B0", 0.45)
+    land = "#9CBF7A"
+    o = outline_of(sea)
+    lands = (path("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
+                  % (n(cx - r * 0.6), n(cy - r * 0.5), n(cx - r * 0.1), n(cy - r * 0.9), n(cx + r * 0.2), n(cy - r * 0.4),
+                     n(cx + r * 0.1), n(cy), n(cx - r * 0.3), n(cy + r * 0.1), n(cx - r * 0.8), n(cy),
+                     n(cx - r * 0.6), n(cy - r * 0.5)), fill=land, stroke=darker(land, 0.35), stroke_width=2)
+             + path("M%s %sQ%s %s %s %sQ%s %s %s %sZ"
+                    % (n(cx + r * 0.2), n(cy + r * 0.3), n(cx + r * 0.7), n(cy + r * 0.1), n(cx + r * 0.6), n(cy + r * 0.6),
+                       n(cx + r * 0.3), n(cy + r * 0.8), n(cx + r * 0.2), n(cy + r * 0.3)),
+                    fill=land, stroke=darker(land, 0.35), stroke_width=2))
+    shelf_y = h - 34
+    out = (shadow(circle(cx, cy, r) + rect(8, shelf_y, w - 16, 18, 6), 5, 7)
+           + path("M%s %sA%s %s 0 0 1 %s %s" % (n(cx - r - 10), n(cy + 12), n(r + 12), n(r + 12), n(cx + r * 0.3),
+                                                n(cy - r - 10)), fill="none", stroke=BRASS, stroke_width=6)
+           + circle(cx, cy, r, fill="url(#gs)", stroke=o, stroke_width=STROKE) + lands
+           + highlight("M%s %sQ%s %s %s %s" % (n(cx - r * 0.7), n(cy - r * 0.2), n(cx - r * 0.6), n(cy - r * 0.7),
+                                               n(cx - r * 0.15), n(cy - r * 0.8)), 4, 0.55)
+           + rect(cx - 5, cy + r, 10, shelf_y - cy - r - 10, 3, fill=BRASS, **stroke(BRASS, 2))
+           + rect(cx - 26, shelf_y - 12, 52, 12, 5, fill="url(#gb2)", **stroke(WOOD_LIGHT, 3))
+           + rect(8, shelf_y, w - 16, 18, 6, fill="url(#gb2)", **stroke(WOOD_LIGHT, 3))
+           + path("M%s %sL%s %sL%s %sZ" % (n(w * 0.3), n(shelf_y + 18), n(w * 0.42), n(shelf_y + 18), n(w * 0.42),
+                                           n(h - 2)), fill="url(#gb2)", **stroke(WOOD_LIGHT, 2)))
+    return svg(w, h, out, grad("gs", sea, 0.2) + grad("gb2", WOOD_LIGHT, 0.25))
+
+
+def waste_basket(w, h):
+    """Room 12: a wicker waste-paper basket with crumpled sheets of sums in it."""
+    wicker = mix(WOOD_LIGHT, "#C89A62", 0.5)
+    o = outline_of(wicker)
+    top = h * 0.32
+    body = poly([(8, top), (w * 0.16, h - 6), (w * 0.84, h - 6), (w - 8, top)])
+    papers = "".join(circle(x, y, r, fill=CREAM, stroke="#B9AE98", stroke_width=3)
+                     + path("M%s %sl%s %sl%s %s" % (n(x - r * 0.5), n(y - r * 0.1), n(r * 0.4), n(r * 0.3), n(r * 0.5),
+                                                    n(-r * 0.5)), fill="none", stroke="#B9AE98", stroke_width=2)
+                     for x, y, r in ((w * 0.32, top + 2, 22), (w * 0.62, top - 4, 24), (w * 0.47, top - 18, 18)))
+    weave = "".join(path("M%s %sL%s %s" % (n(8 + (w - 16) * t), n(top), n(w * 0.18 + w * 0.64 * t), n(h - 6)),
+                         stroke=o, stroke_width=2, opacity="0.45") for t in (0.2, 0.4, 0.6, 0.8))
+    bands = "".join(path("M%s %sH%s" % (n(w * 0.1 + (y - top) * 0.1), n(y), n(w * 0.9 - (y - top) * 0.1)),
+                         stroke=o, stroke_width=2, opacity="0.45") for y in (top + 28, top + 56))
+    out = (shadow(path(body), 5, 6) + papers
+           + path(body, fill="url(#wb)", stroke=o, stroke_width=STROKE, stroke_linejoin="round")
+           + weave + bands
+           + rect(4, top - 6, w - 8, 14, 7, fill="url(#wb)", stroke=o, stroke_width=3))
+    return svg(w, h, out, grad("wb", wicker, 0.22))
+
+
+def window(w, h, sky=("#BFE0EA", "#EEF5EE"), curtain=None, frame=CREAM, hills=True):
+    """A small window with its sill: sky and a line of hills through the panes, curtains tied back at the sides."""
+    curtain = curtain or mix(RED, CREAM, 0.45)
+    o = outline_of(frame)
+    cw = w * 0.17                          # each curtain's width
+    gx, gy, gw, gh = cw - 6, 22, w - 2 * cw + 12, h - 70
+    glass = rect(gx, gy, gw, gh, 6, fill="url(#sky)")
+    view = ""
+    if hills:
+        view = (path("M%s %sQ%s %s %s %sQ%s %s %s %sV%sH%sZ"
+                     % (n(gx), n(gy + gh * 0.7), n(gx + gw * 0.3), n(gy + gh * 0.45), n(gx + gw * 0.55), n(gy + gh * 0.66),
+                        n(gx + gw * 0.8), n(gy + gh * 0.5), n(gx + gw), n(gy + gh * 0.62), n(gy + gh), n(gx)),
+                     fill="#9CBF8A", opacity="0.9")
+                + circle(gx + gw * 0.74, gy + gh * 0.26, 14, fill="#FFF3B8", opacity="0.9"))
+    bars = (rect(gx + gw / 2 - 5, gy, 10, gh, 3, fill=frame, stroke=o, stroke_width=2)
+            + rect(gx, gy + gh / 2 - 5, gw, 10, 3, fill=frame, stroke=o, stroke_width=2))
+    sill = rect(gx - 16, gy + gh + 2, gw + 32, 20, 6)
+
+    def drape(x0, x1, tie_x):
+        return ("M%s 10H%sQ%s %s %s %sQ%s %s %s %sH%sQ%s %s %s %sZ"
+                % (n(x0), n(x1), n(x1), n(h * 0.35), n(tie_x), n(h * 0.55), n(x1), n(h * 0.7), n(x1), n(h - 40),
+                   n(x0), n(x0), n(h * 0.6), n(x0), n(10)))
+    left = drape(4, cw + 8, cw * 0.55)
+    right = drape(w - cw - 8, w - 4, w - cw * 0.55)
+    out = (shadow(rect(gx - 10, gy - 10, gw + 20, gh + 20, 10) + sill, 5, 7)
+           + rect(gx - 10, gy - 10, gw + 20, gh + 20, 10, fill="url(#wf)", stroke=o, stroke_width=STROKE)
+           + glass + view + bars
+           + rect(gx, gy, gw, gh, 6, fill="none", stroke=o, stroke_width=3)
+           + path("M%s %sL%s %s" % (n(gx + 14), n(gy + gh * 0.4), n(gx + gw * 0.3), n(gy + 14)), stroke="#FFF",
+                  stroke_width=6, stroke_linecap="round", opacity="0.45")
+           + sill.replace("/>", ' fill="url(#wf)" stroke="%s" stroke-width="3"/>' % o)
+           + rect(0, 2, w, 12, 6, fill=BRASS, **stroke(BRASS, 2))
+           + path(left, fill="url(#wc)", **stroke(curtain, 3)) + path(right, fill="url(#wc)", **stroke(curtain, 3))
+           + rect(cw * 0.35, h * 0.53, cw * 0.5, 10, 5, fill=BRASS) + rect(w - cw * 0.85, h * 0.53, cw * 0.5, 10, 5, fill=BRASS))
+    defs = (lin("sky", [(0, sky[0]), (1, sky[1])], 0, 0, 0, 1) + grad("wf", frame, 0.15)
+            + lin("wc", [(0, lighter(curtain, 0.15)), (1, darker(curtain, 0.12))], 0, 0, 1, 0))
+    return svg(w, h, out, defs)
+
+
+def pan_rail(w, h):
+    """Room 5: a brass rail over the door with a copper pan, a ladle and a spoon hanging from its hooks."""
+    copper = "#C07A4A"
+    o = outline_of(copper)
+    rail_y = 18
+    hooks = ""
+    for x in (w * 0.2, w * 0.5, w * 0.8):
+        hooks += path("M%s %sV%sQ%s %s %s %s" % (n(x), n(rail_y), n(rail_y + 22), n(x), n(rail_y + 30), n(x + 8), n(rail_y + 26)),
+                      fill="none", stroke="#7D8288", stroke_width=4, stroke_linecap="round")
+    px = w * 0.2
+    pan = (rect(px - 7, rail_y + 24, 14, 64, 6, fill="url(#cu)", **stroke(copper, 3))
+           + circle(px, rail_y + 24 + 64 + 40, 44, fill="url(#cu)", **stroke(copper))
+           + circle(px, rail_y + 24 + 64 + 40, 32, fill=darker(copper, 0.15), opacity="0.5")
+           + highlight("M%s %sQ%s %s %s %s" % (n(px - 30), n(rail_y + 118), n(px - 26), n(rail_y + 96), n(px - 8),
+                                               n(rail_y + 92)), 4, 0.55))
+    lx = w * 0.5
+    wood = WOOD_LIGHT
+    ladle = (rect(lx - 6, rail_y + 24, 12, 100, 6, fill="url(#lw2)", **stroke(wood, 3))
+             + path("M%s %sQ%s %s %s %sQ%s %s %s %sZ" % (n(lx - 26), n(rail_y + 124), n(lx - 26), n(rail_y + 160), n(lx),
+                                                        n(rail_y + 160), n(lx + 26), n(rail_y + 160), n(lx + 26),
+                                                        n(rail_y + 124)), fill="url(#lw2)", **stroke(wood, 3)))
+    sx = w * 0.8
+    spoon = (rect(sx - 5, rail_y + 24, 10, 86, 5, fill="#B9C0C6", stroke=INK, stroke_width=3)
+             + ellipse(sx, rail_y + 128, 16, 24, fill="#CDD3D8", stroke=INK, stroke_width=3))
+    out = (shadow(rect(6, rail_y - 7, w - 12, 14, 7) + path("M0 0"), 4, 6)
+           + hooks + pan + ladle + spoon
+           + rect(6, rail_y - 7, w - 12, 14, 7, fill="url(#br2)", **stroke(BRASS, 3))
+           + circle(10, rail_y, 9, fill="url(#br2)", **stroke(BRASS, 2)) + circle(w - 10, rail_y, 9, fill="url(#br2)", **stroke(BRASS, 2)))
+    defs = grad("cu", copper, 0.25) + grad("lw2", mix(wood, "#C89A62", 0.4), 0.2) + grad("br2", BRASS, 0.3, 0, 1)
+    return svg(w, h, out, defs)
+
+
+def umbrella_stand(w, h):
+    """Room 7: a brass-banded stand with a furled umbrella and a walking stick in it."""
+    pot = mix(TEAL, "#6E9C98", 0.3)
+    o = outline_of(pot)
+    top = h * 0.52
+    body = rrect_path(10, top, w - 20, h - top - 6, 14)
+    umbrella = ("M%s 24Q%s 10 %s 14Q%s 22 %s 34L%s %sH%sZ" % (n(w * 0.36), n(w * 0.3), n(w * 0.2), n(w * 0.14), n(w * 0.2),
+                                                             n(w * 0.3), n(top + 10), n(w * 0.46)))
+    canopy = "M%s %sQ%s %s %s 50Q%s %s %s %sZ" % (n(w * 0.3), n(top + 8), n(w * 0.26), n(h * 0.3), n(w * 0.4), n(w * 0.56),
+                                                 n(h * 0.3), n(w * 0.52), n(top + 8))
+    stick = "M%s %sV40Q%s 18 %s 22" % (n(w * 0.68), n(top + 8), n(w * 0.68), n(w * 0.82))
+    out = (shadow(path(body), 5, 6)
+           + path(stick, fill="none", stroke=outline_of(WOOD_LIGHT), stroke_width=12, stroke_linecap="round")
+           + path(stick, fill="none", stroke=WOOD_LIGHT, stroke_width=7, stroke_linecap="round")
+           + path(umbrella, fill="none", stroke=INK, stroke_width=5, stroke_linecap="round")
+           + path(canopy, fill=RED, **stroke(RED, 3))
+           + path(body, fill="url(#us)", stroke=o, stroke_width=STROKE)
+           + rect(8, top + 14, w - 16, 12, 5, fill=BRASS, **stroke(BRASS, 2))
+           + rect(8, h - 30, w - 16, 12, 5, fill=BRASS, **stroke(BRASS, 2))
+           + highlight("M22 %sV%s" % (n(top + 34), n(h - 40)), 4, 0.4))
+    return svg(w, h, out, grad("us", pot, 0.22))
+
+
+def runner(w, h):
+    """Room 7: a long striped runner on the floorboards, seen from above at a slant."""
+    c = mix(RED, WOOD_LIGHT, 0.35)
+    o = outline_of(c)
+    skew = 40
+    shape = poly([(skew, 8), (w - skew, 8), (w - 6, h - 8), (6, h - 8)])
+    inner = poly([(skew + 16, 20), (w - skew - 16, 20), (w - 26, h - 20), (26, h - 20)])
+    # a fringe of short threads along the two far ends
+    fringe = "".join(path("M%s %sl%s 0" % (n(x0 + (x1 - x0) * t), n(8 + (h - 16) * t), n(d)), stroke=CREAM,
+                          stroke_width=3, stroke_linecap="round")
+                     for x0, x1, d in ((skew, 6, -12), (w - skew, w - 6, 12)) for t in (0.15, 0.38, 0.62, 0.85))
+    out = (path(shape, fill="#000", opacity="0.12", transform="translate(4 5)")
+           + path(shape, fill="url(#rn)", stroke=o, stroke_width=3)
+           + path(inner, fill="none", stroke=BRASS, stroke_width=5, opacity="0.8")
+           + path("M%s %sH%s" % (n(skew + 50), n(h / 2), n(w - skew - 50)), stroke=CREAM, stroke_width=6, opacity="0.6")
+           + fringe)
+    return svg(w, h, out, lin("rn", [(0, lighter(c, 0.1)), (1, darker(c, 0.12))], 0, 0, 0, 1))
+
+
+def scorch():
+    """Room 8: the scorch spreading up the cloth above the lit torch: a charred heart in a glowing ring."""
+    w, h = 220, 260
+    cx, cy = w / 2, h * 0.52
+    out = (ellipse(cx, cy, w / 2, h / 2, fill="url(#sg)")
+           + ellipse(cx, cy + 6, w * 0.27, h * 0.3, fill="url(#sc)")
+           + ellipse(cx, cy + 6, w * 0.27, h * 0.3, fill="none", stroke="#FFB050", stroke_width=5, opacity="0.8"))
+    defs = (rad("sg", [(0, "#FFD070", 1), (0.45, "#F08A3A", 0.8), (0.75, "#C8553D", 0.35), (1, "#C8553D", 0)])
+            + rad("sc", [(0, "#2A140A", 0.95), (0.75, "#4A2412", 0.85), (1, "#7A3A1A", 0.6)]))
+    return svg(w, h, out, defs)
+
+
+def curtain_burnt():
+    """Room 8: what the fire leaves on the rod, a charred and ragged fringe on the rings."""
+    w, h = L08["fringePicture"]
+    cloth = mix(darker(RED, 0.55), INK, 0.4)
+    pts = [(4, 10)]
+    import random
+    rnd = random.Random(8)
+    x = 4
+    while x < w - 4:
+        x = min(w - 4, x + rnd.uniform(14, 26))
+        pts.append((x, rnd.uniform(h * 0.4, h - 4)))
+    pts.append((w - 4, 10))
+    rag = poly(pts)
+    rings = "".join(circle(20 + k * (w - 40) / 7, 8, 9, fill="none", stroke=BRASS, stroke_width=5) for k in range(8))
+    embers = "".join(circle(px_, py_ - 4, 3, fill="#F08A3A", opacity="0.85") for px_, py_ in pts[2:-2:3])
+    out = (path(rag, fill=cloth, stroke=INK, stroke_width=3, stroke_linejoin="round") + embers + rings)
+    return svg(w, h, out, "")
+
+
+def candle(w, h):
+    """Room 8: a brass candlestick with a lit candle, for the mantel."""
+    b = BRASS
+    wax = CREAM
+    out = (shadow(rect(w / 2 - 9, 34, 18, h - 60, 4) + rect(6, h - 16, w - 12, 12, 5), 3, 4)
+           + path("M%s 8Q%s 20 %s 28Q%s 22 %s 8Q%s 16 %s 8Z" % (n(w / 2), n(w / 2 + 8), n(w / 2), n(w / 2 - 8), n(w / 2),
+                                                               n(w / 2), n(w / 2)), fill="#FFD65A", stroke="#E0663A",
+                  stroke_width=2)
+           + rect(w / 2 - 9, 30, 18, h - 60, 4, fill=wax, **stroke(wax, 2))
+           + path("M%s 30V24" % n(w / 2), stroke=INK, stroke_width=2)
+           + rect(w / 2 - 14, h - 34, 28, 10, 4, fill="url(#cs)", **stroke(b, 2))
+           + rect(w / 2 - 4, h - 26, 8, 12, 2, fill="url(#cs)", **stroke(b, 2))
+           + rect(6, h - 16, w - 12, 12, 5, fill="url(#cs)", **stroke(b, 2)))
+    return svg(w, h, out, grad("cs", b, 0.3))
+
+
+def ship_picture(w, h):
+    """Room 8: a framed picture of a sailing ship for over the hearth."""
+    fr = mix(WOOD_LIGHT, WOOD_DARK, 0.2)
+    o = outline_of(fr)
+    iw, ih = w - 44, h - 44
+    sea = "#6FA0A8"
+    inner = (rect(0, 0, iw, ih, fill="url(#sk2)")
+             + path("M0 %sQ%s %s %s %sT%s %sV%sH0Z" % (n(ih * 0.7), n(iw * 0.25), n(ih * 0.64), n(iw * 0.5), n(ih * 0.7),
+                                                      n(iw), n(ih * 0.7), n(ih)), fill=sea)
+             + path("M%s %sH%sL%s %sH%sZ" % (n(iw * 0.3), n(ih * 0.62), n(iw * 0.72), n(iw * 0.66), n(ih * 0.74),
+                                             n(iw * 0.36)), fill=WOOD_LIGHT, stroke=INK, stroke_width=2)
+             + path("M%s %sV%s" % (n(iw * 0.5), n(ih * 0.62), n(ih * 0.14)), stroke=INK, stroke_width=3)
+             + path("M%s %sQ%s %s %s %sZ" % (n(iw * 0.5), n(ih * 0.16), n(iw * 0.7), n(ih * 0.36), n(iw * 0.5),
+                                             n(ih * 0.56)), fill=CREAM, stroke="#B9AE98", stroke_width=2)
+             + path("M%s %sQ%s %s %s %sZ" % (n(iw * 0.48), n(ih * 0.24), n(iw * 0.34), n(ih * 0.4), n(iw * 0.48),
+                                             n(ih * 0.56)), fill=CREAM, stroke="#B9AE98", stroke_width=2))
+    out = (shadow(rect(4, 4, w - 8, h - 8, 8), 6, 8)
+           + rect(4, 4, w - 8, h - 8, 8, fill="url(#sf)", stroke=o, stroke_width=STROKE)
+           + rect(20, 20, iw + 4, ih + 4, 3, fill=CREAM, stroke=darker(fr, 0.3), stroke_width=2)
+           + group(inner, transform="translate(22 22)")
+           + highlight("M12 %sV12H%s" % (n(h - 14), n(w - 14)), 3, 0.4))
+    defs = grad("sf", fr, 0.25) + lin("sk2", [(0, "#F2D9B0"), (1, "#F6EAD2")], 0, 0, 0, 1)
+    return svg(w, h, out, defs)
+
+
+def hearth_rug(w, h):
+    """Room 8: a round-ended rug before the hearth, seen at a slant."""
+    c = mix(TEAL, INK, 0.15)
+    o = outline_of(c)
+    out = (ellipse(w / 2 + 4, h / 2 + 5, w / 2 - 8, h / 2 - 8, fill="#000", opacity="0.12")
+           + ellipse(w / 2, h / 2, w / 2 - 8, h / 2 - 8, fill="url(#hr)", stroke=o, stroke_width=3)
+           + ellipse(w / 2, h / 2, w / 2 - 30, h / 2 - 22, fill="none", stroke=BRASS, stroke_width=5, opacity="0.8")
+           + ellipse(w / 2, h / 2, w / 2 - 60, h / 2 - 32, fill="none", stroke=CREAM, stroke_width=3, opacity="0.5"))
+    return svg(w, h, out, lin("hr", [(0, lighter(c, 0.12)), (1, darker(c, 0.1))], 0, 0, 0, 1))
+
+
+def pegboard(w, h):
+    """Room 10: a pegboard with a saw, a hammer, a spanner and a coil of string hung on its pegs."""
+    board = "#D9BE94"
+    o = outline_of(board)
+    holes = "".join(circle(x, y, 3, fill=darker(board, 0.35), opacity="0.6")
+                    for x in range(24, w - 10, 28) for y in range(22, h - 10, 28))
+    steel = "#B9C0C6"
+    saw = (path("M34 60H150L150 96Q92 104 34 96Z", fill=steel, stroke=INK, stroke_width=3)
+           + path("".join("M%s 96l6 8l6 -8" % n(40 + 12 * k) for k in range(9)), fill="none", stroke=INK, stroke_width=2)
+           + rect(148, 52, 44, 50, 14, fill=RED, **stroke(RED, 3)) + rect(160, 66, 20, 22, 8, fill=board))
+    hammer = (rect(w - 74, 40, 12, 120, 5, fill="url(#hw)", **stroke(WOOD_LIGHT, 3))
+              + rect(w - 96, 30, 56, 24, 6, fill="#8A8F94", stroke=INK, stroke_width=3))
+    spanner = (rect(50, 150, 120, 14, 7, fill=steel, stroke=INK, stroke_width=3)
+               + circle(50, 157, 16, fill=steel, stroke=INK, stroke_width=3) + circle(50, 157, 7, fill=board)
+               + circle(170, 157, 14, fill=steel, stroke=INK, stroke_width=3) + rect(166, 148, 12, 10, fill=board))
+    coil = "".join(ellipse(w - 70, 196, 26 - 5 * k, 18 - 4 * k, fill="none", stroke=TEAL, stroke_width=4) for k in range(3))
+    out = (shadow(rect(4, 4, w - 8, h - 8, 10), 6, 8)
+           + rect(4, 4, w - 8, h - 8, 10, fill="url(#pb)", stroke=o, stroke_width=STROKE) + holes
+           + saw + hammer + spanner + coil
+           + highlight("M14 %sV14H%s" % (n(h - 16), n(w - 16)), 3, 0.4))
+    return svg(w, h, out, grad("pb", board, 0.15) + grad("hw", mix(WOOD_LIGHT, "#C89A62", 0.4), 0.2))
+
+
+def toolbox(w, h):
+    """Room 10: a red metal toolbox on the floor, its handle up."""
+    c = RED
+    o = outline_of(c)
+    top = h * 0.34
+    out = (shadow(rect(6, top, w - 12, h - top - 6, 10), 5, 6)
+           + path("M%s %sV%sQ%s 8 %s 8H%sQ%s 8 %s %sV%s" % (n(w * 0.3), n(top), n(top - 12), n(w * 0.3), n(w * 0.36),
+                                                           n(w * 0.64), n(w * 0.7), n(w * 0.7), n(top - 12), n(top)),
+                  fill="none", stroke="#7D8288", stroke_width=8, stroke_linejoin="round")
+           + rect(6, top, w - 12, h - top - 6, 10, fill="url(#tb)", stroke=o, stroke_width=STROKE)
+           + rect(6, top + 18, w - 12, 8, fill=darker(c, 0.25), opacity="0.6")
+           + rect(w / 2 - 12, top + 12, 24, 18, 4, fill=BRASS, **stroke(BRASS, 2))
+           + highlight("M18 %sH%s" % (n(top + 8), n(w - 24)), 3, 0.45))
+    return svg(w, h, out, grad("tb", c, 0.22))
+
+
+def wall_lamp(w, h):
+    """Room 13: a small brass wall lamp with a frosted shade."""
+    b = BRASS
+    out = (shadow(path(rrect_path(w / 2 - 12, h - 44, 24, 40, 10)), 3, 5)
+           + path(rrect_path(w / 2 - 12, h - 44, 24, 40, 10), fill="url(#wl)", **stroke(b, 3))
+           + path("M%s %sV%s" % (n(w / 2), n(h - 44), n(h * 0.5)), stroke=outline_of(b), stroke_width=7)
+           + path("M%s %sV%s" % (n(w / 2), n(h - 44), n(h * 0.5)), stroke=b, stroke_width=3)
+           + path("M%s 8H%sL%s %sH%sZ" % (n(w * 0.3), n(w * 0.7), n(w - 6), n(h * 0.52), n(6)), fill="url(#ws)",
+                  stroke="#D9CFB8", stroke_width=3, stroke_linejoin="round")
+           + rect(w * 0.3 - 2, 4, w * 0.4 + 4, 8, 4, fill=b, **stroke(b, 2))
+           + highlight("M%s 16L%s %s" % (n(w * 0.34), n(w * 0.2), n(h * 0.46)), 3, 0.7))
+    defs = grad("wl", b, 0.3) + lin("ws", [(0, "#FFFBEF"), (1, "#F4E6C4")], 0, 0, 0, 1)
+    return svg(w, h, out, defs)
+
+
+def hands_sign(w, h):
+    """Room 13: a framed sign of two open hands pushing apart, between them a line with arrows out to each side."""
+    fr = mix(WOOD_LIGHT, WOOD_DARK, 0.15)
+    o = outline_of(fr)
+    skin = "#F1D2B0"
+
+    def hand(cx, cy, flip):
+        s = -1 if flip else 1
+        palm = rrect_path(cx - 22, cy - 14, 44, 50, 16)
+        fingers = "".join(rrect_path(cx - 20 + k * 11, cy - 44 + abs(k - 1.5) * 6, 9, 36, 4.5) for k in range(4))
+        thumb = "M%s %sQ%s %s %s %s" % (n(cx + s * 20), n(cy + 10), n(cx + s * 40), n(cy - 2), n(cx + s * 38), n(cy - 20))
+        return (path(fingers + palm, fill=skin, stroke="#A8805A", stroke_width=3, stroke_linejoin="round")
+                + path(thumb, fill="none", stroke="#A8805A", stroke_width=12, stroke_linecap="round")
+                + path(thumb, fill="none", stroke=skin, stroke_width=6, stroke_linecap="round"))
+    iy = h / 2 + 8
+    arrows = ("M%s %sH%sM%s %sl-12 -10M%s %sl-12 10M%s %sl12 -10M%s %sl12 10"
+              % (n(w * 0.36), n(iy), n(w * 0.64), n(w * 0.64), n(iy), n(w * 0.64), n(iy), n(w * 0.36), n(iy),
+                 n(w * 0.36), n(iy)))
+    out = (shadow(rect(4, 4, w - 8, h - 8, 10), 5, 7)
+           + rect(4, 4, w - 8, h - 8, 10, fill="url(#hf)", stroke=o, stroke_width=STROKE)
+           + rect(18, 18, w - 36, h - 36, 6, fill=CREAM, stroke=darker(fr, 0.3), stroke_width=2)
+           + hand(w * 0.22, iy, False) + hand(w * 0.78, iy, True)
+           + path(arrows, fill="none", stroke=TEAL, stroke_width=5, stroke_linecap="round", stroke_linejoin="round"))
+    return svg(w, h, out, grad("hf", fr, 0.25))
+
+
+def plant(w, h):
+    """Room 13: a tall leafy plant in a terracotta pot."""
+    pot = mix(RED, "#C89A62", 0.35)
+    leaf = "#6E9A5E"
+    top = h * 0.66
+    pot_d = poly([(w * 0.2, top), (w * 0.8, top), (w * 0.7, h - 6), (w * 0.3, h - 6)])
+    leaves = ""
+    for k, (ang, ln) in enumerate(((-60, 0.55), (-30, 0.7), (-5, 0.8), (20, 0.72), (48, 0.58), (-45, 0.4), (35, 0.45))):
+        a = math.radians(ang)
+        bx, by = w / 2, top + 4
+        tx, ty = bx + math.sin(a) * h * ln * 0.55, by - math.cos(a) * h * ln
+        mx, my = (bx + tx) / 2, (by + ty) / 2
+        nx, ny = -(ty - by) * 0.18, (tx - bx) * 0.18
+        c = leaf if k % 2 == 0 else darker(leaf, 0.12)
+        leaves += path("M%s %sQ%s %s %s %sQ%s %s %s %sZ" % (n(bx), n(by), n(mx + nx), n(my + ny), n(tx), n(ty),
+                                                         n(mx - nx), n(my - ny), n(bx), n(by)),
+                       fill=c, stroke=darker(leaf, 0.4), stroke_width=3, stroke_linejoin="round")
+    out = (shadow(path(pot_d), 4, 6) + leaves
+           + path(pot_d, fill="url(#pt)", **stroke(pot))
+           + rect(w * 0.16, top - 4, w * 0.68, 18, 6, fill="url(#pt)", **stroke(pot, 3)))
+    return svg(w, h, out, grad("pt", pot, 0.22))
+
+
 # ---- all files ------------------------------------------------------------------------------------
 
 def files():
@@ -678,10 +1244,13 @@ def files():
     f["l05/vase2.svg"] = vase("Vase2", mix(BRASS, "#D9A441", 0.5), 16, 52, 5, False)
     f["l05/vase2_broken.svg"] = vase("Vase2", mix(BRASS, "#D9A441", 0.5), 16, 52, 5, True)
     f["l05/key.svg"] = key_svg()
+    furnish(f, "l05", L05, {"window": window, "pan_rail": pan_rail})
 
     f["l06/sconce.svg"] = sconce()
     f["l06/glow.svg"] = lamp_glow()
     f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
+    f["l06/pilot_lit.svg"] = pilot_lit()
+    furnish(f, "l06", L06, {"conduit": conduit, "bulb_crate": bulb_crate, "switch": wall_switch})
 
     f["l07/rail.svg"] = rail()
     f["l07/cupboard.svg"] = cupboard_back()
@@ -690,6 +1259,7 @@ def files():
     f["l07/small_key.svg"] = key_svg(SILVER, gid="ks")
     f["l07/key.svg"] = key_svg()
     f["l07/key_board.svg"] = key_board()
+    furnish(f, "l07", L07, {"umbrella_stand": umbrella_stand, "runner": runner})
 
     f["l08/fireplace.svg"] = fireplace()
     f["l08/fire.svg"] = flames(*L08["firePicture"], [(0.3, 0.55, 30), (0.5, 0.78, 36), (0.7, 0.5, 28)], logs=True)
@@ -698,6 +1268,9 @@ def files():
     f["l08/burn.svg"] = flames(420, 160, [(x, 0.5 + 0.35 * ((i * 37) % 10) / 10, 34)
                                           for i, x in enumerate((0.08, 0.22, 0.36, 0.5, 0.64, 0.78, 0.92))], gid="bn")
     f["l08/curtain_rod.svg"] = curtain_rod()
+    f["l08/scorch.svg"] = scorch()
+    f["l08/curtain_burnt.svg"] = curtain_burnt()
+    furnish(f, "l08", L08, {"candle": candle, "ship_picture": ship_picture, "hearth_rug": hearth_rug})
     for i in range(L08["curtainBands"]):
         f["l08/curtain_%d.svg" % i] = curtain_band(i, L08["curtainBands"], *L08["curtainBand"])
 
@@ -709,19 +1282,31 @@ def files():
     f["l10/key.svg"] = key_svg()
     f["l10/spirit_level.svg"] = spirit_level()
     f["l10/bubble.svg"] = level_bubble()
+    furnish(f, "l10", L10, {"pegboard": pegboard, "toolbox": toolbox})
     f["l10/level_shelf.svg"] = wall_shelf(*L10["levelShelf"]["picture"], L10["levelShelf"]["plankInset"], 26, (0.22, 0.78))
 
     f["l11/picture1.svg"] = picture1()
     f["l11/picture2.svg"] = picture2()
     f["l11/picture3.svg"] = picture3()
-    f["l11/nail.svg"] = nail()
+    f["l11/hook.svg"] = picture_hook()
+    for name in L11_PICTURES:
+        f["l11/%s_string.svg" % name.lower()] = string_svg(name)
+        f["l11/%s_patch.svg" % name.lower()] = picture_patch(name)
+    f["l11/key_in_lock.svg"] = key_in_lock()
+    furnish(f, "l11", L11, {"picture_lamp": picture_lamp, "label": gallery_label, "rope_post": rope_post})
     f["l11/lockbox.svg"] = lockbox()
     f["l11/key.svg"] = key_svg()
 
     f["l12/chalkboard.svg"] = chalkboard()
     f["l12/keypad.svg"] = keypad_plate("#CFD9D2", mix(TEAL, "#5E8E8A", 0.4), L12["keypad"])
+    f["l12/tick.svg"] = chalk_tick()
+    furnish(f, "l12", L12, {"globe": globe, "basket": waste_basket})
 
     f["l13/niche_back.svg"] = niche_back()
+    for i in range(len(L13["gears"])):
+        f["l13/gear_%d.svg" % i] = gear(i)
+    f["l13/bar.svg"] = bolt_bar()
+    furnish(f, "l13", L13, {"wall_lamp": wall_lamp, "hands_sign": hands_sign, "plant": plant})
     f["l13/niche_frame.svg"] = niche_frame()
     f["l13/wing_left.svg"] = wing("left")
     f["l13/wing_right.svg"] = wing("right")

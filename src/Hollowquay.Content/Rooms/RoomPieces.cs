@@ -12,6 +12,21 @@ public static class RoomPieces
 
     public static float Px(float pixels) => pixels / RoomLayout.Ppu;
 
+    /// <summary>
+    /// The collider a finger landed on in this frame, if it is the topmost thing under it and no button took the
+    /// touch: for answering a tap on a part the touch dispatch does not hand to the room (a lock, a fire).
+    /// </summary>
+    public static Collider2D? TouchedThisFrame(EngineRuntime rt)
+    {
+        foreach (var touch in rt.Input.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(rt, touch.FingerId)) continue;
+            var hit = Physics2D.RaycastScreenPoint(touch.Position);
+            if (hit != null) return hit.Collider;
+        }
+        return null;
+    }
+
     public static SceneObject Floor(EngineRuntime rt)
     {
         var floor = rt.Obj("Floor", 0, FloorTop - 0.3f);
@@ -57,9 +72,9 @@ public static class RoomPieces
     /// <summary>
     /// A wall keypad of digit keys 1–9 and 0 with a little screen showing the entry, laid out on its plate as
     /// <paramref name="keypad"/> says, that takes <paramref name="code"/>. The code's own first digit starts a new
-    /// entry. The keys' colliders become the level's room buttons.
+    /// entry. The keys' colliders become the level's room buttons. Returns the plate.
     /// </summary>
-    public static void Keypad(EngineRuntime rt, CodeLevelController level, string art, KeypadLayout keypad, string code)
+    public static SceneObject Keypad(EngineRuntime rt, CodeLevelController level, string art, KeypadLayout keypad, string code)
     {
         level.CorrectCode = code;
         level.FirstNumber = code.Substring(0, 1);
@@ -84,5 +99,6 @@ public static class RoomPieces
         var display = plate.AddComponent<CodeEntryDisplay>();
         display.Level = level;
         display.Text = screen;
+        return plate;
     }
 }

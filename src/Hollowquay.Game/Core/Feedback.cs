@@ -48,6 +48,16 @@ public static class Feedback
         StateOf(part).PlayFlash(RightColor, 0.55f, 0.1f, 0.45f);
     }
 
+    /// <summary>
+    /// Ends whatever answer is playing on the part at once, leaving it at rest: for a room that stops every
+    /// animation when it is solved, so that no part is left caught half-pressed.
+    /// </summary>
+    public static void Settle(SceneObject? part)
+    {
+        if (part == null || part.IsDestroyed) return;
+        part.GetComponent<FeedbackPlayer>()?.Settle();
+    }
+
     /// <summary>Whether a wrong answer is still showing on the part.</summary>
     public static bool IsShowingWrong(SceneObject? part) =>
         part?.GetComponent<FeedbackPlayer>() is { } p && p.WrongUntil > part.Runtime.Clock.Time;
@@ -80,6 +90,19 @@ public sealed class FeedbackPlayer : Component
         _press?.Kill(complete: true);
         _press = Owner.Transform.PunchScale(-0.08f, Feedback.PressSeconds, 1);
         PlayFlash(Color.Black, 0.22f, 0.04f, Feedback.PressSeconds - 0.04f);
+    }
+
+    internal void Settle()
+    {
+        _shake?.Kill(complete: true);
+        _press?.Kill(complete: true);
+        foreach (var (target, rest, tween) in _flashes)
+        {
+            tween.Kill();
+            target.Color = rest;
+        }
+        _flashes.Clear();
+        WrongUntil = float.NegativeInfinity;
     }
 
     internal void PlayFlash(Color colour, float strength, float rise, float fall)

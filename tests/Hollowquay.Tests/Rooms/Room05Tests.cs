@@ -40,11 +40,14 @@ public class Room05Tests
     {
         using var w = Walk.Level(5);
         var lvl = w.Component<Level5Controller>();
-        // x² + y² + z² = 4.69: under the threshold.
+        // x² + y² + z² = 4.69: under the threshold. The dishes rattle on the shelf, and stay on it.
+        var standing = lvl.Dishes.ToList();
         w.Host.Shake(new Vector3(1.8f, 0.9f, -0.8f));
-        w.Frames(3);
+        Assert.True(MostTurn(w, standing, 12) > 1f, "a weak shake rattles the dishes");
         Assert.Equal(4, lvl.Dishes.Count);
         Assert.True(lvl.AcceptsShake);
+        w.Wait(1f);
+        Assert.All(standing, d => Assert.Equal(0f, d.Transform.Rotation));
 
         // Dishes whose first contact is not the floor: a board across the room catches whatever falls.
         var first = lvl.Dishes[0];
@@ -83,5 +86,64 @@ public class Room05Tests
         w.Frames(1);
         mapper.KeyUp(Keys.Space);
         Assert.InRange(lvl.Dishes.Count, 2, 3);
+    }
+
+    /// <summary>The largest turn any of the dishes takes over the next frames.</summary>
+    static float MostTurn(Walk w, IReadOnlyList<SceneObject> dishes, int frames)
+    {
+        float most = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            w.Frames(1);
+            most = Math.Max(most, dishes.Max(d => Math.Abs(d.Transform.Rotation)));
+        }
+        return most;
+    }
+
+    [Fact]
+    public void A_tap_or_a_shake_too_soon_rocks_the_dishes_that_stand()
+    {
+        using var w = Walk.Level(5);
+        var lvl = w.Component<Level5Controller>();
+        var teapot = w.Find("Teapot");
+        var place = teapot.Transform.Position2;
+        w.Tap("Teapot");
+        Assert.True(MostTurn(w, new[] { teapot }, 10) > 1f, "a tapped dish rocks: it is loose");
+        w.Wait(1f);
+        Assert.Equal(place, teapot.Transform.Position2);
+        Assert.Equal(0f, teapot.Transform.Rotation);
+        Assert.Equal(4, lvl.Dishes.Count);
+
+        // A shake drops a dish or two; a second one while they fall drops nothing, but the others rattle.
+        w.Shake();
+        w.Frames(2);
+        Assert.False(lvl.AcceptsShake);
+        var standing = lvl.Dishes.ToList();
+        w.Shake();
+        Assert.True(MostTurn(w, standing, 10) > 1f, "the dishes still standing rattle");
+        Assert.Equal(standing.Count, lvl.Dishes.Count);
+    }
+
+    [Fact]
+    public void A_stuck_player_sees_the_dishes_that_stand_and_then_the_key()
+    {
+        using var w = Walk.Level(5, idleCues: true);
+        var lvl = w.Component<Level5Controller>();
+        var cues = w.Component<IdleCue>();
+        Assert.Equal(lvl.Dishes, cues.Parts.Select(p => p.part));
+        Assert.All(cues.Parts, p => Assert.Equal(CueKind.Wobble, p.kind));
+        while (lvl.Dishes.Count > 0)
+        {
+            Assert.True(w.WaitUntil(() => lvl.AcceptsShake, 4f));
+            w.Shake();
+            w.Frames(2);
+            Assert.Equal(lvl.Dishes, cues.Parts.Select(p => p.part).Where(p => p != lvl.Key));
+        }
+        Assert.True(w.WaitUntil(() => lvl.Key.ActiveSelf, 4f));
+        // When the last two dishes fall together, each shows the key as it breaks; it is pointed at once.
+        w.Wait(2f);
+        lvl.LevelConditionToFinish();
+        Assert.Equal(new[] { lvl.Key }, cues.Parts.Select(p => p.part));
+        Assert.Equal(CueKind.Glint, cues.Parts[0].kind);
     }
 }

@@ -20,8 +20,10 @@ public class Room06Tests
     {
         using var w = Walk.Level(6);
         var lvl = w.Component<Level6Controller>();
-        // Watch one whole clue: each chime is the moment a lamp is fully lit; note which lamp it is.
+        // Watch one whole clue: each chime is the moment a lamp is fully lit; note which lamp it is, and which
+        // sconce shows its pilot light then.
         var lit = new List<int>();
+        var pilots = new List<int>();
         int heard = MainSounds(w, Sounds.LightDing).Count;
         for (int f = 0; f < 20 * 60; f++)
         {
@@ -31,8 +33,12 @@ public class Room06Tests
             heard = now;
             var brightest = lvl.LampLights.Select((l, i) => (l.Color.A, i)).Max();
             lit.Add(brightest.i);
+            Assert.Single(lvl.PilotLights, p => p.Enabled);
+            pilots.Add(lvl.PilotLights.FindIndex(p => p.Enabled));
         }
         Assert.Equal(new[] { 0, 0, 0, 1, 2, 2, 2, 2, 3, 3 }, lit);
+        Assert.Equal(lit, pilots);
+        Assert.All(lvl.PilotLights, p => Assert.False(p.Enabled));
         w.Shot("l06_clue_done");
         string told = string.Concat(Enumerable.Range(0, 4).Select(k => lit.Count(i => i == k)));
         Assert.Equal(lvl.CorrectCode, told);
@@ -41,6 +47,18 @@ public class Room06Tests
         Assert.True(lvl.CanOpenDoor);
         Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
         Assert.False(lvl.IsInvoking(lvl.StartClue), "the clue stops once the door opens");
+        // Solved, the room's lamps stay lit.
+        w.Wait(1f);
+        Assert.All(lvl.LampLights, l => Assert.Equal(255, l.Color.A));
+        // No key is left caught half-pressed when the room's animations stop.
+        var rest = w.Find("Key0").Transform.Find("Face")!.Owner.GetComponent<SpriteRenderer>()!.Color;
+        foreach (var c in "3142")
+        {
+            var key = w.Find("Key" + c);
+            Assert.Equal(rest, key.Transform.Find("Face")!.Owner.GetComponent<SpriteRenderer>()!.Color);
+            Assert.Equal(w.Find("Key0").Transform.LocalScale, key.Transform.LocalScale);
+        }
+        w.Shot("l06_solved");
         w.WalkOut();
         w.AssertLeftTo(6, w.SceneAfter(6));
     }
@@ -94,5 +112,68 @@ public class Room06Tests
         Assert.True(times.Count > 10, "the second clue has begun");
         Assert.InRange(times[10] - times[0], 21f - 0.05f, 21f + 0.05f);
         Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_wrong_fourth_digit_shows_the_whole_entry_in_the_error_state_before_it_clears()
+    {
+        using var w = Walk.Level(6);
+        var lvl = w.Component<Level6Controller>();
+        var screen = w.Rt.FindComponent<CodeEntryDisplay>()!.Text!;
+        w.Wait(1f);
+        TypeCode(w, "314");
+        Assert.Equal("3 1 4 –", screen.Text);
+        int wrongBefore = w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong);
+
+        w.Host.Down(w.ScreenOf("Key5"));
+        w.Frames(1);
+        Assert.Equal("3 1 4 5", screen.Text);
+        Assert.True(Feedback.IsShowingWrong(screen.Owner), "the screen shakes red");
+        Assert.True(Feedback.IsShowingWrong(w.Find("Key5")), "so does the key pressed last");
+        Assert.Equal(wrongBefore + 1, w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong));
+        Assert.Equal("", lvl.CurrentCode);
+        w.Frames(5);
+        w.Shot("l06_wrong");
+        w.Host.Up(w.ScreenOf("Key5"));
+        Assert.True(w.WaitUntil(() => screen.Text == "– – – –", 3f), "the turned-down entry clears");
+
+        // A tap on the first digit of a fresh entry shows at once.
+        w.Tap("Key3");
+        Assert.Equal("3 – – –", screen.Text);
+    }
+
+    [Fact]
+    public void A_tap_on_a_lamp_tells_the_code_again_from_the_start()
+    {
+        using var w = Walk.Level(6);
+        var lvl = w.Component<Level6Controller>();
+        // Well into the clue: the third lamp is counting.
+        Assert.True(w.WaitUntil(() => lvl.PilotLights[2].Enabled, 12f));
+        int heard = MainSounds(w, Sounds.LightDing).Count;
+        w.Tap("Lamp3");
+        Assert.NotNull(w.Find("Lamp3").GetComponent<FeedbackPlayer>());
+        Assert.All(lvl.PilotLights, p => Assert.False(p.Enabled));
+        Assert.All(lvl.LampLights, l => Assert.Equal(0, l.Color.A));
+
+        // The next chime is the first lamp's, after the clue's usual pause.
+        Assert.True(w.WaitUntil(() => MainSounds(w, Sounds.LightDing).Count > heard, 4f));
+        Assert.True(lvl.PilotLights[0].Enabled);
+        Assert.Equal(0, lvl.LampLights.Select((l, i) => (l.Color.A, i)).Max().i);
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_stuck_player_is_pointed_at_the_lamps_and_the_keypad()
+    {
+        using var w = Walk.Level(6, idleCues: true);
+        var cues = w.Component<IdleCue>();
+        Assert.Contains(cues.Parts, p => p.part.Name == "Lamp0");
+        Assert.Contains(cues.Parts, p => p.part.Name == "Keypad");
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed > 0, cues.FirstDelay + 2f));
+        // Typing counts as progress: the next hint waits its full delay again.
+        int played = cues.CuesPlayed;
+        w.Tap("Key7");
+        w.Wait(cues.AfterTouch + cues.FirstDelay - 1f);
+        Assert.Equal(played, cues.CuesPlayed);
     }
 }

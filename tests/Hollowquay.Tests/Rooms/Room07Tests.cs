@@ -1,5 +1,6 @@
 using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
 using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
@@ -18,11 +19,15 @@ public class Room07Tests
         using var w = Walk.Level(7);
         var lvl = w.Component<Level7Controller>();
         var cupboard = lvl.Cupboard.Transform;
-        Assert.True(cupboard.Position.X - 1.2f > RoomLayout.Right - 0.5f, "the cupboard starts almost out of sight");
+        var box = lvl.Cupboard.GetComponent<BoxCollider2D>()!;
+        float Left() => cupboard.Position.X + box.Offset.X - box.Size.X / 2f;
+        float Right() => cupboard.Position.X + box.Offset.X + box.Size.X / 2f;
+        Assert.InRange(RoomLayout.Right - Left(), 0.3f, box.Size.X / 2f);   // a strip of it peeks in at the edge
 
         w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
         w.Wait(0.7f);
         Assert.InRange(cupboard.LocalPosition.X, 2.8f, 2.9f);
+        Assert.True(Right() <= RoomLayout.Right, "pulled in, all of the cupboard is in view");
 
         w.Tap("SmallKey");
         w.UseItem(0, "Hatch");
@@ -72,5 +77,67 @@ public class Room07Tests
         w.Wait(0.5f);
         Assert.Equal(0f, cupboard.LocalPosition.Y, 3);
         Assert.False(lvl.KeyCollider!.Enabled);
+    }
+
+    static int WrongSounds(Walk w) => w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong);
+
+    [Fact]
+    public void The_locked_small_door_rattles_as_a_wrong_answer_and_a_finger_on_the_cupboard_presses_it()
+    {
+        using var w = Walk.Level(7);
+        var lvl = w.Component<Level7Controller>();
+        var at = CupboardEdge(w);
+        w.Host.Down(at);
+        w.Frames(2);
+        Assert.True(lvl.Cupboard.Transform.LocalScale.X < 1f, "the cupboard dips under the finger at once");
+        w.Host.Up(at);
+        w.Frames(2);
+
+        // A tap or a swipe the wrong way jolts it on its rail and leaves it where it was.
+        float outside = lvl.Cupboard.Transform.LocalPosition.X;
+        w.Swipe(CupboardEdge(w), SwipeDirection.Up, 260);
+        Assert.True(lvl.Cupboard.Transform.IsTweening(), "it jolts");
+        w.Wait(0.6f);
+        Assert.Equal(outside, lvl.Cupboard.Transform.LocalPosition.X, 3);
+
+        w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
+        w.Wait(0.7f);
+        int before = WrongSounds(w);
+        w.Swipe(w.ScreenOf("Hatch"), SwipeDirection.Up, 260);
+        Assert.True(Feedback.IsShowingWrong(w.Find("Hatch")), "the locked small door shakes red");
+        Assert.Equal(before + 1, WrongSounds(w));
+        w.Tap("Hatch");
+        Assert.Equal(before + 2, WrongSounds(w));
+
+        // Unlocked, it no longer answers wrong.
+        w.Tap("SmallKey");
+        w.UseItem(0, "Hatch");
+        w.Wait(0.5f);
+        w.Tap("Hatch");
+        Assert.Equal(before + 2, WrongSounds(w));
+        Assert.False(lvl.KeyCollider!.Enabled);
+    }
+
+    [Fact]
+    public void A_stuck_player_is_shown_the_cupboard_then_the_small_door_then_the_key()
+    {
+        using var w = Walk.Level(7, idleCues: true);
+        var lvl = w.Component<Level7Controller>();
+        var cues = w.Component<IdleCue>();
+        string[] Parts() => cues.Parts.Select(p => p.part.Name).ToArray();
+        Assert.Equal(new[] { "Cupboard", "SmallKey" }, Parts());
+        Assert.Equal(CueKind.Nudge, cues.Parts[0].kind);
+
+        w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
+        w.Wait(0.7f);
+        Assert.Equal(new[] { "SmallKey" }, Parts());
+        w.Tap("SmallKey");
+        w.UseItem(0, "Hatch");
+        w.Wait(0.5f);
+        Assert.Equal(new[] { "Hatch" }, Parts());
+        w.Swipe(w.ScreenOf(World(w, "Hatch") - new Vector2(0, 0.2f)), SwipeDirection.Up, 260);
+        w.Wait(0.5f);
+        Assert.Equal(new[] { "Key" }, Parts());
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed > 0, cues.FirstDelay + cues.AfterTouch + 1f));
     }
 }

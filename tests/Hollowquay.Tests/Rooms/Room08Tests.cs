@@ -1,4 +1,6 @@
 using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
@@ -40,6 +42,9 @@ public class Room08Tests
         Assert.True(lvl.TorchLit, "the torch caught fire on leaving the flames");
         Assert.True(w.Find("TorchFlame").ActiveInHierarchy);
         MoveTorch(w, (AtTheCurtain, 1.0f));
+        // Half way, the scorch under the torch glows about half as bright as it will.
+        Assert.InRange(lvl.Scorch!.Color.A / 255f, 0.5f, 0.85f);
+        Assert.True(Math.Abs(lvl.Scorch.Transform.Position2.X - lvl.TorchHead!.Position2.X) < 0.01f, "the scorch is over the flame");
         w.Shot("l08_torch");
         MoveTorch(w, (AtTheCurtain, 1.3f));
         w.Wait(0.3f);
@@ -49,6 +54,10 @@ public class Room08Tests
         w.Frames(2);
         Assert.True(w.WaitUntil(() => !lvl.Curtain.ActiveSelf, 4f));
         Assert.False(lvl.CurtainCollider.Enabled);
+        // The rod keeps the charred fringe of the burnt curtain.
+        Assert.True(lvl.BurntFringe!.ActiveInHierarchy);
+        w.Wait(0.5f);
+        w.Shot("l08_solved");
         w.WalkOut();
         w.AssertLeftTo(8, w.SceneAfter(8));
     }
@@ -59,9 +68,12 @@ public class Room08Tests
         using var w = Walk.Level(8);
         var lvl = w.Component<Level8Controller>();
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f), (AtTheCurtain, 1.2f));
+        float glow = lvl.Scorch!.Color.A;
         w.Host.Up();
         w.Frames(2);
         Assert.Equal(0f, lvl.TimeAtCurtain);
+        Assert.True(glow > 100, "the scorch glowed while the torch was held there");
+        Assert.True(w.WaitUntil(() => lvl.Scorch.Color.A == 0, 2f), "let go, the scorch dies down");
         var lying = World(w, "TorchLying");
         Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.Torch.Position2, lying) < 0.05f, 4f), "the dropped torch settles back");
         w.Wait(0.3f);
@@ -82,11 +94,64 @@ public class Room08Tests
     {
         using var w = Walk.Level(8);
         var lvl = w.Component<Level8Controller>();
-        CarryTorch(w, (AtTheCurtain, 3f));
+        var cloth = lvl.Cloth;
+        var hanging = cloth.Position2;
+        bool swayed = false;
+        w.Host.Down(w.ScreenOf("Torch"));
+        w.Frames(2);
+        var from = w.Rt.Input.PointerPosition;
+        var to = w.ScreenOf(AtTheCurtain);
+        for (int i = 1; i <= 40; i++)
+        {
+            w.Host.Move(Vector2.Lerp(from, to, Math.Min(1f, i / 20f)));
+            w.Frames(1);
+            swayed |= Vector2.Distance(cloth.Position2, hanging) > 0.02f;
+        }
+        Assert.True(swayed, "the cloth sways when the torch brushes it");
+        w.Wait(3f);
+        Assert.Equal(hanging, cloth.Position2);
+        Assert.Equal(0, lvl.Scorch!.Color.A);
         Assert.False(lvl.CurtainCaughtFire);
         Assert.Equal(0f, lvl.TimeAtCurtain);
         w.Host.Up();
         w.Wait(1f);
         Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_stuck_player_sees_the_torch_then_the_curtain()
+    {
+        using var w = Walk.Level(8, idleCues: true);
+        var lvl = w.Component<Level8Controller>();
+        var cues = w.Component<IdleCue>();
+        Assert.Equal(new[] { "Torch" }, cues.Parts.Select(p => p.part.Name));
+        CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
+        Assert.Equal(new[] { "Torch", "Cloth" }, cues.Parts.Select(p => p.part.Name));
+        w.Host.Up();
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed > 0, cues.FirstDelay + cues.AfterTouch + 1f));
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_tap_on_the_curtain_sways_it_and_one_on_the_fire_makes_it_flare()
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        var hanging = lvl.Cloth.Position2;
+        w.Press(w.ScreenOf(lvl.Curtain.Transform.Position2));
+        float sway = 0;
+        for (int i = 0; i < 20; i++) { w.Frames(1); sway = Math.Max(sway, Vector2.Distance(lvl.Cloth.Position2, hanging)); }
+        w.Release();
+        Assert.True(sway > 0.02f, "the curtain sways");
+
+        w.Press(w.ScreenOf(lvl.FireCollider!.Owner.Transform.Position2));
+        float flare = 0;
+        for (int i = 0; i < 20; i++) { w.Frames(1); flare = Math.Max(flare, lvl.Flames!.LocalScale.X); }
+        w.Release();
+        Assert.True(flare > 1.03f, "the fire flares");
+        w.Wait(1f);
+        Assert.Equal(hanging, lvl.Cloth.Position2);
+        Assert.Equal(1f, lvl.Flames!.LocalScale.X, 3);
+        Assert.False(lvl.TorchLit);
     }
 }

@@ -22,6 +22,7 @@ public class Room10Tests
         w.LayFlat();
         var key = w.Component<Level10GlassBall>().Key;
         Assert.True(w.WaitUntil(() => key.ActiveSelf, 8f), "the ball broke on the floor");
+        Assert.Contains(w.Component<IdleCue>().Parts, p => p.part == key && p.kind == CueKind.Glint);
         Assert.InRange(key.Transform.Position.X, RoomLayout.Left + 0.3f, RoomLayout.DoorX - 1f);
         w.Shot("l10_key");
         w.Tap("Key");
@@ -81,5 +82,51 @@ public class Room10Tests
         for (int i = 0; i < 30; i++) { mapper.Update(Walk.Frame, box, new MouseState()); w.Frames(1); }
         mapper.KeyUp(Keys.Right);
         Assert.False(lvl.AcceptsTilt);
+    }
+
+    [Fact]
+    public void A_tap_on_the_spirit_level_or_the_shelf_is_answered_and_the_ball_stays_put()
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        var bubble = lvl.Bubble!.Transform;
+        float rest = bubble.LocalPosition.X;
+        var ball = lvl.Ball.Transform.Position2;
+
+        w.Press("SpiritLevel");
+        float turn = 0, run = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            w.Frames(1);
+            turn = Math.Max(turn, Math.Abs(lvl.SpiritLevel!.Transform.Rotation));
+            run = Math.Max(run, Math.Abs(bubble.LocalPosition.X - rest));
+        }
+        w.Release();
+        Assert.True(turn > 1f, "the spirit level rocks");
+        Assert.True(run > 0.03f, "its bubble runs");
+
+        // The shelf's plank stays where the ball rests on it; only its picture dips under the finger.
+        var plank = lvl.Shelf!.Transform.Position2;
+        var plankBox = lvl.Shelf.GetComponent<BoxCollider2D>()!;
+        w.Press(w.ScreenOf(new Vector2(RoomLayout.Left + 0.4f, plank.Y + plankBox.Offset.Y)));
+        w.Frames(2);
+        Assert.True(lvl.ShelfPicture!.Transform.LocalScale.X < 1f);
+        w.Release();
+        w.Wait(1.5f);
+        Assert.Equal(plank, lvl.Shelf.Transform.Position2);
+        Assert.Equal(ball.X, lvl.Ball.Transform.Position2.X, 2);
+        Assert.Equal(rest, bubble.LocalPosition.X, 2);
+        Assert.True(lvl.AcceptsTilt);
+    }
+
+    [Fact]
+    public void A_stuck_player_is_pointed_at_the_spirit_level_and_the_shelf()
+    {
+        using var w = Walk.Level(10, idleCues: true);
+        var cues = w.Component<IdleCue>();
+        Assert.Equal(new[] { "SpiritLevel", "Plank" }, cues.Parts.Select(p => p.part.Name));
+        var plank = w.Component<Level10Controller>().Shelf!.Transform.Position2;
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 2, cues.FirstDelay + cues.Interval + 2f));
+        Assert.Equal(plank, w.Component<Level10Controller>().Shelf!.Transform.Position2);
     }
 }

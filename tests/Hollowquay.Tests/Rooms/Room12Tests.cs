@@ -1,4 +1,6 @@
 using Hollowquay.Content.Rooms;
+using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -22,8 +24,15 @@ public class Room12Tests
         using var w = Walk.Level(12);
         var lvl = w.Component<Level12Controller>();
         Assert.Equal(lvl.CorrectCode, string.Concat(answers));
+        Assert.False(lvl.Tick!.Enabled);
         TypeCode(w, lvl.CorrectCode);
         Assert.True(lvl.CanOpenDoor);
+        // Solved, the board gets its chalk tick and the screen keeps the code.
+        w.Wait(1f);
+        Assert.True(lvl.Tick.Enabled);
+        Assert.Equal(255, lvl.Tick.Color.A);
+        Assert.Equal(string.Join(' ', lvl.CorrectCode.ToCharArray()), w.Rt.FindComponent<CodeEntryDisplay>()!.Text!.Text);
+        w.Shot("l12_solved");
         w.WalkOut();
         w.AssertLeftTo(12, w.SceneAfter(12));
     }
@@ -42,5 +51,30 @@ public class Room12Tests
         Assert.Equal(left, lvl.CurrentCode);
         w.Wait(1f);
         Assert.Equal(opens, w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_wrong_seventh_digit_shows_the_whole_entry_in_the_error_state()
+    {
+        using var w = Walk.Level(12);
+        var screen = w.Rt.FindComponent<CodeEntryDisplay>()!.Text!;
+        TypeCode(w, "286401");
+        w.Host.Down(w.ScreenOf("Key9"));
+        w.Frames(1);
+        Assert.Equal("2 8 6 4 0 1 9", screen.Text);
+        Assert.True(Feedback.IsShowingWrong(screen.Owner));
+        Assert.True(Feedback.IsShowingWrong(w.Find("Key9")));
+        w.Host.Up(w.ScreenOf("Key9"));
+        Assert.True(w.WaitUntil(() => screen.Text == "– – – – – – –", 3f));
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_stuck_player_is_pointed_at_the_sums_and_the_keypad()
+    {
+        using var w = Walk.Level(12, idleCues: true);
+        var cues = w.Component<IdleCue>();
+        Assert.Equal(new[] { "Chalkboard", "Keypad" }, cues.Parts.Select(p => p.part.Name));
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed > 0, cues.FirstDelay + 2f));
     }
 }

@@ -38,6 +38,15 @@ public class Room13Tests
         w.Wait(0.8f);
         Assert.Equal(-3.1f, lvl.LeftWing.LocalPosition.X, 2);
         Assert.Equal(2.95f, lvl.RightWing.LocalPosition.X, 2);
+        // Behind the wings the bolt's works have turned and drawn the bar toward the door, and stay so.
+        w.Wait(0.6f);
+        var bar = lvl.Bar!.LocalPosition.X;
+        var turns = lvl.Gears.Select(g => g.Rotation).ToList();
+        w.Wait(1f);
+        Assert.All(turns, t => Assert.NotEqual(0f, t));
+        Assert.Equal(turns, lvl.Gears.Select(g => g.Rotation).ToList());
+        Assert.Equal(bar, lvl.Bar.LocalPosition.X, 3);
+        w.Shot("l13_solved");
         w.WalkOut();
         w.AssertLeftTo(13, w.SceneAfter(13));
     }
@@ -55,6 +64,9 @@ public class Room13Tests
         else if (right) TwoFingers(w, r0, new Vector2(3.2f, 0.3f), null, null);
         else TwoFingers(w, l0, new Vector2(-3.2f, -0.3f), null, null);
         Assert.False(lvl.IsFinished);
+        // Let go too soon: the doorway shudders red with the error sound, once for the pair of fingers.
+        Assert.True(Feedback.IsShowingWrong(lvl.Frame));
+        Assert.Equal(1, w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong));
         w.Wait(1.2f);
         Assert.Equal(lvl.LeftWingStart.X, lvl.LeftWing.Position.X, 2);
         Assert.Equal(lvl.RightWingStart.X, lvl.RightWing.Position.X, 2);
@@ -96,5 +108,46 @@ public class Room13Tests
     {
         using var w = Walk.Level(13);
         Assert.Contains("Ctrl", KeyHintOverlay.Text(w.Rt) ?? "");
+    }
+
+    [Fact]
+    public void A_finger_on_a_wing_presses_it_and_it_gives_toward_its_side_before_it_slides()
+    {
+        using var w = Walk.Level(13);
+        var lvl = w.Component<Level13Controller>();
+        var at = new Vector2(0.4f, 0.3f);
+        w.Host.Down(w.ScreenOf(at), 0);
+        w.Frames(3);
+        Assert.True(lvl.RightPanel!.LocalScale.X < 1f, "the wing dips under the finger at once");
+
+        // Not yet past the margin: the wing keeps its place and only its picture gives a little to the right.
+        w.Host.Move(w.ScreenOf(at + new Vector2(0.25f, 0)), 0);
+        w.Frames(10);
+        Assert.Equal(lvl.RightWingStart.X, lvl.RightWing.LocalPosition.X, 3);
+        Assert.InRange(lvl.RightPanel.LocalPosition.X, 0.02f, lvl.Give + 0.001f);
+        // A drag the wrong way (toward the other wing) gives nothing.
+        w.Host.Move(w.ScreenOf(at - new Vector2(0.3f, 0)), 0);
+        w.Frames(20);
+        Assert.Equal(0f, lvl.RightPanel.LocalPosition.X, 2);
+
+        // A plain tap is no attempt: no wrong answer.
+        w.Host.Up(null, 0);
+        w.Frames(20);
+        Assert.Equal(0f, lvl.RightPanel.LocalPosition.X, 2);
+        Assert.False(Feedback.IsShowingWrong(lvl.Frame));
+        Assert.Equal(0, w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong));
+    }
+
+    [Fact]
+    public void A_stuck_player_sees_both_wings_glint_in_turn()
+    {
+        using var w = Walk.Level(13, idleCues: true);
+        var cues = w.Component<IdleCue>();
+        Assert.Equal(2, cues.Parts.Count);
+        Assert.All(cues.Parts, p => Assert.Equal(CueKind.Glint, p.kind));
+        Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 2, cues.FirstDelay + cues.Interval + 2f));
+        var lvl = w.Component<Level13Controller>();
+        Assert.Equal(lvl.LeftWingStart, lvl.LeftWing.LocalPosition);
+        Assert.Equal(lvl.RightWingStart, lvl.RightWing.LocalPosition);
     }
 }

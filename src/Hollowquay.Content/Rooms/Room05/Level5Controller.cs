@@ -4,7 +4,10 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Level 5: shake the phone until every dish has fallen off the shelf; the key lies in the last one's shards.</summary>
+/// <summary>
+/// Level 5: shake the phone until every dish has fallen off the shelf; the key lies in the last one's shards. The
+/// dishes still standing rattle at every jolt, a weak one or one while a dish is still falling, and at a tap.
+/// </summary>
 public sealed class Level5Controller : LevelController
 {
     /// <summary>The dishes still on the shelf, in the order they fall.</summary>
@@ -16,6 +19,9 @@ public sealed class Level5Controller : LevelController
     public bool LastDishDropped;
 
     public const float ShakeThreshold = 5f;
+    /// <summary>Any jolt this strong (x² + y² + z², in g²; lying still is 1) rattles the dishes that stand.</summary>
+    public const float RattleThreshold = 1.8f;
+    public const float RattleDegrees = 5f, RattleSeconds = 0.4f;
     public const float PushForce = 50f;
     public const float Torque = 15f;
 
@@ -25,13 +31,32 @@ public sealed class Level5Controller : LevelController
         LastDishDropped = false;
     }
 
+    bool _jolted;
+
     protected override void Update()
     {
-        if (Runtime.Input.Acceleration.LengthSquared() >= ShakeThreshold && AcceptsShake)
+        float g2 = Runtime.Input.Acceleration.LengthSquared();
+        if (g2 >= ShakeThreshold && AcceptsShake)
         {
             AcceptsShake = false;
             LevelImplementation();
         }
+        bool jolt = g2 >= RattleThreshold;
+        if (jolt && !_jolted)
+            for (int i = 0; i < Dishes.Count; i++) Rattle(Dishes[i], i % 2 == 0 ? 1f : -1f);
+        _jolted = jolt;
+    }
+
+    /// <summary>A tapped dish that still stands rocks on the shelf: it is loose.</summary>
+    public override void TapObject(SceneObject obj)
+    {
+        if (Dishes.Contains(obj)) Rattle(obj, 1f);
+    }
+
+    void Rattle(SceneObject dish, float side)
+    {
+        dish.Transform.KillTweens(complete: true);
+        dish.Transform.PunchRotation(side * RattleDegrees, RattleSeconds, 3);
     }
 
     public override void LevelImplementation()
@@ -54,6 +79,10 @@ public sealed class Level5Controller : LevelController
     void Drop(float torque)
     {
         var dish = Dishes[0];
+        // A rattle still playing would fight the fall.
+        dish.Transform.KillTweens(complete: true);
+        Cues?.Remove(dish);
+        NoteProgress();
         var rb = dish.GetComponent<Rigidbody2D>();
         if (rb != null)
         {
@@ -73,6 +102,9 @@ public sealed class Level5Controller : LevelController
     /// <summary>Shows the key where the last dish broke.</summary>
     public override void LevelConditionToFinish()
     {
-        if (Key != null && !Key.IsDestroyed) Key.SetActive(true);
+        if (Key == null || Key.IsDestroyed) return;
+        // The last two dishes may break one after the other: the key is shown (and pointed at) once.
+        if (!Key.ActiveSelf) Cues?.Add(Key, CueKind.Glint);
+        Key.SetActive(true);
     }
 }

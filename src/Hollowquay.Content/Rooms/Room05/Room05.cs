@@ -17,6 +17,7 @@ public static class Room05
     {
         var (rt, level, layout) = (r.Rt, r.Level, Layout);
         int order = RoomLayout.OrderPuzzle;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
         Floor(rt);
         var keyhole = DoorKeyhole(rt);
 
@@ -33,6 +34,9 @@ public static class Room05
         // The outermost dish on the side it is pushed toward goes first, so no dish is pushed into one still standing.
         level.Dishes.AddRange(new[] { dishes["Teapot"], dishes["Vase2"], dishes["Jug"], dishes["Vase1"] });
 
+        // A stuck player sees the dishes rock on the shelf.
+        foreach (var dish in level.Dishes) r.Cues.Add(dish, CueKind.Wobble);
+
         var key = Key(rt, "Key", Art + "key.svg", dishes["Vase1"].Transform.Position.X, FloorTop + layout.KeyAboveFloor, Tags.KeyDoor, keyhole);
         key.SetActive(false);
         level.Key = key;
@@ -43,6 +47,7 @@ public static class Room05
         string art = Art + place.Name.ToLowerInvariant();
         var dish = r.Rt.Obj(place.Name, place.X, plankTop + Px(place.Picture.Y) / 2f - Px(foot));
         var sprite = dish.Art(art + ".svg", order);
+        dish.Tag = Tags.QuestObject;
         dish.Box(place.Box.X, place.Box.Y, ox: place.BoxOffset.X, oy: place.BoxOffset.Y);
         var body = dish.Body(RigidbodyType2D.Kinematic, 1f, 2f);
         var d = dish.AddComponent<Level5Dish>();

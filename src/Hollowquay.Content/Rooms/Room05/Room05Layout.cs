@@ -11,6 +11,8 @@ public sealed class Room05Layout
     /// <summary>Clear picture under a dish's foot (px).</summary>
     public float DishFoot { get; init; }
     public float KeyAboveFloor { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public List<RoomProp> Props { get; init; } = new();
 
     public sealed class ShelfPlace
     {

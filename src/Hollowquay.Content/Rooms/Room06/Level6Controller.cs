@@ -6,11 +6,16 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Level 6: four lamps blink out the code, one after another, each as many times as its digit. Type it on the
-/// digit buttons.
+/// digit buttons. The lamp whose turn it is shows a small pilot light, and a tap on a lamp tells the code again
+/// from the start.
 /// </summary>
 public sealed class Level6Controller : CodeLevelController
 {
     public List<SpriteRenderer> LampLights = new();
+    /// <summary>The sconces; a tap on one starts the clue again.</summary>
+    public List<SceneObject> Lamps = new();
+    /// <summary>Each sconce's pilot light: on while its lamp is counting out its digit.</summary>
+    public List<SpriteRenderer> PilotLights = new();
 
     /// <summary>The lamps tell their code again this often.</summary>
     public const float CluePeriod = 21f;
@@ -28,6 +33,7 @@ public sealed class Level6Controller : CodeLevelController
     public void StartClue()
     {
         StopCoroutine(_clue);
+        foreach (var pilot in PilotLights) pilot.Enabled = false;
         _clue = StartCoroutine(ClueRoutine());
     }
 
@@ -37,6 +43,7 @@ public sealed class Level6Controller : CodeLevelController
         for (int k = 0; k < LampLights.Count && k < CorrectCode.Length; k++)
         {
             var lamp = LampLights[k];
+            if (k < PilotLights.Count) PilotLights[k].Enabled = true;
             int blinks = CorrectCode[k] - '0';
             float up = k < 2 ? 0.7f : 1f;
             for (int b = 0; b < blinks; b++)
@@ -48,11 +55,35 @@ public sealed class Level6Controller : CodeLevelController
                 lamp.FadeTo(0f, down);
                 yield return Wait.Seconds(down);
             }
+            if (k < PilotLights.Count) PilotLights[k].Enabled = false;
         }
+    }
+
+    public override void TapObject(SceneObject obj)
+    {
+        if (Lamps.Contains(obj))
+        {
+            // Asked for again: the clue starts over now, and its next turn comes a full period later.
+            Feedback.Press(obj);
+            foreach (var light in LampLights)
+            {
+                light.KillTweens();
+                var c = light.Color;
+                c.A = 0;
+                light.Color = c;
+            }
+            CancelInvoke(StartClue);
+            StartClue();
+            InvokeRepeating(StartClue, CluePeriod, CluePeriod);
+            return;
+        }
+        base.TapObject(obj);
+        NoteProgress();
     }
 
     public override void ResetObject(SceneObject obj)
     {
+        if (Lamps.Contains(obj)) return;
         var light = obj.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = false;
         ButtonInfo = null;
@@ -61,9 +92,20 @@ public sealed class Level6Controller : CodeLevelController
     public override void LevelFinish()
     {
         SetRoomButtons(false);
+        foreach (var lamp in Lamps)
+        {
+            var c = lamp.GetComponent<Collider2D>();
+            if (c != null) c.Enabled = false;
+        }
         CancelInvoke(StartClue);
         StopCoroutine(_clue);
+        // Every animation stops here: the keys come to rest first, so none stays caught half-pressed.
+        foreach (var key in ButtonsSprites) Feedback.Settle(key?.Owner);
         Tweens.KillAll();
+        // Solved, the room's lamps stay lit.
+        foreach (var pilot in PilotLights) pilot.Enabled = false;
+        foreach (var light in LampLights) light.FadeTo(1f, 0.6f);
+        foreach (var display in EntryDisplays) Feedback.Right(display);
         DoorController.OpenDoor();
     }
 }

@@ -1,4 +1,5 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 using static Hollowquay.Content.Rooms.RoomPieces;
 
@@ -20,16 +21,30 @@ public static class Room06
     {
         var (rt, level, layout) = (r.Rt, r.Level, Layout);
         int order = RoomLayout.OrderPuzzle;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
 
-        float bulbY = layout.SconceY + Px(layout.SconcePicture.Y / 2f - layout.BulbCentre.Y);
+        var picture = layout.SconcePicture;
+        float bulbY = layout.SconceY + Px(picture.Y / 2f - layout.BulbCentre.Y);
         foreach (float x in layout.LampXs)
         {
             int i = level.LampLights.Count;
-            rt.Obj("Lamp" + i, x, layout.SconceY).Art(Art + "sconce.svg", order);
+            var sconce = rt.Obj("Lamp" + i, x, layout.SconceY);
+            sconce.Art(Art + "sconce.svg", order);
+            sconce.Box(layout.LampBox.X, layout.LampBox.Y);
+            sconce.Tag = Tags.QuestObject;
+            var pilot = sconce.Child("Pilot", Px(layout.Pilot.X - picture.X / 2f), Px(picture.Y / 2f - layout.Pilot.Y))
+                .Art(Art + "pilot_lit.svg", order + 1, layout.PilotPicture / RoomLayout.Ppu);
+            pilot.Enabled = false;
             var glow = rt.Obj("LampLight" + i, x, bulbY).Art(Art + "glow.svg", order + 1, tint: Unlit);
+            level.Lamps.Add(sconce);
+            level.PilotLights.Add(pilot);
             level.LampLights.Add(glow);
         }
 
-        Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
+        var keypad = Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
+
+        // A stuck player is pointed at the lamps, where the code is told, and at the keypad's screen.
+        r.Cues.Add(level.Lamps[0], CueKind.Wobble);
+        r.Cues.Add(keypad, CueKind.Glint);
     }
 }

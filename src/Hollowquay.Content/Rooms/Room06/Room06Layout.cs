@@ -12,5 +12,13 @@ public sealed class Room06Layout
     public Vector2 SconcePicture { get; init; }
     /// <summary>The bulb's centre on the sconce's picture, from its top left (px).</summary>
     public Vector2 BulbCentre { get; init; }
+    public Vector2 LampBox { get; init; }
+    /// <summary>The pilot light's centre on the sconce's picture, from its top left (px).</summary>
+    public Vector2 Pilot { get; init; }
+    public Vector2 PilotPicture { get; init; }
     public KeypadLayout Keypad { get; init; } = new();
+    public Color WallTint { get; init; } = Color.White;
+    /// <summary>The height of the conduit's tube along the wall (drawn by the art tool).</summary>
+    public float ConduitY { get; init; }
+    public List<RoomProp> Props { get; init; } = new();
 }

@@ -6,7 +6,8 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Level 7: a cupboard waits just past the right edge of the room. Swipe it in, unlock its small door, slide the
-/// door up and take the key behind it.
+/// door up and take the key behind it. Every other touch is answered too: the cupboard jolts on its rail, and the
+/// locked small door rattles as a wrong answer.
 /// </summary>
 public sealed class Level7Controller : LevelController
 {
@@ -24,6 +25,8 @@ public sealed class Level7Controller : LevelController
 
     /// <summary>Left swipes pull the cupboard in while it is further right than this.</summary>
     public const float PullLimitX = 2.88f;
+    /// <summary>How far a jolt moves the cupboard on its rail (world units).</summary>
+    public const float Jolt = 0.06f;
 
     protected override void Awake()
     {
@@ -35,28 +38,76 @@ public sealed class Level7Controller : LevelController
 
     public override void SwipeObject(SceneObject obj)
     {
-        var t = obj.Transform;
+        if (obj == Cupboard) SwipeCupboard();
+        else if (obj == Hatch.Owner) SwipeHatch();
+        else if (obj.Tag == Tags.ObjToInventory)
+        {
+            // A key was taken.
+            Cues?.Remove(obj);
+            NoteProgress();
+        }
+    }
+
+    void SwipeCupboard()
+    {
+        var t = Cupboard.Transform;
         if (TouchController.IsSwiping(SwipeDirection.Left) && t.LocalPosition.X > PullLimitX)
         {
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
             t.LocalMoveXTo(t.LocalPosition.X - 1.5f, 0.5f);
-        }
-        // Only the small door slides up; the cupboard itself stays on its rail.
-        if (TouchController.IsSwiping(SwipeDirection.Up) && HatchUnlocked && obj != Cupboard)
-        {
-            if (t.LocalPosition.Y > 1.7f && KeyCollider != null) KeyCollider.Enabled = true;
-            if (t.LocalPosition.Y < 1.8f)
+            if (t.LocalPosition.X - 1.5f <= PullLimitX)
             {
-                t.LocalMoveYTo(t.LocalPosition.Y + 1f, 0.3f).OnComplete(() =>
-                {
-                    if (t.LocalPosition.Y > 1.7f && KeyCollider != null) KeyCollider.Enabled = true;
-                });
+                Cues?.Remove(Cupboard);
+                NoteProgress();
             }
+            return;
+        }
+        // Anything else only jolts it on its rail: toward the stop when it is already in, the way it was pushed
+        // otherwise.
+        if (t.IsTweening()) return;
+        float side = TouchController.IsSwiping(SwipeDirection.Left) ? -1f : 1f;
+        t.PunchPosition(new Vector3(side * Jolt, 0, 0), 0.35f, 2);
+    }
+
+    void SwipeHatch()
+    {
+        var t = Hatch;
+        if (!HatchUnlocked)
+        {
+            // Locked: the small door rattles in its frame.
+            Feedback.Wrong(t.Owner);
+            return;
+        }
+        if (!TouchController.IsSwiping(SwipeDirection.Up))
+        {
+            if (!t.IsTweening()) t.PunchPosition(new Vector3(0, 0.05f, 0), 0.3f, 1);
+            return;
+        }
+        if (t.LocalPosition.Y > 1.7f && KeyCollider != null) KeyCollider.Enabled = true;
+        if (t.LocalPosition.Y < 1.8f)
+        {
+            // A hint or a jolt still playing would fight the slide.
+            t.KillTweens(complete: true);
+            t.LocalMoveYTo(t.LocalPosition.Y + 1f, 0.3f).OnComplete(() =>
+            {
+                if (t.LocalPosition.Y > 1.7f && KeyCollider != null)
+                {
+                    KeyCollider.Enabled = true;
+                    Cues?.Remove(t.Owner);
+                    Cues?.Add(KeyCollider.Owner, CueKind.Glint);
+                    NoteProgress();
+                }
+            });
         }
     }
 
     /// <summary>The small door's lock has been opened from outside (an item used on it).</summary>
-    public override void LevelConditionToFinish() => HatchUnlocked = true;
+    public override void LevelConditionToFinish()
+    {
+        HatchUnlocked = true;
+        Cues?.Add(Hatch.Owner, CueKind.Lift);
+        NoteProgress();
+    }
 
     /// <summary>Called when an item is used from the inventory: the first time, the small door springs up a little.</summary>
     public void SpringHatchOpen()

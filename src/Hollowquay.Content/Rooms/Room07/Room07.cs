@@ -20,6 +20,7 @@ public static class Room07
         int order = RoomLayout.OrderPuzzle;
         level.TouchController = r.Touch;
         r.Touch.SwipeObj = true;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
         var keyhole = DoorKeyhole(rt);
 
         // The cupboard hangs on a rail and waits just past the right edge; its controller puts it there.
@@ -30,32 +31,40 @@ public static class Room07
             .Art(Art + "rail.svg", RoomLayout.OrderDecor);
         var rig = rt.Obj("CupboardRig", 0, rigY);
         var cupboard = rig.Child("Cupboard", RoomLayout.Right + layout.PastEdge, 0);
-        cupboard.Art(Art + "cupboard.svg", order);
-        cupboard.Box(layout.CupboardBox.X, layout.CupboardBox.Y, ox: layout.CupboardBoxOffset.X, oy: layout.CupboardBoxOffset.Y);
+        var body = cupboard.Child("Body", layout.BodyShift, 0);
+        body.Art(Art + "cupboard.svg", order);
+        cupboard.Box(layout.CupboardBox.X, layout.CupboardBox.Y, ox: layout.BodyShift + layout.CupboardBoxOffset.X, oy: layout.CupboardBoxOffset.Y);
         cupboard.Tag = Tags.SwipeObject;
+        cupboard.AddComponent<HeldPress>().Touch = r.Touch;
         level.Cupboard = cupboard;
         level.CupboardPastEdge = layout.PastEdge;
 
         // The niche in the cupboard's left column, with the key inside and the small door over it.
         float side = layout.HatchSide;
         var niche = new Vector2(Px(layout.Niche.X + side / 2f - picture.X / 2f), Px(picture.Y / 2f - (layout.Niche.Y + side / 2f)));
-        var bigKey = Key(rt, "Key", Art + "key.svg", niche.X, niche.Y, Tags.KeyDoor, keyhole, cupboard.Transform, order + 1);
+        var bigKey = Key(rt, "Key", Art + "key.svg", niche.X, niche.Y, Tags.KeyDoor, keyhole, body.Transform, order + 1);
         var keyCollider = bigKey.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
         level.KeyCollider = keyCollider;
 
-        var frame = cupboard.Child("HatchFrame", niche.X, niche.Y - layout.HatchRest);
+        var frame = body.Child("HatchFrame", niche.X, niche.Y - layout.HatchRest);
         var hatch = frame.Child("Hatch", 0, layout.HatchRest);
         hatch.Art(Art + "hatch.svg", order + 2);
         var hatchBox = hatch.Box(Px(side), Px(side));
         hatch.Tag = Tags.SwipeObject;
+        hatch.AddComponent<HeldPress>().Touch = r.Touch;
         level.Hatch = hatch.Transform;
-        cupboard.Child("CupboardFront").Art(Art + "cupboard_front.svg", order + 3);
+        body.Child("CupboardFront").Art(Art + "cupboard_front.svg", order + 3);
 
         // The small key hangs on a board by the window side of the room; it unlocks the small door.
         rt.Obj("KeyBoard", layout.KeyBoard.X, layout.KeyBoard.Y).Art(Art + "key_board.svg", RoomLayout.OrderDecor);
         var smallKey = Key(rt, "SmallKey", Art + "small_key.svg", layout.SmallKey.X, layout.SmallKey.Y, Tags.SwipeObject, hatchBox);
         smallKey.GetComponent<InventoryKeyCollide>()!.IsNeedToOffCollider = false;
         r.Inventory.ItemUsed = level.SpringHatchOpen;
+
+        // A stuck player sees the cupboard nudge at the edge and the small key glint; later the small door and
+        // the key behind it take their turn.
+        r.Cues.Add(cupboard, CueKind.Nudge);
+        r.Cues.Add(smallKey, CueKind.Glint);
     }
 }

@@ -7,6 +7,8 @@ public sealed class Room07Layout
 {
     public float RigY { get; init; }
     public float PastEdge { get; init; }
+    /// <summary>How far the cupboard's picture and collider sit from its own place (x).</summary>
+    public float BodyShift { get; init; }
     /// <summary>The cupboard's picture (px).</summary>
     public Vector2 CupboardPicture { get; init; }
     /// <summary>The hanger wheels' centre line from the cupboard picture's top (px).</summary>
@@ -25,4 +27,6 @@ public sealed class Room07Layout
     public float RailBar { get; init; }
     public Vector2 KeyBoard { get; init; }
     public Vector2 SmallKey { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public List<RoomProp> Props { get; init; } = new();
 }

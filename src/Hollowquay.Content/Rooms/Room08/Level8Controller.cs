@@ -5,7 +5,11 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Level 8: light the torch at the fire and hold it to the curtain until the curtain burns away from the door.</summary>
+/// <summary>
+/// Level 8: light the torch at the fire and hold it to the curtain until the curtain burns away from the door. The
+/// cloth sways when the torch brushes it, and where the lit torch is held a scorch glows brighter as the seconds
+/// add up, so the player sees the burning work.
+/// </summary>
 public sealed class Level8Controller : LevelController
 {
     public Transform Torch = null!;
@@ -22,9 +26,22 @@ public sealed class Level8Controller : LevelController
     public List<SpriteRenderer> CurtainPieces = new();
     public Collider2D CurtainCollider = null!;
     public SceneObject Curtain = null!;
+    /// <summary>The cloth of the curtain (its pieces), which sways when the torch brushes it.</summary>
+    public Transform Cloth = null!;
+    /// <summary>The scorch that glows on the cloth where the lit torch is held, brighter as the time adds up.</summary>
+    public SpriteRenderer? Scorch;
+    /// <summary>The torch's flame end, where the scorch starts.</summary>
+    public Transform? TorchHead;
+    /// <summary>What is left on the rod once the curtain has burnt: a charred fringe.</summary>
+    public SceneObject? BurntFringe;
+    /// <summary>The fireplace's flames (their picture, which flares at a tap) and the collider that lights the torch.</summary>
+    public Transform? Flames;
+    public Collider2D? FireCollider;
 
     /// <summary>How long the lit torch must stay at the curtain.</summary>
     public const float BurnSeconds = 2f;
+    /// <summary>How far above the flame the scorch's heart sits.</summary>
+    public const float ScorchAboveFlame = 0.3f;
 
     public override void StartLevel()
     {
@@ -69,6 +86,12 @@ public sealed class Level8Controller : LevelController
     {
         if (!(TorchLit && !CurtainCaughtFire && TorchHeld)) return;
         TimeAtCurtain += Runtime.Clock.FixedDeltaTime;
+        if (Scorch != null && TorchHead != null)
+        {
+            // It spreads up the cloth from the flame, and shows at once, growing brighter as the seconds add up.
+            Scorch.Transform.Position2 = TorchHead.Position2 + new Vector2(0, ScorchAboveFlame);
+            SetScorch(0.3f + 0.7f * TimeAtCurtain / BurnSeconds);
+        }
         if (TimeAtCurtain > BurnSeconds)
         {
             CurtainCaughtFire = true;
@@ -76,9 +99,49 @@ public sealed class Level8Controller : LevelController
         }
     }
 
+    protected override void Update()
+    {
+        // A tap on the curtain sways it and one on the fire makes it flare: neither is a part to pick up, but
+        // both answer.
+        if (!TorchHeld)
+        {
+            var touched = RoomPieces.TouchedThisFrame(Runtime);
+            if (touched != null && touched == CurtainCollider) BrushCurtain(1f);
+            else if (touched != null && touched == FireCollider && Flames != null && !Flames.IsTweening())
+                Flames.PunchScale(0.12f, 0.5f, 2);
+        }
+        // Let go, the count starts again and the scorch dies down.
+        if (Scorch != null && TimeAtCurtain == 0f && Scorch.Color.A > 0)
+            SetScorch(Scorch.Color.A / 255f - Runtime.Clock.DeltaTime * 2.5f);
+    }
+
+    void SetScorch(float alpha)
+    {
+        if (Scorch == null) return;
+        var c = Scorch.Color;
+        c.A = (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255);
+        Scorch.Color = c;
+    }
+
+    /// <summary>The torch has touched the curtain: the cloth sways a little.</summary>
+    public void BrushCurtain(float side)
+    {
+        if (CurtainCaughtFire || Cloth.IsTweening()) return;
+        Cloth.PunchPosition(new Vector3(side * 0.07f, 0, 0), 0.6f, 2);
+    }
+
+    /// <summary>The torch has caught fire at the flames.</summary>
+    public void TorchCaughtFire()
+    {
+        TorchLit = true;
+        NoteProgress();
+        Cues?.Add(Cloth.Owner, CueKind.Nudge);
+    }
+
     IEnumerator EndLevelRoutine()
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
+        NoteProgress();
         CurtainFire.SetActive(true);
         var fire = CurtainFire;
         fire.Transform.LocalMoveYTo(CurtainFireRise, 1.4f).OnComplete(() => fire.SetActive(false));
@@ -96,6 +159,9 @@ public sealed class Level8Controller : LevelController
     public override void LevelFinish()
     {
         Curtain.SetActive(false);
+        if (Scorch != null) Scorch.Enabled = false;
+        // The rod keeps the charred fringe of what burnt, so the doorway looks burnt clear rather than emptied.
+        BurntFringe?.SetActive(true);
         DoorController.OpenDoor();
     }
 }

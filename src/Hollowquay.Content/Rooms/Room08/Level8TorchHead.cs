@@ -19,7 +19,13 @@ public sealed class Level8TorchHead : Behaviour
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
         }
         Flame.SetActive(true);
-        LevelController.TorchLit = true;
+        if (!LevelController.TorchLit) LevelController.TorchCaughtFire();
+    }
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (other.Tag == Tags.CanOpenDoor)
+            LevelController.BrushCurtain(Transform.Position.X < other.Owner.Transform.Position.X ? 1f : -1f);
     }
 
     protected override void OnTriggerStay(Collider2D other)

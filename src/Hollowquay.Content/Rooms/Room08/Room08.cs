@@ -19,18 +19,22 @@ public static class Room08
         var (rt, level, layout) = (r.Rt, r.Level, Layout);
         int order = RoomLayout.OrderPuzzle;
         r.Touch.MoveObj = true;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
         Floor(rt);
 
         // The fireplace on the left; its flames light the torch.
         float fireX = layout.FireplaceX;
         rt.Obj("Fireplace", fireX, RoomLayout.FloorY + Px(layout.FireplacePicture.Y) / 2f).Art(Art + "fireplace.svg", RoomLayout.OrderDecor);
         var fire = rt.Obj("Fire", fireX, RoomLayout.FloorY + Px(layout.FirePicture.Y) / 2f + layout.FireLift);
-        fire.Box(layout.FireBox.X, layout.FireBox.Y, trigger: true);
+        level.FireCollider = fire.Box(layout.FireBox.X, layout.FireBox.Y, trigger: true);
         fire.Tag = Tags.Player;
-        // Only the picture flickers; the flames' collider keeps still.
-        var flames = fire.Child("Flames");
+        // Only the picture flickers; the flames' collider keeps still. A flare at a tap plays on a layer of its
+        // own, round the flicker.
+        var flare = fire.Child("Flare");
+        var flames = flare.Child("Flames");
         flames.Art(Art + "fire.svg", order);
         flames.Transform.ScaleTo(new Vector3(1.04f, 1.08f, 1), 0.45f).SetLoops(-1, LoopType.Yoyo);
+        level.Flames = flare.Transform;
 
         // The curtain hangs in front of the exit door.
         float curtainTop = RoomLayout.FloorY + RoomLayout.DoorHeight + layout.CurtainAboveDoor;
@@ -38,16 +42,25 @@ public static class Room08
         int bands = layout.CurtainBands;
         float curtainBottom = curtainTop - bands * band;
         var curtain = rt.Obj("Curtain", RoomLayout.DoorX, (curtainTop + curtainBottom) / 2f);
+        // The cloth holds the pieces, so it can sway while the curtain's collider keeps still.
+        var cloth = curtain.Child("Cloth");
         for (int i = 0; i < bands; i++)
         {
             float y = curtainBottom + band * (i + 0.5f);
-            var piece = curtain.Child("CurtainPiece" + i, 0, y - curtain.Transform.LocalPosition.Y);
+            var piece = cloth.Child("CurtainPiece" + i, 0, y - curtain.Transform.LocalPosition.Y);
             level.CurtainPieces.Add(piece.Art(Art + $"curtain_{i}.svg", order + 4));
         }
+        level.Cloth = cloth.Transform;
+        var scorch = cloth.Child("Scorch").Art(Art + "scorch.svg", order + 5, tint: new Color(255, 255, 255, 0));
+        level.Scorch = scorch;
         level.CurtainCollider = curtain.Box(Px(layout.CurtainBand.X), bands * band, trigger: true);
         curtain.Tag = Tags.CanOpenDoor;
         level.Curtain = curtain;
         rt.Obj("CurtainRod", RoomLayout.DoorX, curtainTop + layout.RodAbove).Art(Art + "curtain_rod.svg", order + 5);
+        var fringe = rt.Obj("BurntFringe", RoomLayout.DoorX, curtainTop - Px(layout.FringePicture.Y) / 2f + layout.RodAbove);
+        fringe.Art(Art + "curtain_burnt.svg", order + 4);
+        fringe.SetActive(false);
+        level.BurntFringe = fringe;
 
         // The fire that runs up the curtain: it rises from the hem to the rod.
         var burnRig = rt.Obj("BurnRig", RoomLayout.DoorX, curtainTop - layout.CurtainFireRise);
@@ -79,5 +92,9 @@ public static class Room08
 
         level.Torch = torch.Transform;
         level.HeldPose = upright.Transform;
+        level.TorchHead = flame.Transform;
+
+        // A stuck player sees the torch rock where it lies; once it is lit, the curtain sways.
+        r.Cues.Add(torch, CueKind.Wobble);
     }
 }

@@ -24,4 +24,8 @@ public sealed class Room08Layout
     public Vector2 TorchPicture { get; init; }
     public List<Vector2> TorchShape { get; init; } = new();
     public Vector2 TorchFlame { get; init; }
+    /// <summary>The charred fringe left on the rod (px).</summary>
+    public Vector2 FringePicture { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public List<RoomProp> Props { get; init; } = new();
 }

@@ -14,6 +14,12 @@ public sealed class Level10Controller : LevelController
     public float BallStartPastEdge;
     public float BallStartHeight;
     public Rigidbody2D Ball = null!;
+    /// <summary>The spirit level on its little shelf, and its bubble.</summary>
+    public SceneObject? SpiritLevel;
+    public SpiritLevelBubble? Bubble;
+    /// <summary>The long shelf the ball waits on, and its picture (which dips under a finger; the plank stays put).</summary>
+    public SceneObject? Shelf;
+    public SceneObject? ShelfPicture;
     /// <summary>A tilt counts: the first one pushes the ball and no other does.</summary>
     public bool AcceptsTilt = true;
 
@@ -41,5 +47,22 @@ public sealed class Level10Controller : LevelController
     {
         StopCollider.Enabled = false;
         Ball.AddForce(Push, ForceMode2D.Impulse);
+        NoteProgress();
+    }
+
+    /// <summary>A tap on the spirit level rocks it, one on the long shelf presses it; either way the bubble runs.</summary>
+    public override void TapObject(SceneObject obj)
+    {
+        if (obj == SpiritLevel)
+        {
+            obj.Transform.KillTweens(complete: true);
+            obj.Transform.PunchRotation(4f, 0.5f, 2);
+            Bubble?.Jiggle(1f);
+        }
+        else if (obj == Shelf)
+        {
+            Feedback.Press(ShelfPicture);
+            Bubble?.Jiggle(-1f);
+        }
     }
 }

@@ -29,5 +29,8 @@ public sealed class Level10GlassBall : Behaviour
         Body.BodyType = RigidbodyType2D.Static;
         Key.Transform.Position = Transform.Position;
         Key.SetActive(true);
+        var cues = Runtime.FindComponent<IdleCue>();
+        cues?.Add(Key, CueKind.Glint);
+        cues?.NoteProgress();
     }
 }

@@ -18,6 +18,7 @@ public static class Room10
     {
         var (rt, level, layout) = (r.Rt, r.Level, Layout);
         int order = RoomLayout.OrderPuzzle;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
         Floor(rt);
         var keyhole = DoorKeyhole(rt);
 
@@ -30,8 +31,12 @@ public static class Room10
         var shelfPlace = layout.Shelf;
         float plankDrop = Px(shelfPlace.Picture.Y / 2f - shelfPlace.PlankInset);
         var shelf = rt.Obj("Shelf", shelfPlace.X, plankTop - plankDrop);
-        shelf.Art(Art + "shelf.svg", order);
+        var shelfPicture = shelf.Child("Plank");
+        shelfPicture.Art(Art + "shelf.svg", order);
         shelf.Box(shelfPlace.Box.X, shelfPlace.Box.Y, oy: plankDrop - shelfPlace.Box.Y / 2f);
+        shelf.Tag = Tags.QuestObject;
+        level.Shelf = shelf;
+        level.ShelfPicture = shelfPicture;
 
         var ball = start.Child("Ball", 0, 0);
         var glass = ball.Art(Art + "glass_ball.svg", order + 3);
@@ -65,9 +70,18 @@ public static class Room10
         var spirit = rt.Obj("SpiritLevel", levelShelf.At.X,
             levelShelf.At.Y + Px(levelShelf.Picture.Y / 2f - levelShelf.PlankInset) + Px(layout.SpiritLevelRise));
         spirit.Art(Art + "spirit_level.svg", RoomLayout.OrderDecor + 1);
+        spirit.Box(Px(layout.SpiritLevelPicture.X), Px(layout.SpiritLevelPicture.Y));
+        spirit.Tag = Tags.QuestObject;
+        level.SpiritLevel = spirit;
         var window = layout.SpiritLevelWindow;
         var bubble = spirit.Child("Bubble", 0, Px(layout.SpiritLevelPicture.Y / 2f - (layout.SpiritLevelWindowTop + window.Y / 2f)));
         bubble.Art(Art + "bubble.svg", RoomLayout.OrderDecor + 2);
-        bubble.AddComponent<SpiritLevelBubble>().Travel = Px(window.X / 2f - layout.BubblePicture.X / 2f);
+        var bubbleMotion = bubble.AddComponent<SpiritLevelBubble>();
+        bubbleMotion.Travel = Px(window.X / 2f - layout.BubblePicture.X / 2f);
+        level.Bubble = bubbleMotion;
+
+        // A stuck player sees the spirit level rock and the long shelf's end nudge at the edge of the room.
+        r.Cues.Add(spirit, CueKind.Wobble);
+        r.Cues.Add(shelfPicture, CueKind.Nudge);
     }
 }

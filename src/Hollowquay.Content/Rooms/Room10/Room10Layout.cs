@@ -22,6 +22,8 @@ public sealed class Room10Layout
     public Vector2 SpiritLevelWindow { get; init; }
     public float SpiritLevelWindowTop { get; init; }
     public Vector2 BubblePicture { get; init; }
+    public Color WallTint { get; init; } = Color.White;
+    public List<RoomProp> Props { get; init; } = new();
 
     /// <summary>The long shelf: its height follows from the ball's.</summary>
     public sealed class ShelfPlace

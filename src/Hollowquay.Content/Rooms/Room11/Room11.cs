@@ -1,10 +1,11 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 using static Hollowquay.Content.Rooms.RoomPieces;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 11: pictures on the wall.</summary>
+/// <summary>Room 11: pictures on the wall of a small gallery.</summary>
 public static class Room11
 {
     public static Room11Layout Layout { get; } = RoomLayoutFile.Load<Room11Layout>(11);
@@ -19,6 +20,7 @@ public static class Room11
         int order = RoomLayout.OrderPuzzle;
         level.TouchController = r.Touch;
         r.Touch.SwipeObj = true;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
         Floor(rt);
 
         // Behind the third picture: the lock that opens the door. Behind the first: its key.
@@ -27,30 +29,61 @@ public static class Room11
         var lockCollider = lockBox.Box(layout.LockSide, layout.LockSide, trigger: true, enabled: false);
         lockBox.Tag = Tags.KeyDoor;
         level.LockCollider = lockCollider;
+        var keyInLock = lockBox.Child("KeyInLock");
+        keyInLock.Art(Art + "key_in_lock.svg", order + 1, layout.KeyInLockPicture / RoomLayout.Ppu);
+        keyInLock.SetActive(false);
+        level.KeyInLock = keyInLock;
 
         var key = Key(rt, "Key", Art + "key.svg", layout.Key.X, layout.Key.Y, Tags.KeyDoor, null, order: order + 1);
         var keyCollider = key.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
         level.KeyCollider = keyCollider;
 
-        foreach (var place in layout.Pictures) level.CollidersOffOnFinish.Add(Picture(rt, layout, place));
+        for (int i = 0; i < layout.Pictures.Count; i++)
+        {
+            var picture = Picture(r, layout, layout.Pictures[i], i);
+            level.CollidersOffOnFinish.Add(picture.GetComponent<BoxCollider2D>()!);
+        }
         level.CollidersOffOnFinish.AddRange(new Collider2D[] { lockCollider, keyCollider });
     }
 
-    static BoxCollider2D Picture(EngineRuntime rt, Room11Layout layout, Room11Layout.PicturePlace place)
+    static SceneObject Picture(LevelRoom<Level11Controller> r, Room11Layout layout, Room11Layout.PicturePlace place, int index)
     {
+        var rt = r.Rt;
         float x = place.At.X, y = place.At.Y;
         float w = Px(place.Picture.X), h = Px(place.Picture.Y);
-        // The nail it hangs from stays on the wall.
-        rt.Obj(place.Name + "Nail", x, y + h / 2f - Px(layout.StringApex)).Art(Art + "nail.svg", RoomLayout.OrderPuzzle + 9);
+        string art = Art + place.Name.ToLowerInvariant();
+        // The string sits on a hook that stays on the wall; its open top is how the picture comes off.
+        float seatY = h / 2f - Px(layout.StringApex);
+        var hook = rt.Obj(place.Name + "Hook", x, y + seatY);
+        hook.Art(Art + "hook.svg", RoomLayout.OrderPuzzle + 9, layout.HookPicture / RoomLayout.Ppu);
+        hook.Transform.LocalPosition += new Vector3(Px(layout.HookPicture.X / 2f - layout.HookSeat.X),
+            Px(layout.HookSeat.Y - layout.HookPicture.Y / 2f), 0);
+        // The unfaded paper the picture has kept from the light; it shows once the picture is down.
+        rt.Obj(place.Name + "Patch", x, y - Px((layout.FrameTop - layout.FrameInset) / 2f))
+            .Art(Art + place.Name.ToLowerInvariant() + "_patch.svg", RoomLayout.OrderDecor);
+
         var picture = rt.Obj(place.Name, x, y);
-        picture.Art(Art + place.Name.ToLowerInvariant() + ".svg", RoomLayout.OrderPuzzle + 6);
         // The frame, not the string above it.
         float inset = layout.FrameInset, top = layout.FrameTop;
-        var box = picture.Box(w - Px(2 * inset), h - Px(top + inset), oy: -Px((top - inset) / 2f));
+        picture.Box(w - Px(2 * inset), h - Px(top + inset), oy: -Px((top - inset) / 2f));
         picture.Body(RigidbodyType2D.Kinematic, 1f, 1f);
         picture.Tag = Tags.SwipeObject;
-        picture.AddComponent<Level11Picture>();
-        return box;
+        // The idle hint lifts this part; the hanger under it swings and rises with the finger.
+        var cue = picture.Child("Cue");
+        var hanger = cue.Child("Hanger", 0, seatY);
+        var frame = hanger.Child("Frame", 0, -seatY);
+        frame.Art(art + ".svg", RoomLayout.OrderPuzzle + 6);
+        var stringArt = frame.Child("String").Art(art + "_string.svg", RoomLayout.OrderPuzzle + 7);
+        var p = picture.AddComponent<Level11Picture>();
+        p.Touch = r.Touch;
+        p.Hanger = hanger.Transform;
+        p.String = stringArt;
+        p.ShakeSide = index % 2 == 0 ? 1f : -1f;
+        // Leaning, the frame's foot stands on the rest line.
+        p.RestPlace = new Vector2(place.Rest, layout.RestFoot + h / 2f - Px(inset));
+        p.RestTurn = place.RestTurn;
+        r.Cues.Add(cue, CueKind.Lift);
+        return picture;
     }
 }

@@ -1,4 +1,6 @@
 using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -15,6 +17,7 @@ public static class Room12
     {
         var (rt, level, layout) = (r.Rt, r.Level, Layout);
         int order = RoomLayout.OrderPuzzle;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
 
         var board = rt.Obj("Chalkboard", layout.Board.X, layout.Board.Y);
         board.Art(Art + "chalkboard.svg", order);
@@ -28,7 +31,15 @@ public static class Room12
                 board.Child("Sum" + i, x, layout.RowYs[row]).Label(sums[col], 58, layout.Chalk, order + 1);
             }
         }
+        // Drawn in chalk once the code is right.
+        var tick = board.Child("Tick", layout.Tick.X, layout.Tick.Y).Art(Art + "tick.svg", order + 1, tint: new Color(255, 255, 255, 0));
+        tick.Enabled = false;
+        level.Tick = tick;
 
-        RoomPieces.Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
+        var keypad = RoomPieces.Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
+
+        // A stuck player is pointed at the sums and at the keypad's screen.
+        r.Cues.Add(board, CueKind.Glint);
+        r.Cues.Add(keypad, CueKind.Glint);
     }
 }

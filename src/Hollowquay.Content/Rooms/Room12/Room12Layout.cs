@@ -12,5 +12,9 @@ public sealed class Room12Layout
     public List<float> RowYs { get; init; } = new();
     public float SumPitch { get; init; }
     public Color Chalk { get; init; }
+    /// <summary>Where the chalk tick goes on the board once the code is right, from the board's centre.</summary>
+    public Vector2 Tick { get; init; }
     public KeypadLayout Keypad { get; init; } = new();
+    public Color WallTint { get; init; } = Color.White;
+    public List<RoomProp> Props { get; init; } = new();
 }

@@ -16,35 +16,61 @@ public static class Room13
 
     static void Build(LevelRoom<Level13Controller> r)
     {
-        var (rt, level) = (r.Rt, r.Level);
+        var (rt, level, layout) = (r.Rt, r.Level, Layout);
         int order = RoomLayout.OrderPuzzle;
+        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
 
         // A niche in the middle of the wall, centred on the screen so a mirrored second finger lands on the other
         // wing. The wings slide into the wall on either side: they show only inside the opening.
-        float w = Px(Layout.Niche.X), h = Px(Layout.Niche.Y);
+        float w = Px(layout.Niche.X), h = Px(layout.Niche.Y);
         var niche = rt.Obj("Niche", 0, 0);
-        niche.Art(Art + "niche_back.svg", order - 2);
+        niche.Art(Art + "niche_back.svg", order - 3);
         var mask = niche.AddComponent<SpriteMask>();
         mask.Size = new Vector2(w, h);
         mask.IsCustomRange = true;
         mask.BackSortingOrder = order - 1;
         mask.FrontSortingOrder = order + 1;
-        rt.Obj("NicheFrame", 0, 0).Art(Art + "niche_frame.svg", order + 4);
+        var frame = rt.Obj("NicheFrame", 0, 0);
+        frame.Art(Art + "niche_frame.svg", order + 4);
+        level.Frame = frame;
+
+        // The bolt's works behind the wings.
+        Vector2 InNiche(Vector2 px) => new(Px(px.X) - w / 2f, h / 2f - Px(px.Y));
+        for (int i = 0; i < layout.Gears.Count; i++)
+        {
+            var g = layout.Gears[i];
+            var at = InNiche(g.At);
+            level.Gears.Add(niche.Child("Gear" + i, at.X, at.Y).Art(Art + $"gear_{i}.svg", order - 1).Transform);
+        }
+        var bar = layout.Bar;
+        var barAt = InNiche(new Vector2(bar.Length / 2f, bar.Y));
+        level.Bar = niche.Child("Bar", barAt.X, barAt.Y).Art(Art + "bar.svg", order - 2).Transform;
+        level.BarTravel = layout.BarTravel;
 
         var left = Wing(rt, "LeftDoor", Art + "wing_left.svg", -w / 4f, w / 2f, h, order);
         var right = Wing(rt, "RightDoor", Art + "wing_right.svg", w / 4f, w / 2f, h, order + 1);
         level.LeftWing = left.Transform;
         level.RightWing = right.Transform;
+        level.LeftPanel = left.Transform.Find("Panel");
+        level.RightPanel = right.Transform.Find("Panel");
         level.LeftWingStart = left.Transform.LocalPosition;
         level.RightWingStart = right.Transform.LocalPosition;
+        level.Give = layout.Give;
 
-        rt.Obj("TwoFingers").AddComponent<SwipeController>().LevelController = level;
+        var fingers = rt.Obj("TwoFingers").AddComponent<SwipeController>();
+        fingers.LevelController = level;
+        level.Fingers = fingers;
+
+        // A stuck player sees the two wings glint in turn.
+        r.Cues.Add(level.LeftPanel!.Owner, CueKind.Glint);
+        r.Cues.Add(level.RightPanel!.Owner, CueKind.Glint);
     }
 
     static SceneObject Wing(EngineRuntime rt, string name, string art, float x, float w, float h, int order)
     {
         var wing = rt.Obj(name, x, 0);
-        var sprite = wing.Art(art, order);
+        // The picture is the wing's child, so it can dip and give under a finger while the wing keeps its place.
+        var sprite = wing.Child("Panel").Art(art, order);
         sprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         wing.Box(w, h);
         return wing;
