@@ -144,7 +144,7 @@ public sealed class SpriteRenderer : Renderer2D
         float scale = RenderFrame.AxisScale(m) / Sprite.PixelsPerUnit * stretch;
         // The texture of the last frame serves while the scale stays within what it covers.
         var entry = _entry;
-        if (entry == null || _entrySprite != sprite || _entryCache != f.Textures || entry.Texture.IsDisposed ||
+        if (entry == null || _entrySprite != sprite || _entryCache != f.Textures || entry.Texture is not { IsDisposed: false } ||
             !(entry.Scale >= scale * 0.999f && entry.Scale <= scale * 2f))
         {
             entry = _entry = f.Textures!.Get(sprite, scale);

@@ -98,6 +98,10 @@ internal sealed class TextureCache : IDisposable
         if (NewPicturesOnly && set.Entries.Count > 0) return set.Entries[0];
         TextureEntry? best = null;
         var list = set.Entries;
+        // Scales a measuring pass noted before the window had a device hold no texture: they are made for real now.
+        if (_device != null)
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (list[i].Texture == null) list.RemoveAt(i);
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];

@@ -204,6 +204,39 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_prepared_before_the_window_has_a_device_draws_without_a_fault()
+    {
+        // As the game starts: the start scene is prepared, built and run once before the window (and its graphics
+        // device) exists; the window's first frames then draw it.
+        var rt = TestRuntime.Create();
+        rt.Assets = new AssetStore(AssetsRoot);
+        DefineScenes(rt);
+        var faults = new List<string>();
+        Action<string> sink = line => { if (line.Contains("failed")) lock (faults) faults.Add(line); };
+        Log.Line += sink;
+        try
+        {
+            rt.Scenes.Prepare("Room");
+            rt.Scenes.LoadImmediately("Room");
+            rt.RunFrame(0);
+            OffscreenGraphics.Invoke(device =>
+            {
+                rt.MakeCurrent();
+                using var renderer = new SceneRenderer(device, rt, rt.Assets);
+                using var target = new RenderTarget2D(device, 540, 960);
+                void Draw() => renderer.Draw(target, new Rectangle(0, 0, 540, 960));
+                rt.RunFrame(1 / 60f, Draw);
+                var deadline = DateTime.UtcNow.AddSeconds(30);
+                while ((rt.Preparation.InFlight > 0 || renderer.PendingTextures > 0) && DateTime.UtcNow < deadline) { Thread.Sleep(5); rt.RunFrame(1 / 60f, Draw); }
+                rt.RunFrame(1 / 60f, Draw);
+                return 0;
+            });
+        }
+        finally { Log.Line -= sink; }
+        lock (faults) Assert.Empty(faults);
+    }
+
+    [Fact]
     public void Unknown_or_repeated_preparations_are_harmless()
     {
         var rt = TestRuntime.Create();
