@@ -639,11 +639,12 @@ def lamp(good):
     col = "#4FBF6A" if good else RED
     defs = rad("lg", [(0, lighter(col, 0.3), 0.95), (0.7, col, 0.6), (1, col, 0)], 0.5, 0.5, 0.6)
     body = rect(0, 0, w, h, 16, fill="url(#lg)")
-    c = (w / 2, h / 2)
+    # The mark sits at the screen's right end, clear of the digits it judges.
+    c = (w - 52, h / 2)
     if good:
-        body += path("M%s l22 22 l44 -44" % P(c[0] - 34, c[1] + 2), **stroke_kw("#FFF", 14))
+        body += path("M%s l15 15 l30 -30" % P(c[0] - 22, c[1] + 1), **stroke_kw("#FFF", 11))
     else:
-        body += path("M%s l48 48 M%s l-48 48" % (P(c[0] - 24, c[1] - 24), P(c[0] + 24, c[1] - 24)), **stroke_kw("#FFF", 14))
+        body += path("M%s l32 32 M%s l-32 32" % (P(c[0] - 16, c[1] - 16), P(c[0] + 16, c[1] - 16)), **stroke_kw("#FFF", 11))
     return svg(w, h, body, defs)
 
 

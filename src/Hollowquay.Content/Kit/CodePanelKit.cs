@@ -42,9 +42,10 @@ public static class CodePanelKit
         display.Level = level;
         display.Text = screen;
 
-        var right = plate.Child("RightLamp", 0, screenY).Art("levels/codepanel/lamp_right.svg", Order + 4, new Vector2(3.04f, 0.75f));
+        // The lamps light the screen from behind its digits, so a verdict never hides what was typed.
+        var right = plate.Child("RightLamp", 0, screenY).Art("levels/codepanel/lamp_right.svg", Order + 2, new Vector2(3.04f, 0.75f));
         right.Color = new Color(255, 255, 255, 0);
-        var wrong = plate.Child("WrongLamp", 0, screenY).Art("levels/codepanel/lamp_wrong.svg", Order + 4, new Vector2(3.04f, 0.75f));
+        var wrong = plate.Child("WrongLamp", 0, screenY).Art("levels/codepanel/lamp_wrong.svg", Order + 2, new Vector2(3.04f, 0.75f));
         wrong.Color = new Color(255, 255, 255, 0);
 
         var map = new Dictionary<string, SceneObject>();

@@ -24,6 +24,6 @@ public static class RoomDecor
         var holder = r.Rt.Obj("Decor");
         int i = 0;
         foreach (var p in props)
-            holder.Child("Prop" + i++, p.At.X, p.At.Y).Art(artFolder + p.Art, RoomLayout.OrderDecor);
+            holder.Child("Prop" + i++, p.At.X, p.At.Y).Art(artFolder + p.Art, RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
     }
 }

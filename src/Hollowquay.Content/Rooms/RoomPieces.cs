@@ -40,7 +40,7 @@ public static class RoomPieces
     {
         int i = 0;
         foreach (var piece in pieces)
-            rt.Obj("Decor" + i++, piece.At.X, piece.At.Y).Art(artFolder + piece.Art, RoomLayout.OrderDecor);
+            rt.Obj("Decor" + i++, piece.At.X, piece.At.Y).Art(artFolder + piece.Art, RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
     }
 
     /// <summary>

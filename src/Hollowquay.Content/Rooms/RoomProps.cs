@@ -37,6 +37,7 @@ public static class RoomProps
         {
             var o = r.Rt.Obj("Prop" + i++ + "_" + p.Art, p.At.X, p.At.Y, r.Room.Transform).Rotate(p.Turn);
             o.Art(artFolder + p.Art + ".svg", Order, p.SizePx / RoomLayout.Ppu);
+            o.AddComponent<TouchableProp>();
         }
     }
 }

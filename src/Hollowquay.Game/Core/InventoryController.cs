@@ -49,6 +49,9 @@ public sealed class InventoryController : Behaviour
         }
     }
 
+    /// <summary>How far from its slot an item must be carried before a drop off target counts as a wrong try.</summary>
+    public const float CarriedDistance = 0.6f;
+
     public void MoveItem(SceneObject item)
     {
         var w = Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
@@ -62,7 +65,10 @@ public sealed class InventoryController : Behaviour
         var info = slot.SlotInfo;
         if (!info.QuestCollide)
         {
+            // Carried somewhere it does not fit, the item says so as it goes back; a tap that barely moved it does not.
+            bool carried = objValue.Transform.LocalPosition.Length() > CarriedDistance;
             objValue.Transform.LocalPosition = Vector3.Zero;
+            if (carried && info.ActiveSprite != null) Feedback.Wrong(objValue);
             return;
         }
         if (info.ObjToCollideWithString == Tags.KeyDoor) LevelController?.LevelFinish();

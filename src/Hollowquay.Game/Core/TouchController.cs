@@ -129,8 +129,11 @@ public sealed class TouchController : Behaviour
         var hit = Physics2D.RaycastScreenPoint(pointer);
         if (hit == null)
         {
-            // A finger that met nothing still gets an answer, one that never looks like a wrong answer.
-            if (!CreateAndMoveObject && ShowsMissedTouches) TapRipple.Show(Runtime, pointer);
+            // A finger that met nothing still gets an answer, one that never looks like a wrong answer: a prop rocks,
+            // bare wall shows a faint ring.
+            if (CreateAndMoveObject || !ShowsMissedTouches) return;
+            if (TouchableProp.At(Runtime, Runtime.Camera.ScreenToWorld(pointer)) is { } prop) prop.Rock();
+            else TapRipple.Show(Runtime, pointer);
             return;
         }
         var obj = hit.Collider.Owner;
@@ -174,6 +177,7 @@ public sealed class TouchController : Behaviour
             case Tags.InventoryItem:
                 sound?.PlayOtherSound((int)Sounds.ItemClick);
                 InventoryItem = obj;
+                Feedback.Press(obj);
                 var slot = obj.GetComponent<SlotController>();
                 if (slot?.SlotInfo.QuestObjectCollider != null) slot.SlotInfo.QuestObjectCollider.Enabled = true;
                 break;

@@ -137,6 +137,7 @@ public sealed class DailyBonusController : Behaviour
         if (w.CurrentWindow.WindowType == MenuWindow.Bonus && w.CurrentWindow.Panel is { ActiveInHierarchy: true }) return true;
         if (w.CurrentWindow.Panel is not { ActiveInHierarchy: true }) return false;
         w.SwitchWindow(MenuWindow.Bonus);
+        Runtime.FindComponent<CurtainController>()?.HideFigures();
         return true;
     }
 

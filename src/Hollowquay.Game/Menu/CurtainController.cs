@@ -26,8 +26,17 @@ public sealed class CurtainController : Behaviour
         RightHalf?.LocalMoveTo(ClosePosRight, 0.95f);
     }
 
+    /// <summary>A window opened while the figures still fly: they fade at once instead of crossing it.</summary>
+    public void HideFigures(float seconds = 0.2f)
+    {
+        foreach (var figure in new[] { LeftShadow, RightShadow })
+            if (figure?.Owner.GetComponent<UIImage>() is { } image) image.FadeTo(0f, seconds);
+    }
+
     public void Open()
     {
+        foreach (var figure in new[] { LeftShadow, RightShadow })
+            if (figure?.Owner.GetComponent<UIImage>() is { } image) { Tweens.KillTarget(image); image.Color = Color.White; }
         StopCoroutine(_openRoutine);
         _openRoutine = StartCoroutine(OpenLevelAnimRoutine());
     }

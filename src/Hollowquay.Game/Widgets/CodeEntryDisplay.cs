@@ -1,5 +1,6 @@
 using System.Collections;
 using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
@@ -14,6 +15,8 @@ public sealed class CodeEntryDisplay : Behaviour
     /// <summary>How long a turned-down entry stays on the screen if no digit follows.</summary>
     public float RejectedSeconds = 1.2f;
 
+    Color? _restColour;
+
     protected override void Start()
     {
         var shown = Text?.Owner ?? Owner;
@@ -25,8 +28,19 @@ public sealed class CodeEntryDisplay : Behaviour
         if (Level == null || Text == null) return;
         var typed = Level.CurrentCode;
         // The last digit of a wrong entry is shown too, so the player sees what was turned down.
-        if (typed.Length == 0 && Level.RejectedCode.Length > 0 && Runtime.Clock.Time - Level.RejectedAt < RejectedSeconds)
-            typed = Level.RejectedCode;
+        bool rejected = typed.Length == 0 && Level.RejectedCode.Length > 0 && Runtime.Clock.Time - Level.RejectedAt < RejectedSeconds;
+        if (rejected) typed = Level.RejectedCode;
+        // A turned-down entry stays in the wrong-answer red for as long as it shows, so it never reads as accepted.
+        if (rejected && !Feedback.IsShowingWrong(Text.Owner))
+        {
+            _restColour ??= Text.Color;
+            Text.Color = Feedback.WrongColor;
+        }
+        else if (!rejected && _restColour is { } rest && !Feedback.IsShowingWrong(Text.Owner))
+        {
+            Text.Color = rest;
+            _restColour = null;
+        }
         int places = Math.Max(Level.CorrectCode.Length, typed.Length);
         var sb = new System.Text.StringBuilder();
         for (int i = 0; i < places; i++)

@@ -118,6 +118,10 @@ public class InventoryTests
         DragSlotTo(w, 0, At(w, "Jar"));                                  // another tag
         DragSlotTo(w, 0, At(w, "Lock"), new Vector2(-0.5f, 0.5f));        // over the lock, then away
         DragSlotTo(w, 0, new Vector2(-1.5f, -1f));                        // nothing there
+        // Carried there and refused, the item says so as it goes back: the wrong-answer shake, then rest in its slot.
+        Assert.True(Feedback.IsShowingWrong(Slot(w, 0).Owner));
+        Assert.True(w.WaitUntil(() => !Feedback.IsShowingWrong(Slot(w, 0).Owner), 2f));
+        w.Frames(2);
         Assert.Equal(0, level.Count("LevelFinish"));
         Assert.True(Slot(w, 0).SlotInfo.IsActive);
         Assert.Same(key, Slot(w, 0).SlotInfo.ActiveSprite);
