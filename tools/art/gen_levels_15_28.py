@@ -651,40 +651,98 @@ def l16(out):
 
 # ---- level 18: a crate on the floor and things hung on hooks ------------------------------------------
 
-L18_CRATE = (2.6, 1.05)     # outer width and height of the crate's back
-# The things' sizes: the room's layout file, which its builder reads too.
-L18_ITEMS = {item["name"]: tuple(item["size"]) for item in roomlayout.load(18)["items"]}
+L18 = roomlayout.load(18)
+# The crate's back: as wide as its walls stand apart, as tall as they are (the room's layout file, which its builder
+# reads too); the things' sizes likewise.
+L18_CRATE = (2 * L18["crateHalfWidth"] + L18["crateWall"][0], L18["crateWall"][1] + 0.05)
+L18_ITEMS = {item["name"]: tuple(item["size"]) for item in L18["items"]}
+
+
+def weight_icon(cx, cy, s, colour):
+    """A shop weight: a trapezoid with a ring handle."""
+    o = outline_of(colour)
+    return (circle(cx, cy - s * 0.55, s * 0.22, fill="none", stroke=o, stroke_width=n(s * 0.12))
+            + path("M%s L%s L%s L%s Z" % (P(cx - s * 0.32, cy - s * 0.34), P(cx + s * 0.32, cy - s * 0.34), P(cx + s * 0.55, cy + s * 0.45),
+                                           P(cx - s * 0.55, cy + s * 0.45)), fill=colour, stroke=o, stroke_width="4", stroke_linejoin="round"))
+
+
+def glass_icon(cx, cy, s, colour):
+    """The fragile mark: a wine glass."""
+    return (path("M%s L%s Q%s %s %s Z" % (P(cx - s * 0.36, cy - s * 0.6), P(cx + s * 0.36, cy - s * 0.6), P(cx + s * 0.36, cy), "",
+                                          P(cx - s * 0.36, cy - s * 0.6)), fill="none")
+            + path("M%s L%s C%s %s %s C%s %s %s Z" % (P(cx - s * 0.36, cy - s * 0.62), P(cx + s * 0.36, cy - s * 0.62),
+                                                     P(cx + s * 0.4, cy - s * 0.1), P(cx + s * 0.1, cy + s * 0.02), P(cx, cy + s * 0.02),
+                                                     P(cx - s * 0.1, cy + s * 0.02), P(cx - s * 0.4, cy - s * 0.1), P(cx - s * 0.36, cy - s * 0.62)),
+                   fill="none", stroke=colour, stroke_width="6", stroke_linejoin="round")
+            + path("M%s V%s M%s H%s" % (P(cx, cy + s * 0.02), n(cy + s * 0.5), P(cx - s * 0.26, cy + s * 0.52), n(cx + s * 0.26)),
+                   **stroke_kw(colour, 6)))
 
 
 def l18(out):
     files = []
     cw, ch = px(L18_CRATE[0]), px(L18_CRATE[1])
     defs = lin("cb", [(0, "#7A4B22"), (1, "#4E2E12")], 0, 0, 0.3, 1)
-    back = (shadow(rect(6, 6, cw, ch, 14), 6, 8)
-            + rect(6, 6, cw, ch, 14, fill="url(#cb)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
-            + "".join(path("M%s H%s" % (P(20, 6 + ch * t), n(cw - 8)), stroke=darker(WOOD_DARK, 0.2), stroke_width="3",
-                           opacity="0.5") for t in (0.33, 0.66)))
+    slats = "".join(path("M%s H%s" % (P(14, 6 + ch * t), n(cw - 2)), stroke=darker(WOOD_DARK, 0.2), stroke_width="3", opacity="0.5")
+                    for t in (0.25, 0.5, 0.75))
+    back = (shadow(rect(6, 6, cw, ch, 12), 6, 8)
+            + rect(6, 6, cw, ch, 12, fill="url(#cb)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
+            + slats
+            # the corner posts
+            + rect(6, 6, 16, ch, 6, fill="#8B5A2B", stroke=outline_of(WOOD_LIGHT), stroke_width="3")
+            + rect(cw - 10, 6, 16, ch, 6, fill="#8B5A2B", stroke=outline_of(WOOD_LIGHT), stroke_width="3"))
     files.append(write(out, "crate_back.svg", svg(cw + 16, ch + 18, back, defs)))
 
-    fh = px(0.34)
+    fh = px(2 * L18["crateFrontHeight"])
     defs = grad("cf", "#A0662F", 0.18)
-    front = plate(6, 6, cw, fh, 12, "#A0662F", "cf")
-    front += path("M%s V%s M%s V%s" % (P(40, 12), n(fh), P(cw - 28, 12), n(fh)), stroke=outline_of(WOOD_LIGHT),
+    front = plate(6, 6, cw, fh, 10, "#A0662F", "cf")
+    front += path("M%s V%s M%s V%s" % (P(26, 12), n(fh), P(cw - 14, 12), n(fh)), stroke=outline_of(WOOD_LIGHT),
                   stroke_width="3", opacity="0.6")
-    # a painted tick: everything goes in here
-    front += path("M%s L%s L%s" % (P(cw / 2 - 26, fh / 2 + 6), P(cw / 2 - 6, fh / 2 + 20), P(cw / 2 + 30, fh / 2 - 14)),
-                  **stroke_kw(lighter(GREEN, 0.15), 11))
+    # the stencilled marks of a shipping crate: this way up
+    for ax in (cw / 2 - 22, cw / 2 + 22):
+        front += path("M%s V%s" % (P(ax, fh), n(22)), **stroke_kw(darker(WOOD_DARK, 0.1), 5), opacity="0.7")
+        front += path(arrowhead(ax, 12, 270, 12), fill=darker(WOOD_DARK, 0.1), opacity="0.7")
     files.append(write(out, "crate_front.svg", svg(cw + 16, fh + 18, front, defs)))
 
-    # the toolbox
+    # the packing card: the crate drawn in section, the heavy mark in its bottom layer, the glass mark on top
+    w, h = 200, 262
+    defs = lin("pc", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    body = (shadow(rect(10, 10, w - 24, h - 24, 10), 6, 8)
+            + rect(10, 10, w - 24, h - 24, 10, fill="url(#pc)", stroke=outline_of(PAPER), stroke_width=STROKE)
+            + circle(w / 2 - 7, 24, 8, fill=RED, stroke=outline_of(RED), stroke_width="3"))
+    bx0, bx1, by0, by1 = 62, w - 30, 44, h - 34
+    layer = (by1 - by0) / 3.0
+    body += path("M%s V%s H%s V%s" % (P(bx0, by0), n(by1), n(bx1), n(by0)), **stroke_kw(WOOD_LIGHT, 6))
+    for k in (1, 2):
+        body += path("M%s H%s" % (P(bx0 + 8, by0 + layer * k), n(bx1 - 8)), **stroke_kw(WOOD_LIGHT, 3), stroke_dasharray="8 8")
+    body += glass_icon((bx0 + bx1) / 2, by0 + layer * 0.5, layer * 0.75, RED)
+    body += weight_icon((bx0 + bx1) / 2, by0 + layer * 2.5 + 4, layer * 0.6, darker(GREY, 0.25))
+    # this way up, along the side
+    body += path("M%s V%s" % (P(34, by1 - 6), n(by0 + 22)), **stroke_kw(INK, 6))
+    body += path(arrowhead(34, by0 + 4, 270, 20), fill=INK)
+    files.append(write(out, "card.svg", svg(w, h, body, defs)))
+
+    # the rail the hooks are screwed to
+    w, h = px(L18["rackWidth"]), 50
+    defs = grad("rk", "#A0662F", 0.2)
+    body = plate(4, 8, w - 12, 30, 10, "#A0662F", "rk", 4, 6)
+    body += "".join(circle(x, 23, 5, fill=darker(GREY, 0.2), stroke=outline_of(GREY), stroke_width="2") for x in (26, w - 30))
+    files.append(write(out, "rack.svg", svg(w, h, body, defs)))
+
+    # the toolbox: steel-cornered and riveted, heavy; its handle folded flat on the lid, so things stack on it
     w, h = px(L18_ITEMS["Toolbox"][0]), px(L18_ITEMS["Toolbox"][1])
-    defs = grad("tb", RED, 0.2)
-    body = (plate(6, 24, w, h - 24, 12, RED, "tb")
-            + path("M%s V%s Q%s %s %s H%s Q%s %s %s V%s" % (P(w / 2 - 36, 30), n(12), n(w / 2 - 36), n(4), P(w / 2 - 26, 4),
-                                                           n(w / 2 + 26), n(w / 2 + 36), n(4), P(w / 2 + 36, 12), n(30)),
-                   **stroke_kw(darker(GREY, 0.35), 9))
-            + rect(6, 24 + (h - 24) * 0.38, w, 8, fill=darker(RED, 0.3), opacity="0.6")
-            + rect(w / 2 - 10, 24 + (h - 24) * 0.3, 32, 18, 4, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3"))
+    defs = grad("tb", RED, 0.2) + grad("th", GREY, 0.25)
+    steel = darker(GREY, 0.2)
+    body = (plate(6, 6, w, h - 6, 10, RED, "tb")
+            + rect(6, 6 + (h - 6) * 0.34, w, 7, fill=darker(RED, 0.3), opacity="0.6")
+            + plate(w / 2 - 40, 9, 92, 12, 6, GREY, "th", 2, 2)
+            + rect(w / 2 - 10, 6 + (h - 6) * 0.42, 32, 18, 4, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+            + "".join(path(d, fill=steel, stroke=outline_of(GREY), stroke_width="3", stroke_linejoin="round") for d in (
+                "M6 %s V16 Q6 6 16 6 H%s V%s H%s Z" % (n(6 + 26), n(6 + 26), n(14), n(14)),
+                "M%s 6 H%s Q%s 6 %s 16 V%s H%s V%s Z" % (n(w + 6 - 26), n(w - 4), n(w + 6), n(w + 6), n(32), n(w - 2), n(14)),
+                "M6 %s V%s Q6 %s 16 %s H32 V%s H14 Z" % (n(h - 26), n(h - 10), n(h), n(h), n(h - 8)),
+                "M%s %s V%s Q%s %s %s %s H%s V%s H%s Z" % (n(w + 6), n(h - 26), n(h - 10), n(w + 6), n(h), n(w - 4), n(h), n(w - 20),
+                                                        n(h - 8), n(w - 2))))
+            + "".join(circle(x, y, 3.5, fill=lighter(GREY, 0.4)) for x in (22, w - 10) for y in (26, h - 18)))
     files.append(write(out, "toolbox.svg", svg(w + 14, h + 12, body, defs)))
 
     # a stack of books tied with string
@@ -720,6 +778,12 @@ def l18(out):
             + path("M40 34 V52 Q40 66 54 66 Q66 66 66 54", **stroke_kw(BRASS, 7))
             + circle(40, 22, 5, fill=darker(BRASS, 0.4)))
     files.append(write(out, "hook.svg", svg(84, 80, body, defs)))
+    files += write_props(out, 18, {
+        "wash": wash("#C9D8A8", 0.08),
+        "shelf": prop_shelf([("jar", RED), ("bottle", GREEN), ("jar", BRASS), ("box", "#A0662F")], w=220),
+        "lantern": prop_lantern(),
+        "barrel": prop_barrel(),
+    }, L18["decor"])
     return files
 
 
