@@ -391,12 +391,37 @@ def prop_bunting(w, flags):
     return w, h + 6, body, ""
 
 
+def chalk_sum(text, x, y, hgt):
+    """Chalk figures and signs (+ - x =) written from (x, y), hgt pixels high; returns the strokes as SVG."""
+    out = ""
+    chalk = "#EFEDE4"
+    for ch in text:
+        if ch in DIGITS:
+            out += digit(ch, x, y, hgt, chalk, width=9, shade=False)
+            x += hgt * 0.72
+        elif ch == "+":
+            out += path("M%s H%s M%s V%s" % (P(x, y + hgt / 2), n(x + hgt * 0.45), P(x + hgt * 0.22, y + hgt * 0.28), n(y + hgt * 0.72)),
+                        **stroke_kw(chalk, 5))
+            x += hgt * 0.62
+        elif ch == "x":
+            out += path("M%s L%s M%s L%s" % (P(x, y + hgt * 0.3), P(x + hgt * 0.4, y + hgt * 0.7), P(x + hgt * 0.4, y + hgt * 0.3),
+                                             P(x, y + hgt * 0.7)), **stroke_kw(chalk, 5))
+            x += hgt * 0.6
+        elif ch == "=":
+            out += path("M%s H%s M%s H%s" % (P(x, y + hgt * 0.4), n(x + hgt * 0.42), P(x, y + hgt * 0.6), n(x + hgt * 0.42)),
+                        **stroke_kw(chalk, 5))
+            x += hgt * 0.62
+        else:
+            x += hgt * 0.4
+    return group(out, opacity="0.8")
+
+
 def prop_chalkboard(w, h, marks):
-    """A small chalkboard in a wooden frame; marks are chalk strokes (paths in its own pixels)."""
+    """A small chalkboard in a wooden frame; marks are chalk strokes already drawn (see chalk_sum)."""
     defs = grad("cbf", "#A0662F", 0.22) + lin("cbs", [(0, "#3E5A4C"), (1, "#2C4237")], 0, 0, 0.4, 1)
     body = plate(4, 4, w - 12, h - 14, 10, "#A0662F", "cbf", 5, 7)
     body += rect(20, 20, w - 44, h - 46, 4, fill="url(#cbs)", stroke=outline_of("#A0662F"), stroke_width="3")
-    body += "".join(path(m, **stroke_kw("#EFEDE4", 5), opacity="0.8") for m in marks)
+    body += "".join(marks)
     body += rect(w * 0.2, h - 30, 40, 8, 3, fill="#EFEDE4", opacity="0.9")
     return w, h, body, defs
 
@@ -469,16 +494,16 @@ def prop_globe():
 
 
 def prop_abacus():
-    w, h = 240, 170
+    w, h = 200, 160
     defs = grad("ab", "#A0662F", 0.2)
     body = plate(6, 6, w - 16, h - 16, 10, "#A0662F", "ab", 4, 6)
     body += rect(22, 22, w - 48, h - 48, 4, fill=lighter(PAPER, 0.2))
     cols = (RED, BRASS, TEAL, GREEN)
     for r in range(4):
-        y = 36 + r * 28
+        y = 36 + r * 26
         body += path("M%s H%s" % (P(22, y), n(w - 26)), stroke=darker(GREY, 0.3), stroke_width="3")
         for k in range(2 + r):
-            body += ellipse(40 + k * 22 + (r % 2) * 60, y, 10, 11, fill=cols[r], stroke=outline_of(cols[r]), stroke_width="2")
+            body += ellipse(38 + k * 20 + (r % 2) * 44, y, 9, 10, fill=cols[r], stroke=outline_of(cols[r]), stroke_width="2")
     return w, h, body, defs
 
 
@@ -1031,8 +1056,24 @@ def l22(out):
 
 # ---- level 23: a number screen, three answer buttons and their legend ---------------------------------
 
-L23_DIGIT = tuple(roomlayout.load(23)["digitPixels"])   # the figure's size on the room's screen, in pixels
+L23 = roomlayout.load(23)
+L23_DIGIT = tuple(L23["digitPixels"])   # the figure's size on the room's screen, in pixels
 AMBER = "#F2B84B"
+RED_INK = "#9E3B28"
+
+
+def divide_mark(x, y, colour):
+    """The division sign: a bar between two dots, 30 px wide, centred on y."""
+    return (path("M%s H%s" % (P(x, y), n(x + 30)), **stroke_kw(colour, 5)) + circle(x + 15, y - 11, 4.5, fill=colour)
+            + circle(x + 15, y + 11, 4.5, fill=colour))
+
+
+def tick(x, y, colour, width=5, k=1.0):
+    return path("M%s L%s L%s" % (P(x, y + 2 * k), P(x + 9 * k, y + 11 * k), P(x + 26 * k, y - 12 * k)), **stroke_kw(colour, width))
+
+
+def cross(x, y, colour):
+    return path("M%s L%s M%s L%s" % (P(x + 2, y - 11), P(x + 22, y + 11), P(x + 22, y - 11), P(x + 2, y + 11)), **stroke_kw(colour, 5))
 
 
 def l23(out):
@@ -1066,15 +1107,50 @@ def l23(out):
                              opacity="0.4")
             files.append(write(out, "button_%s_%s.svg" % (name, state), svg(w, h, body, defs)))
 
-    # the legend card (its words are drawn by the room)
-    w, h = px(2.3), px(2.0)
+    # the legend card: a row for each button's claim about the number, then worked examples showing that every
+    # claim that is true counts (a multiple of 6 makes all three right)
+    w, h = px(2.6), px(2.5)
     defs = lin("lg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#lg)", stroke=outline_of(PAPER), stroke_width=STROKE))
-    for i, col in enumerate((GREEN, RED, GREY)):
-        y = 60 + i * 82
-        body += circle(52, y, 24, fill=col, stroke=outline_of(col), stroke_width="3")
+    ink = INK
+    rows = [(GREEN, [("div", "3")]), (RED, [("div", "2")]), (GREY, [("div", "2"), ("div", "3"), ("both",), ("or",), ("neither",)])]
+    for i, (col, marks) in enumerate(rows):
+        y = 58 + i * 66
+        body += circle(48, y, 23, fill=col, stroke=outline_of(col), stroke_width="3")
+        x = 86
+        for m in marks:
+            if m[0] == "div":
+                body += divide_mark(x, y, ink) + digit(m[1], x + 38, y - 19, 38, ink, width=12, shade=False)
+                x += 76
+            elif m[0] == "both":
+                body += tick(x, y, ink) + tick(x + 26, y, ink)
+                x += 62
+            elif m[0] == "or":
+                body += path("M%s V%s" % (P(x, y - 20), n(y + 20)), **stroke_kw(ink, 5))
+                x += 16
+            else:
+                body += cross(x, y, RED_INK) + cross(x + 28, y, RED_INK)
+                x += 62
+    body += path("M%s H%s" % (P(30, 246), n(w - 40)), **stroke_kw(darker(PAPER, 0.25), 4), stroke_dasharray="10 10")
+    for k, num in enumerate(L23["legendExamples"]):
+        y = 284 + k * 52
+        digits = "%d" % num
+        for j, ch in enumerate(digits):
+            body += digit(ch, 36 + j * 32, y - 18, 36, ink, width=11, shade=False)
+        body += path("M%s H%s" % (P(112, y), n(150)), **stroke_kw(ink, 5)) + path(arrowhead(162, y, 0, 16), fill=ink)
+        x = 190
+        for col, rule in ((GREEN, lambda v: v % 3 == 0), (RED, lambda v: v % 2 == 0), (GREY, lambda v: (v % 2 == 0) == (v % 3 == 0))):
+            if rule(num):
+                body += circle(x, y, 17, fill=col, stroke=outline_of(col), stroke_width="3") + tick(x - 13, y, CREAM, 4, 0.7)
+                x += 44
     files.append(write(out, "legend.svg", svg(w, h, body, defs)))
+    files += write_props(out, 23, {
+        "wash": wash("#E9B8B0", 0.06),
+        "chalkboard": prop_chalkboard(270, 180, [chalk_sum("2x3=6", 36, 36, 40), chalk_sum("9+4=", 36, 96, 40)]),
+        "abacus": prop_abacus(),
+        "globe": prop_globe(),
+    }, L23["decor"])
 
     # a streak lamp, off and lit
     defs = rad("lo", [(0, lighter(GREY, 0.3)), (1, darker(GREY, 0.3))], 0.4, 0.35, 0.7)
