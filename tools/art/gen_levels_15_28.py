@@ -451,7 +451,7 @@ def prop_stack(w, h, boards):
     defs = lin("pl", [(0, "#B07A45"), (0.5, WOOD_LIGHT), (1, "#6B4220")], 0, 0, 1, 0)
     body = shadow(ellipse(w / 2, h - 8, w / 2 - 6, 7), 0, 0, 0.2)
     for i, (bw, lean) in enumerate(boards):
-        x = 26 + i * 26
+        x = 26 + i * 36
         body += group(rect(-bw / 2, -(h - 20), bw, h - 20, 5, fill="url(#pl)", stroke=outline_of(WOOD_LIGHT), stroke_width="3"),
                       transform="translate(%s %s) rotate(%s)" % (n(x + bw / 2), n(h - 8), n(lean)))
     return w, h, body, defs
@@ -590,6 +590,12 @@ def l15(out):
         head_dir = tip + 90 if name == "swing_cw" else tip - 90
         body += path(arrowhead(ax, ay, head_dir, 24), fill=lighter(RED, 0.2), opacity="0.6")
         files.append(write(out, name + ".svg", svg(w, h, body)))
+    files += write_props(out, 15, {
+        "wash": wash("#E8C69A", 0.2),
+        "tools": prop_toolboard(["saw", "hammer", "square", "wrench"], w=300, h=210),
+        "timber": prop_stack(200, 300, [(40, -7), (44, -4), (38, -9)]),
+        "clock": prop_clock(),
+    }, L15["decor"])
     return files
 
 

@@ -24,6 +24,10 @@ public static class Room15
         r.Touch.RotateObj = true;
         float y = layout.PivotY, half = layout.PlankThickness / 2f, sideX = layout.SideX;
 
+        // A joiner's workshop: the wall's own tint, and the tools and timber about it.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         // Painted on the wall: each side plank swings down, inwards.
         rt.Obj("SwingLeft", -sideX, y).Art(Art + "swing_cw.svg", RoomLayout.OrderDecor);
         rt.Obj("SwingRight", sideX, y).Art(Art + "swing_ccw.svg", RoomLayout.OrderDecor);
@@ -67,5 +71,6 @@ public static class Room15
         var middle = Plank(Level15Controller.MiddlePlankName, 0f, layout.LongPlank, "plank_long.svg", layout.MiddleTurn);
         var right = Plank(Level15Controller.RightPlankName, sideX, layout.ShortPlank, "plank_short.svg", layout.SideTurn);
         level.Planks = new[] { left, middle, right };
+        foreach (var plank in level.Planks) r.Cues.Add(plank, CueKind.Wobble);
     }
 }
