@@ -864,6 +864,13 @@ def l17(out):
             + circle(c, c, 13, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
             + path(arc(c, c, r - 10, 200, 250), **stroke_kw("#FFFFFF", 5), opacity="0.4"))
     files.append(write(out, "disc.svg", svg(d, d, body, defs)))
+    files += write_props(out, 17, {
+        "wash": wash("#BFD3D0", 0.12),
+        "clock": prop_clock(70),
+        "gears": prop_poster(220, 260, "gears"),
+        "shelf": prop_shelf([("gear", BRASS), ("box", TEAL), ("gear", GREY), ("bottle", RED)], w=260),
+        "plant": prop_plant(),
+    }, L17["decor"])
     return files
 
 
