@@ -941,6 +941,12 @@ def l20(out):
             + path(arrowhead(40, 34, 270, 18) + arrowhead(40, 118, 90, 18) + arrowhead(w - 40, 34, 270, 18)
                    + arrowhead(w - 40, 118, 90, 18), fill=RED))
     files.append(write(out, "shake_sign.svg", svg(w, h, body, defs)))
+    files += write_props(out, 20, {
+        "wash": wash("#D9E6C2", 0.1),
+        "window": prop_window(),
+        "sconce": prop_sconce(),
+        "rug": prop_rug(640, 80, mix(RED, WOOD_LIGHT, 0.35), BRASS),
+    }, roomlayout.load(20)["decor"])
     return files
 
 
