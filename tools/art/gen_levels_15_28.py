@@ -1002,6 +1002,12 @@ def l21(out):
             + path(cap, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
             + path("M%s Q%s %s" % (P(40, 44), P(44, 62), P(56, 66)), **stroke_kw("#FFFFFF", 4), opacity="0.45"))
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    files += write_props(out, 21, {
+        "wash": wash("#F0D9A8", 0.1),
+        "poster": prop_poster(200, 240, "moon"),
+        "sconce": prop_sconce(),
+        "rug": prop_rug(560, 80, TEAL, CREAM),
+    }, L21["decor"])
     return files
 
 
