@@ -1076,6 +1076,12 @@ def l22(out):
     w, h = 260, 150
     defs = grad("pd", GREY, 0.2)
     files.append(write(out, "pedestal.svg", svg(w, h, plate(8, 8, w - 22, h - 22, 16, GREY, "pd"), defs)))
+    files += write_props(out, 22, {
+        "wash": wash("#9FB8C9", 0.12),
+        "pipes": prop_pipes(200, 660),
+        "sconce": prop_sconce(),
+        "gauge": prop_gauge(),
+    }, roomlayout.load(22)["decor"])
     return files
 
 
