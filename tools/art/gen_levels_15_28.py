@@ -1242,6 +1242,12 @@ def l25(out):
     files.append(write(out, "lamp_off.svg", svg(72, 72, disc(34, 34, 27, GREY, "lo"), defs)))
     defs = rad("ll", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
     files.append(write(out, "lamp_on.svg", svg(72, 72, disc(34, 34, 27, BRASS, "ll"), defs)))
+    files += write_props(out, 25, {
+        "wash": wash("#F2C9A0", 0.1),
+        "bunting": prop_bunting(1000, [RED, BRASS, TEAL, GREEN, RED, BRASS, TEAL, GREEN, RED]),
+        "ship": prop_frame(200, 170, "ship"),
+        "plant": prop_plant(pot=TEAL),
+    }, L25["decor"])
     return files
 
 
