@@ -1263,6 +1263,9 @@ def gear_d(cx, cy, ro, ri, teeth, hole):
     return "M" + "L".join(P(x, y) for x, y in pts) + "Z" + circle_d(cx, cy, hole)
 
 
+L26 = roomlayout.load(26)
+
+
 def l26(out):
     files = []
     w, h = px(5.6), px(3.0)
@@ -1274,7 +1277,7 @@ def l26(out):
     files.append(write(out, "slot.svg", svg(w, h, rect(4, 4, w - 8, h - 8, 16, fill=darker(WOOD_DARK, 0.25),
                                                          stroke=outline_of(WOOD_LIGHT), stroke_width="3"))))
     # a key, and the figures painted on the keys
-    key = roomlayout.load(26)["keySize"]
+    key = L26["keySize"]
     w, h = px(key), px(key)
     defs = grad("ky", PAPER, 0.12)
     files.append(write(out, "key.svg", svg(w + 8, h + 10, plate(4, 4, w - 4, h - 4, 16, PAPER, "ky", 4, 6), defs)))
@@ -1302,6 +1305,23 @@ def l26(out):
             + path(g, fill="url(#gr)", fill_rule="evenodd", stroke=outline_of(BRASS), stroke_width=STROKE, stroke_linejoin="round")
             + circle(120, 120, 60, fill="none", stroke=darker(BRASS, 0.2), stroke_width="4", opacity="0.5"))
     files.append(write(out, "gear.svg", svg(w, h, body, defs)))
+    # the paper strip the pressed figures are shown on, a cell for each figure of the code
+    cells = len(L26["code"])
+    pitch = L26["stripPitch"] * PPU
+    w, h = int(cells * pitch + 50), 86
+    defs = grad("st", BRASS, 0.25) + lin("sp", [(0, lighter(PAPER, 0.45)), (1, mix(PAPER, WALL_MID, 0.25))])
+    body = plate(4, 4, w - 14, h - 14, 14, BRASS, "st", 4, 6)
+    body += rect(16, 14, w - 38, h - 34, 6, fill="url(#sp)", stroke=outline_of(BRASS), stroke_width="3")
+    x0 = (w - 10) / 2.0 - (cells - 1) / 2.0 * pitch
+    for i in range(cells - 1):
+        x = x0 + (i + 0.5) * pitch
+        body += path("M%s V%s" % (P(x, 20), n(h - 26)), stroke=darker(PAPER, 0.2), stroke_width="2", opacity="0.7")
+    files.append(write(out, "strip.svg", svg(w, h, body, defs)))
+    files += write_props(out, 26, {
+        "wash": wash("#E6C98A", 0.12),
+        "window": prop_window(),
+        "plant": prop_plant(pot="#A0662F"),
+    }, L26["decor"])
     return files
 
 
