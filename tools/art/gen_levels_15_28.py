@@ -1398,6 +1398,12 @@ def l27(out):
             + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
             + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
+    files += write_props(out, 27, {
+        "wash": wash("#E3B7C8", 0.12),
+        "poster": prop_poster(220, 280, "fair"),
+        "landscape": prop_frame(260, 170, "hills", frame=TEAL),
+        "rug": prop_rug(520, 80, mix("#7C4E8C", WOOD_LIGHT, 0.3), BRASS),
+    }, L27["decor"])
     return files
 
 
