@@ -1445,6 +1445,21 @@ def l28(out):
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
     w, h = px(1.7), 40
     files.append(write(out, "mat.svg", svg(w, h, ellipse(w / 2, h / 2, w / 2 - 4, h / 2 - 6, fill="#000", opacity="0.2"))))
+    # the lamps that count a button's presses
+    defs = rad("po", [(0, lighter(GREY, 0.3)), (1, darker(GREY, 0.3))], 0.4, 0.35, 0.7)
+    files.append(write(out, "pip_off.svg", svg(30, 30, disc(14, 14, 10, GREY, "po", 2, 3), defs)))
+    defs = rad("pn", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
+    files.append(write(out, "pip_on.svg", svg(30, 30, disc(14, 14, 10, BRASS, "pn", 2, 3), defs)))
+    files += write_props(out, 28, {
+        "wash": wash("#C9B89A", 0.1),
+        # the shelves' books muted towards the wood, so they never read as the picture's order
+        "bookcase": prop_bookcase(260, 330, [[mix(c, WOOD_DARK, 0.4) for c in row] for row in (
+            [RED, TEAL, BRASS, GREEN, "#7C4E8C", GREY, RED, TEAL],
+            [BRASS, GREY, "#7C4E8C", RED, GREEN, TEAL, BRASS, RED],
+            [TEAL, GREEN, RED, BRASS, GREY, "#7C4E8C", GREEN])]),
+        "sconce": prop_sconce(),
+        "clock": prop_clock(),
+    }, roomlayout.load(28)["decor"])
     return files
 
 
