@@ -52,6 +52,9 @@ public class Room15Tests
         TurnPlank(w, RightPlank, 90f, 190f);
         w.Shot("l15_down");
         Assert.True(lvl.RightPlankLatched, $"the right plank stopped at {Angle(w, RightPlank)}°");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l15_solved");
         w.WalkOut();
         w.AssertLeftTo(15, w.SceneAfter(15));
     }

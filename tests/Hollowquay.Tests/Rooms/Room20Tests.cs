@@ -27,6 +27,9 @@ public class Room20Tests
         w.Tap(w.ScreenOf(key));
         Assert.True(key.IsDestroyed || !key.ActiveInHierarchy);
         w.DragWorld(RoomLayout.SlotCentre(0, 5), Room20.Keyhole, 0.5f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l20_solved");
         w.WalkOut();
         w.AssertLeftTo(20, w.SceneAfter(20));
     }

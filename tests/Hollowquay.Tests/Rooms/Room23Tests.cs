@@ -23,6 +23,9 @@ public class Room23Tests
         using var w = Walk.Level(23);
         var lvl = w.Component<Level23Controller>();
         for (int i = 0; i < 6; i++) w.Tap(Answer(lvl.CurrentNumber));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l23_solved");
         w.WalkOut();
         w.AssertLeftTo(23, w.SceneAfter(23));
     }

@@ -24,6 +24,9 @@ public class Room27Tests
         w.Wait(3f);
         Assert.Equal(count, lvl.Changes);
         Assert.True(KeysShowing(lvl));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l27_solved");
         w.WalkOut();
         w.AssertLeftTo(27, w.SceneAfter(27));
     }

@@ -19,6 +19,9 @@ public class Room28Tests
             w.Tap("ButtonLeft");
         for (int i = 0; i < 5 && lvl.RightButton.Enabled; i++) w.Tap("ButtonRight");
         Assert.False(lvl.LeftButton.Enabled || lvl.RightButton.Enabled);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l28_solved");
         w.WalkOut();
         w.AssertLeftTo(28, w.SceneAfter(28));
     }
