@@ -34,41 +34,6 @@ public class Room16Tests
         w.AssertLeftTo(16, w.SceneAfter(16));
     }
 
-    // Waypoints off the pegs, so that a stroke can go round instead of across.
-    static readonly Dictionary<string, Vector2> Around = new()
-    {
-        ["~TL"] = new(-1.3f, 1.3f), ["~TR"] = new(1.3f, 1.3f), ["~BL"] = new(-1.7f, -1.4f), ["~BR"] = new(1.7f, -1.4f),
-        ["~B"] = new(0f, -1.65f), ["~T"] = new(0f, 1.65f),
-    };
-
-    [Theory]
-    [InlineData(false, "First Six")]
-    [InlineData(true, "First ~TL ~TR Third Second ~TL Fourth Six")]
-    [InlineData(false, "First ~BL Fourth ~B Fifth ~BR Third ~TR ~T Second")]
-    [InlineData(false, "Third ~TR ~TL First ~BL ~B ~BR Fifth Six")]
-    [InlineData(true, "Six ~T ~TL First ~TL ~T ~TR Third Six")]
-    public void Only_First_then_Third_then_Six_in_one_stroke_counts(bool solves, string route)
-    {
-        using var w = Walk.Level(16);
-        var lvl = w.Component<Level16Controller>();
-        var pts = route.Split(' ').Select(p => p.StartsWith('~') ? (object)Around[p] : p).ToArray();
-        Stroke(w, pts);
-        Assert.Equal(solves, lvl.IsFinished);
-        Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
-    }
-
-    [Fact]
-    public void A_stroke_that_ends_before_the_last_peg_leaves_nothing_for_the_next()
-    {
-        using var w = Walk.Level(16);
-        var lvl = w.Component<Level16Controller>();
-        Stroke(w, "First", new Vector2(0f, 1.55f), "Third");
-        Assert.False(lvl.FirstReached || lvl.SecondReached);
-        Stroke(w, "Six");
-        Assert.False(lvl.IsFinished);
-        Assert.False(w.DoorIsOpen);
-    }
-
     [Fact]
     public void The_stroke_leaves_a_line_from_its_first_frame_and_the_solving_stroke_stays_as_the_thread()
     {
@@ -130,5 +95,40 @@ public class Room16Tests
         Assert.False(lvl.FirstReached || lvl.SecondReached || lvl.ThirdReached);
         w.Host.Up(to);
         w.Frames(2);
+    }
+
+    // Waypoints off the pegs, so that a stroke can go round instead of across.
+    static readonly Dictionary<string, Vector2> Around = new()
+    {
+        ["~TL"] = new(-1.3f, 1.3f), ["~TR"] = new(1.3f, 1.3f), ["~BL"] = new(-1.7f, -1.4f), ["~BR"] = new(1.7f, -1.4f),
+        ["~B"] = new(0f, -1.65f), ["~T"] = new(0f, 1.65f),
+    };
+
+    [Theory]
+    [InlineData(false, "First Six")]
+    [InlineData(true, "First ~TL ~TR Third Second ~TL Fourth Six")]
+    [InlineData(false, "First ~BL Fourth ~B Fifth ~BR Third ~TR ~T Second")]
+    [InlineData(false, "Third ~TR ~TL First ~BL ~B ~BR Fifth Six")]
+    [InlineData(true, "Six ~T ~TL First ~TL ~T ~TR Third Six")]
+    public void Only_First_then_Third_then_Six_in_one_stroke_counts(bool solves, string route)
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        var pts = route.Split(' ').Select(p => p.StartsWith('~') ? (object)Around[p] : p).ToArray();
+        Stroke(w, pts);
+        Assert.Equal(solves, lvl.IsFinished);
+        Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void A_stroke_that_ends_before_the_last_peg_leaves_nothing_for_the_next()
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        Stroke(w, "First", new Vector2(0f, 1.55f), "Third");
+        Assert.False(lvl.FirstReached || lvl.SecondReached);
+        Stroke(w, "Six");
+        Assert.False(lvl.IsFinished);
+        Assert.False(w.DoorIsOpen);
     }
 }

@@ -35,7 +35,9 @@ public static class Room16
             spark.Art(Art + "spark.svg", RoomLayout.OrderItems).Enabled = false;
             spark.Circle(layout.SparkRadius, trigger: true);
             spark.Body(RigidbodyType2D.Kinematic, 0);
-            spark.AddComponent<Level16PointCollision>();
+            // Told its finger before it joins the others, so that the next spark made this frame takes another one.
+            int? finger = Level16PointCollision.NewFinger(runtime);
+            spark.AddComponent<Level16PointCollision>().FingerId = finger;
             return spark;
         };
 
