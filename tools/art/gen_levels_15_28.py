@@ -103,6 +103,451 @@ def digit(ch, x, y, h, colour, width=None, shade=True):
     return body
 
 
+# ---- room props: what stands and hangs about a room, quiet behind its puzzle ----------------------------
+#
+# Each room picks a few of these and a tint for its wall (see ROOM_PROPS at the end); the room's layout file says
+# where each one goes. They are drawn a little softer than the puzzle's parts: less contrast, no bright glints.
+
+WALL_W, WALL_H = 1080, 1380     # the wall above the floor line, where a room's tint lies
+
+
+def wash(colour, opacity):
+    """A thin glaze of one colour over the whole wall: each room's own shade of the shared wallpaper."""
+    return WALL_W, WALL_H, rect(0, 0, WALL_W, WALL_H, fill=colour, opacity=n2(opacity)), ""
+
+
+def n2(v):
+    return ("%.2f" % v).rstrip("0").rstrip(".")
+
+
+def prop_shelf(items, w=300):
+    """A wooden wall shelf on two brackets; items: (kind, colour) standing on it, left to right."""
+    h = 170
+    top = h - 46
+    defs = grad("sw", "#A0662F", 0.2)
+    body = ""
+    gap = (w - 40) / max(1, len(items))
+    for i, (kind, col) in enumerate(items):
+        cx = 20 + gap * (i + 0.5)
+        body += shelf_item(kind, cx, top, col, i)
+    body += plate(4, top, w - 10, 20, 6, "#A0662F", "sw", 3, 5)
+    for bx in (34, w - 46):
+        body += path("M%s V%s L%s Z" % (P(bx, top + 20), n(top + 40), P(bx + 14, top + 20)), fill=darker("#A0662F", 0.3),
+                     stroke=outline_of("#A0662F"), stroke_width="3", stroke_linejoin="round")
+    return w, h, body, defs
+
+
+def shelf_item(kind, cx, base, col, i):
+    o = outline_of(col)
+    if kind == "spool":
+        return (rect(cx - 20, base - 56, 40, 8, 3, fill="#C89A62", stroke=outline_of("#C89A62"), stroke_width="3")
+                + rect(cx - 15, base - 48, 30, 40, 4, fill=col, stroke=o, stroke_width="3")
+                + "".join(path("M%s H%s" % (P(cx - 13, base - 40 + k * 9), n(cx + 13)), stroke=darker(col, 0.25), stroke_width="2",
+                               opacity="0.6") for k in range(4))
+                + rect(cx - 20, base - 8, 40, 8, 3, fill="#C89A62", stroke=outline_of("#C89A62"), stroke_width="3"))
+    if kind == "jar":
+        return (rect(cx - 22, base - 62, 44, 62, 12, fill=lighter(col, 0.55), stroke=outline_of(TEAL), stroke_width="3", opacity="0.9")
+                + rect(cx - 18, base - 40, 36, 36, 8, fill=col, opacity="0.75")
+                + rect(cx - 20, base - 72, 40, 12, 4, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3"))
+    if kind == "book":
+        hh = (70, 58, 64, 52)[i % 4]
+        return (rect(cx - 13, base - hh, 26, hh, 3, fill=col, stroke=o, stroke_width="3")
+                + rect(cx - 13, base - hh + 10, 26, 6, fill=lighter(col, 0.4), opacity="0.8"))
+    if kind == "pot":
+        return (path("M%s L%s L%s L%s Z" % (P(cx - 22, base - 34), P(cx + 22, base - 34), P(cx + 16, base), P(cx - 16, base)),
+                     fill=col, stroke=o, stroke_width="3", stroke_linejoin="round")
+                + path("M%s Q%s %s M%s Q%s %s M%s Q%s %s" % (P(cx, base - 34), P(cx - 26, base - 56), P(cx - 30, base - 80),
+                                                          P(cx, base - 34), P(cx + 4, base - 70), P(cx + 2, base - 92),
+                                                          P(cx, base - 34), P(cx + 24, base - 54), P(cx + 32, base - 74)),
+                       **stroke_kw(darker(GREEN, 0.1), 8)))
+    if kind == "bottle":
+        return (path("M%s V%s Q%s %s %s V%s H%s V%s Q%s %s %s V%s Z" % (
+            P(cx - 18, base), n(base - 44), n(cx - 18), n(base - 56), P(cx - 7, base - 62), n(base - 84), n(cx + 7), n(base - 62),
+            n(cx + 18), n(base - 56), P(cx + 18, base - 44), n(base)), fill=col, stroke=o, stroke_width="3", stroke_linejoin="round",
+                     opacity="0.9")
+                + rect(cx - 12, base - 40, 24, 22, 3, fill=PAPER, opacity="0.85"))
+    if kind == "box":
+        return (rect(cx - 30, base - 44, 60, 44, 5, fill=col, stroke=o, stroke_width="3")
+                + path("M%s H%s" % (P(cx - 30, base - 30), n(cx + 30)), stroke=darker(col, 0.3), stroke_width="3"))
+    if kind == "gear":
+        return group(path(gear_d(0, 0, 30, 23, 10, 8), fill=col, fill_rule="evenodd", stroke=o, stroke_width="3",
+                          stroke_linejoin="round"), transform="translate(%s %s)" % (n(cx), n(base - 31)))
+    raise ValueError(kind)
+
+
+def prop_frame(w, h, motif, frame="#A0662F"):
+    """A framed picture; motif: 'hills', 'sea', 'flower', 'ship', 'rings', 'stars'."""
+    defs = grad("pf", frame, 0.22) + lin("ps", [(0, lighter(SKY, 0.35)), (1, lighter(SKY, 0.05))])
+    body = plate(4, 4, w - 12, h - 14, 8, frame, "pf", 4, 6)
+    x0, y0, iw, ih = 20, 20, w - 44, h - 46
+    body += rect(x0, y0, iw, ih, 3, fill="url(#ps)" if motif in ("hills", "sea", "ship") else lighter(PAPER, 0.2),
+                 stroke=outline_of(frame), stroke_width="3")
+    if motif == "hills":
+        body += path("M%s Q%s %s %s %s T%s %s V%s H%s Z" % (P(x0, y0 + ih * 0.7), n(x0 + iw * 0.3), n(y0 + ih * 0.35),
+                                                          n(x0 + iw * 0.55), n(y0 + ih * 0.62), n(x0 + iw), n(y0 + ih * 0.5),
+                                                          n(y0 + ih), n(x0)), fill=mix(GREEN, WALL_MID, 0.25))
+        body += circle(x0 + iw * 0.76, y0 + ih * 0.28, min(iw, ih) * 0.1, fill=BRASS, opacity="0.9")
+    elif motif in ("sea", "ship"):
+        body += rect(x0, y0 + ih * 0.62, iw, ih * 0.38, fill=mix(TEAL, SKY, 0.35))
+        body += path("M%s q%s %s %s 0 t%s 0 t%s 0" % (P(x0 + 6, y0 + ih * 0.7), n(iw / 8), "-6", n(iw / 4), n(iw / 4), n(iw / 4)),
+                     **stroke_kw(lighter(SKY, 0.5), 3))
+        if motif == "ship":
+            sx, sy = x0 + iw * 0.5, y0 + ih * 0.62
+            body += path("M%s L%s L%s L%s Z" % (P(sx - iw * 0.22, sy - 4), P(sx + iw * 0.22, sy - 4), P(sx + iw * 0.15, sy + 10),
+                                                 P(sx - iw * 0.15, sy + 10)), fill=WOOD_LIGHT, stroke=outline_of(WOOD_LIGHT),
+                         stroke_width="2")
+            body += path("M%s V%s L%s Z" % (P(sx, sy - 6), n(sy - ih * 0.45), P(sx + iw * 0.16, sy - 10)), fill=CREAM,
+                         stroke=outline_of(CREAM), stroke_width="2", stroke_linejoin="round")
+    elif motif == "flower":
+        fx, fy = x0 + iw / 2, y0 + ih * 0.42
+        body += path("M%s V%s" % (P(fx, fy), n(y0 + ih - 8)), **stroke_kw(darker(GREEN, 0.1), 5))
+        for k in range(6):
+            a = math.radians(k * 60)
+            body += circle(fx + 13 * math.cos(a), fy + 13 * math.sin(a), 9, fill=lighter(RED, 0.25))
+        body += circle(fx, fy, 8, fill=BRASS)
+    elif motif == "rings":
+        cx, cy = x0 + iw / 2, y0 + ih / 2
+        for k, col in enumerate((TEAL, BRASS, RED)):
+            body += circle(cx, cy, min(iw, ih) * (0.42 - k * 0.12), fill="none", stroke=col, stroke_width="7", opacity="0.8")
+    elif motif == "stars":
+        for k, (fx, fy) in enumerate(((0.3, 0.35), (0.68, 0.3), (0.5, 0.7))):
+            body += group(pic_star(None), transform="translate(%s %s) scale(%s)" % (n(x0 + iw * fx), n(y0 + ih * fy), "0.55"))
+    return w, h, body, defs
+
+
+def prop_sconce():
+    """A brass wall lamp with a warm glow round its shade."""
+    w, h = 150, 190
+    defs = (rad("sg", [(0, "#FFF4C8", 0.55), (1, "#FFF4C8", 0)]) + grad("sb", BRASS, 0.25) + grad("sh", PAPER, 0.12))
+    body = (circle(75, 66, 70, fill="url(#sg)")
+            + plate(62, 118, 26, 56, 8, BRASS, "sb", 3, 4)
+            + path("M75 118 V96", **stroke_kw(outline_of(BRASS), 6))
+            + path("M40 96 L52 38 H98 L110 96 Z", fill="url(#sh)", stroke=outline_of(PAPER), stroke_width=STROKE, stroke_linejoin="round"))
+    return w, h, body, defs
+
+
+def prop_plant(w=170, h=260, pot=RED):
+    """A plant in a pot standing on the floor."""
+    defs = grad("pp", pot, 0.2) + grad("lf", GREEN, 0.2)
+    body = shadow(ellipse(w / 2, h - 12, w / 2 - 20, 10), 0, 0, 0.2)
+    leaves = ""
+    for k, (dx, top, bend) in enumerate(((-44, 40, -30), (-14, 8, -8), (18, 20, 20), (46, 56, 34), (0, 70, 0))):
+        bx, by = w / 2, h - 100
+        tx, ty = w / 2 + dx, top
+        leaves += path("M%s Q%s %s %s Q%s %s %s Z" % (P(bx, by), P(bx + dx * 0.2 + bend - 22, (by + ty) / 2), "", P(tx, ty), "",
+                                                     P(bx + dx * 0.2 + bend + 22, (by + ty) / 2), P(bx, by)),
+                       fill="url(#lf)", stroke=outline_of(GREEN), stroke_width="3", stroke_linejoin="round")
+    body += leaves
+    body += path("M%s L%s L%s L%s Z" % (P(w / 2 - 48, h - 108), P(w / 2 + 48, h - 108), P(w / 2 + 36, h - 14), P(w / 2 - 36, h - 14)),
+                 fill="url(#pp)", stroke=outline_of(pot), stroke_width=STROKE, stroke_linejoin="round")
+    body += rect(w / 2 - 54, h - 116, 108, 18, 6, fill=lighter(pot, 0.1), stroke=outline_of(pot), stroke_width="3")
+    return w, h, body, defs
+
+
+def prop_basket(balls):
+    """A wicker basket on the floor with balls of yarn."""
+    w, h = 220, 150
+    defs = grad("wk", "#C89A62", 0.2)
+    body = shadow(ellipse(w / 2, h - 10, w / 2 - 14, 9), 0, 0, 0.2)
+    for k, col in enumerate(balls):
+        bx = 60 + k * 50
+        body += circle(bx, 62 - (k % 2) * 8, 30, fill=col, stroke=outline_of(col), stroke_width="3")
+        body += path(arc(bx, 62 - (k % 2) * 8, 18, 200, 320), **stroke_kw(lighter(col, 0.4), 3))
+    body += path("M%s L%s L%s L%s Z" % (P(14, 66), P(w - 14, 66), P(w - 30, h - 12), P(30, h - 12)), fill="url(#wk)",
+                 stroke=outline_of("#C89A62"), stroke_width=STROKE, stroke_linejoin="round")
+    for k in range(5):
+        y = 80 + k * 12
+        body += path("M%s H%s" % (P(24 + k * 3, y), n(w - 24 - k * 3)), stroke=darker("#C89A62", 0.25), stroke_width="3", opacity="0.55")
+    return w, h, body, defs
+
+
+def prop_clock(r=62):
+    """A round wall clock."""
+    w = h = 2 * r + 20
+    c = r + 6
+    defs = grad("ck", "#A0662F", 0.22) + rad("cf", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0.4, 0.35, 0.8)
+    body = (shadow(circle(c, c, r), 5, 7) + circle(c, c, r, fill="url(#ck)", stroke=outline_of("#A0662F"), stroke_width=STROKE)
+            + circle(c, c, r - 12, fill="url(#cf)", stroke=outline_of("#A0662F"), stroke_width="3"))
+    for k in range(12):
+        a = math.radians(k * 30)
+        r0, r1 = r - 18, r - (28 if k % 3 == 0 else 23)
+        body += path("M%s L%s" % (P(c + r0 * math.cos(a), c + r0 * math.sin(a)), P(c + r1 * math.cos(a), c + r1 * math.sin(a))),
+                     **stroke_kw(INK, 4 if k % 3 == 0 else 2))
+    body += path("M%s L%s M%s L%s" % (P(c, c), P(c + (r - 34) * 0.55, c - (r - 34) * 0.8), P(c, c), P(c - (r - 30) * 0.2, c + (r - 30) * 0.95)),
+                 **stroke_kw(INK, 5))
+    body += circle(c, c, 5, fill=BRASS)
+    return w, h, body, defs
+
+
+def prop_window(w=230, h=300):
+    """A small window with a sky, a cross bar and two curtains."""
+    defs = (lin("sk", [(0, lighter(SKY, 0.25)), (1, lighter(SKY, 0.55))]) + grad("wf", CREAM, 0.1)
+            + lin("ct", [(0, lighter(RED, 0.3)), (1, RED)], 0, 0, 1, 0))
+    body = plate(16, 10, w - 32, h - 36, 10, CREAM, "wf", 5, 7)
+    body += rect(32, 26, w - 64, h - 70, 4, fill="url(#sk)", stroke=outline_of(CREAM), stroke_width="3")
+    body += ellipse(w * 0.62, h * 0.28, 30, 12, fill="#FFFFFF", opacity="0.8") + ellipse(w * 0.42, h * 0.2, 22, 9, fill="#FFFFFF", opacity="0.7")
+    body += path("M%s V%s M%s H%s" % (P(w / 2, 26), n(h - 44), P(32, h * 0.45), n(w - 32)), **stroke_kw(CREAM, 8))
+    for side in (1, -1):
+        x = 8 if side > 0 else w - 8
+        body += path("M%s H%s Q%s %s %s H%s Z" % (P(x, 4), n(x + side * 44), n(x + side * 26), n(h * 0.5), P(x + side * 40, h - 24),
+                                                  n(x)), fill="url(#ct)", stroke=outline_of(RED), stroke_width="3", stroke_linejoin="round",
+                     opacity="0.9")
+    body += rect(0, 0, w, 10, 4, fill=WOOD_LIGHT, stroke=outline_of(WOOD_LIGHT), stroke_width="2")
+    return w, h, body, defs
+
+
+def prop_pipes(w, h, valve=True):
+    """A pipe coming down the wall and turning along it, with a valve wheel."""
+    defs = lin("pi", [(0, lighter(GREY, 0.35)), (0.5, GREY), (1, darker(GREY, 0.3))], 0, 0, 1, 0)
+    d = "M%s V%s Q%s %s %s H%s" % (P(30, 0), n(h - 60), n(30), n(h - 30), P(60, h - 30), n(w))
+    body = (group(path(d, **stroke_kw("#000", 30)), transform="translate(5 6)", opacity="0.16")
+            + path(d, **stroke_kw(outline_of(GREY), 30)) + path(d, **stroke_kw(GREY, 22))
+            + path(d, **stroke_kw(lighter(GREY, 0.4), 6), opacity="0.6"))
+    for y in (h * 0.25, h * 0.6):
+        body += rect(16, y, 28, 14, 3, fill=darker(GREY, 0.2), stroke=outline_of(GREY), stroke_width="3")
+    if valve:
+        vx, vy = 30, h * 0.42
+        body += circle(vx, vy, 26, fill="none", stroke=outline_of(RED), stroke_width="12") + circle(vx, vy, 26, fill="none", stroke=RED,
+                                                                                               stroke_width="7")
+        body += path("M%s H%s M%s V%s" % (P(vx - 24, vy), n(vx + 24), P(vx, vy - 24), n(vy + 24)), **stroke_kw(RED, 5))
+        body += circle(vx, vy, 6, fill=BRASS)
+    return w, h, body, defs
+
+
+def prop_gauge(r=44):
+    w = h = 2 * r + 24
+    c = r + 8
+    defs = grad("gb", BRASS, 0.25)
+    body = (shadow(circle(c, c, r), 4, 5) + circle(c, c, r, fill="url(#gb)", stroke=outline_of(BRASS), stroke_width=STROKE)
+            + circle(c, c, r - 9, fill=lighter(PAPER, 0.3), stroke=outline_of(BRASS), stroke_width="2")
+            + path(arc(c, c, r - 16, 150, 390), **stroke_kw(GREY, 3))
+            + path(arc(c, c, r - 16, 340, 390), **stroke_kw(RED, 4))
+            + path("M%s L%s" % (P(c, c), P(c + (r - 18) * math.cos(math.radians(250)), c + (r - 18) * math.sin(math.radians(250)))),
+                   **stroke_kw(INK, 4))
+            + circle(c, c, 5, fill=INK))
+    return w, h, body, defs
+
+
+def prop_rug(w, h, colour, band):
+    """A flat rug on the floor, seen from the front: a wide, low shape."""
+    defs = lin("rg", [(0, lighter(colour, 0.12)), (1, darker(colour, 0.12))])
+    body = (path("M%s L%s L%s L%s Z" % (P(40, 6), P(w - 40, 6), P(w - 6, h - 6), P(6, h - 6)), fill="url(#rg)",
+                 stroke=outline_of(colour), stroke_width="3", stroke_linejoin="round")
+            + path("M%s L%s L%s L%s Z" % (P(56, 14), P(w - 56, 14), P(w - 26, h - 14), P(26, h - 14)), fill="none",
+                   stroke=band, stroke_width="5", stroke_linejoin="round", opacity="0.8")
+            + "".join(path("M%s v8" % P(x, h - 6), **stroke_kw(band, 3)) for x in range(16, w - 10, 16)))
+    return w, h, body, defs
+
+
+def prop_toolboard(tools, w=300, h=220):
+    """A pegboard with tools hung on it: 'saw', 'hammer', 'wrench', 'scissors', 'square'."""
+    defs = grad("tbd", "#C89A62", 0.12)
+    body = plate(6, 6, w - 16, h - 18, 10, "#C89A62", "tbd", 4, 6)
+    body += "".join(circle(x, y, 3, fill=darker("#C89A62", 0.35), opacity="0.6")
+                    for x in range(26, w - 14, 24) for y in range(24, h - 16, 24))
+    gap = (w - 30) / len(tools)
+    for i, t in enumerate(tools):
+        body += group(tool(t), transform="translate(%s 26)" % n(16 + gap * (i + 0.5)))
+    return w, h, body, defs
+
+
+def tool(kind):
+    steel, wood = "#9AA7AE", WOOD_LIGHT
+    if kind == "saw":
+        blade = "M-14 10 H14 L18 150 L-18 150 Z"
+        teeth = "M-18 150 " + "".join("L%s %s L%s %s " % (n(-18 + 6 * k + 3), n(156 - 0), n(-18 + 6 * k + 6), "150") for k in range(6))
+        return (path(blade, fill=steel, stroke=outline_of(steel), stroke_width="3", stroke_linejoin="round")
+                + rect(-16, -10, 32, 30, 8, fill=wood, stroke=outline_of(wood), stroke_width="3") + circle(0, 4, 6, fill=lighter(PAPER, 0.3)))
+    if kind == "hammer":
+        return (rect(-5, 20, 10, 120, 4, fill=wood, stroke=outline_of(wood), stroke_width="3")
+                + rect(-26, 4, 52, 22, 5, fill=steel, stroke=outline_of(steel), stroke_width="3"))
+    if kind == "wrench":
+        return path("M-6 30 V140 Q0 148 6 140 V30 Q20 22 18 4 L8 12 L-8 12 L-18 4 Q-20 22 -6 30 Z", fill=steel, stroke=outline_of(steel),
+                    stroke_width="3", stroke_linejoin="round")
+    if kind == "scissors":
+        return (circle(-12, 112, 14, fill="none", stroke=RED, stroke_width="7") + circle(12, 112, 14, fill="none", stroke=RED, stroke_width="7")
+                + path("M-8 98 L8 10 M8 98 L-8 10", **stroke_kw(steel, 7)) + circle(0, 56, 3, fill=INK))
+    if kind == "square":
+        return path("M-20 4 H-6 V120 H40 V134 H-20 Z", fill=BRASS, stroke=outline_of(BRASS), stroke_width="3", stroke_linejoin="round")
+    if kind == "hoop":
+        return (circle(0, 50, 44, fill=lighter(PAPER, 0.3), stroke=lighter(WOOD_LIGHT, 0.25), stroke_width="9")
+                + path("M-20 56 Q0 24 20 56", **stroke_kw(RED, 4)) + circle(0, 44, 5, fill=TEAL)
+                + rect(-8, 0, 16, 10, 3, fill=steel))
+    raise ValueError(kind)
+
+
+def prop_bunting(w, flags):
+    """A string of little flags across the wall."""
+    h = 90
+    d = "M0 12 Q%s %s %s 12" % (n(w / 2), 40, n(w))
+    body = path(d, **stroke_kw(darker(PAPER, 0.3), 3))
+    k = len(flags)
+    for i, col in enumerate(flags):
+        t = (i + 0.5) / k
+        x = w * t
+        y = 12 + 56 * t * (1 - t)
+        body += path("M%s L%s L%s Z" % (P(x - 18, y), P(x + 18, y), P(x, y + 40)), fill=col, stroke=outline_of(col), stroke_width="3",
+                     stroke_linejoin="round", opacity="0.9")
+    return w, h + 6, body, ""
+
+
+def chalk_sum(text, x, y, hgt):
+    """Chalk figures and signs (+ - x =) written from (x, y), hgt pixels high; returns the strokes as SVG."""
+    out = ""
+    chalk = "#EFEDE4"
+    for ch in text:
+        if ch in DIGITS:
+            out += digit(ch, x, y, hgt, chalk, width=9, shade=False)
+            x += hgt * 0.72
+        elif ch == "+":
+            out += path("M%s H%s M%s V%s" % (P(x, y + hgt / 2), n(x + hgt * 0.45), P(x + hgt * 0.22, y + hgt * 0.28), n(y + hgt * 0.72)),
+                        **stroke_kw(chalk, 5))
+            x += hgt * 0.62
+        elif ch == "x":
+            out += path("M%s L%s M%s L%s" % (P(x, y + hgt * 0.3), P(x + hgt * 0.4, y + hgt * 0.7), P(x + hgt * 0.4, y + hgt * 0.3),
+                                             P(x, y + hgt * 0.7)), **stroke_kw(chalk, 5))
+            x += hgt * 0.6
+        elif ch == "=":
+            out += path("M%s H%s M%s H%s" % (P(x, y + hgt * 0.4), n(x + hgt * 0.42), P(x, y + hgt * 0.6), n(x + hgt * 0.42)),
+                        **stroke_kw(chalk, 5))
+            x += hgt * 0.62
+        else:
+            x += hgt * 0.4
+    return group(out, opacity="0.8")
+
+
+def prop_chalkboard(w, h, marks):
+    """A small chalkboard in a wooden frame; marks are chalk strokes already drawn (see chalk_sum)."""
+    defs = grad("cbf", "#A0662F", 0.22) + lin("cbs", [(0, "#3E5A4C"), (1, "#2C4237")], 0, 0, 0.4, 1)
+    body = plate(4, 4, w - 12, h - 14, 10, "#A0662F", "cbf", 5, 7)
+    body += rect(20, 20, w - 44, h - 46, 4, fill="url(#cbs)", stroke=outline_of("#A0662F"), stroke_width="3")
+    body += "".join(marks)
+    body += rect(w * 0.2, h - 30, 40, 8, 3, fill="#EFEDE4", opacity="0.9")
+    return w, h, body, defs
+
+
+def prop_bookcase(w, h, rows):
+    """A low bookcase: rows of book colours, top to bottom."""
+    defs = grad("bc", "#8B5A2B", 0.18)
+    body = plate(4, 4, w - 12, h - 12, 8, "#8B5A2B", "bc", 5, 7)
+    rh = (h - 40) / len(rows)
+    for r, cols in enumerate(rows):
+        y0 = 18 + r * rh
+        body += rect(18, y0, w - 46, rh - 10, 3, fill=darker(WOOD_DARK, 0.1))
+        x = 22
+        for i, col in enumerate(cols):
+            bw = 16 + (i * 7) % 12
+            bh = rh - 18 - (i * 5) % 14
+            body += rect(x, y0 + rh - 12 - bh, bw, bh, 2, fill=col, stroke=outline_of(col), stroke_width="2")
+            x += bw + 3
+            if x > w - 50:
+                break
+        body += rect(14, y0 + rh - 12, w - 38, 8, 2, fill=lighter("#8B5A2B", 0.15))
+    return w, h, body, defs
+
+
+def prop_stack(w, h, boards):
+    """Planks leaning against the wall: boards is a list of (width, lean degrees)."""
+    defs = lin("pl", [(0, "#B07A45"), (0.5, WOOD_LIGHT), (1, "#6B4220")], 0, 0, 1, 0)
+    body = shadow(ellipse(w / 2, h - 8, w / 2 - 6, 7), 0, 0, 0.2)
+    for i, (bw, lean) in enumerate(boards):
+        x = 26 + i * 36
+        body += group(rect(-bw / 2, -(h - 20), bw, h - 20, 5, fill="url(#pl)", stroke=outline_of(WOOD_LIGHT), stroke_width="3"),
+                      transform="translate(%s %s) rotate(%s)" % (n(x + bw / 2), n(h - 8), n(lean)))
+    return w, h, body, defs
+
+
+def prop_lantern():
+    """A lantern hung from a nail, unlit."""
+    w, h = 110, 190
+    defs = grad("ln", darker(GREY, 0.1), 0.25) + lin("lg", [(0, "#FFF1C4"), (1, "#F2C76A")])
+    body = (path("M55 6 Q30 6 30 34", **stroke_kw(darker(GREY, 0.3), 5)) + circle(55, 8, 6, fill=darker(GREY, 0.2))
+            + plate(24, 30, 62, 22, 8, darker(GREY, 0.1), "ln", 3, 4)
+            + rect(30, 52, 50, 88, 8, fill="url(#lg)", stroke=outline_of(GREY), stroke_width=STROKE, opacity="0.95")
+            + path("M42 52 V140 M68 52 V140", **stroke_kw(outline_of(GREY), 4))
+            + plate(20, 138, 70, 24, 8, darker(GREY, 0.1), "ln", 3, 4))
+    return w, h, body, defs
+
+
+def prop_barrel(w=170, h=200):
+    defs = lin("br", [(0, "#6B4220"), (0.35, "#B07A45"), (1, "#5A3618")], 0, 0, 1, 0)
+    body = shadow(ellipse(w / 2, h - 8, w / 2 - 10, 8), 0, 0, 0.22)
+    body += path("M%s Q%s %s %s L%s Q%s %s %s Z" % (P(24, 14), P(6, h / 2), "", P(24, h - 12), P(w - 24, h - 12), P(w - 6, h / 2), "",
+                                                  P(w - 24, 14)), fill="url(#br)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE,
+                 stroke_linejoin="round")
+    for y in (40, h - 40):
+        body += path("M%s Q%s %s %s" % (P(14, y), P(w / 2, y + 8), "", P(w - 14, y)), **stroke_kw(darker(GREY, 0.25), 8))
+    body += ellipse(w / 2, 16, w / 2 - 26, 9, fill="#7A4B22", stroke=outline_of(WOOD_LIGHT), stroke_width="3")
+    return w, h, body, defs
+
+
+def prop_globe():
+    w, h = 150, 220
+    defs = rad("gl", [(0, lighter(SKY, 0.4)), (1, darker(SKY, 0.2))], 0.38, 0.35, 0.75) + grad("gs", "#A0662F", 0.2)
+    body = (shadow(ellipse(75, h - 10, 50, 8), 0, 0, 0.2)
+            + plate(35, h - 34, 80, 22, 8, "#A0662F", "gs", 3, 4) + rect(69, h - 70, 12, 40, 3, fill="#A0662F")
+            + circle(75, 78, 58, fill="url(#gl)", stroke=outline_of(SKY), stroke_width=STROKE)
+            + path("M48 48 Q62 38 74 52 Q70 68 54 70 Q44 62 48 48 Z M86 86 Q104 80 110 96 Q100 116 86 110 Z", fill=mix(GREEN, SKY, 0.2),
+                   opacity="0.9")
+            + path(arc(75, 78, 70, 120, 300), **stroke_kw(BRASS, 6)))
+    return w, h, body, defs
+
+
+def prop_abacus():
+    w, h = 200, 160
+    defs = grad("ab", "#A0662F", 0.2)
+    body = plate(6, 6, w - 16, h - 16, 10, "#A0662F", "ab", 4, 6)
+    body += rect(22, 22, w - 48, h - 48, 4, fill=lighter(PAPER, 0.2))
+    cols = (RED, BRASS, TEAL, GREEN)
+    for r in range(4):
+        y = 36 + r * 26
+        body += path("M%s H%s" % (P(22, y), n(w - 26)), stroke=darker(GREY, 0.3), stroke_width="3")
+        for k in range(2 + r):
+            body += ellipse(38 + k * 20 + (r % 2) * 44, y, 9, 10, fill=cols[r], stroke=outline_of(cols[r]), stroke_width="2")
+    return w, h, body, defs
+
+
+def prop_poster(w, h, motif):
+    """A paper poster pinned at its corners; motif 'fair' (a tent and stars), 'gears' or 'moon'."""
+    defs = lin("pp", [(0, lighter(PAPER, 0.35)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    body = shadow(rect(8, 8, w - 20, h - 20, 6), 5, 7) + rect(8, 8, w - 20, h - 20, 6, fill="url(#pp)", stroke=outline_of(PAPER),
+                                                               stroke_width=STROKE)
+    if motif == "fair":
+        cx = w / 2
+        body += path("M%s L%s L%s Z" % (P(cx, 40), P(cx + w * 0.3, h - 60), P(cx - w * 0.3, h - 60)), fill=RED, stroke=outline_of(RED),
+                     stroke_width="3", stroke_linejoin="round")
+        body += path("M%s L%s L%s Z" % (P(cx, 40), P(cx + w * 0.1, h - 60), P(cx - w * 0.1, h - 60)), fill=CREAM, opacity="0.9")
+        body += path("M%s V%s" % (P(cx, 40), n(22)), **stroke_kw(INK, 3)) + path("M%s L%s L%s Z" % (P(cx, 22), P(cx + 22, 28), P(cx, 34)),
+                                                                                    fill=TEAL)
+        body += rect(w * 0.2, h - 60, w * 0.6 - 20, 14, fill=darker(RED, 0.2))
+        body += rect(w * 0.2, h - 44, w * 0.6 - 20, 10, 3, fill=BRASS, opacity="0.9")
+    elif motif == "gears":
+        body += group(path(gear_d(0, 0, 46, 36, 12, 12), fill=BRASS, fill_rule="evenodd", stroke=outline_of(BRASS), stroke_width="3"),
+                      transform="translate(%s %s)" % (n(w * 0.4), n(h * 0.4)))
+        body += group(path(gear_d(0, 0, 30, 23, 9, 8), fill=TEAL, fill_rule="evenodd", stroke=outline_of(TEAL), stroke_width="3"),
+                      transform="translate(%s %s)" % (n(w * 0.66), n(h * 0.66)))
+    elif motif == "moon":
+        body += rect(20, 20, w - 44, h - 44, 4, fill=darker(TEAL, 0.35))
+        body += group(pic_moon(None), transform="translate(%s %s) scale(1.4)" % (n(w * 0.45), n(h * 0.45)))
+        body += "".join(circle(w * fx, h * fy, 3, fill=CREAM) for fx, fy in ((0.25, 0.3), (0.7, 0.25), (0.78, 0.7), (0.3, 0.75)))
+    for x, y in ((20, 20), (w - 24, 20)):
+        body += circle(x, y, 6, fill=RED, stroke=outline_of(RED), stroke_width="2")
+    return w, h, body, defs
+
+
+def write_props(out, room, pieces, used):
+    """Writes a room's wash and props; checks that its layout file places exactly these props."""
+    files = []
+    for name, (w, h, body, defs) in pieces.items():
+        fname = "wash.svg" if name == "wash" else "decor_%s.svg" % name
+        files.append(write(out, fname, svg(w, h, body, defs)))
+    wanted = set(used)
+    made = set(k for k in pieces if k != "wash")
+    if wanted != made:
+        raise SystemExit("room %d: the layout places props %s, the art has %s" % (room, sorted(wanted), sorted(made)))
+    return files
+
+
 # ---- level 15: planks on pins, two latches -------------------------------------------------------------
 
 # The planks' lengths and thickness, the latch's housing and bolt: the room's layout file, which its builder reads too.
@@ -145,6 +590,12 @@ def l15(out):
         head_dir = tip + 90 if name == "swing_cw" else tip - 90
         body += path(arrowhead(ax, ay, head_dir, 24), fill=lighter(RED, 0.2), opacity="0.6")
         files.append(write(out, name + ".svg", svg(w, h, body)))
+    files += write_props(out, 15, {
+        "wash": wash("#E8C69A", 0.2),
+        "tools": prop_toolboard(["saw", "hammer", "square", "wrench"], w=300, h=210),
+        "timber": prop_stack(200, 300, [(40, -7), (44, -4), (38, -9)]),
+        "clock": prop_clock(),
+    }, L15["decor"])
     return files
 
 
@@ -171,13 +622,21 @@ def l16(out):
         body.append(circle(cx + x * PPU, cy - y * PPU, 46, fill="none", stroke="#FFF", stroke_width="3", opacity="0.12"))
     files.append(write(out, "board.svg", svg(w, h, "".join(body), defs)))
 
-    # the threads stretched round the outer pegs: faded away when the stroke is right
-    outer = ["First", "Second", "Third", "Fifth", "Fourth"]
-    pts = [(cx + L16_PEGS[k][0] * PPU, cy - L16_PEGS[k][1] * PPU) for k in outer]
-    d = "M" + "L".join(P(x, y) for x, y in pts) + "Z"
-    threads = (path(d, **stroke_kw(darker(RED, 0.35), 9), opacity="0.35")
-               + path(d, **stroke_kw(RED, 5))
-               + path(d, **stroke_kw(lighter(RED, 0.4), 2), opacity="0.6"))
+    # the loose red thread: a spool lying on the frame, its end tied to the first peg; the stroke strings it
+    fx, fy = cx + L16_PEGS["First"][0] * PPU, cy - L16_PEGS["First"][1] * PPU
+    sx, sy = 58, bh - 22
+    loose = "M%s C%s %s %s" % (P(sx + 14, sy - 12), P(sx + 70, sy - 70), P(fx - 60, fy + 120), P(fx, fy + 14))
+    defs = grad("spl", "#C89A62", 0.2)
+    threads = (path(loose, **stroke_kw(darker(RED, 0.35), 8), opacity="0.3")
+               + path(loose, **stroke_kw(RED, 5))
+               + path(arc(fx, fy, 20, 40, 140), **stroke_kw(RED, 5)))
+    spool = group(rect(-30, -22, 60, 10, 4, fill="url(#spl)", stroke=outline_of("#C89A62"), stroke_width="3")
+                  + rect(-24, -13, 48, 26, 4, fill=RED, stroke=outline_of(RED), stroke_width="3")
+                  + "".join(path("M%s V%s" % (P(-18 + k * 9, -11), n(11)), stroke=darker(RED, 0.25), stroke_width="2", opacity="0.6")
+                            for k in range(5))
+                  + rect(-30, 12, 60, 10, 4, fill="url(#spl)", stroke=outline_of("#C89A62"), stroke_width="3"),
+                  transform="translate(%s %s) rotate(-12)" % (n(sx), n(sy)))
+    files.append(write(out, "spool.svg", svg(w, h, spool, defs)))
     files.append(write(out, "threads.svg", svg(w, h, threads)))
 
     # a brass peg
@@ -212,45 +671,109 @@ def l16(out):
     # the pin that holds the card
     body.append(circle(34, 38, 10, fill=RED, stroke=outline_of(RED), stroke_width="3"))
     files.append(write(out, "card.svg", svg(cw, chh, "".join(body), defs)))
+    files += write_props(out, 16, {
+        "wash": wash("#E7A58C", 0.07),
+        "spools": prop_shelf([("spool", RED), ("spool", TEAL), ("spool", BRASS), ("spool", "#7C4E8C"), ("bottle", SKY)]),
+        "sewing": prop_toolboard(["scissors", "hoop"], w=220, h=200),
+        "basket": prop_basket([TEAL, RED, BRASS]),
+    }, L16["decor"])
     return files
 
 
 # ---- level 18: a crate on the floor and things hung on hooks ------------------------------------------
 
-L18_CRATE = (2.6, 1.05)     # outer width and height of the crate's back
-# The things' sizes: the room's layout file, which its builder reads too.
-L18_ITEMS = {item["name"]: tuple(item["size"]) for item in roomlayout.load(18)["items"]}
+L18 = roomlayout.load(18)
+# The crate's back: as wide as its walls stand apart, as tall as they are (the room's layout file, which its builder
+# reads too); the things' sizes likewise.
+L18_CRATE = (2 * L18["crateHalfWidth"] + L18["crateWall"][0], L18["crateWall"][1] + 0.05)
+L18_ITEMS = {item["name"]: tuple(item["size"]) for item in L18["items"]}
+
+
+def weight_icon(cx, cy, s, colour):
+    """A shop weight: a trapezoid with a ring handle."""
+    o = outline_of(colour)
+    return (circle(cx, cy - s * 0.55, s * 0.22, fill="none", stroke=o, stroke_width=n(s * 0.12))
+            + path("M%s L%s L%s L%s Z" % (P(cx - s * 0.32, cy - s * 0.34), P(cx + s * 0.32, cy - s * 0.34), P(cx + s * 0.55, cy + s * 0.45),
+                                           P(cx - s * 0.55, cy + s * 0.45)), fill=colour, stroke=o, stroke_width="4", stroke_linejoin="round"))
+
+
+def glass_icon(cx, cy, s, colour):
+    """The fragile mark: a wine glass."""
+    return (path("M%s L%s Q%s %s %s Z" % (P(cx - s * 0.36, cy - s * 0.6), P(cx + s * 0.36, cy - s * 0.6), P(cx + s * 0.36, cy), "",
+                                          P(cx - s * 0.36, cy - s * 0.6)), fill="none")
+            + path("M%s L%s C%s %s %s C%s %s %s Z" % (P(cx - s * 0.36, cy - s * 0.62), P(cx + s * 0.36, cy - s * 0.62),
+                                                     P(cx + s * 0.4, cy - s * 0.1), P(cx + s * 0.1, cy + s * 0.02), P(cx, cy + s * 0.02),
+                                                     P(cx - s * 0.1, cy + s * 0.02), P(cx - s * 0.4, cy - s * 0.1), P(cx - s * 0.36, cy - s * 0.62)),
+                   fill="none", stroke=colour, stroke_width="6", stroke_linejoin="round")
+            + path("M%s V%s M%s H%s" % (P(cx, cy + s * 0.02), n(cy + s * 0.5), P(cx - s * 0.26, cy + s * 0.52), n(cx + s * 0.26)),
+                   **stroke_kw(colour, 6)))
 
 
 def l18(out):
     files = []
     cw, ch = px(L18_CRATE[0]), px(L18_CRATE[1])
     defs = lin("cb", [(0, "#7A4B22"), (1, "#4E2E12")], 0, 0, 0.3, 1)
-    back = (shadow(rect(6, 6, cw, ch, 14), 6, 8)
-            + rect(6, 6, cw, ch, 14, fill="url(#cb)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
-            + "".join(path("M%s H%s" % (P(20, 6 + ch * t), n(cw - 8)), stroke=darker(WOOD_DARK, 0.2), stroke_width="3",
-                           opacity="0.5") for t in (0.33, 0.66)))
+    slats = "".join(path("M%s H%s" % (P(14, 6 + ch * t), n(cw - 2)), stroke=darker(WOOD_DARK, 0.2), stroke_width="3", opacity="0.5")
+                    for t in (0.25, 0.5, 0.75))
+    back = (shadow(rect(6, 6, cw, ch, 12), 6, 8)
+            + rect(6, 6, cw, ch, 12, fill="url(#cb)", stroke=outline_of(WOOD_LIGHT), stroke_width=STROKE)
+            + slats
+            # the corner posts
+            + rect(6, 6, 16, ch, 6, fill="#8B5A2B", stroke=outline_of(WOOD_LIGHT), stroke_width="3")
+            + rect(cw - 10, 6, 16, ch, 6, fill="#8B5A2B", stroke=outline_of(WOOD_LIGHT), stroke_width="3"))
     files.append(write(out, "crate_back.svg", svg(cw + 16, ch + 18, back, defs)))
 
-    fh = px(0.34)
+    fh = px(2 * L18["crateFrontHeight"])
     defs = grad("cf", "#A0662F", 0.18)
-    front = plate(6, 6, cw, fh, 12, "#A0662F", "cf")
-    front += path("M%s V%s M%s V%s" % (P(40, 12), n(fh), P(cw - 28, 12), n(fh)), stroke=outline_of(WOOD_LIGHT),
+    front = plate(6, 6, cw, fh, 10, "#A0662F", "cf")
+    front += path("M%s V%s M%s V%s" % (P(26, 12), n(fh), P(cw - 14, 12), n(fh)), stroke=outline_of(WOOD_LIGHT),
                   stroke_width="3", opacity="0.6")
-    # a painted tick: everything goes in here
-    front += path("M%s L%s L%s" % (P(cw / 2 - 26, fh / 2 + 6), P(cw / 2 - 6, fh / 2 + 20), P(cw / 2 + 30, fh / 2 - 14)),
-                  **stroke_kw(lighter(GREEN, 0.15), 11))
+    # the stencilled marks of a shipping crate: this way up
+    for ax in (cw / 2 - 22, cw / 2 + 22):
+        front += path("M%s V%s" % (P(ax, fh), n(22)), **stroke_kw(darker(WOOD_DARK, 0.1), 5), opacity="0.7")
+        front += path(arrowhead(ax, 12, 270, 12), fill=darker(WOOD_DARK, 0.1), opacity="0.7")
     files.append(write(out, "crate_front.svg", svg(cw + 16, fh + 18, front, defs)))
 
-    # the toolbox
+    # the packing card: the crate drawn in section, the heavy mark in its bottom layer, the glass mark on top
+    w, h = 200, 262
+    defs = lin("pc", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    body = (shadow(rect(10, 10, w - 24, h - 24, 10), 6, 8)
+            + rect(10, 10, w - 24, h - 24, 10, fill="url(#pc)", stroke=outline_of(PAPER), stroke_width=STROKE)
+            + circle(w / 2 - 7, 24, 8, fill=RED, stroke=outline_of(RED), stroke_width="3"))
+    bx0, bx1, by0, by1 = 62, w - 30, 44, h - 34
+    layer = (by1 - by0) / 3.0
+    body += path("M%s V%s H%s V%s" % (P(bx0, by0), n(by1), n(bx1), n(by0)), **stroke_kw(WOOD_LIGHT, 6))
+    for k in (1, 2):
+        body += path("M%s H%s" % (P(bx0 + 8, by0 + layer * k), n(bx1 - 8)), **stroke_kw(WOOD_LIGHT, 3), stroke_dasharray="8 8")
+    body += glass_icon((bx0 + bx1) / 2, by0 + layer * 0.5, layer * 0.75, RED)
+    body += weight_icon((bx0 + bx1) / 2, by0 + layer * 2.5 + 4, layer * 0.6, darker(GREY, 0.25))
+    # this way up, along the side
+    body += path("M%s V%s" % (P(34, by1 - 6), n(by0 + 22)), **stroke_kw(INK, 6))
+    body += path(arrowhead(34, by0 + 4, 270, 20), fill=INK)
+    files.append(write(out, "card.svg", svg(w, h, body, defs)))
+
+    # the rail the hooks are screwed to
+    w, h = px(L18["rackWidth"]), 50
+    defs = grad("rk", "#A0662F", 0.2)
+    body = plate(4, 8, w - 12, 30, 10, "#A0662F", "rk", 4, 6)
+    body += "".join(circle(x, 23, 5, fill=darker(GREY, 0.2), stroke=outline_of(GREY), stroke_width="2") for x in (26, w - 30))
+    files.append(write(out, "rack.svg", svg(w, h, body, defs)))
+
+    # the toolbox: steel-cornered and riveted, heavy; its handle folded flat on the lid, so things stack on it
     w, h = px(L18_ITEMS["Toolbox"][0]), px(L18_ITEMS["Toolbox"][1])
-    defs = grad("tb", RED, 0.2)
-    body = (plate(6, 24, w, h - 24, 12, RED, "tb")
-            + path("M%s V%s Q%s %s %s H%s Q%s %s %s V%s" % (P(w / 2 - 36, 30), n(12), n(w / 2 - 36), n(4), P(w / 2 - 26, 4),
-                                                           n(w / 2 + 26), n(w / 2 + 36), n(4), P(w / 2 + 36, 12), n(30)),
-                   **stroke_kw(darker(GREY, 0.35), 9))
-            + rect(6, 24 + (h - 24) * 0.38, w, 8, fill=darker(RED, 0.3), opacity="0.6")
-            + rect(w / 2 - 10, 24 + (h - 24) * 0.3, 32, 18, 4, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3"))
+    defs = grad("tb", RED, 0.2) + grad("th", GREY, 0.25)
+    steel = darker(GREY, 0.2)
+    body = (plate(6, 6, w, h - 6, 10, RED, "tb")
+            + rect(6, 6 + (h - 6) * 0.34, w, 7, fill=darker(RED, 0.3), opacity="0.6")
+            + plate(w / 2 - 40, 9, 92, 12, 6, GREY, "th", 2, 2)
+            + rect(w / 2 - 10, 6 + (h - 6) * 0.42, 32, 18, 4, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+            + "".join(path(d, fill=steel, stroke=outline_of(GREY), stroke_width="3", stroke_linejoin="round") for d in (
+                "M6 %s V16 Q6 6 16 6 H%s V%s H%s Z" % (n(6 + 26), n(6 + 26), n(14), n(14)),
+                "M%s 6 H%s Q%s 6 %s 16 V%s H%s V%s Z" % (n(w + 6 - 26), n(w - 4), n(w + 6), n(w + 6), n(32), n(w - 2), n(14)),
+                "M6 %s V%s Q6 %s 16 %s H32 V%s H14 Z" % (n(h - 26), n(h - 10), n(h), n(h), n(h - 8)),
+                "M%s %s V%s Q%s %s %s %s H%s V%s H%s Z" % (n(w + 6), n(h - 26), n(h - 10), n(w + 6), n(h), n(w - 4), n(h), n(w - 20),
+                                                        n(h - 8), n(w - 2))))
+            + "".join(circle(x, y, 3.5, fill=lighter(GREY, 0.4)) for x in (22, w - 10) for y in (26, h - 18)))
     files.append(write(out, "toolbox.svg", svg(w + 14, h + 12, body, defs)))
 
     # a stack of books tied with string
@@ -286,6 +809,12 @@ def l18(out):
             + path("M40 34 V52 Q40 66 54 66 Q66 66 66 54", **stroke_kw(BRASS, 7))
             + circle(40, 22, 5, fill=darker(BRASS, 0.4)))
     files.append(write(out, "hook.svg", svg(84, 80, body, defs)))
+    files += write_props(out, 18, {
+        "wash": wash("#C9D8A8", 0.08),
+        "shelf": prop_shelf([("jar", RED), ("bottle", GREEN), ("jar", BRASS), ("box", "#A0662F")], w=220),
+        "lantern": prop_lantern(),
+        "barrel": prop_barrel(),
+    }, L18["decor"])
     return files
 
 
@@ -335,6 +864,13 @@ def l17(out):
             + circle(c, c, 13, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
             + path(arc(c, c, r - 10, 200, 250), **stroke_kw("#FFFFFF", 5), opacity="0.4"))
     files.append(write(out, "disc.svg", svg(d, d, body, defs)))
+    files += write_props(out, 17, {
+        "wash": wash("#BFD3D0", 0.12),
+        "clock": prop_clock(70),
+        "gears": prop_poster(220, 260, "gears"),
+        "shelf": prop_shelf([("gear", BRASS), ("box", TEAL), ("gear", GREY), ("bottle", RED)], w=260),
+        "plant": prop_plant(),
+    }, L17["decor"])
     return files
 
 
@@ -405,6 +941,12 @@ def l20(out):
             + path(arrowhead(40, 34, 270, 18) + arrowhead(40, 118, 90, 18) + arrowhead(w - 40, 34, 270, 18)
                    + arrowhead(w - 40, 118, 90, 18), fill=RED))
     files.append(write(out, "shake_sign.svg", svg(w, h, body, defs)))
+    files += write_props(out, 20, {
+        "wash": wash("#D9E6C2", 0.1),
+        "window": prop_window(),
+        "sconce": prop_sconce(),
+        "rug": prop_rug(640, 80, mix(RED, WOOD_LIGHT, 0.35), BRASS),
+    }, roomlayout.load(20)["decor"])
     return files
 
 
@@ -460,6 +1002,12 @@ def l21(out):
             + path(cap, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
             + path("M%s Q%s %s" % (P(40, 44), P(44, 62), P(56, 66)), **stroke_kw("#FFFFFF", 4), opacity="0.45"))
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    files += write_props(out, 21, {
+        "wash": wash("#F0D9A8", 0.1),
+        "poster": prop_poster(200, 240, "moon"),
+        "sconce": prop_sconce(),
+        "rug": prop_rug(560, 80, TEAL, CREAM),
+    }, L21["decor"])
     return files
 
 
@@ -528,13 +1076,35 @@ def l22(out):
     w, h = 260, 150
     defs = grad("pd", GREY, 0.2)
     files.append(write(out, "pedestal.svg", svg(w, h, plate(8, 8, w - 22, h - 22, 16, GREY, "pd"), defs)))
+    files += write_props(out, 22, {
+        "wash": wash("#9FB8C9", 0.12),
+        "pipes": prop_pipes(200, 660),
+        "sconce": prop_sconce(),
+        "gauge": prop_gauge(),
+    }, roomlayout.load(22)["decor"])
     return files
 
 
 # ---- level 23: a number screen, three answer buttons and their legend ---------------------------------
 
-L23_DIGIT = tuple(roomlayout.load(23)["digitPixels"])   # the figure's size on the room's screen, in pixels
+L23 = roomlayout.load(23)
+L23_DIGIT = tuple(L23["digitPixels"])   # the figure's size on the room's screen, in pixels
 AMBER = "#F2B84B"
+RED_INK = "#9E3B28"
+
+
+def divide_mark(x, y, colour):
+    """The division sign: a bar between two dots, 30 px wide, centred on y."""
+    return (path("M%s H%s" % (P(x, y), n(x + 30)), **stroke_kw(colour, 5)) + circle(x + 15, y - 11, 4.5, fill=colour)
+            + circle(x + 15, y + 11, 4.5, fill=colour))
+
+
+def tick(x, y, colour, width=5, k=1.0):
+    return path("M%s L%s L%s" % (P(x, y + 2 * k), P(x + 9 * k, y + 11 * k), P(x + 26 * k, y - 12 * k)), **stroke_kw(colour, width))
+
+
+def cross(x, y, colour):
+    return path("M%s L%s M%s L%s" % (P(x + 2, y - 11), P(x + 22, y + 11), P(x + 22, y - 11), P(x + 2, y + 11)), **stroke_kw(colour, 5))
 
 
 def l23(out):
@@ -568,15 +1138,50 @@ def l23(out):
                              opacity="0.4")
             files.append(write(out, "button_%s_%s.svg" % (name, state), svg(w, h, body, defs)))
 
-    # the legend card (its words are drawn by the room)
-    w, h = px(2.3), px(2.0)
+    # the legend card: a row for each button's claim about the number, then worked examples showing that every
+    # claim that is true counts (a multiple of 6 makes all three right)
+    w, h = px(2.6), px(2.5)
     defs = lin("lg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#lg)", stroke=outline_of(PAPER), stroke_width=STROKE))
-    for i, col in enumerate((GREEN, RED, GREY)):
-        y = 60 + i * 82
-        body += circle(52, y, 24, fill=col, stroke=outline_of(col), stroke_width="3")
+    ink = INK
+    rows = [(GREEN, [("div", "3")]), (RED, [("div", "2")]), (GREY, [("div", "2"), ("div", "3"), ("both",), ("or",), ("neither",)])]
+    for i, (col, marks) in enumerate(rows):
+        y = 58 + i * 66
+        body += circle(48, y, 23, fill=col, stroke=outline_of(col), stroke_width="3")
+        x = 86
+        for m in marks:
+            if m[0] == "div":
+                body += divide_mark(x, y, ink) + digit(m[1], x + 38, y - 19, 38, ink, width=12, shade=False)
+                x += 76
+            elif m[0] == "both":
+                body += tick(x, y, ink) + tick(x + 26, y, ink)
+                x += 62
+            elif m[0] == "or":
+                body += path("M%s V%s" % (P(x, y - 20), n(y + 20)), **stroke_kw(ink, 5))
+                x += 16
+            else:
+                body += cross(x, y, RED_INK) + cross(x + 28, y, RED_INK)
+                x += 62
+    body += path("M%s H%s" % (P(30, 246), n(w - 40)), **stroke_kw(darker(PAPER, 0.25), 4), stroke_dasharray="10 10")
+    for k, num in enumerate(L23["legendExamples"]):
+        y = 284 + k * 52
+        digits = "%d" % num
+        for j, ch in enumerate(digits):
+            body += digit(ch, 36 + j * 32, y - 18, 36, ink, width=11, shade=False)
+        body += path("M%s H%s" % (P(112, y), n(150)), **stroke_kw(ink, 5)) + path(arrowhead(162, y, 0, 16), fill=ink)
+        x = 190
+        for col, rule in ((GREEN, lambda v: v % 3 == 0), (RED, lambda v: v % 2 == 0), (GREY, lambda v: (v % 2 == 0) == (v % 3 == 0))):
+            if rule(num):
+                body += circle(x, y, 17, fill=col, stroke=outline_of(col), stroke_width="3") + tick(x - 13, y, CREAM, 4, 0.7)
+                x += 44
     files.append(write(out, "legend.svg", svg(w, h, body, defs)))
+    files += write_props(out, 23, {
+        "wash": wash("#E9B8B0", 0.06),
+        "chalkboard": prop_chalkboard(270, 180, [chalk_sum("2x3=6", 36, 36, 40), chalk_sum("9+4=", 36, 96, 40)]),
+        "abacus": prop_abacus(),
+        "globe": prop_globe(),
+    }, L23["decor"])
 
     # a streak lamp, off and lit
     defs = rad("lo", [(0, lighter(GREY, 0.3)), (1, darker(GREY, 0.3))], 0.4, 0.35, 0.7)
@@ -637,6 +1242,12 @@ def l25(out):
     files.append(write(out, "lamp_off.svg", svg(72, 72, disc(34, 34, 27, GREY, "lo"), defs)))
     defs = rad("ll", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
     files.append(write(out, "lamp_on.svg", svg(72, 72, disc(34, 34, 27, BRASS, "ll"), defs)))
+    files += write_props(out, 25, {
+        "wash": wash("#F2C9A0", 0.1),
+        "bunting": prop_bunting(1000, [RED, BRASS, TEAL, GREEN, RED, BRASS, TEAL, GREEN, RED]),
+        "ship": prop_frame(200, 170, "ship"),
+        "plant": prop_plant(pot=TEAL),
+    }, L25["decor"])
     return files
 
 
@@ -652,6 +1263,9 @@ def gear_d(cx, cy, ro, ri, teeth, hole):
     return "M" + "L".join(P(x, y) for x, y in pts) + "Z" + circle_d(cx, cy, hole)
 
 
+L26 = roomlayout.load(26)
+
+
 def l26(out):
     files = []
     w, h = px(5.6), px(3.0)
@@ -663,7 +1277,7 @@ def l26(out):
     files.append(write(out, "slot.svg", svg(w, h, rect(4, 4, w - 8, h - 8, 16, fill=darker(WOOD_DARK, 0.25),
                                                          stroke=outline_of(WOOD_LIGHT), stroke_width="3"))))
     # a key, and the figures painted on the keys
-    key = roomlayout.load(26)["keySize"]
+    key = L26["keySize"]
     w, h = px(key), px(key)
     defs = grad("ky", PAPER, 0.12)
     files.append(write(out, "key.svg", svg(w + 8, h + 10, plate(4, 4, w - 4, h - 4, 16, PAPER, "ky", 4, 6), defs)))
@@ -691,6 +1305,23 @@ def l26(out):
             + path(g, fill="url(#gr)", fill_rule="evenodd", stroke=outline_of(BRASS), stroke_width=STROKE, stroke_linejoin="round")
             + circle(120, 120, 60, fill="none", stroke=darker(BRASS, 0.2), stroke_width="4", opacity="0.5"))
     files.append(write(out, "gear.svg", svg(w, h, body, defs)))
+    # the paper strip the pressed figures are shown on, a cell for each figure of the code
+    cells = len(L26["code"])
+    pitch = L26["stripPitch"] * PPU
+    w, h = int(cells * pitch + 50), 86
+    defs = grad("st", BRASS, 0.25) + lin("sp", [(0, lighter(PAPER, 0.45)), (1, mix(PAPER, WALL_MID, 0.25))])
+    body = plate(4, 4, w - 14, h - 14, 14, BRASS, "st", 4, 6)
+    body += rect(16, 14, w - 38, h - 34, 6, fill="url(#sp)", stroke=outline_of(BRASS), stroke_width="3")
+    x0 = (w - 10) / 2.0 - (cells - 1) / 2.0 * pitch
+    for i in range(cells - 1):
+        x = x0 + (i + 0.5) * pitch
+        body += path("M%s V%s" % (P(x, 20), n(h - 26)), stroke=darker(PAPER, 0.2), stroke_width="2", opacity="0.7")
+    files.append(write(out, "strip.svg", svg(w, h, body, defs)))
+    files += write_props(out, 26, {
+        "wash": wash("#E6C98A", 0.12),
+        "window": prop_window(),
+        "plant": prop_plant(pot="#A0662F"),
+    }, L26["decor"])
     return files
 
 
@@ -767,6 +1398,12 @@ def l27(out):
             + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
             + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
+    files += write_props(out, 27, {
+        "wash": wash("#E3B7C8", 0.12),
+        "poster": prop_poster(220, 280, "fair"),
+        "landscape": prop_frame(260, 170, "hills", frame=TEAL),
+        "rug": prop_rug(520, 80, mix("#7C4E8C", WOOD_LIGHT, 0.3), BRASS),
+    }, L27["decor"])
     return files
 
 
@@ -808,6 +1445,21 @@ def l28(out):
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
     w, h = px(1.7), 40
     files.append(write(out, "mat.svg", svg(w, h, ellipse(w / 2, h / 2, w / 2 - 4, h / 2 - 6, fill="#000", opacity="0.2"))))
+    # the lamps that count a button's presses
+    defs = rad("po", [(0, lighter(GREY, 0.3)), (1, darker(GREY, 0.3))], 0.4, 0.35, 0.7)
+    files.append(write(out, "pip_off.svg", svg(30, 30, disc(14, 14, 10, GREY, "po", 2, 3), defs)))
+    defs = rad("pn", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
+    files.append(write(out, "pip_on.svg", svg(30, 30, disc(14, 14, 10, BRASS, "pn", 2, 3), defs)))
+    files += write_props(out, 28, {
+        "wash": wash("#C9B89A", 0.1),
+        # the shelves' books muted towards the wood, so they never read as the picture's order
+        "bookcase": prop_bookcase(260, 330, [[mix(c, WOOD_DARK, 0.4) for c in row] for row in (
+            [RED, TEAL, BRASS, GREEN, "#7C4E8C", GREY, RED, TEAL],
+            [BRASS, GREY, "#7C4E8C", RED, GREEN, TEAL, BRASS, RED],
+            [TEAL, GREEN, RED, BRASS, GREY, "#7C4E8C", GREEN])]),
+        "sconce": prop_sconce(),
+        "clock": prop_clock(),
+    }, roomlayout.load(28)["decor"])
     return files
 
 

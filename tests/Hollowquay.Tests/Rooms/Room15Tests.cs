@@ -52,12 +52,15 @@ public class Room15Tests
         TurnPlank(w, RightPlank, 90f, 190f);
         w.Shot("l15_down");
         Assert.True(lvl.RightPlankLatched, $"the right plank stopped at {Angle(w, RightPlank)}°");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l15_solved");
         w.WalkOut();
         w.AssertLeftTo(15, w.SceneAfter(15));
     }
 
     [Fact]
-    public void The_planks_must_rest_on_their_latches_together_and_then_fade_after_the_door_opens()
+    public void The_planks_must_rest_on_their_latches_together_and_then_stay_there_untouchable()
     {
         using var w = Walk.Level(15);
         var lvl = w.Component<Level15Controller>();
@@ -80,8 +83,13 @@ public class Room15Tests
 
         TurnPlank(w, LeftPlank, 90f, -10f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1.2f));
-        // The door is open while the planks are still fading out; each goes when its own fade ends.
-        Assert.All(lvl.Planks, p => Assert.True(p.ActiveSelf));
-        Assert.True(w.WaitUntil(() => lvl.Planks.All(p => !p.ActiveSelf), 2f));
+        // Solved, the planks stay down on their latches, fully drawn, and a finger no longer turns them.
+        w.Wait(2.5f);
+        float left = Angle(w, LeftPlank);
+        TurnPlank(w, LeftPlank, left, 90f);
+        Assert.Equal(left, Angle(w, LeftPlank), 1);
+        Assert.True(lvl.LeftPlankLatched && lvl.RightPlankLatched);
+        Assert.All(lvl.Planks, p => Assert.True(p.ActiveSelf && p.GetComponent<SpriteRenderer>()!.Color.A == 255));
+        Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);
     }
 }

@@ -34,6 +34,69 @@ public class Room16Tests
         w.AssertLeftTo(16, w.SceneAfter(16));
     }
 
+    [Fact]
+    public void The_stroke_leaves_a_line_from_its_first_frame_and_the_solving_stroke_stays_as_the_thread()
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        var trace = lvl.Trace!;
+        w.Host.Down(Peg(w, "First"));
+        w.Frames(2);
+        Assert.True(trace.Pieces > 0, "a touch on the board is drawn on the next frame");
+        w.Host.Up(Peg(w, "First"));
+        w.Frames(2);
+
+        Stroke(w, "First", new Vector2(-1.1f, 1.0f), new Vector2(0f, 1.55f), new Vector2(1.1f, 1.0f), "Third", "Six");
+        Assert.True(lvl.IsFinished);
+        w.Wait(3f);
+        w.Shot("l16_solved");
+        var line = trace.Line;
+        Assert.NotNull(line);
+        Assert.False(line!.IsDestroyed);
+        Assert.All(line.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(Level16Trace.ThreadColour, r.Color));
+        // The loose thread is gone, the pegs of the pattern are all still there.
+        Assert.Equal(0, lvl.Threads[0].Color.A);
+        Assert.All(Room16.KeyPegs, name => Assert.True(w.Find(name).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_wrong_stroke_flashes_its_line_red_while_a_stray_touch_only_fades()
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        // Over the top but back to the left: it ends having met pegs, without the pattern.
+        Stroke(w, "First", new Vector2(-1.1f, 1.0f), new Vector2(0f, 1.55f));
+        var line = w.Find("StrokeLine");
+        Assert.True(Feedback.IsShowingWrong(line));
+        Assert.True(w.WaitUntil(() => line.IsDestroyed, 3f), "the wrong line fades away");
+
+        // A touch on the felt between the pegs is no answer at all.
+        Stroke(w, new Vector2(-0.7f, 0.6f), new Vector2(-0.5f, 0.7f));
+        var stray = w.Find("StrokeLine");
+        Assert.False(Feedback.IsShowingWrong(stray));
+        Assert.True(w.WaitUntil(() => stray.IsDestroyed, 3f));
+        Assert.False(lvl.IsFinished);
+    }
+
+    [Fact]
+    public void Reaching_the_centre_peg_too_early_breaks_the_line_there_and_then()
+    {
+        using var w = Walk.Level(16);
+        var face = w.Find("Six").Transform.Find("Face")!.Owner;
+        // Straight across from the left peg runs into the centre peg before the right one.
+        w.Host.Down(Peg(w, "First"));
+        w.Frames(2);
+        var from = Peg(w, "First");
+        var to = Peg(w, "Six");
+        for (int i = 1; i <= 12; i++) { w.Host.Move(Vector2.Lerp(from, to, i / 12f)); w.Frames(1); }
+        w.Shot("l16_wrong_midway");
+        Assert.True(Feedback.IsShowingWrong(face), "the peg reached out of turn flashes");
+        var lvl = w.Component<Level16Controller>();
+        Assert.False(lvl.FirstReached || lvl.SecondReached || lvl.ThirdReached);
+        w.Host.Up(to);
+        w.Frames(2);
+    }
+
     // Waypoints off the pegs, so that a stroke can go round instead of across.
     static readonly Dictionary<string, Vector2> Around = new()
     {

@@ -71,4 +71,29 @@ public class Room17Tests
         w.Tap("Tile2");
         Assert.True(lvl.Discs[2].IsTurned);
     }
+
+    [Fact]
+    public void The_open_panel_leaves_the_discs_in_sight_and_the_accepted_code_leaves_them_showing_it()
+    {
+        using var w = Walk.Level(17);
+        var lvl = w.Component<Level17Controller>();
+        w.Tap("Tile0");
+        w.Tap("Button");
+        var plate = w.Find("CodeButtons").GetComponent<SpriteRenderer>()!.WorldBounds;
+        foreach (var disc in lvl.Discs)
+            Assert.True(plate.MaxY < disc.GetComponent<SpriteRenderer>()!.WorldBounds.MinY, "the panel covers a disc");
+        w.Shot("l17_panel");
+        TypeCode(w, Room17.Layout.Code);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        // Long past the time the discs would turn back: they all stand showing their figures.
+        w.Wait(9f);
+        for (int i = 0; i < lvl.Discs.Count; i++)
+        {
+            float shown = Level17Controller.ShownAt(Room17.Layout.Turns[i]);
+            float at = lvl.Discs[i].Transform.LocalRotation;
+            Assert.InRange(Math.Abs(((at - shown) % 360f + 540f) % 360f - 180f), 0f, 0.1f);
+            Assert.True(lvl.Discs[i].IsTurned);
+        }
+        w.Shot("l17_solved");
+    }
 }

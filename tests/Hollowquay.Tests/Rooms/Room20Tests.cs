@@ -27,6 +27,9 @@ public class Room20Tests
         w.Tap(w.ScreenOf(key));
         Assert.True(key.IsDestroyed || !key.ActiveInHierarchy);
         w.DragWorld(RoomLayout.SlotCentre(0, 5), Room20.Keyhole, 0.5f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l20_solved");
         w.WalkOut();
         w.AssertLeftTo(20, w.SceneAfter(20));
     }
@@ -37,9 +40,13 @@ public class Room20Tests
         using var w = Walk.Level(20);
         var lvl = w.Component<Level20Controller>();
         var painting = w.Find("Painting").GetComponent<Rigidbody2D>()!;
-        w.Host.Shake(new Vector3(6f, 0.5f, -1f));       // sideways, however hard: nothing
+        w.Host.Shake(new Vector3(6f, 0.5f, -1f));       // sideways, however hard: nothing falls
         w.Frames(2);
         Assert.Equal(4, lvl.StillHanging.Count);
+        Assert.True(lvl.Rattles > 0, "a jolt that brings nothing down still rattles the things on the wall");
+        Assert.True(w.Find("Calendar").Transform.IsTweening());
+        w.Wait(0.6f);
+        Assert.Equal(0f, w.Find("Calendar").Transform.Rotation, 2);     // and they hang straight again
         w.Host.Shake(new Vector3(0f, -1.9f, -1f));      // not quite 2 g
         w.Frames(2);
         Assert.Equal(4, lvl.StillHanging.Count);

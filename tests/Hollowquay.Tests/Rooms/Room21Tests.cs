@@ -48,6 +48,9 @@ public class Room21Tests
         using var w = Walk.Level(21);
         var button = w.Find("CeilingButton");
         Assert.True(TiltAlong(w, () => button.Transform.LocalPosition.Y > 4.7f, Route), "the ball never reached the button");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l21_solved");
         w.WalkOut();
         w.AssertLeftTo(21, w.SceneAfter(21));
     }

@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
@@ -22,7 +23,10 @@ public class Room22Tests
         var lvl = w.Component<Level22Controller>();
         // A first press with the rings as found shows how far each turns back; then they come home.
         w.Tap("Button");
-        w.Wait(5f);
+        Assert.True(w.WaitUntil(() => lvl.Rings.Any(r => Feedback.IsShowingWrong(r.Owner)), 3.5f),
+            "the rings that missed their mark flash wrong");
+        w.Shot("l22_missed");
+        w.Wait(2.5f);
         Assert.False(w.DoorIsOpen);
         Assert.All(lvl.Rings, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
 
@@ -32,6 +36,16 @@ public class Room22Tests
         w.Tap("Button");
         w.Wait(3f);
         Assert.All(lvl.Rings, ring => Assert.Equal(0f, ring.RoundedAngle));
+        // Solved, the rings stay on their marks, drawn and untappable, long after the run.
+        w.Wait(3f);
+        w.Shot("l22_solved");
+        Assert.All(lvl.Rings, ring =>
+        {
+            Assert.True(ring.Owner.ActiveInHierarchy);
+            Assert.Equal(255, ring.GetComponent<SpriteRenderer>()!.Color.A);
+            Assert.False(ring.GetComponent<CircleCollider2D>()!.Enabled);
+            Assert.False(Feedback.IsShowingWrong(ring.Owner));
+        });
         w.WalkOut();
         w.AssertLeftTo(22, w.SceneAfter(22));
     }

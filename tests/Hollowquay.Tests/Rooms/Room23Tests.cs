@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -9,12 +10,22 @@ public class Room23Tests
     /// <summary>The button a player who knows the legend presses for the number on the screen.</summary>
     static string Answer(int n) => n % 3 == 0 ? "ButtonGreen" : n % 2 == 0 ? "ButtonRed" : "ButtonGrey";
 
+    /// <summary>A wrong answer keeps its number up and the buttons resting while it shows; this waits that out.</summary>
+    static void TapWrong(Walk w, string button)
+    {
+        w.Tap(button);
+        Assert.True(w.WaitUntil(() => !w.Component<Level23Controller>().IsShowingWrong, 2f));
+    }
+
     [Fact]
     public void Six_right_answers_in_a_row_open_the_door()
     {
         using var w = Walk.Level(23);
         var lvl = w.Component<Level23Controller>();
         for (int i = 0; i < 6; i++) w.Tap(Answer(lvl.CurrentNumber));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l23_solved");
         w.WalkOut();
         w.AssertLeftTo(23, w.SceneAfter(23));
     }
@@ -33,10 +44,11 @@ public class Room23Tests
         foreach (var button in new[] { "ButtonGreen", "ButtonRed", "ButtonGrey" })
         {
             lvl.ShowNumber(number);
-            w.Tap(button);
-            Assert.Equal(accepted.Split(' ').Contains(button) ? 1 : 0, lvl.RightAnswers);
+            bool right = accepted.Split(' ').Contains(button);
+            if (right) w.Tap(button); else TapWrong(w, button);
+            Assert.Equal(right ? 1 : 0, lvl.RightAnswers);
             lvl.ShowNumber(10);
-            w.Tap("ButtonGreen");       // wrong for 10: back to nothing
+            TapWrong(w, "ButtonGreen");     // wrong for 10: back to nothing
         }
     }
 
@@ -48,15 +60,43 @@ public class Room23Tests
         for (int i = 0; i < 5; i++) w.Tap(Answer(lvl.CurrentNumber));
         Assert.Equal(5, lvl.RightAnswers);
         lvl.ShowNumber(25);             // divisible by neither: red is wrong
-        w.Tap("ButtonRed");
+        TapWrong(w, "ButtonRed");
         Assert.Equal(0, lvl.RightAnswers);
         w.Wait(1.5f);
         Assert.False(w.DoorIsOpen);
         for (int i = 0; i < 5; i++) w.Tap(Answer(lvl.CurrentNumber));
         Assert.False(w.DoorIsOpen);
-        w.Tap(Answer(lvl.CurrentNumber));
+        int last = lvl.CurrentNumber;
+        w.Tap(Answer(last));
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
-        // Answered, the buttons are switched off.
+        // Answered, the buttons are switched off, the six lamps stay lit and the last number stays up.
         Assert.All(Room23.Layout.Buttons, b => Assert.False(w.Find(b.Name).GetComponent<BoxCollider2D>()!.Enabled));
+        w.Wait(1f);
+        Assert.Equal(last, lvl.CurrentNumber);
+        Assert.All(lvl.LitLamps, lamp => Assert.True(lamp.Enabled));
+    }
+
+    [Fact]
+    public void A_wrong_answer_flashes_the_button_and_its_number_which_stays_up_until_the_flash_is_over()
+    {
+        using var w = Walk.Level(23);
+        var lvl = w.Component<Level23Controller>();
+        w.Tap(Answer(lvl.CurrentNumber));
+        Assert.Equal(1, lvl.RightAnswers);
+        lvl.ShowNumber(25);
+        w.Tap("ButtonRed");
+        w.Shot("l23_wrong");
+        Assert.True(Feedback.IsShowingWrong(w.Find("ButtonRed")));
+        Assert.True(Feedback.IsShowingWrong(w.Find("Screen")));
+        Assert.True(Feedback.IsShowingWrong(w.Find("StreakLamps")));
+        Assert.Equal(25, lvl.CurrentNumber);
+        // A press while it shows is no answer: the buttons rest.
+        w.Tap("ButtonGrey");
+        Assert.Equal(0, lvl.RightAnswers);
+        Assert.True(w.WaitUntil(() => !lvl.IsShowingWrong, 2f));
+        w.Frames(2);
+        Assert.False(Feedback.IsShowingWrong(w.Find("ButtonRed")));
+        w.Tap(Answer(lvl.CurrentNumber));
+        Assert.Equal(1, lvl.RightAnswers);
     }
 }

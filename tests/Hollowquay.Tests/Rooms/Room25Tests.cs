@@ -1,4 +1,5 @@
 using Hollowquay.Content.Rooms;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -23,6 +24,10 @@ public class Room25Tests
         for (int i = 0; i < 3; i++) PressWhenCentred(w, lvl);
         Assert.Equal(3, lvl.GoodPresses);
         Assert.All(lvl.Lamps, l => Assert.True(l.Enabled));
+        // Solved, the machine stops with every ball on the line.
+        w.Wait(3f);
+        w.Shot("l25_solved");
+        Assert.True(AllCentred(lvl));
         w.WalkOut();
         w.AssertLeftTo(25, w.SceneAfter(25));
     }
@@ -43,6 +48,9 @@ public class Room25Tests
         w.Frames(1);
         Assert.Equal(0, lvl.GoodPresses);
         Assert.All(lvl.Lamps, l => Assert.False(l.Enabled));
+        // The lamps go out in the wrong-answer red, with the rail of the ball that was off its mark, and only that rail.
+        Assert.True(Feedback.IsShowingWrong(w.Find("LampBoard")));
+        Assert.Equal(new[] { false, false, true }, lvl.Rails.Select(Feedback.IsShowingWrong).ToArray());
         w.Release(w.ScreenOf("Button"));
         // The three balls still meet on the line every 1.6 s, however long the room has run.
         w.Wait(60f);

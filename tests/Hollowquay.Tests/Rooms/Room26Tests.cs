@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -31,8 +32,18 @@ public class Room26Tests
         using var w = Walk.Level(26);
         var code = ReadOrder(w);
         Assert.Equal(9, code.Length);
-        foreach (var ch in code) w.Tap("Key" + ch);
+        var strip = w.Component<Level26EntryStrip>();
+        foreach (var ch in code[..4]) w.Tap("Key" + ch);
+        Assert.Equal(code[..4], strip.Shown);               // every press shows on the strip at once
+        foreach (var ch in code[4..]) w.Tap("Key" + ch);
         Assert.True(w.Component<Level26Controller>().CanOpenDoor);
+        // Solved: the code stays on the strip, the keys stay in, the eye stays in its place but takes no touch.
+        w.Wait(3.5f);
+        w.Shot("l26_solved");
+        Assert.Equal(code, strip.Shown);
+        var eye = w.Find("Button");
+        Assert.True(eye.ActiveInHierarchy);
+        Assert.False(eye.GetComponent<Collider2D>()!.Enabled);
         w.WalkOut();
         w.AssertLeftTo(26, w.SceneAfter(26));
     }
@@ -61,8 +72,14 @@ public class Room26Tests
         w.Tap("Key8");
         Assert.Equal("", lvl.CurrentCode);
         Assert.False(lvl.CanOpenDoor);
+        // The whole wrong code stays on the strip in red while the wrong answer shows, then the strip empties.
+        var strip = w.Component<Level26EntryStrip>();
+        Assert.Equal(lvl.CorrectCode[..8] + "8", strip.Shown);
+        Assert.True(Feedback.IsShowingWrong(strip.Owner));
+        w.Shot("l26_wrong");
+        Assert.True(w.WaitUntil(() => strip.Shown == "", 1f));
         var nine = lvl.Keys.First(k => k.Figure == "9");
-        w.Wait(1.0f);
+        w.Wait(0.5f);                       // about a second after the wrong figure
         Assert.True(nine.Transform.LocalPosition.Y < nine.RestPosition.Y - 0.2f, "the keys set off back too early");
         w.Wait(3.5f);
         Assert.All(lvl.Keys, k => Assert.Equal(k.RestPosition.Y, k.Transform.LocalPosition.Y, 3));

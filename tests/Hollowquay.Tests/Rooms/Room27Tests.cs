@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -23,12 +24,15 @@ public class Room27Tests
         w.Wait(3f);
         Assert.Equal(count, lvl.Changes);
         Assert.True(KeysShowing(lvl));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l27_solved");
         w.WalkOut();
         w.AssertLeftTo(27, w.SceneAfter(27));
     }
 
     [Fact]
-    public void A_press_on_any_other_pair_does_nothing()
+    public void A_press_on_any_other_pair_flashes_the_windows_wrong_and_the_machine_runs_on()
     {
         using var w = Walk.Level(27);
         var lvl = w.Component<Level27Controller>();
@@ -38,6 +42,7 @@ public class Room27Tests
             Assert.True(w.WaitUntil(() => lvl.Changes != seen, 2f));
             if (KeysShowing(lvl)) continue;
             w.Tap("Button");
+            Assert.True(Feedback.IsShowingWrong(lvl.LeftWindow.Owner) && Feedback.IsShowingWrong(lvl.RightWindow.Owner));
             Assert.False(w.WaitUntil(() => w.DoorIsOpen, 0.5f));
         }
         Assert.True(w.Find("Button").GetComponent<BoxCollider2D>()!.Enabled);

@@ -19,6 +19,9 @@ public class Room28Tests
             w.Tap("ButtonLeft");
         for (int i = 0; i < 5 && lvl.RightButton.Enabled; i++) w.Tap("ButtonRight");
         Assert.False(lvl.LeftButton.Enabled || lvl.RightButton.Enabled);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+        w.Wait(2.5f);
+        w.Shot("l28_solved");
         w.WalkOut();
         w.AssertLeftTo(28, w.SceneAfter(28));
     }
@@ -32,6 +35,8 @@ public class Room28Tests
         for (int i = 0; i < 5; i++)
         {
             w.Tap("ButtonLeft");
+            // The lamps over the button count the round's presses, all five lit on the press that sorts.
+            Assert.Equal(i + 1, lvl.LeftPips.Count(p => p.Enabled));
             for (int slot = 0; slot < 6; slot++)
             {
                 var book = lvl.LeftStack[slot];
@@ -43,6 +48,8 @@ public class Room28Tests
         Assert.Equal(0, lvl.LeftPresses);
         w.Tap("ButtonLeft");
         Assert.Equal(1, lvl.LeftPresses);
+        Assert.Equal(1, lvl.LeftPips.Count(p => p.Enabled));
+        Assert.All(lvl.RightPips, p => Assert.False(p.Enabled));
         Assert.NotEqual(Room28.Layout.Order, Names(lvl.LeftStack));
         Assert.False(w.DoorIsOpen);
     }

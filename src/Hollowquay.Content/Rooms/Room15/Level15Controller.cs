@@ -10,7 +10,7 @@ public sealed class Level15Controller : LevelController
     public const string LeftPlankName = "Doska1", MiddlePlankName = "Doska2", RightPlankName = "Doska3";
 
     public TouchController TouchController = null!;
-    /// <summary>The three planks, faded away once the door opens.</summary>
+    /// <summary>The three planks; they stay where the solution left them once the door opens.</summary>
     public SceneObject[] Planks = Array.Empty<SceneObject>();
     /// <summary>Where a latch's bolt rests and where a plank lying on it pushes it, along its mount.</summary>
     public float BoltRestX, BoltPressedX;
@@ -39,20 +39,25 @@ public sealed class Level15Controller : LevelController
         if (plank != null) plank.IsHeld = false;
     }
 
+    /// <summary>A plank came down on its latch: the idle hint waits again.</summary>
+    public void NoteStep() => NoteProgress();
+
     public override void LevelConditionToFinish()
     {
         if (LeftPlankLatched && RightPlankLatched) LevelFinish();
     }
 
+    /// <summary>
+    /// Both side planks rest on their latches: the planks glint and stay as they lie, no longer taken by the finger,
+    /// and the door opens.
+    /// </summary>
     public override void LevelFinish()
     {
         foreach (var o in Planks)
         {
             if (o == null) continue;
-            var sprite = o.GetComponent<SpriteRenderer>();
-            if (sprite == null) { o.SetActive(false); continue; }
-            var target = o;
-            sprite.FadeTo(0f, 2f).OnComplete(() => target.SetActive(false));
+            Feedback.Right(o);
+            o.Tag = "Untagged";
         }
         DoorController.OpenDoor();
     }

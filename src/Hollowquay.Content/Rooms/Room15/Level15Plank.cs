@@ -30,6 +30,9 @@ public sealed class Level15Plank : Behaviour
         {
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.SuccessSound);
             MoveBolt(contact.Other, LevelController.BoltPressedX);
+            // The latch takes the plank: a right step.
+            Feedback.Right(contact.Other);
+            LevelController.NoteStep();
         }
     }
 

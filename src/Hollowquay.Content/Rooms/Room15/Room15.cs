@@ -24,9 +24,19 @@ public static class Room15
         r.Touch.RotateObj = true;
         float y = layout.PivotY, half = layout.PlankThickness / 2f, sideX = layout.SideX;
 
+        // A joiner's workshop: the wall's own tint, and the tools and timber about it.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         // Painted on the wall: each side plank swings down, inwards.
-        rt.Obj("SwingLeft", -sideX, y).Art(Art + "swing_cw.svg", RoomLayout.OrderDecor);
-        rt.Obj("SwingRight", sideX, y).Art(Art + "swing_ccw.svg", RoomLayout.OrderDecor);
+        var swingLeft = rt.Obj("SwingLeft", -sideX, y);
+        swingLeft.Art(Art + "swing_cw.svg", RoomLayout.OrderDecor);
+        var swingRight = rt.Obj("SwingRight", sideX, y);
+        swingRight.Art(Art + "swing_ccw.svg", RoomLayout.OrderDecor);
+        // The hints glint on the painted swings and the pins, never on the planks: a plank nudged by a hint could
+        // lift off its latch.
+        r.Cues.Add(swingLeft, CueKind.Glint);
+        r.Cues.Add(swingRight, CueKind.Glint);
 
         // A latch under each side plank's inner end: the housing stops the plank, the red bolt it presses
         // slides up over it.
@@ -50,7 +60,9 @@ public static class Room15
 
         SceneObject Plank(string name, float x, float length, string picture, float angle)
         {
-            rt.Obj("Pin" + name, x, y).Art(Art + "pin.svg", order + 6);
+            var pin = rt.Obj("Pin" + name, x, y);
+            pin.Art(Art + "pin.svg", order + 6);
+            r.Cues.Add(pin, CueKind.Glint);
             var p = rt.Obj(name, x, y).Rotate(angle);
             p.Art(Art + picture, order + 3);
             p.Box(length, layout.PlankThickness);

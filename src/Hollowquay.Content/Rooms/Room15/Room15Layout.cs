@@ -23,4 +23,6 @@ public sealed class Room15Layout
     public float BoltRise { get; init; }
     public float BoltRestX { get; init; }
     public float BoltPressedX { get; init; }
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 }

@@ -8,33 +8,66 @@ public sealed class Level16Controller : LevelController
 {
     /// <summary>The stroke has passed the first, second and third of the key pegs.</summary>
     public bool FirstReached, SecondReached, ThirdReached;
-    /// <summary>The threads round the outer pegs, faded away when the stroke is right.</summary>
+    /// <summary>The loose thread by the first peg, faded away when the stroke is right (the stroke is the thread then).</summary>
     public List<SpriteRenderer> Threads = new();
+    /// <summary>The three key pegs in their order; they glint once the stroke is right.</summary>
+    public List<SceneObject> KeyPegs = new();
+    public Level16Trace? Trace;
     public bool IsFinished;
+
+    /// <summary>The peg the spark reached last, for the wrong-answer flash.</summary>
+    public SceneObject? LastPeg;
+    // Pegs met since the stroke began or was last wiped: a stroke that met none is a stray touch, not an answer.
+    bool _metPeg;
 
     public override void StartLevel() => ClearStroke();
 
     void ClearStroke() => FirstReached = SecondReached = ThirdReached = false;
 
+    /// <summary>The spark met a peg that is not one of the key pegs.</summary>
+    public void MetPeg(SceneObject peg)
+    {
+        LastPeg = peg;
+        _metPeg = true;
+    }
+
     /// <summary>The order check: a key peg reached too early wipes the stroke's progress.</summary>
     public override void LevelImplementation()
     {
-        if (SecondReached && !FirstReached) ClearStroke();
-        if (ThirdReached && !(FirstReached && SecondReached)) ClearStroke();
+        _metPeg = true;
+        bool wiped = false;
+        if (SecondReached && !FirstReached) { ClearStroke(); wiped = true; }
+        if (ThirdReached && !(FirstReached && SecondReached)) { ClearStroke(); wiped = true; }
         if (!IsFinished) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.GuitarSound);
+        if (wiped && !IsFinished)
+        {
+            // Out of order: the line so far breaks off in red, and the finger goes on drawing a fresh one.
+            // The peg's picture shakes, not the peg, so that the spark never slips off it and on again.
+            Trace?.Break(LastPeg?.Transform.Find("Face")?.Owner);
+            _metPeg = false;
+        }
+        else if (!wiped) NoteProgress();
     }
 
     /// <summary>Called at the end of every touch.</summary>
     public override void LevelConditionToFinish()
     {
         if (FirstReached && SecondReached && ThirdReached) LevelFinish();
-        else ClearStroke();
+        else
+        {
+            if (!IsFinished) Trace?.End(wrong: _metPeg);
+            ClearStroke();
+        }
+        _metPeg = false;
     }
 
     public override void LevelFinish()
     {
+        if (IsFinished) return;
         IsFinished = true;
         foreach (var s in Threads) s?.FadeTo(0f, 1.5f);
+        Trace?.Keep();
+        foreach (var peg in KeyPegs) Feedback.Right(peg);
         DoorController.OpenDoor();
     }
 }

@@ -13,4 +13,6 @@ public sealed class Room16Layout
     public float SparkRadius { get; init; }
     public Vector2 Card { get; init; }
     public float CardTurn { get; init; }
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 }

@@ -32,6 +32,8 @@ public sealed class Level17Controller : CodeLevelController
         if (disc == null) return;
 
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
+        Feedback.Press(obj);
+        NoteProgress();
         var tr = obj.Transform;
         tr.LocalRotation = Wrap(tr.LocalRotation);
         float angle = disc.Turn;
@@ -83,13 +85,23 @@ public sealed class Level17Controller : CodeLevelController
         return true;
     }
 
+    /// <summary>The code is accepted: the discs turn to show it once more and stay so; the door opens.</summary>
     public override void LevelFinish()
     {
         SetRoomButtons(false);
         _solved = true;
         SetDiscColliders(false);
+        foreach (var disc in Discs)
+        {
+            if (disc == null) continue;
+            disc.IsTurned = true;
+            TurnTo(disc.Transform, ShownAt(disc.Turn), 1.2f);
+        }
         DoorController.OpenDoor();
     }
+
+    /// <summary>Where a disc's turn leaves it standing: a turn of −270 ends a quarter back, a full turn where it began.</summary>
+    public static float ShownAt(float turn) => turn == -270f ? -90f : Wrap(turn);
 
     void SetDiscColliders(bool on)
     {

@@ -20,6 +20,10 @@ public static class Room17
         int order = RoomLayout.OrderPuzzle;
         level.CorrectCode = layout.Code;
 
+        // A clockmaker's room: the wall's own tint, and what hangs and stands about.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         var behind = new List<Collider2D>();
         for (int i = 0; i < layout.Turns.Length; i++)
         {
@@ -32,12 +36,15 @@ public static class Room17
             var disc = tile.AddComponent<Level17Disc>();
             disc.Turn = layout.Turns[i];
             level.Discs.Add(disc);
+            r.Cues.Add(tile, CueKind.Wobble);
         }
 
         var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y);
         var keypadCollider = keypad.GetComponent<Collider2D>()!;
         behind.Add(keypadCollider);
         level.ButtonsSprites = new[] { keypadCollider };
-        CodePanelKit.Build(rt, level, behind);
+        r.Cues.Add(keypad, CueKind.Glint);
+        // The panel opens under the discs, so that their figures stay in sight while the code is typed.
+        CodePanelKit.Build(rt, level, behind, y: layout.PanelY);
     }
 }

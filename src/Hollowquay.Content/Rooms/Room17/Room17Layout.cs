@@ -14,4 +14,8 @@ public sealed class Room17Layout
     public float DiscsY { get; init; }
     public float DiscRadius { get; init; }
     public Vector2 Keypad { get; init; }
+    /// <summary>The height the code panel opens at: its top stays under the discs.</summary>
+    public float PanelY { get; init; }
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 }

@@ -7,13 +7,13 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Level18CrateCheck : Behaviour
 {
     public Level18Item Item = null!;
-    public LevelController LevelController = null!;
+    public Level18Controller LevelController = null!;
 
     protected override void OnTriggerBegin(Collider2D other)
     {
         if (other.Tag != Tags.Finish || Item == null) return;
         Item.InCrate = true;
-        LevelController?.LevelConditionToFinish();
+        if (LevelController != null) LevelController.ItemEnteredCrate(Item);
     }
 
     protected override void OnTriggerEnd(Collider2D other)

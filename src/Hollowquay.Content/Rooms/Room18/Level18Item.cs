@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -8,10 +9,20 @@ public sealed class Level18Item : Behaviour
 {
     public Rigidbody2D Body = null!;
     public bool InCrate;
+    /// <summary>Where it hangs on its hook, and where it goes back to when the crate will not take it.</summary>
+    public Vector3 HookPosition;
+    /// <summary>A finger holds it now.</summary>
+    public bool IsHeld;
 
     protected override void OnTriggerBegin(Collider2D other)
     {
         if (other.Tag != Tags.Button) return;
+        Hang();
+    }
+
+    /// <summary>Held still where it is, passing through everything: on a hook, or on its way back to one.</summary>
+    public void Hang()
+    {
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Static;

@@ -1,9 +1,10 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 18: take everything off its hook and put it in the crate.</summary>
+/// <summary>Room 18: take everything off its hook and pack it into the crate, as the packing card says.</summary>
 public static class Room18
 {
     public static Room18Layout Layout { get; } = RoomLayoutFile.Load<Room18Layout>(18);
@@ -20,6 +21,10 @@ public static class Room18
         int order = RoomLayout.OrderPuzzle;
         r.Touch.MoveObj = true;
         float floorTop = layout.FloorTop;
+
+        // A storeroom: the wall's own tint, and what stands about.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
 
         // The floor, and the room's sides so nothing drops out of view.
         rt.Obj("RoomFloor", 0, floorTop - layout.Floor.Y / 2f).Box(layout.Floor.X, layout.Floor.Y);
@@ -38,7 +43,14 @@ public static class Room18
         zone.Box(2 * halfW - layout.ZoneInset, layout.ZoneTall, trigger: true);
         zone.Tag = Tags.Finish;
 
-        int i = 0;
+        // The packing card: heavy at the bottom, glass on top.
+        var card = rt.Obj("PackingCard", layout.Card.X, layout.Card.Y).Rotate(layout.CardTurn);
+        card.Art(Art + "card.svg", RoomLayout.OrderDecor + 1);
+        level.Card = card;
+        r.Cues.Add(card, CueKind.Glint);
+
+        rt.Obj("HookRack", layout.Rack.X, layout.Rack.Y).Art(Art + "rack.svg", order);
+        var byName = new Dictionary<string, Level18Item>();
         foreach (var thing in layout.Items)
         {
             var (name, size, hookAt) = (thing.Name, thing.Size, thing.Hook);
@@ -50,7 +62,8 @@ public static class Room18
 
             // Hung with its top edge on the hook's tip, inside the hook's holder.
             var item = rt.Obj(name, hookAt.X, hookAt.Y - layout.HookTip - size.Y / 2f);
-            item.Art(Art + name.ToLowerInvariant() + ".svg", order + 3 + i);
+            // Drawn in packing order, so that each lies over the one it is packed onto.
+            item.Art(Art + name.ToLowerInvariant() + ".svg", order + 3 + Array.IndexOf(layout.PackingOrder, name));
             item.Tag = Tags.QuestObject;
             // The checker's collider comes first, so that a touch on the object finds the object's own box.
             var checker = item.Child("Checker");
@@ -61,11 +74,14 @@ public static class Room18
             body.Constraints = RigidbodyConstraints2D.FreezeAll;
             var hung = item.AddComponent<Level18Item>();
             hung.Body = body;
+            hung.HookPosition = item.Transform.Position;
             level.Items.Add(hung);
+            byName[name] = hung;
             var check = checker.AddComponent<Level18CrateCheck>();
             check.Item = hung;
             check.LevelController = level;
-            i++;
+            r.Cues.Add(item, CueKind.Wobble);
         }
+        foreach (var name in layout.PackingOrder) level.PackingOrder.Add(byName[name]);
     }
 }

@@ -31,6 +31,14 @@ public sealed class Room18Layout
     public Vector2 Holder { get; init; }
     public Vector2 HolderSize { get; init; }
     public float CheckerSize { get; init; }
+    /// <summary>The things' names in the order the crate takes them, bottom first.</summary>
+    public string[] PackingOrder { get; init; } = [];
+    public Vector2 Rack { get; init; }
+    public float RackWidth { get; init; }
+    public Vector2 Card { get; init; }
+    public float CardTurn { get; init; }
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 
     /// <summary>A thing on a hook: its name (and picture), its size, and the hook it hangs from.</summary>
     public sealed class Item

@@ -9,24 +9,50 @@ public sealed class Level20Controller : LevelController
 {
     /// <summary>The key's scene name: the inventory knows it by this name.</summary>
     public const string KeyName = "ItemToInventory";
+    /// <summary>A change of the device's acceleration this big (in g) from one frame to the next is felt as a jolt.</summary>
+    public const float JoltFelt = 0.8f;
 
     /// <summary>The things still on the wall, the next to come down first.</summary>
     public List<Rigidbody2D?> StillHanging = new();
     /// <summary>The thing that came down last has landed, so the next shake counts.</summary>
     public bool ReadyForShake = true;
+    /// <summary>Jolts the room has answered with a rattle of what still hangs (for tests and the curious).</summary>
+    public int Rattles { get; private set; }
     Vector3 _jolt;
+    Vector3 _lastAcceleration;
+    bool _measured;
+    float _sinceRattle = float.PositiveInfinity;
 
     public override void StartLevel() => ReadyForShake = true;
 
     protected override void Update()
     {
+        var a = Runtime.Input.Acceleration;
+        bool felt = _measured && (a - _lastAcceleration).Length() >= JoltFelt;
+        _lastAcceleration = a;
+        _measured = true;
+        _sinceRattle += Runtime.Clock.DeltaTime;
+
         // Only the vertical part of the jolt counts.
-        _jolt.Y = Runtime.Input.Acceleration.Y;
+        _jolt.Y = a.Y;
         if (_jolt.LengthSquared() >= 4f && ReadyForShake)
         {
             ReadyForShake = false;
             LevelImplementation();
+            NoteProgress();
+            Rattle();
         }
+        // A jolt that brings nothing down still rattles what hangs on the wall: the room felt it.
+        else if (felt) Rattle();
+    }
+
+    void Rattle()
+    {
+        if (_sinceRattle < 0.3f) return;
+        _sinceRattle = 0f;
+        Rattles++;
+        foreach (var body in StillHanging)
+            if (body != null && !body.Transform.IsTweening()) body.Transform.PunchRotation(6f, 0.5f, 3);
     }
 
     /// <summary>The next thing comes off its nail.</summary>
@@ -36,6 +62,7 @@ public sealed class Level20Controller : LevelController
         var body = StillHanging[0];
         if (body != null)
         {
+            body.Transform.KillTweens(complete: true);
             body.BodyType = RigidbodyType2D.Dynamic;
             if (body.Owner.Name == KeyName)
             {

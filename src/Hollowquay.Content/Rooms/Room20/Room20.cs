@@ -24,10 +24,16 @@ public static class Room20
         var layout = Layout;
         int order = RoomLayout.OrderPuzzle;
 
+        // A hallway: the wall's own tint, a window and a lamp, a rug for things to land on.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         rt.Obj("RoomFloor", 0, layout.FloorTop - layout.Floor.Y / 2f).Box(layout.Floor.X, layout.Floor.Y).Tagged(Tags.Floor);
         rt.Obj("SideLeft", -layout.SideX, layout.SideY).Box(layout.Side.X, layout.Side.Y);
         rt.Obj("SideRight", layout.SideX, layout.SideY).Box(layout.Side.X, layout.Side.Y);
-        rt.Obj("ShakeSign", layout.ShakeSign.X, layout.ShakeSign.Y).Art(Art + "shake_sign.svg", RoomLayout.OrderDecor);
+        var sign = rt.Obj("ShakeSign", layout.ShakeSign.X, layout.ShakeSign.Y);
+        sign.Art(Art + "shake_sign.svg", RoomLayout.OrderDecor + 1);
+        r.Cues.Add(sign, CueKind.Glint);
 
         var keyhole = rt.Obj("Keyhole", Keyhole.X, Keyhole.Y);
         var keyholeCollider = keyhole.Box(layout.KeyholeSize.X, layout.KeyholeSize.Y, trigger: true, enabled: false);
@@ -54,6 +60,7 @@ public static class Room20
             var body = o.Body(RigidbodyType2D.Kinematic, mass: 0.5f);
             o.AddComponent<Level20FallingThing>().LevelController = level;
             level.StillHanging.Add(body);
+            r.Cues.Add(o, CueKind.Wobble);
         }
     }
 }

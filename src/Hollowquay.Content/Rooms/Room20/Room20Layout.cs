@@ -17,6 +17,8 @@ public sealed class Room20Layout
     /// <summary>The things on the wall, in the order they come down.</summary>
     public Thing[] Things { get; init; } = [];
     public Vector2[] KeyHull { get; init; } = [];
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 
     /// <summary>One thing on a nail: the nail is <see cref="Nail"/> above its centre; the key has no box but its hull.</summary>
     public sealed class Thing

@@ -32,6 +32,7 @@ public sealed class Level21Controller : LevelController
     public override void LevelFinish()
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
+        Feedback.Right(ButtonTransform.Owner);
         ButtonTransform.LocalMoveYTo(ButtonPressedY, 0.6f).OnComplete(() => DoorController.OpenDoor());
     }
 }

@@ -20,11 +20,18 @@ public static class Room21
         var layout = Layout;
         int order = RoomLayout.OrderPuzzle;
 
+        // A games room: the wall's own tint, a poster and a lamp over the door, a rug before the maze.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         var inner = layout.Inner;
         float wall = layout.Wall, shelf = layout.Shelf;
         var centre = new Vector2((inner.Left + inner.Right) / 2f, (inner.Bottom + inner.Top) / 2f);
         var maze = rt.Obj("Maze", centre.X, centre.Y);
-        maze.Child("Board", layout.BoardPicture.X / RoomLayout.Ppu, layout.BoardPicture.Y / RoomLayout.Ppu).Art(Art + "maze.svg", order);
+        var board = maze.Child("Board", layout.BoardPicture.X / RoomLayout.Ppu, layout.BoardPicture.Y / RoomLayout.Ppu);
+        board.Art(Art + "maze.svg", order);
+        // Only the picture glints: the walls are the physics' and stay put.
+        r.Cues.Add(board, CueKind.Glint);
         float w = inner.Right - inner.Left, h = inner.Top - inner.Bottom;
         maze.Child("WallLeft", inner.Left - wall / 2f - centre.X, 0).Box(wall, h + 2 * wall);
         maze.Child("WallRight", inner.Right + wall / 2f - centre.X, 0).Box(wall, h + 2 * wall);
@@ -43,6 +50,7 @@ public static class Room21
         button.Tag = Tags.Button;
         level.ButtonTransform = button.Transform;
         level.ButtonPressedY = layout.ButtonPressedY;
+        r.Cues.Add(button, CueKind.Glint);
 
         var ball = rt.Obj("Ball", layout.BallStart.X, layout.BallStart.Y);
         ball.Art(Art + "ball.svg", order + 3, layout.BallPicture);

@@ -20,6 +20,8 @@ public sealed class Room21Layout
     public float ButtonPressedY { get; init; }
     public Vector2 ButtonBox { get; init; }
     public float ButtonBoxOffsetY { get; init; }
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 
     public sealed class Box
     {

@@ -18,6 +18,7 @@ public sealed class Level22Controller : LevelController
     public float ButtonRestY, ButtonPressedY;
 
     const float Rad2Deg = 57.29578f;
+    bool _finished;
     // The rings' run back: its clock goes at twice the frame time, so it lasts half this long.
     const float TurnBackLength = 5f;
 
@@ -39,6 +40,8 @@ public sealed class Level22Controller : LevelController
         var ring = item.GetComponent<Level22Ring>();
         if (ring == null || !ring.TakesTaps) yield break;
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
+        Feedback.Press(item);
+        NoteProgress();
         ring.TakesTaps = false;
         float z = Normalize(item.Transform.LocalRotation);
         RotateLocalZ(item.Transform, z + 15f, 0.15f);
@@ -87,6 +90,8 @@ public sealed class Level22Controller : LevelController
         }
         yield return Wait.Seconds(0.15f);
         LevelConditionToFinish();
+        // Solved, the rings stay on their marks.
+        if (_finished) yield break;
         yield return Wait.Seconds(2f);
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         foreach (var r in Rings)
@@ -103,19 +108,25 @@ public sealed class Level22Controller : LevelController
 
     public override void LevelConditionToFinish()
     {
-        foreach (var r in Rings) if (r.RoundedAngle != 0f) return;
-        LevelFinish();
+        var off = Rings.Where(r => r.RoundedAngle != 0f).ToList();
+        if (off.Count == 0)
+        {
+            LevelFinish();
+            return;
+        }
+        // The rings that did not come home to their mark show it before they all go back.
+        if (!_finished) Feedback.Wrong(off.Select(r => r.Owner));
     }
 
+    /// <summary>All four rings stand on their marks: they stay so, glinting, and take no more taps; the door opens.</summary>
     public override void LevelFinish()
     {
+        _finished = true;
         ButtonCollider.Enabled = false;
         foreach (var r in Rings)
         {
-            var ring = r;
-            var sprite = ring.GetComponent<SpriteRenderer>();
-            if (sprite == null) { ring.Owner.SetActive(false); continue; }
-            sprite.FadeTo(0f, 2f).OnComplete(() => ring.Owner.SetActive(false));
+            r.TakesTaps = false;
+            Feedback.Right(r.Owner);
         }
         DoorController.OpenDoor();
     }

@@ -20,6 +20,10 @@ public static class Room22
         int order = RoomLayout.OrderPuzzle;
         level.TouchController = r.Touch;
 
+        // A strongroom: the wall's own tint, pipes and a gauge, a lamp.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         var c = layout.DialCentre;
         rt.Obj("Dial", c.X, c.Y).Art(Art + "dial.svg", order);
         // Outer rings first: a touch finds the ring made last, so the inner ones win where they lie over the outer.
@@ -34,6 +38,8 @@ public static class Room22
             info.TurnBack = at.Back;
             info.TakesTaps = true;
             level.Rings.Add(info);
+            // A glint, never a wobble: a ring's angle is the puzzle, and a tap during a wobble would read it wrong.
+            r.Cues.Add(ring, CueKind.Glint);
         }
 
         rt.Obj("Pedestal", layout.ButtonX, layout.PedestalY).Art(Art + "pedestal.svg", order);
@@ -41,6 +47,7 @@ public static class Room22
         button.Art(Art + "start_button.svg", order + 1);
         level.ButtonCollider = button.Box(layout.ButtonBox.X, layout.ButtonBox.Y, oy: layout.ButtonBoxOffsetY);
         button.Tag = Tags.QuestObject;
+        r.Cues.Add(button, CueKind.Glint);
         level.ButtonRestY = layout.ButtonY;
         level.ButtonPressedY = layout.ButtonPressedY;
     }

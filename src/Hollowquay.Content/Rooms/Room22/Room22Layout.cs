@@ -14,6 +14,8 @@ public sealed class Room22Layout
     public float ButtonPressedY { get; init; }
     public Vector2 ButtonBox { get; init; }
     public float ButtonBoxOffsetY { get; init; }
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 
     /// <summary>A ring: outer and inner radius, how far the button turns it back, where it starts.</summary>
     public sealed class RingLayout

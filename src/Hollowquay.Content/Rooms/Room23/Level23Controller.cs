@@ -5,7 +5,8 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// A number from 11 to 99 is shown; green means "divisible by 3", red "divisible by 2", grey "by both or by
-/// neither". Six right answers in a row open the door.
+/// neither". Any button whose rule the number fits is right (a multiple of 6 fits all three). Six right answers in a
+/// row open the door.
 /// </summary>
 public sealed class Level23Controller : LevelController
 {
@@ -15,8 +16,12 @@ public sealed class Level23Controller : LevelController
     public UIImage TensImage = null!;
     public UIImage UnitsImage = null!;
     public Sprite?[] DigitSprites = new Sprite?[10];
+    /// <summary>The number's screen and the row of streak lamps: they share a wrong answer's flash.</summary>
+    public SceneObject? Screen, LampRow;
+    public List<SpriteRenderer> LitLamps = new();
     int _number;
     int _rightAnswers;
+    bool _finished;
 
     /// <summary>The random source; tests may fix it. Null uses the game's.</summary>
     public Random? Random;
@@ -24,6 +29,8 @@ public sealed class Level23Controller : LevelController
     public int CurrentNumber => _number;
     /// <summary>Right answers in a row so far (for the room's streak lamps).</summary>
     public int RightAnswers => _rightAnswers;
+    /// <summary>A wrong answer is showing: the number stays up and the buttons rest until it has.</summary>
+    public bool IsShowingWrong { get; private set; }
 
     public override void StartLevel()
     {
@@ -47,13 +54,13 @@ public sealed class Level23Controller : LevelController
         if (pressed != null) pressed.Enabled = true;
         switch (obj.Name)
         {
-            case "ButtonGreen": CheckAnswer(3, obj.Name); ShowRandomNumber(); break;
-            case "ButtonRed": CheckAnswer(2, obj.Name); ShowRandomNumber(); break;
-            case "ButtonGrey": CheckAnswer(0, obj.Name); ShowRandomNumber(); break;
+            case "ButtonGreen": Answer(obj, CheckAnswer(3, obj.Name)); break;
+            case "ButtonRed": Answer(obj, CheckAnswer(2, obj.Name)); break;
+            case "ButtonGrey": Answer(obj, CheckAnswer(0, obj.Name)); break;
         }
     }
 
-    void CheckAnswer(int divisor, string button)
+    bool CheckAnswer(int divisor, string button)
     {
         bool even = _number % 2 == 0, byThree = _number % 3 == 0;
         bool right = button == "ButtonGrey" ? even == byThree : _number % divisor == 0;
@@ -63,11 +70,53 @@ public sealed class Level23Controller : LevelController
             LevelConditionToFinish();
         }
         else _rightAnswers = 0;
+        return right;
+    }
+
+    /// <summary>
+    /// A right answer lights the next lamp and brings the next number at once. A wrong one flashes the button, the
+    /// number it was wrong for and the emptied lamps, and the next number comes when the flash is over.
+    /// </summary>
+    void Answer(SceneObject button, bool right)
+    {
+        if (right)
+        {
+            int lamp = _rightAnswers - 1;
+            if (lamp >= 0 && lamp < LitLamps.Count)
+            {
+                LitLamps[lamp].Enabled = true;
+                Feedback.Right(LitLamps[lamp].Owner);
+            }
+            NoteProgress();
+            // The sixth answer's number stays on the screen: the room is answered.
+            if (!_finished) ShowRandomNumber();
+            return;
+        }
+        Feedback.Wrong(button, Screen, TensImage?.Owner, UnitsImage?.Owner, LampRow);
+        IsShowingWrong = true;
+        SetButtons(false);
+        Invoke(() =>
+        {
+            IsShowingWrong = false;
+            SetButtons(true);
+            ShowRandomNumber();
+        }, Feedback.WrongSeconds);
+    }
+
+    void SetButtons(bool on)
+    {
+        foreach (var c in CollidersOffOnFinish) if (c != null) c.Enabled = on && !_finished;
     }
 
     public override void LevelConditionToFinish()
     {
         if (_rightAnswers == AnswersToWin) LevelFinish();
+    }
+
+    public override void LevelFinish()
+    {
+        _finished = true;
+        base.LevelFinish();
     }
 
     public override void ResetObject(SceneObject obj)

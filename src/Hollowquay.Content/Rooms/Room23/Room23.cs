@@ -12,9 +12,6 @@ public static class Room23
 
     const string Art = "levels/l23/";
 
-    // The legend's words, one row for each button.
-    static readonly string[] LegendRows = { "÷3 ✓", "÷2 ✓", "÷2 ÷3  ✓✓ | ✗✗" };
-
     static void Build(LevelRoom<Level23Controller> r)
     {
         var rt = r.Rt;
@@ -22,8 +19,14 @@ public static class Room23
         var layout = Layout;
         int order = RoomLayout.OrderPuzzle;
 
+        // A schoolroom: the wall's own tint, and what hangs and stands about.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         var sc = layout.Screen;
-        rt.Obj("Screen", sc.X, sc.Y).Art(Art + "screen.svg", order);
+        var screen = rt.Obj("Screen", sc.X, sc.Y);
+        screen.Art(Art + "screen.svg", order);
+        level.Screen = screen;
         for (int d = 0; d < 10; d++) level.DigitSprites[d] = Sprite.Svg("Art/" + Art + $"digit_{d}.svg");
         // The figures are pictures on a canvas of their own, under the game's windows.
         var canvas = rt.Canvas("NumberCanvas", 5);
@@ -34,6 +37,7 @@ public static class Room23
 
         // A lamp between screen and buttons for every right answer in a row.
         var lamps = rt.Obj("StreakLamps", sc.X, layout.LampsY);
+        level.LampRow = lamps;
         var streak = lamps.AddComponent<Level23StreakLamps>();
         streak.Level = level;
         const int count = Level23Controller.AnswersToWin;
@@ -44,6 +48,7 @@ public static class Room23
             var on = lamps.Child("LampOn" + i, x, 0).Art(Art + "lamp_on.svg", order + 1);
             on.Enabled = false;
             streak.Lamps.Add(on);
+            level.LitLamps.Add(on);
         }
 
         foreach (var button in layout.Buttons)
@@ -54,16 +59,12 @@ public static class Room23
             pressed.Enabled = false;
             level.CollidersOffOnFinish.Add(b.Box(layout.ButtonBox.X, layout.ButtonBox.Y, oy: layout.ButtonBoxOffsetY));
             b.Tag = Tags.QuestObject;
+            r.Cues.Add(b, CueKind.Glint);
         }
 
-        // The legend: which colour answers what.
+        // The legend: what each colour claims about the number; every claim that is true is a right answer.
         var legend = rt.Obj("Legend", layout.Legend.X, layout.Legend.Y).Rotate(layout.LegendTurn);
-        legend.Art(Art + "legend.svg", RoomLayout.OrderDecor);
-        for (int i = 0; i < LegendRows.Length; i++)
-        {
-            var row = legend.Child("Row" + i, layout.LegendRow.X, layout.LegendRow.Y - layout.LegendRowPitch * i);
-            var t = row.Label(LegendRows[i], layout.LegendTextSize, Palette.Ink, RoomLayout.OrderDecor + 1, FontStyle.Bold);
-            t.Alignment = TextAnchor.MiddleLeft;
-        }
+        legend.Art(Art + "legend.svg", RoomLayout.OrderDecor + 1);
+        r.Cues.Add(legend, CueKind.Glint);
     }
 }

@@ -20,10 +20,10 @@ public sealed class Room23Layout
     public float ButtonBoxOffsetY { get; init; }
     public Vector2 Legend { get; init; }
     public float LegendTurn { get; init; }
-    /// <summary>The legend's first row of words, from the card's centre.</summary>
-    public Vector2 LegendRow { get; init; }
-    public float LegendRowPitch { get; init; }
-    public float LegendTextSize { get; init; }
+    /// <summary>The numbers the legend shows as examples, each with every button that is right for it.</summary>
+    public int[] LegendExamples { get; init; } = [];
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 
     /// <summary>An answer button: its scene name, the colour of its pictures, where it stands.</summary>
     public sealed class AnswerButton

@@ -20,12 +20,20 @@ public static class Room25
         int order = RoomLayout.OrderPuzzle;
         level.TouchController = r.Touch;
 
-        rt.Obj("CentreLine", 0, layout.CentreLineY).Art(Art + "centre_line.svg", RoomLayout.OrderDecor);
+        // A toymaker's room: the wall's own tint, bunting, a picture and a plant.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
+        var line = rt.Obj("CentreLine", 0, layout.CentreLineY);
+        line.Art(Art + "centre_line.svg", RoomLayout.OrderDecor + 1);
+        r.Cues.Add(line, CueKind.Glint);
         for (int i = 0; i < layout.Rails.Length; i++)
         {
             var rail = layout.Rails[i];
             float y = rail.Y;
-            rt.Obj("Rail" + i, 0, y).Art(Art + $"rail_{i}.svg", order);
+            var railPicture = rt.Obj("Rail" + i, 0, y);
+            railPicture.Art(Art + $"rail_{i}.svg", order);
+            level.Rails.Add(railPicture);
             var zone = rt.Obj("Centre" + i, 0, y);
             zone.Box(layout.Zone.X, layout.Zone.Y, trigger: true);
             level.CentreZones.Add(zone.AddComponent<Level25CentreZone>());
@@ -43,10 +51,12 @@ public static class Room25
             shuttle.FirstEnd = start.Transform;
             shuttle.SecondEnd = rail.FromRight ? left.Transform : right.Transform;
             shuttle.Speed = rail.Speed;
+            level.Shuttles.Add(shuttle);
         }
 
         var board = rt.Obj("LampBoard", layout.Button.X, layout.LampBoardY);
         board.Art(Art + "lamp_board.svg", order);
+        level.LampBoard = board;
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * layout.LampPitch;
@@ -61,6 +71,7 @@ public static class Room25
         button.Art(Art + "button.svg", order + 1);
         level.CollidersOffOnFinish.Add(button.Box(layout.ButtonBox.X, layout.ButtonBox.Y, oy: layout.ButtonBoxOffsetY));
         button.Tag = Tags.QuestObject;
+        r.Cues.Add(button, CueKind.Glint);
         level.Button = button.Transform;
         level.ButtonRestY = layout.Button.Y;
         level.ButtonPressedY = layout.ButtonPressedY;

@@ -17,6 +17,8 @@ public sealed class Room25Layout
     public float PostY { get; init; }
     public Vector2 ButtonBox { get; init; }
     public float ButtonBoxOffsetY { get; init; }
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 
     /// <summary>A rail: its height, half its ball's travel, the ball's speed, and the end it sets off from.</summary>
     public sealed class Rail

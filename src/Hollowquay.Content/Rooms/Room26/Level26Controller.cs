@@ -20,6 +20,7 @@ public sealed class Level26Controller : LevelController
     /// <summary>Each key's badge of its place in the code, shown while the eye is held.</summary>
     public List<SpriteRenderer> Badges = new();
     public SceneObject Eye = null!;
+    public Level26EntryStrip? Strip;
     public string CorrectCode = "";
     public string CurrentCode = "";
     bool _canOpenDoor;
@@ -39,11 +40,16 @@ public sealed class Level26Controller : LevelController
         if (key != null)
         {
             Slide(key, key.PressedPosition);
+            Feedback.Press(key.Owner);
             CurrentCode += key.Figure;
+            NoteProgress();
         }
         LevelConditionToFinish();
         if (obj.Name == "Button")
+        {
+            Feedback.Press(obj);
             foreach (var s in Badges) s?.FadeTo(1f, 0.1f);
+        }
     }
 
     public override void ResetObject(SceneObject obj)
@@ -61,6 +67,7 @@ public sealed class Level26Controller : LevelController
         }
         if (CurrentCode.Length >= CorrectCode.Length && CurrentCode != CorrectCode)
         {
+            Strip?.ShowRejected(CurrentCode);
             CurrentCode = "";
             StopCoroutine(_restartRoutine);
             _restartRoutine = StartCoroutine(SendKeysBackRoutine());
@@ -73,12 +80,19 @@ public sealed class Level26Controller : LevelController
         foreach (var k in Keys) Slide(k, k.RestPosition);
     }
 
+    /// <summary>
+    /// Every key slides in and stays; the eye has nothing more to show, so it greys and takes no more touches; the
+    /// strip glints with the code; the door opens.
+    /// </summary>
     public override void LevelFinish()
     {
         foreach (var k in Keys) Slide(k, k.PressedPosition);
+        var collider = Eye.GetComponent<Collider2D>();
+        if (collider != null) collider.Enabled = false;
+        foreach (var s in Badges) s?.FadeTo(0f, 0.1f);
         var sprite = Eye.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.FadeTo(0f, 1.8f).OnComplete(() => Eye.SetActive(false));
-        else Eye.SetActive(false);
+        sprite?.ColorTo(new Color(150, 150, 150, 255), 1.8f);
+        if (Strip != null) Feedback.Right(Strip.Owner);
         DoorController.OpenDoor();
     }
 

@@ -21,7 +21,28 @@ public static class Room26
         int order = RoomLayout.OrderPuzzle;
         level.CorrectCode = layout.Code;
 
-        rt.Obj("Console", layout.Console.X, layout.Console.Y).Art(Art + "console.svg", order);
+        // A sitting room: the wall's own tint, a window and a plant.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
+        var console = rt.Obj("Console", layout.Console.X, layout.Console.Y);
+        console.Art(Art + "console.svg", order);
+        r.Cues.Add(console, CueKind.Glint);
+
+        // The paper strip over the console: the figures pressed so far, a cell each.
+        var strip = rt.Obj("EntryStrip", layout.Strip.X, layout.Strip.Y);
+        strip.Art(Art + "strip.svg", order);
+        var entry = strip.AddComponent<Level26EntryStrip>();
+        entry.Level = level;
+        level.Strip = entry;
+        for (int d = 0; d < 10; d++) entry.Figures[(char)('0' + d)] = Sprite.Svg("Art/" + Art + $"figure_{d}.svg", layout.StripFigure);
+        for (int i = 0; i < layout.Code.Length; i++)
+        {
+            float x = (i - (layout.Code.Length - 1) / 2f) * layout.StripPitch;
+            var cell = strip.Child("Cell" + i, x, 0).Shape(entry.Figures['0'], order + 1);
+            cell.Enabled = false;
+            entry.Cells.Add(cell);
+        }
         int perRow = layout.Keys.Length / 2;
         for (int i = 0; i < layout.Keys.Length; i++)
         {
@@ -54,5 +75,6 @@ public static class Room26
         eye.Circle(layout.EyeRadius);
         eye.Tag = Tags.QuestObject;
         level.Eye = eye;
+        r.Cues.Add(eye, CueKind.Glint);
     }
 }

@@ -20,4 +20,10 @@ public sealed class Room26Layout
     public Vector2 Badge { get; init; }
     public Vector2 Eye { get; init; }
     public float EyeRadius { get; init; }
+    /// <summary>The entry strip's centre, the step from one cell to the next, a figure's size on it.</summary>
+    public Vector2 Strip { get; init; }
+    public float StripPitch { get; init; }
+    public Vector2 StripFigure { get; init; }
+    /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
+    public Dictionary<string, Vector2> Decor { get; init; } = new();
 }

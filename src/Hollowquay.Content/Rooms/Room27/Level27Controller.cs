@@ -51,7 +51,11 @@ public sealed class Level27Controller : LevelController
         var item = TouchController.QuestItem;
         if (item == null || item.Transform != Button) return;
         Button.MoveYTo(ButtonPressedY, 0.1f);
+        Feedback.Press(Button.Owner);
+        bool won = _left == WinningPicture && _right == WinningPicture;
         LevelConditionToFinish();
+        // Stopped on anything else: the two windows flash wrong and the machine runs on.
+        if (!won) Feedback.Wrong(LeftWindow.Owner, RightWindow.Owner);
     }
 
     public override void ResetObject(SceneObject obj)
@@ -69,6 +73,8 @@ public sealed class Level27Controller : LevelController
     public override void LevelFinish()
     {
         CancelInvoke(ChangePictures);
+        Feedback.Right(LeftWindow.Owner);
+        Feedback.Right(RightWindow.Owner);
         base.LevelFinish();
     }
 }

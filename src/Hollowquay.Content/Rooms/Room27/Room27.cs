@@ -23,8 +23,14 @@ public static class Room27
         foreach (var p in layout.Pictures) level.Pictures.Add(Sprite.Svg("Art/" + Art + $"pic_{p}.svg"));
         level.WinningPicture = layout.WinningPicture;
 
+        // A fairground booth: the wall's own tint, a poster, a landscape, a rug before the machine.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         var m = layout.Machine;
-        rt.Obj("Sign", m.X, layout.SignY).Art(Art + "sign.svg", RoomLayout.OrderDecor);
+        var sign = rt.Obj("Sign", m.X, layout.SignY);
+        sign.Art(Art + "sign.svg", RoomLayout.OrderDecor + 1);
+        r.Cues.Add(sign, CueKind.Glint);
         rt.Obj("Machine", m.X, m.Y).Art(Art + "machine.svg", order);
         var size = layout.WindowSize;
         var first = Art + $"pic_{layout.Pictures[0]}.svg";
@@ -38,6 +44,7 @@ public static class Room27
         button.Art(Art + "stop_button.svg", order + 2);
         level.CollidersOffOnFinish.Add(button.Box(layout.ButtonBox.X, layout.ButtonBox.Y, oy: layout.ButtonBoxOffsetY));
         button.Tag = Tags.QuestObject;
+        r.Cues.Add(button, CueKind.Glint);
         level.Button = button.Transform;
         level.ButtonRestY = layout.ButtonY;
         level.ButtonPressedY = layout.ButtonPressedY;

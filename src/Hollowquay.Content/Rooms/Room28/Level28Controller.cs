@@ -24,6 +24,8 @@ public sealed class Level28Controller : LevelController
     public List<Transform> RightSolved = new();
     public Collider2D LeftButton = null!;
     public Collider2D RightButton = null!;
+    /// <summary>The lamps over each button that count its presses, five to a round.</summary>
+    public List<SpriteRenderer> LeftPips = new(), RightPips = new();
     int _leftPresses, _rightPresses;
 
     /// <summary>The random source of the shuffles; null uses the game's.</summary>
@@ -42,18 +44,29 @@ public sealed class Level28Controller : LevelController
     {
         switch (obj.Name)
         {
-            case "ButtonLeft": Press(ref _leftPresses, LeftStack, LeftSolved); break;
-            case "ButtonRight": Press(ref _rightPresses, RightStack, RightSolved); break;
+            case "ButtonLeft": Feedback.Press(obj); ShowPresses(LeftPips, Press(ref _leftPresses, LeftStack, LeftSolved)); break;
+            case "ButtonRight": Feedback.Press(obj); ShowPresses(RightPips, Press(ref _rightPresses, RightStack, RightSolved)); break;
         }
     }
 
-    /// <summary>A stack's button: every fifth press lays the stack out solved, every other one shuffles it.</summary>
-    void Press(ref int presses, List<Transform> stack, List<Transform> solved)
+    /// <summary>Lights as many of a button's lamps as it has been pressed this round (all five on the round's last).</summary>
+    static void ShowPresses(List<SpriteRenderer> pips, int count)
+    {
+        for (int i = 0; i < pips.Count; i++) pips[i].Enabled = i < count;
+    }
+
+    /// <summary>
+    /// A stack's button: every fifth press lays the stack out solved, every other one shuffles it. Returns the
+    /// press's place in its round of five.
+    /// </summary>
+    int Press(ref int presses, List<Transform> stack, List<Transform> solved)
     {
         presses += 1;
+        int place = presses;
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
         if (presses == PressesToSort) { presses = 0; LayOutSolved(stack, solved); }
         else Shuffle(stack);
+        return place;
     }
 
     void Shuffle(List<Transform> stack)
@@ -97,7 +110,21 @@ public sealed class Level28Controller : LevelController
     /// <summary>The left stack must match the picture in its lower three books, the right one in its upper three.</summary>
     public override void LevelConditionToFinish()
     {
-        if (SameNames(LeftStack, 0) && SameNames(RightStack, 3)) LevelFinish();
+        bool left = SameNames(LeftStack, 0), right = SameNames(RightStack, 3);
+        // A stack that has come to match its part of the picture glints: a right step.
+        if (left && !_leftMatched) Glint(LeftStack, NoteProgress);
+        if (right && !_rightMatched) Glint(RightStack, NoteProgress);
+        _leftMatched = left;
+        _rightMatched = right;
+        if (left && right) LevelFinish();
+    }
+
+    bool _leftMatched, _rightMatched;
+
+    static void Glint(List<Transform> stack, Action then)
+    {
+        foreach (var book in stack) Feedback.Right(book.Owner);
+        then();
     }
 
     bool SameNames(List<Transform> stack, int from)

@@ -19,6 +19,10 @@ public static class Room28
         var layout = Layout;
         int order = RoomLayout.OrderPuzzle;
 
+        // A library corner: the wall's own tint, a bookcase, a lamp and a clock.
+        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+
         // The slots of a stack, from the floor up, at exactly the heights the drawing order is keyed on.
         var slots = rt.Obj("StackSlots");
         level.SlotHeights = layout.SlotHeights;
@@ -27,6 +31,7 @@ public static class Room28
         // The picture of the right order.
         var frame = rt.Obj("OrderPicture", layout.Picture.X, layout.Picture.Y);
         frame.Art(Art + "frame.svg", RoomLayout.OrderDecor);
+        r.Cues.Add(frame, CueKind.Glint);
         for (int i = 0; i < layout.Order.Length; i++)
         {
             var model = frame.Child(layout.Order[i], 0, layout.PictureBottom + layout.PictureStep * i);
@@ -56,15 +61,25 @@ public static class Room28
         Stack("Left", layout.LeftX, layout.LeftStart, level.LeftStack, level.LeftSolved);
         Stack("Right", layout.RightX, layout.RightStart, level.RightStack, level.RightSolved);
 
-        SceneObject Button(string name, float x)
+        SceneObject Button(string name, float x, List<SpriteRenderer> pips)
         {
             var b = rt.Obj(name, x, layout.ButtonsY);
             b.Art(Art + "button.svg", order);
             b.Tag = Tags.QuestObject;
+            r.Cues.Add(b, CueKind.Glint);
+            // Its round of five presses, counted in lamps over it.
+            for (int i = 0; i < layout.PipCount; i++)
+            {
+                float px = x + (i - (layout.PipCount - 1) / 2f) * layout.PipPitch;
+                rt.Obj(name + "PipOff" + i, px, layout.PipsY).Art(Art + "pip_off.svg", order);
+                var on = rt.Obj(name + "Pip" + i, px, layout.PipsY).Art(Art + "pip_on.svg", order + 1);
+                on.Enabled = false;
+                pips.Add(on);
+            }
             return b;
         }
-        level.LeftButton = Button("ButtonLeft", layout.LeftX).Circle(layout.ButtonRadius);
-        level.RightButton = Button("ButtonRight", layout.RightX).Circle(layout.ButtonRadius);
+        level.LeftButton = Button("ButtonLeft", layout.LeftX, level.LeftPips).Circle(layout.ButtonRadius);
+        level.RightButton = Button("ButtonRight", layout.RightX, level.RightPips).Circle(layout.ButtonRadius);
         level.CollidersOffOnFinish.Add(level.LeftButton);
         level.CollidersOffOnFinish.Add(level.RightButton);
     }

@@ -1,0 +1,108 @@
+using Hollowquay.Engine;
+using Hollowquay.Game;
+using Microsoft.Xna.Framework;
+
+namespace Hollowquay.Content.Rooms;
+
+/// <summary>
+/// The line a stroke leaves on the board: it follows every spark from the frame it appears. A stroke that goes
+/// wrong flashes red and fades; the stroke that solves the board stays, as the thread strung through its pegs.
+/// </summary>
+public sealed class Level16Trace : Behaviour
+{
+    /// <summary>The chalk-light colour of a stroke in progress, and the thread's red once it is right.</summary>
+    public static readonly Color LineColour = new(0xF6, 0xE3, 0x9A, 255);
+    public static readonly Color ThreadColour = new(0xC8, 0x55, 0x3D, 255);
+
+    public float Thickness = 0.1f;
+    /// <summary>The finger must move this far before the line takes a new piece.</summary>
+    public float Step = 0.05f;
+    public int Order = RoomLayout.OrderPuzzle + 1;
+
+    readonly Dictionary<object, Vector2> _lastPoint = new();
+    SceneObject? _line;
+    int _pieces;
+
+    /// <summary>The pieces of the line of the stroke in progress (none between strokes).</summary>
+    public int Pieces => _pieces;
+    /// <summary>The line left standing: the solved thread.</summary>
+    public SceneObject? Line => _line;
+    public bool IsKept { get; private set; }
+
+    /// <summary>A spark is at a point: the line grows from where that spark was last.</summary>
+    public void Add(object spark, Vector2 at)
+    {
+        if (IsKept) return;
+        if (!_lastPoint.TryGetValue(spark, out var from))
+        {
+            _lastPoint[spark] = at;
+            Piece(at, at);
+            return;
+        }
+        if (Vector2.Distance(from, at) < Step) return;
+        Piece(from, at);
+        _lastPoint[spark] = at;
+    }
+
+    /// <summary>The spark is gone: its next appearance starts a new line.</summary>
+    public void Forget(object spark) => _lastPoint.Remove(spark);
+
+    /// <summary>The stroke went wrong: the line so far flashes red and fades; the finger draws a fresh one.</summary>
+    public void Break(params SceneObject?[] alsoWrong)
+    {
+        var line = Detach();
+        var parts = new List<SceneObject?>(alsoWrong) { line };
+        Feedback.Wrong(parts);
+        FadeAway(line, Feedback.WrongSeconds);
+    }
+
+    /// <summary>The stroke ended without solving: a line that meant something flashes wrong, a stray one just fades.</summary>
+    public void End(bool wrong)
+    {
+        var line = Detach();
+        if (line == null) return;
+        if (wrong) Feedback.Wrong(line);
+        FadeAway(line, wrong ? Feedback.WrongSeconds : 0f);
+    }
+
+    /// <summary>The stroke solved the board: the line stays, turning into the red thread.</summary>
+    public void Keep()
+    {
+        IsKept = true;
+        if (_line == null) return;
+        foreach (var r in _line.GetComponentsInChildren<SpriteRenderer>()) r.ColorTo(ThreadColour, 0.6f);
+    }
+
+    SceneObject? Detach()
+    {
+        var line = _line;
+        _line = null;
+        _pieces = 0;
+        _lastPoint.Clear();
+        return line;
+    }
+
+    void FadeAway(SceneObject? line, float after)
+    {
+        if (line == null) return;
+        foreach (var r in line.GetComponentsInChildren<SpriteRenderer>())
+        {
+            var piece = r;
+            Invoke(() => { if (!piece.Owner.IsDestroyed) piece.FadeTo(0f, 0.35f); }, after);
+        }
+        Runtime.Destroy(line, after + 0.45f);
+    }
+
+    void Piece(Vector2 from, Vector2 to)
+    {
+        _line ??= Runtime.Obj("StrokeLine");
+        var d = to - from;
+        float length = d.Length();
+        float px = RoomLayout.Ppu;
+        var piece = _line.Child("Piece" + _pieces++, (from.X + to.X) / 2f, (from.Y + to.Y) / 2f);
+        piece.Rotate(MathF.Atan2(d.Y, d.X) * 180f / MathF.PI);
+        // A round-ended bar as long as the step plus its own thickness, so neighbours overlap into one line.
+        var sprite = Sprite.RoundedRect(new Vector2((length + Thickness) * px, Thickness * px), Thickness * px / 2f);
+        piece.Shape(sprite, Order, IsKept ? ThreadColour : LineColour);
+    }
+}
