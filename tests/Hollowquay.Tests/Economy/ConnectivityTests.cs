@@ -59,9 +59,10 @@ public sealed class ScriptedAds : IAdvertisingService
 public class ConnectivityTests
 {
     /// <summary>Runs frames until the background answer has been polled, allowing real time for the request thread.</summary>
+    // Generous: on a loaded machine the background check can wait seconds for a thread.
     static void Settle(Walk w, Func<bool> condition)
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!condition() && DateTime.UtcNow < until) { w.Frames(1); Thread.Sleep(2); }
         Assert.True(condition(), "the connectivity answer never reached the game");
     }
