@@ -1,10 +1,11 @@
 using Hollowquay.Engine;
-using Hollowquay.Game;
-using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
-/// <summary>Shows the keys a level needs (tilt, shake, second finger) while it is open.</summary>
+/// <summary>
+/// Shows the keys a level needs (tilt, shake, second finger) while the room is in play: once the curtain has
+/// opened, and not under a window, once the door is open or while the curtain closes for the next scene.
+/// </summary>
 public sealed class KeyHintOnStart : Behaviour
 {
     // The key hints rooms use, by their English wording, so each shows in the player's language.
@@ -16,8 +17,39 @@ public sealed class KeyHintOnStart : Behaviour
         ["Hold Ctrl and drag: two fingers"] = "keyhint_two_fingers",
     };
 
+    /// <summary>Seconds after the scene starts before the hint shows: the curtain is out of the way by then.</summary>
+    public const float ShowAfter = 1.2f;
+
     public string Text = "";
-    protected override void Start() =>
-        KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? Runtime.Game.Texts.Get(key, Text) : Text);
-    protected override void OnDestroy() => KeyHintOverlay.Hide(Runtime);
+    public GameController? Game;
+    public DoorController? Door;
+    public LevelController? Level;
+
+    float _startedAt;
+    bool _shown;
+
+    protected override void Start()
+    {
+        _startedAt = Runtime.Clock.UnscaledTime;
+        Refresh();
+    }
+
+    protected override void Update() => Refresh();
+
+    void Refresh()
+    {
+        bool show = Runtime.Clock.UnscaledTime - _startedAt >= ShowAfter
+            && Game is not { PauseTime: true } and not { IsChangingScene: true }
+            && Door is not { IsOpened: true }
+            && Level is not { IsLeaving: true };
+        if (show == _shown) return;
+        _shown = show;
+        if (show) KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? Runtime.Game.Texts.Get(key, Text) : Text);
+        else KeyHintOverlay.Hide(Runtime);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_shown) KeyHintOverlay.Hide(Runtime);
+    }
 }

@@ -87,6 +87,9 @@ public abstract class LevelController : Behaviour
     /// </summary>
     protected bool TryBeginSceneChange() => FirstCall(ref _sceneChangeStarted);
 
+    /// <summary>Whether the level has begun leaving for another scene (the curtain is closing).</summary>
+    public bool IsLeaving => _sceneChangeStarted;
+
     protected GameController GameController => Owner.GetComponent<GameController>()!;
     protected int LevelNumber => SceneInfo.LevelNumber;
 

@@ -68,6 +68,7 @@ public class Room10Tests
     public void The_hint_names_the_keys_of_the_tilt()
     {
         using var w = Walk.Level(10);
+        Assert.True(w.WaitUntil(() => KeyHintOverlay.IsVisible(w.Rt), 5f));
         Assert.Contains("Arrow", KeyHintOverlay.Text(w.Rt) ?? "");
     }
 

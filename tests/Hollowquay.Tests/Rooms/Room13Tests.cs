@@ -107,6 +107,7 @@ public class Room13Tests
     public void The_hint_names_the_key_of_the_second_finger()
     {
         using var w = Walk.Level(13);
+        Assert.True(w.WaitUntil(() => KeyHintOverlay.IsVisible(w.Rt), 5f));
         Assert.Contains("Ctrl", KeyHintOverlay.Text(w.Rt) ?? "");
     }
 
