@@ -78,7 +78,12 @@ public static class LevelKit
 
         game.Curtain = Curtain.Build(rt, closedAtStart: true);
 
-        if (o.KeyHint != null) main.AddComponent<KeyHintOnStart>().Text = o.KeyHint;
+        if (o.KeyHint != null)
+        {
+            var hint = main.AddComponent<KeyHintOnStart>();
+            hint.Text = o.KeyHint;
+            hint.Door = door;
+        }
         var cues = main.AddComponent<IdleCue>();
         cues.Door = door;
 

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
-/// <summary>Shows the keys a level needs (tilt, shake, second finger) while it is open.</summary>
+/// <summary>Shows the keys a level needs (tilt, shake, second finger) until its door opens.</summary>
 public sealed class KeyHintOnStart : Behaviour
 {
     // The key hints rooms use, by their English wording, so each shows in the player's language.
@@ -17,7 +17,18 @@ public sealed class KeyHintOnStart : Behaviour
     };
 
     public string Text = "";
+    /// <summary>The room's door: once it is open the keys are no longer needed, so the hint goes.</summary>
+    public DoorController? Door;
+    bool _hidden;
+
     protected override void Start() =>
         KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? Runtime.Game.Texts.Get(key, Text) : Text);
+    protected override void Update()
+    {
+        if (_hidden || Door == null || !Door.IsOpened) return;
+        _hidden = true;
+        KeyHintOverlay.Hide(Runtime);
+    }
+
     protected override void OnDestroy() => KeyHintOverlay.Hide(Runtime);
 }

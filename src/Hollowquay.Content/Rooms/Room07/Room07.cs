@@ -46,6 +46,7 @@ public static class Room07
         var keyCollider = bigKey.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
         level.KeyCollider = keyCollider;
+        CarryHint.For(r, bigKey, keyhole.Owner.Transform);
 
         var frame = body.Child("HatchFrame", niche.X, niche.Y - layout.HatchRest);
         var hatch = frame.Child("Hatch", 0, layout.HatchRest);
@@ -61,6 +62,7 @@ public static class Room07
         var smallKey = Key(rt, "SmallKey", Art + "small_key.svg", layout.SmallKey.X, layout.SmallKey.Y, Tags.SwipeObject, hatchBox);
         smallKey.GetComponent<InventoryKeyCollide>()!.IsNeedToOffCollider = false;
         r.Inventory.ItemUsed = level.SpringHatchOpen;
+        CarryHint.For(r, smallKey, hatch.Transform);
 
         // A stuck player sees the cupboard nudge at the edge and the small key glint; later the small door and
         // the key behind it take their turn.

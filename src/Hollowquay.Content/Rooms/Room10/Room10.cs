@@ -55,6 +55,7 @@ public static class Room10
 
         var key = Key(rt, "Key", Art + "key.svg", 0, FloorTop + layout.KeyAboveFloor, Tags.KeyDoor, keyhole);
         key.SetActive(false);
+        CarryHint.For(r, key, keyhole.Owner.Transform);
         var shatter = ball.AddComponent<Level10GlassBall>();
         shatter.Key = key;
         shatter.Glass = glass;

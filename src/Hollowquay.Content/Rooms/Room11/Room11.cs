@@ -38,6 +38,7 @@ public static class Room11
         var keyCollider = key.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
         level.KeyCollider = keyCollider;
+        CarryHint.For(r, key, lockBox.Transform);
 
         for (int i = 0; i < layout.Pictures.Count; i++)
         {
