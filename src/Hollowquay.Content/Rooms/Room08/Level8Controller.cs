@@ -38,6 +38,9 @@ public sealed class Level8Controller : LevelController
     public Transform? Flames;
     public Collider2D? FireCollider;
 
+    /// <summary>The ring round the flame that fills while the lit torch is held at the curtain.</summary>
+    public ProgressRing? BurnRing;
+
     /// <summary>How long the lit torch must stay at the curtain.</summary>
     public const float BurnSeconds = 2f;
     /// <summary>How far above the flame the scorch's heart sits.</summary>
@@ -109,6 +112,11 @@ public sealed class Level8Controller : LevelController
             if (touched != null && touched == CurtainCollider) BrushCurtain(1f);
             else if (touched != null && touched == FireCollider && Flames != null && !Flames.IsTweening())
                 Flames.PunchScale(0.12f, 0.5f, 2);
+        }
+        if (BurnRing != null)
+        {
+            BurnRing.Shown = TorchLit && TorchHeld && !CurtainCaughtFire && TimeAtCurtain > 0f;
+            BurnRing.Fraction = TimeAtCurtain / BurnSeconds;
         }
         // Let go, the count starts again and the scorch dies down.
         if (Scorch != null && TimeAtCurtain == 0f && Scorch.Color.A > 0)
