@@ -310,12 +310,14 @@ def hatch():
     s = HATCH
     out = (rect(3, 3, s - 6, s - 6, 8, fill="url(#ht)", stroke=o, stroke_width=STROKE)
            + rect(16, 14, s - 32, s - 44, 6, fill="none", stroke=lighter(wood, 0.3), stroke_width=3, opacity="0.7")
-           # its little lock and a finger grip along the bottom edge
-           + circle(s / 2, 44, 12, fill=SILVER, **stroke(SILVER, 3))
-           + path("M%s 42a4 4 0 1 1 0.1 0L%s 56H%sZ" % (n(s / 2), n(s / 2 + 4), n(s / 2 - 4)), fill=INK)
-           + rect(30, s - 26, s - 60, 12, 6, fill=darker(wood, 0.35))
-           + path("M%s %sl14 -12l14 12" % (n(s / 2 - 14), n(s - 32)), fill="none", stroke="#FFF", stroke_width=4,
-                  stroke_linecap="round", opacity="0.6")
+           # its little lock, two arrows scratched pointing up (the way it slides) and a finger grip along the
+           # bottom edge
+           + circle(s / 2, 36, 11, fill=SILVER, **stroke(SILVER, 3))
+           + path("M%s 34a4 4 0 1 1 0.1 0L%s 46H%sZ" % (n(s / 2), n(s / 2 + 4), n(s / 2 - 4)), fill=INK)
+           + "".join(path("M%s %sl18 -14l18 14" % (n(s / 2 - 18), n(y)), fill="none", stroke=CREAM, stroke_width=7,
+                          stroke_linecap="round", stroke_linejoin="round", opacity="0.9") for y in (72, 88))
+           + rect(26, s - 24, s - 52, 14, 7, fill=darker(wood, 0.4))
+           + path("M34 %sH%s" % (n(s - 19), n(s - 34)), stroke=lighter(wood, 0.2), stroke_width=2, opacity="0.7")
            + highlight("M12 %sV16H%s" % (n(s - 14), n(s - 16)), 3, 0.4))
     return svg(s, s, out, grad("ht", wood, 0.2))
 
