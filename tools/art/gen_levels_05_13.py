@@ -608,16 +608,6 @@ def picture_lamp(w, h):
     return svg(w, h, out, grad("pl2", b, 0.3, 0, 1))
 
 
-def gallery_label(w, h):
-    """The little card beside a picture, its lines too small to read."""
-    c = CREAM
-    out = (shadow(rect(3, 3, w - 8, h - 8, 4), 3, 4)
-           + rect(3, 3, w - 8, h - 8, 4, fill=c, stroke=outline_of(c), stroke_width=2)
-           + rect(10, 11, 34, 5, 2, fill=INK, opacity="0.55")
-           + "".join(rect(10, y, ww, 3, 1.5, fill=INK, opacity="0.3") for y, ww in ((21, 44), (28, 38), (34, 26))))
-    return svg(w, h, out, "")
-
-
 def rope_post(w, h):
     """A brass post of a gallery's rope barrier, its red rope hooked up on it."""
     b = BRASS
@@ -684,6 +674,22 @@ def lockbox():
                      for x in (26, w - 26) for y in (26, h - 26))
            + highlight("M20 %sV28Q20 20 28 20H%s" % (n(h - 30), n(w - 30)), 4, 0.4))
     return svg(w, h, out, grad("lb", steel, 0.25))
+
+
+def lock_wire():
+    """The armoured wire from the lock behind the third picture to the exit door's frame, with its clips and the
+    little box where it enters the frame."""
+    w, h = L11["lockWirePicture"]
+    y = h / 2
+    o = outline_of(BRASS)
+    out = (rect(0, y - 7, w - 24, 14, 7, fill="url(#lw)", stroke=o, stroke_width=3)
+           + "".join(path("M%s %sh6" % (n(x), n(y - 5)), stroke=lighter(BRASS, 0.35), stroke_width=3, opacity="0.8")
+                     for x in range(14, w - 30, 18))
+           + "".join(rect(x - 6, y - 11, 12, 22, 3, fill=SILVER, stroke=outline_of(SILVER), stroke_width=2)
+                     for x in range(60, w - 40, 80))
+           + rect(w - 30, y - 15, 28, 30, 5, fill=darker(BRASS, 0.1), stroke=o, stroke_width=3)
+           + circle(w - 16, y, 4, fill=INK))
+    return svg(w, h, out, grad("lw", BRASS, 0.25))
 
 
 # ---- level 12: the chalkboard ---------------------------------------------------------------------
@@ -1295,8 +1301,9 @@ def files():
         f["l11/%s_string.svg" % name.lower()] = string_svg(name)
         f["l11/%s_patch.svg" % name.lower()] = picture_patch(name)
     f["l11/key_in_lock.svg"] = key_in_lock()
-    furnish(f, "l11", L11, {"picture_lamp": picture_lamp, "label": gallery_label, "rope_post": rope_post})
+    furnish(f, "l11", L11, {"picture_lamp": picture_lamp, "rope_post": rope_post})
     f["l11/lockbox.svg"] = lockbox()
+    f["l11/lock_wire.svg"] = lock_wire()
     f["l11/key.svg"] = key_svg()
 
     f["l12/chalkboard.svg"] = chalkboard()
