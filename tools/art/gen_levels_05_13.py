@@ -842,39 +842,20 @@ def conduit(w, h):
 
 
 def bulb_crate(w, h):
-    """Room 6: a small crate of spare bulbs on the floor."""
-    wood = mix(WOOD_LIGHT, "#C89A62", 0.35)
+    """Room 6: a closed crate of spare bulbs on the floor, straw peeking from under its lid. Nothing in it can be
+    counted, so it never reads as part of the lamps' code."""
+    wood = mix(WOOD_LIGHT, "#A88A66", 0.45)
     o = outline_of(wood)
-    bulbs = ""
-    for i, bx in enumerate((0.25, 0.5, 0.75)):
-        cx, cy = w * bx, h * 0.3 + (i % 2) * 8
-        bulbs += (rect(cx - 10, cy + 14, 20, 18, 3, fill="#B9B2A4", stroke=INK, stroke_width=2)
-                  + path("M%s %sH%sM%s %sH%s" % (n(cx - 10), n(cy + 20), n(cx + 10), n(cx - 10), n(cy + 26), n(cx + 10)),
-                         stroke=INK, stroke_width=2, opacity="0.5")
-                  + path("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
-                         % (n(cx - 9), n(cy + 15), n(cx - 20), n(cy + 2), n(cx - 18), n(cy - 8), n(cx), n(cy - 30),
-                            n(cx + 18), n(cy - 8), n(cx + 20), n(cy + 2), n(cx + 9), n(cy + 15)),
-                         fill="url(#bl)", stroke="#BFB296", stroke_width=3)
-                  + circle(cx - 6, cy - 10, 4, fill="#FFF", opacity="0.8"))
-    box = rect(6, h * 0.46, w - 12, h * 0.5, 8)
-    out = (shadow(box, 5, 6) + bulbs
-           + rect(6, h * 0.46, w - 12, h * 0.5, 8, fill="url(#bc)", stroke=o, stroke_width=STROKE)
-           + path("M10 %sH%s" % (n(h * 0.7), n(w - 10)), stroke=o, stroke_width=3, opacity="0.6")
-           + highlight("M14 %sH%s" % (n(h * 0.5), n(w - 18)), 3, 0.4))
-    defs = grad("bc", wood, 0.22) + rad("bl", [(0, "#FFFFFF"), (1, "#E9E1CC")], 0.4, 0.35, 0.7)
-    return svg(w, h, out, defs)
-
-
-def wall_switch(w, h):
-    """Room 6: the light switch by the door, its toggle up."""
-    c = CREAM
-    o = outline_of(c)
-    out = (shadow(rect(4, 4, w - 8, h - 8, 8), 3, 4)
-           + rect(4, 4, w - 8, h - 8, 8, fill="url(#sw)", stroke=o, stroke_width=3)
-           + rect(w / 2 - 8, h / 2 - 16, 16, 32, 5, fill=darker(c, 0.1), stroke=o, stroke_width=2)
-           + rect(w / 2 - 6, h / 2 - 14, 12, 14, 4, fill=lighter(c, 0.4), stroke=o, stroke_width=2)
-           + circle(w / 2, 12, 2.5, fill=o) + circle(w / 2, h - 12, 2.5, fill=o))
-    return svg(w, h, out, grad("sw", c, 0.15))
+    straw = "".join(path("M%s %sl%s -%s" % (n(w * x), n(h * 0.42), n(d), n(h * 0.1 + (k % 3) * 3)),
+                         stroke="#C9B27A", stroke_width=3, stroke_linecap="round", opacity="0.85")
+                    for k, (x, d) in enumerate(((0.18, -4), (0.3, 5), (0.46, -3), (0.62, 6), (0.78, -5))))
+    box = rect(6, h * 0.4, w - 12, h * 0.56, 8)
+    out = (shadow(box, 5, 6) + straw
+           + rect(6, h * 0.4, w - 12, h * 0.56, 8, fill="url(#bc)", stroke=o, stroke_width=STROKE)
+           + rect(2, h * 0.36, w - 4, h * 0.12, 5, fill=darker(wood, 0.08), stroke=o, stroke_width=3)
+           + path("M10 %sH%s" % (n(h * 0.72), n(w - 10)), stroke=o, stroke_width=3, opacity="0.5")
+           + highlight("M14 %sH%s" % (n(h * 0.54), n(w - 18)), 3, 0.3))
+    return svg(w, h, out, grad("bc", wood, 0.18))
 
 
 def chalk_tick():
@@ -1258,7 +1239,7 @@ def files():
     f["l06/glow.svg"] = lamp_glow()
     f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
     f["l06/pilot_lit.svg"] = pilot_lit()
-    furnish(f, "l06", L06, {"conduit": conduit, "bulb_crate": bulb_crate, "switch": wall_switch})
+    furnish(f, "l06", L06, {"conduit": conduit, "bulb_crate": bulb_crate})
 
     f["l07/rail.svg"] = rail()
     f["l07/cupboard.svg"] = cupboard_back()
