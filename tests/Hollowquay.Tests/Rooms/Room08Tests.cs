@@ -132,7 +132,7 @@ public class Room08Tests
         using var w = Walk.Level(8, idleCues: true);
         var lvl = w.Component<Level8Controller>();
         var cues = w.Component<IdleCue>();
-        Assert.Equal(new[] { "Torch" }, cues.Parts.Select(p => p.part.Name));
+        Assert.Equal(new[] { "Torch", "Flare" }, cues.Parts.Select(p => p.part.Name));
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
         Assert.Equal(new[] { "Torch", "Cloth" }, cues.Parts.Select(p => p.part.Name));
         w.Host.Up();

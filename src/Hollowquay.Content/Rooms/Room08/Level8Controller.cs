@@ -143,6 +143,7 @@ public sealed class Level8Controller : LevelController
     {
         TorchLit = true;
         NoteProgress();
+        if (Flames != null) Cues?.Remove(Flames.Owner);
         Cues?.Add(Cloth.Owner, CueKind.Nudge);
     }
 

@@ -99,7 +99,9 @@ public static class Room08
         ring.Offset = new Vector2(0, layout.BurnRingRadius * 0.3f);
         level.BurnRing = ring;
 
-        // A stuck player sees the torch rock where it lies; once it is lit, the curtain sways.
+        // A stuck player sees the torch rock where it lies and the fire flare in turn; once it is lit, the
+        // curtain sways instead of the fire.
         r.Cues.Add(torch, CueKind.Wobble);
+        r.Cues.Add(flare, CueKind.Glint);
     }
 }
