@@ -54,11 +54,14 @@ public class Room13Tests
         Assert.InRange(leftGauge.Fraction, 0.2f, 0.9f);
         Assert.InRange(rightGauge.Fraction, 0.2f, 0.9f);
         Assert.False(leftGauge.IsFull || rightGauge.IsFull);
+        Assert.Equal(0, leftGauge.Glow!.Color.A);
         Assert.All(lvl.Gears, g => Assert.NotEqual(0f, g.Rotation));
         w.Shot("l13_gauges");
         // All the way: both full.
         MoveTo(3.2f);
         Assert.True(leftGauge.IsFull && rightGauge.IsFull, $"{leftGauge.Fraction} {rightGauge.Fraction}");
+        Assert.True(leftGauge.Glow!.Color.A > 0 && rightGauge.Glow!.Color.A > 0, "the wall lamps light with their gauges");
+        Assert.True(leftGauge.Glow.Transform.Position.X < 0 && rightGauge.Glow.Transform.Position.X > 0);
         w.Host.Up(null, 0);
         w.Host.Up(null, 1);
         w.Frames(2);

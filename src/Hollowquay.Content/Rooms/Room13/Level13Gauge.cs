@@ -9,6 +9,8 @@ public sealed class Level13Gauge : Component
 {
     public Transform Pivot = null!;
     public SpriteRenderer Fill = null!;
+    /// <summary>The glow of the wall lamp on the gauge's side: lit once the wing is far enough.</summary>
+    public SpriteRenderer? Glow;
 
     static readonly Color Filling = new(0xE8, 0xB8, 0x5A), Far = new(0x8E, 0xD0, 0x6A);
 
@@ -23,6 +25,7 @@ public sealed class Level13Gauge : Component
         Fraction = fraction;
         Pivot.LocalScale = new Vector3(fraction, 1f, 1f);
         Fill.Color = IsFull ? Far : Filling;
+        if (Glow != null) Glow.Color = new Color(255, 255, 255, IsFull ? 150 : 0);
         if (IsFull && !wasFull) Feedback.Right(Owner);
     }
 }

@@ -60,6 +60,13 @@ public static class Room13
         // Over the niche, a gauge for each wing fills outward as it is pushed and glows once it is far enough.
         level.LeftGauge = Gauge(rt, "LeftGauge", -1f, h / 2f + layout.GaugeAbove, layout.GaugeLength, order + 5);
         level.RightGauge = Gauge(rt, "RightGauge", 1f, h / 2f + layout.GaugeAbove, layout.GaugeLength, order + 5);
+        // The wall lamp on each side lights up with its gauge.
+        foreach (var lamp in r.Room.Transform.Children.Where(c => c.Owner.Name.EndsWith("_wall_lamp")))
+        {
+            var gauge = lamp.Position.X < 0 ? level.LeftGauge : level.RightGauge;
+            gauge.Glow = lamp.Owner.Child("Glow", 0, layout.LampGlowY)
+                .Shape(Sprite.Ellipse(new Vector2(150, 150), new Color(0xFF, 0xE2, 0x9A)), RoomProps.Order + 1, new Color(255, 255, 255, 0));
+        }
 
         var fingers = rt.Obj("TwoFingers").AddComponent<SwipeController>();
         fingers.LevelController = level;
