@@ -310,12 +310,14 @@ def hatch():
     s = HATCH
     out = (rect(3, 3, s - 6, s - 6, 8, fill="url(#ht)", stroke=o, stroke_width=STROKE)
            + rect(16, 14, s - 32, s - 44, 6, fill="none", stroke=lighter(wood, 0.3), stroke_width=3, opacity="0.7")
-           # its little lock and a finger grip along the bottom edge
-           + circle(s / 2, 44, 12, fill=SILVER, **stroke(SILVER, 3))
-           + path("M%s 42a4 4 0 1 1 0.1 0L%s 56H%sZ" % (n(s / 2), n(s / 2 + 4), n(s / 2 - 4)), fill=INK)
-           + rect(30, s - 26, s - 60, 12, 6, fill=darker(wood, 0.35))
-           + path("M%s %sl14 -12l14 12" % (n(s / 2 - 14), n(s - 32)), fill="none", stroke="#FFF", stroke_width=4,
-                  stroke_linecap="round", opacity="0.6")
+           # its little lock, two arrows scratched pointing up (the way it slides) and a finger grip along the
+           # bottom edge
+           + circle(s / 2, 36, 11, fill=SILVER, **stroke(SILVER, 3))
+           + path("M%s 34a4 4 0 1 1 0.1 0L%s 46H%sZ" % (n(s / 2), n(s / 2 + 4), n(s / 2 - 4)), fill=INK)
+           + "".join(path("M%s %sl18 -14l18 14" % (n(s / 2 - 18), n(y)), fill="none", stroke=CREAM, stroke_width=7,
+                          stroke_linecap="round", stroke_linejoin="round", opacity="0.9") for y in (72, 88))
+           + rect(26, s - 24, s - 52, 14, 7, fill=darker(wood, 0.4))
+           + path("M34 %sH%s" % (n(s - 19), n(s - 34)), stroke=lighter(wood, 0.2), stroke_width=2, opacity="0.7")
            + highlight("M12 %sV16H%s" % (n(s - 14), n(s - 16)), 3, 0.4))
     return svg(s, s, out, grad("ht", wood, 0.2))
 
@@ -606,16 +608,6 @@ def picture_lamp(w, h):
     return svg(w, h, out, grad("pl2", b, 0.3, 0, 1))
 
 
-def gallery_label(w, h):
-    """The little card beside a picture, its lines too small to read."""
-    c = CREAM
-    out = (shadow(rect(3, 3, w - 8, h - 8, 4), 3, 4)
-           + rect(3, 3, w - 8, h - 8, 4, fill=c, stroke=outline_of(c), stroke_width=2)
-           + rect(10, 11, 34, 5, 2, fill=INK, opacity="0.55")
-           + "".join(rect(10, y, ww, 3, 1.5, fill=INK, opacity="0.3") for y, ww in ((21, 44), (28, 38), (34, 26))))
-    return svg(w, h, out, "")
-
-
 def rope_post(w, h):
     """A brass post of a gallery's rope barrier, its red rope hooked up on it."""
     b = BRASS
@@ -682,6 +674,22 @@ def lockbox():
                      for x in (26, w - 26) for y in (26, h - 26))
            + highlight("M20 %sV28Q20 20 28 20H%s" % (n(h - 30), n(w - 30)), 4, 0.4))
     return svg(w, h, out, grad("lb", steel, 0.25))
+
+
+def lock_wire():
+    """The armoured wire from the lock behind the third picture to the exit door's frame, with its clips and the
+    little box where it enters the frame."""
+    w, h = L11["lockWirePicture"]
+    y = h / 2
+    o = outline_of(BRASS)
+    out = (rect(0, y - 7, w - 24, 14, 7, fill="url(#lw)", stroke=o, stroke_width=3)
+           + "".join(path("M%s %sh6" % (n(x), n(y - 5)), stroke=lighter(BRASS, 0.35), stroke_width=3, opacity="0.8")
+                     for x in range(14, w - 30, 18))
+           + "".join(rect(x - 6, y - 11, 12, 22, 3, fill=SILVER, stroke=outline_of(SILVER), stroke_width=2)
+                     for x in range(60, w - 40, 80))
+           + rect(w - 30, y - 15, 28, 30, 5, fill=darker(BRASS, 0.1), stroke=o, stroke_width=3)
+           + circle(w - 16, y, 4, fill=INK))
+    return svg(w, h, out, grad("lw", BRASS, 0.25))
 
 
 # ---- level 12: the chalkboard ---------------------------------------------------------------------
@@ -834,39 +842,20 @@ def conduit(w, h):
 
 
 def bulb_crate(w, h):
-    """Room 6: a small crate of spare bulbs on the floor."""
-    wood = mix(WOOD_LIGHT, "#C89A62", 0.35)
+    """Room 6: a closed crate of spare bulbs on the floor, straw peeking from under its lid. Nothing in it can be
+    counted, so it never reads as part of the lamps' code."""
+    wood = mix(WOOD_LIGHT, "#A88A66", 0.45)
     o = outline_of(wood)
-    bulbs = ""
-    for i, bx in enumerate((0.25, 0.5, 0.75)):
-        cx, cy = w * bx, h * 0.3 + (i % 2) * 8
-        bulbs += (rect(cx - 10, cy + 14, 20, 18, 3, fill="#B9B2A4", stroke=INK, stroke_width=2)
-                  + path("M%s %sH%sM%s %sH%s" % (n(cx - 10), n(cy + 20), n(cx + 10), n(cx - 10), n(cy + 26), n(cx + 10)),
-                         stroke=INK, stroke_width=2, opacity="0.5")
-                  + path("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sZ"
-                         % (n(cx - 9), n(cy + 15), n(cx - 20), n(cy + 2), n(cx - 18), n(cy - 8), n(cx), n(cy - 30),
-                            n(cx + 18), n(cy - 8), n(cx + 20), n(cy + 2), n(cx + 9), n(cy + 15)),
-                         fill="url(#bl)", stroke="#BFB296", stroke_width=3)
-                  + circle(cx - 6, cy - 10, 4, fill="#FFF", opacity="0.8"))
-    box = rect(6, h * 0.46, w - 12, h * 0.5, 8)
-    out = (shadow(box, 5, 6) + bulbs
-           + rect(6, h * 0.46, w - 12, h * 0.5, 8, fill="url(#bc)", stroke=o, stroke_width=STROKE)
-           + path("M10 %sH%s" % (n(h * 0.7), n(w - 10)), stroke=o, stroke_width=3, opacity="0.6")
-           + highlight("M14 %sH%s" % (n(h * 0.5), n(w - 18)), 3, 0.4))
-    defs = grad("bc", wood, 0.22) + rad("bl", [(0, "#FFFFFF"), (1, "#E9E1CC")], 0.4, 0.35, 0.7)
-    return svg(w, h, out, defs)
-
-
-def wall_switch(w, h):
-    """Room 6: the light switch by the door, its toggle up."""
-    c = CREAM
-    o = outline_of(c)
-    out = (shadow(rect(4, 4, w - 8, h - 8, 8), 3, 4)
-           + rect(4, 4, w - 8, h - 8, 8, fill="url(#sw)", stroke=o, stroke_width=3)
-           + rect(w / 2 - 8, h / 2 - 16, 16, 32, 5, fill=darker(c, 0.1), stroke=o, stroke_width=2)
-           + rect(w / 2 - 6, h / 2 - 14, 12, 14, 4, fill=lighter(c, 0.4), stroke=o, stroke_width=2)
-           + circle(w / 2, 12, 2.5, fill=o) + circle(w / 2, h - 12, 2.5, fill=o))
-    return svg(w, h, out, grad("sw", c, 0.15))
+    straw = "".join(path("M%s %sl%s -%s" % (n(w * x), n(h * 0.42), n(d), n(h * 0.1 + (k % 3) * 3)),
+                         stroke="#C9B27A", stroke_width=3, stroke_linecap="round", opacity="0.85")
+                    for k, (x, d) in enumerate(((0.18, -4), (0.3, 5), (0.46, -3), (0.62, 6), (0.78, -5))))
+    box = rect(6, h * 0.4, w - 12, h * 0.56, 8)
+    out = (shadow(box, 5, 6) + straw
+           + rect(6, h * 0.4, w - 12, h * 0.56, 8, fill="url(#bc)", stroke=o, stroke_width=STROKE)
+           + rect(2, h * 0.36, w - 4, h * 0.12, 5, fill=darker(wood, 0.08), stroke=o, stroke_width=3)
+           + path("M10 %sH%s" % (n(h * 0.72), n(w - 10)), stroke=o, stroke_width=3, opacity="0.5")
+           + highlight("M14 %sH%s" % (n(h * 0.54), n(w - 18)), 3, 0.3))
+    return svg(w, h, out, grad("bc", wood, 0.18))
 
 
 def chalk_tick():
@@ -1250,7 +1239,7 @@ def files():
     f["l06/glow.svg"] = lamp_glow()
     f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
     f["l06/pilot_lit.svg"] = pilot_lit()
-    furnish(f, "l06", L06, {"conduit": conduit, "bulb_crate": bulb_crate, "switch": wall_switch})
+    furnish(f, "l06", L06, {"conduit": conduit, "bulb_crate": bulb_crate})
 
     f["l07/rail.svg"] = rail()
     f["l07/cupboard.svg"] = cupboard_back()
@@ -1293,8 +1282,9 @@ def files():
         f["l11/%s_string.svg" % name.lower()] = string_svg(name)
         f["l11/%s_patch.svg" % name.lower()] = picture_patch(name)
     f["l11/key_in_lock.svg"] = key_in_lock()
-    furnish(f, "l11", L11, {"picture_lamp": picture_lamp, "label": gallery_label, "rope_post": rope_post})
+    furnish(f, "l11", L11, {"picture_lamp": picture_lamp, "rope_post": rope_post})
     f["l11/lockbox.svg"] = lockbox()
+    f["l11/lock_wire.svg"] = lock_wire()
     f["l11/key.svg"] = key_svg()
 
     f["l12/chalkboard.svg"] = chalkboard()

@@ -55,6 +55,27 @@ public static class RoomPieces
         return o.Box(0.8f, 1.2f, trigger: true, enabled: false);
     }
 
+    /// <summary>
+    /// An item dropped where it does not fit shakes the part it was tried on as well: the exit door, or any of
+    /// <paramref name="parts"/> whose collider is under the drop.
+    /// </summary>
+    public static void AnswerMissedItems<T>(LevelRoom<T> r, params Collider2D[] parts) where T : LevelController
+    {
+        var door = r.Rt.Find("DoorClosed");
+        const float doorLeft = RoomLayout.DoorX - RoomLayout.DoorWidth / 2f;
+        const float doorBottom = RoomLayout.FloorY;
+        r.Inventory.MissedTargetParts = at =>
+        {
+            var hit = new List<SceneObject?>();
+            foreach (var c in parts)
+                if (c != null && !c.IsDestroyed && c.Owner.ActiveInHierarchy && c.OverlapPoint(at)) { hit.Add(c.Owner); break; }
+            if (hit.Count == 0 && !r.Door.IsOpened && at.X >= doorLeft && at.X <= doorLeft + RoomLayout.DoorWidth
+                && at.Y >= doorBottom && at.Y <= doorBottom + RoomLayout.DoorHeight)
+                hit.Add(door);
+            return hit;
+        };
+    }
+
     /// <summary>A key lying in the room; taken into the inventory and used on the object with the target tag.</summary>
     public static SceneObject Key(EngineRuntime rt, string name, string art, float x, float y, string target, Collider2D? targetCollider,
         Transform? parent = null, int order = RoomLayout.OrderItems)

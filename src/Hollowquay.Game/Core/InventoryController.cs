@@ -12,6 +12,11 @@ public sealed class InventoryController : Behaviour
     public Action? ItemTaken;
     /// <summary>Called when an item of the bar has been used on its target.</summary>
     public Action? ItemUsed;
+    /// <summary>
+    /// Asked, when an item is dropped where it does not fit, which parts of the room under the drop (a world point)
+    /// take part in the wrong answer, so the door or box it was tried on answers too.
+    /// </summary>
+    public Func<Vector2, IEnumerable<SceneObject?>>? MissedTargetParts;
 
     public void SetDefaultSlots()
     {
@@ -67,8 +72,14 @@ public sealed class InventoryController : Behaviour
         {
             // Carried somewhere it does not fit, the item says so as it goes back; a tap that barely moved it does not.
             bool carried = objValue.Transform.LocalPosition.Length() > CarriedDistance;
+            var dropped = objValue.Transform.Position2;
             objValue.Transform.LocalPosition = Vector3.Zero;
-            if (carried && info.ActiveSprite != null) Feedback.Wrong(objValue);
+            if (carried && info.ActiveSprite != null)
+            {
+                var parts = new List<SceneObject?> { objValue };
+                if (MissedTargetParts != null) parts.AddRange(MissedTargetParts(dropped));
+                Feedback.Wrong(parts);
+            }
             return;
         }
         if (info.ObjToCollideWithString == Tags.KeyDoor) LevelController?.LevelFinish();

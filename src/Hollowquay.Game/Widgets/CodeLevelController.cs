@@ -22,6 +22,9 @@ public abstract class CodeLevelController : LevelController
     public string RejectedCode { get; private set; } = "";
     /// <summary>The game time of the last rejection.</summary>
     public float RejectedAt { get; private set; } = float.NegativeInfinity;
+    /// <summary>The digit that starts a new entry was pressed over an entry begun: it gets the digits thrown away.</summary>
+    public event Action<string>? EntryRestarted;
+
     /// <summary>The screens that show the entry; they take part in the wrong-answer shake.</summary>
     public List<SceneObject> EntryDisplays { get; } = new();
 
@@ -54,7 +57,9 @@ public abstract class CodeLevelController : LevelController
         ButtonInfo = info;
         if (info != null)
         {
+            var before = CurrentCode;
             CurrentCode = CodeEntryRule.Append(CurrentCode, info.Digits, RestartDigit);
+            if (before.Length > 0 && CurrentCode.Length <= before.Length) EntryRestarted?.Invoke(before);
             RejectedCode = "";
             Feedback.Press(obj);
             var light = LightOf(obj);

@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
@@ -30,7 +31,18 @@ public class Room05Tests
         w.Shot("l05_key");
 
         w.Tap("Key");
+        // Taken, a faint copy of the key glides from its slot to the keyhole, and again while it waits there.
+        var carry = w.Component<CarryHint>();
+        Assert.True(w.WaitUntil(() => carry.IsGliding, 3f), "the taken key shows where it goes");
+        w.Wait(0.5f);
+        w.Shot("l05_carry");
+        Assert.True(w.WaitUntil(() => !carry.IsGliding, 3f));
+        Assert.True(w.WaitUntil(() => carry.Glides >= 2, carry.Interval + 3f), "and shows it again while it waits");
         w.UseItem(0, "DoorKeyhole");
+        Assert.True(w.WaitUntil(() => w.Door.IsOpened, 3f));
+        w.Frames(2);
+        Assert.False(KeyHintOverlay.IsVisible(w.Rt), "the shake's key hint goes once the door is open");
+        Assert.False(carry.IsGliding);
         w.WalkOut();
         w.AssertLeftTo(5, w.SceneAfter(5));
     }

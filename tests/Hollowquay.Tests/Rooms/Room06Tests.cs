@@ -83,6 +83,34 @@ public class Room06Tests
     }
 
     [Fact]
+    public void The_digits_a_new_start_throws_away_rise_out_of_the_screen_and_fade()
+    {
+        using var w = Walk.Level(6);
+        var lvl = w.Component<Level6Controller>();
+        var restart = w.Component<KeypadRestart>();
+        TypeCode(w, "3");
+        Assert.Equal(0, restart.Restarts);   // the first digit on an empty screen throws nothing away
+        TypeCode(w, "14");
+        Assert.Equal(0, restart.Restarts);
+        TypeCode(w, "3");
+        Assert.Equal("3", lvl.CurrentCode);
+        Assert.Equal(1, restart.Restarts);
+        Assert.True(restart.IsShowing);
+        Assert.Equal("3 1 4 –", restart.Ghost.Text);
+        w.Wait(0.2f);
+        w.Shot("l06_restart");
+        Assert.True(restart.Ghost.Color.A > 0, "the thrown-away entry shows");
+        Assert.True(restart.Ghost.Owner.Transform.Position.Y > w.Find("Screen").Transform.Position.Y, "above the screen, clear of the new entry");
+        Assert.True(w.WaitUntil(() => !restart.IsShowing, 2f));
+        Assert.Equal(0, restart.Ghost.Color.A);
+        // A wrong entry clears itself in red; the next first digit is no new start.
+        TypeCode(w, "145");
+        Assert.Equal("", lvl.CurrentCode);
+        TypeCode(w, "3");
+        Assert.Equal(1, restart.Restarts);
+    }
+
+    [Fact]
     public void The_clue_starts_again_21_seconds_after_the_last_start_while_the_player_types()
     {
         using var w = Walk.Level(6);

@@ -28,6 +28,7 @@ public class Room07Tests
         w.Wait(0.7f);
         Assert.InRange(cupboard.LocalPosition.X, 2.8f, 2.9f);
         Assert.True(Right() <= RoomLayout.Right, "pulled in, all of the cupboard is in view");
+        w.Shot("l07_pulled");
 
         w.Tap("SmallKey");
         w.UseItem(0, "Hatch");
@@ -82,6 +83,23 @@ public class Room07Tests
     static int WrongSounds(Walk w) => w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong);
 
     [Fact]
+    public void The_small_door_shows_how_it_slides_its_picture_giving_upward_under_the_finger()
+    {
+        using var w = Walk.Level(7);
+        w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
+        w.Wait(0.7f);
+        var picture = w.Find("Hatch").Transform.Find("Picture")!;
+        float rest = picture.LocalPosition.Y;
+        var at = w.ScreenOf("Hatch");
+        w.Host.Down(at);
+        w.Frames(2);
+        for (int i = 1; i <= 8; i++) { w.Host.Move(at + new Vector2(0, 10 * i)); w.Frames(1); }
+        Assert.True(picture.LocalPosition.Y > rest + 0.05f, "held and pulled up, the small door gives upward");
+        w.Host.Up();
+        Assert.True(w.WaitUntil(() => Math.Abs(picture.LocalPosition.Y - rest) < 0.001f, 1f), "and springs back");
+    }
+
+    [Fact]
     public void The_locked_small_door_rattles_as_a_wrong_answer_and_a_finger_on_the_cupboard_presses_it()
     {
         using var w = Walk.Level(7);
@@ -109,12 +127,20 @@ public class Room07Tests
         w.Tap("Hatch");
         Assert.Equal(before + 2, WrongSounds(w));
 
-        // Unlocked, it no longer answers wrong.
+        // The small key tried on the exit door: the door shakes red with it, once, and the key goes back to its slot.
         w.Tap("SmallKey");
+        w.Wait(Feedback.WrongSeconds + 0.1f);
+        w.UseItem(0, new Vector2(RoomLayout.DoorX, RoomLayout.DoorY));
+        Assert.True(Feedback.IsShowingWrong(w.Find("DoorClosed")), "the door it was tried on answers");
+        Assert.False(Feedback.IsShowingWrong(w.Find("Hatch")));
+        Assert.Equal(before + 3, WrongSounds(w));
+        Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive, "the key is still in the bar");
+
+        // Unlocked, it no longer answers wrong.
         w.UseItem(0, "Hatch");
         w.Wait(0.5f);
         w.Tap("Hatch");
-        Assert.Equal(before + 2, WrongSounds(w));
+        Assert.Equal(before + 3, WrongSounds(w));
         Assert.False(lvl.KeyCollider!.Enabled);
     }
 

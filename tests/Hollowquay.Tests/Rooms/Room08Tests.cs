@@ -45,11 +45,17 @@ public class Room08Tests
         // Half way, the scorch under the torch glows about half as bright as it will.
         Assert.InRange(lvl.Scorch!.Color.A / 255f, 0.5f, 0.85f);
         Assert.True(Math.Abs(lvl.Scorch.Transform.Position2.X - lvl.TorchHead!.Position2.X) < 0.01f, "the scorch is over the flame");
+        // And the ring round the flame is about half full.
+        var ring = lvl.BurnRing!;
+        Assert.True(ring.Shown);
+        Assert.InRange(ring.LitBeads, 4, 8);
+        Assert.True(Vector2.Distance(ring.Transform.Position2, lvl.TorchHead.Position2) < 0.3f, "the ring is round the flame");
         w.Shot("l08_torch");
         MoveTorch(w, (AtTheCurtain, 1.3f));
         w.Wait(0.3f);
         w.Shot("l08_burning");
         Assert.True(lvl.CurtainCaughtFire, $"the curtain caught fire (time {lvl.TimeAtCurtain}, lit {lvl.TorchLit}, held {lvl.TorchHeld}, torch at {lvl.Torch.Position})");
+        Assert.False(ring.Shown, "the ring has done its work once the cloth burns");
         w.Host.Up();
         w.Frames(2);
         Assert.True(w.WaitUntil(() => !lvl.Curtain.ActiveSelf, 4f));
@@ -72,6 +78,7 @@ public class Room08Tests
         w.Host.Up();
         w.Frames(2);
         Assert.Equal(0f, lvl.TimeAtCurtain);
+        Assert.False(lvl.BurnRing!.Shown, "let go, the ring goes: the count starts again");
         Assert.True(glow > 100, "the scorch glowed while the torch was held there");
         Assert.True(w.WaitUntil(() => lvl.Scorch.Color.A == 0, 2f), "let go, the scorch dies down");
         var lying = World(w, "TorchLying");
@@ -82,6 +89,7 @@ public class Room08Tests
         Assert.False(lvl.CurtainCaughtFire, "1.2 s is not enough");
         float held = lvl.TimeAtCurtain;
         Assert.InRange(held, 1.0f, 1.6f);
+        Assert.True(lvl.BurnRing!.Shown && lvl.BurnRing.LitBeads >= 6, "away from the cloth, still held, the ring keeps what it has");
         MoveTorch(w, (AtTheCurtain, 1.2f));
         Assert.True(lvl.CurtainCaughtFire, "the two stays add up");
         w.Host.Up();
@@ -124,7 +132,7 @@ public class Room08Tests
         using var w = Walk.Level(8, idleCues: true);
         var lvl = w.Component<Level8Controller>();
         var cues = w.Component<IdleCue>();
-        Assert.Equal(new[] { "Torch" }, cues.Parts.Select(p => p.part.Name));
+        Assert.Equal(new[] { "Torch", "Flare" }, cues.Parts.Select(p => p.part.Name));
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
         Assert.Equal(new[] { "Torch", "Cloth" }, cues.Parts.Select(p => p.part.Name));
         w.Host.Up();

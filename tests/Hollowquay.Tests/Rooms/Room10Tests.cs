@@ -32,6 +32,23 @@ public class Room10Tests
     }
 
     [Theory]
+    [InlineData(14f, 0f)]     // flung right, it meets the wall past the edge of the room
+    [InlineData(2f, -40f)]    // faster than any fall, it still breaks on the floor, in sight
+    public void However_fast_the_ball_goes_it_breaks_in_sight(float vx, float vy)
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        var glass = w.Component<Level10GlassBall>();
+        w.Tilt(0.9f, 0);
+        Assert.True(w.WaitUntil(() => lvl.Ball.Owner.Transform.Position.X > -1.6f, 6f), "the ball leaves its shelf");
+        lvl.Ball.Velocity = new Vector2(vx, vy);
+        Assert.True(w.WaitUntil(() => glass.IsBroken, 6f), "it breaks");
+        var at = glass.Key.Transform.Position;
+        Assert.InRange(at.X, RoomLayout.Left, RoomLayout.Right);
+        Assert.InRange(at.Y, RoomPieces.FloorTop - 0.1f, RoomPieces.FloorTop + 1f);
+    }
+
+    [Theory]
     [InlineData(-0.9f, 0f)]   // the other way
     [InlineData(0.8f, 0f)]    // not past 0.8
     [InlineData(0f, 0.95f)]   // forward

@@ -49,6 +49,14 @@ public class Room11Tests
         w.Tap("Key");
         var keyInLock = lvl.KeyInLock!;
         Assert.False(keyInLock.ActiveSelf);
+        // Taken, the key shows where it goes: a faint copy glides from its slot to the lock.
+        var carry = w.Component<CarryHint>();
+        Assert.True(w.WaitUntil(() => carry.IsGliding, 3f));
+        // Tried on the exit door, it does not open it: the door shakes red with it and the key stays in the bar.
+        w.UseItem(0, new Vector2(RoomLayout.DoorX, RoomLayout.DoorY));
+        Assert.True(Feedback.IsShowingWrong(w.Find("DoorClosed")));
+        Assert.False(w.DoorIsOpen);
+        Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive);
         w.UseItem(0, "Lock");
         Assert.All(lvl.CollidersOffOnFinish, c => Assert.False(c.Enabled));
         // The open lock keeps its key, turned, so the room looks solved.

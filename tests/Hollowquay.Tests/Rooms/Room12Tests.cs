@@ -12,15 +12,39 @@ public class Room12Tests
         foreach (var c in digits) w.Tap("Key" + c);
     }
 
+    /// <summary>Whether "a op b = c" holds (whole numbers; a division must come out even).</summary>
+    static bool Holds(string sum)
+    {
+        var p = sum.Split(' ');
+        int a = int.Parse(p[0]), b = int.Parse(p[2]), c = int.Parse(p[4]);
+        return p[1] switch
+        {
+            "+" => a + b == c, "−" => a - b == c, "×" => a * b == c,
+            "÷" => b != 0 && a % b == 0 && a / b == c,
+            _ => throw new FormatException(sum),
+        };
+    }
+
+    /// <summary>Every digit that makes the sum hold where its ? marks stand.</summary>
+    static List<int> Solutions(string sum) => Enumerable.Range(0, 10).Where(d => Holds(sum.Replace("?", d.ToString()))).ToList();
+
+    [Fact]
+    public void Each_sum_on_the_board_is_missing_one_digit_and_the_missing_digits_spell_the_code()
+    {
+        var sums = Room12.Layout.Sums.SelectMany(row => row).ToList();
+        Assert.Equal(Room12.Layout.Code.Length, sums.Count);
+        // Every sum hides one digit, and only one digit fits it: the board is fair and has one reading.
+        Assert.All(sums, s => Assert.Contains("?", s));
+        Assert.All(sums, s => Assert.Single(Solutions(s)));
+        Assert.Equal(Room12.Layout.Code, string.Concat(sums.Select(s => Solutions(s)[0])));
+        // What the board shows does not spell it without the working: its results read in order are no code.
+        Assert.NotEqual(Room12.Layout.Code, string.Concat(sums.Select(s => s.Split(' ')[4])));
+    }
+
     [Fact]
     public void The_chalkboard_sums_give_the_code()
     {
-        var answers = Room12.Layout.Sums.SelectMany(row => row).Select(s =>
-        {
-            var p = s.Split(' ');
-            int a = int.Parse(p[0]), b = int.Parse(p[2]);
-            return p[1] switch { "+" => a + b, "×" => a * b, "−" => a - b, "÷" => a / b, _ => -1 };
-        });
+        var answers = Room12.Layout.Sums.SelectMany(row => row).Select(s => Solutions(s)[0]);
         using var w = Walk.Level(12);
         var lvl = w.Component<Level12Controller>();
         Assert.Equal(lvl.CorrectCode, string.Concat(answers));

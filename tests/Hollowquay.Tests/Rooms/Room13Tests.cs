@@ -29,6 +29,47 @@ public class Room13Tests
     }
 
     [Fact]
+    public void The_gauges_over_the_niche_fill_with_the_push_and_the_gears_turn_with_it()
+    {
+        using var w = Walk.Level(13);
+        var lvl = w.Component<Level13Controller>();
+        var (leftGauge, rightGauge) = (lvl.LeftGauge!, lvl.RightGauge!);
+        Assert.Equal(0f, leftGauge.Fraction);
+        Vector2 r0 = new(0.4f, 0.3f), l0 = new(-0.4f, -0.3f);
+        w.Host.Down(w.ScreenOf(r0), 0);
+        w.Host.Down(w.ScreenOf(l0), 1);
+        w.Frames(2);
+        void MoveTo(float x)
+        {
+            for (int s = 1; s <= 15; s++)
+            {
+                w.Host.Move(w.ScreenOf(new Vector2(MathHelper.Lerp(0.4f, x, s / 15f), 0.3f)), 0);
+                w.Host.Move(w.ScreenOf(new Vector2(-MathHelper.Lerp(0.4f, x, s / 15f), -0.3f)), 1);
+                w.Frames(1);
+            }
+            w.Frames(2);
+        }
+        // Half way out: both gauges part full, neither green, and the gears have begun to turn.
+        MoveTo(1.9f);
+        Assert.InRange(leftGauge.Fraction, 0.2f, 0.9f);
+        Assert.InRange(rightGauge.Fraction, 0.2f, 0.9f);
+        Assert.False(leftGauge.IsFull || rightGauge.IsFull);
+        Assert.Equal(0, leftGauge.Glow!.Color.A);
+        Assert.All(lvl.Gears, g => Assert.NotEqual(0f, g.Rotation));
+        w.Shot("l13_gauges");
+        // All the way: both full.
+        MoveTo(3.2f);
+        Assert.True(leftGauge.IsFull && rightGauge.IsFull, $"{leftGauge.Fraction} {rightGauge.Fraction}");
+        Assert.True(leftGauge.Glow!.Color.A > 0 && rightGauge.Glow!.Color.A > 0, "the wall lamps light with their gauges");
+        Assert.True(leftGauge.Glow.Transform.Position.X < 0 && rightGauge.Glow.Transform.Position.X > 0);
+        w.Host.Up(null, 0);
+        w.Host.Up(null, 1);
+        w.Frames(2);
+        Assert.True(lvl.IsFinished);
+        Assert.True(leftGauge.IsFull && rightGauge.IsFull, "solved, the gauges stay full");
+    }
+
+    [Fact]
     public void Both_wings_pushed_apart_at_once_open_the_door()
     {
         using var w = Walk.Level(13);
@@ -71,6 +112,8 @@ public class Room13Tests
         Assert.Equal(lvl.LeftWingStart.X, lvl.LeftWing.Position.X, 2);
         Assert.Equal(lvl.RightWingStart.X, lvl.RightWing.Position.X, 2);
         Assert.False(w.DoorIsOpen);
+        // Sprung shut, the gauges are empty again.
+        Assert.True(w.WaitUntil(() => lvl.LeftGauge!.Fraction < 0.01f && lvl.RightGauge!.Fraction < 0.01f, 2f));
     }
 
     /// <summary>The desktop way: drag the right wing with the mouse while holding Ctrl; the mirrored finger takes the left.</summary>

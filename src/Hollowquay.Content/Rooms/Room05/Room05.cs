@@ -40,6 +40,8 @@ public static class Room05
         var key = Key(rt, "Key", Art + "key.svg", dishes["Vase1"].Transform.Position.X, FloorTop + layout.KeyAboveFloor, Tags.KeyDoor, keyhole);
         key.SetActive(false);
         level.Key = key;
+        // Taken, the key shows the way it is used: a faint copy glides from its slot to the door's keyhole.
+        CarryHint.For(r, key, keyhole.Owner.Transform);
     }
 
     static SceneObject Dish(LevelRoom<Level5Controller> r, Room05Layout.DishPlace place, float plankTop, float foot, int order)

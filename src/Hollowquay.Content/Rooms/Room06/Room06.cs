@@ -42,6 +42,7 @@ public static class Room06
         }
 
         var keypad = Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
+        KeypadRestart.On(keypad, level);
 
         // A stuck player is pointed at the lamps, where the code is told, and at the keypad's screen.
         r.Cues.Add(level.Lamps[0], CueKind.Wobble);

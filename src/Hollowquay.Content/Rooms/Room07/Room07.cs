@@ -36,6 +36,8 @@ public static class Room07
         cupboard.Box(layout.CupboardBox.X, layout.CupboardBox.Y, ox: layout.BodyShift + layout.CupboardBoxOffset.X, oy: layout.CupboardBoxOffset.Y);
         cupboard.Tag = Tags.SwipeObject;
         cupboard.AddComponent<HeldPress>().Touch = r.Touch;
+        // Held, it gives a little toward the room: the way it comes in.
+        SwipeGrip.On(cupboard, body.Transform, r.Touch, left: layout.CupboardGive);
         level.Cupboard = cupboard;
         level.CupboardPastEdge = layout.PastEdge;
 
@@ -46,13 +48,17 @@ public static class Room07
         var keyCollider = bigKey.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
         level.KeyCollider = keyCollider;
+        CarryHint.For(r, bigKey, keyhole.Owner.Transform);
 
         var frame = body.Child("HatchFrame", niche.X, niche.Y - layout.HatchRest);
         var hatch = frame.Child("Hatch", 0, layout.HatchRest);
-        hatch.Art(Art + "hatch.svg", order + 2);
+        // Its picture (scratched arrows pointing up over a finger grip) gives upward under a finger.
+        var hatchPicture = hatch.Child("Picture");
+        hatchPicture.Art(Art + "hatch.svg", order + 2);
         var hatchBox = hatch.Box(Px(side), Px(side));
         hatch.Tag = Tags.SwipeObject;
         hatch.AddComponent<HeldPress>().Touch = r.Touch;
+        SwipeGrip.On(hatch, hatchPicture.Transform, r.Touch, up: layout.HatchGive);
         level.Hatch = hatch.Transform;
         body.Child("CupboardFront").Art(Art + "cupboard_front.svg", order + 3);
 
@@ -61,6 +67,9 @@ public static class Room07
         var smallKey = Key(rt, "SmallKey", Art + "small_key.svg", layout.SmallKey.X, layout.SmallKey.Y, Tags.SwipeObject, hatchBox);
         smallKey.GetComponent<InventoryKeyCollide>()!.IsNeedToOffCollider = false;
         r.Inventory.ItemUsed = level.SpringHatchOpen;
+        // A key tried where it does not fit: the small door or the cupboard it was tried on rattles with it.
+        AnswerMissedItems(r, hatchBox, cupboard.GetComponent<Collider2D>()!);
+        CarryHint.For(r, smallKey, hatch.Transform);
 
         // A stuck player sees the cupboard nudge at the edge and the small key glint; later the small door and
         // the key behind it take their turn.

@@ -20,6 +20,9 @@ public sealed class Room07Layout
     /// <summary>The side of the niche and of the small door over it (px).</summary>
     public float HatchSide { get; init; }
     public float HatchRest { get; init; }
+    /// <summary>How far the small door's and the cupboard's pictures give under a finger (world units).</summary>
+    public float HatchGive { get; init; } = 0.12f;
+    public float CupboardGive { get; init; } = 0.2f;
     public float RailX { get; init; }
     /// <summary>The rail's picture (px).</summary>
     public Vector2 RailPicture { get; init; }

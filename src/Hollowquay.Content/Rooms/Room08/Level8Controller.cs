@@ -38,6 +38,9 @@ public sealed class Level8Controller : LevelController
     public Transform? Flames;
     public Collider2D? FireCollider;
 
+    /// <summary>The ring round the flame that fills while the lit torch is held at the curtain.</summary>
+    public ProgressRing? BurnRing;
+
     /// <summary>How long the lit torch must stay at the curtain.</summary>
     public const float BurnSeconds = 2f;
     /// <summary>How far above the flame the scorch's heart sits.</summary>
@@ -110,6 +113,11 @@ public sealed class Level8Controller : LevelController
             else if (touched != null && touched == FireCollider && Flames != null && !Flames.IsTweening())
                 Flames.PunchScale(0.12f, 0.5f, 2);
         }
+        if (BurnRing != null)
+        {
+            BurnRing.Shown = TorchLit && TorchHeld && !CurtainCaughtFire && TimeAtCurtain > 0f;
+            BurnRing.Fraction = TimeAtCurtain / BurnSeconds;
+        }
         // Let go, the count starts again and the scorch dies down.
         if (Scorch != null && TimeAtCurtain == 0f && Scorch.Color.A > 0)
             SetScorch(Scorch.Color.A / 255f - Runtime.Clock.DeltaTime * 2.5f);
@@ -135,6 +143,7 @@ public sealed class Level8Controller : LevelController
     {
         TorchLit = true;
         NoteProgress();
+        if (Flames != null) Cues?.Remove(Flames.Owner);
         Cues?.Add(Cloth.Owner, CueKind.Nudge);
     }
 

@@ -93,8 +93,15 @@ public static class Room08
         level.Torch = torch.Transform;
         level.HeldPose = upright.Transform;
         level.TorchHead = flame.Transform;
+        // Held at the curtain, a ring of beads round the flame fills as the cloth catches: how long is left shows.
+        var ring = ProgressRing.Build(rt, "BurnRing", layout.BurnRingRadius, order + 14);
+        ring.Follow = flame.Transform;
+        ring.Offset = new Vector2(0, layout.BurnRingRadius * 0.3f);
+        level.BurnRing = ring;
 
-        // A stuck player sees the torch rock where it lies; once it is lit, the curtain sways.
+        // A stuck player sees the torch rock where it lies and the fire flare in turn; once it is lit, the
+        // curtain sways instead of the fire.
         r.Cues.Add(torch, CueKind.Wobble);
+        r.Cues.Add(flare, CueKind.Glint);
     }
 }

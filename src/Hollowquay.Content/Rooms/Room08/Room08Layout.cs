@@ -24,6 +24,8 @@ public sealed class Room08Layout
     public Vector2 TorchPicture { get; init; }
     public List<Vector2> TorchShape { get; init; } = new();
     public Vector2 TorchFlame { get; init; }
+    /// <summary>The ring that fills round the flame while it burns the curtain.</summary>
+    public float BurnRingRadius { get; init; } = 0.32f;
     /// <summary>The charred fringe left on the rod (px).</summary>
     public Vector2 FringePicture { get; init; }
     public Color WallTint { get; init; } = Color.White;

@@ -15,9 +15,32 @@ public sealed class Level10GlassBall : Behaviour
     public SpriteRenderer? RedBack;
     public SpriteRenderer? KeyInside;
 
+    /// <summary>Where the floor is: a ball that somehow got past it still breaks there, in sight.</summary>
+    public float FloorTop = float.NegativeInfinity;
+    /// <summary>How far right the ball may roll and stay in sight.</summary>
+    public float RightLimit = float.PositiveInfinity;
+    public bool IsBroken { get; private set; }
+
     protected override void OnCollisionBegin(Contact2D contact)
     {
         if (contact.OtherTag != Tags.Floor) return;
+        Shatter();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (IsBroken || Body.BodyType != RigidbodyType2D.Dynamic) return;
+        var p = Transform.Position;
+        if (p.Y >= FloorTop - 0.2f && p.X <= RightLimit + 0.2f) return;
+        // Never lost out of the room: it breaks at the nearest place on the floor in view.
+        Transform.Position = new Vector3(Math.Min(p.X, RightLimit), Math.Max(p.Y, FloorTop), p.Z);
+        Shatter();
+    }
+
+    void Shatter()
+    {
+        if (IsBroken) return;
+        IsBroken = true;
         if (RedBack != null) RedBack.Enabled = false;
         if (KeyInside != null) KeyInside.Enabled = false;
         Transform.EulerAngles = Vector3.Zero;

@@ -45,6 +45,10 @@ public static class Room10
         var ballCollider = ball.Circle(ballR);
         ballCollider.Material = new PhysicsMaterial2D { Friction = 0.6f, Bounciness = 0.05f };
         var body = ball.Body(RigidbodyType2D.Dynamic, 1f, 1f);
+        // Fast as it falls, it must never pass through the floor.
+        body.UseContinuousCollision = true;
+        // A wall just past the right edge keeps the ball in the room whatever it meets on the way down.
+        rt.Obj("RightBound", RoomLayout.Right + 0.15f, 0).Box(0.3f, 2f * RoomLayout.Top);
         var stop = start.Child("Stop", ballR + layout.StopBeyondBall.X, -ballR + layout.StopBeyondBall.Y);
         stop.Shape(Sprite.RoundedRect(layout.StopPicture, 6, Palette.Brass, Palette.WoodDark, 3), order + 1);
         level.StopCollider = stop.Box(layout.StopBox.X, layout.StopBox.Y);
@@ -55,6 +59,7 @@ public static class Room10
 
         var key = Key(rt, "Key", Art + "key.svg", 0, FloorTop + layout.KeyAboveFloor, Tags.KeyDoor, keyhole);
         key.SetActive(false);
+        CarryHint.For(r, key, keyhole.Owner.Transform);
         var shatter = ball.AddComponent<Level10GlassBall>();
         shatter.Key = key;
         shatter.Glass = glass;
@@ -63,6 +68,8 @@ public static class Room10
         shatter.BrokenSprite = Sprite.Svg("Art/" + Art + "glass_broken.svg");
         shatter.RedBack = back;
         shatter.KeyInside = inside;
+        shatter.FloorTop = FloorTop + ballR;
+        shatter.RightLimit = RoomLayout.Right - ballR;
 
         // A spirit level on a small shelf: a nudge that the room wants tipping. Its bubble answers the tilt.
         var levelShelf = layout.LevelShelf;

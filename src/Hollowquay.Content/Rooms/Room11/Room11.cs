@@ -34,10 +34,13 @@ public static class Room11
         keyInLock.SetActive(false);
         level.KeyInLock = keyInLock;
 
+        rt.Obj("LockWire", layout.LockWireAt.X, layout.LockWireAt.Y).Art(Art + "lock_wire.svg", RoomLayout.OrderDecor);
+
         var key = Key(rt, "Key", Art + "key.svg", layout.Key.X, layout.Key.Y, Tags.KeyDoor, null, order: order + 1);
         var keyCollider = key.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
         level.KeyCollider = keyCollider;
+        CarryHint.For(r, key, lockBox.Transform);
 
         for (int i = 0; i < layout.Pictures.Count; i++)
         {
@@ -45,6 +48,8 @@ public static class Room11
             level.CollidersOffOnFinish.Add(picture.GetComponent<BoxCollider2D>()!);
         }
         level.CollidersOffOnFinish.AddRange(new Collider2D[] { lockCollider, keyCollider });
+        // The key tried on the exit door: the door shakes with it; the lock is where it goes.
+        AnswerMissedItems(r, lockCollider);
     }
 
     static SceneObject Picture(LevelRoom<Level11Controller> r, Room11Layout layout, Room11Layout.PicturePlace place, int index)

@@ -5,6 +5,9 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 11's numbers, from its layout file. Pictures are in px, the rest in world units.</summary>
 public sealed class Room11Layout
 {
+    /// <summary>The wire from the lock to the door's frame: its centre (world units) and picture (px).</summary>
+    public Vector2 LockWireAt { get; init; }
+    public Vector2 LockWirePicture { get; init; }
     public Vector2 Lock { get; init; }
     public float LockSide { get; init; }
     public Vector2 Key { get; init; }

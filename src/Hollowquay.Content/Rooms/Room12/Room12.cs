@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 12: a seven-digit code, worked out from the sums on the chalkboard.</summary>
+/// <summary>Room 12: a seven-digit code: the numbers rubbed out of the sums on the chalkboard.</summary>
 public static class Room12
 {
     public static Room12Layout Layout { get; } = RoomLayoutFile.Load<Room12Layout>(12);
@@ -28,7 +28,7 @@ public static class Room12
             for (int col = 0; col < sums.Count; col++, i++)
             {
                 float x = (col - (sums.Count - 1) / 2f) * layout.SumPitch;
-                board.Child("Sum" + i, x, layout.RowYs[row]).Label(sums[col], 58, layout.Chalk, order + 1);
+                board.Child("Sum" + i, x, layout.RowYs[row]).Label(sums[col], layout.SumSize, layout.Chalk, order + 1);
             }
         }
         // Drawn in chalk once the code is right.
@@ -37,6 +37,7 @@ public static class Room12
         level.Tick = tick;
 
         var keypad = RoomPieces.Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
+        KeypadRestart.On(keypad, level);
 
         // A stuck player is pointed at the sums and at the keypad's screen.
         r.Cues.Add(board, CueKind.Glint);

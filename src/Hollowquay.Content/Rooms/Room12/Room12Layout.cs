@@ -11,6 +11,8 @@ public sealed class Room12Layout
     public List<List<string>> Sums { get; init; } = new();
     public List<float> RowYs { get; init; } = new();
     public float SumPitch { get; init; }
+    /// <summary>The sums' size on the board (px).</summary>
+    public float SumSize { get; init; } = 58;
     public Color Chalk { get; init; }
     /// <summary>Where the chalk tick goes on the board once the code is right, from the board's centre.</summary>
     public Vector2 Tick { get; init; }

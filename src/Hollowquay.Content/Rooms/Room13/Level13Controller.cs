@@ -29,6 +29,10 @@ public sealed class Level13Controller : LevelController, ILevelFinishFlag
     public List<Transform> Gears = new();
     public Transform? Bar;
     public float BarTravel;
+    /// <summary>The gauges over the niche, one per wing.</summary>
+    public Level13Gauge? LeftGauge, RightGauge;
+    /// <summary>How far the gears turn over a full push of the nearer wing.</summary>
+    public const float GearTurnWithPush = 60f;
 
     bool ILevelFinishFlag.IsFinished => IsFinished;
 
@@ -42,6 +46,15 @@ public sealed class Level13Controller : LevelController, ILevelFinishFlag
     protected override void Update()
     {
         if (IsFinished || Fingers == null) return;
+        // How far each wing has come toward where it must be when the fingers lift.
+        float left = (LeftWingStart.X - LeftWing.LocalPosition.X) / (LeftWingStart.X - LeftOpenX);
+        float right = (RightWing.LocalPosition.X - RightWingStart.X) / (RightOpenX - RightWingStart.X);
+        // Just past the mark counts as far enough.
+        LeftGauge?.Show(LeftWing.LocalPosition.X < LeftOpenX ? 1f : Math.Min(left, 0.99f));
+        RightGauge?.Show(RightWing.LocalPosition.X > RightOpenX ? 1f : Math.Min(right, 0.99f));
+        // The bolt's works behind them answer the push: its gears turn as far as the wing that lags allows.
+        float turn = Math.Clamp(Math.Min(left, right), 0f, 1f) * GearTurnWithPush;
+        for (int i = 0; i < Gears.Count; i++) Gears[i].LocalRotation = (i % 2 == 0 ? -1f : 1.25f) * turn;
         float leftGive = 0, rightGive = 0;
         bool leftHeld = false, rightHeld = false;
         var input = Runtime.Input;
@@ -101,6 +114,8 @@ public sealed class Level13Controller : LevelController, ILevelFinishFlag
             var box = wing.Owner.GetComponent<BoxCollider2D>();
             if (box != null) box.Enabled = false;
         }
+        LeftGauge?.Show(1f);
+        RightGauge?.Show(1f);
         LeftWing.LocalMoveXTo(LeftOpenedX, 0.7f);
         RightWing.LocalMoveXTo(RightOpenedX, 0.7f);
         foreach (var panel in new[] { LeftPanel, RightPanel })

@@ -57,6 +57,17 @@ public static class Room13
         level.RightWingStart = right.Transform.LocalPosition;
         level.Give = layout.Give;
 
+        // Over the niche, a gauge for each wing fills outward as it is pushed and glows once it is far enough.
+        level.LeftGauge = Gauge(rt, "LeftGauge", -1f, h / 2f + layout.GaugeAbove, layout.GaugeLength, order + 5);
+        level.RightGauge = Gauge(rt, "RightGauge", 1f, h / 2f + layout.GaugeAbove, layout.GaugeLength, order + 5);
+        // The wall lamp on each side lights up with its gauge.
+        foreach (var lamp in r.Room.Transform.Children.Where(c => c.Owner.Name.EndsWith("_wall_lamp")))
+        {
+            var gauge = lamp.Position.X < 0 ? level.LeftGauge : level.RightGauge;
+            gauge.Glow = lamp.Owner.Child("Glow", 0, layout.LampGlowY)
+                .Shape(Sprite.Ellipse(new Vector2(150, 150), new Color(0xFF, 0xE2, 0x9A)), RoomProps.Order + 1, new Color(255, 255, 255, 0));
+        }
+
         var fingers = rt.Obj("TwoFingers").AddComponent<SwipeController>();
         fingers.LevelController = level;
         level.Fingers = fingers;
@@ -64,6 +75,23 @@ public static class Room13
         // A stuck player sees the two wings glint in turn.
         r.Cues.Add(level.LeftPanel!.Owner, CueKind.Glint);
         r.Cues.Add(level.RightPanel!.Owner, CueKind.Glint);
+    }
+
+    /// <summary>A gauge running from the niche's middle out toward <paramref name="side"/>: its fill grows from the middle.</summary>
+    static Level13Gauge Gauge(EngineRuntime rt, string name, float side, float y, float length, int order)
+    {
+        const float gap = 0.12f;
+        var gauge = rt.Obj(name, side * (gap + length / 2f), y);
+        gauge.Shape(Sprite.RoundedRect(new Vector2(length * RoomLayout.Ppu + 8, 26), 12, new Color(0x2A, 0x22, 0x1C, 0xD0), Palette.Brass, 3), order);
+        // The fill's pivot is the gauge's inner end, so scaling it grows the fill outward.
+        var pivot = gauge.Child("Pivot", -side * length / 2f, 0);
+        var fill = pivot.Child("Fill", side * length / 2f, 0);
+        var fillPicture = fill.Shape(Sprite.RoundedRect(new Vector2(length * RoomLayout.Ppu, 14), 7, Color.White), order + 1, new Color(0xE8, 0xB8, 0x5A));
+        pivot.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        var g = gauge.AddComponent<Level13Gauge>();
+        g.Pivot = pivot.Transform;
+        g.Fill = fillPicture;
+        return g;
     }
 
     static SceneObject Wing(EngineRuntime rt, string name, string art, float x, float w, float h, int order)
