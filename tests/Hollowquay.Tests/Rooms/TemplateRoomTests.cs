@@ -22,6 +22,7 @@ public class TemplateRoomTests
         Assert.Equal(1, lvl.HoldDots.Count(d => d.ActiveSelf));
         // The bar under the plate fills with the hold, not a second at a time.
         Assert.InRange(lvl.HoldGauge!.Value, 0.3f, 0.5f);
+        w.Shot("LevelTemplate_mid");
         w.Wait(0.3f);
         w.Release();
         Assert.True(Feedback.IsShowingWrong(lvl.HoldSign), "a hold that was too short looks like nothing happened");
