@@ -12,6 +12,10 @@ public sealed class InventoryController : Behaviour
     public Action? ItemTaken;
     /// <summary>Called when an item of the bar has been used on its target.</summary>
     public Action? ItemUsed;
+    /// <summary>
+    /// Called when an item of the bar was tapped rather than carried: the room may point at where it goes.
+    /// </summary>
+    public Action<SceneObject>? ItemTapped;
 
     public void SetDefaultSlots()
     {
@@ -68,7 +72,14 @@ public sealed class InventoryController : Behaviour
             // Carried somewhere it does not fit, the item says so as it goes back; a tap that barely moved it does not.
             bool carried = objValue.Transform.LocalPosition.Length() > CarriedDistance;
             objValue.Transform.LocalPosition = Vector3.Zero;
-            if (carried && info.ActiveSprite != null) Feedback.Wrong(objValue);
+            if (info.ActiveSprite == null) return;
+            if (carried) Feedback.Wrong(objValue);
+            else
+            {
+                // A tap picks the item up for a moment: it glints, and the room may show where it is to be carried.
+                Feedback.Right(objValue);
+                ItemTapped?.Invoke(objValue);
+            }
             return;
         }
         if (info.ObjToCollideWithString == Tags.KeyDoor) LevelController?.LevelFinish();
