@@ -28,9 +28,17 @@ public sealed class ProgressGauge : Behaviour
 
     /// <summary>Builds a gauge as a child of <paramref name="parent"/>, centred on the point given.</summary>
     public static ProgressGauge Create(SceneObject parent, string name, float x, float y, Vector2 size, int order,
-        int sortingLayer = 0, Color? fill = null)
+        int sortingLayer = 0, Color? fill = null) =>
+        Create(parent.Runtime, parent, name, x, y, size, order, sortingLayer, fill);
+
+    /// <summary>Builds a gauge in the room, centred on the world point given.</summary>
+    public static ProgressGauge Create(EngineRuntime runtime, string name, float x, float y, Vector2 size, int order,
+        int sortingLayer = 0, Color? fill = null) =>
+        Create(runtime, null, name, x, y, size, order, sortingLayer, fill);
+
+    static ProgressGauge Create(EngineRuntime runtime, SceneObject? parent, string name, float x, float y, Vector2 size,
+        int order, int sortingLayer, Color? fill)
     {
-        var runtime = parent.Runtime;
         var root = Make(runtime, name, x, y, parent);
         var gauge = root.AddComponent<ProgressGauge>();
         gauge.Size = size;
@@ -54,7 +62,7 @@ public sealed class ProgressGauge : Behaviour
         return gauge;
     }
 
-    static SceneObject Make(EngineRuntime runtime, string name, float x, float y, SceneObject parent)
+    static SceneObject Make(EngineRuntime runtime, string name, float x, float y, SceneObject? parent)
     {
         var o = new SceneObject(runtime, name, parent);
         o.Transform.LocalPosition = new Vector3(x, y, 0);
@@ -73,6 +81,15 @@ public sealed class ProgressGauge : Behaviour
         r.SortingLayer = Fill.SortingLayer;
         Marks.Add((share, mark));
         return mark;
+    }
+
+    /// <summary>Moves mark <paramref name="index"/> to a new share of the bar's length.</summary>
+    public void MoveMark(int index, float share)
+    {
+        var mark = Marks[index].mark;
+        Marks[index] = (share, mark);
+        mark.Transform.LocalPosition = new Vector3((share - 0.5f) * Size.X, 0, 0);
+        SetValue(Value);
     }
 
     /// <summary>Fills the bar to <paramref name="value"/> (clamped to 0..1), on the frame it is called.</summary>
