@@ -321,6 +321,14 @@ public class CardStackBoardTests
         Assert.Same(w.Find("QuestPanel").Transform, goal.Transform.Parent);
         var board = w.Find("QuestPanel").Transform.Find("Board")!.Owner.GetComponent<SpriteRenderer>()!;
         WaitForBoard(w);
-        Assert.True(goal.GetComponent<SpriteRenderer>()!.WorldBounds.MaxY <= board.WorldBounds.MinY + 0.01f, "the aim covers the board");
+        var card = goal.GetComponent<SpriteRenderer>()!;
+        Assert.True(card.WorldBounds.MaxY <= board.WorldBounds.MinY + 0.01f, "the aim covers the board");
+        Assert.Equal(255, card.Color.A);
+        Assert.Equal(255, words.Color.A);
+        // Once the board has gone, so has its aim: nothing of it is left at the top of the room.
+        w.Component<TimedLevelController>().QuestPanel.Position = TimedLevelController.PanelAwayAfterWin;
+        w.Frames(2);
+        Assert.Equal(0, card.Color.A);
+        Assert.Equal(0, words.Color.A);
     }
 }

@@ -71,13 +71,13 @@ public static class TimedBoards
 
     /// <summary>
     /// The board's aim in words, on a card on the floor under the board, where nothing of the board is covered; it
-    /// comes and goes with the board.
+    /// comes and goes with the board, and fades as the board leaves its place.
     /// </summary>
     static void Goal(SceneObject panel, string text)
     {
         var g = Layout.Goal;
         var card = panel.Child("Goal", 0, g.Y);
-        card.Shape(Sprite.RoundedRect(g.Size * RoomLayout.Ppu, 22, Palette.Cream, Palette.Brass, 4), 0).OnBoard();
+        var plate = card.Shape(Sprite.RoundedRect(g.Size * RoomLayout.Ppu, 22, Palette.Cream, Palette.Brass, 4), 0).OnBoard();
         var words = card.Child("Text").AddComponent<TextRenderer>();
         words.Text = text;
         words.FontSize = g.FontSize;
@@ -86,6 +86,10 @@ public static class TimedBoards
         words.FontStyle = FontStyle.Bold;
         words.SortingLayer = Layer;
         words.SortingOrder = 1;
+        var fade = card.AddComponent<BoardGoal>();
+        fade.Board = panel.Transform;
+        fade.Card = plate;
+        fade.Words = words;
     }
 
     // ---- card stack -------------------------------------------------------------------------------
