@@ -105,6 +105,23 @@ public class Room01Tests
     }
 
     [Fact]
+    public void A_wheel_held_short_of_a_quarter_turn_gets_the_painted_arrow_glinting_and_no_hold()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        var arrow = lvl.WheelHint!.GetComponent<SpriteRenderer>()!;
+        GrabAndTurn(w, 60);
+        bool glinted = false;
+        for (float t = 0; t < 2f && !glinted; t += Walk.Frame)
+        {
+            w.Frames(1);
+            glinted = arrow.Color != Color.White;
+        }
+        Assert.True(glinted, "a wheel held short of the quarter turn is not told it has further to go");
+        Assert.Equal(0f, lvl.HoldGauge!.Value);
+    }
+
+    [Fact]
     public void The_lamp_warms_up_while_the_turned_wheel_is_held()
     {
         using var w = Walk.Level(1);

@@ -26,6 +26,12 @@ public sealed class Level1Controller : LevelController
     public SceneObject? Lamp;
     /// <summary>The bar by the lamp that fills over the whole hold.</summary>
     public ProgressGauge? HoldGauge;
+    /// <summary>The arrow painted round the wheel; it glints while the wheel is held short of a quarter turn.</summary>
+    public SceneObject? WheelHint;
+    /// <summary>How often the arrow glints at a wheel held short of the quarter turn.</summary>
+    public const float ShortTurnGlintEvery = 1.2f;
+    bool _held;
+    float _shortFor;
     /// <summary>How brightly the glow warms up while the turned wheel is held, before the lamp flickers.</summary>
     public const float WarmGlow = 0.35f;
     /// <summary>How long the wheel has been held past the quarter turn.</summary>
@@ -55,9 +61,25 @@ public sealed class Level1Controller : LevelController
         WheelRim.Enabled = true;
     }
 
+    public override void TapObject(SceneObject obj)
+    {
+        _held = true;
+        _shortFor = 0;
+    }
+
     protected override void Update()
     {
         if (HasEnded) return;
+        // Held, but not turned far enough for the hold to count: the arrow says there is further to go.
+        if (_held && WheelAngle <= 90f)
+        {
+            _shortFor += Runtime.Clock.DeltaTime;
+            if (_shortFor >= ShortTurnGlintEvery)
+            {
+                _shortFor = 0;
+                Feedback.Right(WheelHint);
+            }
+        }
         if (WheelAngle > 90f)
         {
             float before = HeldFor;
@@ -114,6 +136,7 @@ public sealed class Level1Controller : LevelController
 
     public override void ResetObject(SceneObject obj)
     {
+        _held = false;
         FlickerDue = false;
         Log.Info("ResetFinger");
         if (IsEnding || HasEnded)
