@@ -383,7 +383,7 @@ def level_01():
         return svg(640, 640, circle(320, 320, 320, fill='url(#gw)'), defs)
 
     # ---- the hint painted on the wall round the wheel: 600 x 600, centre (300, 300) ----
-    # A counter-clockwise arrow from the knob's rest place past the top, a notch at the quarter turn, and an hourglass.
+    # A counter-clockwise arrow from the knob's rest place past the quarter turn, and an hourglass: turn, then hold.
     def wheel_hint():
         c = 300
         r = 236
@@ -398,9 +398,6 @@ def level_01():
         b2 = pt(c, c, r - 26, 36)
         body += path('M%s %s L%s %s L%s %s Z' % (f(tip[0]), f(tip[1]), f(b1[0]), f(b1[1]), f(b2[0]), f(b2[1])), fill=col, opacity='0.85',
                      stroke=col, stroke_width=6, stroke_linejoin='round')
-        # the quarter-turn notch on the right: the knob must pass it
-        a, b = pt(c, c, r - 34, 0), pt(c, c, r + 34, 0)
-        body += path('M%s %s L%s %s' % (f(a[0]), f(a[1]), f(b[0]), f(b[1])), stroke='#C8553D', stroke_width=10, stroke_linecap='round')
         # the rest mark at the bottom, where the knob starts
         a, b = pt(c, c, r - 20, -90), pt(c, c, r + 20, -90)
         body += path('M%s %s L%s %s' % (f(a[0]), f(a[1]), f(b[0]), f(b[1])), stroke=col, stroke_width=8, stroke_linecap='round', opacity='0.6')

@@ -109,33 +109,35 @@ def board_cards():
            + path(arrowhead(cx - 28, cy, 0, 9), fill=INK)
            + path("M%s L%s" % (P(cx + 52, cy), P(cx + 30, cy)), **stroke_kw(INK, 6))
            + path(arrowhead(cx + 28, cy, 180, 9), fill=INK))
-    gx = BW / 2 + 150
-    pic += (path("M%s L%s" % (P(gx - 70, cy), P(gx - 38, cy)), **stroke_kw(INK, 6))
-            + path(arrowhead(gx - 36, cy, 0, 9), fill=INK)
+    # the goal: every card in one stack on the green slot
+    gx = BW / 2 + 120
+    pic += (path("M%s L%s" % (P(gx - 78, cy), P(gx - 46, cy)), **stroke_kw(INK, 6))
+            + path(arrowhead(gx - 44, cy, 0, 9), fill=INK)
             + mini_slot(gx, cy, 1.0, GREEN)
-            + path("M%s L%s L%s" % (P(gx - 12, cy), P(gx - 3, cy + 10), P(gx + 14, cy - 10)), **stroke_kw(CREAM, 6)))
+            + mini_card(gx - 4, cy + 4, 0.62) + mini_card(gx, cy, 0.62) + mini_card(gx + 4, cy - 4, 0.62)
+            + circle(gx + 58, cy, 17, fill=GREEN, stroke=outline_of(GREEN), stroke_width="3")
+            + path("M%s L%s L%s" % (P(gx + 49, cy), P(gx + 56, cy + 8), P(gx + 68, cy - 7)), **stroke_kw(CREAM, 5)))
     body += pbody + pic
     return svg(BW, BH, body, defs)
 
 
 def cell(finish):
     s = 180
-    base = GREEN if finish else mix(FELT, "#000000", 0.25)
-    o = outline_of(base) if finish else lighter(FELT, 0.45)
+    # the goal is a slot like the others (sunken, dashed edge), only green with a star marked on it, so that it
+    # never reads as a card
+    base = mix(GREEN, "#000000", 0.35) if finish else mix(FELT, "#000000", 0.25)
+    o = lighter(GREEN, 0.35) if finish else lighter(FELT, 0.45)
     defs = lin("cg", [(0, lighter(base, 0.18)), (1, darker(base, 0.15))], 0, 0, 0.5, 1)
-    body = rect(8, 8, s - 16, s - 16, 22, fill="url(#cg)", stroke=o, stroke_width=STROKE,
-                stroke_dasharray=None if finish else "16 10")
+    body = rect(8, 8, s - 16, s - 16, 22, fill="url(#cg)", stroke=o, stroke_width=STROKE, stroke_dasharray="16 10")
     # a sunken slot: dark lip at the upper left
     body += path("M14 150V40Q14 14 40 14H150", **stroke_kw("#000", 6), opacity="0.25")
     if finish:
-        body += rect(24, 24, s - 48, s - 48, 14, fill="none", stroke="#FFF", stroke_width="3", opacity="0.35")
         star = []
         for i in range(10):
             r = 34 if i % 2 == 0 else 15
             star.append(polar(r, -90 + i * 36))
         d = "M" + "L".join(P(90 + x, 92 + y) for x, y in star) + "Z"
-        body += path(d, fill=lighter(GREEN, 0.45), stroke=darker(GREEN, 0.35), stroke_width="3", stroke_linejoin="round",
-                     opacity="0.9")
+        body += path(d, fill="none", stroke=lighter(GREEN, 0.5), stroke_width="6", stroke_linejoin="round", opacity="0.95")
     return svg(s, s, body, defs)
 
 

@@ -314,7 +314,9 @@ def timer_frame():
 def timer_fill(gradient):
     defs = lin("gl", [(0, "#FFF", 0.55), (1, "#FFF", 0)])
     if gradient:
-        defs += lin("tg", [(0, "#5FA55A"), (0.5, "#E6C24A"), (1, RED)], 0, 0, 1, 0)
+        # A sheen, lighter at the top, the same all along: a ramp from green to red along the bar made its full
+        # length look half spent at the right-hand end.
+        defs += lin("tg", [(0, "#FFFFFF", 0.9), (1, "#FFFFFF", 0.25)], 0, 0, 0, 1)
         fill = "url(#tg)"
     else:
         fill = "#FFF9EE"

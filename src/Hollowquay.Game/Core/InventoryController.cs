@@ -17,6 +17,10 @@ public sealed class InventoryController : Behaviour
     /// take part in the wrong answer, so the door or box it was tried on answers too.
     /// </summary>
     public Func<Vector2, IEnumerable<SceneObject?>>? MissedTargetParts;
+    /// <summary>
+    /// Called when an item of the bar was tapped rather than carried: the room may point at where it goes.
+    /// </summary>
+    public Action<SceneObject>? ItemTapped;
 
     public void SetDefaultSlots()
     {
@@ -74,11 +78,18 @@ public sealed class InventoryController : Behaviour
             bool carried = objValue.Transform.LocalPosition.Length() > CarriedDistance;
             var dropped = objValue.Transform.Position2;
             objValue.Transform.LocalPosition = Vector3.Zero;
-            if (carried && info.ActiveSprite != null)
+            if (info.ActiveSprite == null) return;
+            if (carried)
             {
                 var parts = new List<SceneObject?> { objValue };
                 if (MissedTargetParts != null) parts.AddRange(MissedTargetParts(dropped));
                 Feedback.Wrong(parts);
+            }
+            else
+            {
+                // A tap picks the item up for a moment: it glints, and the room may show where it is to be carried.
+                Feedback.Right(objValue);
+                ItemTapped?.Invoke(objValue);
             }
             return;
         }

@@ -26,6 +26,10 @@ public class CardStackController : Behaviour
     public bool CanMoveObjects;
     public bool GameLost;
     public bool OneTime = true;
+    /// <summary>Where the first card of a gathered stack sits above its cell, and how much higher each next one.</summary>
+    public float FirstCardOffset = 0.03f, CardOffsetStep = 0.05f;
+    /// <summary>The name of a cell's child that lights red when a release on the cell is no move.</summary>
+    public const string WrongGlowName = "WrongGlow";
 
     protected override void Start() => OneTime = true;
 
@@ -98,7 +102,7 @@ public class CardStackController : Behaviour
         if (CanMoveObjects)
         {
             CanMoveObjects = false;
-            var stack = new StackCounter { OffsetY = 0.03f, Order = 7 };
+            var stack = new StackCounter { OffsetY = FirstCardOffset, Order = 7 };
             int directions = TouchBoolList.Count(b => b);
             if (CardStackObjectsList.Count > 1 && directions > 1)
             {
@@ -114,13 +118,28 @@ public class CardStackController : Behaviour
             else
             {
                 // Not a move: the cell was not between stacks on two sides.
-                Feedback.Wrong(center.Owner);
+                ShowNoMove(center);
             }
             for (int i = 0; i < TouchBoolList.Count; i++) TouchBoolList[i] = false;
         }
         yield return Wait.Seconds(0.5f);
         CanMoveObjects = true;
         yield return null;
+    }
+
+    /// <summary>
+    /// The cell shakes red with the error sound; a dark cell barely takes a red tint, so its glow, where it has one,
+    /// lights red over it for the same moment.
+    /// </summary>
+    void ShowNoMove(Transform cell)
+    {
+        Feedback.Wrong(cell.Owner);
+        var glow = cell.Find(WrongGlowName)?.Owner.GetComponent<SpriteRenderer>();
+        if (glow == null) return;
+        glow.KillTweens();
+        Runtime.Tweens.Sequence()
+            .Append(glow.FadeTo(0.8f, 0.06f))
+            .Append(glow.FadeTo(0f, Feedback.WrongSeconds - 0.06f));
     }
 
     sealed class StackCounter { public float OffsetY; public int Order; }
@@ -144,7 +163,7 @@ public class CardStackController : Behaviour
                     if (r != null) r.SortingOrder = stack.Order;
                 }
                 stack.Order += 1;
-                stack.OffsetY += 0.05f;
+                stack.OffsetY += CardOffsetStep;
             }
             CardStackObjectsList.Clear();
         }

@@ -122,6 +122,11 @@ public class CardStackBoardTests
         foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
         w.Shot($"l{n}_won");
         Assert.True(GameOf(w).IsWin);
+        // Even the stack of every card stays on its own cell and covers nothing of the cell above it.
+        var goal = model.Cells[model.Finish];
+        float cellTop = goal.Transform.Position2.Y + board.RayLength / 2f;
+        float stackTop = board.MoveObjectsList.Max(c => c.Find("Sprite")!.Owner.GetComponent<SpriteRenderer>()!.WorldBounds.MaxY);
+        Assert.True(stackTop <= cellTop + 0.01f, $"the stack reaches {stackTop - cellTop:0.00} over its cell");
         var finish = model.Cells[model.Finish].Transform.LocalPosition;
         Assert.All(board.MoveObjectsList, c => Assert.Equal(new Vector2(finish.X, finish.Y), new Vector2(c.LocalPosition.X, c.LocalPosition.Y)));
         Assert.Contains(w.LogLines, l => l.Contains("Finish"));
@@ -183,6 +188,9 @@ public class CardStackBoardTests
         Assert.False(board.CanMoveObjects);
         // Not a move: the cell shows the error, and the error sound plays.
         Assert.True(Feedback.IsShowingWrong(model.Cells[lone].Owner), "a cell that is no move looks like a missed tap");
+        // The dark cell lights red over itself, where a red tint alone would hardly show.
+        var glow = model.Cells[lone].Transform.Find(CardStackController.WrongGlowName)!.Owner.GetComponent<SpriteRenderer>()!;
+        Assert.True(w.WaitUntil(() => glow.Color.A > 120, 0.3f), "the cell's red glow never lit");
         Assert.True(WrongSoundPlayed(w));
         w.Wait(0.55f);
         Assert.True(board.CanMoveObjects);
@@ -296,5 +304,31 @@ public class CardStackBoardTests
         Assert.True(EngineRuntime.Current.Game.Flow.RepeatLevel);
         w.Wait(1.5f);
         Assert.Equal(new[] { "Level54" }, loads);
+    }
+
+    [Theory]
+    [InlineData(9, "timed_goal_cards")]
+    [InlineData(19, "timed_goal_safe")]
+    [InlineData(14, "timed_goal_picture")]
+    public void Every_board_says_its_aim_on_a_card_under_it_that_leaves_with_the_board(int n, string key)
+    {
+        using var w = Walk.Level(n);
+        var goal = w.Find("Goal");
+        var words = goal.GetComponentsInChildren<TextRenderer>().Single();
+        Assert.Equal(w.Rt.Game.Texts.Get(key, "?"), words.Text);
+        Assert.NotEqual("?", words.Text);
+        // It hangs on the board's panel, so it comes in and goes out with the board, under the board's picture.
+        Assert.Same(w.Find("QuestPanel").Transform, goal.Transform.Parent);
+        var board = w.Find("QuestPanel").Transform.Find("Board")!.Owner.GetComponent<SpriteRenderer>()!;
+        WaitForBoard(w);
+        var card = goal.GetComponent<SpriteRenderer>()!;
+        Assert.True(card.WorldBounds.MaxY <= board.WorldBounds.MinY + 0.01f, "the aim covers the board");
+        Assert.Equal(255, card.Color.A);
+        Assert.Equal(255, words.Color.A);
+        // Once the board has gone, so has its aim: nothing of it is left at the top of the room.
+        w.Component<TimedLevelController>().QuestPanel.Position = TimedLevelController.PanelAwayAfterWin;
+        w.Frames(2);
+        Assert.Equal(0, card.Color.A);
+        Assert.Equal(0, words.Color.A);
     }
 }

@@ -31,11 +31,19 @@ public class Room01Tests
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         Assert.InRange(lvl.WheelAngle, 125f, 135f);
+        // The bar beside the hourglass fills with the hold.
+        w.Wait(2f);
+        Assert.InRange(lvl.HoldGauge!.Value, 0.25f, 0.5f);
+        w.Shot("Level1_mid");
         Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f), "holding the turned wheel never ended the level");
+        Assert.Equal(1f, lvl.HoldGauge.Value);
         Assert.Equal(1f, lvl.LampLight.Color.A / 255f, 2);
         w.Release();
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
-        Assert.True(lvl.Wheel.Position.Y < -6.4f, "the wheel should have dropped out of the room");
+        // Solved, the wheel stays on its spindle, turned open, under the lit lamp.
+        Assert.Equal(Room01.Layout.WheelCentre, lvl.Wheel.Position2);
+        Assert.Equal(Level1Controller.OpenAngle, lvl.WheelAngle, 1);
+        Assert.True(lvl.Wheel.Owner.ActiveSelf);
         w.Shot("Level1_solved");
         w.WalkOut();
         w.AssertLeftTo(1, w.SceneAfter(1));
@@ -65,6 +73,8 @@ public class Room01Tests
         Assert.True(lvl.Flicker is { IsActive: true });
         w.Release();
         Assert.True(Feedback.IsShowingWrong(lvl.Lamp), "letting go too soon looks like nothing happened");
+        Assert.True(Feedback.IsShowingWrong(lvl.HoldGauge!.Owner));
+        Assert.Equal(0f, lvl.HoldGauge.Value);
         Assert.Contains("ResetFinger", w.LogLines);
         Assert.Equal(0f, lvl.Wheel.EulerAngles.Z);
         Assert.Equal(0f, lvl.HeldFor);
@@ -92,6 +102,23 @@ public class Room01Tests
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 5f));
         w.Wait(1f);
         Assert.Equal(255, lvl.LampLight.Color.A);
+    }
+
+    [Fact]
+    public void A_wheel_held_short_of_a_quarter_turn_gets_the_painted_arrow_glinting_and_no_hold()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        var arrow = lvl.WheelHint!.GetComponent<SpriteRenderer>()!;
+        GrabAndTurn(w, 60);
+        bool glinted = false;
+        for (float t = 0; t < 2f && !glinted; t += Walk.Frame)
+        {
+            w.Frames(1);
+            glinted = arrow.Color != Color.White;
+        }
+        Assert.True(glinted, "a wheel held short of the quarter turn is not told it has further to go");
+        Assert.Equal(0f, lvl.HoldGauge!.Value);
     }
 
     [Fact]

@@ -22,6 +22,14 @@ public class Room02Tests
         Assert.True(w.WaitUntil(() => w.Rt.Find("CageKey") != null, 3f), "the broken glass gave no key");
         w.Wait(0.3f);
         w.Tap("CageKey");
+        // A tap on the key in the bar answers: the key glints and the padlock it belongs to glints with it.
+        var padlock = w.Find("Padlock").GetComponent<SpriteRenderer>()!;
+        w.Host.Down(w.SlotScreen(0));
+        w.Frames(2);
+        w.Host.Up(w.SlotScreen(0));
+        w.Frames(4);
+        Assert.NotEqual(Color.White, padlock.Color);
+        w.Wait(0.6f);
         w.UseItem(0, "Padlock");
         Assert.True(lvl.CageOpen, "the key did not open the cage");
         w.Wait(1.6f);
@@ -47,7 +55,11 @@ public class Room02Tests
         var lvl = w.Component<Level2Controller>();
         w.Wait(0.5f);
         FreeHeavyBall(w);
-        Assert.Null(w.Rt.Find("Cage"));
+        // The opened cage stays in sight, lifted clear of the ball, its padlock swung loose.
+        var cage = w.Find("Cage");
+        Assert.True(cage.ActiveSelf);
+        Assert.Equal(Room02.Layout.CageOpenY, cage.Transform.Position.Y, 2);
+        Assert.NotEqual(0f, w.Find("Padlock").Transform.EulerAngles.Z);
         w.DragWorld(w.Find("CannonBall").Transform.Position2, AbovePlate(), 0.6f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f), "the heavy ball on the button did not open the door");
         Assert.True(lvl.BallOnTarget);

@@ -88,4 +88,50 @@ public class Room03Tests
         }
         Assert.Equal(0, lvl.LampIndex);
     }
+
+    [Fact]
+    public void The_bar_under_the_button_fills_while_held_and_each_press_is_written_under_its_mark()
+    {
+        using var w = Walk.Level(3);
+        var lvl = w.Component<Level3Controller>();
+        var gauge = lvl.PressGauge!;
+        // Lamp 0 asks for a short press: the line across the bar sits at its limit.
+        w.Press("PressButton");
+        Assert.Equal(lvl.Lamps[0].Limit / Level3Controller.GaugeSeconds, gauge.Marks[0].share, 3);
+        w.Wait(0.3f);
+        Assert.InRange(gauge.Value, 0.1f, 0.2f);
+        w.Release();
+        w.Wait(0.3f);
+        Assert.True(lvl.EnteredShort[0].ActiveSelf, "a short press is not written under its mark");
+        Assert.False(lvl.EnteredLong[0].ActiveSelf);
+
+        // Lamp 1 asks for a long one: its line sits further on, and a held press passes it.
+        w.Press("PressButton");
+        Assert.Equal(lvl.Lamps[1].Limit / Level3Controller.GaugeSeconds, gauge.Marks[0].share, 3);
+        w.Wait(1.5f);
+        Assert.True(gauge.Value > gauge.Marks[0].share, "a long press never shows it has passed the line");
+        w.Release();
+        w.Wait(0.3f);
+        Assert.True(lvl.EnteredLong[1].ActiveSelf);
+        w.Shot("Level3_mid");
+    }
+
+    [Fact]
+    public void A_round_that_ends_unsolved_flashes_its_written_presses_red_and_wipes_them()
+    {
+        using var w = Walk.Level(3);
+        var lvl = w.Component<Level3Controller>();
+        // A wrong second press, then two right ones: the last press itself fits, yet the round has failed.
+        foreach (var s in new[] { 0.2f, 0.2f, 1.6f }) PressFor(w, s);
+        w.Wait(0.5f);
+        w.Hold("PressButton", 0.2f);
+        Assert.True(Feedback.IsShowingWrong(lvl.EnteredShort[3]), "the round ended silently");
+        Assert.True(Feedback.IsShowingWrong(lvl.EnteredLong[2]));
+        Assert.True(Feedback.IsShowingWrong(lvl.Marks[1]), "the mark whose press did not fit is not shown");
+        Assert.False(Feedback.IsShowingWrong(lvl.Marks[0]));
+        Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
+        Assert.True(w.WaitUntil(() => !lvl.EnteredShort[3].ActiveSelf, 2f), "the written presses were never wiped");
+        Assert.All(lvl.EnteredShort.Concat(lvl.EnteredLong), o => Assert.False(o.ActiveSelf));
+        Assert.False(w.DoorIsOpen);
+    }
 }

@@ -91,4 +91,31 @@ public class Room04Tests
         Assert.Equal(0, Lit());
         Assert.Equal(0, lvl.Step);
     }
+
+    /// <summary>The lowest alpha any button shows over the next <paramref name="seconds"/>.</summary>
+    static int LowestAlpha(Walk w, Level4Controller lvl, float seconds)
+    {
+        int low = 255;
+        for (float t = 0; t < seconds; t += Walk.Frame)
+        {
+            w.Frames(1);
+            low = Math.Min(low, lvl.ButtonSprites.Min(s => (int)s.Color.A));
+        }
+        return low;
+    }
+
+    [Fact]
+    public void A_tap_in_turn_slides_the_buttons_in_sight_and_a_wrong_one_fades_them_out_to_start_over()
+    {
+        using var w = Walk.Level(4);
+        var lvl = w.Component<Level4Controller>();
+        w.Tap("Small");
+        Assert.False(Feedback.IsShowingWrong(w.Find("Small")));
+        Assert.Equal(255, LowestAlpha(w, lvl, 1f));
+        Assert.Equal(1, lvl.Step);
+
+        w.Tap("Largest");                                  // "Big" was due
+        Assert.True(LowestAlpha(w, lvl, 1.5f) < 60, "a wrong tap moves the buttons just as a right one does");
+        Assert.Equal(0, lvl.Step);
+    }
 }

@@ -47,8 +47,15 @@ public class SafeBoardTests
             r => Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, r.MaskInteraction));
         w.Shot($"l{n}_start");
 
+        // The lock the key is bound for is in sight, inside the board, on every safe.
+        var lockPlate = w.Find("Lock").GetComponent<SpriteRenderer>()!.WorldBounds;
+        var boardArt = w.Find("QuestPanel").Transform.Find("Board")!.Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+        Assert.True(lockPlate.MinY >= boardArt.MinY - 0.05f && lockPlate.MaxY <= boardArt.MaxY, $"the lock of level {n} is out of sight");
+        var pointer = w.Find("NextBar");
         for (int k = 0; k < board.CountOfMovingObjects - 1; k++)
         {
+            // The pointer stands by the bar the next tap stops.
+            Assert.Equal(board.MovingObjectsList[k].Position.Y, pointer.Transform.Position.Y, 2);
             DropThrough(w, board, k);
             w.Wait(0.1f);
             Assert.False(GameOf(w).IsLose, $"the key hit bar {k}");
@@ -122,10 +129,12 @@ public class SafeBoardTests
             {
                 // Every bar offers its gap again and again, and its best pass is one a player can hit.
                 Assert.True(windows[k].Count >= 3, $"bar {k} of level {n} lets the key through only {windows[k].Count} times in 12 s");
-                Assert.True(windows[k].Max() >= 0.13f, $"bar {k} of level {n} never leaves the gap under the key for long");
+                // A quarter of a second at the least: a tighter window is luck, not timing.
+                Assert.True(windows[k].Max() >= 0.25f, $"bar {k} of level {n} never leaves the gap under the key for long");
             }
             averages.Add(windows.SelectMany(x => x).Average());
         }
+        Console.WriteLine("safe passes: " + string.Join(" > ", averages.Select(a => a.ToString("0.000"))));
         Assert.True(averages[0] > averages[1] && averages[1] > averages[2], string.Join(" > ", averages.Select(a => a.ToString("0.000"))));
     }
 

@@ -13,12 +13,20 @@ public class TemplateRoomTests
         w.Wait(2f);                       // the glass is lowered into the room
         var lvl = w.Component<TemplateLevelController>();
         // While held, the plate under the lever lights a dot a second; let go too soon, it shows the error.
+        // A quick tap is answered too: the lever itself shakes red.
+        w.Tap("Lever");
+        Assert.True(Feedback.IsShowingWrong(lvl.Lever), "a quick pull looks like nothing happened");
+        w.Wait(0.6f);
         w.Press("Lever");
         w.Wait(1.2f);
         Assert.Equal(1, lvl.HoldDots.Count(d => d.ActiveSelf));
+        // The bar under the plate fills with the hold, not a second at a time.
+        Assert.InRange(lvl.HoldGauge!.Value, 0.3f, 0.5f);
+        w.Shot("LevelTemplate_mid");
         w.Wait(0.3f);
         w.Release();
         Assert.True(Feedback.IsShowingWrong(lvl.HoldSign), "a hold that was too short looks like nothing happened");
+        Assert.Equal(0f, lvl.HoldGauge.Value);
         Assert.All(lvl.HoldDots, d => Assert.False(d.ActiveSelf));
         w.Wait(2.5f);
         Assert.Equal(0, lvl.BallsOut);
@@ -31,6 +39,7 @@ public class TemplateRoomTests
         // The emptied jar's lever stays pulled, its plate full.
         Assert.True(lvl.PulledHandle!.ActiveSelf);
         Assert.All(lvl.HoldDots, d => Assert.True(d.ActiveSelf));
+        Assert.Equal(1f, lvl.HoldGauge.Value);
         w.Shot("LevelTemplate_solved");
         w.WalkOut();
         Assert.Equal("Level1", w.Rt.Scenes.CurrentName);

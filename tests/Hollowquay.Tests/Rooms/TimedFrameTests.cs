@@ -45,6 +45,13 @@ public class TimedFrameTests
         Assert.True(panel.Position.Y < y, "the panel slides in");
         Assert.True(w.WaitUntil(() => panel.Position == Vector3.Zero, 3f));
         Assert.False(GameOf(w).CountInDone);
+        // The timer bar of the new try is full again, in its place, and says the whole time.
+        var windows = GameOf(w).WindowController!;
+        Assert.True(windows.CountdownPanel!.ActiveSelf);
+        Assert.Equal(1f, windows.CountdownFill!.FillAmount);
+        Assert.Equal(full.ToString(System.Globalization.CultureInfo.InvariantCulture), windows.CountdownText!.Text);
+        Assert.Equal(new Vector3(0, 700, 0), windows.CountdownPanel.Transform.LocalPosition);
+        w.Shot($"l{n}_again");
     }
 
     [Fact]

@@ -5,13 +5,15 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Level 1: turn the valve wheel past a quarter turn and hold it until the lamp has flickered on for good.</summary>
+/// <summary>Level 1: turn the valve wheel past a quarter turn and hold it until the lamp has flickered on for good; the wheel then stays open.</summary>
 public sealed class Level1Controller : LevelController
 {
     /// <summary>How long the turned wheel must be held before the lamp starts to flicker.</summary>
     public const float FlickerAfter = 3f;
-    /// <summary>Where the loosened wheel jumps to on its spindle, and where it falls to, out of the room.</summary>
-    const float JumpToY = 3f, DropToY = -9.6f;
+    /// <summary>How long the whole hold lasts: the warming, then the flicker until the lamp shines steadily.</summary>
+    public const float WholeHold = FlickerAfter + 2.6f;
+    /// <summary>The turn the opened wheel rests at once the room is solved.</summary>
+    public const float OpenAngle = 120f;
 
     Coroutine? _endRoutine;
 
@@ -22,6 +24,14 @@ public sealed class Level1Controller : LevelController
     public SpriteRenderer LampGlow = null!;
     /// <summary>The lamp itself, which shows a hold that ended too soon.</summary>
     public SceneObject? Lamp;
+    /// <summary>The bar by the lamp that fills over the whole hold.</summary>
+    public ProgressGauge? HoldGauge;
+    /// <summary>The arrow painted round the wheel; it glints while the wheel is held short of a quarter turn.</summary>
+    public SceneObject? WheelHint;
+    /// <summary>How often the arrow glints at a wheel held short of the quarter turn.</summary>
+    public const float ShortTurnGlintEvery = 1.2f;
+    bool _held;
+    float _shortFor;
     /// <summary>How brightly the glow warms up while the turned wheel is held, before the lamp flickers.</summary>
     public const float WarmGlow = 0.35f;
     /// <summary>How long the wheel has been held past the quarter turn.</summary>
@@ -51,13 +61,30 @@ public sealed class Level1Controller : LevelController
         WheelRim.Enabled = true;
     }
 
+    public override void TapObject(SceneObject obj)
+    {
+        _held = true;
+        _shortFor = 0;
+    }
+
     protected override void Update()
     {
         if (HasEnded) return;
+        // Held, but not turned far enough for the hold to count: the arrow says there is further to go.
+        if (_held && WheelAngle <= 90f)
+        {
+            _shortFor += Runtime.Clock.DeltaTime;
+            if (_shortFor >= ShortTurnGlintEvery)
+            {
+                _shortFor = 0;
+                Feedback.Right(WheelHint);
+            }
+        }
         if (WheelAngle > 90f)
         {
             float before = HeldFor;
             HeldFor += Runtime.Clock.DeltaTime;
+            if (!IsEnding) HoldGauge?.SetValue(HeldFor / WholeHold);
             // The lamp warms up while the wheel is held open: the hold is doing something.
             if (HeldFor <= FlickerAfter)
             {
@@ -89,6 +116,8 @@ public sealed class Level1Controller : LevelController
     public override void LevelConditionToFinish()
     {
         IsEnding = true;
+        HoldGauge?.SetValue(1f);
+        if (HoldGauge != null) Feedback.Right(HoldGauge.Owner);
         NoteProgress();
         StopCoroutine(_endRoutine);
         _endRoutine = StartCoroutine(OnEndRoutine());
@@ -98,39 +127,36 @@ public sealed class Level1Controller : LevelController
     {
         yield return Wait.Seconds(1f);
         HasEnded = true;
-        // The wheel comes loose: it jumps off its spindle and drops out of the room.
-        Tweens.Sequence()
-            .Append(Wheel.LocalMoveYTo(JumpToY, 0.3f))
-            .Append(Wheel.LocalMoveYTo(DropToY, 1.8f));
-        yield return Wait.Seconds(1.8f);
+        // The wheel stays open on its spindle, the lamp lit over it: the room looks solved.
+        Wheel.EulerAngles = new Vector3(0, 0, OpenAngle);
+        Feedback.Right(Wheel.Owner);
+        yield return Wait.Seconds(0.6f);
         LevelFinish();
-    }
-
-    public override void LevelFinish()
-    {
-        Wheel.LocalMoveYTo(DropToY, 1.8f);
-        base.LevelFinish();
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        // Let go after the hold had begun to count but before the lamp stayed on: it was too soon.
-        if (!HasEnded && !IsEnding && HeldFor > 0.3f) Feedback.Wrong(Lamp);
-        // Once the lamp shines steadily the room is solved: letting go in the second before the wheel comes loose
-        // must not put the lamp out.
-        if (!HasEnded && !IsEnding)
-        {
-            // Only the lamp's own animations stop: a global stop would also freeze the curtain or a window mid-way.
-            Flicker?.Kill();
-            Flicker = null;
-            LampLight.KillTweens();
-            LampGlow.KillTweens();
-            LampLight.FadeTo(0f, 0.8f);
-            LampGlow.FadeTo(0f, 0.5f);
-        }
+        _held = false;
         FlickerDue = false;
         Log.Info("ResetFinger");
+        if (IsEnding || HasEnded)
+        {
+            // The lamp shines steadily, the room is solved: letting go leaves the lamp lit and the wheel turned open.
+            Wheel.EulerAngles = new Vector3(0, 0, OpenAngle);
+            return;
+        }
+        // Let go after the hold had begun to count but before the lamp stayed on: it was too soon.
+        bool tooSoon = HeldFor > 0.3f;
+        // Only the lamp's own animations stop: a global stop would also freeze the curtain or a window mid-way.
+        Flicker?.Kill();
+        Flicker = null;
+        LampLight.KillTweens();
+        LampGlow.KillTweens();
+        LampLight.FadeTo(0f, 0.8f);
+        LampGlow.FadeTo(0f, 0.5f);
         HeldFor = 0;
+        HoldGauge?.SetValue(0f);
         Wheel.EulerAngles = Vector3.Zero;
+        if (tooSoon) Feedback.Wrong(Lamp, HoldGauge?.Owner);
     }
 }

@@ -24,8 +24,12 @@ public static class Room01
         var c = layout.WheelCentre;
         r.Touch.RotateObj = true;
 
-        // Painted round the wheel: turn this way, past the red notch at the top, and hold.
-        rt.Obj("WheelHint", c.X, c.Y).Art(Art + "wheel_hint.svg", RoomLayout.OrderDecor);
+        // Painted round the wheel: turn this way, past the quarter turn, and hold; the bar beside it fills with the hold.
+        var hint = rt.Obj("WheelHint", c.X, c.Y);
+        hint.Art(Art + "wheel_hint.svg", RoomLayout.OrderDecor);
+        level.WheelHint = hint;
+        level.HoldGauge = ProgressGauge.Create(hint, "HoldGauge", layout.HoldGauge.X - c.X, layout.HoldGauge.Y - c.Y,
+            layout.HoldGaugeSize, RoomLayout.OrderDecor + 1);
         rt.Obj("Pipe", c.X, layout.PipeY).Art(Art + "pipe.svg", order);
         rt.Obj("ValveBody", c.X, c.Y).Art(Art + "valve_body.svg", order + 1);
 

@@ -16,4 +16,6 @@ public sealed class Room01Layout
     public Vector2 KnobSize { get; init; }
     /// <summary>The crank knob's centre below the wheel's hub, in picture pixels.</summary>
     public float KnobBelowHubPx { get; init; }
+    public Vector2 HoldGauge { get; init; }
+    public Vector2 HoldGaugeSize { get; init; }
 }

@@ -23,6 +23,8 @@ public sealed class Level2Controller : LevelController
     public SceneObject Cage = null!;
     public List<Collider2D> CageBars = new();
     public SceneObject Padlock = null!;
+    /// <summary>The chain the opened cage hangs from.</summary>
+    public SceneObject? CageChain;
     public bool CageOpen;
 
     public override void StartLevel()
@@ -79,7 +81,7 @@ public sealed class Level2Controller : LevelController
         return false;
     }
 
-    /// <summary>The key turned in the padlock: the cage lifts away and the heavy ball can be carried.</summary>
+    /// <summary>The key turned in the padlock: the cage lifts off the ball and the heavy ball can be carried.</summary>
     public void OpenCage()
     {
         if (CageOpen) return;
@@ -88,7 +90,12 @@ public sealed class Level2Controller : LevelController
         foreach (var bar in CageBars) bar.Enabled = false;
         CannonBall.Owner.Tag = Tags.QuestObject;
         Feedback.Right(Padlock);
-        Cage.Transform.LocalMoveYTo(Room02.Layout.CageAwayY, 1.4f).OnComplete(() => Cage.SetActive(false));
+        // Every part of it stops taking touches; it rises clear of the ball and hangs there open, the padlock
+        // swung loose on its hasp, so the room shows what the key did.
+        foreach (var part in Cage.GetComponentsInChildren<Collider2D>()) part.Enabled = false;
+        CageChain?.SetActive(true);
+        Cage.Transform.LocalMoveYTo(Room02.Layout.CageOpenY, 1.2f);
+        Padlock.Transform.RotateTo(new Microsoft.Xna.Framework.Vector3(0, 0, Room02.Layout.Cage.PadlockOpenTurn), 0.5f);
         NoteProgress();
     }
 

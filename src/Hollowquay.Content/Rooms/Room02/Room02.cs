@@ -77,6 +77,8 @@ public static class Room02
         glass.Inside = key;
         glass.InsideLiesAbove = layout.KeyLiesAbove;
         r.Inventory.ItemUsed = level.OpenCage;
+        // A tap on the key in the bar picks it up for a moment and the padlock it opens glints.
+        r.Inventory.ItemTapped = _ => { if (!level.CageOpen) Feedback.Right(level.Padlock); };
 
         r.Cues.Add(glassBall, CueKind.Wobble);
         r.Cues.Add(level.Padlock, CueKind.Wobble);
@@ -100,6 +102,14 @@ public static class Room02
         level.CageBars.Add(cage.Child("Lid", 0, c.Inside.Y + t / 2f).Box(c.Inside.X + 2 * t, t));
         // Taps on the cage's front reach the room (they rattle the padlock); the ball inside is out of reach.
         cage.Child("Front", 0, c.Inside.Y / 2f).Box(c.Inside.X, c.Inside.Y, trigger: true);
+        // The chain it is hauled up by, from the shelf above; seen once the cage has been unlocked.
+        float lidTop = (c.Inside.Y + t) / 2f + c.PicturePx / 2f / RoomLayout.Ppu;
+        float chainLength = layout.Shelf.Y - (layout.CageOpenY + lidTop);
+        var chainArt = Sprite.Svg("Art/levels/l00/chain.svg").WithRegion(new RectangleF(0, 0, 1, chainLength / c.ChainArtLength));
+        var chain = cage.Child("Chain", 0, lidTop + chainLength / 2f);
+        chain.Shape(chainArt, order + 6);
+        chain.SetActive(false);
+        level.CageChain = chain;
         var padlock = cage.Child("Padlock", 0, c.PadlockY);
         padlock.Art(Art + "padlock.svg", order + 8);
         padlock.Box(c.PadlockTarget.X, c.PadlockTarget.Y, trigger: true, enabled: false).Owner.Tag = Level2Controller.PadlockTag;

@@ -37,8 +37,8 @@ public sealed class Room02Layout
     public BallLayout RubberBall { get; init; } = new();
     public BallLayout CannonBall { get; init; } = new();
     public CageLayout Cage { get; init; } = new();
-    /// <summary>Where the cage goes when it is unlocked: up out of the room.</summary>
-    public float CageAwayY { get; init; }
+    /// <summary>Where the cage hangs once it is unlocked: lifted clear of the heavy ball, still in sight.</summary>
+    public float CageOpenY { get; init; }
     /// <summary>How far above the broken glass ball's centre its key lies.</summary>
     public float KeyLiesAbove { get; init; }
 
@@ -51,6 +51,11 @@ public sealed class Room02Layout
         /// <summary>The padlock's centre above the floor, and the area the key must be dragged onto.</summary>
         public float PadlockY { get; init; }
         public Vector2 PadlockTarget { get; init; }
+        /// <summary>The cage picture's height in pixels, and the length of the chain picture it is hauled up by, in world units.</summary>
+        public float PicturePx { get; init; }
+        public float ChainArtLength { get; init; }
+        /// <summary>How far the opened padlock swings on its hasp, in degrees.</summary>
+        public float PadlockOpenTurn { get; init; }
     }
 
     /// <summary>One of the balls on the shelf.</summary>

@@ -14,6 +14,14 @@ public sealed class Level3Controller : LevelController
     /// <summary>How brightly a lamp stays lit after its press was right, until the round of four ends.</summary>
     public const float KeptGlow = 0.35f;
     public SpriteRenderer ButtonSprite = null!;
+    /// <summary>The bar under the button that fills while it is held; its mark is the line between short and long for the lamp due.</summary>
+    public ProgressGauge? PressGauge;
+    /// <summary>How long a press the bar shows when full.</summary>
+    public const float GaugeSeconds = 2f;
+    /// <summary>Under each mark, the press it got this round, drawn as a dot (short) or a dash (long).</summary>
+    public List<SceneObject> EnteredShort = new(), EnteredLong = new();
+    /// <summary>Whether each press of this round fitted its lamp.</summary>
+    readonly bool[] _roundRight = new bool[4];
     public bool IsPressed;
     /// <summary>The lamp the next press is for.</summary>
     public int LampIndex;
@@ -30,11 +38,19 @@ public sealed class Level3Controller : LevelController
 
     protected override void Update()
     {
-        if (IsPressed) PressTime += Runtime.Clock.DeltaTime;
+        if (!IsPressed) return;
+        PressTime += Runtime.Clock.DeltaTime;
+        PressGauge?.SetValue(PressTime / GaugeSeconds);
     }
 
     public override void TapObject(SceneObject obj)
     {
+        if (LampIndex == 0) ClearEntered();
+        if (PressGauge != null)
+        {
+            PressGauge.SetValue(0f);
+            PressGauge.MoveMark(0, Lamps[LampIndex].Limit / GaugeSeconds);
+        }
         Feedback.Press(ButtonSprite.Owner);
         ButtonSprite.FadeTo(0.6f, 1f);
         IsPressed = true;
@@ -50,7 +66,12 @@ public sealed class Level3Controller : LevelController
             int lamp = LampIndex;
             bool right = PressFits(lamp);
             LevelImplementation();
-            if (AllRight) Lights[lamp].FadeTo(0f, 0.2f);
+            if (AllRight)
+            {
+                Lights[lamp].FadeTo(0f, 0.2f);
+                var written = lamp < EnteredShort.Count ? EnteredShort[lamp] : null;
+                written?.SetActive(true);
+            }
             else ShowVerdict(lamp, right);
             LampIndex = (LampIndex + 1) % Lamps.Count;
         }
@@ -58,11 +79,18 @@ public sealed class Level3Controller : LevelController
     }
 
     /// <summary>
-    /// The lamp a press was for answers at once: it keeps a soft glow and its mark glints when the press was right,
-    /// it goes out and its mark flashes red when it was wrong. A round that ends unsolved puts every lamp out.
+    /// The lamp a press was for answers at once: the press is written under its mark as a dot or a dash; the lamp
+    /// keeps a soft glow and its mark glints when the press was right, it goes out and its mark and the written
+    /// press flash red when it was wrong. A round that ends unsolved flashes every written press red before they
+    /// are wiped and every lamp goes out.
     /// </summary>
     void ShowVerdict(int lamp, bool right)
     {
+        bool wasLong = PressTime >= Lamps[lamp].Limit;
+        var written = lamp < EnteredShort.Count ? (wasLong ? EnteredLong[lamp] : EnteredShort[lamp]) : null;
+        written?.SetActive(true);
+        _roundRight[lamp] = right;
+        bool roundEnds = lamp == Lamps.Count - 1;
         if (right)
         {
             Lights[lamp].FadeTo(KeptGlow, 0.2f);
@@ -72,14 +100,33 @@ public sealed class Level3Controller : LevelController
         else
         {
             Lights[lamp].FadeTo(0f, 0.2f);
-            if (lamp < Marks.Count) Feedback.Wrong(Marks[lamp]);
+            if (!roundEnds && lamp < Marks.Count) Feedback.Wrong(Marks[lamp], written);
         }
-        if (lamp == Lamps.Count - 1)
-            foreach (var light in Lights)
-            {
-                light.KillTweens();
-                light.FadeTo(0f, 0.4f);
-            }
+        if (!roundEnds) return;
+        foreach (var light in Lights)
+        {
+            light.KillTweens();
+            light.FadeTo(0f, 0.4f);
+        }
+        // The round is over and the door stays shut: the whole row of written presses says so, with the marks
+        // whose press did not fit, then it is wiped for the next round.
+        var parts = new List<SceneObject?>();
+        for (int i = 0; i < Lamps.Count; i++)
+        {
+            if (i < EnteredShort.Count) parts.Add(EnteredShort[i].ActiveSelf ? EnteredShort[i] : EnteredLong[i]);
+            if (!_roundRight[i] && i < Marks.Count) parts.Add(Marks[i]);
+        }
+        Feedback.Wrong(parts);
+        Invoke(ClearEntered, Feedback.WrongSeconds + 0.15f);
+    }
+
+    /// <summary>Wipes the written presses of the round (not while a new round has begun writing).</summary>
+    void ClearEntered()
+    {
+        if (LampIndex != 0 || IsPressed || IsFinished) return;
+        foreach (var o in EnteredShort) o.SetActive(false);
+        foreach (var o in EnteredLong) o.SetActive(false);
+        PressGauge?.SetValue(0f);
     }
 
     /// <summary>Whether the press that just ended was the one lamp <paramref name="lamp"/> asks for (short or long).</summary>
@@ -117,8 +164,12 @@ public sealed class Level3Controller : LevelController
     /// <summary>
     /// The lamps blink on and off for good, the button stays in its box but takes no more presses, the door opens.
     /// </summary>
+    /// <summary>The door has been opened by the right round of four.</summary>
+    public bool IsFinished;
+
     public override void LevelFinish()
     {
+        IsFinished = true;
         StartCoroutine(BlinkLamps());
         DisableDoorCollider();
         ButtonSprite.FadeTo(1f, 0.3f);

@@ -39,6 +39,12 @@ public static class Room03
             var mark = rt.Obj("Mark" + i, x, layout.MarkY);
             mark.Art(Art + $"mark_{spec.Mark}.svg", order);
             level.Marks.Add(mark);
+            // Under the mark, the press it got, written in ink once the press is over.
+            var (dot, dash) = Written(rt, "Entered" + i, x, layout.EnteredY, order);
+            level.EnteredShort.Add(dot);
+            level.EnteredLong.Add(dash);
+            dot.SetActive(false);
+            dash.SetActive(false);
             level.Lamps.Add(info);
             level.Lights.Add(light);
         }
@@ -51,7 +57,30 @@ public static class Room03
         button.Tag = Tags.QuestObject;
 
         level.ButtonSprite = sprite;
+
+        // Under the box, a bar fills while the button is held; the line across it parts a short press (the dot at
+        // its left end) from a long one (the dash at its right end) for the lamp that is due.
+        var g = layout.PressGauge;
+        var gauge = ProgressGauge.Create(rt, "PressGauge", g.X, g.Y, layout.PressGaugeSize, order + 3);
+        gauge.PastColor = Palette.Teal;
+        gauge.AddMark(level.Lamps[0].Limit / Level3Controller.GaugeSeconds);
+        level.PressGauge = gauge;
+        float end = layout.PressGaugeSize.X / 2f + layout.GaugeSignGap;
+        var (shortSign, _) = Written(rt, "GaugeShort", g.X - end, g.Y, order + 3, withDash: false);
+        var (_, longSign) = Written(rt, "GaugeLong", g.X + end, g.Y, order + 3, withDot: false);
         r.Cues.Add(button, CueKind.Glint);
         r.Cues.Add(rt.Find("Legend")!, CueKind.Glint);
+    }
+
+    /// <summary>A dot and a dash drawn in ink at one place, for a press written down.</summary>
+    static (SceneObject dot, SceneObject dash) Written(EngineRuntime rt, string name, float x, float y, int order,
+        bool withDot = true, bool withDash = true)
+    {
+        var ink = Palette.Ink;
+        var dot = rt.Obj(name + "Dot", x, y);
+        if (withDot) dot.Shape(Sprite.Ellipse(new Vector2(26, 26), ink), order);
+        var dash = rt.Obj(name + "Dash", x, y);
+        if (withDash) dash.Shape(Sprite.RoundedRect(new Vector2(64, 20), 10, ink), order);
+        return (dot, dash);
     }
 }

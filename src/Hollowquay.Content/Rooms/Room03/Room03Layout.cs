@@ -20,6 +20,12 @@ public sealed class Room03Layout
     public float PanelTop { get; init; }
     public Vector2 ButtonSize { get; init; }
     public Vector2 Legend { get; init; }
+    /// <summary>Where each lamp's press is written, under its mark.</summary>
+    public float EnteredY { get; init; }
+    public Vector2 PressGauge { get; init; }
+    public Vector2 PressGaugeSize { get; init; }
+    /// <summary>How far past each end of the bar its dot and dash sit.</summary>
+    public float GaugeSignGap { get; init; }
 
     /// <summary>One lamp: its x, the press time its press is judged against and its mark, "dot" (short) or "dash" (long).</summary>
     public sealed class LampLayout

@@ -53,15 +53,16 @@ public sealed class Level4Controller : LevelController
         _lastWrong = !IsSolved && Step <= before;
         if (_lastWrong)
         {
-            // Out of turn: the button and the dots lit so far flash red, and the count starts again.
-            var parts = new List<SceneObject?> { obj };
+            // Out of turn: the button, the plaque and the dots lit so far flash red, and the count starts again.
+            var parts = new List<SceneObject?> { obj, OrderHint };
             parts.AddRange(OrderLights.Where(l => l.ActiveSelf));
             Feedback.Wrong(parts);
             Invoke(ShowOrder, Feedback.WrongSeconds);
         }
         else
         {
-            Feedback.Press(obj);
+            // In turn: the button glints and its dot on the plaque lights and glints.
+            Feedback.Right(obj);
             ShowOrder();
             if (before < OrderLights.Count) Feedback.Right(OrderLights[before]);
             NoteProgress();
@@ -123,12 +124,26 @@ public sealed class Level4Controller : LevelController
         if (_lastWrong)
         {
             _lastWrong = false;
-            Invoke(ChangePlaces, Feedback.WrongSeconds);
+            Invoke(FadeToNewPlaces, Feedback.WrongSeconds);
         }
-        else ChangePlaces();
+        else SlideToNewPlaces();
     }
 
-    void ChangePlaces()
+    /// <summary>How long the buttons take to slide to their next places after a tap in turn.</summary>
+    public const float SlideSeconds = 0.35f;
+
+    /// <summary>After a tap in turn the buttons slide across the board to their next places, in plain sight.</summary>
+    void SlideToNewPlaces()
+    {
+        if (IsSolved) return;
+        for (int i = 0; i < Buttons.Count && i < Places.Count; i++)
+            Buttons[i].MoveTo(Places[i].Position, SlideSeconds);
+        ListShuffle.Shuffle(Places, Runtime.Game.Random);
+        Invoke(() => { if (!IsSolved) foreach (var box in ButtonColliders) box.Enabled = true; }, SlideSeconds);
+    }
+
+    /// <summary>After a wrong tap the board starts over: the buttons fade out and come back in new places.</summary>
+    void FadeToNewPlaces()
     {
         if (IsSolved) return;
         foreach (var s in ButtonSprites)

@@ -19,6 +19,8 @@ public sealed class TemplateLevelController : LevelController
     /// <summary>The plate under the lever and its dots, one lit for each second of the hold.</summary>
     public SceneObject? HoldSign;
     public List<SceneObject> HoldDots = new();
+    /// <summary>The bar under the plate that fills over the whole hold.</summary>
+    public ProgressGauge? HoldGauge;
     /// <summary>The jar's bottom has been opened by this hold.</summary>
     public bool IsOpened;
     public float HeldFor;
@@ -53,6 +55,7 @@ public sealed class TemplateLevelController : LevelController
     /// <summary>Lights one dot of the plate for each whole second held.</summary>
     void ShowHold(float seconds)
     {
+        HoldGauge?.SetValue(seconds / HoldSeconds);
         for (int i = 0; i < HoldDots.Count; i++)
         {
             bool lit = seconds >= i + 1 - 0.05f;
@@ -90,10 +93,12 @@ public sealed class TemplateLevelController : LevelController
         if (IsFinished) return;
         GlassBottom.RotateTo(Vector3.Zero, 2f);
         // Let go before the jar opened: the plate shows the hold was too short.
-        if (IsHeld && !IsOpened) Feedback.Wrong(HoldSign);
+        bool tooShort = IsHeld && !IsOpened;
         HeldFor = 0;
         IsHeld = false;
         PulledHandle?.SetActive(false);
         ShowHold(0);
+        // Let go before the jar opened: the lever, and its plate with the emptied bar show the hold was too short.
+        if (tooShort) Feedback.Wrong(Lever, HoldSign);
     }
 }

@@ -92,5 +92,8 @@ public static class TemplateRoom
             dot.SetActive(false);
             level.HoldDots.Add(dot);
         }
+        level.HoldGauge = ProgressGauge.Create(sign, "HoldGauge", layout.HoldGauge.X - layout.HoldSign.X,
+            layout.HoldGauge.Y - layout.HoldSign.Y,
+            layout.HoldGaugeSize, RoomLayout.OrderDecor + 2);
     }
 }

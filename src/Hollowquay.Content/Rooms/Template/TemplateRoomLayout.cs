@@ -39,6 +39,8 @@ public sealed class TemplateRoomLayout
     public Vector2 HoldSign { get; init; }
     public Vector2 HoldSignPx { get; init; }
     public DotsLayout HoldDots { get; init; } = new();
+    public Vector2 HoldGauge { get; init; }
+    public Vector2 HoldGaugeSize { get; init; }
 
     /// <summary>The hold plate's dots, in its picture's pixels (y down).</summary>
     public sealed class DotsLayout

@@ -37,13 +37,15 @@ public static class TimedBoards
     }
 
     /// <summary>The panel, its board art and the count text over it; wires the frame's references and the table row's settings.</summary>
-    static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt) where T : TimedLevelController
+    static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt, string goalKey, string goalEnglish)
+        where T : TimedLevelController
     {
         var rt = r.Rt;
         RoomPieces.Decor(rt, "levels/timed/", entry.Decor);
         var frame = Layout.Frame;
         var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
         panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
+        Goal(panel, rt.Game.Texts.Get(goalKey, goalEnglish));
 
         var canvas = rt.Canvas("TimedCanvas", 5);
         var count = canvas.Ui("CountPanel", 0, frame.CentreY * RoomLayout.Ppu, 980, 720);
@@ -67,18 +69,45 @@ public static class TimedBoards
         return panel;
     }
 
+    /// <summary>
+    /// The board's aim in words, on a card on the floor under the board, where nothing of the board is covered; it
+    /// comes and goes with the board, and fades as the board leaves its place.
+    /// </summary>
+    static void Goal(SceneObject panel, string text)
+    {
+        var g = Layout.Goal;
+        var card = panel.Child("Goal", 0, g.Y);
+        var plate = card.Shape(Sprite.RoundedRect(g.Size * RoomLayout.Ppu, 22, Palette.Cream, Palette.Brass, 4), 0).OnBoard();
+        var words = card.Child("Text").AddComponent<TextRenderer>();
+        words.Text = text;
+        words.FontSize = g.FontSize;
+        words.MaxWidth = g.Size.X - 2 * g.Margin;
+        words.Color = Palette.Ink;
+        words.FontStyle = FontStyle.Bold;
+        words.SortingLayer = Layer;
+        words.SortingOrder = 1;
+        var fade = card.AddComponent<BoardGoal>();
+        fade.Board = panel.Transform;
+        fade.Card = plate;
+        fade.Words = words;
+    }
+
     // ---- card stack -------------------------------------------------------------------------------
 
     static void CardStack(LevelRoom<CardStackLevelController> r, TimedBoard entry, TimedBoard.CardBoard layout)
     {
         var cards = Layout.Cards;
-        var panel = Frame(r, entry, "levels/timed/board_cards.svg");
+        var panel = Frame(r, entry, "levels/timed/board_cards.svg", "timed_goal_cards",
+            "Tap an empty square between cards to gather them. Get every card onto the green star square.");
         var grid = panel.Child("Grid", 0, Layout.Frame.PlayCentreY);
         var board = grid.AddComponent<CardStackController>();
         board.GameController = r.Game;
         board.LevelController = r.Level;
         // Only the next cell's cards are in reach: the probe reaches one cell and stops short of the second.
         board.RayLength = layout.Spacing;
+        // A gathered stack grows up inside its own cell instead of over the one above.
+        board.FirstCardOffset = cards.FirstCardRise * layout.Spacing;
+        board.CardOffsetStep = cards.CardRise * layout.Spacing;
         float s = layout.Spacing, cellSide = s * cards.CellShare;
         Vector2 At(int c, int row) => new((c - (layout.Columns - 1) / 2f) * s, (row - (layout.Rows - 1) / 2f) * s);
 
@@ -94,6 +123,10 @@ public static class TimedBoards
                 cell.Art(finish ? "levels/timed/cell_finish.svg" : "levels/timed/cell.svg", 2, new Vector2(cellSide, cellSide)).OnBoard();
                 cell.Box(cellSide, cellSide);
                 cell.Tag = Tags.CellObject;
+                // Lit red for a moment when a release on the cell is no move (the dark cell hardly shows a red tint).
+                cell.Child(CardStackController.WrongGlowName)
+                    .Shape(Sprite.RoundedRect(new Vector2(cellSide, cellSide) * RoomLayout.Ppu, 22, Feedback.WrongColor), 3,
+                        new Color(255, 255, 255, 0)).OnBoard();
                 var co = cell.AddComponent<CellObject>();
                 co.Info.IsFinish = finish;
                 // The cue points at the goal only (it scales, so the cell's place, which the board compares, stays put).
@@ -113,7 +146,7 @@ public static class TimedBoards
                 card.Layer = CardStackController.CellObjectLayer;
                 // As big as the cell, so a tap on a cell with cards lands on the cards and picks nothing.
                 card.Box(cellSide, cellSide);
-                var sprite = card.Child("Sprite", 0, cards.FirstCardRise + cards.CardRise * k);
+                var sprite = card.Child("Sprite", 0, (cards.FirstCardRise + cards.CardRise * k) * s);
                 sprite.Art("levels/timed/card.svg", 7 + k, new Vector2(s * cards.CardShare.X, s * cards.CardShare.Y)).OnBoard();
                 board.MoveObjectsList.Add(card.Transform);
             }
@@ -129,7 +162,8 @@ public static class TimedBoards
     static void SafeCracker(LevelRoom<SafeCrackerLevelController> r, TimedBoard entry, IReadOnlyList<TimedBoard.SafeBarLayout> bars)
     {
         var safeLayout = Layout.Safe;
-        var panel = Frame(r, entry, "levels/timed/board_safe.svg");
+        var panel = Frame(r, entry, "levels/timed/board_safe.svg", "timed_goal_safe",
+            "Each tap stops the next bar and drops the key one row. Tap when the gap is under the key.");
         var safe = panel.Child("Safe");
         var board = safe.AddComponent<SafeCrackerController>();
         board.LevelController = r.Level;
@@ -165,8 +199,19 @@ public static class TimedBoards
         board.CountOfMovingObjects = bars.Count;
         float lastY = keyStartY - SafeCrackerController.StepDown * bars.Count;
         // The lock the key ends in, where the safe has room for it below the last bar.
+        // Where the safe has no room for it, a smaller lock is set into the window's bottom rim, still in sight.
         if (lastY - safeLayout.LockBelowLastBar - safeLayout.LockHalfHeight > maskBottom)
             panel.Child("Lock", 0, lastY - safeLayout.LockBelowLastBar).Art("levels/timed/lock_plate.svg", 3, safeLayout.LockSize).OnBoard();
+        else
+            panel.Child("Lock", 0, safeLayout.RimLockY).Art("levels/timed/lock_plate.svg", 12, safeLayout.RimLockSize).OnBoard();
+
+        // A brass pointer at the window's right edge shows the bar the next tap stops; it steps down with the key.
+        var pointer = panel.Child("NextBar", half + safeLayout.PointerGap, keyStartY - SafeCrackerController.StepDown);
+        pointer.Shape(NextBarPointer, 12).OnBoard();
+        var follow = pointer.AddComponent<SafeNextBar>();
+        follow.Board = board;
+        follow.FirstY = keyStartY - SafeCrackerController.StepDown;
+        pointer.SetActive(true);
         var dropButton = panel.Child("DropButton", safeLayout.DropButton.X, safeLayout.DropButton.Y);
         dropButton.Art("levels/timed/drop_button.svg", 3, safeLayout.DropButtonSize).OnBoard();
         board.DropButton = dropButton;
@@ -196,6 +241,10 @@ public static class TimedBoards
         r.Touch.SafeCrackerGame = true;
         r.Touch.SafeCrackerController = board;
     }
+
+    static readonly Sprite NextBarPointer = Sprite.SvgMarkup("safe-next-bar",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"48\" height=\"56\" viewBox=\"0 0 48 56\">" +
+        "<path d=\"M42 6 L6 28 L42 50 Z\" fill=\"#F2D87A\" stroke=\"#6B4E12\" stroke-width=\"4\" stroke-linejoin=\"round\"/></svg>");
 
     /// <summary>The steel between the gaps: long plates that the masks cut to the window, rounded where they meet a gap.</summary>
     static void BuildSolids(SceneObject slider, (float centre, float width)[] gaps)
@@ -236,7 +285,8 @@ public static class TimedBoards
     static void Puzzle(LevelRoom<PuzzleLevelController> r, TimedBoard entry, TimedBoard.PictureBoard pic)
     {
         var playCentreY = Layout.Frame.PlayCentreY;
-        var panel = Frame(r, entry, "levels/timed/board_puzzle.svg");
+        var panel = Frame(r, entry, "levels/timed/board_puzzle.svg", "timed_goal_picture",
+            "Tap a tile next to the gap to slide it. Put the picture back together; tap the small picture to see it.");
         var size = new Vector2(pic.Columns * pic.Tile, pic.Rows * pic.Tile);
 
         // The whole picture shows while the board arrives and counts down; then it falls apart into tiles.

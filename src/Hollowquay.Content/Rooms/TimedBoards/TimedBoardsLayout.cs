@@ -9,6 +9,7 @@ public sealed class TimedBoardsLayout
     public CardsLayout Cards { get; init; } = new();
     public SafeLayout Safe { get; init; } = new();
     public PictureLayout Picture { get; init; } = new();
+    public GoalLayout Goal { get; init; } = new();
     /// <summary>The ten boards, in level order.</summary>
     public List<TimedBoard> Levels { get; init; } = new();
 
@@ -55,8 +56,22 @@ public sealed class TimedBoardsLayout
         public float LockBelowLastBar { get; init; }
         public float LockHalfHeight { get; init; }
         public Vector2 LockSize { get; init; }
+        /// <summary>The smaller lock set into the window's rim where there is no room under the last bar.</summary>
+        public float RimLockY { get; init; }
+        public Vector2 RimLockSize { get; init; }
+        /// <summary>How far left of the window the next-bar pointer stands.</summary>
+        public float PointerGap { get; init; }
         public Vector2 DropButton { get; init; }
         public Vector2 DropButtonSize { get; init; }
+    }
+
+    /// <summary>The card under a board that says its aim: its centre from the panel's, size, text size and margin.</summary>
+    public sealed class GoalLayout
+    {
+        public float Y { get; init; }
+        public Vector2 Size { get; init; }
+        public float FontSize { get; init; }
+        public float Margin { get; init; }
     }
 
     public sealed class PictureLayout
