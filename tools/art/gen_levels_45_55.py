@@ -1028,22 +1028,61 @@ def room51():
     p.gleam("M%s %s A30 30 0 0 1 %s %s" % (n(g2 / 2 - 27), n(g2 / 2 - 11), n(g2 / 2 - 13), n(g2 / 2 - 29)), 6, 0.95)
     p.save(lv, "glass_on.svg")
 
-    # The picture: a small copy of the board in a wooden frame, lit where the board must be lit.
+    # The tallies beside the rows and under the columns: a brass plaque with one lit pip for each lamp that
+    # must shine in that line (an empty plaque: none), and the glow it shows while its line has that many lit.
+    tw, th = size(L["tallyPx"])
+
+    def pip(p, x, y, r, lit=True):
+        if lit:
+            p.flat(ci(x, y, r * 1.7), p.rad([(0, "#FFE27A", 0.75), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+            p.flat(ci(x, y, r), p.rad([(0, "#FFFFFF"), (1, "#FFD454")], 0.42, 0.38, 0.62), "#B9821A", 2.5)
+        else:
+            p.flat(ci(x, y, r), "#2A2722", "#15120E", 2.5)
+
+    def plaque(w, h, pips, across):
+        p = Pic(w, h)
+        p.shape(rr(3, 3, w - 10, h - 11, 12), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", dx=3, dy=4)
+        p.flat(rr(9, 9, w - 22, h - 23, 8), "#24585B", "#1C3A3A", 2)
+        iw, ih = w - 22, h - 23
+        for k in range(pips):
+            if across:
+                x, y = 9 + iw * (k + 0.5) / 3, 9 + ih / 2
+            else:
+                x, y = 9 + iw / 2, 9 + ih * (k + 0.5) / 3
+            pip(p, x, y, min(iw, ih) * 0.26)
+        if pips == 0:
+            p.line("M%s %s L%s %s" % (n(9 + iw * 0.3), n(9 + ih / 2), n(9 + iw * 0.7), n(9 + ih / 2)) if across else
+                   "M%s %s L%s %s" % (n(9 + iw / 2), n(9 + ih * 0.3), n(9 + iw / 2), n(9 + ih * 0.7)), "#8FC0C2", 4, 0.6)
+        return p
+
+    for k in range(4):
+        plaque(tw, th, k, True).save(lv, "tally_row_%d.svg" % k)
+        plaque(th, tw, k, False).save(lv, "tally_col_%d.svg" % k)
+    for name, (w, h) in (("tally_glow_row.svg", (tw + 30, th + 30)), ("tally_glow_col.svg", (th + 30, tw + 30))):
+        p = Pic(w, h)
+        p.flat(rr(2, 2, w - 4, h - 4, 22), "none", "#FFE27A", 7, 0.9)
+        p.flat(rr(9, 9, w - 18, h - 18, 16), "none", "#FFF6C8", 3, 0.7)
+        p.save(lv, name)
+
+    # The card that teaches the tallies: a row of three lamps, two of them lit, beside a glowing plaque of two pips.
     w, h = size(L["picturePx"])
     p = Pic(w, h)
-    p.shape(rr(4, 4, w - 14, h - 16, 16), WOOD_LIGHT, fill=p.lin("#A87A4A", "#5E3A18"), outline="#3A2410", dx=5, dy=7)
-    p.flat(rr(24, 24, w - 54, h - 56, 8), p.lin("#3F7C7F", "#24585B"), "#1C3A3A", 3)
-    cx, cy = (w - 10) / 2, (h - 12) / 2
-    sp = (w - 54) / 3.4
-    for i in range(9):
-        x, y = cx + (i % 3 - 1) * sp, cy + (i // 3 - 1) * sp
-        p.flat(ci(x, y, sp * 0.36), BRASS, "#6B582C", 2)
-        if i in L["on"]:
-            p.flat(ci(x, y, sp * 0.5), p.rad([(0, "#FFE27A", 0.7), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
-            p.flat(ci(x, y, sp * 0.26), p.rad([(0, "#FFFFFF"), (1, "#FFD454")], 0.42, 0.38, 0.62), "#B9821A", 3)
-        else:
-            p.flat(ci(x, y, sp * 0.26), "#2A2722", "#15120E", 3)
-    p.gleam("M12 %s V28 Q12 12 28 12 H%s" % (n(h - 40), n(w - 40)), 3, 0.35)
+    p.shape(rr(4, 4, w - 14, h - 16, 16), PAPER, fill=p.lin("#FBF4E6", "#E6D8BC"), outline="#7A6A52", dx=5, dy=7)
+    cy = (h - 12) / 2
+    sp = 50
+    for k, lit in enumerate((True, False, True)):
+        x = 44 + k * sp
+        p.flat(ci(x, cy, 20), BRASS, "#6B582C", 2)
+        pip(p, x, cy, 12, lit)
+    p.line("M%s %s H%s" % (n(44 - 22), n(cy + 34), n(44 + 2 * sp + 22)), "#7A6A52", 3, 0.6)
+    p.line("M%s %s L%s %s M%s %s L%s %s" % (n(w * 0.6), n(cy - 8), n(w * 0.64), n(cy), n(w * 0.6), n(cy + 8), n(w * 0.64), n(cy)), INK, 4, 0.8)
+    px0 = w * 0.68
+    pw, ph = w - 18 - px0, 60
+    p.flat(rr(px0 - 6, cy - ph / 2 - 6, pw + 12, ph + 12, 14), "none", "#F2B234", 5, 0.9)
+    p.shape(rr(px0, cy - ph / 2, pw, ph, 10), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", shadow=False, sw=3)
+    p.flat(rr(px0 + 6, cy - ph / 2 + 6, pw - 12, ph - 12, 6), "#24585B", "#1C3A3A", 2)
+    for k in range(2):
+        pip(p, px0 + pw * (k + 1) / 3, cy, 9)
     p.save(lv, "pattern.svg")
 
     furnish(lv, L, {
@@ -1235,6 +1274,12 @@ def room53():
         tile_icon(p, kind, (tw - 10) / 2, (th - 12) / 2, min(tw, th) * 0.3)
         p.gleam("M16 %s V30 Q16 16 30 16 H%s" % (n(th * 0.55), n(tw * 0.55)), 4, 0.6)
         p.save(lv, "tile_%d_%s.svg" % (i, kind))
+
+    # A tile's dot: white, tinted by the room (lit for the picture shown, dim for the others).
+    d = L["dotPx"]
+    p = Pic(d, d)
+    p.flat(ci(d / 2, d / 2, d / 2 - 1.5), "#FFFFFF", "#8A7A62", 1.5)
+    p.save(lv, "dot.svg")
 
     lw, lh = size(L["tileLitPx"])
     p = Pic(lw, lh)
