@@ -980,10 +980,56 @@ def room50():
     switch(False).save(lv, "switch.svg")
     switch(True).save(lv, "switch_on.svg")
 
+    # The switch's step counter: one pip for each switching-on of the round, white to be tinted by the room;
+    # the first, the round's start with every lamp lit, has a ring.
+    d = L["stepPipPx"]
+    p = Pic(d, d)
+    p.flat(ci(d / 2, d / 2, d / 2 - 5), "#FFFFFF", "#6B582C", 2)
+    p.save(lv, "step_pip.svg")
+    p = Pic(d, d)
+    p.flat(ci(d / 2, d / 2, d / 2 - 5), "#FFFFFF", "#6B582C", 2)
+    p.flat(ci(d / 2, d / 2, d / 2 - 1.5), "none", "#B08A20", 2.5)
+    p.save(lv, "step_pip_first.svg")
+
+    # The electrician's card: switch off and on, again and again; the round starts with every lamp lit, then
+    # four times one lamp is dark: write each one down.
+    w, h = size(L["cardPx"])
+    steps = len(L["code"]) + 1
+    p = Pic(w, h)
+    p.shape(rr(6, 8, w - 20, h - 22, 8), PAPER, fill=p.lin("#FFFBF0", "#EADFC8"), outline="#8A7A62", dx=5, dy=7)
+    p.flat(ci(w / 2 - 7, 20, 7), RED, outline_of(RED), 2)
+    sx0, sy0 = 26, 44
+    p.flat(rr(sx0, sy0, 34, 52, 7), "#FBF4E6", "#8A7A62", 2.5)
+    p.flat(rr(sx0 + 11, sy0 + 9, 12, 34, 4), "#3A2A1C")
+    p.flat(rr(sx0 + 9, sy0 + 8, 16, 15, 4), BRASS, "#6B582C", 2)
+    p.line("M%s %s a16 16 0 1 1 0 32" % (n(sx0 + 46), n(sy0 + 10)), TEAL, 3, 0.9)
+    p.line(arrow_head(sx0 + 44, sy0 + 42, 180, 6), TEAL, 3, 0.9)
+    x0 = sx0 + 84
+    pitch = (w - 28 - x0) / steps
+    by = 64
+    for k in range(steps):
+        x = x0 + pitch * (k + 0.5)
+        if k == 0:
+            for a in range(8):
+                ang = math.radians(a * 45)
+                p.line("M%s %s L%s %s" % (n(x + 17 * math.cos(ang)), n(by + 17 * math.sin(ang)), n(x + 24 * math.cos(ang)), n(by + 24 * math.sin(ang))), "#E0A020", 3)
+            p.flat(ci(x, by, 13), "#FFE98A", "#B08A20", 2.5)
+            p.flat(ci(x, by + 36, 9), "none", "#B08A20", 2.5)
+        else:
+            p.flat(ci(x, by, 13), "#5A544A", "#2A2722", 2.5)
+            p.flat(rr(x - 14, by + 24, 28, 26, 4), "#FFFFFF", INK, 2.5)
+        p.flat(rr(x - 6, by + 12, 12, 8, 2), BRASS, "#6B582C", 1.5)
+        if k < steps - 1:
+            p.line("M%s %s H%s" % (n(x + 20), n(by), n(x + pitch - 20)), INK, 2.5, 0.6)
+    # the round goes back to its start
+    xa, xb = x0 + pitch * 0.5, x0 + pitch * (steps - 0.5)
+    p.line("M%s %s V%s H%s V%s" % (n(xb), n(by + 56), n(h - 26), n(xa), n(by + 50)), INK, 2.5, 0.6)
+    p.line("M%s %s L%s %s L%s %s" % (n(xa - 6), n(by + 58), n(xa), n(by + 50), n(xa + 6), n(by + 58)), INK, 2.5, 0.6)
+    p.save(lv, "card.svg")
+
     furnish(lv, L, {
         "duct": ("pipes", dict(colour="#E2DACB", valves=(0.5,), vertical=True)),
         "fusebox": ("fusebox", {}),
-        "chart": ("chart", dict(kind="wiring")),
     })
 
 
