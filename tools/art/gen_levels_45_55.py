@@ -606,20 +606,82 @@ def room45():
     p.flat(ci(kw / 2, 13, 3.5) + ci(kw / 2, kh - 13, 3.5), "#6B582C")
     p.save(lv, "keeper.svg")
 
-    # The plaque: tilt one way, hold with a finger, tilt the other way.
+    # The cabinet open, once both bolts are drawn: the doors swung out past its sides, the shelves inside.
+    ow, oh = size(L["cabinetOpenPx"])
+    wing = (ow - cw) / 2
+    p = Pic(ow, oh)
+    p.shadow(rr(wing + 4, 4, cw - 14, oh - 16, 18), 7, 9)
+    p.shape(rr(wing + 4, 4, cw - 14, oh - 16, 16), WOOD_DARK, fill=p.lin("#6A4424", "#3A2410"), outline="#241608", shadow=False)
+    p.flat(rr(wing + 24, 24, cw - 54, oh - 56, 8), p.lin("#2A190B", "#3E2812", 0, 1), "#1E1206", 3)
+    shelf_y = (oh * 0.42, oh * 0.74)
+    for y in shelf_y:
+        p.flat(rr(wing + 24, y, cw - 54, 14, 3), p.lin("#B07A44", "#7A4E24", 0, 1), "#4A2C10", 2)
+    # on the shelves: jars, a coil of rope, a brass oil can, a row of screwdriver handles
+    x0 = wing + 60
+    for k, (colour, jw, jh) in enumerate(((GLASS, 60, 80), ("#C9A443", 52, 64), (GLASS, 56, 92))):
+        x = x0 + k * 80
+        p.shape(rr(x, shelf_y[0] - jh, jw, jh, 12), colour, outline="#3A4A4A", sw=3, dx=3, dy=3)
+        p.flat(rr(x + 4, shelf_y[0] - jh - 10, jw - 8, 12, 4), COPPER, "#6A3E1E", 2)
+    p.shape(ci(wing + cw * 0.62, shelf_y[0] - 42, 40), "#C8A06A", outline="#6A4A20", sw=3, dx=3, dy=3)
+    p.flat(ci(wing + cw * 0.62, shelf_y[0] - 42, 24), "none", "#8A6A3A", 4)
+    p.shape(pa("M%s %s h70 l-10 -60 h-50 Z" % (n(wing + cw * 0.78), n(shelf_y[0]))), BRASS, outline="#6B582C", sw=3, dx=3, dy=3)
+    p.line("M%s %s l40 -40" % (n(wing + cw * 0.78 + 35), n(shelf_y[0] - 60)), "#6B582C", 6)
+    for k in range(6):
+        x = wing + 70 + k * 46
+        p.shape(rr(x, shelf_y[1] - 70, 26, 70, 10), (RED, TEAL, "#C9A443")[k % 3], outline="#3A2410", sw=3, dx=2, dy=3)
+    p.shape(rr(wing + cw * 0.6, shelf_y[1] - 60, 200, 60, 10), RED, outline="#5A1E12", sw=3, dx=3, dy=3)
+    p.flat(rr(wing + cw * 0.6 + 80, shelf_y[1] - 72, 40, 16, 6), "none", "#5A1E12", 5)
+    # the doors, swung out: narrow panels seen edge-on past each side
+    for side in (0, 1):
+        xa = wing + 4 if side == 0 else ow - wing - 10
+        xb = 4 if side == 0 else ow - 4
+        d = "M%s %s L%s %s L%s %s L%s %s Z" % (n(xa), n(4), n(xb), n(-10 + 34), n(xb), n(oh - 40), n(xa), n(oh - 12))
+        p.shape(pa(d), WOOD_LIGHT, fill=p.lin("#9A6534", "#6E451F"), outline="#4A2C10", dx=4, dy=6)
+        # the drawn bolt, still out, rides on its door
+        yb = cy(L["leftBolt"]["y"] if side == 0 else L["rightBolt"]["y"])
+        p.flat(rr(min(xa, xb) + 14, yb - 10, abs(xb - xa) - 28, 20, 10), p.lin("#F6E3A0", "#A8862F", 0, 1), "#6B582C", 3)
+    p.save(lv, "cabinet_open.svg")
+
+    # The plaque, three steps told in pictures: 1, tilt left and the top bolt slides out; 2, a finger holds its
+    # knob; 3, still holding, tilt right and the bottom bolt slides out too.
     w, h = size(L["plaquePx"])
     p = Pic(w, h)
     p.shape(rr(4, 4, w - 12, h - 14, 20), BRASS, fill=p.lin("#F2DA8A", "#B8963C"), outline="#6B582C", dx=5, dy=7)
     p.flat(rr(14, 14, w - 32, h - 34, 12), "none", "#8A6E2E", 2, 0.6)
-    phone(p, w * 0.19, h * 0.45, -24)
-    phone(p, w * 0.81, h * 0.45, 24)
-    p.line("M%s %s H%s %s" % (n(w * 0.14), n(h * 0.82), n(w * 0.05), arrow_head(w * 0.05, h * 0.82, 180, 11)), "#5A2A1A", 7)
-    p.line("M%s %s H%s %s" % (n(w * 0.86), n(h * 0.82), n(w * 0.95), arrow_head(w * 0.95, h * 0.82, 0, 11)), "#5A2A1A", 7)
-    p.shape(ci(w / 2, h * 0.6, 22), BRASS, outline="#5E4B20", shadow=False)
-    p.shape(pa("M%s %s V%s Q%s %s %s %s Q%s %s %s %s V%s Q%s %s %s %s Q%s %s %s %s Z" % (
-        n(w / 2 - 14), n(h * 0.56), n(h * 0.26), n(w / 2 - 14), n(h * 0.18), n(w / 2), n(h * 0.18), n(w / 2 + 14), n(h * 0.18), n(w / 2 + 14), n(h * 0.26),
-        n(h * 0.56), n(w / 2 + 14), n(h * 0.63), n(w / 2), n(h * 0.63), n(w / 2 - 14), n(h * 0.63), n(w / 2 - 14), n(h * 0.56))), "#F2C9A0", outline="#7A4A2A", shadow=False)
-    p.line("M%s %s V%s M%s %s V%s" % (n(w * 0.33), n(h * 0.26), n(h * 0.74), n(w * 0.67), n(h * 0.26), n(h * 0.74)), "#8A6E2E", 3, 0.7)
+    pw = (w - 32) / 3
+
+    def mini(x, y, top_out, bottom_out, finger):
+        """A small cabinet: its two channels, the bolts out or home, a finger on the top knob."""
+        cw_, ch_ = 86, 58
+        p.flat(rr(x, y, cw_, ch_, 8), "#7A4E24", "#4A2C10", 2.5)
+        p.line("M%s %s V%s" % (n(x + cw_ / 2), n(y + 3), n(y + ch_ - 3)), "#2A190B", 2.5)
+        ty, by_ = y + ch_ * 0.3, y + ch_ * 0.7
+        p.flat(rr(x + 4, ty - 6, cw_ - 8, 12, 6) + rr(x + 4, by_ - 6, cw_ - 8, 12, 6), "#2A190B")
+        tx = x + 6 if top_out else x + cw_ / 2 - 22
+        bx = x + cw_ - 50 if bottom_out else x + cw_ / 2 - 22
+        p.flat(rr(tx, ty - 4, 44, 8, 4), "#F6E3A0" if top_out else "#C9A84E", "#6B582C", 1.5)
+        p.flat(rr(bx, by_ - 4, 44, 8, 4), "#F6E3A0" if bottom_out else "#C9A84E", "#6B582C", 1.5)
+        kx = tx + 10
+        p.flat(ci(kx, ty, 7), BRASS, "#5E4B20", 2)
+        if finger:
+            p.flat(ci(kx, ty, 12), "none", TEAL, 4)
+            p.shape(pa("M%s %s v-26 q0 -8 8 -8 q8 0 8 8 v26 Z" % (n(kx - 8), n(ty - 8))), "#F2C9A0", outline="#7A4A2A", shadow=False, sw=2.5)
+
+    for k in range(3):
+        x = 16 + k * pw
+        # the step's number as pips
+        for j in range(k + 1):
+            p.flat(ci(x + 16, 30 + j * 14, 5), "#5A2A1A")
+        if k == 0:
+            phone(p, x + 56, h * 0.44, -24)
+        elif k == 2:
+            phone(p, x + 56, h * 0.44, 24)
+        mini(x + (50 if k == 1 else 86), h * 0.3 if k == 1 else h * 0.22, True, k == 2, k >= 1)
+        if k != 1:
+            ax0, ax1 = (x + 80, x + 32) if k == 0 else (x + 32, x + 80)
+            p.line("M%s %s H%s %s" % (n(ax0), n(h * 0.8), n(ax1), arrow_head(ax1, h * 0.8, 180 if k == 0 else 0, 8)), "#5A2A1A", 5)
+        if k < 2:
+            p.line("M%s %s V%s" % (n(x + pw), n(h * 0.2), n(h * 0.74)), "#8A6E2E", 3, 0.7)
     p.save(lv, "plaque.svg")
 
     furnish(lv, L, {
