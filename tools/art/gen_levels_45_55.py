@@ -751,17 +751,39 @@ def room46():
         p.gleam("M12 %s V20 Q12 12 20 12 H%s" % (n(sh - 24), n(sw_ - 24)), 3, 0.4)
         p.save(lv, "shutter_%s.svg" % side)
 
-    # The note with the dice: one die for each digit of the code, hung with a pin.
+    # The score card: one blank die for each digit of the code, each in the colour of a die thrown on the floor;
+    # the dice themselves lie about the room in another order.
     w, h = size(L["diceNotePx"])
     code = L["code"]
+    colours = L["diceColours"]
     p = Pic(w, h)
     p.shape(rr(6, 8, w - 18, h - 22, 8), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
     s_ = min(h - 70, (w - 60) / len(code) - 30)
     for i, ch in enumerate(code):
         cx = 30 + (w - 60) * (i + 0.5) / len(code)
-        die(p, cx, h / 2 - 2, s_, int(ch), turn=(-6, 5, -3, 7)[i % 4])
+        c = colours[i]
+        p.add('<g transform="rotate(%s %s %s)">' % (n((-6, 5, -3, 7)[i % 4]), n(cx), n(h / 2 - 2)))
+        p.shape(rr(cx - s_ / 2, h / 2 - 2 - s_ / 2, s_, s_, s_ * 0.2), c, fill=p.lin(lighter(c, 0.25), c), outline=darker(c, 0.4), sw=3, dx=3, dy=4)
+        p.flat(rr(cx - s_ * 0.32, h / 2 - 2 - s_ * 0.32, s_ * 0.64, s_ * 0.64, s_ * 0.12), "#FBF4E6", darker(c, 0.3), 2)
+        p.add("</g>")
+        if i < len(code) - 1:
+            x1 = 30 + (w - 60) * (i + 1) / len(code)
+            p.line("M%s %s L%s %s" % (n(x1 - 5), n(h / 2 - 10), n(x1 + 1), n(h / 2 - 2)) + " L%s %s" % (n(x1 - 5), n(h / 2 + 6)), "#8A7A62", 3, 0.8)
     p.flat(ci(w / 2 - 6, 16, 7), RED, outline_of(RED), 2)
     p.save(lv, "dice_note.svg")
+
+    # The dice on the floor, one for each digit: body in its colour, ivory pips.
+    d = L["diePx"]
+    for i, ch in enumerate(code):
+        c = colours[i]
+        p = Pic(d, d)
+        s2 = d - 22
+        cx, cy = d / 2 - 3, d / 2 - 3
+        p.shape(rr(cx - s2 / 2, cy - s2 / 2, s2, s2, s2 * 0.2), c, fill=p.lin(lighter(c, 0.3), darker(c, 0.1)), outline=darker(c, 0.45), sw=3, dx=4, dy=6)
+        for dx, dy in PIPS[int(ch)]:
+            p.flat(ci(cx + dx * s2 * 0.26, cy + dy * s2 * 0.26, s2 * 0.09), "#FBF4E6", darker(c, 0.4), 1.5)
+        p.gleam("M%s %s Q%s %s %s %s" % (n(cx - s2 * 0.4), n(cy + s2 * 0.1), n(cx - s2 * 0.4), n(cy - s2 * 0.4), n(cx - s2 * 0.05), n(cy - s2 * 0.4)), 3, 0.6)
+        p.save(lv, "die_%d.svg" % i)
 
     furnish(lv, L, {
         "dartboard": ("dartboard", {}),
