@@ -966,30 +966,36 @@ def room48():
     p.line("M10 %s H%s" % (n(t / 2 - 2), n(pitch - 10)), "#FFFFFF", 4, 0.7)
     p.save(lv, "link.svg")
 
-    # The card: the nine circles and the way through the order, with arrows and the step numbers.
+    # The card: the start button, then one arrow for each step from button to button (a step goes to the next
+    # button that way, diagonals too); the player turns the arrows into the way across the board.
     cw, ch = size(L["cardPx"])
-    first, cp, cr = L["cardCirclePx"], L["cardPitchPx"], L["cardCircleRadiusPx"]
     order = L["order"]
     p = Pic(cw, ch)
     p.shape(rr(6, 6, cw - 16, ch - 18, 14), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
-
-    def cc(i):
-        return first + (i % 3) * cp, first + (i // 3) * cp
-    for i in range(9):
-        if i not in order:
-            x, y = cc(i)
-            p.flat(ci(x, y, cr), "#FFFFFF", "#8A7A62", 3)
-    pts = [cc(i) for i in order]
-    p.line("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts), RED, 7, 0.85)
-    for (x0, y0), (x1, y1) in zip(pts, pts[1:]):
-        deg = math.degrees(math.atan2(y1 - y0, x1 - x0))
-        p.line(arrow_head((x0 + x1) / 2, (y0 + y1) / 2, deg, 9), RED, 6)
-    sc = L["stepPx"] / 100.0
-    for k, i in enumerate(order):
-        x, y = cc(i)
-        p.flat(ci(x, y, cr), TEAL if k == 0 else "#F4E2B0", "#5A4A3A", 3)
-        p.add(digit_path(str(k + 1), x - 30 * sc, y - 50 * sc, sc, CREAM if k == 0 else INK, 5))
-    p.flat(ci(cw / 2 - 5, 16, 9), TEAL, outline_of(TEAL), 3)
+    p.flat(ci(cw / 2 - 5, 18, 8), TEAL, outline_of(TEAL), 3)
+    slots = len(order)
+    sw = (cw - 40) / slots
+    cy = ch / 2 + 4
+    for k in range(slots):
+        x = 17 + sw * (k + 0.5)
+        if k == 0:
+            r = min(sw, ch) * 0.3
+            p.flat(ci(x, cy, r + 5), TEAL, outline_of(TEAL), 2)
+            p.flat(ci(x, cy, r - 2), "#FFFDF6", "#746B5F", 2)
+            p.flat(poly([(x - r * 0.3, cy - r * 0.45), (x + r * 0.5, cy), (x - r * 0.3, cy + r * 0.45)]), TEAL, outline_of(TEAL), 2)
+            continue
+        a0, a1 = order[k - 1], order[k]
+        dx, dy = a1 % 3 - a0 % 3, a1 // 3 - a0 // 3
+        deg = math.degrees(math.atan2(dy, dx))
+        t = sw * 0.4
+        p.flat(rr(x - t, cy - t, 2 * t, 2 * t, 10), "#FFFFFF", "#8A7A62", 2.5)
+        ux, uy = math.cos(math.radians(deg)), math.sin(math.radians(deg))
+        L_ = t * 0.62
+        p.line("M%s %s L%s %s" % (n(x - ux * L_), n(cy - uy * L_), n(x + ux * L_ * 0.8), n(cy + uy * L_ * 0.8)), RED, 7)
+        p.line(arrow_head(x + ux * L_ * 0.7, cy + uy * L_ * 0.7, deg, 9), RED, 6)
+        # the steps in order: a small pip count under each arrow
+        for j in range(k):
+            p.flat(ci(x - (k - 1) * 5 + j * 10, cy + t + 12, 3.2), "#8A7A62")
     p.save(lv, "card.svg")
 
     furnish(lv, L, {
