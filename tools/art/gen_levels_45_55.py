@@ -1456,21 +1456,41 @@ def scatter(count, x0, y0, w, h, gap, seed):
     return pts
 
 
+def moon(p, cx, cy, r, phase):
+    """A moon in one of four phases: 0 new (a dark disc), 1 a crescent, 2 half, 3 full."""
+    dark, lit, rim = "#2A3458", "#F6EBC0", "#B8A870"
+    if phase == 0:
+        p.flat(ci(cx, cy, r), dark, rim, 2.5)
+        return
+    if phase == 3:
+        p.flat(ci(cx, cy, r), lit, rim, 2.5)
+        return
+    p.flat(ci(cx, cy, r), dark, rim, 2.5)
+    if phase == 2:
+        d = "M%s %s A%s %s 0 0 1 %s %s Z" % (n(cx), n(cy - r), n(r), n(r), n(cx), n(cy + r))
+    else:
+        d = "M%s %s A%s %s 0 0 1 %s %s A%s %s 0 0 0 %s %s Z" % (n(cx), n(cy - r), n(r), n(r), n(cx), n(cy + r), n(r * 0.55), n(r), n(cx), n(cy - r))
+    p.flat(pa(d), lit)
+    p.flat(ci(cx, cy, r), "none", rim, 2.5)
+
+
 def room55():
     L = roomlayout.load(55)
     lv = "l55"
     w, h = size(L["picturePx"])
-    frames = (BRASS, "#B98A58", BRASS, "#B98A58")
+    phases = L["moonPhases"]
     for i, ch in enumerate(L["code"]):
         count = int(ch)
         p = Pic(w, h)
-        p.shape(rr(6, 6, w - 18, h - 20, 12), frames[i % 4])
+        p.shape(rr(6, 6, w - 18, h - 20, 12), BRASS)
         ix, iy, iw, ih = 22, 22, w - 50, h - 52
         p.flat(rr(ix, iy, iw, ih, 6), p.lin("#34406A", NIGHT, 0.2, 1), "#10182E", 3)
         # a few faint specks, too small to count as stars
         for x, y in scatter(9, ix + 8, iy + 8, iw - 16, ih - 16, 14, 100 + i):
             p.flat(ci(x, y, 1.6), "#C9D2F0", opacity=0.55)
-        pts = scatter(count, ix + 24, iy + 24, iw - 48, ih - 48, 44, count * 7 + 1)
+        # the picture's moon, up in its corner, and its stars in the sky below
+        moon(p, ix + iw - 28, iy + 28, 20, phases[i])
+        pts = scatter(count, ix + 24, iy + 74, iw - 48, ih - 98, 44, count * 7 + 1)
         pts.sort(key=lambda q: q[0])
         if len(pts) > 1:
             p.line("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts), "#C9D2F0", 2.5, 0.35)
@@ -1480,11 +1500,25 @@ def room55():
         p.gleam("M16 %s V16 H%s" % (n(h * 0.5), n(w * 0.5)), 3, 0.45)
         p.save(lv, "stars_%s.svg" % ch)
 
+    # The moon calendar: the four phases in the order the pictures are to be read, from new to full.
+    w, h = size(L["moonNotePx"])
+    p = Pic(w, h)
+    p.shape(rr(8, 10, w - 22, h - 24, 6), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
+    p.flat(ci(w / 2 - 6, 18, 7), RED, outline_of(RED), 2)
+    k = len(L["code"])
+    pitch = (w - 50) / k
+    for j, ph in enumerate(sorted(phases)):
+        x = 22 + pitch * (j + 0.5)
+        moon(p, x, h / 2 + 4, min(pitch, h) * 0.3, ph)
+        if j < k - 1:
+            x1 = 22 + pitch * (j + 1)
+            p.line(arrow_head(x1 + 3, h / 2 + 4, 0, 6), "#8A7A62", 3, 0.9)
+    p.save(lv, "moon_note.svg")
+
     furnish(lv, L, {
         "window": ("window", dict(sky=("#2A3660", "#46507A"), night=True, frame="#D9D2E8")),
         "telescope": ("telescope", {}),
         "globe": ("globe", {}),
-        "chart": ("chart", dict(kind="constellation")),
     })
 
 
