@@ -1423,14 +1423,15 @@ def room53():
     p.flat(rr(12, 12, lw - 24, lh - 24, 26), "none", "#FFE27A", 6)
     p.save(lv, "tile_lit.svg")
 
-    # The sign under the mural: a sun tile and a tick, so the suns are what counts.
+    # The note under the mural, pinned to the wall like any note: a sun, an arrow and a tick, so the suns are
+    # what counts. Paper, not brass, so it never passes for a button.
     sw_, sh = size(L["signPx"])
     p = Pic(sw_, sh)
-    p.shape(rr(4, 4, sw_ - 14, sh - 16, 20), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", dx=5, dy=7)
-    t = sh - 50
-    p.shape(rr(20, 18, t, t, 14), CREAM, fill=p.lin("#FBF4E6", "#DCCDB0"), outline="#7A6A52", shadow=False, sw=3)
-    sun_icon(p, 20 + t / 2, 18 + t / 2, t * 0.2)
-    p.line("M%s %s L%s %s L%s %s" % (n(sw_ * 0.62), n(sh * 0.52), n(sw_ * 0.72), n(sh * 0.68), n(sw_ * 0.88), n(sh * 0.32)), TEAL, 14)
+    p.shape(rr(6, 10, sw_ - 20, sh - 24, 6), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
+    p.flat(ci(sw_ / 2 - 7, 20, 7), RED, outline_of(RED), 2)
+    sun_icon(p, sw_ * 0.26, sh * 0.55, sh * 0.16)
+    p.line("M%s %s H%s" % (n(sw_ * 0.44), n(sh * 0.55), n(sw_ * 0.58)) + " " + arrow_head(sw_ * 0.58, sh * 0.55, 0, 8), "#8A7A62", 4)
+    p.line("M%s %s L%s %s L%s %s" % (n(sw_ * 0.66), n(sh * 0.55), n(sw_ * 0.73), n(sh * 0.68), n(sw_ * 0.86), n(sh * 0.36)), TEAL, 10)
     p.save(lv, "sign.svg")
 
     furnish(lv, L, {
