@@ -606,20 +606,82 @@ def room45():
     p.flat(ci(kw / 2, 13, 3.5) + ci(kw / 2, kh - 13, 3.5), "#6B582C")
     p.save(lv, "keeper.svg")
 
-    # The plaque: tilt one way, hold with a finger, tilt the other way.
+    # The cabinet open, once both bolts are drawn: the doors swung out past its sides, the shelves inside.
+    ow, oh = size(L["cabinetOpenPx"])
+    wing = (ow - cw) / 2
+    p = Pic(ow, oh)
+    p.shadow(rr(wing + 4, 4, cw - 14, oh - 16, 18), 7, 9)
+    p.shape(rr(wing + 4, 4, cw - 14, oh - 16, 16), WOOD_DARK, fill=p.lin("#6A4424", "#3A2410"), outline="#241608", shadow=False)
+    p.flat(rr(wing + 24, 24, cw - 54, oh - 56, 8), p.lin("#2A190B", "#3E2812", 0, 1), "#1E1206", 3)
+    shelf_y = (oh * 0.42, oh * 0.74)
+    for y in shelf_y:
+        p.flat(rr(wing + 24, y, cw - 54, 14, 3), p.lin("#B07A44", "#7A4E24", 0, 1), "#4A2C10", 2)
+    # on the shelves: jars, a coil of rope, a brass oil can, a row of screwdriver handles
+    x0 = wing + 60
+    for k, (colour, jw, jh) in enumerate(((GLASS, 60, 80), ("#C9A443", 52, 64), (GLASS, 56, 92))):
+        x = x0 + k * 80
+        p.shape(rr(x, shelf_y[0] - jh, jw, jh, 12), colour, outline="#3A4A4A", sw=3, dx=3, dy=3)
+        p.flat(rr(x + 4, shelf_y[0] - jh - 10, jw - 8, 12, 4), COPPER, "#6A3E1E", 2)
+    p.shape(ci(wing + cw * 0.62, shelf_y[0] - 42, 40), "#C8A06A", outline="#6A4A20", sw=3, dx=3, dy=3)
+    p.flat(ci(wing + cw * 0.62, shelf_y[0] - 42, 24), "none", "#8A6A3A", 4)
+    p.shape(pa("M%s %s h70 l-10 -60 h-50 Z" % (n(wing + cw * 0.78), n(shelf_y[0]))), BRASS, outline="#6B582C", sw=3, dx=3, dy=3)
+    p.line("M%s %s l40 -40" % (n(wing + cw * 0.78 + 35), n(shelf_y[0] - 60)), "#6B582C", 6)
+    for k in range(6):
+        x = wing + 70 + k * 46
+        p.shape(rr(x, shelf_y[1] - 70, 26, 70, 10), (RED, TEAL, "#C9A443")[k % 3], outline="#3A2410", sw=3, dx=2, dy=3)
+    p.shape(rr(wing + cw * 0.6, shelf_y[1] - 60, 200, 60, 10), RED, outline="#5A1E12", sw=3, dx=3, dy=3)
+    p.flat(rr(wing + cw * 0.6 + 80, shelf_y[1] - 72, 40, 16, 6), "none", "#5A1E12", 5)
+    # the doors, swung out: narrow panels seen edge-on past each side
+    for side in (0, 1):
+        xa = wing + 4 if side == 0 else ow - wing - 10
+        xb = 4 if side == 0 else ow - 4
+        d = "M%s %s L%s %s L%s %s L%s %s Z" % (n(xa), n(4), n(xb), n(-10 + 34), n(xb), n(oh - 40), n(xa), n(oh - 12))
+        p.shape(pa(d), WOOD_LIGHT, fill=p.lin("#9A6534", "#6E451F"), outline="#4A2C10", dx=4, dy=6)
+        # the drawn bolt, still out, rides on its door
+        yb = cy(L["leftBolt"]["y"] if side == 0 else L["rightBolt"]["y"])
+        p.flat(rr(min(xa, xb) + 14, yb - 10, abs(xb - xa) - 28, 20, 10), p.lin("#F6E3A0", "#A8862F", 0, 1), "#6B582C", 3)
+    p.save(lv, "cabinet_open.svg")
+
+    # The plaque, three steps told in pictures: 1, tilt left and the top bolt slides out; 2, a finger holds its
+    # knob; 3, still holding, tilt right and the bottom bolt slides out too.
     w, h = size(L["plaquePx"])
     p = Pic(w, h)
     p.shape(rr(4, 4, w - 12, h - 14, 20), BRASS, fill=p.lin("#F2DA8A", "#B8963C"), outline="#6B582C", dx=5, dy=7)
     p.flat(rr(14, 14, w - 32, h - 34, 12), "none", "#8A6E2E", 2, 0.6)
-    phone(p, w * 0.19, h * 0.45, -24)
-    phone(p, w * 0.81, h * 0.45, 24)
-    p.line("M%s %s H%s %s" % (n(w * 0.14), n(h * 0.82), n(w * 0.05), arrow_head(w * 0.05, h * 0.82, 180, 11)), "#5A2A1A", 7)
-    p.line("M%s %s H%s %s" % (n(w * 0.86), n(h * 0.82), n(w * 0.95), arrow_head(w * 0.95, h * 0.82, 0, 11)), "#5A2A1A", 7)
-    p.shape(ci(w / 2, h * 0.6, 22), BRASS, outline="#5E4B20", shadow=False)
-    p.shape(pa("M%s %s V%s Q%s %s %s %s Q%s %s %s %s V%s Q%s %s %s %s Q%s %s %s %s Z" % (
-        n(w / 2 - 14), n(h * 0.56), n(h * 0.26), n(w / 2 - 14), n(h * 0.18), n(w / 2), n(h * 0.18), n(w / 2 + 14), n(h * 0.18), n(w / 2 + 14), n(h * 0.26),
-        n(h * 0.56), n(w / 2 + 14), n(h * 0.63), n(w / 2), n(h * 0.63), n(w / 2 - 14), n(h * 0.63), n(w / 2 - 14), n(h * 0.56))), "#F2C9A0", outline="#7A4A2A", shadow=False)
-    p.line("M%s %s V%s M%s %s V%s" % (n(w * 0.33), n(h * 0.26), n(h * 0.74), n(w * 0.67), n(h * 0.26), n(h * 0.74)), "#8A6E2E", 3, 0.7)
+    pw = (w - 32) / 3
+
+    def mini(x, y, top_out, bottom_out, finger):
+        """A small cabinet: its two channels, the bolts out or home, a finger on the top knob."""
+        cw_, ch_ = 86, 58
+        p.flat(rr(x, y, cw_, ch_, 8), "#7A4E24", "#4A2C10", 2.5)
+        p.line("M%s %s V%s" % (n(x + cw_ / 2), n(y + 3), n(y + ch_ - 3)), "#2A190B", 2.5)
+        ty, by_ = y + ch_ * 0.3, y + ch_ * 0.7
+        p.flat(rr(x + 4, ty - 6, cw_ - 8, 12, 6) + rr(x + 4, by_ - 6, cw_ - 8, 12, 6), "#2A190B")
+        tx = x + 6 if top_out else x + cw_ / 2 - 22
+        bx = x + cw_ - 50 if bottom_out else x + cw_ / 2 - 22
+        p.flat(rr(tx, ty - 4, 44, 8, 4), "#F6E3A0" if top_out else "#C9A84E", "#6B582C", 1.5)
+        p.flat(rr(bx, by_ - 4, 44, 8, 4), "#F6E3A0" if bottom_out else "#C9A84E", "#6B582C", 1.5)
+        kx = tx + 10
+        p.flat(ci(kx, ty, 7), BRASS, "#5E4B20", 2)
+        if finger:
+            p.flat(ci(kx, ty, 12), "none", TEAL, 4)
+            p.shape(pa("M%s %s v-26 q0 -8 8 -8 q8 0 8 8 v26 Z" % (n(kx - 8), n(ty - 8))), "#F2C9A0", outline="#7A4A2A", shadow=False, sw=2.5)
+
+    for k in range(3):
+        x = 16 + k * pw
+        # the step's number as pips
+        for j in range(k + 1):
+            p.flat(ci(x + 16, 30 + j * 14, 5), "#5A2A1A")
+        if k == 0:
+            phone(p, x + 56, h * 0.44, -24)
+        elif k == 2:
+            phone(p, x + 56, h * 0.44, 24)
+        mini(x + (50 if k == 1 else 86), h * 0.3 if k == 1 else h * 0.22, True, k == 2, k >= 1)
+        if k != 1:
+            ax0, ax1 = (x + 80, x + 32) if k == 0 else (x + 32, x + 80)
+            p.line("M%s %s H%s %s" % (n(ax0), n(h * 0.8), n(ax1), arrow_head(ax1, h * 0.8, 180 if k == 0 else 0, 8)), "#5A2A1A", 5)
+        if k < 2:
+            p.line("M%s %s V%s" % (n(x + pw), n(h * 0.2), n(h * 0.74)), "#8A6E2E", 3, 0.7)
     p.save(lv, "plaque.svg")
 
     furnish(lv, L, {
@@ -689,17 +751,39 @@ def room46():
         p.gleam("M12 %s V20 Q12 12 20 12 H%s" % (n(sh - 24), n(sw_ - 24)), 3, 0.4)
         p.save(lv, "shutter_%s.svg" % side)
 
-    # The note with the dice: one die for each digit of the code, hung with a pin.
+    # The score card: one blank die for each digit of the code, each in the colour of a die thrown on the floor;
+    # the dice themselves lie about the room in another order.
     w, h = size(L["diceNotePx"])
     code = L["code"]
+    colours = L["diceColours"]
     p = Pic(w, h)
     p.shape(rr(6, 8, w - 18, h - 22, 8), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
     s_ = min(h - 70, (w - 60) / len(code) - 30)
     for i, ch in enumerate(code):
         cx = 30 + (w - 60) * (i + 0.5) / len(code)
-        die(p, cx, h / 2 - 2, s_, int(ch), turn=(-6, 5, -3, 7)[i % 4])
+        c = colours[i]
+        p.add('<g transform="rotate(%s %s %s)">' % (n((-6, 5, -3, 7)[i % 4]), n(cx), n(h / 2 - 2)))
+        p.shape(rr(cx - s_ / 2, h / 2 - 2 - s_ / 2, s_, s_, s_ * 0.2), c, fill=p.lin(lighter(c, 0.25), c), outline=darker(c, 0.4), sw=3, dx=3, dy=4)
+        p.flat(rr(cx - s_ * 0.32, h / 2 - 2 - s_ * 0.32, s_ * 0.64, s_ * 0.64, s_ * 0.12), "#FBF4E6", darker(c, 0.3), 2)
+        p.add("</g>")
+        if i < len(code) - 1:
+            x1 = 30 + (w - 60) * (i + 1) / len(code)
+            p.line("M%s %s L%s %s" % (n(x1 - 5), n(h / 2 - 10), n(x1 + 1), n(h / 2 - 2)) + " L%s %s" % (n(x1 - 5), n(h / 2 + 6)), "#8A7A62", 3, 0.8)
     p.flat(ci(w / 2 - 6, 16, 7), RED, outline_of(RED), 2)
     p.save(lv, "dice_note.svg")
+
+    # The dice on the floor, one for each digit: body in its colour, ivory pips.
+    d = L["diePx"]
+    for i, ch in enumerate(code):
+        c = colours[i]
+        p = Pic(d, d)
+        s2 = d - 22
+        cx, cy = d / 2 - 3, d / 2 - 3
+        p.shape(rr(cx - s2 / 2, cy - s2 / 2, s2, s2, s2 * 0.2), c, fill=p.lin(lighter(c, 0.3), darker(c, 0.1)), outline=darker(c, 0.45), sw=3, dx=4, dy=6)
+        for dx, dy in PIPS[int(ch)]:
+            p.flat(ci(cx + dx * s2 * 0.26, cy + dy * s2 * 0.26, s2 * 0.09), "#FBF4E6", darker(c, 0.4), 1.5)
+        p.gleam("M%s %s Q%s %s %s %s" % (n(cx - s2 * 0.4), n(cy + s2 * 0.1), n(cx - s2 * 0.4), n(cy - s2 * 0.4), n(cx - s2 * 0.05), n(cy - s2 * 0.4)), 3, 0.6)
+        p.save(lv, "die_%d.svg" % i)
 
     furnish(lv, L, {
         "dartboard": ("dartboard", {}),
@@ -882,30 +966,36 @@ def room48():
     p.line("M10 %s H%s" % (n(t / 2 - 2), n(pitch - 10)), "#FFFFFF", 4, 0.7)
     p.save(lv, "link.svg")
 
-    # The card: the nine circles and the way through the order, with arrows and the step numbers.
+    # The card: the start button, then one arrow for each step from button to button (a step goes to the next
+    # button that way, diagonals too); the player turns the arrows into the way across the board.
     cw, ch = size(L["cardPx"])
-    first, cp, cr = L["cardCirclePx"], L["cardPitchPx"], L["cardCircleRadiusPx"]
     order = L["order"]
     p = Pic(cw, ch)
     p.shape(rr(6, 6, cw - 16, ch - 18, 14), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
-
-    def cc(i):
-        return first + (i % 3) * cp, first + (i // 3) * cp
-    for i in range(9):
-        if i not in order:
-            x, y = cc(i)
-            p.flat(ci(x, y, cr), "#FFFFFF", "#8A7A62", 3)
-    pts = [cc(i) for i in order]
-    p.line("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts), RED, 7, 0.85)
-    for (x0, y0), (x1, y1) in zip(pts, pts[1:]):
-        deg = math.degrees(math.atan2(y1 - y0, x1 - x0))
-        p.line(arrow_head((x0 + x1) / 2, (y0 + y1) / 2, deg, 9), RED, 6)
-    sc = L["stepPx"] / 100.0
-    for k, i in enumerate(order):
-        x, y = cc(i)
-        p.flat(ci(x, y, cr), TEAL if k == 0 else "#F4E2B0", "#5A4A3A", 3)
-        p.add(digit_path(str(k + 1), x - 30 * sc, y - 50 * sc, sc, CREAM if k == 0 else INK, 5))
-    p.flat(ci(cw / 2 - 5, 16, 9), TEAL, outline_of(TEAL), 3)
+    p.flat(ci(cw / 2 - 5, 18, 8), TEAL, outline_of(TEAL), 3)
+    slots = len(order)
+    sw = (cw - 40) / slots
+    cy = ch / 2 + 4
+    for k in range(slots):
+        x = 17 + sw * (k + 0.5)
+        if k == 0:
+            r = min(sw, ch) * 0.3
+            p.flat(ci(x, cy, r + 5), TEAL, outline_of(TEAL), 2)
+            p.flat(ci(x, cy, r - 2), "#FFFDF6", "#746B5F", 2)
+            p.flat(poly([(x - r * 0.3, cy - r * 0.45), (x + r * 0.5, cy), (x - r * 0.3, cy + r * 0.45)]), TEAL, outline_of(TEAL), 2)
+            continue
+        a0, a1 = order[k - 1], order[k]
+        dx, dy = a1 % 3 - a0 % 3, a1 // 3 - a0 // 3
+        deg = math.degrees(math.atan2(dy, dx))
+        t = sw * 0.4
+        p.flat(rr(x - t, cy - t, 2 * t, 2 * t, 10), "#FFFFFF", "#8A7A62", 2.5)
+        ux, uy = math.cos(math.radians(deg)), math.sin(math.radians(deg))
+        L_ = t * 0.62
+        p.line("M%s %s L%s %s" % (n(x - ux * L_), n(cy - uy * L_), n(x + ux * L_ * 0.8), n(cy + uy * L_ * 0.8)), RED, 7)
+        p.line(arrow_head(x + ux * L_ * 0.7, cy + uy * L_ * 0.7, deg, 9), RED, 6)
+        # the steps in order: a small pip count under each arrow
+        for j in range(k):
+            p.flat(ci(x - (k - 1) * 5 + j * 10, cy + t + 12, 3.2), "#8A7A62")
     p.save(lv, "card.svg")
 
     furnish(lv, L, {
@@ -980,10 +1070,56 @@ def room50():
     switch(False).save(lv, "switch.svg")
     switch(True).save(lv, "switch_on.svg")
 
+    # The switch's step counter: one pip for each switching-on of the round, white to be tinted by the room;
+    # the first, the round's start with every lamp lit, has a ring.
+    d = L["stepPipPx"]
+    p = Pic(d, d)
+    p.flat(ci(d / 2, d / 2, d / 2 - 5), "#FFFFFF", "#6B582C", 2)
+    p.save(lv, "step_pip.svg")
+    p = Pic(d, d)
+    p.flat(ci(d / 2, d / 2, d / 2 - 5), "#FFFFFF", "#6B582C", 2)
+    p.flat(ci(d / 2, d / 2, d / 2 - 1.5), "none", "#B08A20", 2.5)
+    p.save(lv, "step_pip_first.svg")
+
+    # The electrician's card: switch off and on, again and again; the round starts with every lamp lit, then
+    # four times one lamp is dark: write each one down.
+    w, h = size(L["cardPx"])
+    steps = len(L["code"]) + 1
+    p = Pic(w, h)
+    p.shape(rr(6, 8, w - 20, h - 22, 8), PAPER, fill=p.lin("#FFFBF0", "#EADFC8"), outline="#8A7A62", dx=5, dy=7)
+    p.flat(ci(w / 2 - 7, 20, 7), RED, outline_of(RED), 2)
+    sx0, sy0 = 26, 44
+    p.flat(rr(sx0, sy0, 34, 52, 7), "#FBF4E6", "#8A7A62", 2.5)
+    p.flat(rr(sx0 + 11, sy0 + 9, 12, 34, 4), "#3A2A1C")
+    p.flat(rr(sx0 + 9, sy0 + 8, 16, 15, 4), BRASS, "#6B582C", 2)
+    p.line("M%s %s a16 16 0 1 1 0 32" % (n(sx0 + 46), n(sy0 + 10)), TEAL, 3, 0.9)
+    p.line(arrow_head(sx0 + 44, sy0 + 42, 180, 6), TEAL, 3, 0.9)
+    x0 = sx0 + 84
+    pitch = (w - 28 - x0) / steps
+    by = 64
+    for k in range(steps):
+        x = x0 + pitch * (k + 0.5)
+        if k == 0:
+            for a in range(8):
+                ang = math.radians(a * 45)
+                p.line("M%s %s L%s %s" % (n(x + 17 * math.cos(ang)), n(by + 17 * math.sin(ang)), n(x + 24 * math.cos(ang)), n(by + 24 * math.sin(ang))), "#E0A020", 3)
+            p.flat(ci(x, by, 13), "#FFE98A", "#B08A20", 2.5)
+            p.flat(ci(x, by + 36, 9), "none", "#B08A20", 2.5)
+        else:
+            p.flat(ci(x, by, 13), "#5A544A", "#2A2722", 2.5)
+            p.flat(rr(x - 14, by + 24, 28, 26, 4), "#FFFFFF", INK, 2.5)
+        p.flat(rr(x - 6, by + 12, 12, 8, 2), BRASS, "#6B582C", 1.5)
+        if k < steps - 1:
+            p.line("M%s %s H%s" % (n(x + 20), n(by), n(x + pitch - 20)), INK, 2.5, 0.6)
+    # the round goes back to its start
+    xa, xb = x0 + pitch * 0.5, x0 + pitch * (steps - 0.5)
+    p.line("M%s %s V%s H%s V%s" % (n(xb), n(by + 56), n(h - 26), n(xa), n(by + 50)), INK, 2.5, 0.6)
+    p.line("M%s %s L%s %s L%s %s" % (n(xa - 6), n(by + 58), n(xa), n(by + 50), n(xa + 6), n(by + 58)), INK, 2.5, 0.6)
+    p.save(lv, "card.svg")
+
     furnish(lv, L, {
         "duct": ("pipes", dict(colour="#E2DACB", valves=(0.5,), vertical=True)),
         "fusebox": ("fusebox", {}),
-        "chart": ("chart", dict(kind="wiring")),
     })
 
 
@@ -1028,22 +1164,61 @@ def room51():
     p.gleam("M%s %s A30 30 0 0 1 %s %s" % (n(g2 / 2 - 27), n(g2 / 2 - 11), n(g2 / 2 - 13), n(g2 / 2 - 29)), 6, 0.95)
     p.save(lv, "glass_on.svg")
 
-    # The picture: a small copy of the board in a wooden frame, lit where the board must be lit.
+    # The tallies beside the rows and under the columns: a brass plaque with one lit pip for each lamp that
+    # must shine in that line (an empty plaque: none), and the glow it shows while its line has that many lit.
+    tw, th = size(L["tallyPx"])
+
+    def pip(p, x, y, r, lit=True):
+        if lit:
+            p.flat(ci(x, y, r * 1.7), p.rad([(0, "#FFE27A", 0.75), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+            p.flat(ci(x, y, r), p.rad([(0, "#FFFFFF"), (1, "#FFD454")], 0.42, 0.38, 0.62), "#B9821A", 2.5)
+        else:
+            p.flat(ci(x, y, r), "#2A2722", "#15120E", 2.5)
+
+    def plaque(w, h, pips, across):
+        p = Pic(w, h)
+        p.shape(rr(3, 3, w - 10, h - 11, 12), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", dx=3, dy=4)
+        p.flat(rr(9, 9, w - 22, h - 23, 8), "#24585B", "#1C3A3A", 2)
+        iw, ih = w - 22, h - 23
+        for k in range(pips):
+            if across:
+                x, y = 9 + iw * (k + 0.5) / 3, 9 + ih / 2
+            else:
+                x, y = 9 + iw / 2, 9 + ih * (k + 0.5) / 3
+            pip(p, x, y, min(iw, ih) * 0.26)
+        if pips == 0:
+            p.line("M%s %s L%s %s" % (n(9 + iw * 0.3), n(9 + ih / 2), n(9 + iw * 0.7), n(9 + ih / 2)) if across else
+                   "M%s %s L%s %s" % (n(9 + iw / 2), n(9 + ih * 0.3), n(9 + iw / 2), n(9 + ih * 0.7)), "#8FC0C2", 4, 0.6)
+        return p
+
+    for k in range(4):
+        plaque(tw, th, k, True).save(lv, "tally_row_%d.svg" % k)
+        plaque(th, tw, k, False).save(lv, "tally_col_%d.svg" % k)
+    for name, (w, h) in (("tally_glow_row.svg", (tw + 30, th + 30)), ("tally_glow_col.svg", (th + 30, tw + 30))):
+        p = Pic(w, h)
+        p.flat(rr(2, 2, w - 4, h - 4, 22), "none", "#FFE27A", 7, 0.9)
+        p.flat(rr(9, 9, w - 18, h - 18, 16), "none", "#FFF6C8", 3, 0.7)
+        p.save(lv, name)
+
+    # The card that teaches the tallies: a row of three lamps, two of them lit, beside a glowing plaque of two pips.
     w, h = size(L["picturePx"])
     p = Pic(w, h)
-    p.shape(rr(4, 4, w - 14, h - 16, 16), WOOD_LIGHT, fill=p.lin("#A87A4A", "#5E3A18"), outline="#3A2410", dx=5, dy=7)
-    p.flat(rr(24, 24, w - 54, h - 56, 8), p.lin("#3F7C7F", "#24585B"), "#1C3A3A", 3)
-    cx, cy = (w - 10) / 2, (h - 12) / 2
-    sp = (w - 54) / 3.4
-    for i in range(9):
-        x, y = cx + (i % 3 - 1) * sp, cy + (i // 3 - 1) * sp
-        p.flat(ci(x, y, sp * 0.36), BRASS, "#6B582C", 2)
-        if i in L["on"]:
-            p.flat(ci(x, y, sp * 0.5), p.rad([(0, "#FFE27A", 0.7), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
-            p.flat(ci(x, y, sp * 0.26), p.rad([(0, "#FFFFFF"), (1, "#FFD454")], 0.42, 0.38, 0.62), "#B9821A", 3)
-        else:
-            p.flat(ci(x, y, sp * 0.26), "#2A2722", "#15120E", 3)
-    p.gleam("M12 %s V28 Q12 12 28 12 H%s" % (n(h - 40), n(w - 40)), 3, 0.35)
+    p.shape(rr(4, 4, w - 14, h - 16, 16), PAPER, fill=p.lin("#FBF4E6", "#E6D8BC"), outline="#7A6A52", dx=5, dy=7)
+    cy = (h - 12) / 2
+    sp = 50
+    for k, lit in enumerate((True, False, True)):
+        x = 44 + k * sp
+        p.flat(ci(x, cy, 20), BRASS, "#6B582C", 2)
+        pip(p, x, cy, 12, lit)
+    p.line("M%s %s H%s" % (n(44 - 22), n(cy + 34), n(44 + 2 * sp + 22)), "#7A6A52", 3, 0.6)
+    p.line("M%s %s L%s %s M%s %s L%s %s" % (n(w * 0.6), n(cy - 8), n(w * 0.64), n(cy), n(w * 0.6), n(cy + 8), n(w * 0.64), n(cy)), INK, 4, 0.8)
+    px0 = w * 0.68
+    pw, ph = w - 18 - px0, 60
+    p.flat(rr(px0 - 6, cy - ph / 2 - 6, pw + 12, ph + 12, 14), "none", "#F2B234", 5, 0.9)
+    p.shape(rr(px0, cy - ph / 2, pw, ph, 10), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", shadow=False, sw=3)
+    p.flat(rr(px0 + 6, cy - ph / 2 + 6, pw - 12, ph - 12, 6), "#24585B", "#1C3A3A", 2)
+    for k in range(2):
+        pip(p, px0 + pw * (k + 1) / 3, cy, 9)
     p.save(lv, "pattern.svg")
 
     furnish(lv, L, {
@@ -1236,20 +1411,27 @@ def room53():
         p.gleam("M16 %s V30 Q16 16 30 16 H%s" % (n(th * 0.55), n(tw * 0.55)), 4, 0.6)
         p.save(lv, "tile_%d_%s.svg" % (i, kind))
 
+    # A tile's dot: white, tinted by the room (lit for the picture shown, dim for the others).
+    d = L["dotPx"]
+    p = Pic(d, d)
+    p.flat(ci(d / 2, d / 2, d / 2 - 1.5), "#FFFFFF", "#8A7A62", 1.5)
+    p.save(lv, "dot.svg")
+
     lw, lh = size(L["tileLitPx"])
     p = Pic(lw, lh)
     p.flat(rr(0, 0, lw, lh, 34), p.rad([(0, "#FFF1A0", 0.9), (0.7, "#FFF1A0", 0.45), (1, "#FFF1A0", 0)], 0.5, 0.5, 0.5))
     p.flat(rr(12, 12, lw - 24, lh - 24, 26), "none", "#FFE27A", 6)
     p.save(lv, "tile_lit.svg")
 
-    # The sign under the mural: a sun tile and a tick, so the suns are what counts.
+    # The note under the mural, pinned to the wall like any note: a sun, an arrow and a tick, so the suns are
+    # what counts. Paper, not brass, so it never passes for a button.
     sw_, sh = size(L["signPx"])
     p = Pic(sw_, sh)
-    p.shape(rr(4, 4, sw_ - 14, sh - 16, 20), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", dx=5, dy=7)
-    t = sh - 50
-    p.shape(rr(20, 18, t, t, 14), CREAM, fill=p.lin("#FBF4E6", "#DCCDB0"), outline="#7A6A52", shadow=False, sw=3)
-    sun_icon(p, 20 + t / 2, 18 + t / 2, t * 0.2)
-    p.line("M%s %s L%s %s L%s %s" % (n(sw_ * 0.62), n(sh * 0.52), n(sw_ * 0.72), n(sh * 0.68), n(sw_ * 0.88), n(sh * 0.32)), TEAL, 14)
+    p.shape(rr(6, 10, sw_ - 20, sh - 24, 6), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
+    p.flat(ci(sw_ / 2 - 7, 20, 7), RED, outline_of(RED), 2)
+    sun_icon(p, sw_ * 0.26, sh * 0.55, sh * 0.16)
+    p.line("M%s %s H%s" % (n(sw_ * 0.44), n(sh * 0.55), n(sw_ * 0.58)) + " " + arrow_head(sw_ * 0.58, sh * 0.55, 0, 8), "#8A7A62", 4)
+    p.line("M%s %s L%s %s L%s %s" % (n(sw_ * 0.66), n(sh * 0.55), n(sw_ * 0.73), n(sh * 0.68), n(sw_ * 0.86), n(sh * 0.36)), TEAL, 10)
     p.save(lv, "sign.svg")
 
     furnish(lv, L, {
@@ -1275,21 +1457,41 @@ def scatter(count, x0, y0, w, h, gap, seed):
     return pts
 
 
+def moon(p, cx, cy, r, phase):
+    """A moon in one of four phases: 0 new (a dark disc), 1 a crescent, 2 half, 3 full."""
+    dark, lit, rim = "#2A3458", "#F6EBC0", "#B8A870"
+    if phase == 0:
+        p.flat(ci(cx, cy, r), dark, rim, 2.5)
+        return
+    if phase == 3:
+        p.flat(ci(cx, cy, r), lit, rim, 2.5)
+        return
+    p.flat(ci(cx, cy, r), dark, rim, 2.5)
+    if phase == 2:
+        d = "M%s %s A%s %s 0 0 1 %s %s Z" % (n(cx), n(cy - r), n(r), n(r), n(cx), n(cy + r))
+    else:
+        d = "M%s %s A%s %s 0 0 1 %s %s A%s %s 0 0 0 %s %s Z" % (n(cx), n(cy - r), n(r), n(r), n(cx), n(cy + r), n(r * 0.55), n(r), n(cx), n(cy - r))
+    p.flat(pa(d), lit)
+    p.flat(ci(cx, cy, r), "none", rim, 2.5)
+
+
 def room55():
     L = roomlayout.load(55)
     lv = "l55"
     w, h = size(L["picturePx"])
-    frames = (BRASS, "#B98A58", BRASS, "#B98A58")
+    phases = L["moonPhases"]
     for i, ch in enumerate(L["code"]):
         count = int(ch)
         p = Pic(w, h)
-        p.shape(rr(6, 6, w - 18, h - 20, 12), frames[i % 4])
+        p.shape(rr(6, 6, w - 18, h - 20, 12), BRASS)
         ix, iy, iw, ih = 22, 22, w - 50, h - 52
         p.flat(rr(ix, iy, iw, ih, 6), p.lin("#34406A", NIGHT, 0.2, 1), "#10182E", 3)
         # a few faint specks, too small to count as stars
         for x, y in scatter(9, ix + 8, iy + 8, iw - 16, ih - 16, 14, 100 + i):
             p.flat(ci(x, y, 1.6), "#C9D2F0", opacity=0.55)
-        pts = scatter(count, ix + 24, iy + 24, iw - 48, ih - 48, 44, count * 7 + 1)
+        # the picture's moon, up in its corner, and its stars in the sky below
+        moon(p, ix + iw - 28, iy + 28, 20, phases[i])
+        pts = scatter(count, ix + 24, iy + 74, iw - 48, ih - 98, 44, count * 7 + 1)
         pts.sort(key=lambda q: q[0])
         if len(pts) > 1:
             p.line("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts), "#C9D2F0", 2.5, 0.35)
@@ -1299,11 +1501,25 @@ def room55():
         p.gleam("M16 %s V16 H%s" % (n(h * 0.5), n(w * 0.5)), 3, 0.45)
         p.save(lv, "stars_%s.svg" % ch)
 
+    # The moon calendar: the four phases in the order the pictures are to be read, from new to full.
+    w, h = size(L["moonNotePx"])
+    p = Pic(w, h)
+    p.shape(rr(8, 10, w - 22, h - 24, 6), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
+    p.flat(ci(w / 2 - 6, 18, 7), RED, outline_of(RED), 2)
+    k = len(L["code"])
+    pitch = (w - 50) / k
+    for j, ph in enumerate(sorted(phases)):
+        x = 22 + pitch * (j + 0.5)
+        moon(p, x, h / 2 + 4, min(pitch, h) * 0.3, ph)
+        if j < k - 1:
+            x1 = 22 + pitch * (j + 1)
+            p.line(arrow_head(x1 + 3, h / 2 + 4, 0, 6), "#8A7A62", 3, 0.9)
+    p.save(lv, "moon_note.svg")
+
     furnish(lv, L, {
         "window": ("window", dict(sky=("#2A3660", "#46507A"), night=True, frame="#D9D2E8")),
         "telescope": ("telescope", {}),
         "globe": ("globe", {}),
-        "chart": ("chart", dict(kind="constellation")),
     })
 
 

@@ -38,6 +38,10 @@ public class Room45Tests
         Assert.Equal(Left.EndX, lvl.LeftBolt.Position.X);
         Assert.Equal(Right.EndX, lvl.RightBolt.Position.X);
         Assert.False(ring.Enabled);
+        // The unlocked cabinet has swung open and stays open.
+        var open = lvl.OpenCabinet!;
+        Assert.True(w.WaitUntil(() => open.Enabled && open.Color.A == 255, 2f));
+        w.Shot("l45_won");
         w.WalkOut();
         w.AssertLeftTo(45, w.SceneAfter(45));
     }
@@ -65,6 +69,7 @@ public class Room45Tests
         Assert.True(BoltsAt(w, lvl, Left.StartX, Right.StartX), "level again: both bolts home");
         Assert.False(lvl.IsFinished);
         Assert.False(w.DoorIsOpen);
+        Assert.False(lvl.OpenCabinet!.Enabled);
     }
 
     [Fact]

@@ -70,4 +70,23 @@ public class Room46Tests
         w.Release();
         Assert.False(key.GetComponent<SpriteRenderer>()!.Enabled);
     }
+
+    [Fact]
+    public void The_dice_read_left_to_right_on_the_floor_give_a_wrong_code_that_shows_the_error_state()
+    {
+        using var w = Walk.Level(46);
+        var lvl = w.Component<Level46Controller>();
+        var layout = Room46.Layout;
+        // One die for each digit, in the card's order of colours; on the floor they lie in another order.
+        Assert.Equal(layout.Code.Length, layout.DicePlaces.Length);
+        Assert.Equal(layout.Code.Length, layout.DiceColours.Distinct().Count());
+        var floorOrder = string.Concat(Enumerable.Range(0, layout.Code.Length).OrderBy(i => layout.DicePlaces[i].X).Select(i => layout.Code[i]));
+        Assert.NotEqual(layout.Code, floorOrder);
+        OpenShutters(w);
+        TypeKeys(w, floorOrder);
+        Assert.False(lvl.CanOpenDoor);
+        Assert.Equal(floorOrder, lvl.RejectedCode);
+        Assert.Contains(lvl.EntryDisplays, d => Hollowquay.Game.Feedback.IsShowingWrong(d));
+        Assert.False(w.WaitUntil(() => w.DoorIsOpen, 1f));
+    }
 }

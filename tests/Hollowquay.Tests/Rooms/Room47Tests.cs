@@ -77,6 +77,9 @@ public class Room47Tests
             Assert.True(b.MinY > RoomLayout.Bottom + 1.5f && b.MaxY < RoomLayout.Top, $"{drum.Owner.Name} should stay on the screen");
             Assert.False(b.Intersects(key), $"{drum.Owner.Name} should be clear of the key");
         }
+        // The crank stays in sight, fitted in the bottom drum, and the dark niche has gone with the gap.
+        Assert.True(lvl.FittedCrank!.Enabled);
+        Assert.Equal(0, lvl.Niche!.Color.A);
         w.Shot("l47_key");
         Assert.False(w.DoorIsOpen);
         w.Tap("Key");
@@ -93,7 +96,9 @@ public class Room47Tests
         float start = lvl.BottomDrum.LocalPosition.Y;
         SwipeBottomDrum(w, -300, settle: false);
         Assert.True(Feedback.IsShowingWrong(lvl.BottomDrum.Owner), "a swipe without the hold is a wrong try");
-        w.Wait(0.6f);
+        // The hand on the top drum blinks for a moment, pointing at the drum to hold, and then goes dark.
+        Assert.True(w.WaitUntil(() => lvl.TopDrumHeldLook!.Enabled, Level47Controller.PointSeconds));
+        w.Wait(Level47Controller.PointSeconds + 0.1f);
         Assert.Equal(start, lvl.BottomDrum.LocalPosition.Y);
         Assert.False(lvl.TopDrumHeldLook!.Enabled);
 
@@ -103,7 +108,9 @@ public class Room47Tests
         w.Frames(2);
         SwipeBottomDrum(w, 300);                 // up a step: 0.45 is still below the top limit of 0.6
         Assert.Equal(start + 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
-        SwipeBottomDrum(w, 300);                 // 0.65 is not below 0.6: no more
+        SwipeBottomDrum(w, 300, settle: false);  // 0.65 is not below 0.6: no more, and the drum says so
+        Assert.True(Feedback.IsShowingWrong(lvl.BottomDrum.Owner), "a turn past the end of the thread is a wrong try");
+        w.Wait(0.6f);
         Assert.Equal(start + 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
         for (int i = 0; i < 14; i++) SwipeBottomDrum(w, -300);
         float y = lvl.BottomDrum.LocalPosition.Y;

@@ -96,4 +96,33 @@ public class Room48Tests
         w.Tap("Cell" + Room48.Layout.Order[0]);
         Assert.Single(lvl.Pressed);
     }
+
+    [Fact]
+    public void The_cards_arrows_lead_from_the_start_button_one_neighbour_at_a_time_to_the_only_way_through()
+    {
+        var order = Room48.Layout.Order;
+        // Each arrow is one step to a neighbouring button (straight or diagonal), never back onto a lit one, so the
+        // arrows read from the start button give exactly one way across the board.
+        foreach (var (a, b) in order.Zip(order.Skip(1)))
+        {
+            int dx = b % 3 - a % 3, dy = b / 3 - a / 3;
+            Assert.True(Math.Abs(dx) <= 1 && Math.Abs(dy) <= 1 && (dx, dy) != (0, 0), $"{a} to {b} is not one step");
+        }
+        Assert.Equal(order.Length, order.Distinct().Count());
+        // Read from any other button, the same arrows run off the board or over a lit button.
+        var steps = order.Zip(order.Skip(1), (a, b) => (b % 3 - a % 3, b / 3 - a / 3)).ToArray();
+        for (int start = 0; start < 9; start++)
+        {
+            if (start == order[0]) continue;
+            int x = start % 3, y = start / 3;
+            var seen = new HashSet<int> { start };
+            bool fits = true;
+            foreach (var (dx, dy) in steps)
+            {
+                x += dx; y += dy;
+                if (x < 0 || x > 2 || y < 0 || y > 2 || !seen.Add(y * 3 + x)) { fits = false; break; }
+            }
+            Assert.False(fits, $"the arrows also fit from button {start}");
+        }
+    }
 }

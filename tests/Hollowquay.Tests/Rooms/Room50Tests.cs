@@ -38,6 +38,7 @@ public class Room50Tests
         Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
         TypeOnPanel(w, code);
         Assert.True(lvl.CanOpenDoor);
+        w.Shot("l50_won");
         w.WalkOut();
         w.AssertLeftTo(50, w.SceneAfter(50));
     }
@@ -60,6 +61,27 @@ public class Room50Tests
             dark.Add(Enumerable.Range(0, lvl.Lights.Count).Single(k => !lvl.Lights[k].Enabled));
         }
         Assert.Equal(new[] { 2, 0, 1, 2 }, dark);
+    }
+
+    [Fact]
+    public void The_step_counter_shows_the_round_starting_where_every_lamp_is_lit()
+    {
+        using var w = Walk.Level(50);
+        var lvl = w.Component<Level50Controller>();
+        int steps = lvl.DarkLamps.Count;
+        Assert.Equal(steps, lvl.StepPips.Count);
+        int Lit() => lvl.StepPips.FindIndex(p => p.Color == Level50Controller.PipLit);
+        Assert.Equal(0, Lit());
+        for (int round = 0; round < 2; round++)
+            for (int k = 1; k <= steps; k++)
+            {
+                var digit = NextDarkDigit(w, lvl);
+                Assert.Single(lvl.StepPips, p => p.Color == Level50Controller.PipLit);
+                Assert.Equal(k % steps, Lit());
+                // The ringed first pip is the step with no dark lamp; each other pip is one digit of the code.
+                if (k % steps == 0) Assert.Null(digit);
+                else Assert.Equal(Room50.Layout.Code[k - 1] - '0', digit);
+            }
     }
 
     [Fact]

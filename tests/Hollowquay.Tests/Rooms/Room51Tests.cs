@@ -3,7 +3,7 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 51: light exactly the lamps the picture shows.</summary>
+/// <summary>Room 51: light exactly the lamps the plaques count.</summary>
 public class Room51Tests
 {
     [Fact]
@@ -32,8 +32,36 @@ public class Room51Tests
         var lvl = w.Component<Level51Controller>();
         var middle = lvl.Lamps[4];
         lvl.LampsOn.Remove(middle);     // the middle lamp no longer matters
-        foreach (int i in new[] { 0, 8, 1 }) w.Tap("Lamp" + i);   // corners on, top middle off; middle stays off
+        foreach (int i in new[] { 2, 6, 3, 5, 7 }) w.Tap("Lamp" + i);   // the plus without its middle
         Assert.False(middle.IsOn);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    [Fact]
+    public void The_plaques_count_the_pattern_and_glow_only_while_their_line_has_that_many_lit()
+    {
+        using var w = Walk.Level(51);
+        var lvl = w.Component<Level51Controller>();
+        Assert.Equal(6, lvl.Tallies.Count);
+        // The counts of the rows and columns fit one pattern only: the one that opens the door.
+        var on = Room51.Layout.On;
+        int fits = Enumerable.Range(0, 512).Count(mask =>
+            lvl.Tallies.All(t => t.Lamps.Count(l => (mask >> lvl.Lamps.IndexOf(l) & 1) == 1) == t.Count));
+        Assert.Equal(1, fits);
+        void AssertGlows() => Assert.All(lvl.Tallies, t => Assert.Equal(t.Lamps.Count(l => l.IsOn) == t.Count, t.Glow.Enabled));
+        AssertGlows();
+        // A wrong lamp puts out the glow of its row and column; all six glow only on the finished pattern.
+        for (int i = 0; i < 9; i++)
+        {
+            w.Tap("Lamp" + i);
+            AssertGlows();
+            if (!w.DoorIsOpen) w.Tap("Lamp" + i);
+            AssertGlows();
+        }
+        Assert.False(w.DoorIsOpen);
+        for (int i = 0; i < 9; i++)
+            if (lvl.Lamps[i].IsOn != on.Contains(i)) w.Tap("Lamp" + i);
+        Assert.All(lvl.Tallies, t => Assert.True(t.Glow.Enabled));
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
 }

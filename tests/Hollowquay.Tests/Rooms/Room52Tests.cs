@@ -95,4 +95,20 @@ public class Room52Tests
         Assert.False(hint.Light.Enabled);
         Assert.Equal(Room52.Layout.MarkerRestY, marker.Position.Y, 3);
     }
+
+    [Fact]
+    public void A_marker_leaves_a_faint_mark_at_its_digit_that_stays_after_it_drops_back()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        var peak = lvl.HintButtons[2].Peak!;
+        Assert.False(peak.Enabled);
+        w.Tap("HintButton2");
+        Assert.True(w.WaitUntil(() => !lvl.HintButtons[2].IsRunning, 4f));
+        Assert.True(peak.Enabled);
+        Assert.True(peak.Color.A < 255);
+        Assert.Equal(Room52.TickY(Room52.Layout.Code[2] - '0'), peak.Transform.Position.Y, 3);
+        // Only the column whose button was pressed shows its reading.
+        Assert.All(new[] { 0, 1, 3 }, i => Assert.False(lvl.HintButtons[i].Peak!.Enabled));
+    }
 }

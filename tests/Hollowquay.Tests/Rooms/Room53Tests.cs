@@ -20,7 +20,7 @@ public class Room53Tests
         Assert.Equal(Room53.Layout.SunTiles, Enumerable.Range(0, 6).Where(i => Shown(lvl, i) == sun));
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         // The tiles fade from the mural, which stays whole.
-        Assert.True(w.WaitUntil(() => lvl.Tiles.All(t => !t.Face.Enabled), Level53Controller.RevealSeconds + 1f));
+        Assert.True(w.WaitUntil(() => lvl.Tiles.All(t => !t.Face.Enabled && t.Dots.All(d => !d.Enabled)), Level53Controller.RevealSeconds + 1f));
         Assert.True(w.Find("Mural").GetComponent<SpriteRenderer>()!.Enabled);
         w.Shot("l53_won");
         w.WalkOut();
@@ -41,6 +41,32 @@ public class Room53Tests
         {
             w.Tap("Tile1");
             Assert.Equal(Shown(lvl, 1) == Room53.Layout.Sun, sunTile.ShowsSun);
+        }
+    }
+
+    static int LitDot(Level53Tile tile) => tile.Dots.FindIndex(d => d.Color == Level53Tile.DotLit);
+
+    [Fact]
+    public void Each_tile_shows_one_dot_per_picture_it_can_show_and_the_lit_dot_follows_its_picture()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<Level53Controller>();
+        int n = lvl.Pictures.Count;
+        for (int i = 0; i < 6; i++)
+        {
+            var tile = lvl.Tiles[i];
+            Assert.Equal(tile.CanShowSun ? n : n - 1, tile.Dots.Count);
+            // A full round lights every dot once, one at a time, and comes back to where it began.
+            int start = LitDot(tile);
+            var lit = new HashSet<int>();
+            for (int t = 0; t < tile.Dots.Count; t++)
+            {
+                w.Tap("Tile" + i);
+                Assert.Single(tile.Dots, d => d.Color == Level53Tile.DotLit);
+                lit.Add(LitDot(tile));
+            }
+            Assert.Equal(tile.Dots.Count, lit.Count);
+            Assert.Equal(start, LitDot(tile));
         }
     }
 

@@ -61,6 +61,28 @@ public class Room55Tests
             Assert.False(picture.WorldBounds.Intersects(plate.WorldBounds), $"the panel covers star picture {i}");
             Assert.True(picture.SortingOrder > shade.SortingOrder, $"star picture {i} is dimmed by the panel's shade");
         }
+        var note = w.Find("MoonNote").GetComponent<SpriteRenderer>()!;
+        Assert.False(note.WorldBounds.Intersects(plate.WorldBounds), $"the panel covers the moon calendar {note.WorldBounds} {plate.WorldBounds}");
+        Assert.True(note.SortingOrder > shade.SortingOrder, "the moon calendar is dimmed by the panel's shade");
         w.Shot("l55_panel");
+    }
+
+    [Fact]
+    public void The_pictures_hang_out_of_order_and_read_left_to_right_give_a_wrong_code_that_shows_the_error_state()
+    {
+        using var w = Walk.Level(55);
+        var lvl = w.Component<Level55Controller>();
+        var layout = Room55.Layout;
+        // Each picture has its own moon, and the code reads them from new to full.
+        Assert.Equal(Enumerable.Range(0, layout.Code.Length), layout.MoonPhases.OrderBy(p => p));
+        Assert.True(layout.MoonPhases.Zip(layout.MoonPhases.Skip(1)).All(p => p.First < p.Second));
+        var wallOrder = string.Concat(Enumerable.Range(0, layout.Code.Length).OrderBy(i => w.Find("Stars" + i).Transform.Position.X).Select(i => layout.Code[i]));
+        Assert.NotEqual(layout.Code, wallOrder);
+        w.Tap("Button");
+        TypeOnPanel(w, wallOrder);
+        Assert.False(lvl.CanOpenDoor);
+        Assert.Equal(wallOrder, lvl.RejectedCode);
+        Assert.Contains(lvl.EntryDisplays, d => Feedback.IsShowingWrong(d));
+        Assert.False(w.WaitUntil(() => w.DoorIsOpen, 1f));
     }
 }

@@ -17,6 +17,10 @@ public sealed class Level45Controller : LevelController
     /// <summary>Where each bolt has to get to.</summary>
     public float LeftEndX, RightEndX;
     public bool IsFinished;
+    /// <summary>The cabinet swung open, faded in once both bolts are drawn.</summary>
+    public SpriteRenderer? OpenCabinet;
+
+    public const float OpenDelay = 0.5f, OpenSeconds = 0.5f;
 
     public const float TiltToMove = 0.7f, LevelBand = 0.5f, MoveSeconds = 0.8f;
 
@@ -115,11 +119,20 @@ public sealed class Level45Controller : LevelController
         }
     }
 
-    /// <summary>Both bolts stay drawn and glint, the cabinet unlocked; the door opens.</summary>
+    /// <summary>Both bolts glint, then the unlocked cabinet swings open and stays open; the door opens.</summary>
     public override void LevelFinish()
     {
         Feedback.Right(LeftGrip?.Owner);
         Feedback.Right(RightGrip?.Owner);
+        if (OpenCabinet is { } open)
+            Invoke(() =>
+            {
+                var hidden = open.Color;
+                hidden.A = 0;
+                open.Color = hidden;
+                open.Enabled = true;
+                open.FadeTo(1f, OpenSeconds);
+            }, OpenDelay);
         base.LevelFinish();
     }
 

@@ -26,6 +26,10 @@ public static class Room45
         RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
 
         rt.Obj("Cabinet", layout.Cabinet.X, layout.Cabinet.Y).Art(Art + "cabinet.svg", order, Size(layout.CabinetPx));
+        // The cabinet swung open, shown once both bolts are drawn; it covers the bolts and keepers of the shut one.
+        var open = rt.Obj("CabinetOpen", layout.Cabinet.X, layout.Cabinet.Y).Art(Art + "cabinet_open.svg", order + 7, Size(layout.CabinetOpenPx));
+        open.Enabled = false;
+        level.OpenCabinet = open;
         var plaque = rt.Obj("Plaque", layout.Plaque.X, layout.Plaque.Y);
         plaque.Art(Art + "plaque.svg", RoomLayout.OrderDecor, Size(layout.PlaquePx));
         PictureViewer.Add(rt, r.Canvas, plaque, Art + "plaque.svg", Size(layout.PlaquePx));

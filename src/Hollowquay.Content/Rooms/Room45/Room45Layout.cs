@@ -7,6 +7,7 @@ public sealed class Room45Layout
 {
     public Vector2 Cabinet { get; init; }
     public Vector2 CabinetPx { get; init; }
+    public Vector2 CabinetOpenPx { get; init; }
     public Vector2 Plaque { get; init; }
     public Vector2 PlaquePx { get; init; }
     /// <summary>The bolt that slides out to the left, in the top channel.</summary>

@@ -1,9 +1,10 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 46: two shutters over six digit keys, and dice on a note.</summary>
+/// <summary>Room 46: two shutters over six digit keys, a score card of coloured blank dice, and the dice on the floor.</summary>
 public static class Room46
 {
     public static Room46Layout Layout { get; } = RoomLayoutFile.Load<Room46Layout>(46);
@@ -32,6 +33,16 @@ public static class Room46
         var note = rt.Obj("DiceNote", layout.DiceNote.X, layout.DiceNote.Y).Rotate(layout.DiceNoteTurn);
         note.Art(Art + "dice_note.svg", RoomLayout.OrderDecor, layout.DiceNotePx / RoomLayout.Ppu);
         PictureViewer.Add(rt, r.Canvas, note, Art + "dice_note.svg", layout.DiceNotePx / RoomLayout.Ppu);
+        // The dice the card's colours stand for, thrown about the floor; a touch rocks one.
+        var dice = new List<SceneObject>();
+        for (int i = 0; i < layout.DicePlaces.Length; i++)
+        {
+            var at = layout.DicePlaces[i];
+            var die = rt.Obj("Die" + i, at.X, at.Y).Rotate(i < layout.DieTurns.Length ? layout.DieTurns[i] : 0f);
+            die.Art($"{Art}die_{i}.svg", RoomLayout.OrderDecor, new Vector2(Px(layout.DiePx)));
+            die.AddComponent<TouchableProp>();
+            dice.Add(die);
+        }
 
         var c = layout.Recess;
         var recess = rt.Obj("Recess", c.X, c.Y);
@@ -64,6 +75,7 @@ public static class Room46
         r.Cues.Add(level.LeftShutter.Owner, CueKind.Glint);
         r.Cues.Add(level.RightShutter.Owner, CueKind.Glint);
         r.Cues.Add(note, CueKind.Glint);
+        foreach (var die in dice) r.Cues.Add(die, CueKind.Glint);
     }
 
     static SceneObject Shutter(EngineRuntime rt, string name, string art, float x, float y, int order)

@@ -24,6 +24,10 @@ public sealed class Room46Layout
     public Vector2 DiceNote { get; init; }
     public Vector2 DiceNotePx { get; init; }
     public float DiceNoteTurn { get; init; }
+    public Color[] DiceColours { get; init; } = [];
+    public Vector2[] DicePlaces { get; init; } = [];
+    public float[] DieTurns { get; init; } = [];
+    public float DiePx { get; init; }
     public Color WallTint { get; init; } = Color.White;
     public RoomProp[] Props { get; init; } = [];
 }

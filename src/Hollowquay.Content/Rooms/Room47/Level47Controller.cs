@@ -26,6 +26,14 @@ public sealed class Level47Controller : LevelController
     public float BottomRestY = -9f, TopRestY = 10f;
     /// <summary>Shown while a finger holds the top drum.</summary>
     public SpriteRenderer? TopDrumHeldLook;
+    /// <summary>The dark niche between the drums, which goes once they slide apart.</summary>
+    public SpriteRenderer? Niche;
+    /// <summary>The crank fitted on the bottom drum, shown once it has been used there.</summary>
+    public SpriteRenderer? FittedCrank;
+
+    /// <summary>How long the top drum's hand blinks after a swipe made without holding it.</summary>
+    public const float PointSeconds = 0.9f;
+    float _pointUntil = float.NegativeInfinity;
 
     Tween? _turn;
     Coroutine? _turnRoutine;
@@ -40,14 +48,21 @@ public sealed class Level47Controller : LevelController
         bool still = _turn is not { IsActive: true };
         if (!swiped) Feedback.Press(obj);
         // Swiped on its own, the bottom drum only drags the top one round with it: nothing moves, a wrong try.
-        else if (!TopDrumHeld && still) Feedback.Wrong(obj);
+        else if (!TopDrumHeld && still)
+        {
+            Feedback.Wrong(obj);
+            // The hand on the top drum blinks: that is the drum to hold.
+            _pointUntil = Runtime.Clock.Time + PointSeconds;
+        }
         StopCoroutine(_turnRoutine);
         _turnRoutine = StartCoroutine(TurnRoutine());
     }
 
     protected override void LateUpdate()
     {
-        if (TopDrumHeldLook != null) TopDrumHeldLook.Enabled = TopDrumHeld;
+        if (TopDrumHeldLook == null) return;
+        float left = _pointUntil - Runtime.Clock.Time;
+        TopDrumHeldLook.Enabled = TopDrumHeld || (left > 0 && (int)(left / 0.15f) % 2 == 0);
     }
 
     IEnumerator TurnRoutine()
@@ -59,7 +74,7 @@ public sealed class Level47Controller : LevelController
             {
                 SwipedLeft = false;
                 if (y > LowestY) Turn(y - Step);
-                else Feedback.Press(BottomDrum.Owner);      // the end of the thread
+                else Feedback.Wrong(BottomDrum.Owner);      // the end of the thread
                 if (y < RevealBelowY && CrankCollider != null && !CrankCollider.IsDestroyed)
                 {
                     var picture = CrankCollider.Owner.GetComponent<SpriteRenderer>();
@@ -72,7 +87,7 @@ public sealed class Level47Controller : LevelController
             {
                 SwipedRight = false;
                 if (y < HighestY) Turn(y + Step);
-                else Feedback.Press(BottomDrum.Owner);
+                else Feedback.Wrong(BottomDrum.Owner);      // screwed up against the top drum
             }
         }
         yield return null;
@@ -97,6 +112,8 @@ public sealed class Level47Controller : LevelController
     {
         _turn?.Kill();
         NoteProgress();
+        if (FittedCrank != null) FittedCrank.Enabled = true;
+        Niche?.FadeTo(0f, ApartSeconds / 2f);
         BottomDrum.LocalMoveYTo(BottomRestY, ApartSeconds);
         TopDrum.LocalMoveYTo(TopRestY, ApartSeconds);
     }

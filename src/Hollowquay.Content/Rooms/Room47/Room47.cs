@@ -27,7 +27,7 @@ public static class Room47
         RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
 
         rt.Obj("Shaft", layout.Shaft.X, layout.Shaft.Y).Art(Art + "shaft.svg", RoomLayout.OrderDecor + 1, layout.ShaftPx / RoomLayout.Ppu);
-        rt.Obj("Niche", layout.Crank.X, layout.Crank.Y).Art(Art + "niche.svg", RoomLayout.OrderDecor, layout.NichePx / RoomLayout.Ppu);
+        level.Niche = rt.Obj("Niche", layout.Crank.X, layout.Crank.Y).Art(Art + "niche.svg", RoomLayout.OrderDecor, layout.NichePx / RoomLayout.Ppu);
         rt.Obj("Hook", layout.Key.X, layout.Key.Y + Px(layout.HookAbovePx)).Art(Art + "hook.svg", RoomLayout.OrderDecor);
         var keyhole = DoorKeyhole(rt);
 
@@ -64,6 +64,10 @@ public static class Room47
         mask.BackSortingOrder = order + 4;
         mask.FrontSortingOrder = order + 5;
         bottom.Child("Mark").Art(Art + "drum_down_mark.svg", order + 6, drumSize);
+        // The crank, once used on the drum, sits in its top and rides down the shaft with it.
+        var fitted = bottom.Child("FittedCrank", 0, layout.FittedCrankY).Art(Art + "crank.svg", order + 6, layout.CrankPx / RoomLayout.Ppu);
+        fitted.Enabled = false;
+        level.FittedCrank = fitted;
         var ribsTr = ribs.Transform;
         var animator = bottom.AddComponent<Animator>();
         animator.AddClip("Rotate", _ => ribsTr.LocalMoveXTo(ribPitch, Level47Controller.StepSeconds).From(0f).SetEase(Ease.Linear)

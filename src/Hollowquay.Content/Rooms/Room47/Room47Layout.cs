@@ -10,6 +10,8 @@ public sealed class Room47Layout
     public Vector2 Crank { get; init; }
     public Vector2 CrankBox { get; init; }
     public Vector2 CrankPx { get; init; }
+    /// <summary>The crank's y on the bottom drum once it is fitted there.</summary>
+    public float FittedCrankY { get; init; }
     public Vector2 NichePx { get; init; }
     public Vector2 Key { get; init; }
     public Vector2 KeyBox { get; init; }

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 48: nine buttons and a card with the way through five of them.</summary>
+/// <summary>Room 48: nine buttons and a card that gives the way through five of them as arrows from the start button.</summary>
 public static class Room48
 {
     public static Room48Layout Layout { get; } = RoomLayoutFile.Load<Room48Layout>(48);
@@ -56,8 +56,7 @@ public static class Room48
         level.RightOrder.AddRange(layout.Order.Select(i => cells[i]));
         level.RightCount = layout.Order.Length;
 
-        // The card on the wall: the same nine circles with the way through five, numbered from the start circle;
-        // a tap shows it large.
+        // The card on the wall: the start button and an arrow for each step after it; a tap shows it large.
         var cardSize = layout.CardPx / RoomLayout.Ppu;
         var card = rt.Obj("Card", layout.Card.X, layout.Card.Y).Rotate(layout.CardTurn);
         card.Art(Art + "card.svg", RoomLayout.OrderDecor, cardSize);

@@ -17,11 +17,6 @@ public sealed class Room48Layout
     public Vector2 Card { get; init; }
     public float CardTurn { get; init; }
     public Vector2 CardPx { get; init; }
-    /// <summary>Only the card's picture uses these: where its circles are drawn and how its step numbers are written.</summary>
-    public int CardCirclePx { get; init; }
-    public int CardPitchPx { get; init; }
-    public int CardCircleRadiusPx { get; init; }
-    public float StepPx { get; init; }
     public Color WallTint { get; init; } = Color.White;
     public RoomProp[] Props { get; init; } = [];
 }

@@ -14,6 +14,17 @@ public sealed class Level50Controller : CodeLevelController
     /// <summary>The lamp left dark at each switching-on, in turn; an index that is no lamp lights them all.</summary>
     public List<int> DarkLamps = new();
     public bool LightsOff;
+    /// <summary>
+    /// The switch's step counter, one pip for each switching-on of the round, starting with the step that leaves
+    /// no lamp dark; the pip of the step shown is lit.
+    /// </summary>
+    public List<SpriteRenderer> StepPips = new();
+
+    public static readonly Microsoft.Xna.Framework.Color PipLit = new(0xF2, 0xC9, 0x4C);
+    public static readonly Microsoft.Xna.Framework.Color PipDim = new(0x6A, 0x60, 0x52);
+
+    /// <summary>The pip of the step shown: the start, with every lamp lit, until the switch has gone round.</summary>
+    public int StepShown { get; private set; }
 
     // The place in DarkLamps of the next switching-on.
     int _next;
@@ -25,6 +36,13 @@ public sealed class Level50Controller : CodeLevelController
     {
         LightsOff = false;
         CurrentCode = "";
+        StepShown = 0;
+        ShowStep();
+    }
+
+    void ShowStep()
+    {
+        for (int i = 0; i < StepPips.Count; i++) StepPips[i].Color = i == StepShown ? PipLit : PipDim;
     }
 
     public override void TapObject(SceneObject obj)
@@ -54,6 +72,9 @@ public sealed class Level50Controller : CodeLevelController
             LightsOff = false;
             int dark = DarkLamps.Count > 0 ? DarkLamps[_next] : -1;
             for (int i = 0; i < Lights.Count; i++) Lights[i].Enabled = i != dark;
+            // The round's last step leaves no lamp dark, and the counter shows it as its first.
+            StepShown = DarkLamps.Count > 0 ? (_next + 1) % DarkLamps.Count : 0;
+            ShowStep();
             _next++;
             if (_next >= DarkLamps.Count) _next = 0;
         }

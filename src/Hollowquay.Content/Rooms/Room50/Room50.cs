@@ -61,13 +61,25 @@ public static class Room50
         var swBox = sw.Box(layout.SwitchBox.X, layout.SwitchBox.Y);
         sw.Tag = Tags.QuestObject;
 
+        // The step counter under the switch, and the card that tells what it counts.
+        for (int i = 0; i < level.DarkLamps.Count; i++)
+        {
+            float x = layout.StepPips.X + (i - (level.DarkLamps.Count - 1) / 2f) * layout.StepPipPitch;
+            level.StepPips.Add(rt.Obj("StepPip" + i, x, layout.StepPips.Y)
+                .Art(Art + (i == 0 ? "step_pip_first.svg" : "step_pip.svg"), order + 5, new Vector2(Px(layout.StepPipPx))));
+        }
+        var card = rt.Obj("SwitchCard", layout.Card.X, layout.Card.Y).Rotate(layout.CardTurn);
+        card.Art(Art + "card.svg", RoomLayout.OrderDecor, layout.CardPx / RoomLayout.Ppu);
+        PictureViewer.Add(rt, r.Canvas, card, Art + "card.svg", layout.CardPx / RoomLayout.Ppu);
+
         var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y, order: order + 5);
         var behind = new Collider2D[] { swBox, keypad.GetComponent<Collider2D>()! };
         level.ButtonsSprites = behind;
         CodePanelKit.Build(rt, level, behind, x: layout.Panel.X, y: layout.Panel.Y);
 
-        // A stuck player is shown the switch, and then the keypad.
+        // A stuck player is shown the switch, the card, and then the keypad.
         r.Cues.Add(sw, CueKind.Glint);
+        r.Cues.Add(card, CueKind.Glint);
         r.Cues.Add(keypad, CueKind.Glint);
     }
 }

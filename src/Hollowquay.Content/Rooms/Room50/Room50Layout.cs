@@ -21,6 +21,12 @@ public sealed class Room50Layout
     public Vector2 Switch { get; init; }
     public Vector2 SwitchPx { get; init; }
     public Vector2 SwitchBox { get; init; }
+    public Vector2 StepPips { get; init; }
+    public float StepPipPitch { get; init; }
+    public float StepPipPx { get; init; }
+    public Vector2 Card { get; init; }
+    public Vector2 CardPx { get; init; }
+    public float CardTurn { get; init; }
     public Vector2 Keypad { get; init; }
     /// <summary>Where the code panel opens.</summary>
     public Vector2 Panel { get; init; }

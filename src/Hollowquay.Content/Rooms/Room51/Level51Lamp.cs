@@ -15,3 +15,21 @@ public sealed class Level51Lamp : Behaviour
         if (Light != null) Light.Enabled = IsOn;
     }
 }
+
+/// <summary>
+/// A plaque of room 51 beside a row or under a column: it shows how many of its lamps must shine, and glows while
+/// exactly that many do.
+/// </summary>
+public sealed class Level51Tally : Behaviour
+{
+    public List<Level51Lamp> Lamps = new();
+    public int Count;
+    public SpriteRenderer Glow = null!;
+
+    public bool IsMet => Lamps.Count(l => l.IsOn) == Count;
+
+    public void Show()
+    {
+        if (Glow != null) Glow.Enabled = IsMet;
+    }
+}

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 51: nine lamps and the picture of the ones that shine.</summary>
+/// <summary>Room 51: nine lamps, a plaque for each row and column counting the ones that shine, and a card that shows how to read them.</summary>
 public static class Room51
 {
     public static Room51Layout Layout { get; } = RoomLayoutFile.Load<Room51Layout>(51);
@@ -45,6 +45,27 @@ public static class Room51
             level.Lamps.Add(lamp);
             (layout.On.Contains(i) ? level.LampsOn : level.LampsOff).Add(lamp);
             if (i == 4) r.Cues.Add(o, CueKind.Glint);
+        }
+
+        // A plaque left of each row and one under each column, with a pip for each lamp of the line that must shine.
+        for (int line = 0; line < 6; line++)
+        {
+            bool row = line < 3;
+            int k = line % 3;
+            var lamps = Enumerable.Range(0, 3).Select(j => row ? k * 3 + j : j * 3 + k).ToArray();
+            int count = lamps.Count(layout.On.Contains);
+            var at = row ? new Vector2(layout.RowTallyX, c.Y + (1 - k) * pitch) : new Vector2(c.X + (k - 1) * pitch, layout.ColumnTallyY);
+            var size = (row ? layout.TallyPx : new Vector2(layout.TallyPx.Y, layout.TallyPx.X)) / RoomLayout.Ppu;
+            string kind = row ? "row" : "col";
+            var o = rt.Obj((row ? "RowTally" : "ColumnTally") + k, at.X, at.Y);
+            o.Art($"{Art}tally_{kind}_{count}.svg", order + 1, size);
+            var glow = o.Child("Glow").Art($"{Art}tally_glow_{kind}.svg", order, size + new Vector2(30f / RoomLayout.Ppu));
+            var tally = o.AddComponent<Level51Tally>();
+            tally.Count = count;
+            tally.Glow = glow;
+            tally.Lamps.AddRange(lamps.Select(j => level.Lamps[j]));
+            level.Tallies.Add(tally);
+            if (line == 0) r.Cues.Add(o, CueKind.Glint);
         }
     }
 }

@@ -9,6 +9,9 @@ public sealed class Room51Layout
     public Vector2 BoardPx { get; init; }
     public Vector2 Picture { get; init; }
     public Vector2 PicturePx { get; init; }
+    public float RowTallyX { get; init; }
+    public float ColumnTallyY { get; init; }
+    public Vector2 TallyPx { get; init; }
     public float LampPitch { get; init; }
     public float LampRadius { get; init; }
     public float BezelPx { get; init; }

@@ -3,7 +3,10 @@ using Hollowquay.Engine;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>A hint button of room 52: it lights, and its marker runs to the wheel's digit and back.</summary>
+/// <summary>
+/// A hint button of room 52: it lights, and its marker runs to the wheel's digit and back, leaving a faint mark
+/// where it turned.
+/// </summary>
 public sealed class Level52HintButton : Behaviour
 {
     /// <summary>How long the marker takes each way.</summary>
@@ -13,6 +16,8 @@ public sealed class Level52HintButton : Behaviour
     /// <summary>The two ends the marker runs between: its rest below the scale and the tick of the digit.</summary>
     public Transform RestPoint = null!, DigitPoint = null!;
     public bool IsRunning;
+    /// <summary>A faint copy of the marker left at the highest point it reached, as a gauge's drag needle would be.</summary>
+    public SpriteRenderer? Peak;
 
     Coroutine? _run;
 
@@ -42,6 +47,7 @@ public sealed class Level52HintButton : Behaviour
         // The marker's local position goes to the ends' world positions: the scene keeps it at the root.
         Marker.LocalMoveTo(DigitPoint.Position, s);
         yield return Wait.Seconds(s);
+        if (Peak != null) Peak.Enabled = true;
         Marker.LocalMoveTo(RestPoint.Position, s);
         yield return Wait.Seconds(s - 0.1f);
         if (Light != null) Light.Enabled = false;

@@ -59,6 +59,10 @@ public static class Room52
             var marker = rt.Obj("Marker" + i, x + layout.MarkerX, layout.MarkerRestY);
             var markerPicture = marker.Art($"{Art}marker_{i}.svg", order + 3, layout.MarkerPx / RoomLayout.Ppu);
             level.Markers.Add(markerPicture);
+            // The mark the marker leaves at its highest point, faint, under the marker itself.
+            var peak = rt.Obj("Peak" + i, x + layout.MarkerX, TickY(digit)).Art($"{Art}marker_{i}.svg", order + 2, layout.MarkerPx / RoomLayout.Ppu);
+            peak.Color = new Color(Color.White, layout.PeakAlpha);
+            peak.Enabled = false;
 
             var b = rt.Obj("HintButton" + i, x, layout.ButtonY);
             b.Art($"{Art}hint_button_{i}.svg", order + 1, new Vector2(Px(layout.ButtonPx)));
@@ -72,6 +76,7 @@ public static class Room52
             hint.Marker = marker.Transform;
             hint.RestPoint = start.Transform;
             hint.DigitPoint = end.Transform;
+            hint.Peak = peak;
             level.HintButtons.Add(hint);
 
             // A stuck player sees the wheels roll a little and the buttons glint.

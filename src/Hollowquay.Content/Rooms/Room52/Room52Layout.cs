@@ -26,6 +26,8 @@ public sealed class Room52Layout
     public float MarkerX { get; init; }
     public float MarkerRestY { get; init; }
     public Vector2 MarkerPx { get; init; }
+    /// <summary>How strongly the mark a marker leaves at its highest point shows (0 to 1).</summary>
+    public float PeakAlpha { get; init; } = 0.45f;
     public Color WallTint { get; init; } = Color.White;
     public RoomProp[] Props { get; init; } = [];
 }

@@ -49,13 +49,16 @@ public sealed class Level53Controller : LevelController
         tile.NextPicture++;
         if (tile.NextPicture >= n) tile.NextPicture = 0;
         tile.ShowsSun = tile.CanShowSun && tile.NextPicture - 1 == SunPicture;
+        if (tile.ShowsSun) Feedback.Right(obj);
 
         LevelConditionToFinish();
     }
 
     void Show(Level53Tile tile, int index)
     {
+        tile.Shown = index;
         if (tile.Face != null) tile.Face.Sprite = Pictures[index];
+        tile.ShowDots(SunPicture);
     }
 
     public override void LevelConditionToFinish()
@@ -84,6 +87,7 @@ public sealed class Level53Controller : LevelController
     {
         foreach (var t in Tiles)
         {
+            foreach (var dot in t.Dots) dot.FadeTo(0f, RevealSeconds).OnComplete(() => dot.Enabled = false);
             var face = t.Face;
             if (face == null) continue;
             face.FadeTo(0f, RevealSeconds).OnComplete(() => face.Enabled = false);

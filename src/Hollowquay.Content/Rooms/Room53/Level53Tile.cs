@@ -12,4 +12,18 @@ public sealed class Level53Tile : Behaviour
     public bool CanShowSun;
     /// <summary>The tile shows the sun.</summary>
     public bool ShowsSun;
+    /// <summary>One dot for each picture the tile can show, in its own order; the lit one is the picture shown.</summary>
+    public List<SpriteRenderer> Dots = new();
+    /// <summary>The picture shown, as an index of the room's pictures.</summary>
+    public int Shown;
+
+    public static readonly Microsoft.Xna.Framework.Color DotLit = new(0xE0, 0x8A, 0x1E);
+    public static readonly Microsoft.Xna.Framework.Color DotDim = new(0xB8, 0xA8, 0x8A, 0x90);
+
+    /// <summary>Lights the dot of the picture shown: a tile that skips the sun has one dot fewer.</summary>
+    public void ShowDots(int sunPicture)
+    {
+        int place = CanShowSun || Shown < sunPicture ? Shown : Shown - 1;
+        for (int i = 0; i < Dots.Count; i++) Dots[i].Color = i == place ? DotLit : DotDim;
+    }
 }

@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -30,6 +31,8 @@ public static class Room53
         level.Mural.Art(Art + "mural.svg", order, layout.MuralPx / RoomLayout.Ppu);
         var sign = rt.Obj("Sign", c.X, layout.SignY);
         sign.Art(Art + "sign.svg", RoomLayout.OrderDecor, layout.SignPx / RoomLayout.Ppu);
+        // The sign only says what counts; a touch rocks it, as it would any plaque.
+        sign.AddComponent<TouchableProp>();
         r.Cues.Add(sign, CueKind.Glint);
         float pitch = layout.TilePitch;
         for (int i = 0; i < 6; i++)
@@ -46,6 +49,17 @@ public static class Room53
             tile.Face = face;
             tile.NextPicture = (shown + 1) % layout.Pictures.Length;
             tile.CanShowSun = layout.SunTiles.Contains(i);
+            tile.Shown = shown;
+            // A row of dots on the tile's foot, one for each picture it can show: the tiles that can show the
+            // sun have one dot more, and the lit dot walks along as the tile turns. They are not the tile's own
+            // children, so a press's flash, which ends on the colours it found, never puts back an old dot.
+            var foot = rt.Obj("Tile" + i + "Dots", o.Transform.Position.X, o.Transform.Position.Y);
+            int dots = tile.CanShowSun ? layout.Pictures.Length : layout.Pictures.Length - 1;
+            float dotPitch = layout.DotPitchPx / RoomLayout.Ppu;
+            for (int d = 0; d < dots; d++)
+                tile.Dots.Add(foot.Child("Dot" + d, (d - (dots - 1) / 2f) * dotPitch, layout.DotY)
+                    .Art(Art + "dot.svg", order + 3, new Vector2(layout.DotPx / RoomLayout.Ppu)));
+            tile.ShowDots(layout.Sun);
             level.Tiles.Add(tile);
             if (tile.CanShowSun) level.SunTiles.Add(tile);
             if (i == 0) r.Cues.Add(o, CueKind.Glint);

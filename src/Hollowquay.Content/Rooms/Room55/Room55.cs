@@ -3,7 +3,7 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 55, the last: four star pictures and a code panel.</summary>
+/// <summary>Room 55, the last: four star pictures with a moon each, a moon calendar and a code panel.</summary>
 public static class Room55
 {
     public static Room55Layout Layout { get; } = RoomLayoutFile.Load<Room55Layout>(55);
@@ -24,15 +24,22 @@ public static class Room55
 
         RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
 
-        // The pictures are drawn over the open panel's shade (they never overlap its plate), so the clue the
-        // panel asks about stays bright while the code is typed.
+        // The pictures and the moon calendar are drawn over the open panel's shade (they never overlap its plate),
+        // so the clue the panel asks about stays bright while the code is typed.
         for (int i = 0; i < layout.Code.Length; i++)
         {
-            var picture = rt.Obj("Stars" + i, layout.PictureX[i], layout.PictureY).Rotate(i % 2 == 0 ? -layout.PictureTurn : layout.PictureTurn);
+            // The pictures hang out of the code's order; their moons give the order to read them in.
+            int place = layout.HangAt[i];
+            var picture = rt.Obj("Stars" + i, layout.PictureX[place], layout.PictureY).Rotate(place % 2 == 0 ? -layout.PictureTurn : layout.PictureTurn);
             picture.Art($"{Art}stars_{layout.Code[i]}.svg", CodePanelKit.Order + 1, layout.PicturePx / RoomLayout.Ppu);
             PictureViewer.Add(rt, r.Canvas, picture, $"{Art}stars_{layout.Code[i]}.svg", layout.PicturePx / RoomLayout.Ppu);
             r.Cues.Add(picture, CueKind.Glint);
         }
+
+        var note = rt.Obj("MoonNote", layout.MoonNote.X, layout.MoonNote.Y).Rotate(layout.MoonNoteTurn);
+        note.Art(Art + "moon_note.svg", CodePanelKit.Order + 1, layout.MoonNotePx / RoomLayout.Ppu);
+        PictureViewer.Add(rt, r.Canvas, note, Art + "moon_note.svg", layout.MoonNotePx / RoomLayout.Ppu);
+        r.Cues.Add(note, CueKind.Glint);
 
         var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y, order: order);
         var behind = new Collider2D[] { keypad.GetComponent<Collider2D>()! };
