@@ -222,14 +222,12 @@ def room_l31():
     L = "l31"
     R = roomlayout.load(31)
 
-    # A treasure map in a frame: a dotted route from the red dot to the cross, arrows showing the way (510 x 400).
+    # A treasure map in a frame (510 x 400): roads from the red dot, only one of which reaches the cross; the side
+    # roads end at boulders, trees or the lake. Each straight stretch of the road that gets there is one press.
     s = Svg(510, 400)
     s.shape(rrect(6, 6, 490, 380, 20), WOOD, "fr")
     s.add(f'<rect x="30" y="30" width="442" height="332" rx="10" fill="{s.grad("pap", ("#F6EBCF", "#E2CDA0"))}" stroke="#8F7A5E" stroke-width="4"/>')
-    # hills and a little lake for flavour
-    s.add('<path d="M40 300 Q90 250 140 300 Q170 270 200 300" fill="#C9D6A0" stroke="#8FA060" stroke-width="3" opacity="0.8"/>')
-    s.add('<ellipse cx="390" cy="300" rx="52" ry="26" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3" opacity="0.9"/>')
-    s.add('<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="220" cy="90" r="16"/><circle cx="244" cy="100" r="13"/><circle cx="70" cy="110" r="14"/></g>')
+    s.add('<path d="M40 330 Q90 290 140 330 Q170 305 200 330" fill="#C9D6A0" stroke="#8FA060" stroke-width="3" opacity="0.8"/>')
     # the route of the room, from the red dot at (410, 250): each leg is drawn this long, in pixels
     legs = [300, 80, 180, 90, 130]
     step = {"Left": (-1, 0), "Up": (0, -1), "Right": (1, 0)}
@@ -237,17 +235,28 @@ def room_l31():
     for arrow, length in zip(R["route"], legs):
         dx, dy = step[arrow]
         pts.append((pts[-1][0] + dx * length, pts[-1][1] + dy * length))
-    d = "M" + " L".join(f"{x} {y}" for x, y in pts)
-    s.add(f'<path d="{d}" fill="none" stroke="#B04A33" stroke-width="7" stroke-dasharray="14 12" stroke-linecap="round" stroke-linejoin="round"/>')
-    # arrowheads half-way along every leg
-    for (x0, y0), (x1, y1) in zip(pts, pts[1:]):
-        mx, my = (x0 + x1) / 2, (y0 + y1) / 2
-        a = math.degrees(math.atan2(y1 - y0, x1 - x0))
-        s.add(f'<path d="M-14 -14 L12 0 L-14 14 Z" transform="translate({mx} {my}) rotate({a})" fill="#B04A33" stroke="#6E2A1A" stroke-width="3" stroke-linejoin="round"/>')
-    s.add('<circle cx="410" cy="250" r="14" fill="#C8553D" stroke="#6E2A1A" stroke-width="4"/>')
-    s.add('<g stroke="#3A2A1C" stroke-width="9" stroke-linecap="round"><path d="M406 64 L434 92"/><path d="M434 64 L406 92"/></g>')
+    route = "M" + " L".join(f"{x} {y}" for x, y in pts)
+    # side roads that lead nowhere: (from, to, what stops them)
+    sides = [((250, 250), (250, 200), "rocks"), ((110, 170), (110, 70), "trees"), ((290, 170), (360, 170), "lake"),
+             ((290, 80), (200, 80), "rocks"), ((410, 250), (410, 320), "rocks"), ((180, 250), (180, 320), "trees")]
+    roads = route + "".join(f" M{a[0]} {a[1]} L{b[0]} {b[1]}" for a, b, _ in sides)
+    s.add(f'<path d="{roads}" fill="none" stroke="#9A7A4E" stroke-width="26" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.add(f'<path d="{roads}" fill="none" stroke="#EAD3A2" stroke-width="18" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.add(f'<path d="{roads}" fill="none" stroke="#B89A6A" stroke-width="3" stroke-dasharray="8 10"/>')
+    for (x0, y0), (x1, y1), what in sides:
+        dx, dy = (x1 > x0) - (x1 < x0), (y1 > y0) - (y1 < y0)
+        ex, ey = x1 + dx * 20, y1 + dy * 20
+        if what == "rocks":
+            s.add(f'<g fill="#9AA0A0" stroke="#4E5656" stroke-width="3"><circle cx="{ex - 9}" cy="{ey + 4}" r="13"/><circle cx="{ex + 10}" cy="{ey + 2}" r="11"/><circle cx="{ex}" cy="{ey - 9}" r="12"/></g>')
+        elif what == "trees":
+            s.add(f'<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="{ex - 12}" cy="{ey}" r="15"/><circle cx="{ex + 12}" cy="{ey}" r="15"/><circle cx="{ex}" cy="{ey - 12}" r="15"/></g>')
+        else:
+            s.add(f'<ellipse cx="{ex + 30}" cy="{ey}" rx="44" ry="30" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3"/>')
+    s.add('<circle cx="410" cy="250" r="16" fill="#C8553D" stroke="#6E2A1A" stroke-width="4"/>')
+    gx, gy = pts[-1]
+    s.add(f'<g stroke="#3A2A1C" stroke-width="9" stroke-linecap="round"><path d="M{gx - 14} {gy - 14} L{gx + 14} {gy + 14}"/><path d="M{gx + 14} {gy - 14} L{gx - 14} {gy + 14}"/></g>')
     # a compass rose in the corner
-    s.add('<g transform="translate(440 150)"><circle r="20" fill="#F6EBCF" stroke="#8F7A5E" stroke-width="3"/><path d="M0 -18 L5 0 L0 18 L-5 0 Z" fill="#3A2A1C"/></g>')
+    s.add('<g transform="translate(448 330)"><circle r="20" fill="#F6EBCF" stroke="#8F7A5E" stroke-width="3"/><path d="M0 -18 L5 0 L0 18 L-5 0 Z" fill="#3A2A1C"/></g>')
     s.highlight("M20 18 H300", "#FFE6BE", 4, 0.4)
     s.save(L, "map.svg")
 
@@ -562,16 +571,30 @@ def room_l35():
 
 def rooms_l36_43():
 
-    # ---- 36: four dice on a shelf ---------------------------------------------------------------
+    # ---- 36: four dice of four colours on a shelf, and the score card that gives their order -------
     PIPS = {1: [(0, 0)], 2: [(-1, -1), (1, 1)], 3: [(-1, -1), (0, 0), (1, 1)], 4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
             5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)], 6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)]}
-    for n in range(1, 7):
+    R36 = roomlayout.load(36)
+    DIE_RAMPS = [(lighter(c, 0.45), c, darker(c, 0.45)) for c in R36["dieColours"]]
+    # die_k is the die of the code's k-th digit, in the k-th colour of the score card
+    for k, ch in enumerate(R36["code"]):
+        n = int(ch)
         s = Svg(130, 130)
-        s.shape(rrect(8, 8, 110, 110, 22), ("#FFFDF6", "#E6DDC8", "#5E5040"), "d")
+        s.shape(rrect(8, 8, 110, 110, 22), DIE_RAMPS[k], "d")
         for (px, py) in PIPS[n]:
-            s.add(f'<circle cx="{63 + px * 28}" cy="{63 + py * 28}" r="11" fill="{"#C8553D" if n == 1 else "#3A2A1C"}"/>')
+            s.add(f'<circle cx="{63 + px * 28}" cy="{63 + py * 28}" r="11" fill="#FFFDF6" stroke="#3A2A1C" stroke-width="3"/>')
         s.highlight("M22 28 a16 16 0 0 1 14 -12", "#FFFFFF", 5, 0.9)
-        s.save("l36", f"die_{n}.svg")
+        s.save("l36", f"die_{k}.svg")
+    # The score card pinned over the shelf (330 x 130): the four colours in a row, each over an empty box.
+    s = Svg(330, 130)
+    s.shape(rrect(8, 8, 310, 110, 12), CREAM, "sc")
+    s.add('<circle cx="163" cy="16" r="8" fill="#C8553D" stroke="#6E2A1A" stroke-width="3"/>')
+    s.add('<g stroke="#C9B48E" stroke-width="3"><path d="M24 96 H300"/></g>')
+    for k, ramp in enumerate(DIE_RAMPS):
+        x = 30 + k * 72
+        s.add(f'<rect x="{x}" y="28" width="52" height="40" rx="8" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.add(f'<rect x="{x + 4}" y="74" width="44" height="34" rx="4" fill="#FFFFFF" stroke="#8F7A5E" stroke-width="3"/>')
+    s.save("l36", "score_card.svg")
     s = Svg(720, 70)
     s.shape(rrect(6, 6, 704, 40, 12), WOOD, "sh")
     s.add('<g fill="#5E3916"><rect x="60" y="44" width="22" height="22" rx="4"/><rect x="638" y="44" width="22" height="22" rx="4"/></g>')
@@ -584,23 +607,40 @@ def rooms_l36_43():
     s.save("l36", "cup.svg")
 
     # ---- 43: four jars of marbles ----------------------------------------------------------------
+    # Each jar holds blue marbles, as many as its digit of the code, mixed in with others of warm colours; the card
+    # on the wall says that only the blue ones count.
     rnd = random.Random(43)
-    COLS = ["#C8553D", "#2F6F73", "#E0C060", "#6FA8DC", "#8FD48A", "#B07AC0"]
-    # a jar for every digit of the room's code
-    for n in sorted({int(c) for c in roomlayout.load(43)["code"]}):
+    BLUE = "#3D6FC8"
+    OTHERS = ["#C8553D", "#E0C060", "#8FD48A"]
+    R43 = roomlayout.load(43)
+    spots = [(40 + c * 35 + (r % 2) * 0, 166 - r * 30) for r in range(4) for c in range(3)]
+    for i, ch in enumerate(R43["code"]):
+        n, extra = int(ch), int(R43["otherMarbles"][i])
         s = Svg(150, 200)
         s.shadow(rrect(16, 40, 118, 150, 26))
         s.add(f'<rect x="16" y="40" width="118" height="150" rx="26" fill="{s.grad("gl", ("#EEF6F6", "#C8DADA"))}" fill-opacity="0.75" stroke="#5E7A7C" stroke-width="4"/>')
-        # marbles settled at the bottom, in rows of three
-        spots = [(40, 164), (75, 164), (110, 164), (57, 134), (93, 134), (75, 104)]
-        for i in range(n):
-            x, y = spots[i]
-            c = COLS[i % len(COLS)]
+        # marbles settled from the bottom up, the colours mixed
+        cols = [BLUE] * n + [OTHERS[(i + k) % len(OTHERS)] for k in range(extra)]
+        rnd.shuffle(cols)
+        for (x, y), c in zip(spots, cols):
             s.add(f'<circle cx="{x}" cy="{y}" r="16" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>')
             s.add(f'<circle cx="{x - 5}" cy="{y - 6}" r="5" fill="#FFFFFF" opacity="0.7"/>')
         s.add(f'<rect x="26" y="14" width="98" height="32" rx="10" fill="{s.grad("lid", WOOD)}" stroke="#4A2C10" stroke-width="4"/>')
         s.highlight("M30 70 V160", "#FFFFFF", 6, 0.55)
-        s.save("l43", f"jar_{n}.svg")
+        s.save("l43", f"jar_{i}.svg")
+    # The card pinned on the wall (200 x 170): a blue marble ticked, the other colours crossed out.
+    s = Svg(200, 170)
+    s.shape(rrect(8, 8, 180, 150, 14), CREAM, "cd")
+    s.add('<circle cx="98" cy="16" r="9" fill="#C8553D" stroke="#6E2A1A" stroke-width="3"/>')
+    def marble(x, y, c):
+        return (f'<circle cx="{x}" cy="{y}" r="20" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>'
+                f'<circle cx="{x - 6}" cy="{y - 7}" r="6" fill="#FFFFFF" opacity="0.7"/>')
+    s.add(marble(62, 56, BLUE))
+    s.add('<path d="M108 56 L122 72 L150 38" fill="none" stroke="#4E9C4A" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>')
+    for k, c in enumerate(OTHERS):
+        s.add(marble(44 + k * 46, 118, c))
+    s.add('<path d="M26 100 L166 136 M26 136 L166 100" stroke="#8F7A5E" stroke-width="7" stroke-linecap="round" opacity="0.85"/>')
+    s.save("l43", "colour_card.svg")
     s = Svg(720, 70)
     s.shape(rrect(6, 6, 704, 40, 12), WOODL, "sh")
     s.add('<g fill="#6E451F"><path d="M70 44 L90 44 L80 66 Z"/><path d="M630 44 L650 44 L640 66 Z"/></g>')
@@ -676,6 +716,22 @@ def room_l37():
     s.save(L, "plaque.svg")
 
 
+def chalk_shape(kind, cx, cy, r, style):
+    """A plain shape drawn round (cx, cy), r its half-size: circle, triangle, square or star."""
+    if kind == "circle":
+        return f'<circle cx="{cx}" cy="{cy}" r="{r}" {style}/>'
+    if kind == "square":
+        return f'<rect x="{cx - r * 0.85:.1f}" y="{cy - r * 0.85:.1f}" width="{r * 1.7:.1f}" height="{r * 1.7:.1f}" {style}/>'
+    if kind == "triangle":
+        return f'<path d="M{cx} {cy - r} L{cx + r * 1.05:.1f} {cy + r * 0.8:.1f} L{cx - r * 1.05:.1f} {cy + r * 0.8:.1f} Z" {style}/>'
+    pts = []
+    for i in range(10):
+        a = math.radians(-90 + i * 36)
+        rr = r if i % 2 == 0 else r * 0.45
+        pts.append(f"{cx + rr * math.cos(a):.1f} {cy + rr * math.sin(a):.1f}")
+    return f'<path d="M{" L".join(pts)} Z" {style}/>'
+
+
 def rooms_l38_41():
 
     def board(level):
@@ -697,8 +753,9 @@ def rooms_l38_41():
         s.highlight(f"M{o + 18} {o + 12} H{o + w // 2}", "#FFFFFF", 5, 0.35)
         s.save(level, "keypad.svg")
 
-    # ---- 38: tally marks on a chalkboard ---------------------------------------------------------
+    # ---- 38: tally marks under chalk shapes on a chalkboard; the bunting gives the shapes' order ----
     board("l38")
+    R38 = roomlayout.load(38)
     s = Svg(520, 320)
     s.shape(rrect(8, 8, 500, 300, 18), WOOD, "fr")
     s.add(f'<rect x="30" y="30" width="456" height="256" rx="8" fill="{s.grad("ch", ("#36584A", "#25402F"))}" stroke="#1A2E22" stroke-width="4"/>')
@@ -706,20 +763,35 @@ def rooms_l38_41():
     def tally(x0, n):
         out = []
         for i in range(min(n, 4)):
-            x = x0 + i * 22
-            out.append(f'<path d="M{x} 108 L{x + 3} 208" {chalk}/>')
+            x = x0 + i * 20
+            out.append(f'<path d="M{x} 132 L{x + 3} 222" {chalk}/>')
         if n == 5:
-            out.append(f'<path d="M{x0 - 14} 196 L{x0 + 80} 120" {chalk}/>')
+            out.append(f'<path d="M{x0 - 12} 212 L{x0 + 74} 142" {chalk}/>')
         return "".join(out)
-    # the room's code, one group of marks for each digit
-    groups = zip((int(c) for c in roomlayout.load(38)["code"]), (60, 150, 290, 358))
-    for n, x in groups:
-        s.add(tally(x, n))
-    for x in (128, 262, 330):
-        s.add(f'<circle cx="{x}" cy="160" r="6" fill="#F4F1E6" opacity="0.8"/>')
-    s.add('<path d="M360 270 q30 -10 60 0" fill="none" stroke="#F4F1E6" stroke-width="5" opacity="0.4"/>')
+    # the room's code, one group of marks for each digit, under its shape; the board lists them out of order
+    code = R38["code"]
+    for j, k in enumerate(R38["boardOrder"]):
+        cx = 88 + j * 114
+        s.add(chalk_shape(R38["shapes"][k], cx, 82, 30, 'fill="none" stroke="#F4F1E6" stroke-width="7" stroke-linejoin="round" opacity="0.92"'))
+        s.add(tally(cx - 30, int(code[k])))
     s.add('<rect x="380" y="292" width="60" height="14" rx="5" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
     s.save("l38", "chalkboard.svg")
+
+    # The bunting across the top of the room (960 x 150): four of its pennants carry the shapes, in the code's order.
+    s = Svg(960, 150)
+    s.add('<path d="M10 20 Q480 70 950 20" fill="none" stroke="#8F7A5E" stroke-width="5"/>')
+    cols = ["#C8553D", "#E0C060", "#2F6F73", "#8FD48A", "#B07AC0", "#6FA8DC"]
+    marked = {2: 0, 4: 1, 6: 2, 8: 3}
+    for i in range(11):
+        t = (i + 0.5) / 11
+        x = 10 + 940 * t
+        y = 20 + 50 * 4 * t * (1 - t) * 1.0
+        big = i in marked
+        w, h = (50, 110) if big else (30, 70)
+        s.add(f'<path d="M{x - w:.0f} {y - 2:.0f} L{x + w:.0f} {y - 2:.0f} L{x:.0f} {y + h:.0f} Z" fill="{"#36584A" if big else cols[i % len(cols)]}" stroke="#3A2A1C" stroke-width="3" stroke-linejoin="round" opacity="{1 if big else 0.75}"/>')
+        if big:
+            s.add(chalk_shape(R38["shapes"][marked[i]], x, y + 32, 20, 'fill="none" stroke="#F4F1E6" stroke-width="6" stroke-linejoin="round"'))
+    s.save("l38", "bunting.svg")
 
     # ---- 41: two paintings, dark until their lamp is pulled on -----------------------------------
     board("l41")
@@ -1225,18 +1297,6 @@ def prop_books(level):
     _save(level, "decor_books.svg", s)
 
 
-def prop_pennants(level):
-    s = Svg(960, 130)
-    s.add('<path d="M10 20 Q480 70 950 20" fill="none" stroke="#8F7A5E" stroke-width="5"/>')
-    cols = ["#C8553D", "#E0C060", "#2F6F73", "#8FD48A", "#B07AC0", "#6FA8DC"]
-    for i in range(11):
-        t = (i + 0.5) / 11
-        x = 10 + 940 * t
-        y = 20 + 50 * 4 * t * (1 - t) * 1.0
-        s.add(f'<path d="M{x - 30:.0f} {y - 2:.0f} L{x + 30:.0f} {y - 2:.0f} L{x:.0f} {y + 70:.0f} Z" fill="{cols[i % len(cols)]}" stroke="#3A2A1C" stroke-width="3" stroke-linejoin="round" opacity="0.9"/>')
-    _save(level, "decor_pennants.svg", s)
-
-
 def prop_armchair(level):
     s = Svg(300, 280)
     ramp = ("#C07A5A", "#8E4E36", "#4A2418")
@@ -1305,7 +1365,6 @@ def decor():
     prop_cable_coil("l37")
 
     prop_books("l38")
-    prop_pennants("l38")
 
     prop_armchair("l40")
     prop_frame("l40", "decor_landscape.svg", 210, 170, scene_hills)
