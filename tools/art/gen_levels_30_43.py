@@ -227,7 +227,6 @@ def room_l31():
     s = Svg(510, 400)
     s.shape(rrect(6, 6, 490, 380, 20), WOOD, "fr")
     s.add(f'<rect x="30" y="30" width="442" height="332" rx="10" fill="{s.grad("pap", ("#F6EBCF", "#E2CDA0"))}" stroke="#8F7A5E" stroke-width="4"/>')
-    s.add('<path d="M40 330 Q90 290 140 330 Q170 305 200 330" fill="#C9D6A0" stroke="#8FA060" stroke-width="3" opacity="0.8"/>')
     # the route of the room, from the red dot at (410, 250): each leg is drawn this long, in pixels
     legs = [300, 80, 180, 90, 130]
     step = {"Left": (-1, 0), "Up": (0, -1), "Right": (1, 0)}
@@ -237,8 +236,8 @@ def room_l31():
         pts.append((pts[-1][0] + dx * length, pts[-1][1] + dy * length))
     route = "M" + " L".join(f"{x} {y}" for x, y in pts)
     # side roads that lead nowhere: (from, to, what stops them)
-    sides = [((250, 250), (250, 200), "rocks"), ((110, 170), (110, 70), "trees"), ((290, 170), (360, 170), "lake"),
-             ((290, 80), (200, 80), "rocks"), ((410, 250), (410, 320), "rocks"), ((180, 250), (180, 320), "trees")]
+    sides = [((330, 250), (330, 312), "rocks"), ((110, 170), (110, 74), "trees"), ((290, 170), (356, 170), "lake"),
+             ((290, 80), (196, 80), "rocks"), ((180, 250), (180, 312), "trees")]
     roads = route + "".join(f" M{a[0]} {a[1]} L{b[0]} {b[1]}" for a, b, _ in sides)
     s.add(f'<path d="{roads}" fill="none" stroke="#9A7A4E" stroke-width="26" stroke-linecap="round" stroke-linejoin="round"/>')
     s.add(f'<path d="{roads}" fill="none" stroke="#EAD3A2" stroke-width="18" stroke-linecap="round" stroke-linejoin="round"/>')
