@@ -654,22 +654,25 @@ def room_l37():
     bulb_y = 170 // 2 - int(R["bulbPx"])
     lamp_x, lamp_y = 200 // 2 + int(R["lampPx"][0]), 250 // 2 - int(R["lampPx"][1])
 
-    def switch(marked, name):
+    # Every switch looks alike but for the shape on its plate: the marked ones carry the plaque's shapes.
+    SHAPE_STYLE = 'fill="#C8553D" stroke="#6E2A1A" stroke-width="4" stroke-linejoin="round"'
+
+    def switch(shape, name):
         s = Svg(130, 170)
         # bulb on its socket (unlit)
         s.shape(rrect(50, 52, 30, 20, 4), STEEL, "so", sw=3)
         s.add(f'<circle cx="65" cy="{bulb_y}" r="24" fill="{s.grad("gl", ("#F4F1EA", "#C9C4B8"), radial=True)}" stroke="#7E7A70" stroke-width="4"/>')
         s.add(f'<path d="M58 {bulb_y + 6} q7 -12 14 0" fill="none" stroke="#7E7A70" stroke-width="3"/>')
-        ramp = BRASS if marked else PLASTER
-        s.shape(rrect(12, 72, 106, 90, 16), ramp, "pl")
-        s.add(f'<circle cx="{80 if marked else 65}" cy="117" r="22" fill="{s.grad("bt", TEAL, radial=True)}" stroke="#1C4548" stroke-width="4"/>')
-        s.highlight(f"M{70 if marked else 55} 108 a12 12 0 0 1 10 -6", "#9FD3D1", 4, 0.8)
-        if marked:
-            s.add(f'<path d="{BOLT}" transform="translate(38 117) scale(0.8)" fill="#C8553D" stroke="#6E2A1A" stroke-width="4" stroke-linejoin="round"/>')
-        s.add(f'<g fill="{"#8A6A1E" if marked else "#8F7A5E"}"><circle cx="24" cy="84" r="4"/><circle cx="106" cy="84" r="4"/><circle cx="24" cy="150" r="4"/><circle cx="106" cy="150" r="4"/></g>')
+        s.shape(rrect(12, 72, 106, 90, 16), BRASS, "pl")
+        s.add(f'<circle cx="84" cy="117" r="22" fill="{s.grad("bt", TEAL, radial=True)}" stroke="#1C4548" stroke-width="4"/>')
+        s.highlight("M74 108 a12 12 0 0 1 10 -6", "#9FD3D1", 4, 0.8)
+        s.add(chalk_shape(shape, 40, 117, 19, SHAPE_STYLE))
+        s.add('<g fill="#8A6A1E"><circle cx="24" cy="84" r="4"/><circle cx="106" cy="84" r="4"/><circle cx="24" cy="150" r="4"/><circle cx="106" cy="150" r="4"/></g>')
         s.save(L, name)
-    switch(True, "switch_marked.svg")
-    switch(False, "switch_plain.svg")
+    for i, shape in enumerate(R["markedShapes"]):
+        switch(shape, f"switch_{i}.svg")
+    for i, shape in enumerate(R["decoyShapes"]):
+        switch(shape, f"decoy_{i}.svg")
 
     # The lit bulb laid over the switch's bulb (130 x 110; centred on the bulb).
     s = Svg(110, 110)
@@ -707,22 +710,35 @@ def room_l37():
     lamp(("#F08A70", "#B03A23", "#5E1A0C"), "lamp_red.svg")
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
 
-    # A plaque under the lock box: four bolts (the four marked switches) (240 x 80).
+    # A plaque under the lock box (240 x 80): the shapes of the switches that belong to the lock.
     s = Svg(240, 80)
     s.shape(rrect(6, 6, 224, 64, 14), WOODL, "pq")
-    for i in range(4):
-        s.add(f'<path d="{BOLT}" transform="translate({46 + i * 48} 38) scale(0.85)" fill="#C8553D" stroke="#6E2A1A" stroke-width="4" stroke-linejoin="round"/>')
+    for i, shape in enumerate(R["markedShapes"]):
+        s.add(chalk_shape(shape, 46 + i * 48, 38, 17, SHAPE_STYLE))
     s.save(L, "plaque.svg")
 
 
 def chalk_shape(kind, cx, cy, r, style):
-    """A plain shape drawn round (cx, cy), r its half-size: circle, triangle, square or star."""
+    """A plain shape drawn round (cx, cy), r its half-size: circle, triangle, square, star, diamond, plus, heart or
+    moon."""
     if kind == "circle":
         return f'<circle cx="{cx}" cy="{cy}" r="{r}" {style}/>'
     if kind == "square":
         return f'<rect x="{cx - r * 0.85:.1f}" y="{cy - r * 0.85:.1f}" width="{r * 1.7:.1f}" height="{r * 1.7:.1f}" {style}/>'
     if kind == "triangle":
         return f'<path d="M{cx} {cy - r} L{cx + r * 1.05:.1f} {cy + r * 0.8:.1f} L{cx - r * 1.05:.1f} {cy + r * 0.8:.1f} Z" {style}/>'
+    if kind == "diamond":
+        return f'<path d="M{cx} {cy - r * 1.1:.1f} L{cx + r * 0.8:.1f} {cy} L{cx} {cy + r * 1.1:.1f} L{cx - r * 0.8:.1f} {cy} Z" {style}/>'
+    if kind == "plus":
+        a, b = r * 0.36, r
+        return (f'<path d="M{cx - a:.1f} {cy - b:.1f} H{cx + a:.1f} V{cy - a:.1f} H{cx + b:.1f} V{cy + a:.1f} H{cx + a:.1f} '
+                f'V{cy + b:.1f} H{cx - a:.1f} V{cy + a:.1f} H{cx - b:.1f} V{cy - a:.1f} H{cx - a:.1f} Z" {style}/>')
+    if kind == "heart":
+        return (f'<path d="M{cx} {cy + r:.1f} C{cx - r * 1.6:.1f} {cy - r * 0.1:.1f} {cx - r * 0.7:.1f} {cy - r * 1.3:.1f} {cx} {cy - r * 0.45:.1f} '
+                f'C{cx + r * 0.7:.1f} {cy - r * 1.3:.1f} {cx + r * 1.6:.1f} {cy - r * 0.1:.1f} {cx} {cy + r:.1f} Z" {style}/>')
+    if kind == "moon":
+        return (f'<path d="M{cx + r * 0.3:.1f} {cy - r:.1f} A{r} {r} 0 0 0 {cx + r * 0.3:.1f} {cy + r:.1f} '
+                f'A{r * 1.25:.1f} {r * 1.25:.1f} 0 0 1 {cx + r * 0.3:.1f} {cy - r:.1f} Z" {style}/>')
     pts = []
     for i in range(10):
         a = math.radians(-90 + i * 36)
