@@ -1115,7 +1115,9 @@ def scene_flowers(x, y, w, h):
 
 def scene_portrait(x, y, w, h):
     return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#4E6A5C"/>'
-            f'<ellipse cx="{x + w / 2:.0f}" cy="{y + h * 0.95:.0f}" rx="{w * 0.38:.0f}" ry="{h * 0.3:.0f}" fill="#8B5A2B" stroke="#3A2410" stroke-width="3"/>'
+            # the shoulders end at the bottom of the picture, inside the frame
+            f'<path d="M{x + w * 0.12:.0f} {y + h} Q{x + w * 0.12:.0f} {y + h * 0.66:.0f} {x + w / 2:.0f} {y + h * 0.66:.0f} '
+            f'Q{x + w * 0.88:.0f} {y + h * 0.66:.0f} {x + w * 0.88:.0f} {y + h} Z" fill="#8B5A2B" stroke="#3A2410" stroke-width="3"/>'
             f'<circle cx="{x + w / 2:.0f}" cy="{y + h * 0.42:.0f}" r="{w * 0.2:.0f}" fill="#F2D2B0" stroke="#5E4030" stroke-width="3"/>'
             f'<path d="M{x + w * 0.3:.0f} {y + h * 0.36:.0f} Q{x + w / 2:.0f} {y + h * 0.12:.0f} {x + w * 0.7:.0f} {y + h * 0.36:.0f}" fill="#5E3A1E" stroke="#3A2410" stroke-width="3"/>')
 
