@@ -938,15 +938,34 @@ def room_l40():
 def room_l42():
     L = "l42"
 
-    # The rail the lever slides in (110 x 490): brass frame, dark slot, a mark at the top.
+    # The rail the lever slides in (110 x 490): brass frame, dark slot, a green bracket round the lever's place at
+    # the very top (where a pull has to start) and a red line across the slot where the pull's speed is judged.
+    R42 = roomlayout.load(42)
+    rail_top = R42["railMiddleY"] + 490 / 2 / 150
+    def rail_px(y):
+        return (rail_top - y) * 150
     s = Svg(110, 490)
     s.shape(rrect(8, 8, 90, 470, 26), BRASS, "rl")
     s.add('<rect x="40" y="36" width="26" height="416" rx="13" fill="#2A1E14" stroke="#1A120A" stroke-width="4"/>')
-    s.add('<g fill="#8A6A1E">' + "".join(f'<rect x="20" y="{60 + i * 48}" width="14" height="6" rx="3"/>' for i in range(8)) + '</g>')
-    # a notch at the very top: where a pull has to start
-    s.add('<path d="M40 20 H66 L53 32 Z" fill="#8A6A1E"/>')
+    s.add('<g fill="#8A6A1E">' + "".join(f'<rect x="20" y="{130 + i * 40}" width="14" height="6" rx="3"/>' for i in range(6)) + '</g>')
+    top = rail_px(R42["leverTop"])
+    s.add(f'<path d="M22 {top - 30:.0f} V{top - 40:.0f} H88 V{top - 30:.0f} M22 {top + 30:.0f} V{top + 40:.0f} H88 V{top + 30:.0f}" fill="none" stroke="#4E9C4A" stroke-width="8" stroke-linecap="round" stroke-linejoin="round"/>')
+    strike = rail_px(R42["strikeY"])
+    s.add(f'<path d="M16 {strike:.0f} H94" stroke="#C8553D" stroke-width="8" stroke-linecap="round"/>')
+    # speed marks down the slot between the two
+    for i in range(3):
+        y = top + 80 + i * 70
+        s.add(f'<path d="M44 {y:.0f} L53 {y + 12:.0f} L62 {y:.0f}" fill="none" stroke="#E0C060" stroke-width="5" stroke-linecap="round" stroke-linejoin="round" opacity="0.8"/>')
     s.highlight("M18 30 V300", "#FFF6DA", 5, 0.5)
     s.save(L, "rail.svg")
+
+    # The sign that shows after a slow pull until the lever is back at the top: green chevrons pointing up (70 x 150).
+    s = Svg(70, 150)
+    for i in range(3):
+        y = 20 + i * 42
+        s.add(f'<path d="M10 {y + 30} L35 {y} L60 {y + 30}" fill="none" stroke="#2E6A22" stroke-width="14" stroke-linecap="round" stroke-linejoin="round"/>')
+        s.add(f'<path d="M10 {y + 30} L35 {y} L60 {y + 30}" fill="none" stroke="#7FE870" stroke-width="8" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.save(L, "back_up.svg")
 
     # The ready lamp beside the top of the rail (70 x 70), and its green light (110 x 110, centred on it).
     s = Svg(70, 70)
