@@ -137,9 +137,14 @@ def room_l30():
     s.shape(rrect(6, 6, 524, 204, 26), WOOD, "wood")
     s.add('<rect x="24" y="50" width="488" height="118" rx="16" fill="#3A2410" stroke="#2A190B" stroke-width="4"/>')
     s.add('<path d="M28 160 V64 Q28 54 40 54 H506" fill="none" stroke="#000" stroke-width="6" opacity="0.35"/>')
-    # the hole: a velvet recess
-    s.add(f'<rect x="192" y="28" width="160" height="166" rx="18" fill="{s.grad("vel", ("#2F6F73", "#183C3E"))}" stroke="#0F2A2C" stroke-width="4"/>')
-    s.add('<path d="M198 184 V44 Q198 34 210 34 H344" fill="none" stroke="#000" stroke-width="8" opacity="0.35"/>')
+    # the hole: a recess lined with pale felt, so every key shows against it; pressed into its floor, the pushes
+    # that bring each key out in turn: brass on a push left, teal on a push right, red on a push left again
+    s.add(f'<rect x="192" y="28" width="160" height="166" rx="18" fill="{s.grad("vel", ("#EFE2C8", "#CDB894"))}" stroke="#6E5A3A" stroke-width="4"/>')
+    s.add('<path d="M198 184 V44 Q198 34 210 34 H344" fill="none" stroke="#000" stroke-width="8" opacity="0.2"/>')
+    for i, (ramp, left) in enumerate(((BRASS, True), (("#6FB4B6", "#3A7C80", "#1C4548"), False), (RED, True))):
+        cx, cy = 222 + i * 50, 176
+        d = f"M{cx - 16} {cy} L{cx + 4} {cy - 12} V{cy + 12} Z" if left else f"M{cx + 16} {cy} L{cx - 4} {cy - 12} V{cy + 12} Z"
+        s.add(f'<path d="{d}" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="3" stroke-linejoin="round"/>')
     # rails and brass studs
     s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3"><circle cx="26" cy="26" r="8"/><circle cx="518" cy="26" r="8"/><circle cx="26" cy="196" r="8"/><circle cx="518" cy="196" r="8"/></g>')
     s.highlight("M22 18 H300", "#FFE6BE", 4, 0.35)
@@ -170,10 +175,13 @@ def room_l30():
     key(("#6FB4B6", "#3A7C80", "#1C4548"), "key_teal.svg")
     key(RED, "key_red.svg")
 
-    # The lock plate beside the door: three keyholes with coloured rings and a conduit to the door frame (210 x 470).
+    # The lock plate beside the door: three keyholes with coloured rings (210 x 470). Its bolt into the door frame is
+    # a picture of its own (80 x 30), which the room draws out from behind the plate and draws back when the door opens.
+    s = Svg(80, 30)
+    s.add(f'<rect x="2" y="2" width="74" height="26" rx="8" fill="{s.grad("pipe", BRASS, 0, 1)}" stroke="#8A6A1E" stroke-width="4"/>')
+    s.save(L, "bolt.svg")
     s = Svg(210, 470)
     s.shadow(rrect(6, 6, 130, 456, 22))
-    s.add(f'<rect x="136" y="218" width="68" height="30" rx="8" fill="{s.grad("pipe", BRASS, 0, 1)}" stroke="#8A6A1E" stroke-width="4"/>')
     s.add(f'<rect x="6" y="6" width="130" height="456" rx="22" fill="{s.grad("plate", STEEL)}" stroke="#3E4648" stroke-width="4"/>')
     # The keyholes sit on the middle line of the plate's body (x 71, y 234; its shadow hangs below), one row each
     # where the room puts it.
