@@ -374,22 +374,19 @@ def room_l32():
             s.add(f'<circle cx="{75 - (n - 1) * 12 + i * 24}" cy="85" r="8" fill="#F2DA8A" stroke="#8A6A1E" stroke-width="3"/>')
         s.save(L, f"projector_{n}.svg")
 
-    # each projector's beam onto the digit it keeps in place
+    # each projector's beam: a wide cone from its lens over the whole pad, so the light alone never says which digit
+    # it keeps in place; the scramble does (the one key that stays where it always is)
+    xs = [PAD[0] + at[0] for at in PLACES.values()]
+    ys = [PAD[1] + at[1] for at in PLACES.values()]
+    left, right = to_px(min(xs) - 0.55, 0)[0], to_px(max(xs) + 0.55, 0)[0]
+    top, bottom = to_px(0, max(ys) + 0.5)[1], to_px(0, min(ys) - 0.5)[1]
     for k in range(4):
         s = Svg(BW, BH)
-        px, py = PROJ_X[k], PROJ_Y + LENS_DY
-        d = STATIC[k]
-        tx, ty = PAD[0] + PLACES[d][0], PAD[1] + PLACES[d][1]
-        (x0, y0), (x1, y1) = to_px(px, py), to_px(tx, ty)
-        ang = math.atan2(y1 - y0, x1 - x0)
-        nx, ny = -math.sin(ang), math.cos(ang)
-        r0, r1 = 14, 78
-        poly = [(x0 + nx * r0, y0 + ny * r0), (x1 + nx * r1, y1 + ny * r1), (x1 - nx * r1, y1 - ny * r1), (x0 - nx * r0, y0 - ny * r0)]
-        s.raw_def("bm", f'<linearGradient id="bm" gradientUnits="userSpaceOnUse" x1="{x0:.0f}" y1="{y0:.0f}" x2="{x1:.0f}" y2="{y1:.0f}"><stop offset="0" stop-color="#FFF6C8" stop-opacity="0.75"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0.3"/></linearGradient>')
+        x0, y0 = to_px(PROJ_X[k], PROJ_Y + LENS_DY)
+        poly = [(x0 - 14, y0), (x0 + 14, y0), (right, top), (right, bottom), (left, bottom), (left, top)]
+        s.raw_def("bm", f'<linearGradient id="bm" gradientUnits="userSpaceOnUse" x1="{x0:.0f}" y1="{y0:.0f}" x2="{x0:.0f}" y2="{bottom:.0f}"><stop offset="0" stop-color="#FFF6C8" stop-opacity="0.7"/><stop offset="0.35" stop-color="#FFE27A" stop-opacity="0.3"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0.18"/></linearGradient>')
         s.add('<path d="M' + " L".join(f"{x:.1f} {y:.1f}" for x, y in poly) + ' Z" fill="url(#bm)"/>')
-        s.raw_def("sp", '<radialGradient id="sp" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#FFF6C8" stop-opacity="0.2"/><stop offset="0.75" stop-color="#FFE27A" stop-opacity="0.45"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0"/></radialGradient>')
-        s.add(f'<circle cx="{x1:.1f}" cy="{y1:.1f}" r="92" fill="url(#sp)"/>')
-        s.add(f'<circle cx="{x1:.1f}" cy="{y1:.1f}" r="80" fill="none" stroke="#FFE27A" stroke-width="6" opacity="0.9"/>')
+        s.add(f'<rect x="{left:.1f}" y="{top:.1f}" width="{right - left:.1f}" height="{bottom - top:.1f}" rx="24" fill="none" stroke="#FFE27A" stroke-width="6" opacity="0.7"/>')
         s.save(L, f"beam_{k + 1}.svg")
 
     # the shelf the projectors stand on (700 x 60)
