@@ -476,13 +476,27 @@ def room_l33():
     s.highlight("M16 14 H300", "#FFE6BE", 4, 0.4)
     s.save(L, "frame.svg")
 
-    # A small brass plate under the frame: a turning arrow (tiles turn with the finger) (150 x 70).
-    s = Svg(150, 70)
-    s.shape(rrect(6, 6, 134, 54, 14), BRASS, "pl")
-    s.add('<path d="M52 34 a22 18 0 1 1 22 18" fill="none" stroke="#3A2A1C" stroke-width="6" stroke-linecap="round"/>')
-    s.add('<path d="M66 42 L78 54 L64 62 Z" fill="#3A2A1C"/>')
-    s.add('<path d="M98 22 a22 18 0 0 1 0 28" fill="none" stroke="#3A2A1C" stroke-width="0"/>')
+    # A small plaque under the frame that shows how a tile turns: a tile with a finger circling round it, the arrow
+    # going round the tile's middle (190 x 110). Flat and pale, a picture rather than a button.
+    s = Svg(190, 110)
+    s.add(f'<rect x="6" y="6" width="176" height="96" rx="12" fill="{s.grad("pl", ("#F4ECDC", "#E2D4BA"))}" stroke="#8F7A5E" stroke-width="4"/>')
+    s.add('<rect x="70" y="30" width="48" height="48" rx="6" fill="#9FC2C8" stroke="#3A2A1C" stroke-width="4" transform="rotate(-20 94 54)"/>')
+    s.add('<path d="M94 18 A36 36 0 1 1 58 54" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/>')
+    s.add('<path d="M50 44 L58 60 L68 46 Z" fill="#3A2A1C"/>')
+    # the fingertip on the arrow's start
+    s.add('<ellipse cx="100" cy="16" rx="11" ry="13" fill="#F2D2B0" stroke="#5E4030" stroke-width="3"/>')
+    s.add('<circle cx="94" cy="54" r="4" fill="#3A2A1C"/>')
     s.save(L, "turn_plate.svg")
+
+    # The ring laid round a tile while it turns (320 x 320): ticks at every quarter and a bold mark on the quarter
+    # the tile will rest on (the room turns the ring to it).
+    s = Svg(320, 320)
+    s.add('<circle cx="160" cy="160" r="146" fill="none" stroke="#FFF6DA" stroke-width="6" opacity="0.75" stroke-dasharray="18 14"/>')
+    for a in (90, 180, 270):
+        x, y = 160 + 146 * math.cos(math.radians(a - 90)), 160 + 146 * math.sin(math.radians(a - 90))
+        s.add(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="7" fill="#FFF6DA" stroke="#3A2A1C" stroke-width="3"/>')
+    s.add('<path d="M160 2 L176 26 H144 Z" fill="#E0C060" stroke="#3A2A1C" stroke-width="4" stroke-linejoin="round"/>')
+    s.save(L, "turn_guide.svg")
 
     # The change button's housing (240 x 200) with a two-pictures sign, lighthouse and boat, a lamp socket under
     # each little picture where the room puts the lamps, and the red cap (150 x 90).
