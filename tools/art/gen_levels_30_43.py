@@ -581,6 +581,60 @@ def room_l35():
     s.highlight("M36 262 V300", "#FFE6BE", 4, 0.6)
     s.save(L, "cord.svg")
 
+    # The ropes of the three cords over their pulleys, on one picture of the whole room (1080 x 1920, centred):
+    # each from its cord's top up to its pulley, crossing the others, and on to what it pulls. The hook's rope goes
+    # over a second pulley above the hook's base and down to it; the room works that base out the same way.
+    door_x, door_top = 2.13, -2.8 + 500 / 150
+    hinge_y = door_top + R["hingeAboveDoor"]
+    hatch_w, hatch_h = R["hatchPicture"]
+    ring = (door_x + (R["hatchRing"][0] - hatch_w / 2) / 150, hinge_y - hatch_h / 2 / 150 + (hatch_h / 2 - R["hatchRing"][1]) / 150)
+    hw, hh = R["hookPicture"][0] / 2, R["hookPicture"][1] / 2
+    hook_at = (ring[0] - (R["hookTip"][0] - hw) / 150, ring[1] - (hh - R["hookTip"][1]) / 150)
+    hook_base = (hook_at[0] - (hw - R["hookBase"][0]) / 150, hook_at[1] - (R["hookBase"][1] - hh) / 150)
+    def W(x, y):
+        return (540 + x * 150, 960 - y * 150)
+    py_ = R["pulleyY"]
+    ends = {"hook": (hook_base[0], hook_base[1]), "bell": (R["bell"][0], R["bell"][1] + 0.42), "weight": (R["weight"][0], R["weight"][1] + 0.3)}
+    s = Svg(1080, 1920)
+    lines, pulleys = [], []
+    for c in R["cords"]:
+        pts = [(c["x"], R["handleTop"]), (c["pulleyX"], py_)]
+        if c["end"] == "hook":
+            pts += [(hook_base[0], py_)]
+            pulleys.append((hook_base[0], py_))
+        pts.append(ends[c["end"]])
+        pulleys.append((c["pulleyX"], py_))
+        lines.append("M" + " L".join("%.1f %.1f" % W(x, y) for x, y in pts))
+    for d in lines:
+        s.add(f'<path d="{d}" fill="none" stroke="#6E451F" stroke-width="12" stroke-linecap="round" stroke-linejoin="round"/>')
+        s.add(f'<path d="{d}" fill="none" stroke="#C9A46A" stroke-width="6" stroke-linecap="round" stroke-linejoin="round" stroke-dasharray="8 6"/>')
+    for x, y in pulleys:
+        cx, cy = W(x, y)
+        s.add(f'<path d="M{cx:.1f} {cy - 40:.1f} V{cy:.1f}" stroke="#4E585A" stroke-width="10" stroke-linecap="round"/>')
+        s.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="24" fill="{s.grad("pu", BRASS, radial=True)}" stroke="#8A6A1E" stroke-width="4"/>')
+        s.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="7" fill="#4E585A"/>')
+    s.save(L, "ropes.svg")
+
+    # The bell a wrong rope rings (120 x 140, its rope tied to the top) and the iron weight another lifts (100 x 100).
+    s = Svg(120, 140)
+    s.shape(path("M60 14 C84 14 92 40 94 70 C96 96 106 104 112 112 H8 C14 104 24 96 26 70 C28 40 36 14 60 14 Z"), BRASS, "bl")
+    s.add('<circle cx="60" cy="122" r="12" fill="#8A6A1E" stroke="#5E4A10" stroke-width="3"/>')
+    s.highlight("M40 40 C36 60 36 80 34 96", "#FFF6DA", 5, 0.7)
+    s.save(L, "bell.svg")
+    s = Svg(100, 100)
+    s.shape(path("M30 26 H70 L88 90 H12 Z"), ("#7E8A8C", "#4E585A", "#2E3436"), "wt")
+    s.add('<circle cx="50" cy="16" r="10" fill="none" stroke="#2E3436" stroke-width="6"/>')
+    s.save(L, "weight.svg")
+
+    # The two chains that hold the hatch once it has swung up (330 x 140): an eye on the wall at the top of each.
+    s = Svg(330, 140)
+    for x in (24, 306):
+        s.add(f'<circle cx="{x}" cy="14" r="9" fill="none" stroke="#2E3436" stroke-width="5"/>')
+        for k in range(6):
+            y = 28 + k * 19
+            s.add(f'<rect x="{x - 6}" y="{y}" width="12" height="20" rx="6" fill="none" stroke="#4E585A" stroke-width="4"/>')
+    s.save(L, "chains.svg")
+
     # A chalk arrow beside the cord (60 x 120).
     s = Svg(60, 120)
     s.add('<path d="M30 8 V96 M10 74 L30 104 L50 74" fill="none" stroke="#FBF4E6" stroke-width="8" stroke-linecap="round" stroke-linejoin="round" opacity="0.85"/>')
