@@ -902,14 +902,22 @@ def rooms_l38_41():
                 if lit:
                     s.add(digit(n, x - 33, 70, 0.42, "#C8553D", 7))
         else:
-            for i, (x, n) in enumerate(((80, nums[0]), (160, nums[1]))):
-                s.add(f'<ellipse cx="{x}" cy="70" rx="32" ry="36" fill="{"#C8553D" if i == 0 and lit else "#2F6F73" if lit else "#262222"}" stroke="{ink}" stroke-width="4"/>')
-                s.add(f'<path d="M{x - 16} 102 L{x - 8} 118 M{x + 16} 102 L{x + 8} 118" stroke="{ink}" stroke-width="3"/>')
-                s.add(f'<rect x="{x - 10}" y="116" width="20" height="14" rx="3" fill="{"#A36B35" if lit else "#201810"}" stroke="{ink}" stroke-width="3"/>')
-                if lit:
-                    s.add(digit(n, x - 13, 50, 0.42, "#FBF4E6", 7))
+            # two bunches of balloons, each as many as its digit, their strings gathered at a knot; dark, only the
+            # bunches' outline shows
+            COLS = ["#C8553D", "#2F6F73", "#E0C060", "#6FA8DC", "#B07AC0", "#8FD48A"]
+            for i, (x, n) in enumerate(((76, int(nums[0])), (164, int(nums[1])))):
+                knot = (x, 138)
+                # rows of three, none hiding another, so the bunch can be counted
+                spots = [(x - 27 + 27 * (k % 3) + (13.5 if k // 3 == (n - 1) // 3 and n % 3 == 2 else 0) + (27 if k // 3 == (n - 1) // 3 and n % 3 == 1 else 0),
+                          40 + 27 * (k // 3)) for k in range(n)]
+                for bx, by in spots:
+                    s.add(f'<path d="M{bx:.0f} {by + 14:.0f} L{knot[0]} {knot[1]}" stroke="{ink}" stroke-width="2"/>')
+                for k, (bx, by) in enumerate(spots):
+                    fill = COLS[(k + i) % len(COLS)] if lit else "#262222"
+                    s.add(f'<ellipse cx="{bx:.0f}" cy="{by:.0f}" rx="12" ry="13" fill="{fill}" stroke="{ink}" stroke-width="3"/>')
+                s.add(f'<circle cx="{knot[0]}" cy="{knot[1]}" r="4" fill="{ink}"/>')
         s.save("l41", name)
-    # the room's code: its first two digits on the boats, the last two on the balloons
+    # the room's code: its first two digits on the boats' sails, the last two as the sizes of the balloon bunches
     code = roomlayout.load(41)["code"]
     painting("picture_left_dark.svg", False, "boats", code[:2])
     painting("picture_left_lit.svg", True, "boats", code[:2])
