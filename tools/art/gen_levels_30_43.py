@@ -137,9 +137,14 @@ def room_l30():
     s.shape(rrect(6, 6, 524, 204, 26), WOOD, "wood")
     s.add('<rect x="24" y="50" width="488" height="118" rx="16" fill="#3A2410" stroke="#2A190B" stroke-width="4"/>')
     s.add('<path d="M28 160 V64 Q28 54 40 54 H506" fill="none" stroke="#000" stroke-width="6" opacity="0.35"/>')
-    # the hole: a velvet recess
-    s.add(f'<rect x="192" y="28" width="160" height="166" rx="18" fill="{s.grad("vel", ("#2F6F73", "#183C3E"))}" stroke="#0F2A2C" stroke-width="4"/>')
-    s.add('<path d="M198 184 V44 Q198 34 210 34 H344" fill="none" stroke="#000" stroke-width="8" opacity="0.35"/>')
+    # the hole: a recess lined with pale felt, so every key shows against it; pressed into its floor, the pushes
+    # that bring each key out in turn: brass on a push left, teal on a push right, red on a push left again
+    s.add(f'<rect x="192" y="28" width="160" height="166" rx="18" fill="{s.grad("vel", ("#EFE2C8", "#CDB894"))}" stroke="#6E5A3A" stroke-width="4"/>')
+    s.add('<path d="M198 184 V44 Q198 34 210 34 H344" fill="none" stroke="#000" stroke-width="8" opacity="0.2"/>')
+    for i, (ramp, left) in enumerate(((BRASS, True), (("#6FB4B6", "#3A7C80", "#1C4548"), False), (RED, True))):
+        cx, cy = 222 + i * 50, 176
+        d = f"M{cx - 16} {cy} L{cx + 4} {cy - 12} V{cy + 12} Z" if left else f"M{cx + 16} {cy} L{cx - 4} {cy - 12} V{cy + 12} Z"
+        s.add(f'<path d="{d}" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="3" stroke-linejoin="round"/>')
     # rails and brass studs
     s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3"><circle cx="26" cy="26" r="8"/><circle cx="518" cy="26" r="8"/><circle cx="26" cy="196" r="8"/><circle cx="518" cy="196" r="8"/></g>')
     s.highlight("M22 18 H300", "#FFE6BE", 4, 0.35)
@@ -170,10 +175,13 @@ def room_l30():
     key(("#6FB4B6", "#3A7C80", "#1C4548"), "key_teal.svg")
     key(RED, "key_red.svg")
 
-    # The lock plate beside the door: three keyholes with coloured rings and a conduit to the door frame (210 x 470).
+    # The lock plate beside the door: three keyholes with coloured rings (210 x 470). Its bolt into the door frame is
+    # a picture of its own (80 x 30), which the room draws out from behind the plate and draws back when the door opens.
+    s = Svg(80, 30)
+    s.add(f'<rect x="2" y="2" width="74" height="26" rx="8" fill="{s.grad("pipe", BRASS, 0, 1)}" stroke="#8A6A1E" stroke-width="4"/>')
+    s.save(L, "bolt.svg")
     s = Svg(210, 470)
     s.shadow(rrect(6, 6, 130, 456, 22))
-    s.add(f'<rect x="136" y="218" width="68" height="30" rx="8" fill="{s.grad("pipe", BRASS, 0, 1)}" stroke="#8A6A1E" stroke-width="4"/>')
     s.add(f'<rect x="6" y="6" width="130" height="456" rx="22" fill="{s.grad("plate", STEEL)}" stroke="#3E4648" stroke-width="4"/>')
     # The keyholes sit on the middle line of the plate's body (x 71, y 234; its shadow hangs below), one row each
     # where the room puts it.
@@ -222,14 +230,11 @@ def room_l31():
     L = "l31"
     R = roomlayout.load(31)
 
-    # A treasure map in a frame: a dotted route from the red dot to the cross, arrows showing the way (510 x 400).
+    # A treasure map in a frame (510 x 400): roads from the red dot, only one of which reaches the cross; the side
+    # roads end at boulders, trees or the lake. Each straight stretch of the road that gets there is one press.
     s = Svg(510, 400)
     s.shape(rrect(6, 6, 490, 380, 20), WOOD, "fr")
     s.add(f'<rect x="30" y="30" width="442" height="332" rx="10" fill="{s.grad("pap", ("#F6EBCF", "#E2CDA0"))}" stroke="#8F7A5E" stroke-width="4"/>')
-    # hills and a little lake for flavour
-    s.add('<path d="M40 300 Q90 250 140 300 Q170 270 200 300" fill="#C9D6A0" stroke="#8FA060" stroke-width="3" opacity="0.8"/>')
-    s.add('<ellipse cx="390" cy="300" rx="52" ry="26" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3" opacity="0.9"/>')
-    s.add('<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="220" cy="90" r="16"/><circle cx="244" cy="100" r="13"/><circle cx="70" cy="110" r="14"/></g>')
     # the route of the room, from the red dot at (410, 250): each leg is drawn this long, in pixels
     legs = [300, 80, 180, 90, 130]
     step = {"Left": (-1, 0), "Up": (0, -1), "Right": (1, 0)}
@@ -237,17 +242,28 @@ def room_l31():
     for arrow, length in zip(R["route"], legs):
         dx, dy = step[arrow]
         pts.append((pts[-1][0] + dx * length, pts[-1][1] + dy * length))
-    d = "M" + " L".join(f"{x} {y}" for x, y in pts)
-    s.add(f'<path d="{d}" fill="none" stroke="#B04A33" stroke-width="7" stroke-dasharray="14 12" stroke-linecap="round" stroke-linejoin="round"/>')
-    # arrowheads half-way along every leg
-    for (x0, y0), (x1, y1) in zip(pts, pts[1:]):
-        mx, my = (x0 + x1) / 2, (y0 + y1) / 2
-        a = math.degrees(math.atan2(y1 - y0, x1 - x0))
-        s.add(f'<path d="M-14 -14 L12 0 L-14 14 Z" transform="translate({mx} {my}) rotate({a})" fill="#B04A33" stroke="#6E2A1A" stroke-width="3" stroke-linejoin="round"/>')
-    s.add('<circle cx="410" cy="250" r="14" fill="#C8553D" stroke="#6E2A1A" stroke-width="4"/>')
-    s.add('<g stroke="#3A2A1C" stroke-width="9" stroke-linecap="round"><path d="M406 64 L434 92"/><path d="M434 64 L406 92"/></g>')
+    route = "M" + " L".join(f"{x} {y}" for x, y in pts)
+    # side roads that lead nowhere: (from, to, what stops them)
+    sides = [((330, 250), (330, 312), "rocks"), ((110, 170), (110, 74), "trees"), ((290, 170), (356, 170), "lake"),
+             ((290, 80), (196, 80), "rocks"), ((180, 250), (180, 312), "trees")]
+    roads = route + "".join(f" M{a[0]} {a[1]} L{b[0]} {b[1]}" for a, b, _ in sides)
+    s.add(f'<path d="{roads}" fill="none" stroke="#9A7A4E" stroke-width="26" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.add(f'<path d="{roads}" fill="none" stroke="#EAD3A2" stroke-width="18" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.add(f'<path d="{roads}" fill="none" stroke="#B89A6A" stroke-width="3" stroke-dasharray="8 10"/>')
+    for (x0, y0), (x1, y1), what in sides:
+        dx, dy = (x1 > x0) - (x1 < x0), (y1 > y0) - (y1 < y0)
+        ex, ey = x1 + dx * 20, y1 + dy * 20
+        if what == "rocks":
+            s.add(f'<g fill="#9AA0A0" stroke="#4E5656" stroke-width="3"><circle cx="{ex - 9}" cy="{ey + 4}" r="13"/><circle cx="{ex + 10}" cy="{ey + 2}" r="11"/><circle cx="{ex}" cy="{ey - 9}" r="12"/></g>')
+        elif what == "trees":
+            s.add(f'<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="{ex - 12}" cy="{ey}" r="15"/><circle cx="{ex + 12}" cy="{ey}" r="15"/><circle cx="{ex}" cy="{ey - 12}" r="15"/></g>')
+        else:
+            s.add(f'<ellipse cx="{ex + 30}" cy="{ey}" rx="44" ry="30" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3"/>')
+    s.add('<circle cx="410" cy="250" r="16" fill="#C8553D" stroke="#6E2A1A" stroke-width="4"/>')
+    gx, gy = pts[-1]
+    s.add(f'<g stroke="#3A2A1C" stroke-width="9" stroke-linecap="round"><path d="M{gx - 14} {gy - 14} L{gx + 14} {gy + 14}"/><path d="M{gx + 14} {gy - 14} L{gx - 14} {gy + 14}"/></g>')
     # a compass rose in the corner
-    s.add('<g transform="translate(440 150)"><circle r="20" fill="#F6EBCF" stroke="#8F7A5E" stroke-width="3"/><path d="M0 -18 L5 0 L0 18 L-5 0 Z" fill="#3A2A1C"/></g>')
+    s.add('<g transform="translate(448 330)"><circle r="20" fill="#F6EBCF" stroke="#8F7A5E" stroke-width="3"/><path d="M0 -18 L5 0 L0 18 L-5 0 Z" fill="#3A2A1C"/></g>')
     s.highlight("M20 18 H300", "#FFE6BE", 4, 0.4)
     s.save(L, "map.svg")
 
@@ -358,22 +374,19 @@ def room_l32():
             s.add(f'<circle cx="{75 - (n - 1) * 12 + i * 24}" cy="85" r="8" fill="#F2DA8A" stroke="#8A6A1E" stroke-width="3"/>')
         s.save(L, f"projector_{n}.svg")
 
-    # each projector's beam onto the digit it keeps in place
+    # each projector's beam: a wide cone from its lens over the whole pad, so the light alone never says which digit
+    # it keeps in place; the scramble does (the one key that stays where it always is)
+    xs = [PAD[0] + at[0] for at in PLACES.values()]
+    ys = [PAD[1] + at[1] for at in PLACES.values()]
+    left, right = to_px(min(xs) - 0.55, 0)[0], to_px(max(xs) + 0.55, 0)[0]
+    top, bottom = to_px(0, max(ys) + 0.5)[1], to_px(0, min(ys) - 0.5)[1]
     for k in range(4):
         s = Svg(BW, BH)
-        px, py = PROJ_X[k], PROJ_Y + LENS_DY
-        d = STATIC[k]
-        tx, ty = PAD[0] + PLACES[d][0], PAD[1] + PLACES[d][1]
-        (x0, y0), (x1, y1) = to_px(px, py), to_px(tx, ty)
-        ang = math.atan2(y1 - y0, x1 - x0)
-        nx, ny = -math.sin(ang), math.cos(ang)
-        r0, r1 = 14, 78
-        poly = [(x0 + nx * r0, y0 + ny * r0), (x1 + nx * r1, y1 + ny * r1), (x1 - nx * r1, y1 - ny * r1), (x0 - nx * r0, y0 - ny * r0)]
-        s.raw_def("bm", f'<linearGradient id="bm" gradientUnits="userSpaceOnUse" x1="{x0:.0f}" y1="{y0:.0f}" x2="{x1:.0f}" y2="{y1:.0f}"><stop offset="0" stop-color="#FFF6C8" stop-opacity="0.75"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0.3"/></linearGradient>')
+        x0, y0 = to_px(PROJ_X[k], PROJ_Y + LENS_DY)
+        poly = [(x0 - 14, y0), (x0 + 14, y0), (right, top), (right, bottom), (left, bottom), (left, top)]
+        s.raw_def("bm", f'<linearGradient id="bm" gradientUnits="userSpaceOnUse" x1="{x0:.0f}" y1="{y0:.0f}" x2="{x0:.0f}" y2="{bottom:.0f}"><stop offset="0" stop-color="#FFF6C8" stop-opacity="0.7"/><stop offset="0.35" stop-color="#FFE27A" stop-opacity="0.3"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0.18"/></linearGradient>')
         s.add('<path d="M' + " L".join(f"{x:.1f} {y:.1f}" for x, y in poly) + ' Z" fill="url(#bm)"/>')
-        s.raw_def("sp", '<radialGradient id="sp" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#FFF6C8" stop-opacity="0.2"/><stop offset="0.75" stop-color="#FFE27A" stop-opacity="0.45"/><stop offset="1" stop-color="#FFE27A" stop-opacity="0"/></radialGradient>')
-        s.add(f'<circle cx="{x1:.1f}" cy="{y1:.1f}" r="92" fill="url(#sp)"/>')
-        s.add(f'<circle cx="{x1:.1f}" cy="{y1:.1f}" r="80" fill="none" stroke="#FFE27A" stroke-width="6" opacity="0.9"/>')
+        s.add(f'<rect x="{left:.1f}" y="{top:.1f}" width="{right - left:.1f}" height="{bottom - top:.1f}" rx="24" fill="none" stroke="#FFE27A" stroke-width="6" opacity="0.7"/>')
         s.save(L, f"beam_{k + 1}.svg")
 
     # the shelf the projectors stand on (700 x 60)
@@ -463,13 +476,27 @@ def room_l33():
     s.highlight("M16 14 H300", "#FFE6BE", 4, 0.4)
     s.save(L, "frame.svg")
 
-    # A small brass plate under the frame: a turning arrow (tiles turn with the finger) (150 x 70).
-    s = Svg(150, 70)
-    s.shape(rrect(6, 6, 134, 54, 14), BRASS, "pl")
-    s.add('<path d="M52 34 a22 18 0 1 1 22 18" fill="none" stroke="#3A2A1C" stroke-width="6" stroke-linecap="round"/>')
-    s.add('<path d="M66 42 L78 54 L64 62 Z" fill="#3A2A1C"/>')
-    s.add('<path d="M98 22 a22 18 0 0 1 0 28" fill="none" stroke="#3A2A1C" stroke-width="0"/>')
+    # A small plaque under the frame that shows how a tile turns: a tile with a finger circling round it, the arrow
+    # going round the tile's middle (190 x 110). Flat and pale, a picture rather than a button.
+    s = Svg(190, 110)
+    s.add(f'<rect x="6" y="6" width="176" height="96" rx="12" fill="{s.grad("pl", ("#F4ECDC", "#E2D4BA"))}" stroke="#8F7A5E" stroke-width="4"/>')
+    s.add('<rect x="70" y="30" width="48" height="48" rx="6" fill="#9FC2C8" stroke="#3A2A1C" stroke-width="4" transform="rotate(-20 94 54)"/>')
+    s.add('<path d="M94 18 A36 36 0 1 1 58 54" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/>')
+    s.add('<path d="M50 44 L58 60 L68 46 Z" fill="#3A2A1C"/>')
+    # the fingertip on the arrow's start
+    s.add('<ellipse cx="100" cy="16" rx="11" ry="13" fill="#F2D2B0" stroke="#5E4030" stroke-width="3"/>')
+    s.add('<circle cx="94" cy="54" r="4" fill="#3A2A1C"/>')
     s.save(L, "turn_plate.svg")
+
+    # The ring laid round a tile while it turns (320 x 320): ticks at every quarter and a bold mark on the quarter
+    # the tile will rest on (the room turns the ring to it).
+    s = Svg(320, 320)
+    s.add('<circle cx="160" cy="160" r="146" fill="none" stroke="#FFF6DA" stroke-width="6" opacity="0.75" stroke-dasharray="18 14"/>')
+    for a in (90, 180, 270):
+        x, y = 160 + 146 * math.cos(math.radians(a - 90)), 160 + 146 * math.sin(math.radians(a - 90))
+        s.add(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="7" fill="#FFF6DA" stroke="#3A2A1C" stroke-width="3"/>')
+    s.add('<path d="M160 2 L176 26 H144 Z" fill="#E0C060" stroke="#3A2A1C" stroke-width="4" stroke-linejoin="round"/>')
+    s.save(L, "turn_guide.svg")
 
     # The change button's housing (240 x 200) with a two-pictures sign, lighthouse and boat, a lamp socket under
     # each little picture where the room puts the lamps, and the red cap (150 x 90).
@@ -554,6 +581,60 @@ def room_l35():
     s.highlight("M36 262 V300", "#FFE6BE", 4, 0.6)
     s.save(L, "cord.svg")
 
+    # The ropes of the three cords over their pulleys, on one picture of the whole room (1080 x 1920, centred):
+    # each from its cord's top up to its pulley, crossing the others, and on to what it pulls. The hook's rope goes
+    # over a second pulley above the hook's base and down to it; the room works that base out the same way.
+    door_x, door_top = 2.13, -2.8 + 500 / 150
+    hinge_y = door_top + R["hingeAboveDoor"]
+    hatch_w, hatch_h = R["hatchPicture"]
+    ring = (door_x + (R["hatchRing"][0] - hatch_w / 2) / 150, hinge_y - hatch_h / 2 / 150 + (hatch_h / 2 - R["hatchRing"][1]) / 150)
+    hw, hh = R["hookPicture"][0] / 2, R["hookPicture"][1] / 2
+    hook_at = (ring[0] - (R["hookTip"][0] - hw) / 150, ring[1] - (hh - R["hookTip"][1]) / 150)
+    hook_base = (hook_at[0] - (hw - R["hookBase"][0]) / 150, hook_at[1] - (R["hookBase"][1] - hh) / 150)
+    def W(x, y):
+        return (540 + x * 150, 960 - y * 150)
+    py_ = R["pulleyY"]
+    ends = {"hook": (hook_base[0], hook_base[1]), "bell": (R["bell"][0], R["bell"][1] + 0.42), "weight": (R["weight"][0], R["weight"][1] + 0.3)}
+    s = Svg(1080, 1920)
+    lines, pulleys = [], []
+    for c in R["cords"]:
+        pts = [(c["x"], R["handleTop"]), (c["pulleyX"], py_)]
+        if c["end"] == "hook":
+            pts += [(hook_base[0], py_)]
+            pulleys.append((hook_base[0], py_))
+        pts.append(ends[c["end"]])
+        pulleys.append((c["pulleyX"], py_))
+        lines.append("M" + " L".join("%.1f %.1f" % W(x, y) for x, y in pts))
+    for d in lines:
+        s.add(f'<path d="{d}" fill="none" stroke="#6E451F" stroke-width="12" stroke-linecap="round" stroke-linejoin="round"/>')
+        s.add(f'<path d="{d}" fill="none" stroke="#C9A46A" stroke-width="6" stroke-linecap="round" stroke-linejoin="round" stroke-dasharray="8 6"/>')
+    for x, y in pulleys:
+        cx, cy = W(x, y)
+        s.add(f'<path d="M{cx:.1f} {cy - 40:.1f} V{cy:.1f}" stroke="#4E585A" stroke-width="10" stroke-linecap="round"/>')
+        s.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="24" fill="{s.grad("pu", BRASS, radial=True)}" stroke="#8A6A1E" stroke-width="4"/>')
+        s.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="7" fill="#4E585A"/>')
+    s.save(L, "ropes.svg")
+
+    # The bell a wrong rope rings (120 x 140, its rope tied to the top) and the iron weight another lifts (100 x 100).
+    s = Svg(120, 140)
+    s.shape(path("M60 14 C84 14 92 40 94 70 C96 96 106 104 112 112 H8 C14 104 24 96 26 70 C28 40 36 14 60 14 Z"), BRASS, "bl")
+    s.add('<circle cx="60" cy="122" r="12" fill="#8A6A1E" stroke="#5E4A10" stroke-width="3"/>')
+    s.highlight("M40 40 C36 60 36 80 34 96", "#FFF6DA", 5, 0.7)
+    s.save(L, "bell.svg")
+    s = Svg(100, 100)
+    s.shape(path("M30 26 H70 L88 90 H12 Z"), ("#7E8A8C", "#4E585A", "#2E3436"), "wt")
+    s.add('<circle cx="50" cy="16" r="10" fill="none" stroke="#2E3436" stroke-width="6"/>')
+    s.save(L, "weight.svg")
+
+    # The two chains that hold the hatch once it has swung up (330 x 140): an eye on the wall at the top of each.
+    s = Svg(330, 140)
+    for x in (24, 306):
+        s.add(f'<circle cx="{x}" cy="14" r="9" fill="none" stroke="#2E3436" stroke-width="5"/>')
+        for k in range(6):
+            y = 28 + k * 19
+            s.add(f'<rect x="{x - 6}" y="{y}" width="12" height="20" rx="6" fill="none" stroke="#4E585A" stroke-width="4"/>')
+    s.save(L, "chains.svg")
+
     # A chalk arrow beside the cord (60 x 120).
     s = Svg(60, 120)
     s.add('<path d="M30 8 V96 M10 74 L30 104 L50 74" fill="none" stroke="#FBF4E6" stroke-width="8" stroke-linecap="round" stroke-linejoin="round" opacity="0.85"/>')
@@ -562,16 +643,30 @@ def room_l35():
 
 def rooms_l36_43():
 
-    # ---- 36: four dice on a shelf ---------------------------------------------------------------
+    # ---- 36: four dice of four colours on a shelf, and the score card that gives their order -------
     PIPS = {1: [(0, 0)], 2: [(-1, -1), (1, 1)], 3: [(-1, -1), (0, 0), (1, 1)], 4: [(-1, -1), (1, -1), (-1, 1), (1, 1)],
             5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)], 6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)]}
-    for n in range(1, 7):
+    R36 = roomlayout.load(36)
+    DIE_RAMPS = [(lighter(c, 0.45), c, darker(c, 0.45)) for c in R36["dieColours"]]
+    # die_k is the die of the code's k-th digit, in the k-th colour of the score card
+    for k, ch in enumerate(R36["code"]):
+        n = int(ch)
         s = Svg(130, 130)
-        s.shape(rrect(8, 8, 110, 110, 22), ("#FFFDF6", "#E6DDC8", "#5E5040"), "d")
+        s.shape(rrect(8, 8, 110, 110, 22), DIE_RAMPS[k], "d")
         for (px, py) in PIPS[n]:
-            s.add(f'<circle cx="{63 + px * 28}" cy="{63 + py * 28}" r="11" fill="{"#C8553D" if n == 1 else "#3A2A1C"}"/>')
+            s.add(f'<circle cx="{63 + px * 28}" cy="{63 + py * 28}" r="11" fill="#FFFDF6" stroke="#3A2A1C" stroke-width="3"/>')
         s.highlight("M22 28 a16 16 0 0 1 14 -12", "#FFFFFF", 5, 0.9)
-        s.save("l36", f"die_{n}.svg")
+        s.save("l36", f"die_{k}.svg")
+    # The score card pinned over the shelf (330 x 130): the four colours in a row, each over an empty box.
+    s = Svg(330, 130)
+    s.shape(rrect(8, 8, 310, 110, 12), CREAM, "sc")
+    s.add('<circle cx="163" cy="16" r="8" fill="#C8553D" stroke="#6E2A1A" stroke-width="3"/>')
+    s.add('<g stroke="#C9B48E" stroke-width="3"><path d="M24 96 H300"/></g>')
+    for k, ramp in enumerate(DIE_RAMPS):
+        x = 30 + k * 72
+        s.add(f'<rect x="{x}" y="28" width="52" height="40" rx="8" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.add(f'<rect x="{x + 4}" y="74" width="44" height="34" rx="4" fill="#FFFFFF" stroke="#8F7A5E" stroke-width="3"/>')
+    s.save("l36", "score_card.svg")
     s = Svg(720, 70)
     s.shape(rrect(6, 6, 704, 40, 12), WOOD, "sh")
     s.add('<g fill="#5E3916"><rect x="60" y="44" width="22" height="22" rx="4"/><rect x="638" y="44" width="22" height="22" rx="4"/></g>')
@@ -584,23 +679,40 @@ def rooms_l36_43():
     s.save("l36", "cup.svg")
 
     # ---- 43: four jars of marbles ----------------------------------------------------------------
+    # Each jar holds blue marbles, as many as its digit of the code, mixed in with others of warm colours; the card
+    # on the wall says that only the blue ones count.
     rnd = random.Random(43)
-    COLS = ["#C8553D", "#2F6F73", "#E0C060", "#6FA8DC", "#8FD48A", "#B07AC0"]
-    # a jar for every digit of the room's code
-    for n in sorted({int(c) for c in roomlayout.load(43)["code"]}):
+    BLUE = "#3D6FC8"
+    OTHERS = ["#C8553D", "#E0C060", "#8FD48A"]
+    R43 = roomlayout.load(43)
+    spots = [(40 + c * 35 + (r % 2) * 0, 166 - r * 30) for r in range(4) for c in range(3)]
+    for i, ch in enumerate(R43["code"]):
+        n, extra = int(ch), int(R43["otherMarbles"][i])
         s = Svg(150, 200)
         s.shadow(rrect(16, 40, 118, 150, 26))
         s.add(f'<rect x="16" y="40" width="118" height="150" rx="26" fill="{s.grad("gl", ("#EEF6F6", "#C8DADA"))}" fill-opacity="0.75" stroke="#5E7A7C" stroke-width="4"/>')
-        # marbles settled at the bottom, in rows of three
-        spots = [(40, 164), (75, 164), (110, 164), (57, 134), (93, 134), (75, 104)]
-        for i in range(n):
-            x, y = spots[i]
-            c = COLS[i % len(COLS)]
+        # marbles settled from the bottom up, the colours mixed
+        cols = [BLUE] * n + [OTHERS[(i + k) % len(OTHERS)] for k in range(extra)]
+        rnd.shuffle(cols)
+        for (x, y), c in zip(spots, cols):
             s.add(f'<circle cx="{x}" cy="{y}" r="16" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>')
             s.add(f'<circle cx="{x - 5}" cy="{y - 6}" r="5" fill="#FFFFFF" opacity="0.7"/>')
         s.add(f'<rect x="26" y="14" width="98" height="32" rx="10" fill="{s.grad("lid", WOOD)}" stroke="#4A2C10" stroke-width="4"/>')
         s.highlight("M30 70 V160", "#FFFFFF", 6, 0.55)
-        s.save("l43", f"jar_{n}.svg")
+        s.save("l43", f"jar_{i}.svg")
+    # The card pinned on the wall (200 x 170): a blue marble ticked, the other colours crossed out.
+    s = Svg(200, 170)
+    s.shape(rrect(8, 8, 180, 150, 14), CREAM, "cd")
+    s.add('<circle cx="98" cy="16" r="9" fill="#C8553D" stroke="#6E2A1A" stroke-width="3"/>')
+    def marble(x, y, c):
+        return (f'<circle cx="{x}" cy="{y}" r="20" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>'
+                f'<circle cx="{x - 6}" cy="{y - 7}" r="6" fill="#FFFFFF" opacity="0.7"/>')
+    s.add(marble(62, 56, BLUE))
+    s.add('<path d="M108 56 L122 72 L150 38" fill="none" stroke="#4E9C4A" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>')
+    for k, c in enumerate(OTHERS):
+        s.add(marble(44 + k * 46, 118, c))
+    s.add('<path d="M26 100 L166 136 M26 136 L166 100" stroke="#8F7A5E" stroke-width="7" stroke-linecap="round" opacity="0.85"/>')
+    s.save("l43", "colour_card.svg")
     s = Svg(720, 70)
     s.shape(rrect(6, 6, 704, 40, 12), WOODL, "sh")
     s.add('<g fill="#6E451F"><path d="M70 44 L90 44 L80 66 Z"/><path d="M630 44 L650 44 L640 66 Z"/></g>')
@@ -615,22 +727,25 @@ def room_l37():
     bulb_y = 170 // 2 - int(R["bulbPx"])
     lamp_x, lamp_y = 200 // 2 + int(R["lampPx"][0]), 250 // 2 - int(R["lampPx"][1])
 
-    def switch(marked, name):
+    # Every switch looks alike but for the shape on its plate: the marked ones carry the plaque's shapes.
+    SHAPE_STYLE = 'fill="#C8553D" stroke="#6E2A1A" stroke-width="4" stroke-linejoin="round"'
+
+    def switch(shape, name):
         s = Svg(130, 170)
         # bulb on its socket (unlit)
         s.shape(rrect(50, 52, 30, 20, 4), STEEL, "so", sw=3)
         s.add(f'<circle cx="65" cy="{bulb_y}" r="24" fill="{s.grad("gl", ("#F4F1EA", "#C9C4B8"), radial=True)}" stroke="#7E7A70" stroke-width="4"/>')
         s.add(f'<path d="M58 {bulb_y + 6} q7 -12 14 0" fill="none" stroke="#7E7A70" stroke-width="3"/>')
-        ramp = BRASS if marked else PLASTER
-        s.shape(rrect(12, 72, 106, 90, 16), ramp, "pl")
-        s.add(f'<circle cx="{80 if marked else 65}" cy="117" r="22" fill="{s.grad("bt", TEAL, radial=True)}" stroke="#1C4548" stroke-width="4"/>')
-        s.highlight(f"M{70 if marked else 55} 108 a12 12 0 0 1 10 -6", "#9FD3D1", 4, 0.8)
-        if marked:
-            s.add(f'<path d="{BOLT}" transform="translate(38 117) scale(0.8)" fill="#C8553D" stroke="#6E2A1A" stroke-width="4" stroke-linejoin="round"/>')
-        s.add(f'<g fill="{"#8A6A1E" if marked else "#8F7A5E"}"><circle cx="24" cy="84" r="4"/><circle cx="106" cy="84" r="4"/><circle cx="24" cy="150" r="4"/><circle cx="106" cy="150" r="4"/></g>')
+        s.shape(rrect(12, 72, 106, 90, 16), BRASS, "pl")
+        s.add(f'<circle cx="84" cy="117" r="22" fill="{s.grad("bt", TEAL, radial=True)}" stroke="#1C4548" stroke-width="4"/>')
+        s.highlight("M74 108 a12 12 0 0 1 10 -6", "#9FD3D1", 4, 0.8)
+        s.add(chalk_shape(shape, 40, 117, 19, SHAPE_STYLE))
+        s.add('<g fill="#8A6A1E"><circle cx="24" cy="84" r="4"/><circle cx="106" cy="84" r="4"/><circle cx="24" cy="150" r="4"/><circle cx="106" cy="150" r="4"/></g>')
         s.save(L, name)
-    switch(True, "switch_marked.svg")
-    switch(False, "switch_plain.svg")
+    for i, shape in enumerate(R["markedShapes"]):
+        switch(shape, f"switch_{i}.svg")
+    for i, shape in enumerate(R["decoyShapes"]):
+        switch(shape, f"decoy_{i}.svg")
 
     # The lit bulb laid over the switch's bulb (130 x 110; centred on the bulb).
     s = Svg(110, 110)
@@ -668,12 +783,41 @@ def room_l37():
     lamp(("#F08A70", "#B03A23", "#5E1A0C"), "lamp_red.svg")
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
 
-    # A plaque under the lock box: four bolts (the four marked switches) (240 x 80).
+    # A plaque under the lock box (240 x 80): the shapes of the switches that belong to the lock.
     s = Svg(240, 80)
     s.shape(rrect(6, 6, 224, 64, 14), WOODL, "pq")
-    for i in range(4):
-        s.add(f'<path d="{BOLT}" transform="translate({46 + i * 48} 38) scale(0.85)" fill="#C8553D" stroke="#6E2A1A" stroke-width="4" stroke-linejoin="round"/>')
+    for i, shape in enumerate(R["markedShapes"]):
+        s.add(chalk_shape(shape, 46 + i * 48, 38, 17, SHAPE_STYLE))
     s.save(L, "plaque.svg")
+
+
+def chalk_shape(kind, cx, cy, r, style):
+    """A plain shape drawn round (cx, cy), r its half-size: circle, triangle, square, star, diamond, plus, heart or
+    moon."""
+    if kind == "circle":
+        return f'<circle cx="{cx}" cy="{cy}" r="{r}" {style}/>'
+    if kind == "square":
+        return f'<rect x="{cx - r * 0.85:.1f}" y="{cy - r * 0.85:.1f}" width="{r * 1.7:.1f}" height="{r * 1.7:.1f}" {style}/>'
+    if kind == "triangle":
+        return f'<path d="M{cx} {cy - r} L{cx + r * 1.05:.1f} {cy + r * 0.8:.1f} L{cx - r * 1.05:.1f} {cy + r * 0.8:.1f} Z" {style}/>'
+    if kind == "diamond":
+        return f'<path d="M{cx} {cy - r * 1.1:.1f} L{cx + r * 0.8:.1f} {cy} L{cx} {cy + r * 1.1:.1f} L{cx - r * 0.8:.1f} {cy} Z" {style}/>'
+    if kind == "plus":
+        a, b = r * 0.36, r
+        return (f'<path d="M{cx - a:.1f} {cy - b:.1f} H{cx + a:.1f} V{cy - a:.1f} H{cx + b:.1f} V{cy + a:.1f} H{cx + a:.1f} '
+                f'V{cy + b:.1f} H{cx - a:.1f} V{cy + a:.1f} H{cx - b:.1f} V{cy - a:.1f} H{cx - a:.1f} Z" {style}/>')
+    if kind == "heart":
+        return (f'<path d="M{cx} {cy + r:.1f} C{cx - r * 1.6:.1f} {cy - r * 0.1:.1f} {cx - r * 0.7:.1f} {cy - r * 1.3:.1f} {cx} {cy - r * 0.45:.1f} '
+                f'C{cx + r * 0.7:.1f} {cy - r * 1.3:.1f} {cx + r * 1.6:.1f} {cy - r * 0.1:.1f} {cx} {cy + r:.1f} Z" {style}/>')
+    if kind == "moon":
+        return (f'<path d="M{cx + r * 0.3:.1f} {cy - r:.1f} A{r} {r} 0 0 0 {cx + r * 0.3:.1f} {cy + r:.1f} '
+                f'A{r * 1.25:.1f} {r * 1.25:.1f} 0 0 1 {cx + r * 0.3:.1f} {cy - r:.1f} Z" {style}/>')
+    pts = []
+    for i in range(10):
+        a = math.radians(-90 + i * 36)
+        rr = r if i % 2 == 0 else r * 0.45
+        pts.append(f"{cx + rr * math.cos(a):.1f} {cy + rr * math.sin(a):.1f}")
+    return f'<path d="M{" L".join(pts)} Z" {style}/>'
 
 
 def rooms_l38_41():
@@ -697,8 +841,9 @@ def rooms_l38_41():
         s.highlight(f"M{o + 18} {o + 12} H{o + w // 2}", "#FFFFFF", 5, 0.35)
         s.save(level, "keypad.svg")
 
-    # ---- 38: tally marks on a chalkboard ---------------------------------------------------------
+    # ---- 38: tally marks under chalk shapes on a chalkboard; the bunting gives the shapes' order ----
     board("l38")
+    R38 = roomlayout.load(38)
     s = Svg(520, 320)
     s.shape(rrect(8, 8, 500, 300, 18), WOOD, "fr")
     s.add(f'<rect x="30" y="30" width="456" height="256" rx="8" fill="{s.grad("ch", ("#36584A", "#25402F"))}" stroke="#1A2E22" stroke-width="4"/>')
@@ -706,20 +851,35 @@ def rooms_l38_41():
     def tally(x0, n):
         out = []
         for i in range(min(n, 4)):
-            x = x0 + i * 22
-            out.append(f'<path d="M{x} 108 L{x + 3} 208" {chalk}/>')
+            x = x0 + i * 20
+            out.append(f'<path d="M{x} 132 L{x + 3} 222" {chalk}/>')
         if n == 5:
-            out.append(f'<path d="M{x0 - 14} 196 L{x0 + 80} 120" {chalk}/>')
+            out.append(f'<path d="M{x0 - 12} 212 L{x0 + 74} 142" {chalk}/>')
         return "".join(out)
-    # the room's code, one group of marks for each digit
-    groups = zip((int(c) for c in roomlayout.load(38)["code"]), (60, 150, 290, 358))
-    for n, x in groups:
-        s.add(tally(x, n))
-    for x in (128, 262, 330):
-        s.add(f'<circle cx="{x}" cy="160" r="6" fill="#F4F1E6" opacity="0.8"/>')
-    s.add('<path d="M360 270 q30 -10 60 0" fill="none" stroke="#F4F1E6" stroke-width="5" opacity="0.4"/>')
+    # the room's code, one group of marks for each digit, under its shape; the board lists them out of order
+    code = R38["code"]
+    for j, k in enumerate(R38["boardOrder"]):
+        cx = 88 + j * 114
+        s.add(chalk_shape(R38["shapes"][k], cx, 82, 30, 'fill="none" stroke="#F4F1E6" stroke-width="7" stroke-linejoin="round" opacity="0.92"'))
+        s.add(tally(cx - 30, int(code[k])))
     s.add('<rect x="380" y="292" width="60" height="14" rx="5" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
     s.save("l38", "chalkboard.svg")
+
+    # The bunting across the top of the room (960 x 150): four of its pennants carry the shapes, in the code's order.
+    s = Svg(960, 150)
+    s.add('<path d="M10 20 Q480 70 950 20" fill="none" stroke="#8F7A5E" stroke-width="5"/>')
+    cols = ["#C8553D", "#E0C060", "#2F6F73", "#8FD48A", "#B07AC0", "#6FA8DC"]
+    marked = {2: 0, 4: 1, 6: 2, 8: 3}
+    for i in range(11):
+        t = (i + 0.5) / 11
+        x = 10 + 940 * t
+        y = 20 + 50 * 4 * t * (1 - t) * 1.0
+        big = i in marked
+        w, h = (50, 110) if big else (30, 70)
+        s.add(f'<path d="M{x - w:.0f} {y - 2:.0f} L{x + w:.0f} {y - 2:.0f} L{x:.0f} {y + h:.0f} Z" fill="{"#36584A" if big else cols[i % len(cols)]}" stroke="#3A2A1C" stroke-width="3" stroke-linejoin="round" opacity="{1 if big else 0.75}"/>')
+        if big:
+            s.add(chalk_shape(R38["shapes"][marked[i]], x, y + 32, 20, 'fill="none" stroke="#F4F1E6" stroke-width="6" stroke-linejoin="round"'))
+    s.save("l38", "bunting.svg")
 
     # ---- 41: two paintings, dark until their lamp is pulled on -----------------------------------
     board("l41")
@@ -742,14 +902,22 @@ def rooms_l38_41():
                 if lit:
                     s.add(digit(n, x - 33, 70, 0.42, "#C8553D", 7))
         else:
-            for i, (x, n) in enumerate(((80, nums[0]), (160, nums[1]))):
-                s.add(f'<ellipse cx="{x}" cy="70" rx="32" ry="36" fill="{"#C8553D" if i == 0 and lit else "#2F6F73" if lit else "#262222"}" stroke="{ink}" stroke-width="4"/>')
-                s.add(f'<path d="M{x - 16} 102 L{x - 8} 118 M{x + 16} 102 L{x + 8} 118" stroke="{ink}" stroke-width="3"/>')
-                s.add(f'<rect x="{x - 10}" y="116" width="20" height="14" rx="3" fill="{"#A36B35" if lit else "#201810"}" stroke="{ink}" stroke-width="3"/>')
-                if lit:
-                    s.add(digit(n, x - 13, 50, 0.42, "#FBF4E6", 7))
+            # two bunches of balloons, each as many as its digit, their strings gathered at a knot; dark, only the
+            # bunches' outline shows
+            COLS = ["#C8553D", "#2F6F73", "#E0C060", "#6FA8DC", "#B07AC0", "#8FD48A"]
+            for i, (x, n) in enumerate(((76, int(nums[0])), (164, int(nums[1])))):
+                knot = (x, 138)
+                # rows of three, none hiding another, so the bunch can be counted
+                spots = [(x - 27 + 27 * (k % 3) + (13.5 if k // 3 == (n - 1) // 3 and n % 3 == 2 else 0) + (27 if k // 3 == (n - 1) // 3 and n % 3 == 1 else 0),
+                          40 + 27 * (k // 3)) for k in range(n)]
+                for bx, by in spots:
+                    s.add(f'<path d="M{bx:.0f} {by + 14:.0f} L{knot[0]} {knot[1]}" stroke="{ink}" stroke-width="2"/>')
+                for k, (bx, by) in enumerate(spots):
+                    fill = COLS[(k + i) % len(COLS)] if lit else "#262222"
+                    s.add(f'<ellipse cx="{bx:.0f}" cy="{by:.0f}" rx="12" ry="13" fill="{fill}" stroke="{ink}" stroke-width="3"/>')
+                s.add(f'<circle cx="{knot[0]}" cy="{knot[1]}" r="4" fill="{ink}"/>')
         s.save("l41", name)
-    # the room's code: its first two digits on the boats, the last two on the balloons
+    # the room's code: its first two digits on the boats' sails, the last two as the sizes of the balloon bunches
     code = roomlayout.load(41)["code"]
     painting("picture_left_dark.svg", False, "boats", code[:2])
     painting("picture_left_lit.svg", True, "boats", code[:2])
@@ -851,15 +1019,34 @@ def room_l40():
 def room_l42():
     L = "l42"
 
-    # The rail the lever slides in (110 x 490): brass frame, dark slot, a mark at the top.
+    # The rail the lever slides in (110 x 490): brass frame, dark slot, a green bracket round the lever's place at
+    # the very top (where a pull has to start) and a red line across the slot where the pull's speed is judged.
+    R42 = roomlayout.load(42)
+    rail_top = R42["railMiddleY"] + 490 / 2 / 150
+    def rail_px(y):
+        return (rail_top - y) * 150
     s = Svg(110, 490)
     s.shape(rrect(8, 8, 90, 470, 26), BRASS, "rl")
     s.add('<rect x="40" y="36" width="26" height="416" rx="13" fill="#2A1E14" stroke="#1A120A" stroke-width="4"/>')
-    s.add('<g fill="#8A6A1E">' + "".join(f'<rect x="20" y="{60 + i * 48}" width="14" height="6" rx="3"/>' for i in range(8)) + '</g>')
-    # a notch at the very top: where a pull has to start
-    s.add('<path d="M40 20 H66 L53 32 Z" fill="#8A6A1E"/>')
+    s.add('<g fill="#8A6A1E">' + "".join(f'<rect x="20" y="{130 + i * 40}" width="14" height="6" rx="3"/>' for i in range(6)) + '</g>')
+    top = rail_px(R42["leverTop"])
+    s.add(f'<path d="M22 {top - 30:.0f} V{top - 40:.0f} H88 V{top - 30:.0f} M22 {top + 30:.0f} V{top + 40:.0f} H88 V{top + 30:.0f}" fill="none" stroke="#4E9C4A" stroke-width="8" stroke-linecap="round" stroke-linejoin="round"/>')
+    strike = rail_px(R42["strikeY"])
+    s.add(f'<path d="M16 {strike:.0f} H94" stroke="#C8553D" stroke-width="8" stroke-linecap="round"/>')
+    # speed marks down the slot between the two
+    for i in range(3):
+        y = top + 80 + i * 70
+        s.add(f'<path d="M44 {y:.0f} L53 {y + 12:.0f} L62 {y:.0f}" fill="none" stroke="#E0C060" stroke-width="5" stroke-linecap="round" stroke-linejoin="round" opacity="0.8"/>')
     s.highlight("M18 30 V300", "#FFF6DA", 5, 0.5)
     s.save(L, "rail.svg")
+
+    # The sign that shows after a slow pull until the lever is back at the top: green chevrons pointing up (70 x 150).
+    s = Svg(70, 150)
+    for i in range(3):
+        y = 20 + i * 42
+        s.add(f'<path d="M10 {y + 30} L35 {y} L60 {y + 30}" fill="none" stroke="#2E6A22" stroke-width="14" stroke-linecap="round" stroke-linejoin="round"/>')
+        s.add(f'<path d="M10 {y + 30} L35 {y} L60 {y + 30}" fill="none" stroke="#7FE870" stroke-width="8" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.save(L, "back_up.svg")
 
     # The ready lamp beside the top of the rail (70 x 70), and its green light (110 x 110, centred on it).
     s = Svg(70, 70)
@@ -1028,7 +1215,9 @@ def scene_flowers(x, y, w, h):
 
 def scene_portrait(x, y, w, h):
     return (f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="#4E6A5C"/>'
-            f'<ellipse cx="{x + w / 2:.0f}" cy="{y + h * 0.95:.0f}" rx="{w * 0.38:.0f}" ry="{h * 0.3:.0f}" fill="#8B5A2B" stroke="#3A2410" stroke-width="3"/>'
+            # the shoulders end at the bottom of the picture, inside the frame
+            f'<path d="M{x + w * 0.12:.0f} {y + h} Q{x + w * 0.12:.0f} {y + h * 0.66:.0f} {x + w / 2:.0f} {y + h * 0.66:.0f} '
+            f'Q{x + w * 0.88:.0f} {y + h * 0.66:.0f} {x + w * 0.88:.0f} {y + h} Z" fill="#8B5A2B" stroke="#3A2410" stroke-width="3"/>'
             f'<circle cx="{x + w / 2:.0f}" cy="{y + h * 0.42:.0f}" r="{w * 0.2:.0f}" fill="#F2D2B0" stroke="#5E4030" stroke-width="3"/>'
             f'<path d="M{x + w * 0.3:.0f} {y + h * 0.36:.0f} Q{x + w / 2:.0f} {y + h * 0.12:.0f} {x + w * 0.7:.0f} {y + h * 0.36:.0f}" fill="#5E3A1E" stroke="#3A2410" stroke-width="3"/>')
 
@@ -1225,18 +1414,6 @@ def prop_books(level):
     _save(level, "decor_books.svg", s)
 
 
-def prop_pennants(level):
-    s = Svg(960, 130)
-    s.add('<path d="M10 20 Q480 70 950 20" fill="none" stroke="#8F7A5E" stroke-width="5"/>')
-    cols = ["#C8553D", "#E0C060", "#2F6F73", "#8FD48A", "#B07AC0", "#6FA8DC"]
-    for i in range(11):
-        t = (i + 0.5) / 11
-        x = 10 + 940 * t
-        y = 20 + 50 * 4 * t * (1 - t) * 1.0
-        s.add(f'<path d="M{x - 30:.0f} {y - 2:.0f} L{x + 30:.0f} {y - 2:.0f} L{x:.0f} {y + 70:.0f} Z" fill="{cols[i % len(cols)]}" stroke="#3A2A1C" stroke-width="3" stroke-linejoin="round" opacity="0.9"/>')
-    _save(level, "decor_pennants.svg", s)
-
-
 def prop_armchair(level):
     s = Svg(300, 280)
     ramp = ("#C07A5A", "#8E4E36", "#4A2418")
@@ -1305,7 +1482,6 @@ def decor():
     prop_cable_coil("l37")
 
     prop_books("l38")
-    prop_pennants("l38")
 
     prop_armchair("l40")
     prop_frame("l40", "decor_landscape.svg", 210, 170, scene_hills)

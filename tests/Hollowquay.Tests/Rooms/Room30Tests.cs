@@ -39,7 +39,12 @@ public class Room30Tests
         SwipeLid(w, SwipeDirection.Left);
         w.Shot("l30_mid");
         w.Tap("ItemToInventory2");
+        var bolt = w.Find("Bolt").Transform;
+        float boltOut = bolt.LocalPosition.X;
         w.UseItem(0, "Keyhole2");
+        // The plate's bolt draws back out of the door frame as the door opens.
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen && bolt.LocalPosition.X <= boltOut - Room30.Layout.BoltTravel + 0.001f, 3f));
+        w.Shot("l30_solved");
 
         w.WalkOut();
         w.AssertLeftTo(30, w.SceneAfter(30));

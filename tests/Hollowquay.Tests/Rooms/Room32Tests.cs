@@ -26,9 +26,9 @@ public class Room32Tests
         for (int k = 1; k <= 4; k++)
         {
             w.Tap("Button" + k);
-            // The digit in the beam is the one that kept its own place.
+            // The projector's digit is the one key that kept its own place.
             var still = Enumerable.Range(0, 10).Where(d => KeyAt(w, d) == PlaceOf(w, d)).ToList();
-            Assert.Contains(Room32.Layout.ProjectorDigits[k - 1], still);
+            Assert.Equal([Room32.Layout.ProjectorDigits[k - 1]], still);
             digits.Add(Room32.Layout.ProjectorDigits[k - 1]);
             if (k == 2) w.Shot("l32_projector");
         }
@@ -75,12 +75,27 @@ public class Room32Tests
         Assert.DoesNotContain(-1, at);
         Assert.Equal(10, at.Distinct().Count());
 
-        // While a projector shines the keys do not type: the lit projector shakes to say why.
+        // While a projector shines the keys do not type: the lit projector and the screen shake to say why.
         w.Tap("6");
         Assert.Equal("", lvl.CurrentCode);
         Assert.False(w.Find("6").Transform.Find("Button_Push")!.Owner.GetComponent<SpriteRenderer>()!.Enabled);
         Assert.True(Feedback.IsShowingWrong(w.Find("Button2")));
+        Assert.True(Feedback.IsShowingWrong(w.Find("Pad").Transform.Find("Screen")!.Owner));
         Assert.False(Feedback.IsShowingWrong(w.Find("Button1")));
+    }
+
+    [Fact]
+    public void However_often_a_projector_is_switched_on_its_digit_is_the_only_key_left_in_its_own_place()
+    {
+        using var w = Walk.Level(32);
+        for (int round = 0; round < 12; round++)
+        {
+            int k = round % 4;
+            w.Tap("Button" + (k + 1));
+            var still = Enumerable.Range(0, 10).Where(d => KeyAt(w, d) == PlaceOf(w, d)).ToList();
+            Assert.Equal([Room32.Layout.ProjectorDigits[k]], still);
+            w.Tap("Button" + (k + 1));                  // off again: the pad is whole
+        }
     }
 
     static string Screen(Walk w) => w.Find("Pad").Transform.Find("Screen")!.Owner.GetComponent<TextRenderer>()!.Text;

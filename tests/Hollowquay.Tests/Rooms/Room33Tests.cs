@@ -120,4 +120,45 @@ public class Room33Tests
         Assert.Equal(Room33.Layout.PictureY, shown.Transform.Position.Y, 0.01f);
         w.Shot("l33_solved");
     }
+
+    [Fact]
+    public void While_a_tile_turns_a_ring_round_it_marks_the_quarter_it_will_rest_on()
+    {
+        using var w = Walk.Level(33);
+        var lvl = w.Component<Level33Controller>();
+        var tile = lvl.FirstTiles[1];                 // starts upright
+        var guide = lvl.TurnGuide!;
+        Assert.False(guide.ActiveSelf);
+
+        var c = tile.Transform.Position2;
+        Vector2 At(float deg) => w.ScreenOf(c + 0.45f * new Vector2(MathF.Cos(MathHelper.ToRadians(deg)), MathF.Sin(MathHelper.ToRadians(deg))));
+        w.Host.Down(At(0f));
+        w.Frames(2);
+        Assert.True(guide.ActiveSelf);
+        Assert.Equal(c, guide.Transform.Position2);
+        Assert.Equal(0f, guide.Transform.EulerAngles.Z, 0.01f);
+        // Turned a little past the half-way mark of a quarter, the ring's mark moves on to that quarter.
+        for (int deg = 10; deg <= 60; deg += 10)
+        {
+            w.Host.Move(At(deg));
+            w.Frames(1);
+        }
+        Assert.Equal(90f, guide.Transform.EulerAngles.Z, 0.01f);
+        w.Shot("l33_turning");
+        w.Host.Up(At(60f));
+        w.Frames(2);
+        Assert.False(guide.ActiveSelf);
+        Assert.True(w.WaitUntil(() => tile.RestAngle == 90f, 2f));
+    }
+
+    [Fact]
+    public void The_plaque_under_the_frame_only_rocks_at_a_tap()
+    {
+        using var w = Walk.Level(33);
+        var lvl = w.Component<Level33Controller>();
+        w.Tap("TurnPlate");
+        Assert.True(w.Find("TurnPlate").GetComponent<TouchableProp>() != null);
+        Assert.True(lvl.CanChangePictures);
+        Assert.All(lvl.FirstTiles, t => Assert.Equal(t.RestAngle, t.Transform.LocalEulerAngles.Z % 360f, 0.01f));
+    }
 }

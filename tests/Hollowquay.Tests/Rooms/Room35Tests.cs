@@ -1,10 +1,11 @@
+using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 35, the hatch over the doorway: a pull down on the cord lets it swing up.</summary>
+/// <summary>Room 35, the hatch over the doorway: a pull down on the cord whose rope reaches the hook lets it swing up.</summary>
 public class Room35Tests
 {
     [Fact]
@@ -57,5 +58,28 @@ public class Room35Tests
         w.Host.Up(at + new Vector2(120, 0));
         Assert.True(w.WaitUntil(() => sway.LocalPosition.Y == rest && sway.LocalPosition.X == 0f, 1f));
         Assert.False(w.DoorIsOpen);
+    }
+
+    [Theory]
+    [InlineData("Cord1", "Bell")]
+    [InlineData("Cord2", "Weight")]
+    public void A_pull_on_a_cord_whose_rope_misses_the_hook_jerks_its_own_end_red_and_the_hatch_stays_shut(string cord, string end)
+    {
+        using var w = Walk.Level(35);
+        var lvl = w.Component<Level35Controller>();
+        w.Swipe(w.ScreenOf(cord), SwipeDirection.Down, 250);
+        w.Frames(2);
+        Assert.Equal(1, lvl.WrongPulls);
+        Assert.True(Feedback.IsShowingWrong(w.Find(end)));
+        Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
+        w.Wait(1.2f);
+        Assert.False(lvl.IsOpen);
+        Assert.False(w.DoorIsOpen);
+        Assert.False(w.Find("HatchHinge").Transform.LocalEulerAngles != Vector3.Zero);
+        // The cords still take pulls, and the right one opens the hatch, held up by its chains.
+        Assert.True(w.Find(cord).GetComponent<Collider2D>()!.Enabled);
+        w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
+        Assert.True(w.WaitUntil(() => w.Rt.Find("HatchChains") != null, 2f));
+        Assert.All(lvl.Cords, c => Assert.False(c.GetComponent<Collider2D>()!.Enabled));
     }
 }

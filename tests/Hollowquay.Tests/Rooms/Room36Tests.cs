@@ -55,4 +55,22 @@ public class Room36Tests
         TypeOnPanel(w, Room36.Layout.Code);     // straight away, while the panel is still fading
         Assert.Equal(2, DoorOpenings(w));
     }
+
+    [Fact]
+    public void The_dice_read_left_to_right_are_not_the_code_only_the_score_cards_order_is()
+    {
+        var layout = Room36.Layout;
+        // Every digit of the code lies on the shelf once, away from its place in the code.
+        Assert.Equal(Enumerable.Range(0, layout.Code.Length), layout.ShelfOrder.Order());
+        string shelfReading = string.Concat(layout.ShelfOrder.Select(k => layout.Code[k]));
+        Assert.NotEqual(layout.Code, shelfReading);
+
+        using var w = Walk.Level(36);
+        w.Tap("Button");
+        TypeOnPanel(w, shelfReading);
+        var lvl = w.Component<Level36Controller>();
+        Assert.False(lvl.CanOpenDoor);
+        Assert.False(w.DoorIsOpen);
+        Assert.True(w.Find("ScoreCard").ActiveInHierarchy);
+    }
 }

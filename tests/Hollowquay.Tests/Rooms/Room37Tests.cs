@@ -101,4 +101,14 @@ public class Room37Tests
         }
         Assert.True(layouts.Count > 1, "six visits found the switches in the same places every time");
     }
+
+    [Fact]
+    public void The_plaque_tells_the_lock_switches_apart_by_shape_alone()
+    {
+        var layout = Room37.Layout;
+        Assert.Equal(layout.MarkedSwitches, layout.MarkedShapes.Length);
+        Assert.Equal(layout.Decoys.Length, layout.DecoyShapes.Length);
+        // Each shape is on one switch only, and no plain switch carries a shape of the plaque.
+        Assert.Equal(layout.MarkedShapes.Length + layout.DecoyShapes.Length, layout.MarkedShapes.Concat(layout.DecoyShapes).Distinct().Count());
+    }
 }

@@ -74,4 +74,20 @@ public class Room38Tests
         w.Wait(2f);
         Assert.Equal("2 5 1 4", Screen(w));
     }
+
+    [Fact]
+    public void The_marks_read_left_to_right_are_not_the_code_only_the_buntings_order_is()
+    {
+        var layout = Room38.Layout;
+        Assert.Equal(Enumerable.Range(0, layout.Code.Length), layout.BoardOrder.Order());
+        Assert.Equal(layout.Code.Length, layout.Shapes.Distinct().Count());
+        string boardReading = string.Concat(layout.BoardOrder.Select(k => layout.Code[k]));
+        Assert.NotEqual(layout.Code, boardReading);
+
+        using var w = Walk.Level(38);
+        TypeKeys(w, boardReading);
+        Assert.False(w.Component<Level38Controller>().CanOpenDoor);
+        Assert.False(w.DoorIsOpen);
+        Assert.True(w.Find("Bunting").ActiveInHierarchy);
+    }
 }

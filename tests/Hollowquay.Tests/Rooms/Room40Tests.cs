@@ -47,7 +47,7 @@ public class Room40Tests
     }
 
     [Fact]
-    public void A_pull_in_the_wrong_light_shakes_the_lamp_red_and_the_chain_springs_back()
+    public void A_pull_in_the_wrong_light_shakes_the_lamp_and_the_sign_red_and_the_chain_springs_back()
     {
         using var w = Walk.Level(40);
         var chain = w.Find("Chain").Transform;
@@ -61,6 +61,7 @@ public class Room40Tests
         w.Host.Up(knob - new Vector2(0, 200));
         w.Frames(2);
         Assert.True(Feedback.IsShowingWrong(w.Find("Shade")));
+        Assert.True(Feedback.IsShowingWrong(w.Find("Sign")));
         Assert.True(w.WaitUntil(() => chain.LocalPosition == rest, 1f));
         Assert.Equal(Room40.Layout.LampRestY, LampY(w));
 
@@ -69,5 +70,25 @@ public class Room40Tests
         Assert.False(Feedback.IsShowingWrong(w.Find("Shade")));
         w.Wait(0.8f);
         Assert.Equal(Room40.Layout.LampDownY, LampY(w));
+    }
+
+    [Fact]
+    public void Solved_the_switch_stays_on_in_green_light_and_the_lamp_hangs_clear_of_the_top_buttons()
+    {
+        using var w = Walk.Level(40);
+        w.Tap("Switch");
+        w.Swipe(w.ScreenOf(ChainKnob(w)), SwipeDirection.Down, 300);
+        w.Wait(0.8f);
+        // Lowered, the shade sits under the top buttons (about 55 px either side of their middle line).
+        var shade = w.Find("Shade").GetComponent<SpriteRenderer>()!;
+        Assert.True(shade.WorldBounds.MaxY < (Hollowquay.Content.RoomLayout.TopBarY - 55f) / Hollowquay.Content.RoomLayout.Ppu);
+        w.Tap("ItemToInventory");
+        w.UseItem(0, "DoorLock");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        w.Wait(1f);
+        Assert.True(w.Find("Switch").GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.True(w.Find("LightGreen").GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(w.Find("LightYellow").GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(w.Find("Switch").GetComponent<Collider2D>()!.Enabled);
     }
 }

@@ -75,4 +75,15 @@ public class Room41Tests
         Assert.False(lvl.RightPicture.Enabled);
         Assert.Equal(Room41.Layout.CordRestY, w.Find("Cord2").Transform.LocalPosition.Y);
     }
+
+    [Fact]
+    public void The_balloon_bunches_can_be_counted_and_the_pictures_stay_dark_until_their_cords_are_pulled()
+    {
+        // The last two digits are drawn as bunches of balloons: a bunch of none could not be seen.
+        Assert.All(Room41.Layout.Code[2..], c => Assert.InRange(c, '1', '9'));
+        using var w = Walk.Level(41);
+        var lvl = w.Component<Level41Controller>();
+        Assert.False(lvl.LeftPicture.Enabled);
+        Assert.False(lvl.RightPicture.Enabled);
+    }
 }

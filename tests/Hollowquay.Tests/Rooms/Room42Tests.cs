@@ -93,7 +93,9 @@ public class Room42Tests
         using var w = Walk.Level(42);
         var lvl = w.Component<Level42Controller>();
         var ready = w.Find("ReadyLamp").Transform.Find("Light")!.Owner.GetComponent<SpriteRenderer>()!;
+        var backUp = w.Find("BackUp").GetComponent<SpriteRenderer>()!;
         Assert.True(ready.Enabled);                   // the lever starts at the top: ready
+        Assert.False(backUp.Enabled);
 
         // A slow pull, a few pixels a frame, until the lever passes the strike line.
         var p = w.ScreenOf("Lever");
@@ -110,13 +112,18 @@ public class Room42Tests
         Assert.True(Feedback.IsShowingWrong(w.Find("LeverRail")));
         Assert.True(w.Find("Fizzle").GetComponent<SpriteRenderer>()!.Color.A > 0);
         Assert.False(ready.Enabled);
+        Assert.True(backUp.Enabled);                   // the chevrons ask for the lever back at the top
         Assert.False(w.Rt.Find("Fire") != null);
         w.Host.Up(null);
         w.Frames(2);
         Assert.Equal(1, lvl.SlowPulls);                // one slow pull, one answer
 
+        MoveLever(w, -300, 0.5f);                     // most of the way up is not enough
+        Assert.True(backUp.Enabled);
+        Assert.False(ready.Enabled);
         MoveLever(w, -600, 0.5f);                     // back past the top: ready again
         Assert.True(ready.Enabled);
+        Assert.False(backUp.Enabled);
     }
 
     [Fact]

@@ -51,4 +51,22 @@ public class Room43Tests
         lvl.ReloadLevel();
         Assert.Equal(1, w.Rt.Game.Sound!.History.Count(h => h == ("main", (int)Sounds.ClickNextLevel)));
     }
+
+    [Fact]
+    public void Counting_every_marble_gives_a_wrong_code_only_the_blue_ones_count()
+    {
+        var layout = Room43.Layout;
+        Assert.Equal(layout.Code.Length, layout.OtherMarbles.Length);
+        Assert.All(layout.OtherMarbles, n => Assert.True(n > 0));
+        // A jar holds twelve marbles at most.
+        Assert.All(layout.Code.Select((c, i) => c - '0' + layout.OtherMarbles[i]), n => Assert.InRange(n, 1, 12));
+        string allMarbles = string.Concat(layout.Code.Select((c, i) => (c - '0' + layout.OtherMarbles[i]) % 10));
+
+        using var w = Walk.Level(43);
+        w.Tap("Button");
+        TypeOnPanel(w, allMarbles);
+        Assert.False(w.Component<Level43Controller>().CanOpenDoor);
+        Assert.False(w.DoorIsOpen);
+        Assert.True(w.Find("ColourCard").ActiveInHierarchy);
+    }
 }

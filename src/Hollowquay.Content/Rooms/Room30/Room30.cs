@@ -30,6 +30,10 @@ public static class Room30
 
         var plate = rt.Obj("LockPlate", layout.LockPlate.X, layout.LockPlate.Y);
         plate.Child("Plate", 0f, 0f).Art(Art + "lock_plate.svg", P);
+        // The bolt runs from behind the plate into the door frame; it draws back once the door opens.
+        var bolt = plate.Child("Bolt", layout.Bolt.X, layout.Bolt.Y);
+        bolt.Art(Art + "bolt.svg", P - 1);
+        r.Door.Opened += () => bolt.Transform.LocalMoveTo(new Vector3(layout.Bolt.X - layout.BoltTravel, layout.Bolt.Y, 0f), 0.3f);
         float[] holeY = layout.KeyholeRows;
         float holeX = layout.KeyholeX;
         var keyholes = new BoxCollider2D[3];

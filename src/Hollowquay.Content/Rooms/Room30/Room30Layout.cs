@@ -8,6 +8,9 @@ public sealed class Room30Layout
     public Vector2 LockPlate { get; init; }
     /// <summary>The keyholes' column and rows, from the plate's centre; the first row is the brass one.</summary>
     public float KeyholeX { get; init; }
+    /// <summary>The plate's bolt into the door frame, and how far it draws back when the door opens.</summary>
+    public Vector2 Bolt { get; init; }
+    public float BoltTravel { get; init; }
     public float[] KeyholeRows { get; init; } = [];
     public Vector2 KeyholeSize { get; init; }
     public Vector2 Box { get; init; }

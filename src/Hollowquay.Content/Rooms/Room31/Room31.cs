@@ -3,7 +3,7 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 31: a map on the wall shows the route; the arrow buttons walk it.</summary>
+/// <summary>Room 31: the one road on the wall map that reaches the cross is the route; the arrow buttons walk it.</summary>
 public static class Room31
 {
     public static Room31Layout Layout { get; } = RoomLayoutFile.Load<Room31Layout>(31);

@@ -5,8 +5,8 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Four projectors each scramble the digit pad around one digit that stays put in their light; with every projector
-/// off the pad is whole again and the code can be typed.
+/// Four projectors each scramble the digit pad around one digit that stays put, the one key that has not moved; with
+/// every projector off the pad is whole again and the code can be typed.
 /// </summary>
 public sealed class Level32Controller : LevelController
 {
@@ -105,7 +105,7 @@ public sealed class Level32Controller : LevelController
         // shake: a scramble may move them while a shake runs.)
         if (AnyProjectorOn)
         {
-            Feedback.Wrong(Projectors.Find(p => p.IsOn)?.Owner);
+            Feedback.Wrong(Projectors.Find(p => p.IsOn)?.Owner, Screen?.Owner);
             return;
         }
         var push = obj.Transform.Find("Button_Push")?.Owner.GetComponent<SpriteRenderer>();
@@ -123,13 +123,24 @@ public sealed class Level32Controller : LevelController
         if (k < Beams.Count && Beams[k] != null) Beams[k].Enabled = on;
     }
 
-    /// <summary>Every digit but <paramref name="steady"/> lands on a random place; <paramref name="steady"/> keeps its own.</summary>
+    /// <summary>
+    /// Every digit but <paramref name="steady"/> lands on a random place other than its own; <paramref name="steady"/>
+    /// keeps its own, so it is the one key that has not moved.
+    /// </summary>
     void ScrambleAround(int steady)
     {
         ListShuffle.Shuffle(Places, Runtime.Game.Random);
         string digit = steady.ToString(CultureInfo.InvariantCulture);
         Keys.RemoveAll(b => b.Owner.Name == digit);
         Places.RemoveAll(p => p.Owner.Name == "Point" + digit);
+        // A key the shuffle left at home swaps places with the next one: neither is at home after the swap.
+        int n = Math.Min(Keys.Count, Places.Count);
+        for (int i = 0; i < n && n > 1; i++)
+        {
+            if (Places[i].Owner.Name != "Point" + Keys[i].Owner.Name) continue;
+            int j = (i + 1) % n;
+            (Places[i], Places[j]) = (Places[j], Places[i]);
+        }
         for (int i = 0; i < Keys.Count && i < Places.Count; i++)
             Keys[i].LocalPosition = Places[i].LocalPosition;
         RestoreLists();

@@ -68,7 +68,7 @@ public static class Room32
             var info = projector.AddComponent<Level32Projector>();
             info.Digit = layout.ProjectorDigits[k];
             level.Projectors.Add(info);
-            // Each beam is drawn from its projector's lens onto the place of its digit.
+            // Each beam is drawn from its projector's lens over the whole pad.
             var beam = rt.Obj("Beam" + (k + 1), layout.BeamCentre.X, layout.BeamCentre.Y).Art($"{Art}beam_{k + 1}.svg", P + 5);
             beam.Enabled = false;
             level.Beams.Add(beam);

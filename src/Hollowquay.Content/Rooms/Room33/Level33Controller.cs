@@ -38,6 +38,26 @@ public sealed class Level33Controller : LevelController
     public bool SecondSolved => _secondSolved;
     public bool CanChangePictures => _canChangePictures;
 
+    /// <summary>
+    /// The ring laid round a tile while the finger turns it; its mark shows the quarter turn the tile will rest on
+    /// when let go.
+    /// </summary>
+    public SceneObject? TurnGuide;
+    public TouchController? TouchController;
+
+    protected override void Update()
+    {
+        if (TurnGuide == null) return;
+        var held = TouchController is { IsRotating: true } t ? t.QuestItem : null;
+        bool show = held != null && held.GetComponent<Level33Tile>() != null;
+        if (show != TurnGuide.ActiveSelf) TurnGuide.SetActive(show);
+        if (!show) return;
+        TurnGuide.Transform.Position2 = held!.Transform.Position2;
+        float z = held.Transform.EulerAngles.Z;
+        ToAngleAxis(z, out float angle, out var axis);
+        TurnGuide.Transform.EulerAngles = new Vector3(0f, 0f, ClosestRestAngle(RestAngles, angle * axis.Z));
+    }
+
     public override void StartLevel()
     {
         _firstSolved = false;

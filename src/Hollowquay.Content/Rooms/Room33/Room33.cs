@@ -34,9 +34,18 @@ public static class Room33
         level.FirstPicture = BuildPicture(holder, "PictureLighthouse", Art + "picture_lighthouse.svg", layout.LighthouseStart, level.FirstTiles);
         level.SecondPicture = BuildPicture(holder, "PictureBoat", Art + "picture_boat.svg", layout.BoatStart, level.SecondTiles);
         level.SecondPicture.SetActive(false);
+        // The plaque under the frame shows how a tile turns: a finger circling it. It is a picture, not a button: a
+        // tap only rocks it.
         var plate = rt.Obj("TurnPlate", layout.TurnPlate.X, layout.TurnPlate.Y);
-        plate.Art(Art + "turn_plate.svg", P);
+        plate.Art(Art + "turn_plate.svg", RoomLayout.OrderDecor + 1);
+        plate.AddComponent<TouchableProp>();
         r.Cues.Add(plate, CueKind.Wobble);
+        // The ring round a tile while it turns, its mark on the quarter the tile will rest on.
+        var guide = rt.Obj("TurnGuide");
+        guide.Art(Art + "turn_guide.svg", P + 8);
+        guide.SetActive(false);
+        level.TurnGuide = guide;
+        level.TouchController = r.Touch;
 
         // The change button: a red cap in a housing with a two-pictures sign.
         var housing = rt.Obj("ButtonHousing", layout.ButtonHousing.X, layout.ButtonHousing.Y);

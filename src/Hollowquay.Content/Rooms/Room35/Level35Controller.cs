@@ -4,7 +4,11 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Pull the cord down: the hook lets go and the hatch swings open. The hatch is this room's way out.</summary>
+/// <summary>
+/// Pull the right cord down: the hook lets go and the hatch swings open. The hatch is this room's way out. Of the
+/// cords on the wall only the one whose rope runs to the hook does that; a pull on another jerks what its own rope
+/// ends at, shown wrong.
+/// </summary>
 public sealed class Level35Controller : LevelController
 {
     public TouchController TouchController = null!;
@@ -13,6 +17,13 @@ public sealed class Level35Controller : LevelController
     /// <summary>The hook turns about its foot on the wall to let go of the hatch; the cord hangs from that foot.</summary>
     public Transform HookPivot = null!;
     public SceneObject Hook = null!, Cord = null!;
+    /// <summary>Every cord on the wall, the hook's among them, and what each one's rope pulls, in the same order.</summary>
+    public List<SceneObject> Cords = new();
+    public List<SceneObject> CordEnds = new();
+    /// <summary>Each cord's rope picture, in the same order: it is what shakes (the cord itself gives under the finger).</summary>
+    public List<SceneObject> CordRopes = new();
+    /// <summary>The chains that hold the hatch once it has swung up.</summary>
+    public SceneObject? HatchChains;
 
     static readonly Vector3 HatchOpen = new(-110f, 10f, 0f);
     /// <summary>How far the hook drops when the cord pulls it out of the hatch's ring, in degrees.</summary>
@@ -22,9 +33,22 @@ public sealed class Level35Controller : LevelController
 
     public bool IsOpen => _open;
 
+    /// <summary>How many pulls went to a cord whose rope does not reach the hook.</summary>
+    public int WrongPulls { get; private set; }
+
     public override void SwipeObject(SceneObject obj)
     {
-        if (obj != null && TouchController.IsSwiping(SwipeDirection.Down)) LevelFinish();
+        if (obj == null || _open || !TouchController.IsSwiping(SwipeDirection.Down)) return;
+        if (obj == Cord)
+        {
+            LevelFinish();
+            return;
+        }
+        int i = Cords.IndexOf(obj);
+        if (i < 0) return;
+        WrongPulls++;
+        // The pulled rope jerks what it ends at; both show the pull was the wrong one.
+        Feedback.Wrong(i < CordRopes.Count ? CordRopes[i] : null, i < CordEnds.Count ? CordEnds[i] : null);
     }
 
     /// <summary>
@@ -38,12 +62,16 @@ public sealed class Level35Controller : LevelController
         // The door itself never opens here, so the idle hints are told the room is done.
         Cues?.Stop();
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ObjectOpen);
-        var cordCollider = Cord.GetComponent<Collider2D>();
-        if (cordCollider != null) cordCollider.Enabled = false;
+        foreach (var cord in Cords.Count > 0 ? Cords : [Cord])
+        {
+            var cordCollider = cord.GetComponent<Collider2D>();
+            if (cordCollider != null) cordCollider.Enabled = false;
+        }
         HookPivot.LocalRotateTo(HookLetGo, 0.3f);
         HatchHinge.LocalRotateTo(HatchOpen, 0.95f).OnComplete(() =>
         {
             Runtime.Game.Sound?.PlayMainSound((int)Sounds.ItemFall);
+            HatchChains?.SetActive(true);
             DoorController.DoorCollider.Enabled = true;
         });
     }

@@ -4,7 +4,10 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 35: a hatch hooked shut over the doorway; pull the cord to let it swing up.</summary>
+/// <summary>
+/// Room 35: a hatch hooked shut over the doorway; of the three cords on the wall, the one whose rope runs over the
+/// pulleys to the hook lets it swing up.
+/// </summary>
 public static class Room35
 {
     public static Room35Layout Layout { get; } = RoomLayoutFile.Load<Room35Layout>(35);
@@ -47,16 +50,38 @@ public static class Room35
         hook.Art(Art + "hook.svg", P + 4);
         level.Hook = hook;
         level.HookPivot = pivot.Transform;
-        var cord = rt.Obj("Cord", hookBase.X, hookBase.Y - layout.CordPicture.Y / 2f / Ppu);
-        cord.Box(layout.CordSize.X, layout.CordSize.Y);
-        cord.Tag = Tags.SwipeObject;
-        level.Cord = cord;
-        // The rope gives a little under the finger; it sways from its top when the room wants it noticed.
-        var sway = cord.Child("Sway", 0f, layout.CordPicture.Y / 2f / Ppu);
-        var rope = sway.Child("Rope", 0f, -layout.CordPicture.Y / 2f / Ppu);
-        rope.Art(Art + "cord.svg", P + 3);
-        SwipeGrip.On(cord, sway.Transform, r.Touch, down: layout.CordGive, left: layout.CordGive / 3f, right: layout.CordGive / 3f);
-        r.Cues.Add(sway, CueKind.Wobble);
-        rt.Obj("ChalkArrow", hookBase.X + layout.ChalkArrow.X, hookBase.Y + layout.ChalkArrow.Y).Art(Art + "chalk_arrow.svg", RoomLayout.OrderDecor);
+        // The ropes from the cords over their pulleys to what each one pulls, drawn on one picture of the whole room.
+        rt.Obj("Ropes", 0f, 0f).Art(Art + "ropes.svg", P + 1);
+        var bell = rt.Obj("Bell", layout.Bell.X, layout.Bell.Y);
+        bell.Art(Art + "bell.svg", P + 2);
+        var weight = rt.Obj("Weight", layout.Weight.X, layout.Weight.Y);
+        weight.Art(Art + "weight.svg", P + 2);
+        r.Cues.Add(hook, CueKind.Nudge);
+
+        for (int i = 0; i < layout.Cords.Length; i++)
+        {
+            var line = layout.Cords[i];
+            string suffix = i == 0 ? "" : i.ToString();
+            var cord = rt.Obj("Cord" + suffix, line.X, layout.HandleTop - layout.CordPicture.Y / 2f / Ppu);
+            cord.Box(layout.CordSize.X, layout.CordSize.Y);
+            cord.Tag = Tags.SwipeObject;
+            // The rope gives a little under the finger; it sways from its top when the room wants it noticed.
+            var sway = cord.Child("Sway" + suffix, 0f, layout.CordPicture.Y / 2f / Ppu);
+            var rope = sway.Child("Rope" + suffix, 0f, -layout.CordPicture.Y / 2f / Ppu);
+            rope.Art(Art + "cord.svg", P + 3);
+            SwipeGrip.On(cord, sway.Transform, r.Touch, down: layout.CordGive, left: layout.CordGive / 3f, right: layout.CordGive / 3f);
+            r.Cues.Add(sway, CueKind.Wobble);
+            level.Cords.Add(cord);
+            level.CordRopes.Add(rope);
+            level.CordEnds.Add(line.End switch { "bell" => bell, "weight" => weight, _ => hook });
+            if (line.End == "hook") level.Cord = cord;
+        }
+        rt.Obj("ChalkArrow", layout.ChalkArrow.X, layout.ChalkArrow.Y).Art(Art + "chalk_arrow.svg", RoomLayout.OrderDecor);
+
+        // Swung up, the hatch is held by two chains from the wall.
+        var chains = rt.Obj("HatchChains", RoomLayout.DoorX, hingeY + layout.ChainsAboveHinge);
+        chains.Art(Art + "chains.svg", P + 3);
+        chains.SetActive(false);
+        level.HatchChains = chains;
     }
 }

@@ -15,7 +15,21 @@ public sealed class Room35Layout
     public Vector2 CordSize { get; init; }
     /// <summary>How far the cord gives under a pulling finger.</summary>
     public float CordGive { get; init; }
+    public float HandleTop { get; init; }
+    public float PulleyY { get; init; }
+    public CordLine[] Cords { get; init; } = [];
+    public Vector2 Bell { get; init; }
+    public Vector2 Weight { get; init; }
+    public float ChainsAboveHinge { get; init; }
     public Vector2 ChalkArrow { get; init; }
     public Color WallTint { get; init; }
     public RoomDecor.Prop[] Decor { get; init; } = [];
+
+    /// <summary>A pull cord: where it hangs, the pulley its rope runs over, and what the rope pulls ("hook", "bell", "weight").</summary>
+    public sealed class CordLine
+    {
+        public float X { get; init; }
+        public float PulleyX { get; init; }
+        public string End { get; init; } = "";
+    }
 }

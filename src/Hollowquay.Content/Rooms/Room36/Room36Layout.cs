@@ -5,8 +5,14 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 36's numbers, from its layout file.</summary>
 public sealed class Room36Layout
 {
-    /// <summary>The dice on the shelf, left to right: the code.</summary>
+    /// <summary>The code, one die for each digit, in the order of the score card's colours.</summary>
     public string Code { get; init; } = "";
+    /// <summary>The dice's colours in the code's order, as the score card shows them (drawn into the pictures).</summary>
+    public string[] DieColours { get; init; } = [];
+    /// <summary>Which digit of the code lies in each place on the shelf, left to right.</summary>
+    public int[] ShelfOrder { get; init; } = [];
+    /// <summary>The score card that gives the dice's colours in the code's order.</summary>
+    public Vector2 ScoreCard { get; init; }
     public Vector2 Shelf { get; init; }
     public Vector2 FirstDie { get; init; }
     public float DiePitch { get; init; }

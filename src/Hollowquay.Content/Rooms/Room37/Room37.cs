@@ -5,8 +5,8 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Room 37: four marked switches hide among plain ones, in new places each visit; the lock box's big red button
-/// tries the circuit.
+/// Room 37: four switches whose shapes are on the plaque hide among others with other shapes, in new places each
+/// visit; the lock box's big red button tries the circuit.
 /// </summary>
 public static class Room37
 {
@@ -26,7 +26,7 @@ public static class Room37
         RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
 
         // The lock box by the door: its lamp is red until the circuit is tried and found right; its big red button
-        // tries it. The plaque under it shows how many marked switches there are.
+        // tries it. The plaque under it shows the shapes of the switches that belong to the lock.
         var lockBox = rt.Obj("LockBox", layout.LockBox.X, layout.LockBox.Y);
         lockBox.Art(Art + "lockbox.svg", P);
         var h = layout.LockBoxHalfSize;
@@ -56,7 +56,7 @@ public static class Room37
         for (int i = 0; i < layout.MarkedSwitches; i++)
         {
             // One marked switch is already on when the room opens.
-            var sw = Switch(rt, "Switch" + i, layout.Waiting.X, layout.Waiting.Y, 0f, marked: true, on: i == 0);
+            var sw = Switch(rt, "Switch" + i, layout.Waiting.X, layout.Waiting.Y, 0f, $"switch_{i}.svg", on: i == 0);
             var info = sw.AddComponent<Level37Switch>();
             info.IsOn = i == 0;
             level.Switches.Add(info);
@@ -65,17 +65,17 @@ public static class Room37
         {
             var spot = layout.Decoys[i];
             // The second plain switch is already lit when the room opens.
-            var sw = Switch(rt, "Decoy" + i, spot.At.X, spot.At.Y, spot.Turn, marked: false, on: i == 1);
+            var sw = Switch(rt, "Decoy" + i, spot.At.X, spot.At.Y, spot.Turn, $"decoy_{i}.svg", on: i == 1);
             var info = sw.AddComponent<Level37Switch>();
             info.IsOn = i == 1;
             level.Decoys.Add(info);
         }
     }
 
-    static SceneObject Switch(EngineRuntime rt, string name, float x, float y, float turn, bool marked, bool on)
+    static SceneObject Switch(EngineRuntime rt, string name, float x, float y, float turn, string art, bool on)
     {
         var sw = rt.Obj(name, x, y).Rotate(turn);
-        sw.Art(marked ? Art + "switch_marked.svg" : Art + "switch_plain.svg", P + 3);
+        sw.Art(Art + art, P + 3);
         sw.Box(Layout.SwitchSize.X, Layout.SwitchSize.Y);
         sw.Tag = Tags.QuestObject;
         var light = sw.Child("ShowLightObj", 0f, Layout.BulbPx / RoomLayout.Ppu).Art(Art + "bulb_on.svg", P + 4);

@@ -17,6 +17,9 @@ public sealed class Room37Layout
     public Vector2 Waiting { get; init; }
     public int MarkedSwitches { get; init; }
     public Spot[] Decoys { get; init; } = [];
+    /// <summary>The shapes on the marked switches (shown on the plaque too) and on the plain ones, drawn into their pictures.</summary>
+    public string[] MarkedShapes { get; init; } = [];
+    public string[] DecoyShapes { get; init; } = [];
     public Vector2 SwitchSize { get; init; }
     public float BulbPx { get; init; }
     public Color WallTint { get; init; }

@@ -3,7 +3,10 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 38: digit keys in the room; the tally marks on the chalkboard tell the code.</summary>
+/// <summary>
+/// Room 38: digit keys in the room; the tally marks under the chalk shapes tell the digits, and the bunting over the
+/// room the shapes' order.
+/// </summary>
 public static class Room38
 {
     public static Room38Layout Layout { get; } = RoomLayoutFile.Load<Room38Layout>(38);
@@ -20,6 +23,9 @@ public static class Room38
         var board = rt.Obj("Chalkboard", layout.Chalkboard.X, layout.Chalkboard.Y);
         board.Art(Art + "chalkboard.svg", RoomLayout.OrderPuzzle);
         r.Cues.Add(board, CueKind.Wobble);
+        var bunting = rt.Obj("Bunting", layout.Bunting.X, layout.Bunting.Y);
+        bunting.Art(Art + "bunting.svg", RoomLayout.OrderPuzzle);
+        r.Cues.Add(bunting, CueKind.Glint);
         RoomPieces.Keypad(rt, r.Level, Art + "keypad.svg", layout.Keypad, layout.Code);
     }
 }

@@ -14,8 +14,12 @@ public sealed class Level40Controller : LevelController
     public List<SpriteRenderer> GreenLights = new();
     public List<SpriteRenderer> YellowLights = new();
     public Collider2D SwitchCollider = null!;
-    /// <summary>The lamp's shade: it shakes red when the chain is pulled in the wrong light.</summary>
+    /// <summary>
+    /// The lamp's shade (out of sight while the lamp is up) and the sign that tells which light to pull in: both
+    /// shake red when the chain is pulled in the wrong light.
+    /// </summary>
     public SceneObject? Shade;
+    public SceneObject? Sign;
     SceneObject? _switch;
     bool _canMoveLamp;
 
@@ -64,21 +68,21 @@ public sealed class Level40Controller : LevelController
         if (d != SwipeDirection.Down && d != SwipeDirection.LeftDown && d != SwipeDirection.RightDown) return;
         if (!_canMoveLamp)
         {
-            Feedback.Wrong(Shade);
+            Feedback.Wrong(Shade, Sign);
             return;
         }
         NoteProgress();
         obj.Transform.LocalMoveYTo(Room40.Layout.LampDownY, 0.6f);
     }
 
+    /// <summary>
+    /// The lamp goes back up and the switch stops taking taps; the switch stays on and the room green, so the room
+    /// keeps showing how it was solved.
+    /// </summary>
     public override void LevelFinish()
     {
         Lamp.LocalMoveYTo(Room40.Layout.LampAwayY, 0.6f);
         _canMoveLamp = false;
-        var r = _switch?.GetComponent<SpriteRenderer>();
-        if (r != null) r.Enabled = false;
-        Show(GreenLights, false);
-        Show(YellowLights, true);
         SwitchCollider.Enabled = false;
         DoorController.OpenDoor();
     }

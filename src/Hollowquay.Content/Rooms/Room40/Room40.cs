@@ -46,7 +46,7 @@ public static class Room40
         var mount = rt.Obj("LampMount", layout.LampMount.X, layout.LampMount.Y);
         var lamp = mount.Child("Lamp", 0f, layout.LampRestY);
         lamp.Child("Cord", layout.LampCord.X, layout.LampCord.Y).Art(Art + "cord.svg", P);
-        var shade = lamp.Child("Shade");
+        var shade = lamp.Child("Shade", layout.LampShade.X, layout.LampShade.Y);
         shade.Art(Art + "shade.svg", P + 2);
         var chain = lamp.Child("Chain", layout.LampChain.X, layout.LampChain.Y);
         chain.Art(Art + "chain.svg", P + 1);
@@ -73,6 +73,7 @@ public static class Room40
 
         var sign = rt.Obj("Sign", layout.Sign.X, layout.Sign.Y);
         sign.Art(Art + "sign.svg", P);
+        level.Sign = sign;
         r.Cues.Add(sign, CueKind.Wobble);
     }
 }

@@ -14,6 +14,7 @@ public sealed class Room40Layout
     public float LampRestY { get; init; }
     public float LampDownY { get; init; }
     public float LampAwayY { get; init; }
+    public Vector2 LampShade { get; init; }
     public Vector2 LampCord { get; init; }
     public Vector2 LampChain { get; init; }
     public Vector2 ChainTouchSize { get; init; }

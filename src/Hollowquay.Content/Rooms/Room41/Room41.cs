@@ -3,7 +3,10 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 41: two pull cords light two pictures whose numbers are the code for the digit keys in the room.</summary>
+/// <summary>
+/// Room 41: two pull cords light two pictures, boats with numbered sails and two bunches of balloons to count, which
+/// give the code for the digit keys in the room.
+/// </summary>
 public static class Room41
 {
     public static Room41Layout Layout { get; } = RoomLayoutFile.Load<Room41Layout>(41);

@@ -21,6 +21,8 @@ public sealed class Level42Controller : LevelController
     public SceneObject? LeverRig;
     /// <summary>Lit while a pull would count: the lever stands at the very top.</summary>
     public SpriteRenderer? ReadyLight;
+    /// <summary>Chevrons beside the rail pointing up: shown after a slow pull until the lever is back at the top.</summary>
+    public SpriteRenderer? BackUpSign;
     /// <summary>The puff of a strike that was too weak.</summary>
     public SpriteRenderer? Fizzle;
 
@@ -31,8 +33,8 @@ public sealed class Level42Controller : LevelController
 
     /// <summary>The finger speed a pull must beat, in screen pixels per second.</summary>
     public const float PullSpeed = 1650f;
-    /// <summary>The lever's height at which the pull's speed is judged.</summary>
-    const float StrikeY = 1.7f;
+    /// <summary>The lever's height at which the pull's speed is judged (a red line across the rail).</summary>
+    static float StrikeY => Room42.Layout.StrikeY;
     /// <summary>How far the arms turn, in degrees, for each unit the lever comes down.</summary>
     const float ArmTurnPerUnit = 31f;
 
@@ -56,6 +58,7 @@ public sealed class Level42Controller : LevelController
         RightArm.EulerAngles = new Vector3(0f, 0f, a);
         LevelConditionToFinish();
         if (ReadyLight != null) ReadyLight.Enabled = _armed;
+        if (BackUpSign != null) BackUpSign.Enabled = SlowPulls > 0 && !_armed;
     }
 
     public override void LevelConditionToFinish()
@@ -118,6 +121,7 @@ public sealed class Level42Controller : LevelController
         var box = Lever.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
         if (ReadyLight != null) ReadyLight.Enabled = false;
+        if (BackUpSign != null) BackUpSign.Enabled = false;
         DoorController.OpenDoor();
     }
 }

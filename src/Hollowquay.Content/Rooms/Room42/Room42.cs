@@ -36,6 +36,9 @@ public static class Room42
         lever.Tag = Tags.MoveSwipedObject;
         level.Lever = lever;
         level.LeverRig = rail;
+        var backUp = rail.Child("BackUp", layout.BackUp.X, layout.BackUp.Y).Art(Art + "back_up.svg", P + 1);
+        backUp.Enabled = false;
+        level.BackUpSign = backUp;
         // Only the lever's colour and size may be cued: its height is what the room reads.
         r.Cues.Add(lever, CueKind.Glint);
 

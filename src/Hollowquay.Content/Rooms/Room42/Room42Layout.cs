@@ -12,6 +12,10 @@ public sealed class Room42Layout
     /// <summary>Where the lever rests at the top of its rail, and where it starts.</summary>
     public float LeverTop { get; init; }
     public Vector2 LeverSize { get; init; }
+    /// <summary>The lever's height at which a pull's speed is judged.</summary>
+    public float StrikeY { get; init; }
+    /// <summary>Where the chevrons that ask for the lever back at the top show, from the rail's foot.</summary>
+    public Vector2 BackUp { get; init; }
     public Vector2 Machine { get; init; }
     public Vector2 Hub { get; init; }
     public Vector2 ArmPicture { get; init; }

@@ -3,7 +3,10 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 43: a code panel behind a keypad box; the jars of marbles on the shelf tell the code.</summary>
+/// <summary>
+/// Room 43: a code panel behind a keypad box; the blue marbles in the jars on the shelf tell the code, and a card on
+/// the wall says that only the blue ones count.
+/// </summary>
 public static class Room43
 {
     public static Room43Layout Layout { get; } = RoomLayoutFile.Load<Room43Layout>(43);
@@ -21,7 +24,10 @@ public static class Room43
         rt.Obj("Shelf", layout.Shelf.X, layout.Shelf.Y).Art(Art + "shelf.svg", P);
         string code = layout.Code;
         for (int i = 0; i < code.Length; i++)
-            rt.Obj("Jar" + i, layout.FirstJar.X + i * layout.JarPitch, layout.FirstJar.Y).Art($"{Art}jar_{code[i]}.svg", P + 1);
+            rt.Obj("Jar" + i, layout.FirstJar.X + i * layout.JarPitch, layout.FirstJar.Y).Art($"{Art}jar_{i}.svg", P + 1);
+        var card = rt.Obj("ColourCard", layout.ColourCard.X, layout.ColourCard.Y);
+        card.Art(Art + "colour_card.svg", P);
+        r.Cues.Add(card, CueKind.Wobble);
         var keypad = CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code, layout.Panel, layout.ClueBottom);
         r.Cues.Add(keypad, CueKind.Glint);
     }

@@ -5,8 +5,12 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 43's numbers, from its layout file.</summary>
 public sealed class Room43Layout
 {
-    /// <summary>The marbles in the jars, left to right: the code.</summary>
+    /// <summary>The blue marbles in the jars, left to right: the code.</summary>
     public string Code { get; init; } = "";
+    /// <summary>The marbles of other colours in each jar, which do not count.</summary>
+    public int[] OtherMarbles { get; init; } = [];
+    /// <summary>The card that says only the blue marbles count.</summary>
+    public Vector2 ColourCard { get; init; }
     public Vector2 Shelf { get; init; }
     public Vector2 FirstJar { get; init; }
     public float JarPitch { get; init; }
