@@ -212,7 +212,8 @@ public sealed class ArtCacheTests : IDisposable
         rt.Assets = new AssetStore(AssetsRoot);
         DefineScenes(rt);
         var faults = new List<string>();
-        Action<string> sink = line => { if (line.Contains("failed")) lock (faults) faults.Add(line); };
+        // Only drawing faults count: the log is shared with tests running beside this one, which may fail on purpose.
+        Action<string> sink = line => { if (line.Contains("drawing ") && line.Contains("failed")) lock (faults) faults.Add(line); };
         Log.Line += sink;
         try
         {
