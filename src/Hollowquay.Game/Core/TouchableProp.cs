@@ -29,7 +29,8 @@ public sealed class TouchableProp : Component
     public void Rock()
     {
         _rock?.Kill(complete: true);
-        _rock = Owner.Transform.PunchRotation(4f, 0.5f, 2);
+        // Big and long enough to be seen at a glance, small enough never to look like a part of the puzzle moving.
+        _rock = Owner.Transform.PunchRotation(7f, 0.9f, 3);
         Owner.Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
     }
 }

@@ -122,4 +122,22 @@ public class FeedbackTests
         Assert.True(cues.IsStopped);
         Assert.Equal(1, cues.CuesPlayed);
     }
+
+    // Furnishing on the floor or by the wall stands over the floor that things land on: a tap on it still rocks it.
+    [Theory]
+    [InlineData(6, "bulb_crate")]
+    [InlineData(10, "toolbox")]
+    [InlineData(11, "rope_post")]
+    [InlineData(8, "hearth_rug")]
+    public void A_tapped_prop_rocks_even_where_the_floor_lies_under_it(int level, string art)
+    {
+        using var w = Walk.Level(level);
+        var prop = w.Rt.FindComponents<TouchableProp>().First(p => p.Owner.Name.EndsWith("_" + art));
+        float before = prop.Owner.Transform.LocalEulerAngles.Z;
+        w.Host.Down(w.ScreenOf(prop.Owner));
+        w.Frames(6);
+        Assert.NotEqual(before, prop.Owner.Transform.LocalEulerAngles.Z, 3);
+        w.Host.Up(w.ScreenOf(prop.Owner));
+        w.Frames(2);
+    }
 }
