@@ -606,6 +606,7 @@ def l15(out):
 L16 = roomlayout.load(16)
 L16_PEGS = {name: tuple(at) for name, at in L16["pegs"].items()}
 L16_BOARD = tuple(L16["boardSize"])
+L16_THREADS = L16["threads"]
 
 
 def l16(out):
@@ -639,41 +640,48 @@ def l16(out):
     files.append(write(out, "spool.svg", svg(w, h, spool, defs)))
     files.append(write(out, "threads.svg", svg(w, h, threads)))
 
-    # a brass peg
+    # a brass peg per peg, each wound with its own thread (the layout file names the colours)
     defs = rad("pg", [(0, lighter(BRASS, 0.5)), (0.6, BRASS), (1, darker(BRASS, 0.3))], 0.38, 0.35, 0.7)
-    files.append(write(out, "peg.svg", svg(80, 80, disc(38, 38, 30, BRASS, "pg")
-                                            + circle(38, 38, 9, fill=darker(BRASS, 0.45), opacity="0.55"), defs)))
+    for name, colour in L16_THREADS.items():
+        wound = (circle(38, 38, 34, fill="none", stroke=outline_of(colour), stroke_width="12")
+                 + circle(38, 38, 34, fill="none", stroke=colour, stroke_width="8")
+                 + "".join(path(arc(38, 38, 34, a, a + 16), **stroke_kw(lighter(colour, 0.35), 2), opacity="0.7")
+                           for a in range(0, 360, 40)))
+        files.append(write(out, "peg_%s.svg" % name, svg(80, 80, disc(38, 38, 26, BRASS, "pg") + wound
+                                                        + circle(38, 38, 8, fill=darker(BRASS, 0.45), opacity="0.55"), defs)))
 
     # the spark that follows the finger
     defs = rad("sp", [(0, "#FFFFFF"), (0.35, lighter(BRASS, 0.3)), (1, BRASS, 0)])
     files.append(write(out, "spark.svg", svg(60, 60, circle(30, 30, 29, fill="url(#sp)"), defs)))
 
-    # the card: the same six pegs small, and the line through three of them
+    # the card: a needle's pattern, three knots of thread in the order the stroke must reach their pegs, joined
+    # by one stitched line from the ringed start to the arrow; where the pegs stand the player finds on the board
     cw, chh = 310, 260
-    k = 74.0
-    ox, oy = cw / 2.0, 150.0
-
-    def at(name):
-        x, y = L16_PEGS[name]
-        return ox + x * k, oy - y * k
-
     defs = lin("cd", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
     body = [shadow(rect(12, 18, cw - 24, chh - 28, 10), 6, 8),
             rect(12, 18, cw - 24, chh - 28, 10, fill="url(#cd)", stroke=outline_of(PAPER), stroke_width=STROKE)]
-    (fx, fy), (sx, sy), (tx, ty), (zx, zy) = at("First"), at("Second"), at("Third"), at("Six")
-    line = "M%s Q%s %s L%s" % (P(fx, fy), P(ox, sy - 62), P(tx, ty), P(zx + 15, zy))
-    body.append(path(line, **stroke_kw(RED, 6)))
-    body.append(path(arrowhead(zx + 6, zy, 180, 20), fill=RED))
-    for name in L16_PEGS:
-        x, y = at(name)
-        body.append(circle(x, y, 9, fill=WOOD_DARK))
-    body.append(circle(fx, fy, 17, fill="none", stroke=RED, stroke_width="5"))
+    knots = [L16_THREADS[name] for name in L16["order"]]
+    xs = [68, 155, 242]
+    ky = 150
+    line = "M%s C%s %s %s C%s %s %s" % (P(xs[0], ky), P(xs[0] + 30, ky - 70), P(xs[1] - 30, ky - 70), P(xs[1], ky),
+                                         P(xs[1] + 30, ky + 70), P(xs[2] - 30, ky + 70), P(xs[2] - 24, ky))
+    body.append(path(line, fill="none", stroke=WOOD_DARK, stroke_width="5", stroke_dasharray="14 9",
+                     stroke_linecap="round"))
+    body.append(path(arrowhead(xs[2] - 12, ky, 0, 20), fill=WOOD_DARK))
+    for x, colour in zip(xs, knots):
+        body.append(circle(x, ky, 22, fill=colour, stroke=outline_of(colour), stroke_width="4"))
+        body.append(path(arc(x, ky, 13, 200, 320), **stroke_kw(lighter(colour, 0.4), 3), opacity="0.8"))
+    body.append(circle(xs[0], ky, 33, fill="none", stroke=WOOD_DARK, stroke_width="4"))
+    # a needle along the top: this is a sewing pattern
+    body.append(path("M%s L%s" % (P(100, 62), P(262, 52)), **stroke_kw(GREY, 5)))
+    body.append(ellipse(252, 52.6, 7, 3, fill="none", stroke=darker(GREY, 0.3), stroke_width="2"))
     # the pin that holds the card
     body.append(circle(34, 38, 10, fill=RED, stroke=outline_of(RED), stroke_width="3"))
     files.append(write(out, "card.svg", svg(cw, chh, "".join(body), defs)))
     files += write_props(out, 16, {
         "wash": wash("#E7A58C", 0.07),
-        "spools": prop_shelf([("spool", RED), ("spool", TEAL), ("spool", BRASS), ("spool", "#7C4E8C"), ("bottle", SKY)]),
+        # spare spools in colours no key peg has, so the shelf never reads as the order
+        "spools": prop_shelf([("spool", GREEN), ("spool", CREAM), ("spool", "#7C4E8C"), ("bottle", SKY)]),
         "sewing": prop_toolboard(["scissors", "hoop"], w=220, h=200),
         "basket": prop_basket([TEAL, RED, BRASS]),
     }, L16["decor"])

@@ -146,4 +146,19 @@ public class Room16Tests
         Assert.Equal(0, Sparks());
         Assert.False(w.Component<Level16Controller>().IsFinished);
     }
+
+    [Fact]
+    public void The_card_names_the_key_pegs_by_thread_colours_that_no_other_peg_shares()
+    {
+        var layout = Room16.Layout;
+        // The card's order is the controller's, and every peg wears a thread of its own colour, so each colour on the
+        // card points at exactly one peg.
+        Assert.Equal(Room16.KeyPegs, layout.Order);
+        Assert.Equal(layout.Pegs.Keys.OrderBy(k => k), layout.Threads.Keys.OrderBy(k => k));
+        Assert.Equal(layout.Threads.Count, layout.Threads.Values.Distinct().Count());
+
+        using var w = Walk.Level(16);
+        foreach (var name in layout.Pegs.Keys)
+            Assert.EndsWith($"peg_{name}.svg", w.Find(name).Transform.Find("Face")!.Owner.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+    }
 }

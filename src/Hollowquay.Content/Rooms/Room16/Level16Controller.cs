@@ -3,7 +3,7 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>One stroke of the finger must pass the pegs "First", "Third" and "Six" in that order.</summary>
+/// <summary>One stroke of the finger must pass the pegs "First", "Third" and "Six" (red, blue, yellow thread) in that order.</summary>
 public sealed class Level16Controller : LevelController
 {
     /// <summary>The stroke has passed the first, second and third of the key pegs.</summary>
@@ -46,7 +46,12 @@ public sealed class Level16Controller : LevelController
             Trace?.Break(LastPeg?.Transform.Find("Face")?.Owner);
             _metPeg = false;
         }
-        else if (!wiped) NoteProgress();
+        else if (!wiped)
+        {
+            // A key peg reached in its turn glints, so the player sees the stroke is on its way.
+            if (!IsFinished) Feedback.Right(LastPeg?.Transform.Find("Face")?.Owner);
+            NoteProgress();
+        }
     }
 
     /// <summary>Called at the end of every touch.</summary>
