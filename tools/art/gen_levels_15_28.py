@@ -872,10 +872,32 @@ def l17(out):
             + circle(c, c, 13, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
             + path(arc(c, c, r - 10, 200, 250), **stroke_kw("#FFFFFF", 5), opacity="0.4"))
     files.append(write(out, "disc.svg", svg(d, d, body, defs)))
+
+    # the rail of lamps under the discs that burns down while all four stand turned, an hourglass at its left end
+    lamps = L17["lamps"]
+    rail_x, rail_y = lamps["rail"]
+    rw, rh = int(round(lamps["railSize"][0] * PPU)), int(round(lamps["railSize"][1] * PPU))
+    defs = grad("rl", WOOD_LIGHT, 0.25)
+    body = shadow(rect(6, 6, rw - 14, rh - 14, 16), 4, 5) + rect(6, 6, rw - 14, rh - 14, 16, fill="url(#rl)",
+                                                              stroke=outline_of(WOOD_LIGHT), stroke_width="3")
+    hx, hy = 30, rh / 2.0 - 3
+    body += path("M%s H%s L%s L%s H%s L%s Z" % (P(hx - 10, hy - 12), n(hx + 10), P(hx + 2, hy), P(hx + 10, hy + 12),
+                                                 n(hx - 10), P(hx - 2, hy)),
+                 fill=lighter(SKY, 0.4), stroke=outline_of(CREAM), stroke_width="2")
+    body += path("M%s H%s L%s Z" % (P(hx - 7, hy + 11), n(hx + 7), P(hx, hy + 5)), fill=BRASS)
+    for k in range(lamps["count"]):
+        x = rw / 2.0 + (lamps["firstX"] + k * lamps["pitch"] - rail_x) * PPU
+        y = rh / 2.0 - 3 - (lamps["y"] - rail_y) * PPU
+        body += circle(x, y, 11, fill=darker(WOOD_DARK, 0.1), stroke=outline_of(WOOD_LIGHT), stroke_width="2")
+    files.append(write(out, "lamp_rail.svg", svg(rw, rh, body, defs)))
+    defs = rad("lo", [(0, "#FFF6D0"), (0.6, BRASS), (1, darker(BRASS, 0.2))], 0.4, 0.35, 0.7)
+    files.append(write(out, "lamp_on.svg", svg(28, 28, circle(14, 14, 11, fill="url(#lo)", stroke=outline_of(BRASS),
+                                                                stroke_width="2"), defs)))
     files += write_props(out, 17, {
         "wash": wash("#BFD3D0", 0.12),
         "clock": prop_clock(70),
-        "gears": prop_poster(220, 260, "gears"),
+        # a quiet landscape rather than meshing gears, which read as a clue that the discs are linked
+        "frame": prop_frame(200, 150, "hills"),
         "shelf": prop_shelf([("gear", BRASS), ("box", TEAL), ("gear", GREY), ("bottle", RED)], w=260),
         "plant": prop_plant(),
     }, L17["decor"])

@@ -96,4 +96,33 @@ public class Room17Tests
         }
         w.Shot("l17_solved");
     }
+
+    [Fact]
+    public void The_lamps_burn_down_while_all_four_discs_stand_turned_and_wait_while_the_panel_is_open()
+    {
+        using var w = Walk.Level(17);
+        var lvl = w.Component<Level17Controller>();
+        int Lit() => lvl.Lamps.Count(l => l.Enabled);
+        for (int i = 0; i < 3; i++) w.Tap("Tile" + i);
+        w.Frames(2);
+        Assert.Equal(0, Lit());
+
+        w.Tap("Tile3");
+        w.Frames(2);
+        Assert.Equal(Room17.Layout.Lamps.Count, Lit());
+        Assert.True(w.WaitUntil(() => Lit() < Room17.Layout.Lamps.Count, 3f), "a lamp goes out each second");
+
+        // The open panel holds the count: the discs stay turned however long the code takes.
+        w.Tap("Button");
+        int held = Lit();
+        Assert.True(held > 0);
+        w.Wait(10f);
+        Assert.Equal(held, Lit());
+        Assert.All(lvl.Discs, d => Assert.True(d.IsTurned));
+
+        w.Tap("ExitCodeButton");
+        Assert.True(w.WaitUntil(() => !lvl.Discs[0].IsTurned, 8f), "closed, the count runs on and the discs turn back");
+        w.Frames(2);
+        Assert.Equal(0, Lit());
+    }
 }
