@@ -1023,15 +1023,32 @@ def l21(out):
     defs = rad("bl", [(0, "#FFFFFF"), (0.3, lighter(steel, 0.3)), (1, darker(steel, 0.35))], 0.35, 0.32, 0.75)
     files.append(write(out, "ball.svg", svg(66, 66, disc(31, 31, 29, steel, "bl"), defs)))
 
-    # the button hangs under the ceiling, its red cap pointing down
-    w, h = 130, 80
+    # the button: a red push plate on a plunger that slides up into its housing under the ceiling; chevrons on
+    # its face say "push up". The picture's centre is the button's own point; the plate is the collider's box.
+    L21 = roomlayout.load(21)
+    bw, bh = L21["buttonBox"]
+    plate_top = -(L21["buttonBoxOffsetY"] + bh / 2.0) * PPU       # y down from the picture's centre
+    w, h = int(bw * PPU) + 24, int(2 * (L21["buttonTravel"] + 0.1) * PPU)
+    cy = h / 2.0
+    top, bottom = cy + plate_top, cy + plate_top + bh * PPU
     defs = grad("bh", GREY, 0.25) + grad("bc", RED, 0.2)
-    cap = "M%s C%s %s %s Z" % (P(26, 32), P(30, 84), P(w - 44, 84), P(w - 40, 32))
-    body = (plate(8, 4, w - 22, 30, 8, GREY, "bh", 4, 5)
-            + shadow(path(cap), 3, 4)
-            + path(cap, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
-            + path("M%s Q%s %s" % (P(40, 44), P(44, 62), P(56, 66)), **stroke_kw("#FFFFFF", 4), opacity="0.45"))
+    body = (rect(w / 2.0 - 9, 0, 18, top + 4, 4, fill="url(#bh)", stroke=outline_of(GREY), stroke_width="3")
+            + shadow(rect(12, top, w - 24, bottom - top, 12), 3, 4)
+            + rect(12, top, w - 24, bottom - top, 12, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
+            + "".join(path("M%s L%s L%s" % (P(w / 2.0 - 14, top + 18 + k * 12), P(w / 2.0, top + 8 + k * 12), P(w / 2.0 + 14, top + 18 + k * 12)),
+                           **stroke_kw(CREAM, 4)) for k in range(2)))
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    # its housing, fixed under the ceiling, with a lamp that lights when the ball has pushed the button home
+    hw, hh = L21["housing"]["size"]
+    w, h = int(hw * PPU) + 12, int(hh * PPU) + 12
+    defs = grad("hs", GREY, 0.22)
+    body = (shadow(rect(6, 0, w - 14, h - 8, 10), 4, 5) + rect(6, 0, w - 14, h - 8, 10, fill="url(#hs)", stroke=outline_of(GREY), stroke_width=STROKE)
+            + rect(16, h - 20, w - 34, 6, 3, fill=darker(GREY, 0.45)))
+    lx, ly = w / 2.0 + L21["housing"]["lamp"][0] * PPU, h / 2.0 - L21["housing"]["lamp"][1] * PPU
+    body += circle(lx, ly, 9, fill=darker(GREY, 0.35), stroke=outline_of(GREY), stroke_width="2")
+    files.append(write(out, "housing.svg", svg(w, h, body, defs)))
+    defs = rad("hl", [(0, "#EFFFD8"), (0.6, GREEN), (1, darker(GREEN, 0.2))], 0.4, 0.35, 0.7)
+    files.append(write(out, "housing_lamp.svg", svg(24, 24, circle(12, 12, 9, fill="url(#hl)", stroke=outline_of(GREEN), stroke_width="2"), defs)))
     files += write_props(out, 21, {
         "wash": wash("#F0D9A8", 0.1),
         "poster": prop_poster(200, 240, "moon"),

@@ -17,7 +17,28 @@ public sealed class KeyHintOnStart : Behaviour
     };
 
     public string Text = "";
-    protected override void Start() =>
-        KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? Runtime.Game.Texts.Get(key, Text) : Text);
+    DoorController? _door;
+    GameController? _game;
+    bool _shown;
+
+    protected override void Start()
+    {
+        _door = Runtime.FindComponent<DoorController>();
+        _game = Runtime.FindComponent<GameController>();
+        Refresh();
+    }
+
+    // Shown only while it can help: not over a paused or hint window, nor once the door is open.
+    protected override void Update() => Refresh();
+
+    void Refresh()
+    {
+        bool wanted = !(_door?.IsOpened ?? false) && !(_game?.PauseTime ?? false);
+        if (wanted == _shown) return;
+        _shown = wanted;
+        if (wanted) KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? Runtime.Game.Texts.Get(key, Text) : Text);
+        else KeyHintOverlay.Hide(Runtime);
+    }
+
     protected override void OnDestroy() => KeyHintOverlay.Hide(Runtime);
 }

@@ -51,6 +51,12 @@ public static class Room21
         level.ButtonTransform = button.Transform;
         level.ButtonPressedY = layout.ButtonPressedY;
         r.Cues.Add(button, CueKind.Glint);
+        // The housing the button slides up into, drawn over its plunger; its lamp lights once the button is home.
+        var housing = layout.Housing;
+        rt.Obj("ButtonHousing", housing.Centre.X, housing.Centre.Y).Art(Art + "housing.svg", order + 4);
+        var lamp = rt.Obj("ButtonLamp", housing.Centre.X + housing.Lamp.X, housing.Centre.Y + housing.Lamp.Y).Art(Art + "housing_lamp.svg", order + 5);
+        lamp.Enabled = false;
+        level.Lamp = lamp;
 
         var ball = rt.Obj("Ball", layout.BallStart.X, layout.BallStart.Y);
         ball.Art(Art + "ball.svg", order + 3, layout.BallPicture);
