@@ -1493,20 +1493,23 @@ def l28(out):
     body = (plate(6, 6, w - 16, h - 18, 14, "#A0662F", "fr")
             + rect(26, 26, w - 56, h - 58, 6, fill=lighter(PAPER, 0.35), stroke=outline_of("#A0662F"), stroke_width="3"))
     files.append(write(out, "frame.svg", svg(w, h, body, defs)))
-    # the buttons and the floor mats the stacks stand on
+    # the buttons: the left one turns its own pile (the top book goes to the bottom), the right one turns both
+    # piles at once; the picture on each face says which
+    def pile_icon(cx, cy, k):
+        out = ""
+        for j in range(3):
+            out += rect(cx - 15 * k, cy + (4 - 9 * j) * k, 24 * k, 7 * k, 2, fill=CREAM)
+        arc_d = "M%s C%s %s %s" % (P(cx + 12 * k, cy - 14 * k), P(cx + 26 * k, cy - 12 * k), P(cx + 26 * k, cy + 12 * k), P(cx + 13 * k, cy + 12 * k))
+        return out + path(arc_d, **stroke_kw(CREAM, 4)) + path(arrowhead(cx + 9 * k, cy + 12 * k, 180, 10 * k), fill=CREAM)
+
     w, h = 170, 170
     defs = grad("bt", TEAL, 0.22) + grad("bb", GREY, 0.2)
-    body = (plate(10, 10, w - 30, w - 30, 26, GREY, "bb") + disc(w / 2 - 5, w / 2 - 5, 48, TEAL, "bt")
-            + path("M%s A24 24 0 1 1 %s" % (P(w / 2 - 29, w / 2 - 5), P(w / 2 - 5, w / 2 - 29)), **stroke_kw(CREAM, 7))
-            + path(arrowhead(w / 2 - 2, w / 2 - 29, 0, 14), fill=CREAM))
-    files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    base = plate(10, 10, w - 30, w - 30, 26, GREY, "bb") + disc(w / 2 - 5, w / 2 - 5, 52, TEAL, "bt")
+    files.append(write(out, "button_left.svg", svg(w, h, base + pile_icon(w / 2 - 9, w / 2 - 3, 1.3), defs)))
+    files.append(write(out, "button_right.svg", svg(w, h, base + pile_icon(w / 2 - 30, w / 2 - 3, 0.95)
+                                                     + pile_icon(w / 2 + 12, w / 2 - 3, 0.95), defs)))
     w, h = px(1.7), 40
     files.append(write(out, "mat.svg", svg(w, h, ellipse(w / 2, h / 2, w / 2 - 4, h / 2 - 6, fill="#000", opacity="0.2"))))
-    # the lamps that count a button's presses
-    defs = rad("po", [(0, lighter(GREY, 0.3)), (1, darker(GREY, 0.3))], 0.4, 0.35, 0.7)
-    files.append(write(out, "pip_off.svg", svg(30, 30, disc(14, 14, 10, GREY, "po", 2, 3), defs)))
-    defs = rad("pn", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
-    files.append(write(out, "pip_on.svg", svg(30, 30, disc(14, 14, 10, BRASS, "pn", 2, 3), defs)))
     files += write_props(out, 28, {
         "wash": wash("#C9B89A", 0.1),
         # the shelves' books muted towards the wood, so they never read as the picture's order
