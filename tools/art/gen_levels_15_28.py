@@ -1421,7 +1421,6 @@ def pic_moon(c):
 L27 = roomlayout.load(27)
 L27_DRAW = {"bell": pic_bell, "star": pic_star, "key": pic_key, "anchor": pic_anchor, "moon": pic_moon}
 L27_PICTURES = [(name, L27_DRAW[name]) for name in L27["pictures"]]
-L27_WINNER = L27_DRAW[L27["pictures"][L27["winningPicture"]]]
 
 
 def l27(out):
@@ -1446,13 +1445,18 @@ def l27(out):
             + path("M%s Q%s %s" % (P(44, 26), P(w / 2 - 16, 18), P(w / 2 + 24, 20)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
             + rect(w / 2 - 20, 30, 32, 32, 5, fill=CREAM))
     files.append(write(out, "stop_button.svg", svg(w, h, body, defs)))
-    # the sign: the winning pair
+    # the sign: the winning pair as a riddle, two keyholes and a tick: the pair that fits them wins
     w, h = px(2.2), px(1.25)
-    defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
+    defs = (lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1) + grad("kh", BRASS, 0.25))
+
+    def keyhole(cx, cy):
+        return (rect(cx - 30, cy - 44, 60, 88, 16, fill="url(#kh)", stroke=outline_of(BRASS), stroke_width=STROKE)
+                + circle(cx, cy - 10, 12, fill=INK)
+                + path("M%s L%s L%s L%s Z" % (P(cx - 6, cy - 4), P(cx + 6, cy - 4), P(cx + 10, cy + 26), P(cx - 10, cy + 26)), fill=INK)
+                + circle(cx, cy - 34, 3.5, fill=darker(BRASS, 0.35)) + circle(cx, cy + 34, 3.5, fill=darker(BRASS, 0.35)))
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
-            + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 - 70), n(h / 2 - 8)))
-            + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
+            + keyhole(w / 2 - 70, h / 2 - 6) + keyhole(w / 2 + 40, h / 2 - 6)
             + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
     files += write_props(out, 27, {
