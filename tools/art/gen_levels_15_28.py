@@ -576,9 +576,14 @@ def l15(out):
     body = (plate(4, 4, w - 10, h - 12, 8, GREY, "hs", 4, 5) + circle(14, h - 18, 4, fill=darker(GREY, 0.4))
             + circle(w - 20, h - 18, 4, fill=darker(GREY, 0.4)))
     files.append(write(out, "latch_housing.svg", svg(w, h, body, defs)))
+    # the stop's pad the plank comes down on: it sinks behind the plank, and the stop's lamp says it is latched
     w, h = px(L15["latchBolt"][0]), px(L15["latchBolt"][1])
-    defs = grad("bt", RED, 0.25)
-    files.append(write(out, "latch_bolt.svg", svg(w + 6, h + 6, plate(3, 3, w - 2, h - 2, 6, RED, "bt", 2, 3), defs)))
+    defs = grad("bt", darker(GREY, 0.15), 0.25)
+    files.append(write(out, "latch_bolt.svg", svg(w + 6, h + 6, plate(3, 3, w - 2, h - 2, 6, darker(GREY, 0.15), "bt", 2, 3), defs)))
+    defs = rad("lf", [(0, lighter(GREY, 0.2)), (1, darker(GREY, 0.45))], 0.4, 0.35, 0.7)
+    files.append(write(out, "latch_lamp_off.svg", svg(34, 34, circle(17, 17, 12, fill="url(#lf)", stroke=outline_of(GREY), stroke_width="3"), defs)))
+    defs = rad("ln", [(0, "#EFFFD8"), (0.55, GREEN), (1, darker(GREEN, 0.2))], 0.4, 0.35, 0.7)
+    files.append(write(out, "latch_lamp_on.svg", svg(34, 34, circle(17, 17, 12, fill="url(#ln)", stroke=outline_of(GREEN), stroke_width="3"), defs)))
     # a painted arc on the wall: this plank swings down onto its latch
     r = 120
     w = h = 2 * r + 40

@@ -69,13 +69,18 @@ public class Room15Tests
         Assert.True(lvl.LeftPlankLatched);
         var bolt = w.Find("BoltLeft").Transform;
         w.Wait(1.1f);
-        Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);     // the bolt has slid out over the plank
+        Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);     // the pad has gone up under the plank
+        var leftLamp = w.Find("LatchLeft").Transform.Find("Lamp")!.Owner.GetComponent<Level15LatchLamp>()!;
+        var rightLamp = w.Find("LatchRight").Transform.Find("Lamp")!.Owner.GetComponent<Level15LatchLamp>()!;
+        Assert.True(leftLamp.IsLit, "a latched plank lights its latch's lamp");
+        Assert.False(rightLamp.IsLit);
 
         // Lifted off again: the flag goes, the bolt goes back, and pressing the other one alone does nothing.
         TurnPlank(w, LeftPlank, Angle(w, LeftPlank), 90f);
         Assert.False(lvl.LeftPlankLatched);
         w.Wait(1.1f);
         Assert.Equal(Room15.Layout.BoltRestX, bolt.LocalPosition.X, 2);
+        Assert.False(leftLamp.IsLit);
         TurnPlank(w, RightPlank, 90f, 190f);
         Assert.True(lvl.RightPlankLatched);
         w.Wait(1.5f);
@@ -91,5 +96,6 @@ public class Room15Tests
         Assert.True(lvl.LeftPlankLatched && lvl.RightPlankLatched);
         Assert.All(lvl.Planks, p => Assert.True(p.ActiveSelf && p.GetComponent<SpriteRenderer>()!.Color.A == 255));
         Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);
+        Assert.True(leftLamp.IsLit && rightLamp.IsLit, "solved, both lamps stay lit");
     }
 }
