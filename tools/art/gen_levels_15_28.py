@@ -644,6 +644,10 @@ def l16(out):
                   transform="translate(%s %s) rotate(-12)" % (n(sx), n(sy)))
     files.append(write(out, "spool.svg", svg(w, h, spool, defs)))
     files.append(write(out, "threads.svg", svg(w, h, threads)))
+    # the same thread pulled taut once the stroke has strung it, from the spool to the first peg
+    taut = "M%s L%s" % (P(sx + 14, sy - 12), P(fx, fy + 14))
+    files.append(write(out, "threads_taut.svg", svg(w, h, path(taut, **stroke_kw(darker(RED, 0.35), 8), opacity="0.3")
+                                                    + path(taut, **stroke_kw(RED, 5)))))
 
     # a brass peg per peg, each wound with its own thread (the layout file names the colours)
     defs = rad("pg", [(0, lighter(BRASS, 0.5)), (0.6, BRASS), (1, darker(BRASS, 0.3))], 0.38, 0.35, 0.7)

@@ -50,6 +50,9 @@ public static class Room16
         var threads = board.Child("Threads", pictureOffset.X, pictureOffset.Y).Art(Art + "threads.svg", order + 3);
         board.Child("Spool", pictureOffset.X, pictureOffset.Y).Art(Art + "spool.svg", order + 4);
         level.Threads.Add(threads);
+        // Pulled taut by the solving stroke: it fades in as the loose one fades out.
+        var taut = board.Child("ThreadTaut", pictureOffset.X, pictureOffset.Y).Art(Art + "threads_taut.svg", order + 3, tint: new Color(255, 255, 255, 0));
+        level.TautThread = taut;
         var trace = board.AddComponent<Level16Trace>();
         trace.Order = order + 1;
         level.Trace = trace;
