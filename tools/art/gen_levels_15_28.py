@@ -1383,7 +1383,15 @@ def l26(out):
         x = x0 + (i + 0.5) * pitch
         body += path("M%s V%s" % (P(x, 20), n(h - 26)), stroke=darker(PAPER, 0.2), stroke_width="2", opacity="0.7")
     files.append(write(out, "strip.svg", svg(w, h, body, defs)))
+    # a small brass plate under the eye: a fingertip held on a button, the ring round it filling, "hold"
+    w, h = 120, 96
+    defs = grad("hp", BRASS, 0.22)
+    hold = (shadow(rect(6, 6, w - 16, h - 16, 12), 3, 4) + rect(6, 6, w - 16, h - 16, 12, fill="url(#hp)", stroke=outline_of(BRASS), stroke_width="3")
+            + circle(w / 2 - 4, h / 2 + 8, 14, fill=TEAL, stroke=outline_of(TEAL), stroke_width="2")
+            + path(arc(w / 2 - 4, h / 2 + 8, 22, -90, 180), **stroke_kw(INK, 4))
+            + rect(w / 2 - 11, 14, 14, 34, 7, fill=CREAM, stroke=outline_of(CREAM), stroke_width="2"))
     files += write_props(out, 26, {
+        "hold": (w, h, hold, defs),
         "wash": wash("#E6C98A", 0.12),
         "window": prop_window(),
         "plant": prop_plant(pot="#A0662F"),
