@@ -1244,7 +1244,7 @@ def l23(out):
     files.append(write(out, "legend.svg", svg(w, h, body, defs)))
     files += write_props(out, 23, {
         "wash": wash("#E9B8B0", 0.06),
-        "chalkboard": prop_chalkboard(270, 180, [chalk_sum("2x3=6", 36, 36, 40), chalk_sum("9+4=", 36, 96, 40)]),
+        "chalkboard": prop_chalkboard(270, 180, [chalk_sum("2x3=6", 36, 36, 40), chalk_sum("9+4=13", 36, 96, 40)]),
         "abacus": prop_abacus(),
         "globe": prop_globe(),
     }, L23["decor"])
