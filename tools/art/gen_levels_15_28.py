@@ -916,6 +916,7 @@ def l17(out):
 # ---- level 20: things on nails, shaken down one by one; the key last ----------------------------------
 
 L20_KEY = (0.9, 0.42)
+L20_KEY_SCALE = 0.8
 
 
 def l20(out):
@@ -963,7 +964,9 @@ def l20(out):
             + path(shape, fill="url(#ky)", stroke=outline_of(BRASS), stroke_width=STROKE, stroke_linejoin="round")
             + circle(36, cy, 11, fill=WALL_LIGHT, stroke=outline_of(BRASS), stroke_width="3")
             + path("M%s H%s" % (P(70, cy - 4), n(w - 16)), **stroke_kw("#FFF3C4", 4), opacity="0.7"))
-    files.append(write(out, "key.svg", svg(w, h + 6, body, defs)))
+    # drawn at four fifths, so that it sits inside an inventory slot with room to spare
+    k = L20_KEY_SCALE
+    files.append(write(out, "key.svg", svg(int(round(w * k)), int(round((h + 6) * k)), group(body, transform="scale(%s)" % n(k)), defs)))
 
     # a nail
     defs = rad("nl", [(0, lighter(GREY, 0.5)), (1, darker(GREY, 0.3))], 0.35, 0.35, 0.7)
