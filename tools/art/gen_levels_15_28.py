@@ -843,11 +843,31 @@ L17_DISC_R = L17["discRadius"]
 L17_WINDOW = (0.36, 0.2)   # window: distance from the centre, radius
 # Each tile: the angle it turns to (degrees, counter-clockwise) and the figure of the code its window then shows.
 # A turn of -270 ends at -90 (half a turn one way, a quarter back).
-L17_TILES = list(zip(L17["turns"], L17["code"]))
+# Disc i shows the figure of the code at its place (layout "places"), and its plate carries place + 1 pips: the code
+# is read by the pips, not left to right.
+L17_TILES = [(deg, L17["code"][place], place + 1) for deg, place in zip(L17["turns"], L17["places"])]
+
+
+def pips(x, y, count, r=6, step=17, colour=INK):
+    """Dice pips, one to four, in a square of two by two from (x, y)."""
+    spots = {1: [(0.5, 0.5)], 2: [(0, 0), (1, 1)], 3: [(0, 0), (0.5, 0.5), (1, 1)], 4: [(0, 0), (1, 0), (0, 1), (1, 1)]}[count]
+    return "".join(circle(x + a * step, y + b * step, r, fill=colour) for a, b in spots)
 
 
 def circle_d(cx, cy, r):
     return "M%s A%s %s 0 1 0 %s A%s %s 0 1 0 %s Z" % (P(cx + r, cy), n(r), n(r), P(cx - r, cy), n(r), n(r), P(cx + r, cy))
+
+
+def order_card():
+    w, h = 250, 84
+    defs = lin("oc", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    body = (shadow(rect(6, 6, w - 16, h - 16, 10), 4, 5)
+            + rect(6, 6, w - 16, h - 16, 10, fill="url(#oc)", stroke=outline_of(PAPER), stroke_width="3"))
+    for k in range(4):
+        x = 22 + k * 52
+        body += rect(x, 18, 40, 40, 8, fill=CREAM, stroke=outline_of(BRASS), stroke_width="2") + pips(x + 11, 29, k + 1, r=4, step=18)
+    body += path("M%s H%s" % (P(30, h - 16), n(w - 40)), **stroke_kw(WOOD_DARK, 3)) + path(arrowhead(w - 28, h - 16, 0, 12), fill=WOOD_DARK)
+    return w, h, body, defs
 
 
 def l17(out):
@@ -855,7 +875,7 @@ def l17(out):
     s = px(1.56)
     c = s / 2.0
     wd, wr = L17_WINDOW[0] * PPU, L17_WINDOW[1] * PPU
-    for i, (deg, fig) in enumerate(L17_TILES):
+    for i, (deg, fig, count) in enumerate(L17_TILES):
         end = deg if deg != -270 else -90
         a = math.radians(end)
         # the window's centre once turned (y down in the file)
@@ -864,6 +884,8 @@ def l17(out):
         body = plate(6, 6, s - 16, s - 16, 26, BRASS, "fr")
         body += circle(c, c, L17_DISC_R * PPU + 8, fill="url(#pl)", stroke=outline_of(BRASS), stroke_width=STROKE)
         body += digit(fig, fx - 12, fy - 21, 42, INK, width=13)
+        # the plate's pips in its top left corner, on a cream spot: this figure's place in the code
+        body += circle(30, 30, 25, fill=CREAM, stroke=outline_of(BRASS), stroke_width="3") + pips(21.5, 21.5, count, r=5, step=17)
         files.append(write(out, "back_%d.svg" % i, svg(s, s, body, defs)))
 
     r = L17_DISC_R * PPU
@@ -907,6 +929,8 @@ def l17(out):
         "clock": prop_clock(70),
         # a quiet landscape rather than meshing gears, which read as a clue that the discs are linked
         "frame": prop_frame(200, 150, "hills"),
+        # a card over the keypad: one pip, two, three, four, an arrow: the order the figures are typed in
+        "order": order_card(),
         "shelf": prop_shelf([("gear", BRASS), ("box", TEAL), ("gear", GREY), ("bottle", RED)], w=260),
         "plant": prop_plant(),
     }, L17["decor"])

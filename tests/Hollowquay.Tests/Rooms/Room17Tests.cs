@@ -125,4 +125,26 @@ public class Room17Tests
         w.Frames(2);
         Assert.Equal(0, Lit());
     }
+
+    [Fact]
+    public void The_figures_read_left_to_right_are_not_the_code_the_pips_order_is()
+    {
+        var layout = Room17.Layout;
+        // Each disc shows the code's figure at its place; its plate's pips count that place from one.
+        Assert.Equal(new[] { 0, 1, 2, 3 }, layout.Places.OrderBy(p => p));
+        string leftToRight = new(layout.Places.Select(p => layout.Code[p]).ToArray());
+        string byPips = new(Enumerable.Range(0, 4).Select(k => leftToRight[Array.IndexOf(layout.Places, k)]).ToArray());
+        Assert.NotEqual(layout.Code, leftToRight);
+        Assert.Equal(layout.Code, byPips);
+
+        // Typed as they stand, left to right, the figures are turned down.
+        using var w = Walk.Level(17);
+        var lvl = w.Component<Level17Controller>();
+        w.Tap("Button");
+        TypeCode(w, leftToRight);
+        w.Wait(0.45f);
+        Assert.False(lvl.CanOpenDoor);
+        Assert.Equal("", lvl.CurrentCode);
+        Assert.True(w.Component<CodePanel>().WrongSprite!.Color.A > 200);
+    }
 }

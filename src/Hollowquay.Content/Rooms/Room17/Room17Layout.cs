@@ -7,8 +7,10 @@ public sealed class Room17Layout
 {
     /// <summary>The code the discs show, one figure a disc.</summary>
     public string Code { get; init; } = "";
-    /// <summary>Each disc's turn, left to right; its window then shows the figure of the code under it.</summary>
+    /// <summary>Each disc's turn, left to right; its window then shows the figure on the plate under it.</summary>
     public float[] Turns { get; init; } = [];
+    /// <summary>Each disc's place in the code, left to right: its window shows that figure, its plate that many pips plus one.</summary>
+    public int[] Places { get; init; } = [];
     public float FirstDiscX { get; init; }
     public float DiscPitch { get; init; }
     public float DiscsY { get; init; }
