@@ -974,7 +974,10 @@ def l20(out):
     u = "M%s V%s A%s %s 0 0 0 %s V%s" % (P(18, 14), n(h * 0.52), n(w / 2 - 18), n(w / 2 - 18), P(w - 18, h * 0.52), n(14))
     body = (group(path(u, **stroke_kw("#000", 26)), transform="translate(4 5)", opacity="0.18")
             + path(u, **stroke_kw(outline_of(GREY), 26)) + path(u, **stroke_kw("url(#hs)", 18))
-            + "".join(circle(x, y, 3, fill=darker(GREY, 0.4)) for x, y in ((18, 30), (18, 52), (w - 18, 30), (w - 18, 52))))
+            + "".join(circle(x, y, 3, fill=darker(GREY, 0.4)) for x, y in ((18, 30), (18, 52), (w - 18, 30), (w - 18, 52)))
+            # a magnet's painted poles
+            + rect(7, 6, 22, 16, 3, fill=RED, stroke=outline_of(RED), stroke_width="3")
+            + rect(w - 29, 6, 22, 16, 3, fill=RED, stroke=outline_of(RED), stroke_width="3"))
     files.append(write(out, "horseshoe.svg", svg(w + 6, h + 8, body, defs)))
 
     # the key: bow on the left, bit on the right
@@ -991,6 +994,21 @@ def l20(out):
     # drawn at four fifths, so that it sits inside an inventory slot with room to spare
     k = L20_KEY_SCALE
     files.append(write(out, "key.svg", svg(int(round(w * k)), int(round((h + 6) * k)), group(body, transform="scale(%s)" % n(k)), defs)))
+
+    # the glass vase the key drops into: a pale back, and a clear front with its rim and a gleam, drawn over the key
+    L20 = roomlayout.load(20)
+    vw, vh = L20["vase"]["size"]
+    w, h = px(vw), px(vh)
+    t = L20["vase"]["wall"] * PPU
+    glass = "M%s L%s Q%s %s L%s Q%s %s L%s Z" % (P(6, 10), P(14, h - 24), P(16, h - 4), P(40, h - 4), P(w - 40, h - 4),
+                                                 P(w - 16, h - 4), P(w - 14, h - 24), P(w - 6, 10))
+    defs = lin("vb", [(0, lighter(SKY, 0.45)), (1, lighter(SKY, 0.2))], 0, 0, 1, 0)
+    files.append(write(out, "vase_back.svg", svg(w, h, shadow(path(glass), 5, 6) + path(glass, fill="url(#vb)", opacity="0.55"), defs)))
+    front = (path(glass, fill=lighter(SKY, 0.5), opacity="0.28", stroke=darker(SKY, 0.35), stroke_width=STROKE)
+             + rect(0, 2, w, 16, 8, fill=lighter(SKY, 0.55), stroke=darker(SKY, 0.35), stroke_width="3")
+             + path("M%s L%s" % (P(t + 12, 30), P(t + 18, h - 34)), **stroke_kw("#FFFFFF", 7), opacity="0.6")
+             + path("M%s L%s" % (P(t + 30, 34), P(t + 33, 70)), **stroke_kw("#FFFFFF", 4), opacity="0.5"))
+    files.append(write(out, "vase_front.svg", svg(w, h, front)))
 
     # a nail
     defs = rad("nl", [(0, lighter(GREY, 0.5)), (1, darker(GREY, 0.3))], 0.35, 0.35, 0.7)
