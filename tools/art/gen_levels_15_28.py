@@ -1353,7 +1353,24 @@ def l25(out):
     files.append(write(out, "lamp_off.svg", svg(72, 72, disc(34, 34, 27, GREY, "lo"), defs)))
     defs = rad("ll", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
     files.append(write(out, "lamp_on.svg", svg(72, 72, disc(34, 34, 27, BRASS, "ll"), defs)))
+    # a small plaque by the button: three rails with their balls all in the middle window, and a press
+    w, h = 210, 150
+    defs = lin("pq", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    plaque = (shadow(rect(6, 6, w - 16, h - 16, 12), 4, 5)
+              + rect(6, 6, w - 16, h - 16, 12, fill="url(#pq)", stroke=outline_of(PAPER), stroke_width="3")
+              + rect(68, 16, 40, h - 60, 6, fill=lighter(BRASS, 0.5), stroke=darker(BRASS, 0.2), stroke_width="2",
+                     stroke_dasharray="6 4"))
+    for k, col in enumerate((TEAL, BRASS, RED)):
+        y = 30 + k * 26
+        plaque += rect(22, y - 5, 132, 10, 5, fill=lighter(SKY, 0.35), stroke=darker(SKY, 0.3), stroke_width="2")
+        plaque += circle(88, y, 9, fill=col, stroke=outline_of(col), stroke_width="2")
+    # the press: a red button under a fingertip
+    plaque += (rect(152, h - 44, 36, 14, 6, fill=RED, stroke=outline_of(RED), stroke_width="2")
+               + rect(162, h - 80, 16, 32, 8, fill=CREAM, stroke=outline_of(CREAM), stroke_width="2")
+               + path("M%s L%s" % (P(30, h - 37), P(140, h - 37)), **stroke_kw(WOOD_DARK, 3))
+               + path(arrowhead(148, h - 37, 0, 12), fill=WOOD_DARK))
     files += write_props(out, 25, {
+        "plaque": (w, h, plaque, defs),
         "wash": wash("#F2C9A0", 0.1),
         "bunting": prop_bunting(1000, [RED, BRASS, TEAL, GREEN, RED, BRASS, TEAL, GREEN, RED]),
         "ship": prop_frame(200, 170, "ship"),
