@@ -1086,12 +1086,17 @@ def l21(out):
     cy = h / 2.0
     top, bottom = cy + plate_top, cy + plate_top + bh * PPU
     defs = grad("bh", GREY, 0.25) + grad("bc", RED, 0.2)
-    body = (rect(w / 2.0 - 9, 0, 18, top + 4, 4, fill="url(#bh)", stroke=outline_of(GREY), stroke_width="3")
-            + shadow(rect(12, top, w - 24, bottom - top, 12), 3, 4)
+    body = (shadow(rect(12, top, w - 24, bottom - top, 12), 3, 4)
             + rect(12, top, w - 24, bottom - top, 12, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
             + "".join(path("M%s L%s L%s" % (P(w / 2.0 - 14, top + 18 + k * 12), P(w / 2.0, top + 8 + k * 12), P(w / 2.0 + 14, top + 18 + k * 12)),
                            **stroke_kw(CREAM, 4)) for k in range(2)))
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    # the rod the plate slides up along, from the housing down to the plate at rest (drawn under the plate)
+    hy, hh = L21["housing"]["centre"][1], L21["housing"]["size"][1]
+    rest_top = L21["buttonMount"][1] + L21["buttonRestY"] + L21["buttonBoxOffsetY"] + bh / 2.0
+    rod = int(round((hy - hh / 2.0 - rest_top) * PPU)) + 12
+    files.append(write(out, "button_rod.svg", svg(24, rod, rect(3, 0, 18, rod, 4, fill="url(#br)", stroke=outline_of(GREY), stroke_width="3"),
+                                                   grad("br", GREY, 0.25))))
     # its housing, fixed under the ceiling, with a lamp that lights when the ball has pushed the button home
     hw, hh = L21["housing"]["size"]
     w, h = int(hw * PPU) + 12, int(hh * PPU) + 12
