@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
@@ -43,6 +44,8 @@ public class Room15Tests
         TurnPlank(w, LeftPlank, 90f, -10f);
         Assert.True(Angle(w, LeftPlank) > 10f, $"the left plank went down to {Angle(w, LeftPlank)}° through the middle one");
         Assert.False(lvl.LeftPlankLatched);
+        // The plank in the way showed itself when the left one ran into it.
+        Assert.True(w.Find(MiddlePlank).GetComponent<FeedbackPlayer>()?.BlockedUntil > 0f, "the middle plank never showed it was in the way");
         TurnPlank(w, LeftPlank, Angle(w, LeftPlank), 90f);
 
         TurnPlank(w, MiddlePlank, 0f, 45f, 0.95f);
