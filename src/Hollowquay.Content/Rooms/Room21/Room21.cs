@@ -66,7 +66,8 @@ public static class Room21
         ball.Art(Art + "ball.svg", order + 3, layout.BallPicture);
         ball.Circle(layout.BallRadius).Material = new PhysicsMaterial2D { Friction = 0.2f, Bounciness = 0.25f };
         var body = ball.Body(mass: 0.3f);
-        body.LinearDrag = 1.5f;
+        // Enough drag that a short tilt rolls the ball a little way rather than the whole shelf.
+        body.LinearDrag = 2.5f;
         body.UseContinuousCollision = true;
         ball.AddComponent<Level21Ball>().LevelController = level;
         level.BallRigidbody = body;
