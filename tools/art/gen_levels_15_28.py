@@ -576,9 +576,14 @@ def l15(out):
     body = (plate(4, 4, w - 10, h - 12, 8, GREY, "hs", 4, 5) + circle(14, h - 18, 4, fill=darker(GREY, 0.4))
             + circle(w - 20, h - 18, 4, fill=darker(GREY, 0.4)))
     files.append(write(out, "latch_housing.svg", svg(w, h, body, defs)))
+    # the stop's pad the plank comes down on: it sinks behind the plank, and the stop's lamp says it is latched
     w, h = px(L15["latchBolt"][0]), px(L15["latchBolt"][1])
-    defs = grad("bt", RED, 0.25)
-    files.append(write(out, "latch_bolt.svg", svg(w + 6, h + 6, plate(3, 3, w - 2, h - 2, 6, RED, "bt", 2, 3), defs)))
+    defs = grad("bt", darker(GREY, 0.15), 0.25)
+    files.append(write(out, "latch_bolt.svg", svg(w + 6, h + 6, plate(3, 3, w - 2, h - 2, 6, darker(GREY, 0.15), "bt", 2, 3), defs)))
+    defs = rad("lf", [(0, lighter(GREY, 0.2)), (1, darker(GREY, 0.45))], 0.4, 0.35, 0.7)
+    files.append(write(out, "latch_lamp_off.svg", svg(34, 34, circle(17, 17, 12, fill="url(#lf)", stroke=outline_of(GREY), stroke_width="3"), defs)))
+    defs = rad("ln", [(0, "#EFFFD8"), (0.55, GREEN), (1, darker(GREEN, 0.2))], 0.4, 0.35, 0.7)
+    files.append(write(out, "latch_lamp_on.svg", svg(34, 34, circle(17, 17, 12, fill="url(#ln)", stroke=outline_of(GREEN), stroke_width="3"), defs)))
     # a painted arc on the wall: this plank swings down onto its latch
     r = 120
     w = h = 2 * r + 40
@@ -606,6 +611,7 @@ def l15(out):
 L16 = roomlayout.load(16)
 L16_PEGS = {name: tuple(at) for name, at in L16["pegs"].items()}
 L16_BOARD = tuple(L16["boardSize"])
+L16_THREADS = L16["threads"]
 
 
 def l16(out):
@@ -638,42 +644,53 @@ def l16(out):
                   transform="translate(%s %s) rotate(-12)" % (n(sx), n(sy)))
     files.append(write(out, "spool.svg", svg(w, h, spool, defs)))
     files.append(write(out, "threads.svg", svg(w, h, threads)))
+    # the same thread pulled taut once the stroke has strung it, from the spool to the first peg
+    taut = "M%s L%s" % (P(sx + 14, sy - 12), P(fx, fy + 14))
+    files.append(write(out, "threads_taut.svg", svg(w, h, path(taut, **stroke_kw(darker(RED, 0.35), 8), opacity="0.3")
+                                                    + path(taut, **stroke_kw(RED, 5)))))
 
-    # a brass peg
+    # a brass peg per peg, each wound with its own thread (the layout file names the colours)
     defs = rad("pg", [(0, lighter(BRASS, 0.5)), (0.6, BRASS), (1, darker(BRASS, 0.3))], 0.38, 0.35, 0.7)
-    files.append(write(out, "peg.svg", svg(80, 80, disc(38, 38, 30, BRASS, "pg")
-                                            + circle(38, 38, 9, fill=darker(BRASS, 0.45), opacity="0.55"), defs)))
+    for name, colour in L16_THREADS.items():
+        wound = (circle(38, 38, 34, fill="none", stroke=outline_of(colour), stroke_width="12")
+                 + circle(38, 38, 34, fill="none", stroke=colour, stroke_width="8")
+                 + "".join(path(arc(38, 38, 34, a, a + 16), **stroke_kw(lighter(colour, 0.35), 2), opacity="0.7")
+                           for a in range(0, 360, 40)))
+        files.append(write(out, "peg_%s.svg" % name, svg(80, 80, disc(38, 38, 26, BRASS, "pg") + wound
+                                                        + circle(38, 38, 8, fill=darker(BRASS, 0.45), opacity="0.55"), defs)))
 
     # the spark that follows the finger
     defs = rad("sp", [(0, "#FFFFFF"), (0.35, lighter(BRASS, 0.3)), (1, BRASS, 0)])
     files.append(write(out, "spark.svg", svg(60, 60, circle(30, 30, 29, fill="url(#sp)"), defs)))
 
-    # the card: the same six pegs small, and the line through three of them
+    # the card: a needle's pattern, three knots of thread in the order the stroke must reach their pegs, joined
+    # by one stitched line from the ringed start to the arrow; where the pegs stand the player finds on the board
     cw, chh = 310, 260
-    k = 74.0
-    ox, oy = cw / 2.0, 150.0
-
-    def at(name):
-        x, y = L16_PEGS[name]
-        return ox + x * k, oy - y * k
-
     defs = lin("cd", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
     body = [shadow(rect(12, 18, cw - 24, chh - 28, 10), 6, 8),
             rect(12, 18, cw - 24, chh - 28, 10, fill="url(#cd)", stroke=outline_of(PAPER), stroke_width=STROKE)]
-    (fx, fy), (sx, sy), (tx, ty), (zx, zy) = at("First"), at("Second"), at("Third"), at("Six")
-    line = "M%s Q%s %s L%s" % (P(fx, fy), P(ox, sy - 62), P(tx, ty), P(zx + 15, zy))
-    body.append(path(line, **stroke_kw(RED, 6)))
-    body.append(path(arrowhead(zx + 6, zy, 180, 20), fill=RED))
-    for name in L16_PEGS:
-        x, y = at(name)
-        body.append(circle(x, y, 9, fill=WOOD_DARK))
-    body.append(circle(fx, fy, 17, fill="none", stroke=RED, stroke_width="5"))
+    knots = [L16_THREADS[name] for name in L16["order"]]
+    xs = [68, 155, 242]
+    ky = 150
+    line = "M%s C%s %s %s C%s %s %s" % (P(xs[0], ky), P(xs[0] + 30, ky - 70), P(xs[1] - 30, ky - 70), P(xs[1], ky),
+                                         P(xs[1] + 30, ky + 70), P(xs[2] - 30, ky + 70), P(xs[2] - 24, ky))
+    body.append(path(line, fill="none", stroke=WOOD_DARK, stroke_width="5", stroke_dasharray="14 9",
+                     stroke_linecap="round"))
+    body.append(path(arrowhead(xs[2] - 12, ky, 0, 20), fill=WOOD_DARK))
+    for x, colour in zip(xs, knots):
+        body.append(circle(x, ky, 22, fill=colour, stroke=outline_of(colour), stroke_width="4"))
+        body.append(path(arc(x, ky, 13, 200, 320), **stroke_kw(lighter(colour, 0.4), 3), opacity="0.8"))
+    body.append(circle(xs[0], ky, 33, fill="none", stroke=WOOD_DARK, stroke_width="4"))
+    # a needle along the top: this is a sewing pattern
+    body.append(path("M%s L%s" % (P(100, 62), P(262, 52)), **stroke_kw(GREY, 5)))
+    body.append(ellipse(252, 52.6, 7, 3, fill="none", stroke=darker(GREY, 0.3), stroke_width="2"))
     # the pin that holds the card
     body.append(circle(34, 38, 10, fill=RED, stroke=outline_of(RED), stroke_width="3"))
     files.append(write(out, "card.svg", svg(cw, chh, "".join(body), defs)))
     files += write_props(out, 16, {
         "wash": wash("#E7A58C", 0.07),
-        "spools": prop_shelf([("spool", RED), ("spool", TEAL), ("spool", BRASS), ("spool", "#7C4E8C"), ("bottle", SKY)]),
+        # spare spools in colours no key peg has, so the shelf never reads as the order
+        "spools": prop_shelf([("spool", GREEN), ("spool", CREAM), ("spool", "#7C4E8C"), ("bottle", SKY)]),
         "sewing": prop_toolboard(["scissors", "hoop"], w=220, h=200),
         "basket": prop_basket([TEAL, RED, BRASS]),
     }, L16["decor"])
@@ -826,11 +843,31 @@ L17_DISC_R = L17["discRadius"]
 L17_WINDOW = (0.36, 0.2)   # window: distance from the centre, radius
 # Each tile: the angle it turns to (degrees, counter-clockwise) and the figure of the code its window then shows.
 # A turn of -270 ends at -90 (half a turn one way, a quarter back).
-L17_TILES = list(zip(L17["turns"], L17["code"]))
+# Disc i shows the figure of the code at its place (layout "places"), and its plate carries place + 1 pips: the code
+# is read by the pips, not left to right.
+L17_TILES = [(deg, L17["code"][place], place + 1) for deg, place in zip(L17["turns"], L17["places"])]
+
+
+def pips(x, y, count, r=6, step=17, colour=INK):
+    """Dice pips, one to four, in a square of two by two from (x, y)."""
+    spots = {1: [(0.5, 0.5)], 2: [(0, 0), (1, 1)], 3: [(0, 0), (0.5, 0.5), (1, 1)], 4: [(0, 0), (1, 0), (0, 1), (1, 1)]}[count]
+    return "".join(circle(x + a * step, y + b * step, r, fill=colour) for a, b in spots)
 
 
 def circle_d(cx, cy, r):
     return "M%s A%s %s 0 1 0 %s A%s %s 0 1 0 %s Z" % (P(cx + r, cy), n(r), n(r), P(cx - r, cy), n(r), n(r), P(cx + r, cy))
+
+
+def order_card():
+    w, h = 250, 84
+    defs = lin("oc", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    body = (shadow(rect(6, 6, w - 16, h - 16, 10), 4, 5)
+            + rect(6, 6, w - 16, h - 16, 10, fill="url(#oc)", stroke=outline_of(PAPER), stroke_width="3"))
+    for k in range(4):
+        x = 22 + k * 52
+        body += rect(x, 18, 40, 40, 8, fill=CREAM, stroke=outline_of(BRASS), stroke_width="2") + pips(x + 11, 29, k + 1, r=4, step=18)
+    body += path("M%s H%s" % (P(30, h - 16), n(w - 40)), **stroke_kw(WOOD_DARK, 3)) + path(arrowhead(w - 28, h - 16, 0, 12), fill=WOOD_DARK)
+    return w, h, body, defs
 
 
 def l17(out):
@@ -838,7 +875,7 @@ def l17(out):
     s = px(1.56)
     c = s / 2.0
     wd, wr = L17_WINDOW[0] * PPU, L17_WINDOW[1] * PPU
-    for i, (deg, fig) in enumerate(L17_TILES):
+    for i, (deg, fig, count) in enumerate(L17_TILES):
         end = deg if deg != -270 else -90
         a = math.radians(end)
         # the window's centre once turned (y down in the file)
@@ -847,6 +884,8 @@ def l17(out):
         body = plate(6, 6, s - 16, s - 16, 26, BRASS, "fr")
         body += circle(c, c, L17_DISC_R * PPU + 8, fill="url(#pl)", stroke=outline_of(BRASS), stroke_width=STROKE)
         body += digit(fig, fx - 12, fy - 21, 42, INK, width=13)
+        # the plate's pips in its top left corner, on a cream spot: this figure's place in the code
+        body += circle(30, 30, 25, fill=CREAM, stroke=outline_of(BRASS), stroke_width="3") + pips(21.5, 21.5, count, r=5, step=17)
         files.append(write(out, "back_%d.svg" % i, svg(s, s, body, defs)))
 
     r = L17_DISC_R * PPU
@@ -864,10 +903,34 @@ def l17(out):
             + circle(c, c, 13, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
             + path(arc(c, c, r - 10, 200, 250), **stroke_kw("#FFFFFF", 5), opacity="0.4"))
     files.append(write(out, "disc.svg", svg(d, d, body, defs)))
+
+    # the rail of lamps under the discs that burns down while all four stand turned, an hourglass at its left end
+    lamps = L17["lamps"]
+    rail_x, rail_y = lamps["rail"]
+    rw, rh = int(round(lamps["railSize"][0] * PPU)), int(round(lamps["railSize"][1] * PPU))
+    defs = grad("rl", WOOD_LIGHT, 0.25)
+    body = shadow(rect(6, 6, rw - 14, rh - 14, 16), 4, 5) + rect(6, 6, rw - 14, rh - 14, 16, fill="url(#rl)",
+                                                              stroke=outline_of(WOOD_LIGHT), stroke_width="3")
+    hx, hy = 30, rh / 2.0 - 3
+    body += path("M%s H%s L%s L%s H%s L%s Z" % (P(hx - 10, hy - 12), n(hx + 10), P(hx + 2, hy), P(hx + 10, hy + 12),
+                                                 n(hx - 10), P(hx - 2, hy)),
+                 fill=lighter(SKY, 0.4), stroke=outline_of(CREAM), stroke_width="2")
+    body += path("M%s H%s L%s Z" % (P(hx - 7, hy + 11), n(hx + 7), P(hx, hy + 5)), fill=BRASS)
+    for k in range(lamps["count"]):
+        x = rw / 2.0 + (lamps["firstX"] + k * lamps["pitch"] - rail_x) * PPU
+        y = rh / 2.0 - 3 - (lamps["y"] - rail_y) * PPU
+        body += circle(x, y, 11, fill=darker(WOOD_DARK, 0.1), stroke=outline_of(WOOD_LIGHT), stroke_width="2")
+    files.append(write(out, "lamp_rail.svg", svg(rw, rh, body, defs)))
+    defs = rad("lo", [(0, "#FFF6D0"), (0.6, BRASS), (1, darker(BRASS, 0.2))], 0.4, 0.35, 0.7)
+    files.append(write(out, "lamp_on.svg", svg(28, 28, circle(14, 14, 11, fill="url(#lo)", stroke=outline_of(BRASS),
+                                                                stroke_width="2"), defs)))
     files += write_props(out, 17, {
         "wash": wash("#BFD3D0", 0.12),
         "clock": prop_clock(70),
-        "gears": prop_poster(220, 260, "gears"),
+        # a quiet landscape rather than meshing gears, which read as a clue that the discs are linked
+        "frame": prop_frame(200, 150, "hills"),
+        # a card over the keypad: one pip, two, three, four, an arrow: the order the figures are typed in
+        "order": order_card(),
         "shelf": prop_shelf([("gear", BRASS), ("box", TEAL), ("gear", GREY), ("bottle", RED)], w=260),
         "plant": prop_plant(),
     }, L17["decor"])
@@ -877,6 +940,7 @@ def l17(out):
 # ---- level 20: things on nails, shaken down one by one; the key last ----------------------------------
 
 L20_KEY = (0.9, 0.42)
+L20_KEY_SCALE = 0.8
 
 
 def l20(out):
@@ -910,7 +974,10 @@ def l20(out):
     u = "M%s V%s A%s %s 0 0 0 %s V%s" % (P(18, 14), n(h * 0.52), n(w / 2 - 18), n(w / 2 - 18), P(w - 18, h * 0.52), n(14))
     body = (group(path(u, **stroke_kw("#000", 26)), transform="translate(4 5)", opacity="0.18")
             + path(u, **stroke_kw(outline_of(GREY), 26)) + path(u, **stroke_kw("url(#hs)", 18))
-            + "".join(circle(x, y, 3, fill=darker(GREY, 0.4)) for x, y in ((18, 30), (18, 52), (w - 18, 30), (w - 18, 52))))
+            + "".join(circle(x, y, 3, fill=darker(GREY, 0.4)) for x, y in ((18, 30), (18, 52), (w - 18, 30), (w - 18, 52)))
+            # a magnet's painted poles
+            + rect(7, 6, 22, 16, 3, fill=RED, stroke=outline_of(RED), stroke_width="3")
+            + rect(w - 29, 6, 22, 16, 3, fill=RED, stroke=outline_of(RED), stroke_width="3"))
     files.append(write(out, "horseshoe.svg", svg(w + 6, h + 8, body, defs)))
 
     # the key: bow on the left, bit on the right
@@ -924,7 +991,24 @@ def l20(out):
             + path(shape, fill="url(#ky)", stroke=outline_of(BRASS), stroke_width=STROKE, stroke_linejoin="round")
             + circle(36, cy, 11, fill=WALL_LIGHT, stroke=outline_of(BRASS), stroke_width="3")
             + path("M%s H%s" % (P(70, cy - 4), n(w - 16)), **stroke_kw("#FFF3C4", 4), opacity="0.7"))
-    files.append(write(out, "key.svg", svg(w, h + 6, body, defs)))
+    # drawn at four fifths, so that it sits inside an inventory slot with room to spare
+    k = L20_KEY_SCALE
+    files.append(write(out, "key.svg", svg(int(round(w * k)), int(round((h + 6) * k)), group(body, transform="scale(%s)" % n(k)), defs)))
+
+    # the glass vase the key drops into: a pale back, and a clear front with its rim and a gleam, drawn over the key
+    L20 = roomlayout.load(20)
+    vw, vh = L20["vase"]["size"]
+    w, h = px(vw), px(vh)
+    t = L20["vase"]["wall"] * PPU
+    glass = "M%s L%s Q%s %s L%s Q%s %s L%s Z" % (P(6, 10), P(14, h - 24), P(16, h - 4), P(40, h - 4), P(w - 40, h - 4),
+                                                 P(w - 16, h - 4), P(w - 14, h - 24), P(w - 6, 10))
+    defs = lin("vb", [(0, lighter(SKY, 0.45)), (1, lighter(SKY, 0.2))], 0, 0, 1, 0)
+    files.append(write(out, "vase_back.svg", svg(w, h, shadow(path(glass), 5, 6) + path(glass, fill="url(#vb)", opacity="0.55"), defs)))
+    front = (path(glass, fill=lighter(SKY, 0.5), opacity="0.28", stroke=darker(SKY, 0.35), stroke_width=STROKE)
+             + rect(0, 2, w, 16, 8, fill=lighter(SKY, 0.55), stroke=darker(SKY, 0.35), stroke_width="3")
+             + path("M%s L%s" % (P(t + 12, 30), P(t + 18, h - 34)), **stroke_kw("#FFFFFF", 7), opacity="0.6")
+             + path("M%s L%s" % (P(t + 30, 34), P(t + 33, 70)), **stroke_kw("#FFFFFF", 4), opacity="0.5"))
+    files.append(write(out, "vase_front.svg", svg(w, h, front)))
 
     # a nail
     defs = rad("nl", [(0, lighter(GREY, 0.5)), (1, darker(GREY, 0.3))], 0.35, 0.35, 0.7)
@@ -993,15 +1077,37 @@ def l21(out):
     defs = rad("bl", [(0, "#FFFFFF"), (0.3, lighter(steel, 0.3)), (1, darker(steel, 0.35))], 0.35, 0.32, 0.75)
     files.append(write(out, "ball.svg", svg(66, 66, disc(31, 31, 29, steel, "bl"), defs)))
 
-    # the button hangs under the ceiling, its red cap pointing down
-    w, h = 130, 80
+    # the button: a red push plate on a plunger that slides up into its housing under the ceiling; chevrons on
+    # its face say "push up". The picture's centre is the button's own point; the plate is the collider's box.
+    L21 = roomlayout.load(21)
+    bw, bh = L21["buttonBox"]
+    plate_top = -(L21["buttonBoxOffsetY"] + bh / 2.0) * PPU       # y down from the picture's centre
+    w, h = int(bw * PPU) + 24, int(2 * (L21["buttonTravel"] + 0.1) * PPU)
+    cy = h / 2.0
+    top, bottom = cy + plate_top, cy + plate_top + bh * PPU
     defs = grad("bh", GREY, 0.25) + grad("bc", RED, 0.2)
-    cap = "M%s C%s %s %s Z" % (P(26, 32), P(30, 84), P(w - 44, 84), P(w - 40, 32))
-    body = (plate(8, 4, w - 22, 30, 8, GREY, "bh", 4, 5)
-            + shadow(path(cap), 3, 4)
-            + path(cap, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
-            + path("M%s Q%s %s" % (P(40, 44), P(44, 62), P(56, 66)), **stroke_kw("#FFFFFF", 4), opacity="0.45"))
+    body = (shadow(rect(12, top, w - 24, bottom - top, 12), 3, 4)
+            + rect(12, top, w - 24, bottom - top, 12, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
+            + "".join(path("M%s L%s L%s" % (P(w / 2.0 - 14, top + 18 + k * 12), P(w / 2.0, top + 8 + k * 12), P(w / 2.0 + 14, top + 18 + k * 12)),
+                           **stroke_kw(CREAM, 4)) for k in range(2)))
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    # the rod the plate slides up along, from the housing down to the plate at rest (drawn under the plate)
+    hy, hh = L21["housing"]["centre"][1], L21["housing"]["size"][1]
+    rest_top = L21["buttonMount"][1] + L21["buttonRestY"] + L21["buttonBoxOffsetY"] + bh / 2.0
+    rod = int(round((hy - hh / 2.0 - rest_top) * PPU)) + 12
+    files.append(write(out, "button_rod.svg", svg(24, rod, rect(3, 0, 18, rod, 4, fill="url(#br)", stroke=outline_of(GREY), stroke_width="3"),
+                                                   grad("br", GREY, 0.25))))
+    # its housing, fixed under the ceiling, with a lamp that lights when the ball has pushed the button home
+    hw, hh = L21["housing"]["size"]
+    w, h = int(hw * PPU) + 12, int(hh * PPU) + 12
+    defs = grad("hs", GREY, 0.22)
+    body = (shadow(rect(6, 0, w - 14, h - 8, 10), 4, 5) + rect(6, 0, w - 14, h - 8, 10, fill="url(#hs)", stroke=outline_of(GREY), stroke_width=STROKE)
+            + rect(16, h - 20, w - 34, 6, 3, fill=darker(GREY, 0.45)))
+    lx, ly = w / 2.0 + L21["housing"]["lamp"][0] * PPU, h / 2.0 - L21["housing"]["lamp"][1] * PPU
+    body += circle(lx, ly, 9, fill=darker(GREY, 0.35), stroke=outline_of(GREY), stroke_width="2")
+    files.append(write(out, "housing.svg", svg(w, h, body, defs)))
+    defs = rad("hl", [(0, "#EFFFD8"), (0.6, GREEN), (1, darker(GREEN, 0.2))], 0.4, 0.35, 0.7)
+    files.append(write(out, "housing_lamp.svg", svg(24, 24, circle(12, 12, 9, fill="url(#hl)", stroke=outline_of(GREEN), stroke_width="2"), defs)))
     files += write_props(out, 21, {
         "wash": wash("#F0D9A8", 0.1),
         "poster": prop_poster(200, 240, "moon"),
@@ -1055,13 +1161,23 @@ def l22(out):
             r0, r1 = ro_p - 6, ro_p - (16 if k % 3 == 0 else 10)
             body += path("M%s L%s" % (P(c + r0 * math.cos(a), c + r0 * math.sin(a)), P(c + r1 * math.cos(a), c + r1 * math.sin(a))),
                          **stroke_kw(darker(col, 0.45), 3), opacity="0.6")
-        # the ring's arrow: from its mark, clockwise by the amount the button turns it back
-        ar = mid - band * 0.08
-        body += path(arc(c, c, ar, -90, -90 + back - 8), **stroke_kw(lighter(col, 0.6), max(5, band * 0.14)))
-        hx, hy = c + ar * math.cos(math.radians(-90 + back)), c + ar * math.sin(math.radians(-90 + back))
-        body += path(arrowhead(hx, hy, back, max(18, band * 0.4)), fill=lighter(col, 0.6))
+        # the ring's arrow: from its mark, clockwise by the amount the button turns it back; the small centre disc
+        # draws it out near its rim with a slim head, so that the bead never hides it
+        centre = ri == 0
+        ar = ro_p * 0.55 if centre else mid - band * 0.08
+        head = 16 if centre else max(18, band * 0.4)
+        pale = CREAM if centre else lighter(col, 0.6)
+        body += path(arc(c, c, ar, -90, -90 + back - (4 if centre else 8)), **stroke_kw(pale, 8 if centre else max(5, band * 0.14)))
+        hx, hy = c + ar * math.cos(math.radians(-90 + back + (8 if centre else 0))), c + ar * math.sin(math.radians(-90 + back + (8 if centre else 0)))
+        body += path(arrowhead(hx, hy, back + (8 if centre else 0), head), fill=pale)
+        # a dot for every 15° notch along the arrow, to count: as many taps as dots set the ring
+        dr = ar + 15 if centre else ar - band * 0.26
+        for k in range(1, int(back // 15) + 1):
+            a = math.radians(-90 + 15 * k)
+            body += circle(c + dr * math.cos(a), c + dr * math.sin(a), 4.5, fill=lighter(col, 0.7),
+                           stroke=darker(col, 0.4), stroke_width="1.5")
         # the mark: a cream bead at the ring's top
-        body += circle(c, c - ar, max(9, band * 0.2), fill=CREAM, stroke=outline_of(col), stroke_width="3")
+        body += circle(c, c - ar, 9 if centre else max(9, band * 0.2), fill=CREAM, stroke=outline_of(col), stroke_width="3")
         if ri == 0:
             body += circle(c, c, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
         files.append(write(out, "ring_%d.svg" % i, svg(size, size, body, defs)))
@@ -1178,7 +1294,7 @@ def l23(out):
     files.append(write(out, "legend.svg", svg(w, h, body, defs)))
     files += write_props(out, 23, {
         "wash": wash("#E9B8B0", 0.06),
-        "chalkboard": prop_chalkboard(270, 180, [chalk_sum("2x3=6", 36, 36, 40), chalk_sum("9+4=", 36, 96, 40)]),
+        "chalkboard": prop_chalkboard(270, 180, [chalk_sum("2x3=6", 36, 36, 40), chalk_sum("9+4=13", 36, 96, 40)]),
         "abacus": prop_abacus(),
         "globe": prop_globe(),
     }, L23["decor"])
@@ -1242,7 +1358,24 @@ def l25(out):
     files.append(write(out, "lamp_off.svg", svg(72, 72, disc(34, 34, 27, GREY, "lo"), defs)))
     defs = rad("ll", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
     files.append(write(out, "lamp_on.svg", svg(72, 72, disc(34, 34, 27, BRASS, "ll"), defs)))
+    # a small plaque by the button: three rails with their balls all in the middle window, and a press
+    w, h = 210, 150
+    defs = lin("pq", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    plaque = (shadow(rect(6, 6, w - 16, h - 16, 12), 4, 5)
+              + rect(6, 6, w - 16, h - 16, 12, fill="url(#pq)", stroke=outline_of(PAPER), stroke_width="3")
+              + rect(68, 16, 40, h - 60, 6, fill=lighter(BRASS, 0.5), stroke=darker(BRASS, 0.2), stroke_width="2",
+                     stroke_dasharray="6 4"))
+    for k, col in enumerate((TEAL, BRASS, RED)):
+        y = 30 + k * 26
+        plaque += rect(22, y - 5, 132, 10, 5, fill=lighter(SKY, 0.35), stroke=darker(SKY, 0.3), stroke_width="2")
+        plaque += circle(88, y, 9, fill=col, stroke=outline_of(col), stroke_width="2")
+    # the press: a red button under a fingertip
+    plaque += (rect(152, h - 44, 36, 14, 6, fill=RED, stroke=outline_of(RED), stroke_width="2")
+               + rect(162, h - 80, 16, 32, 8, fill=CREAM, stroke=outline_of(CREAM), stroke_width="2")
+               + path("M%s L%s" % (P(30, h - 37), P(140, h - 37)), **stroke_kw(WOOD_DARK, 3))
+               + path(arrowhead(148, h - 37, 0, 12), fill=WOOD_DARK))
     files += write_props(out, 25, {
+        "plaque": (w, h, plaque, defs),
         "wash": wash("#F2C9A0", 0.1),
         "bunting": prop_bunting(1000, [RED, BRASS, TEAL, GREEN, RED, BRASS, TEAL, GREEN, RED]),
         "ship": prop_frame(200, 170, "ship"),
@@ -1317,7 +1450,15 @@ def l26(out):
         x = x0 + (i + 0.5) * pitch
         body += path("M%s V%s" % (P(x, 20), n(h - 26)), stroke=darker(PAPER, 0.2), stroke_width="2", opacity="0.7")
     files.append(write(out, "strip.svg", svg(w, h, body, defs)))
+    # a small brass plate under the eye: a fingertip held on a button, the ring round it filling, "hold"
+    w, h = 120, 96
+    defs = grad("hp", BRASS, 0.22)
+    hold = (shadow(rect(6, 6, w - 16, h - 16, 12), 3, 4) + rect(6, 6, w - 16, h - 16, 12, fill="url(#hp)", stroke=outline_of(BRASS), stroke_width="3")
+            + circle(w / 2 - 4, h / 2 + 8, 14, fill=TEAL, stroke=outline_of(TEAL), stroke_width="2")
+            + path(arc(w / 2 - 4, h / 2 + 8, 22, -90, 180), **stroke_kw(INK, 4))
+            + rect(w / 2 - 11, 14, 14, 34, 7, fill=CREAM, stroke=outline_of(CREAM), stroke_width="2"))
     files += write_props(out, 26, {
+        "hold": (w, h, hold, defs),
         "wash": wash("#E6C98A", 0.12),
         "window": prop_window(),
         "plant": prop_plant(pot="#A0662F"),
@@ -1364,7 +1505,6 @@ def pic_moon(c):
 L27 = roomlayout.load(27)
 L27_DRAW = {"bell": pic_bell, "star": pic_star, "key": pic_key, "anchor": pic_anchor, "moon": pic_moon}
 L27_PICTURES = [(name, L27_DRAW[name]) for name in L27["pictures"]]
-L27_WINNER = L27_DRAW[L27["pictures"][L27["winningPicture"]]]
 
 
 def l27(out):
@@ -1389,13 +1529,18 @@ def l27(out):
             + path("M%s Q%s %s" % (P(44, 26), P(w / 2 - 16, 18), P(w / 2 + 24, 20)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
             + rect(w / 2 - 20, 30, 32, 32, 5, fill=CREAM))
     files.append(write(out, "stop_button.svg", svg(w, h, body, defs)))
-    # the sign: the winning pair
+    # the sign: the winning pair as a riddle, two keyholes and a tick: the pair that fits them wins
     w, h = px(2.2), px(1.25)
-    defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
+    defs = (lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1) + grad("kh", BRASS, 0.25))
+
+    def keyhole(cx, cy):
+        return (rect(cx - 30, cy - 44, 60, 88, 16, fill="url(#kh)", stroke=outline_of(BRASS), stroke_width=STROKE)
+                + circle(cx, cy - 10, 12, fill=INK)
+                + path("M%s L%s L%s L%s Z" % (P(cx - 6, cy - 4), P(cx + 6, cy - 4), P(cx + 10, cy + 26), P(cx - 10, cy + 26)), fill=INK)
+                + circle(cx, cy - 34, 3.5, fill=darker(BRASS, 0.35)) + circle(cx, cy + 34, 3.5, fill=darker(BRASS, 0.35)))
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
-            + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 - 70), n(h / 2 - 8)))
-            + group(L27_WINNER(None), transform="translate(%s %s) scale(1.5)" % (n(w / 2 + 60), n(h / 2 - 8)))
+            + keyhole(w / 2 - 70, h / 2 - 6) + keyhole(w / 2 + 40, h / 2 - 6)
             + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
     files += write_props(out, 27, {
@@ -1436,20 +1581,23 @@ def l28(out):
     body = (plate(6, 6, w - 16, h - 18, 14, "#A0662F", "fr")
             + rect(26, 26, w - 56, h - 58, 6, fill=lighter(PAPER, 0.35), stroke=outline_of("#A0662F"), stroke_width="3"))
     files.append(write(out, "frame.svg", svg(w, h, body, defs)))
-    # the buttons and the floor mats the stacks stand on
+    # the buttons: the left one turns its own pile (the top book goes to the bottom), the right one turns both
+    # piles at once; the picture on each face says which
+    def pile_icon(cx, cy, k):
+        out = ""
+        for j in range(3):
+            out += rect(cx - 15 * k, cy + (4 - 9 * j) * k, 24 * k, 7 * k, 2, fill=CREAM)
+        arc_d = "M%s C%s %s %s" % (P(cx + 12 * k, cy - 14 * k), P(cx + 26 * k, cy - 12 * k), P(cx + 26 * k, cy + 12 * k), P(cx + 13 * k, cy + 12 * k))
+        return out + path(arc_d, **stroke_kw(CREAM, 4)) + path(arrowhead(cx + 9 * k, cy + 12 * k, 180, 10 * k), fill=CREAM)
+
     w, h = 170, 170
     defs = grad("bt", TEAL, 0.22) + grad("bb", GREY, 0.2)
-    body = (plate(10, 10, w - 30, w - 30, 26, GREY, "bb") + disc(w / 2 - 5, w / 2 - 5, 48, TEAL, "bt")
-            + path("M%s A24 24 0 1 1 %s" % (P(w / 2 - 29, w / 2 - 5), P(w / 2 - 5, w / 2 - 29)), **stroke_kw(CREAM, 7))
-            + path(arrowhead(w / 2 - 2, w / 2 - 29, 0, 14), fill=CREAM))
-    files.append(write(out, "button.svg", svg(w, h, body, defs)))
+    base = plate(10, 10, w - 30, w - 30, 26, GREY, "bb") + disc(w / 2 - 5, w / 2 - 5, 52, TEAL, "bt")
+    files.append(write(out, "button_left.svg", svg(w, h, base + pile_icon(w / 2 - 9, w / 2 - 3, 1.3), defs)))
+    files.append(write(out, "button_right.svg", svg(w, h, base + pile_icon(w / 2 - 30, w / 2 - 3, 0.95)
+                                                     + pile_icon(w / 2 + 12, w / 2 - 3, 0.95), defs)))
     w, h = px(1.7), 40
     files.append(write(out, "mat.svg", svg(w, h, ellipse(w / 2, h / 2, w / 2 - 4, h / 2 - 6, fill="#000", opacity="0.2"))))
-    # the lamps that count a button's presses
-    defs = rad("po", [(0, lighter(GREY, 0.3)), (1, darker(GREY, 0.3))], 0.4, 0.35, 0.7)
-    files.append(write(out, "pip_off.svg", svg(30, 30, disc(14, 14, 10, GREY, "po", 2, 3), defs)))
-    defs = rad("pn", [(0, "#FFFFFF"), (0.4, lighter(BRASS, 0.4)), (1, BRASS)], 0.4, 0.35, 0.7)
-    files.append(write(out, "pip_on.svg", svg(30, 30, disc(14, 14, 10, BRASS, "pn", 2, 3), defs)))
     files += write_props(out, 28, {
         "wash": wash("#C9B89A", 0.1),
         # the shelves' books muted towards the wood, so they never read as the picture's order

@@ -670,9 +670,10 @@ def wall_keypad():
                                                                 stroke_width=STROKE)
             + rect(22, 22, w - 48, h - 48, 14, fill="url(#wkf)", stroke=outline_of(TEAL), stroke_width="3")
             + rect(34, 34, w - 72, 36, 8, fill="#17261F"))
-    for r in range(3):
-        for c in range(3):
-            body += rect(38 + c * 32, 84 + r * 36, 24, 26, 6, fill=CREAM, stroke=outline_of(CREAM), stroke_width="2")
+    # 1 to 9 in three rows and the 0 under them, as on the panel it opens
+    for r in range(4):
+        for c in range(3) if r < 3 else [1]:
+            body += rect(38 + c * 32, 80 + r * 30, 24, 22, 6, fill=CREAM, stroke=outline_of(CREAM), stroke_width="2")
     return svg(w, h, body, defs)
 
 

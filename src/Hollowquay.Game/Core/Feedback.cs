@@ -49,6 +49,24 @@ public static class Feedback
     }
 
     /// <summary>
+    /// A part that stops another in its way: a short red tint, with no shake and no sound, since nothing was answered
+    /// wrong; it points the player at what blocks.
+    /// </summary>
+    public static void Blocked(SceneObject? part)
+    {
+        if (part == null || part.IsDestroyed) return;
+        var player = StateOf(part);
+        player.BlockedUntil = part.Runtime.Clock.Time + BlockedSeconds;
+        player.PlayFlash(WrongColor, 0.5f, 0.05f, BlockedSeconds - 0.05f);
+    }
+
+    public const float BlockedSeconds = 0.4f;
+
+    /// <summary>Whether a part is showing that it blocks another.</summary>
+    public static bool IsShowingBlocked(SceneObject? part) =>
+        part?.GetComponent<FeedbackPlayer>() is { } p && p.BlockedUntil > part.Runtime.Clock.Time;
+
+    /// <summary>
     /// Ends whatever answer is playing on the part at once, leaving it at rest: for a room that stops every
     /// animation when it is solved, so that no part is left caught half-pressed.
     /// </summary>
@@ -76,6 +94,8 @@ public sealed class FeedbackPlayer : Component
 
     /// <summary>The game time until which the wrong answer shows.</summary>
     public float WrongUntil { get; private set; } = float.NegativeInfinity;
+    /// <summary>The game time until which the part shows that it blocks another.</summary>
+    public float BlockedUntil { get; internal set; } = float.NegativeInfinity;
 
     internal void PlayWrong()
     {
@@ -103,6 +123,7 @@ public sealed class FeedbackPlayer : Component
         }
         _flashes.Clear();
         WrongUntil = float.NegativeInfinity;
+        BlockedUntil = float.NegativeInfinity;
     }
 
     internal void PlayFlash(Color colour, float strength, float rise, float fall)

@@ -42,7 +42,7 @@ public sealed class InventoryController : Behaviour
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemAddedInventory);
             info.ActiveSprite = sprite;
             var r = slot.GetComponent<SpriteRenderer>();
-            if (r != null) r.Sprite = sprite;
+            if (r != null) { r.Sprite = sprite; FitInSlot(r, info); }
             if (info.Collider != null) info.Collider.Enabled = true;
             info.IsActive = true;
             info.ObjToCollideWithString = key?.ItemWillCollideWith;
@@ -56,6 +56,16 @@ public sealed class InventoryController : Behaviour
             ItemTaken?.Invoke();
             return;
         }
+    }
+
+    /// <summary>An item keeps its own proportions inside the slot's square, however long or tall it is.</summary>
+    static void FitInSlot(SpriteRenderer r, SlotInfo info)
+    {
+        info.ItemBox ??= r.Size;
+        if (info.ItemBox is not { } box || r.Sprite == null) return;
+        var natural = r.Sprite.GetSize(r.Owner.Runtime.Assets);
+        if (natural.X <= 0 || natural.Y <= 0) { r.Size = box; return; }
+        r.Size = natural * MathF.Min(box.X / natural.X, box.Y / natural.Y);
     }
 
     /// <summary>How far from its slot an item must be carried before a drop off target counts as a wrong try.</summary>

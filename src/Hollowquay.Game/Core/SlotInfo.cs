@@ -16,4 +16,6 @@ public sealed class SlotInfo
     public SceneObject? ObjectOn;
     public Collider2D? ColliderToSwitchOff;
     public bool SwitchColliderOff = true;
+    /// <summary>The square an item's picture is fitted into, as the slot was built; null until the first item.</summary>
+    public Vector2? ItemBox;
 }

@@ -73,6 +73,26 @@ public class FeedbackTests
         Assert.Equal(0, WrongSounds(w));
     }
 
+    [Fact]
+    public void A_part_in_the_way_tints_red_without_a_shake_or_the_error_sound()
+    {
+        using var w = Walk.Level(16);
+        var card = w.Find("Card");
+        var renderer = card.GetComponent<SpriteRenderer>()!;
+        var restPosition = card.Transform.Position;
+        var restColour = renderer.Color;
+        Feedback.Blocked(card);
+        w.Frames(4);
+        Assert.True(Feedback.IsShowingBlocked(card));
+        Assert.False(Feedback.IsShowingWrong(card));
+        Assert.NotEqual(restColour, renderer.Color);
+        Assert.Equal(restPosition, card.Transform.Position);
+        Assert.True(w.WaitUntil(() => !Feedback.IsShowingBlocked(card), 2f));
+        w.Wait(0.2f);
+        Assert.Equal(restColour, renderer.Color);
+        Assert.Equal(0, WrongSounds(w));
+    }
+
     static int Ripples(Walk w) => w.Rt.AllObjects().Count(o => o.Name == TapRipple.ObjectName);
 
     [Fact]

@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Hollowquay.Game;
 using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
@@ -43,6 +44,8 @@ public class Room15Tests
         TurnPlank(w, LeftPlank, 90f, -10f);
         Assert.True(Angle(w, LeftPlank) > 10f, $"the left plank went down to {Angle(w, LeftPlank)}° through the middle one");
         Assert.False(lvl.LeftPlankLatched);
+        // The plank in the way showed itself when the left one ran into it.
+        Assert.True(w.Find(MiddlePlank).GetComponent<FeedbackPlayer>()?.BlockedUntil > 0f, "the middle plank never showed it was in the way");
         TurnPlank(w, LeftPlank, Angle(w, LeftPlank), 90f);
 
         TurnPlank(w, MiddlePlank, 0f, 45f, 0.95f);
@@ -69,13 +72,18 @@ public class Room15Tests
         Assert.True(lvl.LeftPlankLatched);
         var bolt = w.Find("BoltLeft").Transform;
         w.Wait(1.1f);
-        Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);     // the bolt has slid out over the plank
+        Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);     // the pad has gone up under the plank
+        var leftLamp = w.Find("LatchLeft").Transform.Find("Lamp")!.Owner.GetComponent<Level15LatchLamp>()!;
+        var rightLamp = w.Find("LatchRight").Transform.Find("Lamp")!.Owner.GetComponent<Level15LatchLamp>()!;
+        Assert.True(leftLamp.IsLit, "a latched plank lights its latch's lamp");
+        Assert.False(rightLamp.IsLit);
 
         // Lifted off again: the flag goes, the bolt goes back, and pressing the other one alone does nothing.
         TurnPlank(w, LeftPlank, Angle(w, LeftPlank), 90f);
         Assert.False(lvl.LeftPlankLatched);
         w.Wait(1.1f);
         Assert.Equal(Room15.Layout.BoltRestX, bolt.LocalPosition.X, 2);
+        Assert.False(leftLamp.IsLit);
         TurnPlank(w, RightPlank, 90f, 190f);
         Assert.True(lvl.RightPlankLatched);
         w.Wait(1.5f);
@@ -91,5 +99,6 @@ public class Room15Tests
         Assert.True(lvl.LeftPlankLatched && lvl.RightPlankLatched);
         Assert.All(lvl.Planks, p => Assert.True(p.ActiveSelf && p.GetComponent<SpriteRenderer>()!.Color.A == 255));
         Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);
+        Assert.True(leftLamp.IsLit && rightLamp.IsLit, "solved, both lamps stay lit");
     }
 }

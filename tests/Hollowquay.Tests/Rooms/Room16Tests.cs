@@ -56,6 +56,7 @@ public class Room16Tests
         Assert.All(line.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(Level16Trace.ThreadColour, r.Color));
         // The loose thread is gone, the pegs of the pattern are all still there.
         Assert.Equal(0, lvl.Threads[0].Color.A);
+        Assert.Equal(255, lvl.TautThread!.Color.A);     // pulled taut from the spool, not gone
         Assert.All(Room16.KeyPegs, name => Assert.True(w.Find(name).ActiveInHierarchy));
     }
 
@@ -93,8 +94,17 @@ public class Room16Tests
         Assert.True(Feedback.IsShowingWrong(face), "the peg reached out of turn flashes");
         var lvl = w.Component<Level16Controller>();
         Assert.False(lvl.FirstReached || lvl.SecondReached || lvl.ThirdReached);
-        w.Host.Up(to);
+        // The finger draws on, off every peg, and lets go: the whole stroke was wrong, and the release says so too.
+        var before = w.Rt.AllObjects(true).Where(o => o.Name == "StrokeLine").ToList();
+        var off = w.ScreenOf(Room16.Layout.BoardCentre + new Vector2(0.5f, 0.6f));
+        for (int i = 1; i <= 8; i++) { w.Host.Move(Vector2.Lerp(to, off, i / 8f)); w.Frames(1); }
+        w.Wait(0.4f);       // past the break's own flash
+        Assert.DoesNotContain(w.Rt.AllObjects(true).Where(o => o.Name == "StrokeLine"), Feedback.IsShowingWrong);
+        w.Host.Up(off);
         w.Frames(2);
+        var lines = w.Rt.AllObjects(true).Where(o => o.Name == "StrokeLine" && !o.IsDestroyed).ToList();
+        Assert.Contains(lines, Feedback.IsShowingWrong);     // the rest of a broken stroke ends as a wrong answer
+        Assert.Contains(lines, l => before.Contains(l));     // while the broken-off line is still up
     }
 
     // Waypoints off the pegs, so that a stroke can go round instead of across.
@@ -145,5 +155,20 @@ public class Room16Tests
         w.Frames(2);
         Assert.Equal(0, Sparks());
         Assert.False(w.Component<Level16Controller>().IsFinished);
+    }
+
+    [Fact]
+    public void The_card_names_the_key_pegs_by_thread_colours_that_no_other_peg_shares()
+    {
+        var layout = Room16.Layout;
+        // The card's order is the controller's, and every peg wears a thread of its own colour, so each colour on the
+        // card points at exactly one peg.
+        Assert.Equal(Room16.KeyPegs, layout.Order);
+        Assert.Equal(layout.Pegs.Keys.OrderBy(k => k), layout.Threads.Keys.OrderBy(k => k));
+        Assert.Equal(layout.Threads.Count, layout.Threads.Values.Distinct().Count());
+
+        using var w = Walk.Level(16);
+        foreach (var name in layout.Pegs.Keys)
+            Assert.EndsWith($"peg_{name}.svg", w.Find(name).Transform.Find("Face")!.Owner.GetComponent<SpriteRenderer>()!.Sprite!.Path);
     }
 }

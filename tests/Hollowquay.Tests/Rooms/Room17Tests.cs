@@ -96,4 +96,55 @@ public class Room17Tests
         }
         w.Shot("l17_solved");
     }
+
+    [Fact]
+    public void The_lamps_burn_down_while_all_four_discs_stand_turned_and_wait_while_the_panel_is_open()
+    {
+        using var w = Walk.Level(17);
+        var lvl = w.Component<Level17Controller>();
+        int Lit() => lvl.Lamps.Count(l => l.Enabled);
+        for (int i = 0; i < 3; i++) w.Tap("Tile" + i);
+        w.Frames(2);
+        Assert.Equal(0, Lit());
+
+        w.Tap("Tile3");
+        w.Frames(2);
+        Assert.Equal(Room17.Layout.Lamps.Count, Lit());
+        Assert.True(w.WaitUntil(() => Lit() < Room17.Layout.Lamps.Count, 3f), "a lamp goes out each second");
+
+        // The open panel holds the count: the discs stay turned however long the code takes.
+        w.Tap("Button");
+        int held = Lit();
+        Assert.True(held > 0);
+        w.Wait(10f);
+        Assert.Equal(held, Lit());
+        Assert.All(lvl.Discs, d => Assert.True(d.IsTurned));
+
+        w.Tap("ExitCodeButton");
+        Assert.True(w.WaitUntil(() => !lvl.Discs[0].IsTurned, 8f), "closed, the count runs on and the discs turn back");
+        w.Frames(2);
+        Assert.Equal(0, Lit());
+    }
+
+    [Fact]
+    public void The_figures_read_left_to_right_are_not_the_code_the_pips_order_is()
+    {
+        var layout = Room17.Layout;
+        // Each disc shows the code's figure at its place; its plate's pips count that place from one.
+        Assert.Equal(new[] { 0, 1, 2, 3 }, layout.Places.OrderBy(p => p));
+        string leftToRight = new(layout.Places.Select(p => layout.Code[p]).ToArray());
+        string byPips = new(Enumerable.Range(0, 4).Select(k => leftToRight[Array.IndexOf(layout.Places, k)]).ToArray());
+        Assert.NotEqual(layout.Code, leftToRight);
+        Assert.Equal(layout.Code, byPips);
+
+        // Typed as they stand, left to right, the figures are turned down.
+        using var w = Walk.Level(17);
+        var lvl = w.Component<Level17Controller>();
+        w.Tap("Button");
+        TypeCode(w, leftToRight);
+        w.Wait(0.45f);
+        Assert.False(lvl.CanOpenDoor);
+        Assert.Equal("", lvl.CurrentCode);
+        Assert.True(w.Component<CodePanel>().WrongSprite!.Color.A > 200);
+    }
 }

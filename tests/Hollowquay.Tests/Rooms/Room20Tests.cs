@@ -5,33 +5,64 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 20, the things on nails: each hard shake brings the next one down, the key last.</summary>
+/// <summary>Room 20, the things on nails: each hard shake brings the next one down; the key drops into a vase.</summary>
 public class Room20Tests
 {
-    [Fact]
-    public void Four_shakes_bring_the_key_down_and_the_key_opens_the_door()
+    static void ShakeAllDown(Walk w)
     {
-        using var w = Walk.Level(20);
         var lvl = w.Component<Level20Controller>();
-        var key = w.Find(Level20Controller.KeyName);
         for (int i = 0; i < 4; i++)
         {
             Assert.True(lvl.ReadyForShake, $"shake {i + 1}: the room is not ready for another shake");
             w.Shake();
             Assert.False(lvl.ReadyForShake);
-            Assert.True(w.WaitUntil(() => lvl.ReadyForShake, 4f), $"thing {i + 1} never landed on the floor");
+            Assert.True(w.WaitUntil(() => lvl.ReadyForShake, 4f), $"thing {i + 1} never landed");
         }
         Assert.Empty(lvl.StillHanging);
         w.Wait(1.5f);
+    }
+
+    static Vector2 VaseMouth => new(Room20.Layout.Vase.X, Room20.Layout.FloorTop + Room20.Layout.Vase.Size.Y / 2f);
+
+    [Fact]
+    public void Four_shakes_drop_the_key_into_the_vase_and_the_magnet_draws_it_out_to_open_the_door()
+    {
+        using var w = Walk.Level(20);
+        var lvl = w.Component<Level20Controller>();
+        ShakeAllDown(w);
         w.Shot("l20_down");
+        // The key lies inside the vase, below its rim, where no finger reaches it.
+        var key = w.Find("Key");
+        var vase = Room20.Layout.Vase;
+        Assert.InRange(key.Transform.Position.X, vase.X - vase.Size.X / 2f, vase.X + vase.Size.X / 2f);
+        Assert.True(key.Transform.Position.Y < Room20.Layout.FloorTop + vase.Size.Y, "the key never went into the vase");
         w.Tap(w.ScreenOf(key));
-        Assert.True(key.IsDestroyed || !key.ActiveInHierarchy);
-        w.DragWorld(RoomLayout.SlotCentre(0, 5), Room20.Keyhole, 0.5f);
+        Assert.False(w.DoorIsOpen);
+
+        var magnet = w.Find(Level20Controller.ItemName);
+        w.Tap(w.ScreenOf(magnet));
+        Assert.True(magnet.IsDestroyed || !magnet.ActiveInHierarchy);
+        w.DragWorld(RoomLayout.SlotCentre(0, 5), VaseMouth, 0.5f);
+        Assert.True(lvl.IsFinished);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
         w.Wait(2.5f);
         w.Shot("l20_solved");
+        Assert.InRange(Vector2.Distance(key.Transform.Position2, Room20.Keyhole), 0f, 0.6f);     // it went to the lock
         w.WalkOut();
         w.AssertLeftTo(20, w.SceneAfter(20));
+    }
+
+    [Fact]
+    public void The_magnet_carried_to_the_door_instead_of_the_vase_does_nothing()
+    {
+        using var w = Walk.Level(20);
+        var lvl = w.Component<Level20Controller>();
+        ShakeAllDown(w);
+        w.Tap(w.ScreenOf(w.Find(Level20Controller.ItemName)));
+        w.DragWorld(RoomLayout.SlotCentre(0, 5), Room20.Keyhole, 0.5f);
+        w.Wait(1f);
+        Assert.False(lvl.IsFinished);
+        Assert.False(w.DoorIsOpen);
     }
 
     [Fact]

@@ -80,4 +80,21 @@ public class Room21Tests
         Assert.True(TiltAlong(w, () => sounds.Count(s => s.clip == (int)Sounds.Rotate) > rings,
             new Vector2(-1.0f, 3.8f), new(0.15f, 3.85f), new(0.15f, 4.2f)), "a second touch did nothing");
     }
+
+    [Fact]
+    public void A_ball_rolled_along_the_top_shelf_runs_into_the_button_which_stays_home_with_its_lamp_lit()
+    {
+        using var w = Walk.Level(21);
+        var lvl = w.Component<Level21Controller>();
+        var button = w.Find("CeilingButton");
+        Assert.False(lvl.Lamp!.Enabled);
+        // Up to the top shelf, then only along it at the shelf's height: the button hangs in the ball's way.
+        float onShelf = Room21.Layout.Shelves[^1].Y + Room21.Layout.Shelf / 2f + Room21.Layout.BallRadius;
+        var route = Route.Take(Route.Length - 2).Append(new Vector2(0.6f, onShelf)).ToArray();
+        Assert.True(TiltAlong(w, () => w.DoorIsOpen, route), "rolling along the shelf never met the button");
+        w.Wait(3f);
+        Assert.True(lvl.Lamp.Enabled);
+        Assert.Equal(Room21.Layout.ButtonPressedY, button.Transform.LocalPosition.Y, 2);
+        Assert.True(button.ActiveInHierarchy);
+    }
 }

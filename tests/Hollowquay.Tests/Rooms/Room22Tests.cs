@@ -21,7 +21,8 @@ public class Room22Tests
     {
         using var w = Walk.Level(22);
         var lvl = w.Component<Level22Controller>();
-        // A first press with the rings as found shows how far each turns back; then they come home.
+        // A first press with the rings as found shows how far each turns back; then they go back as they were.
+        var found = lvl.Rings.Select(r => Level22Controller.Normalize(r.Transform.LocalRotation)).ToArray();
         w.Tap("Button");
         Assert.True(w.WaitUntil(() => lvl.Rings.Any(r => Feedback.IsShowingWrong(r.Owner)), 3.5f),
             "the rings that missed their mark flash wrong");
@@ -29,9 +30,13 @@ public class Room22Tests
         w.Wait(2.5f);
         Assert.False(w.DoorIsOpen);
         Assert.All(lvl.Rings, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
+        // Not on their marks, which would look solved: where they were set, ready for the next try.
+        for (int i = 0; i < 4; i++)
+            Assert.Equal(found[i], Level22Controller.Normalize(lvl.Rings[i].Transform.LocalRotation), 1);
 
-        // Back at 0°, each ring needs its own amount turned on: its arrowhead then sits under the pointer.
-        for (int i = 0; i < 4; i++) TurnRing(w, i, (int)(Room22.Layout.Rings[i].Back / 15f));
+        // Each ring turned on until its arrowhead sits under the pointer.
+        int[] taps = { 4, 4, 5, 5 };
+        for (int i = 0; i < 4; i++) TurnRing(w, i, taps[i]);
         w.Shot("l22_set");
         w.Tap("Button");
         w.Wait(3f);

@@ -54,11 +54,23 @@ public class Room26Tests
         using var w = Walk.Level(26);
         var lvl = w.Component<Level26Controller>();
         w.Press("Button");
-        w.Wait(0.3f);
+        w.Wait(1.0f);
         Assert.All(lvl.Badges, s => Assert.Equal(255, s.Color.A));
         w.Release(w.ScreenOf("Button"));
         w.Wait(0.3f);
         Assert.All(lvl.Badges, s => Assert.Equal(0, s.Color.A));
+        Assert.Equal("", lvl.CurrentCode);
+    }
+
+    [Fact]
+    public void A_quick_tap_on_the_eye_still_shows_the_badges_for_a_moment()
+    {
+        using var w = Walk.Level(26);
+        var lvl = w.Component<Level26Controller>();
+        w.Tap("Button");
+        w.Wait(0.3f);
+        Assert.All(lvl.Badges, s => Assert.Equal(255, s.Color.A));
+        Assert.True(w.WaitUntil(() => lvl.Badges.All(s => s.Color.A == 0), 2f), "the badges go once the moment is over");
         Assert.Equal("", lvl.CurrentCode);
     }
 

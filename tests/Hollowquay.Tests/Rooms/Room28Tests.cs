@@ -4,20 +4,27 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 28, the two stacks of books: shuffled by their buttons, sorted by every fifth press.</summary>
+/// <summary>Room 28, the two stacks of books: the left button turns the left stack, the right button both.</summary>
 public class Room28Tests
 {
     static string[] Names(List<Transform> stack) => stack.Select(t => t.Name).ToArray();
 
+    static void Press(Walk w, string button, int times)
+    {
+        for (int i = 0; i < times; i++) w.Tap(button);
+    }
+
     [Fact]
-    public void Five_presses_on_each_button_sort_both_stacks_and_open_the_door()
+    public void Turning_the_right_stack_first_and_then_the_left_one_opens_the_door()
     {
         using var w = Walk.Level(28);
         var lvl = w.Component<Level28Controller>();
-        // A player presses until a stack matches the picture; the fifth press always sorts it.
-        for (int i = 0; i < 5 && lvl.LeftButton.Enabled && !Names(lvl.LeftStack).SequenceEqual(Room28.Layout.Order); i++)
-            w.Tap("ButtonLeft");
-        for (int i = 0; i < 5 && lvl.RightButton.Enabled; i++) w.Tap("ButtonRight");
+        // The right button turns both stacks: two turns set the right one; two more of the left finish the left.
+        Press(w, "ButtonRight", 2);
+        Assert.Equal(Room28.Layout.Order, Names(lvl.RightStack));
+        Assert.False(w.DoorIsOpen);
+        Press(w, "ButtonLeft", 2);
+        Assert.Equal(Room28.Layout.Order, Names(lvl.LeftStack));
         Assert.False(lvl.LeftButton.Enabled || lvl.RightButton.Enabled);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
         w.Wait(2.5f);
@@ -27,31 +34,65 @@ public class Room28Tests
     }
 
     [Fact]
-    public void The_fifth_press_sorts_a_stack_the_sixth_shuffles_it_and_every_book_is_drawn_by_its_height()
+    public void A_press_moves_the_top_book_to_the_bottom_and_every_book_is_drawn_by_its_height()
     {
         using var w = Walk.Level(28);
         var lvl = w.Component<Level28Controller>();
-        lvl.Random = new Random(28);
-        for (int i = 0; i < 5; i++)
-        {
-            w.Tap("ButtonLeft");
-            // The lamps over the button count the round's presses, all five lit on the press that sorts.
-            Assert.Equal(i + 1, lvl.LeftPips.Count(p => p.Enabled));
-            for (int slot = 0; slot < 6; slot++)
-            {
-                var book = lvl.LeftStack[slot];
-                Assert.Equal(lvl.Slots[slot].LocalPosition, book.LocalPosition);
-                Assert.Equal(slot + 1, book.GetComponent<SpriteRenderer>()!.SortingOrder);
-            }
-        }
-        Assert.Equal(Room28.Layout.Order, Names(lvl.LeftStack));
-        Assert.Equal(0, lvl.LeftPresses);
+        var before = Names(lvl.LeftStack);
         w.Tap("ButtonLeft");
-        Assert.Equal(1, lvl.LeftPresses);
-        Assert.Equal(1, lvl.LeftPips.Count(p => p.Enabled));
-        Assert.All(lvl.RightPips, p => Assert.False(p.Enabled));
+        Assert.Equal(before[^1..].Concat(before[..^1]), Names(lvl.LeftStack));
+        Assert.Equal(Room28.Layout.RightStart, Names(lvl.RightStack));
+        for (int slot = 0; slot < 6; slot++)
+        {
+            var book = lvl.LeftStack[slot];
+            Assert.Equal(lvl.Slots[slot].LocalPosition, book.LocalPosition);
+            Assert.Equal(slot + 1, book.GetComponent<SpriteRenderer>()!.SortingOrder);
+        }
+    }
+
+    [Fact]
+    public void Setting_the_left_stack_first_is_undone_by_the_right_button_which_flashes_it_wrong()
+    {
+        using var w = Walk.Level(28);
+        var lvl = w.Component<Level28Controller>();
+        // The left button alone: four turns and the left stack matches, with no way to reach the right one.
+        Press(w, "ButtonLeft", 4);
+        Assert.Equal(Room28.Layout.Order, Names(lvl.LeftStack));
+        Press(w, "ButtonRight", 1);
         Assert.NotEqual(Room28.Layout.Order, Names(lvl.LeftStack));
+        Assert.True(Feedback.IsShowingWrong(lvl.LeftStack[0].Owner), "the left stack turned out of order shows it");
+        Press(w, "ButtonRight", 1);
+        Assert.Equal(Room28.Layout.Order, Names(lvl.RightStack));
         Assert.False(w.DoorIsOpen);
+        // Six turns bring a stack round to where it was: four more of the left finish it.
+        Press(w, "ButtonLeft", 4);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+    }
+
+    [Fact]
+    public void No_number_of_presses_short_of_the_answer_opens_the_door()
+    {
+        using var w = Walk.Level(28);
+        var lvl = w.Component<Level28Controller>();
+        // Every state the buttons can reach: left turned a + b times, right b times (six turns make a round).
+        for (int b = 0; b < 6; b++)
+            for (int a = 0; a < 6; a++)
+            {
+                bool left = (a + b) % 6 == 4, right = b == 2;
+                Assert.Equal(left && right, Solves(a, b));
+            }
+
+        bool Solves(int a, int b)
+        {
+            var l = Room28.Layout.LeftStart.ToList();
+            var r = Room28.Layout.RightStart.ToList();
+            for (int i = 0; i < a + b; i++) { l.Insert(0, l[^1]); l.RemoveAt(l.Count - 1); }
+            for (int i = 0; i < b; i++) { r.Insert(0, r[^1]); r.RemoveAt(r.Count - 1); }
+            var order = Room28.Layout.Order;
+            return l.Take(3).SequenceEqual(order.Take(3)) && r.Skip(3).SequenceEqual(order.Skip(3));
+        }
+        Assert.False(w.DoorIsOpen);
+        Assert.Equal(0, lvl.LeftPresses + lvl.RightPresses);
     }
 
     [Theory]

@@ -25,6 +25,8 @@ public sealed class Level15Plank : Behaviour
     {
         var tag = contact.OtherTag;
         if (IsBlocker(tag)) RestartFreeTurn(canTurn: false);
+        // A held plank stopped by another plank: the one in its way shows itself.
+        if (IsHeld && tag == Tags.QuestObject) Feedback.Blocked(contact.Other);
         ReportLatch(tag, latched: true);
         if (tag == Tags.Button)
         {

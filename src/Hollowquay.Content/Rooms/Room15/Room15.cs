@@ -38,8 +38,8 @@ public static class Room15
         r.Cues.Add(swingLeft, CueKind.Glint);
         r.Cues.Add(swingRight, CueKind.Glint);
 
-        // A latch under each side plank's inner end: the housing stops the plank, the red bolt it presses
-        // slides up over it.
+        // A latch under each side plank's inner end: the housing stops the plank, the pad it presses slides up
+        // behind it, and the lamp on the housing lights while the plank is latched.
         foreach (var side in new[] { -1f, 1f })
         {
             float x = side * (sideX - layout.LatchAlong);
@@ -53,9 +53,17 @@ public static class Room15
             float boltRestY = top + layout.BoltRise - boltH / 2f;
             var mount = rt.Obj(side < 0 ? "BoltMountLeft" : "BoltMountRight", x, boltRestY - layout.BoltRestX).Rotate(90f);
             var bolt = mount.Child(side < 0 ? "BoltLeft" : "BoltRight", layout.BoltRestX, 0f);
-            bolt.Child("Picture").Rotate(-90f).Art(Art + "latch_bolt.svg", order + 4);
+            bolt.Child("Picture").Rotate(-90f).Art(Art + "latch_bolt.svg", order);
             bolt.Box(boltH, layout.LatchBolt.X);
             bolt.Tag = Tags.Button;
+            var lamp = housing.Child("Lamp", 0f, -0.02f);
+            lamp.Art(Art + "latch_lamp_off.svg", order + 2);
+            var lit = lamp.Child("Lit").Art(Art + "latch_lamp_on.svg", order + 2);
+            lit.Enabled = false;
+            var signal = lamp.AddComponent<Level15LatchLamp>();
+            signal.Bolt = bolt.Transform;
+            signal.Lit = lit;
+            signal.LitFromX = (layout.BoltRestX + layout.BoltPressedX) / 2f;
         }
 
         SceneObject Plank(string name, float x, float length, string picture, float angle)

@@ -3,13 +3,15 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>One stroke of the finger must pass the pegs "First", "Third" and "Six" in that order.</summary>
+/// <summary>One stroke of the finger must pass the pegs "First", "Third" and "Six" (red, blue, yellow thread) in that order.</summary>
 public sealed class Level16Controller : LevelController
 {
     /// <summary>The stroke has passed the first, second and third of the key pegs.</summary>
     public bool FirstReached, SecondReached, ThirdReached;
     /// <summary>The loose thread by the first peg, faded away when the stroke is right (the stroke is the thread then).</summary>
     public List<SpriteRenderer> Threads = new();
+    /// <summary>The thread pulled taut from the spool to the first peg, shown once the stroke is right.</summary>
+    public SpriteRenderer? TautThread;
     /// <summary>The three key pegs in their order; they glint once the stroke is right.</summary>
     public List<SceneObject> KeyPegs = new();
     public Level16Trace? Trace;
@@ -19,6 +21,8 @@ public sealed class Level16Controller : LevelController
     public SceneObject? LastPeg;
     // Pegs met since the stroke began or was last wiped: a stroke that met none is a stray touch, not an answer.
     bool _metPeg;
+    // The stroke went wrong on its way: whatever it draws after, it ends as a wrong answer.
+    bool _broken;
 
     public override void StartLevel() => ClearStroke();
 
@@ -45,8 +49,14 @@ public sealed class Level16Controller : LevelController
             // The peg's picture shakes, not the peg, so that the spark never slips off it and on again.
             Trace?.Break(LastPeg?.Transform.Find("Face")?.Owner);
             _metPeg = false;
+            _broken = true;
         }
-        else if (!wiped) NoteProgress();
+        else if (!wiped)
+        {
+            // A key peg reached in its turn glints, so the player sees the stroke is on its way.
+            if (!IsFinished) Feedback.Right(LastPeg?.Transform.Find("Face")?.Owner);
+            NoteProgress();
+        }
     }
 
     /// <summary>Called at the end of every touch.</summary>
@@ -55,10 +65,11 @@ public sealed class Level16Controller : LevelController
         if (FirstReached && SecondReached && ThirdReached) LevelFinish();
         else
         {
-            if (!IsFinished) Trace?.End(wrong: _metPeg);
+            if (!IsFinished) Trace?.End(wrong: _metPeg || _broken);
             ClearStroke();
         }
         _metPeg = false;
+        _broken = false;
     }
 
     public override void LevelFinish()
@@ -66,6 +77,7 @@ public sealed class Level16Controller : LevelController
         if (IsFinished) return;
         IsFinished = true;
         foreach (var s in Threads) s?.FadeTo(0f, 1.5f);
+        TautThread?.FadeTo(1f, 1.5f);
         Trace?.Keep();
         foreach (var peg in KeyPegs) Feedback.Right(peg);
         DoorController.OpenDoor();

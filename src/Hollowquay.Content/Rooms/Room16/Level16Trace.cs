@@ -18,6 +18,8 @@ public sealed class Level16Trace : Behaviour
     /// <summary>The finger must move this far before the line takes a new piece.</summary>
     public float Step = 0.05f;
     public int Order = RoomLayout.OrderPuzzle + 1;
+    /// <summary>How long a line broken off by a peg reached too early stays up before it fades.</summary>
+    public const float BrokenLineSeconds = 1.2f;
 
     readonly Dictionary<object, Vector2> _lastPoint = new();
     SceneObject? _line;
@@ -53,7 +55,14 @@ public sealed class Level16Trace : Behaviour
         var line = Detach();
         var parts = new List<SceneObject?>(alsoWrong) { line };
         Feedback.Wrong(parts);
-        FadeAway(line, Feedback.WrongSeconds);
+        // It stays up in red a while, so the break is seen while the finger draws on.
+        if (line != null)
+            foreach (var r in line.GetComponentsInChildren<SpriteRenderer>())
+            {
+                var piece = r;
+                Invoke(() => { if (!piece.Owner.IsDestroyed) piece.ColorTo(Feedback.WrongColor, 0.1f); }, Feedback.WrongSeconds);
+            }
+        FadeAway(line, Math.Max(Feedback.WrongSeconds, BrokenLineSeconds));
     }
 
     /// <summary>The stroke ended without solving: a line that meant something flashes wrong, a stray one just fades.</summary>

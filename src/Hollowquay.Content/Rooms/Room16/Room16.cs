@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 16: one stroke through the pegs, in the order the card on the wall shows.</summary>
+/// <summary>Room 16: one stroke through the pegs whose threads the card on the wall shows, in its order.</summary>
 public static class Room16
 {
     public static Room16Layout Layout { get; } = RoomLayoutFile.Load<Room16Layout>(16);
@@ -50,6 +50,9 @@ public static class Room16
         var threads = board.Child("Threads", pictureOffset.X, pictureOffset.Y).Art(Art + "threads.svg", order + 3);
         board.Child("Spool", pictureOffset.X, pictureOffset.Y).Art(Art + "spool.svg", order + 4);
         level.Threads.Add(threads);
+        // Pulled taut by the solving stroke: it fades in as the loose one fades out.
+        var taut = board.Child("ThreadTaut", pictureOffset.X, pictureOffset.Y).Art(Art + "threads_taut.svg", order + 3, tint: new Color(255, 255, 255, 0));
+        level.TautThread = taut;
         var trace = board.AddComponent<Level16Trace>();
         trace.Order = order + 1;
         level.Trace = trace;
@@ -57,7 +60,8 @@ public static class Room16
         foreach (var (name, at) in layout.Pegs)
         {
             var peg = rt.Obj(name, c.X + at.X, c.Y + at.Y);
-            peg.Child("Face").Art(Art + "peg.svg", order + 2);
+            // Each peg wound with its own thread: the card names the pegs by these colours.
+            peg.Child("Face").Art(Art + $"peg_{name}.svg", order + 2);
             peg.Circle(layout.PegRadius, trigger: true);
             peg.Tag = Tags.Player;
             peg.AddComponent<Animator>().AddClip("Touch", tr => tr.PunchScale(0.3f, 0.35f, 3));

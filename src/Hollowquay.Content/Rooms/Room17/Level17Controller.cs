@@ -13,7 +13,12 @@ public sealed class Level17Controller : CodeLevelController
     public List<Level17Disc> Discs = new();
     /// <summary>Seconds, counted once a second, that all four discs have stood turned.</summary>
     public float SecondsAllTurned;
+    /// <summary>The lamps under the discs: all lit when the fourth disc has turned, one going out a second.</summary>
+    public List<SpriteRenderer> Lamps = new();
     bool _solved;
+
+    /// <summary>How many lamps burn now: the seconds the discs have left before they turn back.</summary>
+    public int LampsLit => _solved || !FirstFourTurned() ? 0 : Math.Max(0, Lamps.Count - (int)SecondsAllTurned);
 
     // This level has no restart digit: only a rejection clears the entry.
     protected override string RestartDigit => "";
@@ -56,7 +61,8 @@ public sealed class Level17Controller : CodeLevelController
     {
         while (!_solved)
         {
-            if (FirstFourTurned())
+            // While the code panel is open the discs wait: the figures stay in sight as the code is typed.
+            if (FirstFourTurned() && CodePanel?.IsOpen != true)
             {
                 SecondsAllTurned += 1;
                 if (SecondsAllTurned > 5)
@@ -76,6 +82,12 @@ public sealed class Level17Controller : CodeLevelController
             yield return Wait.Seconds(1f);
             yield return Wait.NextFrame;
         }
+    }
+
+    protected override void Update()
+    {
+        int lit = LampsLit;
+        for (int i = 0; i < Lamps.Count; i++) Lamps[i].Enabled = i < lit;
     }
 
     bool FirstFourTurned()

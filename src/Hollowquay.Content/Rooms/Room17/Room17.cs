@@ -39,6 +39,17 @@ public static class Room17
             r.Cues.Add(tile, CueKind.Wobble);
         }
 
+        // The lamps that burn down, one a second, while all four discs stand turned: the discs turn back when the
+        // last goes out.
+        var lamps = layout.Lamps;
+        rt.Obj("LampRail", lamps.Rail.X, lamps.Rail.Y).Art(Art + "lamp_rail.svg", order);
+        for (int k = 0; k < lamps.Count; k++)
+        {
+            var lamp = rt.Obj("Lamp" + k, lamps.FirstX + k * lamps.Pitch, lamps.Y).Art(Art + "lamp_on.svg", order + 1);
+            lamp.Enabled = false;
+            level.Lamps.Add(lamp);
+        }
+
         var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y);
         var keypadCollider = keypad.GetComponent<Collider2D>()!;
         behind.Add(keypadCollider);

@@ -7,8 +7,12 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Each hard vertical shake drops the next thing off the wall, once the one before has landed.</summary>
 public sealed class Level20Controller : LevelController
 {
-    /// <summary>The key's scene name: the inventory knows it by this name.</summary>
-    public const string KeyName = "ItemToInventory";
+    /// <summary>The scene name of the thing that goes to the inventory (the magnet): the inventory knows it by this name.</summary>
+    public const string ItemName = "ItemToInventory";
+    /// <summary>The key, which drops into the vase, and the keyhole it flies to once the magnet draws it out.</summary>
+    public Transform? Key;
+    public Vector2 KeyholeAt;
+    public bool IsFinished { get; private set; }
     /// <summary>A change of the device's acceleration this big (in g) from one frame to the next is felt as a jolt.</summary>
     public const float JoltFelt = 0.8f;
 
@@ -64,12 +68,37 @@ public sealed class Level20Controller : LevelController
         {
             body.Transform.KillTweens(complete: true);
             body.BodyType = RigidbodyType2D.Dynamic;
-            if (body.Owner.Name == KeyName)
+            if (body.Owner.Name == ItemName)
             {
                 var hull = body.GetComponent<PolygonCollider2D>();
                 if (hull != null) hull.Enabled = true;
             }
         }
         StillHanging.RemoveAt(0);
+    }
+
+    /// <summary>The magnet held over the vase: the key comes up out of it, flies to the keyhole, and the door opens.</summary>
+    public override void LevelFinish()
+    {
+        if (IsFinished) return;
+        IsFinished = true;
+        if (Key == null || Key.Owner.IsDestroyed) { base.LevelFinish(); return; }
+        var body = Key.GetComponent<Rigidbody2D>();
+        if (body != null) { body.BodyType = RigidbodyType2D.Kinematic; body.Velocity = Vector2.Zero; }
+        foreach (var c in Key.Owner.GetComponents<Collider2D>()) c.Enabled = false;
+        Key.GetComponent<SpriteRenderer>()!.SortingOrder = RoomLayout.OrderItems;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemAddedInventory);
+        var above = new Vector3(Key.Position.X, Key.Position.Y + 1.3f, Key.Position.Z);
+        Key.MoveTo(above, 0.6f).OnComplete(() =>
+        {
+            Key.LocalRotateTo(0f, 0.5f);
+            Key.MoveTo(new Vector3(KeyholeAt.X + 0.3f, KeyholeAt.Y, above.Z), 0.7f).OnComplete(() =>
+            {
+                Feedback.Right(Key.Owner);
+                base.LevelFinish();
+                // Turned in the lock, it goes with the door.
+                Key.GetComponent<SpriteRenderer>()?.FadeTo(0f, 0.6f);
+            });
+        });
     }
 }

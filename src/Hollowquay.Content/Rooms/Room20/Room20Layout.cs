@@ -13,14 +13,22 @@ public sealed class Room20Layout
     public Vector2 ShakeSign { get; init; }
     /// <summary>The keyhole from the door's centre, in pixels of the door's picture.</summary>
     public Vector2 KeyholeFromDoor { get; init; }
-    public Vector2 KeyholeSize { get; init; }
     /// <summary>The things on the wall, in the order they come down.</summary>
     public Thing[] Things { get; init; } = [];
-    public Vector2[] KeyHull { get; init; } = [];
+    public Vector2[] MagnetHull { get; init; } = [];
+    public GlassVase Vase { get; init; } = new();
     /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
     public Dictionary<string, Vector2> Decor { get; init; } = new();
 
-    /// <summary>One thing on a nail: the nail is <see cref="Nail"/> above its centre; the key has no box but its hull.</summary>
+    /// <summary>The vase the key drops into: its x, outer size and wall thickness; it stands on the floor.</summary>
+    public sealed class GlassVase
+    {
+        public float X { get; init; }
+        public Vector2 Size { get; init; }
+        public float Wall { get; init; }
+    }
+
+    /// <summary>One thing on a nail: the nail is <see cref="Nail"/> above its centre; the magnet has no box but its hull.</summary>
     public sealed class Thing
     {
         public string Name { get; init; } = "";
@@ -29,5 +37,6 @@ public sealed class Room20Layout
         public float Nail { get; init; }
         public Vector2 Box { get; init; }
         public float BoxOffsetY { get; init; }
+        public float Turn { get; init; }
     }
 }

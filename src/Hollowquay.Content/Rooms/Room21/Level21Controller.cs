@@ -13,6 +13,8 @@ public sealed class Level21Controller : LevelController
     public Transform ButtonTransform = null!;
     /// <summary>How far up the ball pushes the button.</summary>
     public float ButtonPressedY;
+    /// <summary>The lamp on the button's housing, lit once the ball has pushed the button home.</summary>
+    public SpriteRenderer? Lamp;
     float _pushX, _pushY;
 
     protected override void Update()
@@ -33,6 +35,10 @@ public sealed class Level21Controller : LevelController
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         Feedback.Right(ButtonTransform.Owner);
-        ButtonTransform.LocalMoveYTo(ButtonPressedY, 0.6f).OnComplete(() => DoorController.OpenDoor());
+        ButtonTransform.LocalMoveYTo(ButtonPressedY, 0.6f).OnComplete(() =>
+        {
+            if (Lamp != null) Lamp.Enabled = true;
+            DoorController.OpenDoor();
+        });
     }
 }

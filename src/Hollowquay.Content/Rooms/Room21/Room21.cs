@@ -51,12 +51,23 @@ public static class Room21
         level.ButtonTransform = button.Transform;
         level.ButtonPressedY = layout.ButtonPressedY;
         r.Cues.Add(button, CueKind.Glint);
+        // The housing the button slides up into, drawn over its plunger; its lamp lights once the button is home.
+        var housing = layout.Housing;
+        // The rod the plate slides up along, from the housing's foot to the plate's top at rest.
+        float rodTop = housing.Centre.Y - housing.Size.Y / 2f;
+        float restTop = layout.ButtonMount.Y + layout.ButtonRestY + layout.ButtonBoxOffsetY + layout.ButtonBox.Y / 2f;
+        rt.Obj("ButtonRod", housing.Centre.X, (rodTop + restTop) / 2f).Art(Art + "button_rod.svg", order + 1);
+        rt.Obj("ButtonHousing", housing.Centre.X, housing.Centre.Y).Art(Art + "housing.svg", order + 4);
+        var lamp = rt.Obj("ButtonLamp", housing.Centre.X + housing.Lamp.X, housing.Centre.Y + housing.Lamp.Y).Art(Art + "housing_lamp.svg", order + 5);
+        lamp.Enabled = false;
+        level.Lamp = lamp;
 
         var ball = rt.Obj("Ball", layout.BallStart.X, layout.BallStart.Y);
         ball.Art(Art + "ball.svg", order + 3, layout.BallPicture);
         ball.Circle(layout.BallRadius).Material = new PhysicsMaterial2D { Friction = 0.2f, Bounciness = 0.25f };
         var body = ball.Body(mass: 0.3f);
-        body.LinearDrag = 1.5f;
+        // Enough drag that a short tilt rolls the ball a little way rather than the whole shelf.
+        body.LinearDrag = 2.5f;
         body.UseContinuousCollision = true;
         ball.AddComponent<Level21Ball>().LevelController = level;
         level.BallRigidbody = body;

@@ -18,10 +18,21 @@ public sealed class Room21Layout
     public Vector2 ButtonMount { get; init; }
     public float ButtonRestY { get; init; }
     public float ButtonPressedY { get; init; }
+    /// <summary>How far the button's plunger reaches up from its point (its picture's height).</summary>
+    public float ButtonTravel { get; init; }
+    public ButtonHousing Housing { get; init; } = new();
     public Vector2 ButtonBox { get; init; }
     public float ButtonBoxOffsetY { get; init; }
     /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
     public Dictionary<string, Vector2> Decor { get; init; } = new();
+
+    /// <summary>The button's housing under the ceiling, and its lamp from the housing's centre.</summary>
+    public sealed class ButtonHousing
+    {
+        public Vector2 Centre { get; init; }
+        public Vector2 Size { get; init; }
+        public Vector2 Lamp { get; init; }
+    }
 
     public sealed class Box
     {

@@ -7,7 +7,7 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Four rings turned in steps of 15°; the start button turns each back by its own amount, and the level is solved
-/// when all four then stand at 0°.
+/// when all four then stand at 0°. A run that misses leaves the rings as they were set.
 /// </summary>
 public sealed class Level22Controller : LevelController
 {
@@ -55,7 +55,7 @@ public sealed class Level22Controller : LevelController
         if (item != null && item.Name == "Button") item.Transform.LocalMoveYTo(ButtonRestY, 0.3f);
     }
 
-    /// <summary>The start button's run: every ring turns back by its own amount, then all go home to 0°.</summary>
+    /// <summary>The start button's run: every ring turns back by its own amount, then, unless all stand at 0°, back to where it was set.</summary>
     public override void LevelImplementation() => StartCoroutine(TurnBackRoutine());
 
     IEnumerator TurnBackRoutine()
@@ -94,10 +94,12 @@ public sealed class Level22Controller : LevelController
         if (_finished) yield break;
         yield return Wait.Seconds(2f);
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
-        foreach (var r in Rings)
+        // Missed, the rings go back to where the player set them, not to 0°: standing all on their marks would look
+        // like the answer, and the setting would be lost for the next try.
+        for (int i = 0; i < n; i++)
         {
-            var ring = r;
-            RotateLocalZ(ring.Transform, 0f, 0.2f).OnComplete(() =>
+            var ring = Rings[i];
+            RotateLocalZ(ring.Transform, start[i], 0.35f).OnComplete(() =>
             {
                 var c = ring.GetComponent<CircleCollider2D>();
                 if (c != null) c.Enabled = true;

@@ -48,14 +48,31 @@ public sealed class Level26Controller : LevelController
         if (obj.Name == "Button")
         {
             Feedback.Press(obj);
+            StopCoroutine(_hideRoutine);
+            _eyeDownAt = Runtime.Clock.Time;
             foreach (var s in Badges) s?.FadeTo(1f, 0.1f);
         }
     }
 
     public override void ResetObject(SceneObject obj)
     {
-        if (obj.Name == "Button")
-            foreach (var s in Badges) s?.FadeTo(0f, 0.1f);
+        if (obj.Name != "Button") return;
+        // A quick tap still shows the badges long enough to be seen, so that the player learns the eye shows
+        // something while it is held; a held eye hides them as soon as it is let go.
+        float shown = Runtime.Clock.Time - _eyeDownAt;
+        StopCoroutine(_hideRoutine);
+        _hideRoutine = StartCoroutine(HideBadgesRoutine(Math.Max(0f, ShortestShow - shown)));
+    }
+
+    /// <summary>Seconds the badges stay up after a press of the eye, however short the press.</summary>
+    public const float ShortestShow = 0.8f;
+    float _eyeDownAt;
+    Coroutine? _hideRoutine;
+
+    IEnumerator HideBadgesRoutine(float after)
+    {
+        if (after > 0) yield return Wait.Seconds(after);
+        foreach (var s in Badges) s?.FadeTo(0f, 0.1f);
     }
 
     public override void LevelConditionToFinish()

@@ -4,13 +4,11 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Two stacks and a button for each: a press shuffles its stack, every fifth press lays it out in the solved
-/// order. The door opens once both stacks match the picture.
+/// Two stacks and two buttons: the left button turns the left stack, its top book going to the bottom; the right
+/// button turns both stacks so. The door opens once both stacks match their parts of the picture.
 /// </summary>
 public sealed class Level28Controller : LevelController
 {
-    const int PressesToSort = 5;
-
     /// <summary>A stack's slots from the floor up, and their heights.</summary>
     public List<Transform> Slots = new();
     public float[] SlotHeights = [];
@@ -19,17 +17,9 @@ public sealed class Level28Controller : LevelController
     public List<Transform> RightStack = new();
     /// <summary>The books of the picture on the wall, from the bottom up.</summary>
     public List<Transform> PictureBooks = new();
-    /// <summary>Each stack's books in the solved order.</summary>
-    public List<Transform> LeftSolved = new();
-    public List<Transform> RightSolved = new();
     public Collider2D LeftButton = null!;
     public Collider2D RightButton = null!;
-    /// <summary>The lamps over each button that count its presses, five to a round.</summary>
-    public List<SpriteRenderer> LeftPips = new(), RightPips = new();
     int _leftPresses, _rightPresses;
-
-    /// <summary>The random source of the shuffles; null uses the game's.</summary>
-    public Random? Random;
 
     public int LeftPresses => _leftPresses;
     public int RightPresses => _rightPresses;
@@ -44,44 +34,35 @@ public sealed class Level28Controller : LevelController
     {
         switch (obj.Name)
         {
-            case "ButtonLeft": Feedback.Press(obj); ShowPresses(LeftPips, Press(ref _leftPresses, LeftStack, LeftSolved)); break;
-            case "ButtonRight": Feedback.Press(obj); ShowPresses(RightPips, Press(ref _rightPresses, RightStack, RightSolved)); break;
+            case "ButtonLeft":
+                Feedback.Press(obj);
+                _leftPresses += 1;
+                Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
+                Turn(LeftStack);
+                LevelConditionToFinish();
+                break;
+            case "ButtonRight":
+                Feedback.Press(obj);
+                _rightPresses += 1;
+                Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
+                // Its shaft runs under both stacks: a left stack that was right comes out of it wrong.
+                bool leftWasRight = SameNames(LeftStack, 0);
+                Turn(RightStack);
+                Turn(LeftStack);
+                LevelConditionToFinish();
+                if (leftWasRight && !SameNames(LeftStack, 0)) Feedback.Wrong(LeftStack.Select(b => b.Owner));
+                break;
         }
     }
 
-    /// <summary>Lights as many of a button's lamps as it has been pressed this round (all five on the round's last).</summary>
-    static void ShowPresses(List<SpriteRenderer> pips, int count)
+    /// <summary>The top book goes to the bottom; the others move up a slot.</summary>
+    void Turn(List<Transform> stack)
     {
-        for (int i = 0; i < pips.Count; i++) pips[i].Enabled = i < count;
-    }
-
-    /// <summary>
-    /// A stack's button: every fifth press lays the stack out solved, every other one shuffles it. Returns the
-    /// press's place in its round of five.
-    /// </summary>
-    int Press(ref int presses, List<Transform> stack, List<Transform> solved)
-    {
-        presses += 1;
-        int place = presses;
-        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
-        if (presses == PressesToSort) { presses = 0; LayOutSolved(stack, solved); }
-        else Shuffle(stack);
-        return place;
-    }
-
-    void Shuffle(List<Transform> stack)
-    {
-        ListShuffle.Shuffle(stack, Random ?? Runtime.Game.Random);
+        if (stack.Count == 0) return;
+        var top = stack[^1];
+        stack.RemoveAt(stack.Count - 1);
+        stack.Insert(0, top);
         PlaceStack(stack);
-        LevelConditionToFinish();
-    }
-
-    void LayOutSolved(List<Transform> stack, List<Transform> solved)
-    {
-        stack.Clear();
-        stack.AddRange(solved);
-        PlaceStack(stack);
-        LevelConditionToFinish();
     }
 
     void PlaceStack(List<Transform> stack)

@@ -3,7 +3,7 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 28: two stacks of books to match the picture; every fifth press of a button sorts its stack.</summary>
+/// <summary>Room 28: two stacks of books to match the picture; the left button turns its stack, the right one both.</summary>
 public static class Room28
 {
     public static Room28Layout Layout { get; } = RoomLayoutFile.Load<Room28Layout>(28);
@@ -39,47 +39,36 @@ public static class Room28
             level.PictureBooks.Add(model.Transform);
         }
 
-        void Stack(string side, float x, string[] start, List<Transform> books, List<Transform> solved)
+        void Stack(string side, float x, string[] start, List<Transform> books)
         {
             var stack = rt.Obj("Stack" + side, x, 0);
             stack.Child("Mat", 0, layout.MatY).Art(Art + "mat.svg", 0);
-            var byName = new Dictionary<string, Transform>();
             foreach (var name in start)
             {
                 var b = stack.Child(name);
                 b.Art(Art + $"book_{name.ToLowerInvariant()}.svg", 1);
-                byName[name] = b.Transform;
                 books.Add(b.Transform);
             }
-            foreach (var name in layout.Order) solved.Add(byName[name]);
             for (int i = 0; i < books.Count; i++)
             {
                 books[i].LocalPosition = level.Slots[i].LocalPosition;
                 books[i].Owner.GetComponent<SpriteRenderer>()!.SortingOrder = i + 1;
             }
         }
-        Stack("Left", layout.LeftX, layout.LeftStart, level.LeftStack, level.LeftSolved);
-        Stack("Right", layout.RightX, layout.RightStart, level.RightStack, level.RightSolved);
+        Stack("Left", layout.LeftX, layout.LeftStart, level.LeftStack);
+        Stack("Right", layout.RightX, layout.RightStart, level.RightStack);
 
-        SceneObject Button(string name, float x, List<SpriteRenderer> pips)
+        SceneObject Button(string name, float x, string picture)
         {
             var b = rt.Obj(name, x, layout.ButtonsY);
-            b.Art(Art + "button.svg", order);
+            b.Art(Art + picture, order);
             b.Tag = Tags.QuestObject;
             r.Cues.Add(b, CueKind.Glint);
-            // Its round of five presses, counted in lamps over it.
-            for (int i = 0; i < layout.PipCount; i++)
-            {
-                float px = x + (i - (layout.PipCount - 1) / 2f) * layout.PipPitch;
-                rt.Obj(name + "PipOff" + i, px, layout.PipsY).Art(Art + "pip_off.svg", order);
-                var on = rt.Obj(name + "Pip" + i, px, layout.PipsY).Art(Art + "pip_on.svg", order + 1);
-                on.Enabled = false;
-                pips.Add(on);
-            }
             return b;
         }
-        level.LeftButton = Button("ButtonLeft", layout.LeftX, level.LeftPips).Circle(layout.ButtonRadius);
-        level.RightButton = Button("ButtonRight", layout.RightX, level.RightPips).Circle(layout.ButtonRadius);
+        // The left button's face shows one pile turning, the right one's both.
+        level.LeftButton = Button("ButtonLeft", layout.LeftX, "button_left.svg").Circle(layout.ButtonRadius);
+        level.RightButton = Button("ButtonRight", layout.RightX, "button_right.svg").Circle(layout.ButtonRadius);
         level.CollidersOffOnFinish.Add(level.LeftButton);
         level.CollidersOffOnFinish.Add(level.RightButton);
     }

@@ -20,10 +20,6 @@ public sealed class Room28Layout
     public Vector2 PictureBook { get; init; }
     public float ButtonsY { get; init; }
     public float ButtonRadius { get; init; }
-    /// <summary>The lamps over each button that count its presses: how many, their height and spacing.</summary>
-    public int PipCount { get; init; }
-    public float PipsY { get; init; }
-    public float PipPitch { get; init; }
     /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
     public Dictionary<string, Vector2> Decor { get; init; } = new();
 }
