@@ -139,6 +139,8 @@ public sealed class DesktopHost : Game
         _touch = SdlTouch.TryOpen();
 
         _runtime.MakeCurrent();
+        // Scenes defined in the background are in by the time the window shows (a broken one stops the start here).
+        _runtime.Scenes.CompleteDefinitions();
         if (_options.StartScene != null) _runtime.Scenes.LoadImmediately(_options.StartScene);
         _clock.Start();
     }
