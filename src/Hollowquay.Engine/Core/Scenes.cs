@@ -51,17 +51,52 @@ public sealed class SceneManager
 
     // Worker threads read the definitions too (a scene built ahead copies them).
     readonly object _definitionsGate = new();
-    readonly List<(Task ready, Action<EngineRuntime> define)> _later = new();
+    readonly List<LaterDefinitions> _later = new();
+
+    /// <summary>Scenes defined by <see cref="DefineLater"/>: a slow preparation, then a quick definition.</summary>
+    sealed class LaterDefinitions(Action prepare, Action<EngineRuntime> define)
+    {
+        public readonly Action<EngineRuntime> Define = define;
+        readonly object _gate = new();
+        Task? _ready;
+
+        public void Start()
+        {
+            lock (_gate) _ready ??= Task.Run(prepare);
+        }
+
+        /// <summary>Waits for the preparation, running it here when it has not started.</summary>
+        public void Wait()
+        {
+            Task ready;
+            lock (_gate)
+            {
+                if (_ready == null)
+                {
+                    try { prepare(); _ready = Task.CompletedTask; }
+                    catch (Exception e) { _ready = Task.FromException(e); }
+                }
+                ready = _ready;
+            }
+            ready.GetAwaiter().GetResult();
+        }
+    }
 
     /// <summary>
     /// Defines scenes whose definitions are slow to make (layout files to read, say) without holding up the start:
-    /// <paramref name="prepare"/> runs on a worker thread at once, and <paramref name="define"/> (which defines the
-    /// scenes) runs on the first thread that asks for a scene not defined yet, or lists them, once prepare is done.
+    /// <paramref name="prepare"/> runs on a worker thread once the game's first frame has run, and
+    /// <paramref name="define"/> (which defines the scenes) runs on the first thread that asks for a scene not
+    /// defined yet, or lists them, after prepare has finished.
     /// </summary>
     public void DefineLater(Action prepare, Action<EngineRuntime> define)
     {
-        var ready = Task.Run(prepare);
-        lock (_definitionsGate) _later.Add((ready, define));
+        lock (_definitionsGate) _later.Add(new LaterDefinitions(prepare, define));
+    }
+
+    /// <summary>Starts the preparations of the scenes defined later (the first frame has been run).</summary>
+    internal void StartLaterDefinitions()
+    {
+        lock (_definitionsGate) foreach (var later in _later) later.Start();
     }
 
     /// <summary>
@@ -74,10 +109,10 @@ public sealed class SceneManager
         {
             while (_later.Count > 0)
             {
-                var (ready, define) = _later[0];
+                var later = _later[0];
                 _later.RemoveAt(0);
-                ready.GetAwaiter().GetResult();
-                define(_rt);
+                later.Wait();
+                later.Define(_rt);
             }
         }
     }

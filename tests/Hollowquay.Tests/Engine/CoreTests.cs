@@ -204,9 +204,10 @@ public class CoreTests
         int defines = 0;
         rt.Scenes.Define("Now", r => { });
         rt.Scenes.DefineLater(() => release.Wait(TimeSpan.FromSeconds(30)), r => { defines++; r.Scenes.Define("Later", s => new SceneObject(s, "Built")); });
-        // Scenes defined the plain way never wait for the worker.
+        // Scenes defined the plain way never wait for the preparation, which starts on a worker after the first frame.
         Assert.True(rt.Scenes.Exists("Now"));
         rt.Scenes.LoadImmediately("Now");
+        rt.RunFrame(1 / 60f);
         Assert.Equal(0, defines);
 
         release.Set();
