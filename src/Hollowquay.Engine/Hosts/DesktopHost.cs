@@ -45,6 +45,9 @@ public sealed class DesktopHost : Game
     double _lastFrame;
     bool _resizing, _fullscreenPending, _shown, _drawnOnce;
     volatile bool _closeAsked;
+
+    /// <summary>At most this many frames make up for the time the window took to open (a second at most).</summary>
+    const int CatchUpFrames = 3;
     readonly List<PosixSignalRegistration> _signals = new();
 
     // Instance field initialisers run before the base constructor, which starts SDL. A static constructor would do
@@ -139,8 +142,6 @@ public sealed class DesktopHost : Game
         _touch = SdlTouch.TryOpen();
 
         _runtime.MakeCurrent();
-        // Scenes defined in the background are in by the time the window shows (a broken one stops the start here).
-        _runtime.Scenes.CompleteDefinitions();
         if (_options.StartScene != null) _runtime.Scenes.LoadImmediately(_options.StartScene);
         _clock.Start();
     }
@@ -159,8 +160,19 @@ public sealed class DesktopHost : Game
         double now = _clock.Elapsed.TotalSeconds;
         float dt = (float)Math.Clamp(now - _lastFrame, 0, 0.25);
         // Frames run before the window opened (the start scene's first, say) count the time it took to open, so a
-        // splash that waits a second is not a second on top of the start.
-        if (!_drawnOnce && _runtime.SinceLastFrame is { } since) dt = (float)Math.Min(since.TotalSeconds, _runtime.Clock.MaxDeltaTime);
+        // splash that waits a second is not a second on top of the start. What is more than one frame may take is
+        // made up by frames that run without drawing, as a slow machine would have run them.
+        if (!_drawnOnce && _runtime.SinceLastFrame is { } since)
+        {
+            double behind = since.TotalSeconds;
+            float longest = _runtime.Clock.MaxDeltaTime;
+            for (int i = 0; i < CatchUpFrames && behind > longest && !_runtime.IsPaused; i++)
+            {
+                _runtime.RunFrame(longest);
+                behind -= longest;
+            }
+            dt = (float)Math.Min(behind, longest);
+        }
         _drawnOnce = true;
         _lastFrame = now;
 

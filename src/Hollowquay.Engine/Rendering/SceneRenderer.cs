@@ -77,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.End();
         LastStats = new RenderStats(world, ui, _batch.DrawCalls, _batch.Triangles, _textures.RasterCount);
         _textures.EndFrame();
+        RenderDiagnostics.FrameDrawn();
     }
 
     /// <summary>Bytes of sprite textures this renderer may keep; past it, those drawn longest ago are released.</summary>
