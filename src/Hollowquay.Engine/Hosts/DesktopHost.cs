@@ -43,11 +43,14 @@ public sealed class DesktopHost : Game
     Letterbox _box;
     (int width, int height) _windowedSize, _minimumSize;
     double _lastFrame;
-    bool _resizing, _fullscreenPending, _shown, _drawnOnce;
+    bool _resizing, _fullscreenPending, _shown, _drawnOnce, _pictureShown;
     volatile bool _closeAsked;
 
     /// <summary>At most this many frames make up for the time the window took to open (a second at most).</summary>
     const int CatchUpFrames = 3;
+
+    /// <summary>Seconds after the window opened that its first picture is drawn even if its art is not all made.</summary>
+    const double FirstPictureWait = 2;
     readonly List<PosixSignalRegistration> _signals = new();
 
     // Instance field initialisers run before the base constructor, which starts SDL. A static constructor would do
@@ -190,7 +193,11 @@ public sealed class DesktopHost : Game
         if (IsActive && !_runtime.IsPaused)
         {
             _input.Update(dt, _box, Mouse.GetState(), _touch?.Read(pp.BackBufferWidth, pp.BackBufferHeight));
-            _runtime.RunFrame(dt, DrawScreen);
+            // The first picture waits, a little, for its art made ahead (a first start rasterises all of it): the
+            // window stays black while the scene's time runs, instead of a frame stalling and its time being lost.
+            bool show = _pictureShown || _runtime.Preparation.IsMade(drawn) || now > FirstPictureWait;
+            _runtime.RunFrame(dt, show ? DrawScreen : null);
+            _pictureShown |= show;
         }
         else
         {

@@ -23,6 +23,19 @@ internal sealed class ScenePreparation
     {
         public required string Scene;
         public required Task<EngineRuntime?> Build;
+        /// <summary>Done when the scene's art has been made (or could not be).</summary>
+        public readonly TaskCompletionSource Made = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    readonly Dictionary<string, Task> _madeByScene = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// False while the art of a scene asked for is still being measured or rasterised; true when it is made, or
+    /// when the scene was never asked for.
+    /// </summary>
+    public bool IsMade(string scene)
+    {
+        lock (_gate) return !_madeByScene.TryGetValue(scene, out var made) || made.IsCompleted;
     }
 
     public ScenePreparation(EngineRuntime live) { _live = live; }
@@ -52,6 +65,7 @@ internal sealed class ScenePreparation
         var request = new Pending { Scene = scene, Build = build };
         lock (_gate)
         {
+            _madeByScene[scene] = request.Made.Task;
             if (_viewport is { } v) Measure(request, v, _existing?.Invoke());
             else _waiting.Add(request);
         }
@@ -83,12 +97,22 @@ internal sealed class ScenePreparation
         {
             try
             {
-                if (t.Result is not { } preview) return;
+                if (t.Result is not { } preview) { request.Made.TrySetResult(); return; }
                 var wanted = preview.With(() => MeasureFirstFrame(preview, assets, viewport.width, viewport.height, existing));
+                var jobs = new List<Task>(wanted.Count);
                 foreach (var (sprite, scale) in wanted)
-                    _made.Enqueue(new RasterJob { Sprite = sprite, Scale = scale, Prepared = true, Task = Task.Run(() => SpriteRaster.RasterizeCached(sprite, assets, scale, out _)) });
+                {
+                    var job = new RasterJob { Sprite = sprite, Scale = scale, Prepared = true, Task = Task.Run(() => SpriteRaster.RasterizeCached(sprite, assets, scale, out _)) };
+                    jobs.Add(job.Task);
+                    _made.Enqueue(job);
+                }
+                Task.WhenAll(jobs).ContinueWith(_ => request.Made.TrySetResult(), TaskScheduler.Default);
             }
-            catch (Exception e) { Log.Warn($"could not measure the art of scene {request.Scene}: {e.Message}"); }
+            catch (Exception e)
+            {
+                Log.Warn($"could not measure the art of scene {request.Scene}: {e.Message}");
+                request.Made.TrySetResult();
+            }
             finally { Interlocked.Decrement(ref InFlight); }
         }, TaskScheduler.Default);
     }
