@@ -64,6 +64,8 @@ internal static partial class GameApp
         }
 
         if (options.Gallery != null) return RunGallery(options, output, error, register, libraryCheck);
+        // The window's start: what its main thread will do first is done on a worker meanwhile.
+        if (!options.IsHeadless) StartWarmUp.Begin();
 
         if (OpenDataFolder(options.DataDir, error, out int refused) is not { } opened) return refused;
         using var held = opened.Lock;

@@ -138,6 +138,8 @@ public sealed class DesktopHost : Game
         OffscreenGraphics.Adopt(GraphicsDevice);
         if (_options.AssetsRoot != null) _runtime.Assets = new AssetStore(_options.AssetsRoot);
         _rendering = new HostRendering(GraphicsDevice, _runtime);
+        // Inside the first scene's wait, like everything here: the glyph atlases, made before any text needs them.
+        _runtime.Fonts.PrepareAtlases(GraphicsDevice);
         _overlay = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData(new[] { Color.White });

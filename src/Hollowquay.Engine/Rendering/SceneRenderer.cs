@@ -307,14 +307,6 @@ internal sealed class RenderFrame : IDisposable
 
     readonly List<(TextBlock block, FontStyle style)> _scaledText = new();
 
-    /// <summary>Writes glyphs into the atlas without drawing them (FontStashSharp makes glyphs as it draws).</summary>
-    sealed class GlyphOnlySink : FontStashSharp.Interfaces.IFontStashRenderer2
-    {
-        public GraphicsDevice GraphicsDevice { get; init; } = null!;
-        public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
-            ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) { }
-    }
-
     GlyphOnlySink? _glyphSink;
 
     /// <summary>
