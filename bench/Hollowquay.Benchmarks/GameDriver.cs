@@ -141,9 +141,25 @@ internal sealed class GameDriver : Behaviour
     {
         using var self = Process.GetCurrentProcess();
         var info = GC.GetGCMemoryInfo();
+        // Of the resident set, the part that maps files (the code of every library, the GL driver's among them).
+        double files = double.NaN;
+        try
+        {
+            double rss = 0, anonymous = 0;
+            foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
+            {
+                if (line.StartsWith("Rss:", StringComparison.Ordinal)) rss = Kilobytes(line);
+                else if (line.StartsWith("Anonymous:", StringComparison.Ordinal)) anonymous = Kilobytes(line);
+            }
+            if (rss > 0) files = (rss - anonymous) / 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return string.Create(CultureInfo.InvariantCulture,
-            $"rss={self.WorkingSet64 / 1048576.0:0.0} managed={info.HeapSizeBytes / 1048576.0:0.0} textures={RenderDiagnostics.TextureBytes / 1048576.0:0.0}");
+            $"rss={self.WorkingSet64 / 1048576.0:0.0} files={files:0.0} managed={info.HeapSizeBytes / 1048576.0:0.0} committed={info.TotalCommittedBytes / 1048576.0:0.0} textures={RenderDiagnostics.TextureBytes / 1048576.0:0.0}");
     }
+
+    static double Kilobytes(string line) =>
+        double.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var kb) ? kb : 0;
 
     void ReportScene(string scene, int visit)
     {

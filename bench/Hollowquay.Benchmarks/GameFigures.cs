@@ -161,9 +161,9 @@ internal static partial class GameFigures
         var memory = lines.Where(l => l.StartsWith("memory ")).ToList();
         if (memory.Count > 0)
         {
-            Console.WriteLine("resident memory (MB): resident set / managed heap / textures");
+            Console.WriteLine("resident memory (MB): resident set (of it mapped files: libraries, the GL driver) / managed heap (committed) / textures");
             foreach (var l in memory)
-                Console.WriteLine($"  {Field(l, "memory", "at"),-6} {Number(l, "rss"),7:0.0} / {Number(l, "managed"),6:0.0} / {Number(l, "textures"),6:0.0}");
+                Console.WriteLine($"  {Field(l, "memory", "at"),-6} {Number(l, "rss"),7:0.0} ({Number(l, "files"),5:0.0}) / {Number(l, "managed"),6:0.0} ({Number(l, "committed"),5:0.0}) / {Number(l, "textures"),6:0.0}");
         }
         if (!lines.Contains("done")) Console.WriteLine("  (the tour did not finish)");
     }

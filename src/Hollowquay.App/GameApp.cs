@@ -163,6 +163,7 @@ internal static partial class GameApp
             return ExitCodes.MissingSystem;
         }
         if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
+        DesktopHost.PrepareProcess();
 
         // The start scene is built and its scripts started before the window opens, while its art is rasterised on
         // other threads: its waits count from the start of the game, and opening the window hides in them.

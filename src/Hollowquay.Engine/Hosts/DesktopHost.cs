@@ -62,9 +62,15 @@ public sealed class DesktopHost : Game
         // Never fall back to SDL's invisible offscreen driver: a window nobody can see is worse than an error.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             NativeGraphics.SetNativeEnvironment("SDL_VIDEODRIVER", "x11,wayland");
-        NativeHeap.LimitPools();
+        NativeHeap.Configure();
         return true;
     }
+
+    /// <summary>
+    /// Sets the process up for a game window before anything large is allocated (the start scene's art is made
+    /// before the window opens); making the window does it too, for hosts started without it.
+    /// </summary>
+    public static void PrepareProcess() => NativeHeap.Configure();
 
     /// <summary>False, with the reason, when there is no desktop to open a window on (a server, an SSH login).</summary>
     public static bool CanOpenWindow(out string reason)

@@ -141,6 +141,12 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     readonly object _systemsGate = new();
 
+    /// <summary>
+    /// Side of a glyph atlas. A full one is followed by another, so the size only sets how memory grows: a 1024
+    /// square (4 MB) holds the glyphs of a few screens of Latin text; starting at 2048 took 16 MB per style at once.
+    /// </summary>
+    const int AtlasSide = 1024;
+
     FontSystem? System(FontStyle style)
     {
         lock (_systemsGate) return SystemLocked(style);
@@ -157,8 +163,8 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
         fs = new FontSystem(new FontSystemSettings
         {
-            TextureWidth = 2048,
-            TextureHeight = 2048,
+            TextureWidth = AtlasSide,
+            TextureHeight = AtlasSide,
             FontResolutionFactor = 1,
             KernelWidth = 0,
             KernelHeight = 0,
