@@ -82,9 +82,15 @@ internal static partial class GameFigures
     /// <summary>Whether this program (and so the game it runs) was compiled ahead, as the release downloads are.</summary>
     static string CodeForm()
     {
+        // Published into one file, as this project publishes, it is built like the release (an assembly in a
+        // bundle has no file of its own: that is the test).
+#pragma warning disable IL3000
+        string location = typeof(GameFigures).Assembly.Location;
+#pragma warning restore IL3000
+        if (location.Length == 0) return "published like the release (one file, compiled ahead)";
         try
         {
-            using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(typeof(GameFigures).Assembly.Location));
+            using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(location));
             bool ahead = pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
             return ahead ? "compiled ahead (ReadyToRun, as released)" : "compiled as it runs (JIT; the release downloads are ReadyToRun)";
         }
