@@ -189,7 +189,9 @@ internal static partial class GameFigures
     {
         string self = Environment.ProcessPath!;
         var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(GameFigures).Assembly.Location);
+        // Run through the dotnet host, the child needs this program's assembly (a published one is its own file).
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(GameFigures).Assembly.GetName().Name + ".dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         // The art cache lives in the user's cache folder; each measurement gets its own.
         psi.Environment["XDG_CACHE_HOME"] = cacheHome;
