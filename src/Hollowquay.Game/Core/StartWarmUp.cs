@@ -16,7 +16,8 @@ public static class StartWarmUp
     {
         try
         {
-            JsonSerializer.Deserialize<LocalizationData>("""{"items":[{"key":"k","value":"v"}],"hintItems":[{"key":"k","hintValue":"h","hintGuide":"g"}]}""");
+            JsonSerializer.Deserialize("""{"items":[{"key":"k","value":"v"}],"hintItems":[{"key":"k","hintValue":"h","hintGuide":"g"}]}""",
+                LocalizationJson.Default.LocalizationData);
             var marker = new XmlSerializer(typeof(Properties));
             using var text = new StringWriter();
             marker.Serialize(text, new Properties());
