@@ -224,7 +224,7 @@ public sealed class SceneManager
         // The old scene's objects and the art made for this one are let go about now: give the memory back.
         NativeHeap.TrimSoon();
         // Settings changed in the last scene reach the disk even if the game later crashes.
-        _rt.Prefs.Flush();
+        _rt.Prefs.FlushSoon();
         SceneLoaded?.Invoke(_current);
     }
 

@@ -85,6 +85,8 @@ public sealed class DesktopHost : Game
     {
         _runtime = runtime;
         _options = options ?? new DesktopHostOptions();
+        // Scene changes write the settings beside the game, not in the frame that builds the next scene.
+        runtime.Prefs.WritesInBackground = true;
         _settingsPath = runtime.Data.PathOf(WindowSettings.FileName);
         _input = new DesktopInputMapper(runtime.Input);
         // Switching modes inside SDL's event pump is asking for trouble; do it at the start of the next frame.
