@@ -53,7 +53,7 @@ internal sealed class ScenePreparation
             try
             {
                 var preview = EngineRuntime.Preview(live, scene);
-                if (preview != null) CompileScripts(preview);
+                if (preview != null) { CompileScripts(preview); MakeSounds(preview, live); }
                 return preview;
             }
             catch (Exception e)
@@ -123,6 +123,22 @@ internal sealed class ScenePreparation
     /// Compiles the methods of the scene's script types now, on this worker thread, so their first wake and start
     /// on the game thread do not wait for the compiler.
     /// </summary>
+    /// <summary>
+    /// Makes the device-side sounds of the scene's clips now, on this worker thread (the clips are shared by the
+    /// process): a clip becomes one when first played, and the menu's music, some megabytes of samples, took the
+    /// frame that built the menu over 30 ms.
+    /// </summary>
+    static void MakeSounds(EngineRuntime preview, EngineRuntime live)
+    {
+        if (live.Audio.IsSilent) return;
+        var clips = new HashSet<AudioClip>();
+        foreach (var root in preview.Scenes.AllRoots())
+            foreach (var o in root.SelfAndDescendants())
+                foreach (var source in o.GetComponents<AudioSource>())
+                    if (source.Clip is { } clip) clips.Add(clip);
+        foreach (var clip in clips) _ = clip.Effect;
+    }
+
     static void CompileScripts(EngineRuntime preview)
     {
         const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static |
