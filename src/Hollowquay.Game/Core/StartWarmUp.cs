@@ -7,8 +7,9 @@ namespace Hollowquay.Game;
 /// <summary>
 /// Work the start does on its main thread for the first time, done once first on a worker thread and on nothing but
 /// memory: the texts of the first scene come from JSON, and the menu reads its marker and level progress through
-/// XML serializers, whose first use generates code. Done here, the main thread finds that code compiled and the
-/// serializers in the framework's cache, some tens of milliseconds sooner each.
+/// XML serializers, whose first use generates code, and makes the store's address (the framework's address parser
+/// starts at its first use). Done here, the main thread finds that code compiled and the serializers in the
+/// framework's cache, some milliseconds sooner each.
 /// </summary>
 public static class StartWarmUp
 {
@@ -23,6 +24,7 @@ public static class StartWarmUp
             marker.Serialize(text, new Properties());
             marker.Deserialize(new StringReader(text.ToString()));
             LevelProgressDocument.FromXml(new LevelProgressDocument().ToXml(), out _);
+            _ = new SocialSettings().StorePageAddress;
         }
         catch (Exception e) { Log.Warn($"the start's formats could not be made ready ahead: {e.Message}"); }
     });
