@@ -30,6 +30,7 @@ internal sealed class GameDriver : Behaviour
 
     readonly List<FrameRecord> _frames = new();
     FrameRecord? _current;
+    bool _drawn;
 
     public static void Attach(EngineRuntime rt, string mode, int tours)
     {
@@ -38,7 +39,11 @@ internal sealed class GameDriver : Behaviour
         var d = o.AddComponent<GameDriver>();
         d.Mode = mode;
         d.Tours = tours;
-        rt.Scenes.SceneLoaded += _ => { if (d._current != null) d._current.Swap = true; };
+        rt.Scenes.SceneLoaded += scene =>
+        {
+            if (d._current != null) d._current.Swap = true;
+            if (mode == "start" && scene.Name == "Menu") Say("at menu-built");
+        };
     }
 
     static void Say(string line) => Console.Out.WriteLine(Prefix + line);
@@ -60,6 +65,10 @@ internal sealed class GameDriver : Behaviour
                 _current.Work = Runtime.Clock.LastFrameWork.TotalMilliseconds;
                 _frames.Add(_current);
             }
+            // The parent notes when these arrive: the first frame (run before the window opens) starts the first
+            // scene's wait; then the first frame drawn in the window.
+            if (Mode == "start" && Runtime.Clock.FrameCount == 1) Say("at first-frame");
+            if (Mode == "start" && !_drawn && RenderDiagnostics.FramesDrawn > 0) { _drawn = true; Say("at window-frame"); }
             _current = new FrameRecord { Frame = Runtime.Clock.FrameCount, Scene = Runtime.Scenes.CurrentName, Countdown = InCountdown() };
         }
     }
@@ -132,9 +141,25 @@ internal sealed class GameDriver : Behaviour
     {
         using var self = Process.GetCurrentProcess();
         var info = GC.GetGCMemoryInfo();
+        // Of the resident set, the part that maps files (the code of every library, the GL driver's among them).
+        double files = double.NaN;
+        try
+        {
+            double rss = 0, anonymous = 0;
+            foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
+            {
+                if (line.StartsWith("Rss:", StringComparison.Ordinal)) rss = Kilobytes(line);
+                else if (line.StartsWith("Anonymous:", StringComparison.Ordinal)) anonymous = Kilobytes(line);
+            }
+            if (rss > 0) files = (rss - anonymous) / 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return string.Create(CultureInfo.InvariantCulture,
-            $"rss={self.WorkingSet64 / 1048576.0:0.0} managed={info.HeapSizeBytes / 1048576.0:0.0} textures={RenderDiagnostics.TextureBytes / 1048576.0:0.0}");
+            $"rss={self.WorkingSet64 / 1048576.0:0.0} files={files:0.0} managed={info.HeapSizeBytes / 1048576.0:0.0} committed={info.TotalCommittedBytes / 1048576.0:0.0} textures={RenderDiagnostics.TextureBytes / 1048576.0:0.0}");
     }
+
+    static double Kilobytes(string line) =>
+        double.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var kb) ? kb : 0;
 
     void ReportScene(string scene, int visit)
     {

@@ -32,25 +32,29 @@ internal static partial class GameFigures
         using var scratch = new ScratchFolder("start");
         string warmCache = scratch.Sub("cache-warm");
         // The first run fills the art cache; the counted ones find it there.
-        RunStart(scratch, warmCache, out _);
+        RunStart(scratch, warmCache, out _, out _);
         var warm = new List<double>();
         var warmFrames = new List<(double first, double swap, double menu)>();
+        var warmMarks = new List<Dictionary<string, double>>();
         for (int i = 0; i < runs; i++)
-            if (RunStart(scratch, warmCache, out var f) is { } ms) { warm.Add(ms); warmFrames.Add(f); }
+            if (RunStart(scratch, warmCache, out var f, out var marks) is { } ms) { warm.Add(ms); warmFrames.Add(f); warmMarks.Add(marks); }
 
         var cold = new List<double>();
         var coldFrames = new List<(double first, double swap, double menu)>();
+        var coldMarks = new List<Dictionary<string, double>>();
         bool dropped = false;
         for (int i = 0; i < runs; i++)
         {
             string cache = scratch.Sub($"cache-cold-{i}");
             dropped = PageCache.Drop(AppContext.BaseDirectory) | PageCache.Drop(RuntimeEnvironment.GetRuntimeDirectory());
-            if (RunStart(scratch, cache, out var f) is { } ms) { cold.Add(ms); coldFrames.Add(f); }
+            if (RunStart(scratch, cache, out var f, out var marks) is { } ms) { cold.Add(ms); coldFrames.Add(f); coldMarks.Add(marks); }
         }
 
-        Console.WriteLine($"start -> first drawn menu frame (window {WindowWidth}x{WindowHeight}, {runs} runs each):");
+        Console.WriteLine($"start -> first drawn menu frame (window {WindowWidth}x{WindowHeight}, {runs} runs each; code {CodeForm()}):");
         Console.WriteLine($"  warm (art cache filled):  {Stats(warm)}");
         Console.WriteLine($"  cold (empty art cache{(dropped ? ", files dropped from the page cache" : "")}): {Stats(cold)}");
+        PrintMarks("warm", warmMarks);
+        PrintMarks("cold", coldMarks);
         if (warmFrames.Count > 0)
             Console.WriteLine($"  frame work, warm medians: first scene's first frame {Median(warmFrames.Select(f => f.first)):0.0} ms, " +
                               $"frame of the change to the menu {Median(warmFrames.Select(f => f.swap)):0.0} ms, menu's first frame {Median(warmFrames.Select(f => f.menu)):0.0} ms");
@@ -59,14 +63,51 @@ internal static partial class GameFigures
                               $"frame of the change to the menu {Median(coldFrames.Select(f => f.swap)):0.0} ms, menu's first frame {Median(coldFrames.Select(f => f.menu)):0.0} ms");
     }
 
-    static double? RunStart(ScratchFolder scratch, string cache, out (double first, double swap, double menu) frames)
+    static readonly (string mark, string label)[] Marks =
+    {
+        ("first-frame", "first frame (the first scene's wait begins)"),
+        ("window-frame", "first frame in the window"),
+        ("menu-built", "menu built"),
+        ("menu-drawn", "menu drawn"),
+    };
+
+    /// <summary>Medians of when the start's milestones arrived, in ms since the process was started.</summary>
+    static void PrintMarks(string which, List<Dictionary<string, double>> runs)
+    {
+        if (runs.Count == 0) return;
+        var parts = Marks.Select(m => (m.label, at: Median(runs.Select(r => r.GetValueOrDefault(m.mark, double.NaN))))).Where(p => !double.IsNaN(p.at));
+        Console.WriteLine($"  {which} medians since the process started: {string.Join(", ", parts.Select(p => $"{p.label} {p.at:0}"))}");
+    }
+
+    /// <summary>Whether this program (and so the game it runs) was compiled ahead, as the release downloads are.</summary>
+    static string CodeForm()
+    {
+        // Published into one file, as this project publishes, it is built like the release (an assembly in a
+        // bundle has no file of its own: that is the test).
+#pragma warning disable IL3000
+        string location = typeof(GameFigures).Assembly.Location;
+#pragma warning restore IL3000
+        if (location.Length == 0) return "published like the release (one file, compiled ahead)";
+        try
+        {
+            using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(location));
+            bool ahead = pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+            return ahead ? "compiled ahead (ReadyToRun, as released)" : "compiled as it runs (JIT; the release downloads are ReadyToRun)";
+        }
+        catch (Exception e) when (e is IOException or BadImageFormatException or UnauthorizedAccessException) { return "of unknown form"; }
+    }
+
+    static double? RunStart(ScratchFolder scratch, string cache, out (double first, double swap, double menu) frames, out Dictionary<string, double> marks)
     {
         frames = default;
         string data = NewDataFolder(scratch);
         double? menuAt = null;
+        var at = new Dictionary<string, double>();
+        marks = at;
         var lines = RunChild(new[] { "child", "start", data }, cache, 60, (line, elapsed) =>
         {
             if (line == "menu-drawn") menuAt = elapsed;
+            if (line == "menu-drawn" || line.StartsWith("at ", StringComparison.Ordinal)) lock (at) at[line == "menu-drawn" ? line : line[3..]] = elapsed;
         });
         foreach (var l in lines)
         {
@@ -126,9 +167,9 @@ internal static partial class GameFigures
         var memory = lines.Where(l => l.StartsWith("memory ")).ToList();
         if (memory.Count > 0)
         {
-            Console.WriteLine("resident memory (MB): resident set / managed heap / textures");
+            Console.WriteLine("resident memory (MB): resident set (of it mapped files: libraries, the GL driver) / managed heap (committed) / textures");
             foreach (var l in memory)
-                Console.WriteLine($"  {Field(l, "memory", "at"),-6} {Number(l, "rss"),7:0.0} / {Number(l, "managed"),6:0.0} / {Number(l, "textures"),6:0.0}");
+                Console.WriteLine($"  {Field(l, "memory", "at"),-6} {Number(l, "rss"),7:0.0} ({Number(l, "files"),5:0.0}) / {Number(l, "managed"),6:0.0} ({Number(l, "committed"),5:0.0}) / {Number(l, "textures"),6:0.0}");
         }
         if (!lines.Contains("done")) Console.WriteLine("  (the tour did not finish)");
     }
@@ -148,7 +189,9 @@ internal static partial class GameFigures
     {
         string self = Environment.ProcessPath!;
         var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(GameFigures).Assembly.Location);
+        // Run through the dotnet host, the child needs this program's assembly (a published one is its own file).
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(GameFigures).Assembly.GetName().Name + ".dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         // The art cache lives in the user's cache folder; each measurement gets its own.
         psi.Environment["XDG_CACHE_HOME"] = cacheHome;

@@ -64,6 +64,8 @@ internal static partial class GameApp
         }
 
         if (options.Gallery != null) return RunGallery(options, output, error, register, libraryCheck);
+        // The window's start: what its main thread will do first is done on a worker meanwhile.
+        if (!options.IsHeadless) StartWarmUp.Begin();
 
         if (OpenDataFolder(options.DataDir, error, out int refused) is not { } opened) return refused;
         using var held = opened.Lock;
@@ -161,6 +163,7 @@ internal static partial class GameApp
             return ExitCodes.MissingSystem;
         }
         if (!CheckLibraries(libraryCheck, error)) return ExitCodes.MissingSystem;
+        DesktopHost.PrepareProcess();
 
         // The start scene is built and its scripts started before the window opens, while its art is rasterised on
         // other threads: its waits count from the start of the game, and opening the window hides in them.

@@ -207,6 +207,8 @@ public sealed partial class EngineRuntime
         }
         FlushDestroyed();
         Scenes.ProcessPending();
+        // What can wait for the first frame starts now, on other threads.
+        if (Clock.FrameCount == 1) Scenes.StartLaterDefinitions();
     }
 
     // ---- building and lifecycle ----------------------------------------------------------------

@@ -44,18 +44,105 @@ public sealed class SceneManager
     public bool IsLoadPending => _pending != null;
     public string? PendingSceneName => _pending?.name;
 
-    public void Define(string name, Action<EngineRuntime> build) => _definitions[name] = build;
+    public void Define(string name, Action<EngineRuntime> build)
+    {
+        lock (_definitionsGate) _definitions[name] = build;
+    }
+
+    // Worker threads read the definitions too (a scene built ahead copies them).
+    readonly object _definitionsGate = new();
+    readonly List<LaterDefinitions> _later = new();
+
+    /// <summary>Scenes defined by <see cref="DefineLater"/>: a slow preparation, then a quick definition.</summary>
+    sealed class LaterDefinitions(Action prepare, Action<EngineRuntime> define)
+    {
+        public readonly Action<EngineRuntime> Define = define;
+        readonly object _gate = new();
+        Task? _ready;
+
+        public void Start()
+        {
+            lock (_gate) _ready ??= Task.Run(prepare);
+        }
+
+        /// <summary>Waits for the preparation, running it here when it has not started.</summary>
+        public void Wait()
+        {
+            Task ready;
+            lock (_gate)
+            {
+                if (_ready == null)
+                {
+                    try { prepare(); _ready = Task.CompletedTask; }
+                    catch (Exception e) { _ready = Task.FromException(e); }
+                }
+                ready = _ready;
+            }
+            ready.GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>
+    /// Defines scenes whose definitions are slow to make (layout files to read, say) without holding up the start:
+    /// <paramref name="prepare"/> runs on a worker thread once the game's first frame has run, and
+    /// <paramref name="define"/> (which defines the scenes) runs on the first thread that asks for a scene not
+    /// defined yet, or lists them, after prepare has finished.
+    /// </summary>
+    public void DefineLater(Action prepare, Action<EngineRuntime> define)
+    {
+        lock (_definitionsGate) _later.Add(new LaterDefinitions(prepare, define));
+    }
+
+    /// <summary>Starts the preparations of the scenes defined later (the first frame has been run).</summary>
+    internal void StartLaterDefinitions()
+    {
+        lock (_definitionsGate) foreach (var later in _later) later.Start();
+    }
+
+    /// <summary>
+    /// Waits for the definitions made later and adds them. A preparation that failed throws here, once, as it
+    /// would have where the definitions were asked for.
+    /// </summary>
+    public void CompleteDefinitions()
+    {
+        lock (_definitionsGate)
+        {
+            while (_later.Count > 0)
+            {
+                var later = _later[0];
+                _later.RemoveAt(0);
+                later.Wait();
+                later.Define(_rt);
+            }
+        }
+    }
+
+    bool TryGetDefinition(string name, out Action<EngineRuntime> build)
+    {
+        lock (_definitionsGate)
+        {
+            if (_definitions.TryGetValue(name, out build!)) return true;
+            if (_later.Count == 0) return false;
+            CompleteDefinitions();
+            return _definitions.TryGetValue(name, out build!);
+        }
+    }
 
     internal void CopyDefinitions(SceneManager from)
     {
-        foreach (var (name, build) in from._definitions) _definitions[name] = build;
+        lock (from._definitionsGate)
+        {
+            foreach (var (name, build) in from._definitions) _definitions[name] = build;
+            _later.AddRange(from._later);
+        }
     }
 
     /// <summary>Runs a scene's definition into this runtime's current scene, with nothing swapped or flushed.</summary>
     internal void BuildInto(string name)
     {
         _current = new Scene(name);
-        _definitions[name](_rt);
+        if (!TryGetDefinition(name, out var build)) throw new ArgumentException($"Scene '{name}' does not exist");
+        build(_rt);
     }
 
     /// <summary>
@@ -65,15 +152,23 @@ public sealed class SceneManager
     /// </summary>
     public void Prepare(string name)
     {
-        if (!_definitions.ContainsKey(name) || _rt.IsPreview) return;
+        if (_rt.IsPreview || !Exists(name)) return;
         if (!_prepared.Add(name)) return;
         _rt.Preparation.Request(name);
     }
 
     // Scenes asked for since the last load: asking twice during one wait prepares once.
     readonly HashSet<string> _prepared = new(StringComparer.Ordinal);
-    public bool Exists(string name) => _definitions.ContainsKey(name);
-    public IEnumerable<string> DefinedNames => _definitions.Keys;
+    public bool Exists(string name) => TryGetDefinition(name, out _);
+
+    public IEnumerable<string> DefinedNames
+    {
+        get
+        {
+            CompleteDefinitions();
+            lock (_definitionsGate) return _definitions.Keys.ToList();
+        }
+    }
 
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public SceneLoadOperation Load(string name) => Request(name, false);
@@ -85,7 +180,7 @@ public sealed class SceneManager
     {
         // Asked between frames, the next frame counts as the one it was asked in.
         var op = new SceneLoadOperation(name) { RequestedFrame = _rt.Clock.FrameCount + (_rt.InFrame ? 0 : 1) };
-        if (!_definitions.ContainsKey(name))
+        if (!Exists(name))
         {
             Log.Error($"Scene '{name}' does not exist");
             op.IsDone = true;
@@ -98,7 +193,7 @@ public sealed class SceneManager
     /// <summary>Builds the scene now, replacing the current one. Hosts use it for the first scene.</summary>
     public void LoadImmediately(string name)
     {
-        if (!_definitions.TryGetValue(name, out var build)) throw new ArgumentException($"Scene '{name}' does not exist");
+        if (!TryGetDefinition(name, out var build)) throw new ArgumentException($"Scene '{name}' does not exist");
         _pending = null;
         Swap(name, build);
     }
@@ -108,7 +203,8 @@ public sealed class SceneManager
         if (_pending is not { } p) return;
         if (p.background && _rt.Clock.FrameCount <= p.op.RequestedFrame) return;
         _pending = null;
-        Swap(p.name, _definitions[p.name]);
+        TryGetDefinition(p.name, out var build);
+        Swap(p.name, build);
         p.op.IsDone = true;
     }
 
@@ -128,7 +224,7 @@ public sealed class SceneManager
         // The old scene's objects and the art made for this one are let go about now: give the memory back.
         NativeHeap.TrimSoon();
         // Settings changed in the last scene reach the disk even if the game later crashes.
-        _rt.Prefs.Flush();
+        _rt.Prefs.FlushSoon();
         SceneLoaded?.Invoke(_current);
     }
 

@@ -43,8 +43,14 @@ public sealed class DesktopHost : Game
     Letterbox _box;
     (int width, int height) _windowedSize, _minimumSize;
     double _lastFrame;
-    bool _resizing, _fullscreenPending, _shown, _drawnOnce;
+    bool _resizing, _fullscreenPending, _shown, _drawnOnce, _pictureShown;
     volatile bool _closeAsked;
+
+    /// <summary>At most this many frames make up for the time the window took to open (a second at most).</summary>
+    const int CatchUpFrames = 3;
+
+    /// <summary>Seconds after the window opened that its first picture is drawn even if its art is not all made.</summary>
+    const double FirstPictureWait = 2;
     readonly List<PosixSignalRegistration> _signals = new();
 
     // Instance field initialisers run before the base constructor, which starts SDL. A static constructor would do
@@ -56,9 +62,15 @@ public sealed class DesktopHost : Game
         // Never fall back to SDL's invisible offscreen driver: a window nobody can see is worse than an error.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
             NativeGraphics.SetNativeEnvironment("SDL_VIDEODRIVER", "x11,wayland");
-        NativeHeap.LimitPools();
+        NativeHeap.Configure();
         return true;
     }
+
+    /// <summary>
+    /// Sets the process up for a game window before anything large is allocated (the start scene's art is made
+    /// before the window opens); making the window does it too, for hosts started without it.
+    /// </summary>
+    public static void PrepareProcess() => NativeHeap.Configure();
 
     /// <summary>False, with the reason, when there is no desktop to open a window on (a server, an SSH login).</summary>
     public static bool CanOpenWindow(out string reason)
@@ -73,6 +85,8 @@ public sealed class DesktopHost : Game
     {
         _runtime = runtime;
         _options = options ?? new DesktopHostOptions();
+        // Scene changes write the settings beside the game, not in the frame that builds the next scene.
+        runtime.Prefs.WritesInBackground = true;
         _settingsPath = runtime.Data.PathOf(WindowSettings.FileName);
         _input = new DesktopInputMapper(runtime.Input);
         // Switching modes inside SDL's event pump is asking for trouble; do it at the start of the next frame.
@@ -132,6 +146,8 @@ public sealed class DesktopHost : Game
         OffscreenGraphics.Adopt(GraphicsDevice);
         if (_options.AssetsRoot != null) _runtime.Assets = new AssetStore(_options.AssetsRoot);
         _rendering = new HostRendering(GraphicsDevice, _runtime);
+        // Inside the first scene's wait, like everything here: the glyph atlases, made before any text needs them.
+        _runtime.Fonts.PrepareAtlases(GraphicsDevice);
         _overlay = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData(new[] { Color.White });
@@ -157,8 +173,19 @@ public sealed class DesktopHost : Game
         double now = _clock.Elapsed.TotalSeconds;
         float dt = (float)Math.Clamp(now - _lastFrame, 0, 0.25);
         // Frames run before the window opened (the start scene's first, say) count the time it took to open, so a
-        // splash that waits a second is not a second on top of the start.
-        if (!_drawnOnce && _runtime.SinceLastFrame is { } since) dt = (float)Math.Min(since.TotalSeconds, _runtime.Clock.MaxDeltaTime);
+        // splash that waits a second is not a second on top of the start. What is more than one frame may take is
+        // made up by frames that run without drawing, as a slow machine would have run them.
+        if (!_drawnOnce && _runtime.SinceLastFrame is { } since)
+        {
+            double behind = since.TotalSeconds;
+            float longest = _runtime.Clock.MaxDeltaTime;
+            for (int i = 0; i < CatchUpFrames && behind > longest && !_runtime.IsPaused; i++)
+            {
+                _runtime.RunFrame(longest);
+                behind -= longest;
+            }
+            dt = (float)Math.Min(behind, longest);
+        }
         _drawnOnce = true;
         _lastFrame = now;
 
@@ -176,7 +203,11 @@ public sealed class DesktopHost : Game
         if (IsActive && !_runtime.IsPaused)
         {
             _input.Update(dt, _box, Mouse.GetState(), _touch?.Read(pp.BackBufferWidth, pp.BackBufferHeight));
-            _runtime.RunFrame(dt, DrawScreen);
+            // The first picture waits, a little, for its art made ahead (a first start rasterises all of it): the
+            // window stays black while the scene's time runs, instead of a frame stalling and its time being lost.
+            bool show = _pictureShown || _runtime.Preparation.IsMade(drawn) || now > FirstPictureWait;
+            _runtime.RunFrame(dt, show ? DrawScreen : null);
+            _pictureShown |= show;
         }
         else
         {

@@ -15,16 +15,23 @@ internal static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int option, int value);
 
-    const int ArenaMax = -8;
+    const int ArenaMax = -8, MmapThreshold = -3;
 
     /// <summary>
     /// Two pools for all threads instead of eight a core: the game's threads allocate in bursts (rasterising a
-    /// scene) and then hardly at all, and every pool keeps what it once held.
+    /// scene) and then hardly at all, and every pool keeps what it once held. And blocks of 128 KB and more (art's
+    /// pixels, the GL driver's textures) always come straight from the system and go back to it when freed: by
+    /// default the heap raises that bound to the largest block freed so far, after which screen-sized textures
+    /// come from the pools and leave holes there.
     /// </summary>
-    public static void LimitPools()
+    public static void Configure()
     {
         if (!OperatingSystem.IsLinux() || s_missing) return;
-        try { MallOpt(ArenaMax, 2); }
+        try
+        {
+            MallOpt(ArenaMax, 2);
+            MallOpt(MmapThreshold, 128 * 1024);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; }
     }
 

@@ -1,5 +1,9 @@
 using System.Collections.Concurrent;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Hollowquay.Engine;
 
@@ -96,12 +100,52 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         if (IsEmpty) return;
         Task.Run(() =>
         {
-            try { System(FontStyle.Regular); System(FontStyle.Bold); }
+            try
+            {
+                System(FontStyle.Regular);
+                System(FontStyle.Bold);
+                CompileRasteriser();
+            }
             catch (Exception e) { Log.Warn($"fonts could not be opened ahead: {e.Message}"); }
         });
     }
 
+    /// <summary>
+    /// Rasterises one glyph of the first face, into memory of its own, so the rasteriser's code is compiled before
+    /// the game thread first needs it (a first text would otherwise wait some tens of milliseconds for it).
+    /// </summary>
+    void CompileRasteriser()
+    {
+        var first = Chain(FontStyle.Regular, false).FirstOrDefault();
+        if (first == null || _assets?.FullPath(first) is not { } full || !FileBytes.TryGetValue(full, out var bytes)) return;
+        var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(bytes);
+        if (source.GetGlyphId('0') is not { } glyph) return;
+        source.GetGlyphMetrics(glyph, 32, out _, out int x0, out int y0, out int x1, out int y1);
+        int w = Math.Max(1, x1 - x0), h = Math.Max(1, y1 - y0);
+        source.RasterizeGlyphBitmap(glyph, 32, new byte[w * h], 0, w, h, w);
+    }
+
+    /// <summary>
+    /// Makes the glyph atlases of both styles on <paramref name="device"/> now (a 2048 x 2048 texture each, some
+    /// milliseconds to create), by writing one glyph into each: hosts call it while their window opens, so the
+    /// first frame that draws text does not pay for them.
+    /// </summary>
+    internal void PrepareAtlases(GraphicsDevice device)
+    {
+        if (IsEmpty) return;
+        BindDevice(device);
+        var sink = new GlyphOnlySink { GraphicsDevice = device };
+        foreach (var style in new[] { FontStyle.Regular, FontStyle.Bold })
+            GetFont(32, style)?.DrawText(sink, "0", Vector2.Zero, Color.White);
+    }
+
     readonly object _systemsGate = new();
+
+    /// <summary>
+    /// Side of a glyph atlas. A full one is followed by another, so the size only sets how memory grows: a 1024
+    /// square (4 MB) holds the glyphs of a few screens of Latin text; starting at 2048 took 16 MB per style at once.
+    /// </summary>
+    const int AtlasSide = 1024;
 
     FontSystem? System(FontStyle style)
     {
@@ -119,8 +163,8 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
         fs = new FontSystem(new FontSystemSettings
         {
-            TextureWidth = 2048,
-            TextureHeight = 2048,
+            TextureWidth = AtlasSide,
+            TextureHeight = AtlasSide,
             FontResolutionFactor = 1,
             KernelWidth = 0,
             KernelHeight = 0,
@@ -194,10 +238,10 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return font.LineHeight * fontSize / BucketSize(fontSize);
     }
 
-    public Microsoft.Xna.Framework.Vector2 MeasureString(string text, float fontSize, FontStyle style = FontStyle.Regular, float maxWidth = 0)
+    public Vector2 MeasureString(string text, float fontSize, FontStyle style = FontStyle.Regular, float maxWidth = 0)
     {
         var b = TextLayout.Layout(this, text, fontSize, style, maxWidth);
-        return new Microsoft.Xna.Framework.Vector2(b.Width, b.Height);
+        return new Vector2(b.Width, b.Height);
     }
 
     public TextBlock Layout(string text, float fontSize, FontStyle style = FontStyle.Regular, float maxWidth = 0, float lineSpacing = 1) =>
@@ -221,4 +265,13 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
         _fonts.Clear();
     }
+}
+
+/// <summary>Writes glyphs into their atlas without drawing them (FontStashSharp makes glyphs as it draws).</summary>
+internal sealed class GlyphOnlySink : IFontStashRenderer2
+{
+    public GraphicsDevice GraphicsDevice { get; init; } = null!;
+
+    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) { }
 }

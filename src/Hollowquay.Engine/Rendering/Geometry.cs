@@ -119,15 +119,32 @@ internal static class PolyClip
 
 /// <summary>
 /// Collects triangles and draws them with as few draw calls as the texture changes allow, using the same shader
-/// as SpriteBatch. Coordinates are pixels of the current viewport, y down.
+/// as SpriteBatch. Coordinates are pixels of the current viewport, y down. The frame's draw calls are kept and
+/// sent to the device together at <see cref="End"/>: textures written while the frame is put together (new glyphs,
+/// art made on first use) are then never written after a draw that reads them was sent, which would make a
+/// software GPU finish all the drawing sent so far before it writes.
 /// </summary>
 internal sealed class DrawBatch : IDisposable
 {
+    /// <summary>Vertices of one draw call at most (its indices are 16-bit).</summary>
     const int MaxVertices = 8192;
-    readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
-    readonly short[] _indices = new short[MaxVertices * 3];
-    int _vertexCount, _indexCount;
+
+    struct Run
+    {
+        public Texture2D Texture;
+        public BlendState Blend;
+        public int VertexStart, VertexCount, IndexStart, IndexCount;
+    }
+
+    // The frame so far: every run's vertices and indices (each run's indices count from its first vertex).
+    VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
+    short[] _indices = new short[MaxVertices * 3 / 2];
+    Run[] _runs = new Run[64];
+    int _vertexCount, _indexCount, _runCount;
+    // The run being added to.
+    int _runVertexStart, _runIndexStart;
     Texture2D? _texture;
+    BlendState _blend = BlendState.AlphaBlend;
     readonly GraphicsDevice? _device;
     readonly SpriteEffect? _effect;
     public int DrawCalls { get; private set; }
@@ -137,23 +154,19 @@ internal sealed class DrawBatch : IDisposable
     public DrawBatch(GraphicsDevice? device)
     {
         _device = device;
-        FillPattern(_indices.Length);
         if (device != null) _effect = new SpriteEffect(device);
     }
 
     /// <summary>Every triangle drawn since Begin, for tests; null unless recording.</summary>
     public List<(Texture2D? tex, VertexPositionColorTexture a, VertexPositionColorTexture b, VertexPositionColorTexture c)>? Record;
 
-    bool _applied;
-
-    /// <summary>Set when a texture was created or written since the last draw (glyph atlases, new art).</summary>
-    public bool BindingInvalid = true;
-
     public void Begin()
     {
         DrawCalls = 0; Triangles = 0;
-        _applied = false;
-        BindingInvalid = true;
+        _vertexCount = _indexCount = _runCount = 0;
+        _runVertexStart = _runIndexStart = 0;
+        _texture = null;
+        _blend = BlendState.AlphaBlend;
         if (_device == null) return;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
@@ -164,30 +177,14 @@ internal sealed class DrawBatch : IDisposable
     public void SetBlend(BlendState state)
     {
         Flush();
-        if (_device != null) _device.BlendState = state;
+        _blend = state;
     }
 
     void Reserve(Texture2D texture, int vertices, int indices)
     {
-        if (texture != _texture || _vertexCount + vertices > MaxVertices || _indexCount + indices > _indices.Length)
-        {
-            Flush();
-            _texture = texture;
-        }
-    }
-
-    // The index array holds the quad pattern (as SpriteBatch's does) so a run of quads writes no indices. Polygons
-    // write their own and the pattern is put back at the next flush.
-    bool _patternIntact = true;
-
-    void FillPattern(int upToIndex)
-    {
-        for (int q = 0; q * 6 < upToIndex && q * 6 + 5 < _indices.Length; q++)
-        {
-            int i = q * 6, v = q * 4;
-            _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
-            _indices[i + 3] = (short)v; _indices[i + 4] = (short)(v + 2); _indices[i + 5] = (short)(v + 3);
-        }
+        if (texture != _texture || _vertexCount - _runVertexStart + vertices > MaxVertices) { Flush(); _texture = texture; }
+        if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
     }
 
     public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d)
@@ -195,13 +192,9 @@ internal sealed class DrawBatch : IDisposable
         Reserve(texture, 4, 6);
         int v = _vertexCount;
         _vertices[v] = a; _vertices[v + 1] = b; _vertices[v + 2] = c; _vertices[v + 3] = d;
-        int i = _indexCount;
-        if (!_patternIntact || i != v / 4 * 6 || (v & 3) != 0)
-        {
-            _patternIntact = false;
-            _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
-            _indices[i + 3] = (short)v; _indices[i + 4] = (short)(v + 2); _indices[i + 5] = (short)(v + 3);
-        }
+        int r = v - _runVertexStart, i = _indexCount;
+        _indices[i] = (short)r; _indices[i + 1] = (short)(r + 1); _indices[i + 2] = (short)(r + 2);
+        _indices[i + 3] = (short)r; _indices[i + 4] = (short)(r + 2); _indices[i + 5] = (short)(r + 3);
         _vertexCount += 4; _indexCount += 6;
         if (Record != null) { Record.Add((texture, a, b, c)); Record.Add((texture, a, c, d)); }
     }
@@ -211,38 +204,62 @@ internal sealed class DrawBatch : IDisposable
     {
         if (poly.Length < 3) return;
         Reserve(texture, poly.Length, (poly.Length - 2) * 3);
-        _patternIntact = false;
-        int v0 = _vertexCount;
+        int v0 = _vertexCount, r0 = v0 - _runVertexStart;
         for (int k = 0; k < poly.Length; k++) _vertices[v0 + k] = poly[k];
         for (int k = 1; k < poly.Length - 1; k++)
         {
-            _indices[_indexCount++] = (short)v0;
-            _indices[_indexCount++] = (short)(v0 + k);
-            _indices[_indexCount++] = (short)(v0 + k + 1);
+            _indices[_indexCount++] = (short)r0;
+            _indices[_indexCount++] = (short)(r0 + k);
+            _indices[_indexCount++] = (short)(r0 + k + 1);
             if (Record != null) Record.Add((texture, poly[0], poly[k], poly[k + 1]));
         }
         _vertexCount += poly.Length;
     }
 
+    /// <summary>Ends the run being added to: one draw call.</summary>
     public void Flush()
     {
-        if (_indexCount == 0) { _vertexCount = 0; return; }
-        Triangles += _indexCount / 3;
-        if (_device != null && _texture != null)
+        int indices = _indexCount - _runIndexStart;
+        if (indices > 0)
         {
-            // The shader is set once per frame, as SpriteBatch does.
-            if (!_applied) { _effect!.CurrentTechnique.Passes[0].Apply(); _applied = true; }
-            // Creating or writing a texture binds it behind the device's back; then force the rebind.
-            if (BindingInvalid) { _device.Textures[0] = null; BindingInvalid = false; }
-            _device.Textures[0] = _texture;
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+            Triangles += indices / 3;
+            DrawCalls++;
+            if (_device != null && _texture != null)
+            {
+                if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+                _runs[_runCount++] = new Run
+                {
+                    Texture = _texture, Blend = _blend,
+                    VertexStart = _runVertexStart, VertexCount = _vertexCount - _runVertexStart,
+                    IndexStart = _runIndexStart, IndexCount = indices,
+                };
+            }
         }
-        DrawCalls++;
-        if (!_patternIntact) { FillPattern(_indexCount + 6); _patternIntact = true; }
-        _vertexCount = 0; _indexCount = 0;
+        _runVertexStart = _vertexCount;
+        _runIndexStart = _indexCount;
     }
 
-    public void End() { Flush(); _texture = null; }
+    /// <summary>Sends the frame's draw calls to the device, in order.</summary>
+    public void End()
+    {
+        Flush();
+        _texture = null;
+        if (_device == null || _runCount == 0) return;
+        // The shader is set once per frame, as SpriteBatch does. Textures made or written since the last frame
+        // were bound behind the device's back: start from no binding.
+        _effect!.CurrentTechnique.Passes[0].Apply();
+        _device.Textures[0] = null;
+        var blend = _device.BlendState;
+        for (int i = 0; i < _runCount; i++)
+        {
+            ref var run = ref _runs[i];
+            if (run.Blend != blend) _device.BlendState = blend = run.Blend;
+            _device.Textures[0] = run.Texture;
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, run.VertexStart, run.VertexCount, _indices, run.IndexStart, run.IndexCount / 3);
+            run.Texture = null!;
+        }
+        _runCount = 0;
+    }
 
     public void Dispose() => _effect?.Dispose();
 }

@@ -23,6 +23,19 @@ internal sealed class ScenePreparation
     {
         public required string Scene;
         public required Task<EngineRuntime?> Build;
+        /// <summary>Done when the scene's art has been made (or could not be).</summary>
+        public readonly TaskCompletionSource Made = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    readonly Dictionary<string, Task> _madeByScene = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// False while the art of a scene asked for is still being measured or rasterised; true when it is made, or
+    /// when the scene was never asked for.
+    /// </summary>
+    public bool IsMade(string scene)
+    {
+        lock (_gate) return !_madeByScene.TryGetValue(scene, out var made) || made.IsCompleted;
     }
 
     public ScenePreparation(EngineRuntime live) { _live = live; }
@@ -40,7 +53,7 @@ internal sealed class ScenePreparation
             try
             {
                 var preview = EngineRuntime.Preview(live, scene);
-                if (preview != null) CompileScripts(preview);
+                if (preview != null) { CompileScripts(preview); MakeSounds(preview, live); }
                 return preview;
             }
             catch (Exception e)
@@ -52,6 +65,7 @@ internal sealed class ScenePreparation
         var request = new Pending { Scene = scene, Build = build };
         lock (_gate)
         {
+            _madeByScene[scene] = request.Made.Task;
             if (_viewport is { } v) Measure(request, v, _existing?.Invoke());
             else _waiting.Add(request);
         }
@@ -83,12 +97,22 @@ internal sealed class ScenePreparation
         {
             try
             {
-                if (t.Result is not { } preview) return;
+                if (t.Result is not { } preview) { request.Made.TrySetResult(); return; }
                 var wanted = preview.With(() => MeasureFirstFrame(preview, assets, viewport.width, viewport.height, existing));
+                var jobs = new List<Task>(wanted.Count);
                 foreach (var (sprite, scale) in wanted)
-                    _made.Enqueue(new RasterJob { Sprite = sprite, Scale = scale, Prepared = true, Task = Task.Run(() => SpriteRaster.RasterizeCached(sprite, assets, scale, out _)) });
+                {
+                    var job = new RasterJob { Sprite = sprite, Scale = scale, Prepared = true, Task = Task.Run(() => SpriteRaster.RasterizeCached(sprite, assets, scale, out _)) };
+                    jobs.Add(job.Task);
+                    _made.Enqueue(job);
+                }
+                Task.WhenAll(jobs).ContinueWith(_ => request.Made.TrySetResult(), TaskScheduler.Default);
             }
-            catch (Exception e) { Log.Warn($"could not measure the art of scene {request.Scene}: {e.Message}"); }
+            catch (Exception e)
+            {
+                Log.Warn($"could not measure the art of scene {request.Scene}: {e.Message}");
+                request.Made.TrySetResult();
+            }
             finally { Interlocked.Decrement(ref InFlight); }
         }, TaskScheduler.Default);
     }
@@ -99,6 +123,22 @@ internal sealed class ScenePreparation
     /// Compiles the methods of the scene's script types now, on this worker thread, so their first wake and start
     /// on the game thread do not wait for the compiler.
     /// </summary>
+    /// <summary>
+    /// Makes the device-side sounds of the scene's clips now, on this worker thread (the clips are shared by the
+    /// process): a clip becomes one when first played, and the menu's music, some megabytes of samples, took the
+    /// frame that built the menu over 30 ms.
+    /// </summary>
+    static void MakeSounds(EngineRuntime preview, EngineRuntime live)
+    {
+        if (live.Audio.IsSilent) return;
+        var clips = new HashSet<AudioClip>();
+        foreach (var root in preview.Scenes.AllRoots())
+            foreach (var o in root.SelfAndDescendants())
+                foreach (var source in o.GetComponents<AudioSource>())
+                    if (source.Clip is { } clip) clips.Add(clip);
+        foreach (var clip in clips) _ = clip.Effect;
+    }
+
     static void CompileScripts(EngineRuntime preview)
     {
         const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static |

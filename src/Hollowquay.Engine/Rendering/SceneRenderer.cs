@@ -37,7 +37,7 @@ public sealed class SceneRenderer : IDisposable
         Assets = assets;
         runtime.Assets = assets;
         _batch = new DrawBatch(device);
-        _textures = new TextureCache(device, assets) { Batch = _batch };
+        _textures = new TextureCache(device, assets);
         _scales = _textures.Scales;
         _frame = new RenderFrame(runtime, new GeometrySink(_batch, device), _textures, assets);
     }
@@ -77,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.End();
         LastStats = new RenderStats(world, ui, _batch.DrawCalls, _batch.Triangles, _textures.RasterCount);
         _textures.EndFrame();
+        RenderDiagnostics.FrameDrawn();
     }
 
     /// <summary>Bytes of sprite textures this renderer may keep; past it, those drawn longest ago are released.</summary>
@@ -273,8 +274,6 @@ internal sealed class RenderFrame : IDisposable
         if (font == null) return;
         float k = block.FontSize / req; // layout units per font pixel
         Sink.TextMatrix = Matrix3x2Affine.Multiply(layoutToPixel, new Matrix3x2Affine { A = k, D = k });
-        // New glyphs are written into the atlas while the text is drawn.
-        Sink.Batch.BindingInvalid = true;
         float step = block.LineStep / k;
         if (shadow is { } sc) DrawLines(font, block, boxWidth, hAlign, k, step, sc, new Vector2(shadowOffset.X, -shadowOffset.Y) / k);
         if (outline is { } oc && outlineWidth > 0)
@@ -288,7 +287,6 @@ internal sealed class RenderFrame : IDisposable
             }
         }
         DrawLines(font, block, boxWidth, hAlign, k, step, color, Vector2.Zero);
-        Sink.Batch.BindingInvalid = true;
     }
 
     void DrawLines(FontStashSharp.SpriteFontBase font, TextBlock block, float boxWidth, float hAlign, float k, float step, Color c, Vector2 offset)
@@ -305,14 +303,6 @@ internal sealed class RenderFrame : IDisposable
     // ---- scaled text ------------------------------------------------------------------------------
 
     readonly List<(TextBlock block, FontStyle style)> _scaledText = new();
-
-    /// <summary>Writes glyphs into the atlas without drawing them (FontStashSharp makes glyphs as it draws).</summary>
-    sealed class GlyphOnlySink : FontStashSharp.Interfaces.IFontStashRenderer2
-    {
-        public GraphicsDevice GraphicsDevice { get; init; } = null!;
-        public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
-            ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) { }
-    }
 
     GlyphOnlySink? _glyphSink;
 

@@ -72,9 +72,6 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Upload time a frame may spend on pictures made ahead.</summary>
     public TimeSpan UploadBudget { get; set; } = TimeSpan.FromMilliseconds(2);
 
-    /// <summary>Told when a texture is created, which disturbs the device's texture binding.</summary>
-    public DrawBatch? Batch { get; set; }
-
     /// <summary>
     /// Rasterise new scales of art already on screen off the drawing thread (a window being resized keeps its
     /// frame rate); pictures that must be exact on their first frame leave this off.
@@ -274,11 +271,9 @@ internal sealed class TextureCache : IDisposable
         if (_fillTexture == null)
         {
             _fillTexture = new Texture2D(_device!, img.Width, img.Height, false, SurfaceFormat.Color);
-            if (Batch != null) Batch.BindingInvalid = true;
         }
         int rows = Math.Clamp((1 << 20) / (img.Width * 4), 1, img.Height - _fillRow);
         _fillTexture.SetData(0, new Rectangle(0, _fillRow, img.Width, rows), img.Rgba, _fillRow * img.Width * 4, rows * img.Width * 4);
-        if (Batch != null) Batch.BindingInvalid = true;
         _fillRow += rows;
         if (_fillRow < img.Height) return false;
         var set = Resolve(job.Sprite);
@@ -312,7 +307,6 @@ internal sealed class TextureCache : IDisposable
     {
         var tex = new Texture2D(_device!, img.Width, img.Height, false, SurfaceFormat.Color);
         tex.SetData(img.Rgba);
-        if (Batch != null) Batch.BindingInvalid = true;
         return Add(set, scale, tex, img);
     }
 

@@ -152,6 +152,41 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Whether <see cref="FlushSoon"/> writes on a worker thread. The game's window sets it: a write waits for the
+    /// disk (some milliseconds), which a frame that builds a scene should not.
+    /// </summary>
+    public bool WritesInBackground { get; set; }
+
+    Task _writing = Task.CompletedTask;
+
+    /// <summary>
+    /// <see cref="Flush"/>, on a worker thread when <see cref="WritesInBackground"/> is set: each write takes the
+    /// values as they are when it runs, one after the other, and a later <see cref="Flush"/> (at pause or quit)
+    /// waits for the one under way.
+    /// </summary>
+    public void FlushSoon()
+    {
+        if (!WritesInBackground) { Flush(); return; }
+        lock (_gate)
+        {
+            if (!_dirty) return;
+            _writing = _writing.ContinueWith(_ =>
+            {
+                try { Flush(); }
+                catch (Exception e) { Log.Warn($"preferences could not be saved to {Path}: {e.Message}"); }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits for the writes <see cref="FlushSoon"/> started.</summary>
+    public void WaitForWrites()
+    {
+        Task writing;
+        lock (_gate) writing = _writing;
+        writing.Wait();
+    }
+
     /// <summary>Forgets what is in memory and reads the file again on next use (unflushed writes are lost).</summary>
     internal void Reload()
     {

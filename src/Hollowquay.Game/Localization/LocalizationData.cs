@@ -20,3 +20,11 @@ public sealed class LocalizationData
     [JsonPropertyName("items")] public List<LocalizationItem> Items { get; set; } = new();
     [JsonPropertyName("hintItems")] public List<LocalizationHints> HintItems { get; set; } = new();
 }
+
+/// <summary>
+/// The texts' reader, written when the game is compiled: the first scene reads a language file before anything
+/// else, and a reader built from the types at run time cost it tens of milliseconds.
+/// </summary>
+[JsonSourceGenerationOptions(ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(LocalizationData))]
+internal sealed partial class LocalizationJson : JsonSerializerContext;

@@ -93,7 +93,7 @@ public sealed class LocalizationManager : Behaviour
         if (text == null) { Log.Warn($"language file {fileName}.json is missing or unreadable; the texts stay as they were"); return null; }
         try
         {
-            var data = JsonSerializer.Deserialize<LocalizationData>(text, ReadOptions);
+            var data = JsonSerializer.Deserialize(text, LocalizationJson.Default.LocalizationData);
             // "null" or a bare value is no language file either.
             if (data == null) { Log.Warn($"language file {fileName}.json holds no texts; the texts stay as they were"); return null; }
             data.Items ??= new();
@@ -106,8 +106,6 @@ public sealed class LocalizationManager : Behaviour
             return null;
         }
     }
-
-    static readonly JsonSerializerOptions ReadOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public string GetText(string key) => Lookup(M.Text, key);
     public string GetHint(string key) => Lookup(M.Hint, key);

@@ -50,3 +50,12 @@ public sealed class LevelPurchaseRecord
     [JsonPropertyName("levelNum")]
     public int LevelNumber;
 }
+
+/// <summary>
+/// The file's reader and writer, written when the game is compiled (the menu's first frame saves, and one built
+/// from the types at run time cost it milliseconds): compact, member names as declared, fields rather than
+/// properties, the exact shape of the file.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = false)]
+[JsonSerializable(typeof(PlayerDataContainer))]
+internal sealed partial class PlayerDataJson : JsonSerializerContext;

@@ -11,13 +11,6 @@ public sealed class PlayerDataFile
 {
     public const string FileName = "playerData.json";
 
-    // Compact, member names as declared, fields rather than properties: the exact shape of the file.
-    internal static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        PropertyNamingPolicy = null,
-    };
 
     readonly EngineRuntime _runtime;
     PlayerDataContainer _container = new();
@@ -45,7 +38,7 @@ public sealed class PlayerDataFile
     public void ClearPlayerList() => Container.Records.Clear();
 
     /// <summary>The compact JSON text of a container.</summary>
-    public static string ToJson(PlayerDataContainer data) => JsonSerializer.Serialize(data, Options);
+    public static string ToJson(PlayerDataContainer data) => JsonSerializer.Serialize(data, PlayerDataJson.Default.PlayerDataContainer);
 
     /// <summary>Parses a container; null when the text is not one. Absent lists come back empty.</summary>
     public static PlayerDataContainer? FromJson(string text, out string? error)
@@ -54,7 +47,7 @@ public sealed class PlayerDataFile
         PlayerDataContainer? data;
         try
         {
-            data = JsonSerializer.Deserialize<PlayerDataContainer>(text, Options);
+            data = JsonSerializer.Deserialize(text, PlayerDataJson.Default.PlayerDataContainer);
         }
         catch (JsonException e)
         {

@@ -197,6 +197,33 @@ public class CoreTests
     }
 
     [Fact]
+    public void Scenes_defined_later_come_in_at_the_first_ask_for_an_unknown_name_and_a_failed_preparation_throws_once()
+    {
+        var rt = TestRuntime.Create();
+        using var release = new ManualResetEventSlim();
+        int defines = 0;
+        rt.Scenes.Define("Now", r => { });
+        rt.Scenes.DefineLater(() => release.Wait(TimeSpan.FromSeconds(30)), r => { defines++; r.Scenes.Define("Later", s => new SceneObject(s, "Built")); });
+        // Scenes defined the plain way never wait for the preparation, which starts on a worker after the first frame.
+        Assert.True(rt.Scenes.Exists("Now"));
+        rt.Scenes.LoadImmediately("Now");
+        rt.RunFrame(1 / 60f);
+        Assert.Equal(0, defines);
+
+        release.Set();
+        Assert.True(rt.Scenes.Exists("Later"));
+        rt.Scenes.LoadImmediately("Later");
+        Assert.NotNull(rt.Find("Built"));
+        Assert.Equal(new[] { "Now", "Later" }, rt.Scenes.DefinedNames);
+        Assert.Equal(1, defines);
+
+        rt.Scenes.DefineLater(() => throw new InvalidDataException("broken layout"), r => r.Scenes.Define("Never", s => { }));
+        Assert.Throws<InvalidDataException>(() => rt.Scenes.CompleteDefinitions());
+        Assert.False(rt.Scenes.Exists("Never"));
+        rt.Scenes.CompleteDefinitions();
+    }
+
+    [Fact]
     public void Coroutine_runs_to_first_wait_at_once_and_resumes_after_scaled_seconds()
     {
         var rt = TestRuntime.Create();

@@ -120,6 +120,35 @@ public class StorageTests
         Assert.Equal(1.5f, new PreferenceStore(b.Path).GetFloat("f"));
     }
 
+    [Fact]
+    public void Prefs_written_in_the_background_keep_the_latest_values_and_a_flush_after_them_waits()
+    {
+        using var dir = new TempFolder("hq-storage");
+        var path = dir.File(PreferenceStore.FileName);
+        var s = new PreferenceStore(path) { WritesInBackground = true };
+        s.FlushSoon();
+        s.WaitForWrites();
+        Assert.False(File.Exists(path));            // nothing changed, nothing written
+
+        // Writes asked for one after another, values changing in between: the file ends with the last values.
+        for (int i = 1; i <= 20; i++)
+        {
+            s.SetInt("n", i);
+            s.SetString("t", new string('x', i));
+            s.FlushSoon();
+        }
+        s.SetInt("last", 7);
+        s.Flush();                                  // a pause or a quit: written now, whatever is under way
+        var reread = new PreferenceStore(path);
+        Assert.Equal(20, reread.GetInt("n"));
+        Assert.Equal(new string('x', 20), reread.GetString("t"));
+        Assert.Equal(7, reread.GetInt("last"));
+        s.WaitForWrites();
+        Assert.False(s.IsDirty);
+        Assert.Equal(7, new PreferenceStore(path).GetInt("last"));
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles()
     {
         var valid = Encoding.UTF8.GetBytes("{\n  \"format\": \"hollowquay-prefs\",\n  \"version\": 1,\n  \"values\": {\n    \"dateKey\": { \"int\": 3 },\n    \"x\": { \"float\": 202.5 }\n  }\n}\n");

@@ -486,11 +486,18 @@ public class TweenTests(ITestOutputHelper output)
         for (int i = 0; i < 200; i++) rt.Tweens.Tick(1f / 60f, 1f / 60f);
 
         const int ticks = 2000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < ticks; i++) rt.Tweens.Tick(1f / 60f, 1f / 60f);
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The fewest bytes of three runs: a tick that allocates does so in every run, while the runtime compiling a
+        // method anew on this thread (its tiers move on late while the rest of the suite keeps it busy) allocates once.
+        long allocated = long.MaxValue;
+        TimeSpan elapsed = default;
+        for (int run = 0; run < 3 && allocated > 0; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < ticks; i++) rt.Tweens.Tick(1f / 60f, 1f / 60f);
+            elapsed = Stopwatch.GetElapsedTime(start);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         output.WriteLine($"60 tweens: {elapsed.TotalMicroseconds / ticks:0.0} µs per tick, {allocated} bytes over {ticks} ticks");
         Assert.Equal(60, rt.Tweens.ActiveCount);
