@@ -869,6 +869,54 @@ def chalk_tick():
     return svg(w, h, out, "")
 
 
+CHALK_SHAPE = 64
+
+
+def chalk_shape(name):
+    """Room 12: one chalk shape of the board's sums; each stands for one number, the same wherever it is drawn."""
+    s = CHALK_SHAPE
+    c, m = s / 2, 10
+    if name == "star":
+        pts = [(c + (s / 2 - 6 if k % 2 == 0 else s / 5) * math.sin(k * math.pi / 5),
+                c + 3 - (s / 2 - 6 if k % 2 == 0 else s / 5) * math.cos(k * math.pi / 5)) for k in range(10)]
+        d = poly(pts)
+    elif name == "moon":
+        d = "M40 8A25 25 0 1 0 56 46A20 20 0 1 1 40 8Z"
+    elif name == "square":
+        d = poly([(m, m), (s - m, m), (s - m, s - m), (m, s - m)])
+    elif name == "diamond":
+        d = poly([(c, 5), (s - 9, c), (c, s - 5), (9, c)])
+    elif name == "heart":
+        d = "M32 56C6 38 4 22 14 14Q24 7 32 19Q40 7 50 14C60 22 58 38 32 56Z"
+    elif name == "circle":
+        d = "M%s %sA%s %s 0 1 0 %s %sA%s %s 0 1 0 %s %sZ" % (n(c), n(m - 2), n(c - m + 2), n(c - m + 2), n(c), n(s - m + 2),
+                                                            n(c - m + 2), n(c - m + 2), n(c), n(m - 2))
+    elif name == "triangle":
+        d = poly([(c, 7), (s - 7, s - 11), (7, s - 11)])
+    else:
+        raise ValueError(name)
+    chalk = L12["chalk"]
+    out = (path(d, fill=chalk, opacity="0.16")
+           + path(d, fill="none", stroke=chalk, stroke_width=6, stroke_linejoin="round", opacity="0.95"))
+    return svg(s, s, out, "")
+
+
+def chalk_key():
+    """Room 12: a key drawn in chalk, at the head of the row that spells the code in shapes."""
+    w, h = 110, 56
+    chalk = L12["chalk"]
+    d = "M30 28m-18 0a18 18 0 1 0 36 0a18 18 0 1 0 -36 0M48 28H100M84 28V44M96 28V40"
+    return svg(w, h, path(d, fill="none", stroke=chalk, stroke_width=7, stroke_linecap="round", opacity="0.95")
+               + circle(30, 28, 6, fill=chalk, opacity="0.6"), "")
+
+
+def chalk_blank():
+    """Room 12: the chalk line under each shape of the code row, a blank to fill in."""
+    w, h = 60, 12
+    return svg(w, h, path("M5 6Q30 3 55 7", fill="none", stroke=L12["chalk"], stroke_width=5, stroke_linecap="round",
+                          opacity="0.8"), "")
+
+
 def globe(w, h):
     """Room 12: a schoolroom globe on its stand, on a small bracket shelf."""
     cx, r = w / 2, w * 0.3
@@ -1290,6 +1338,10 @@ def files():
     f["l12/chalkboard.svg"] = chalkboard()
     f["l12/keypad.svg"] = keypad_plate("#CFD9D2", mix(TEAL, "#5E8E8A", 0.4), L12["keypad"])
     f["l12/tick.svg"] = chalk_tick()
+    for name in L12["shapes"]:
+        f["l12/shape_%s.svg" % name] = chalk_shape(name)
+    f["l12/chalk_key.svg"] = chalk_key()
+    f["l12/chalk_blank.svg"] = chalk_blank()
     furnish(f, "l12", L12, {"globe": globe, "basket": waste_basket})
 
     f["l13/niche_back.svg"] = niche_back()
