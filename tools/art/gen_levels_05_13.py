@@ -395,19 +395,50 @@ TORCH_W, TORCH_H = L08["torchPicture"]
 
 
 def torch():
+    """A hand torch: a short, thick shaft with a leather grip, an iron cup, and a head of tarred cloth bound in cords,
+    so it reads as something to pick up and set alight rather than as a brush."""
     w, h = TORCH_W, TORCH_H
+    c = w / 2
     wood = WOOD_LIGHT
-    handle = "M24 70L42 70L38 %sQ33 %s 28 %sZ" % (n(h - 6), n(h - 2), n(h - 6))
-    head = "M10 22Q10 6 33 6Q56 6 56 22V64Q56 76 33 76Q10 76 10 64Z"
-    out = (shadow(path(handle) + path(head), 4, 5)
-           + path(handle, fill="url(#th)", **stroke(wood))
-           + rect(20, 78, 26, 14, 5, fill=BRASS, **stroke(BRASS, 3))
-           + path(head, fill="url(#tw)", **stroke("#8B6B4A"))
-           + "".join(path("M12 %sQ33 %s 54 %s" % (n(y), n(y + 8), n(y)), fill="none", stroke="#6B4A2A",
-                          stroke_width=3, opacity="0.7") for y in (24, 40, 56))
-           + highlight("M18 20Q20 12 30 11", 4, 0.6)
-           + highlight("M30 98V%s" % n(h - 24), 3, 0.35))
-    return svg(w, h, out, grad("th", wood, 0.25, 1, 0) + grad("tw", "#C9A77C", 0.2))
+    iron = "#5B5F66"
+    tar = "#3B2A1E"
+    cup_top, cup_bottom = 96, 128
+    shaft = "M%s %sL%s %sL%s %sQ%s %s %s %sZ" % (n(c - 16), n(cup_bottom - 4), n(c + 16), n(cup_bottom - 4),
+                                                 n(c + 10), n(h - 10), n(c), n(h - 2), n(c - 10), n(h - 10))
+    head = ("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sL%s %sQ%s %s %s %sZ"
+            % (n(c - 38), n(cup_top + 2), n(c - 46), n(48), n(c - 22), n(20), n(c), n(2), n(c + 22), n(20),
+               n(c + 46), n(48), n(c + 38), n(cup_top + 2), n(c + 38), n(cup_top + 2), n(c), n(cup_top + 12),
+               n(c - 38), n(cup_top + 2)))
+    cup = "M%s %sL%s %sL%s %sL%s %sZ" % (n(c - 36), n(cup_top), n(c + 36), n(cup_top), n(c + 20), n(cup_bottom),
+                                         n(c - 20), n(cup_bottom))
+    grip_top, grip_bottom = h - 118, h - 40
+    out = [shadow(path(shaft) + path(head) + path(cup), 4, 5),
+           path(shaft, fill="url(#th)", **stroke(wood)),
+           highlight("M%s %sV%s" % (n(c - 6), n(cup_bottom + 8), n(grip_top - 8)), 3, 0.3)]
+    # the leather grip: a band wound round the lower shaft, where the hand goes
+    out.append(rect(c - 15, grip_top, 30, grip_bottom - grip_top, 6, fill="#6E3B22", **stroke("#6E3B22", 3)))
+    for y in range(int(grip_top) + 8, int(grip_bottom) - 4, 12):
+        out.append(path("M%s %sL%s %s" % (n(c - 14), n(y + 6), n(c + 14), n(y - 2)), fill="none", stroke="#3A1E10",
+                        stroke_width=3, opacity="0.8"))
+    out.append(path(head, fill="url(#tw)", **stroke(tar)))
+    # cords binding the cloth, crossing over it, and a few frayed ends
+    for k in (-1, 1):
+        out.append(path("M%s %sQ%s %s %s %s" % (n(c - 36 * k), n(cup_top - 6), n(c), n(52), n(c + 26 * k), n(24)),
+                        fill="none", stroke="#A07A4C", stroke_width=4, opacity="0.85"))
+    for y in (44, 70):
+        out.append(path("M%s %sQ%s %s %s %s" % (n(c - 40), n(y), n(c), n(y + 10), n(c + 40), n(y)), fill="none",
+                        stroke="#A07A4C", stroke_width=4, opacity="0.85"))
+    out.append(path("M%s 20L%s 8M%s 16L%s 4" % (n(c - 20), n(c - 26), n(c + 14), n(c + 18)), fill="none",
+                    stroke=tar, stroke_width=4, stroke_linecap="round"))
+    out.append(highlight("M%s 34Q%s 18 %s 14" % (n(c - 28), n(c - 22), n(c - 8)), 4, 0.35))
+    # the tip is charred from earlier use, with a few embers' glints: it has burnt before
+    for x, y in ((c - 12, 14), (c + 6, 9), (c + 20, 22)):
+        out.append(circle(x, y, 3, fill="#E8843E", opacity="0.85"))
+    out.append(path(cup, fill=iron, **stroke(iron, 3)))
+    for x in (c - 20, c, c + 20):
+        out.append(circle(x, (cup_top + cup_bottom) / 2 - 2, 3.5, fill="#C9CED3"))
+    out.append(highlight("M%s %sH%s" % (n(c - 30), n(cup_top + 5), n(c + 30)), 3, 0.4))
+    return svg(w, h, "".join(out), grad("th", wood, 0.25, 1, 0) + grad("tw", "#5A4330", 0.18))
 
 
 def curtain_band(i, count, w, bh):
