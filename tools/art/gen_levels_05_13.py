@@ -872,6 +872,28 @@ def conduit(w, h):
     return svg(w, h, out, defs)
 
 
+def order_plate():
+    """Room 6: a small brass plate by the first lamp, a dot and an arrow pointing along the row: the telling starts
+    here and runs this way."""
+    w, h = 96, 60
+    out = (shadow(rect(4, 4, w - 8, h - 8, 10), 3, 4)
+           + rect(4, 4, w - 8, h - 8, 10, fill="url(#op)", **stroke(BRASS, 3))
+           + circle(26, h / 2, 8, fill=INK)
+           + path("M40 %sH66" % n(h / 2), fill="none", stroke=INK, stroke_width=7, stroke_linecap="round")
+           + path("M62 %sL80 %sL62 %sZ" % (n(h / 2 - 12), n(h / 2), n(h / 2 + 12)), fill=INK, stroke=INK,
+                  stroke_width=3, stroke_linejoin="round")
+           + circle(12, 12, 2.5, fill=darker(BRASS, 0.3)) + circle(w - 12, h - 12, 2.5, fill=darker(BRASS, 0.3))
+           + highlight("M14 10H%s" % n(w - 22), 3, 0.5))
+    return svg(w, h, out, grad("op", BRASS, 0.2))
+
+
+def order_chevron():
+    """Room 6: a painted chevron on the wall above the conduit, between two lamps, pointing to the next one."""
+    w, h = 50, 44
+    return svg(w, h, path("M8 6L24 22L8 38M26 6L42 22L26 38", fill="none", stroke=darker(BRASS, 0.35), stroke_width=6,
+                          stroke_linecap="round", stroke_linejoin="round", opacity="0.85"), "")
+
+
 def bulb_crate(w, h):
     """Room 6: a closed crate of spare bulbs on the floor, straw peeking from under its lid. Nothing in it can be
     counted, so it never reads as part of the lamps' code."""
@@ -1318,6 +1340,8 @@ def files():
     f["l06/glow.svg"] = lamp_glow()
     f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
     f["l06/pilot_lit.svg"] = pilot_lit()
+    f["l06/order_plate.svg"] = order_plate()
+    f["l06/order_chevron.svg"] = order_chevron()
     furnish(f, "l06", L06, {"conduit": conduit, "bulb_crate": bulb_crate})
 
     f["l07/rail.svg"] = rail()
