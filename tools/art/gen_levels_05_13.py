@@ -395,19 +395,50 @@ TORCH_W, TORCH_H = L08["torchPicture"]
 
 
 def torch():
+    """A hand torch: a short, thick shaft with a leather grip, an iron cup, and a head of tarred cloth bound in cords,
+    so it reads as something to pick up and set alight rather than as a brush."""
     w, h = TORCH_W, TORCH_H
+    c = w / 2
     wood = WOOD_LIGHT
-    handle = "M24 70L42 70L38 %sQ33 %s 28 %sZ" % (n(h - 6), n(h - 2), n(h - 6))
-    head = "M10 22Q10 6 33 6Q56 6 56 22V64Q56 76 33 76Q10 76 10 64Z"
-    out = (shadow(path(handle) + path(head), 4, 5)
-           + path(handle, fill="url(#th)", **stroke(wood))
-           + rect(20, 78, 26, 14, 5, fill=BRASS, **stroke(BRASS, 3))
-           + path(head, fill="url(#tw)", **stroke("#8B6B4A"))
-           + "".join(path("M12 %sQ33 %s 54 %s" % (n(y), n(y + 8), n(y)), fill="none", stroke="#6B4A2A",
-                          stroke_width=3, opacity="0.7") for y in (24, 40, 56))
-           + highlight("M18 20Q20 12 30 11", 4, 0.6)
-           + highlight("M30 98V%s" % n(h - 24), 3, 0.35))
-    return svg(w, h, out, grad("th", wood, 0.25, 1, 0) + grad("tw", "#C9A77C", 0.2))
+    iron = "#5B5F66"
+    tar = "#3B2A1E"
+    cup_top, cup_bottom = 96, 128
+    shaft = "M%s %sL%s %sL%s %sQ%s %s %s %sZ" % (n(c - 16), n(cup_bottom - 4), n(c + 16), n(cup_bottom - 4),
+                                                 n(c + 10), n(h - 10), n(c), n(h - 2), n(c - 10), n(h - 10))
+    head = ("M%s %sQ%s %s %s %sQ%s %s %s %sQ%s %s %s %sL%s %sQ%s %s %s %sZ"
+            % (n(c - 38), n(cup_top + 2), n(c - 46), n(48), n(c - 22), n(20), n(c), n(2), n(c + 22), n(20),
+               n(c + 46), n(48), n(c + 38), n(cup_top + 2), n(c + 38), n(cup_top + 2), n(c), n(cup_top + 12),
+               n(c - 38), n(cup_top + 2)))
+    cup = "M%s %sL%s %sL%s %sL%s %sZ" % (n(c - 36), n(cup_top), n(c + 36), n(cup_top), n(c + 20), n(cup_bottom),
+                                         n(c - 20), n(cup_bottom))
+    grip_top, grip_bottom = h - 118, h - 40
+    out = [shadow(path(shaft) + path(head) + path(cup), 4, 5),
+           path(shaft, fill="url(#th)", **stroke(wood)),
+           highlight("M%s %sV%s" % (n(c - 6), n(cup_bottom + 8), n(grip_top - 8)), 3, 0.3)]
+    # the leather grip: a band wound round the lower shaft, where the hand goes
+    out.append(rect(c - 15, grip_top, 30, grip_bottom - grip_top, 6, fill="#6E3B22", **stroke("#6E3B22", 3)))
+    for y in range(int(grip_top) + 8, int(grip_bottom) - 4, 12):
+        out.append(path("M%s %sL%s %s" % (n(c - 14), n(y + 6), n(c + 14), n(y - 2)), fill="none", stroke="#3A1E10",
+                        stroke_width=3, opacity="0.8"))
+    out.append(path(head, fill="url(#tw)", **stroke(tar)))
+    # cords binding the cloth, crossing over it, and a few frayed ends
+    for k in (-1, 1):
+        out.append(path("M%s %sQ%s %s %s %s" % (n(c - 36 * k), n(cup_top - 6), n(c), n(52), n(c + 26 * k), n(24)),
+                        fill="none", stroke="#A07A4C", stroke_width=4, opacity="0.85"))
+    for y in (44, 70):
+        out.append(path("M%s %sQ%s %s %s %s" % (n(c - 40), n(y), n(c), n(y + 10), n(c + 40), n(y)), fill="none",
+                        stroke="#A07A4C", stroke_width=4, opacity="0.85"))
+    out.append(path("M%s 20L%s 8M%s 16L%s 4" % (n(c - 20), n(c - 26), n(c + 14), n(c + 18)), fill="none",
+                    stroke=tar, stroke_width=4, stroke_linecap="round"))
+    out.append(highlight("M%s 34Q%s 18 %s 14" % (n(c - 28), n(c - 22), n(c - 8)), 4, 0.35))
+    # the tip is charred from earlier use, with a few embers' glints: it has burnt before
+    for x, y in ((c - 12, 14), (c + 6, 9), (c + 20, 22)):
+        out.append(circle(x, y, 3, fill="#E8843E", opacity="0.85"))
+    out.append(path(cup, fill=iron, **stroke(iron, 3)))
+    for x in (c - 20, c, c + 20):
+        out.append(circle(x, (cup_top + cup_bottom) / 2 - 2, 3.5, fill="#C9CED3"))
+    out.append(highlight("M%s %sH%s" % (n(c - 30), n(cup_top + 5), n(c + 30)), 3, 0.4))
+    return svg(w, h, "".join(out), grad("th", wood, 0.25, 1, 0) + grad("tw", "#5A4330", 0.18))
 
 
 def curtain_band(i, count, w, bh):
@@ -841,6 +872,28 @@ def conduit(w, h):
     return svg(w, h, out, defs)
 
 
+def order_plate():
+    """Room 6: a small brass plate by the first lamp, a dot and an arrow pointing along the row: the telling starts
+    here and runs this way."""
+    w, h = 96, 60
+    out = (shadow(rect(4, 4, w - 8, h - 8, 10), 3, 4)
+           + rect(4, 4, w - 8, h - 8, 10, fill="url(#op)", **stroke(BRASS, 3))
+           + circle(26, h / 2, 8, fill=INK)
+           + path("M40 %sH66" % n(h / 2), fill="none", stroke=INK, stroke_width=7, stroke_linecap="round")
+           + path("M62 %sL80 %sL62 %sZ" % (n(h / 2 - 12), n(h / 2), n(h / 2 + 12)), fill=INK, stroke=INK,
+                  stroke_width=3, stroke_linejoin="round")
+           + circle(12, 12, 2.5, fill=darker(BRASS, 0.3)) + circle(w - 12, h - 12, 2.5, fill=darker(BRASS, 0.3))
+           + highlight("M14 10H%s" % n(w - 22), 3, 0.5))
+    return svg(w, h, out, grad("op", BRASS, 0.2))
+
+
+def order_chevron():
+    """Room 6: a painted chevron on the wall above the conduit, between two lamps, pointing to the next one."""
+    w, h = 50, 44
+    return svg(w, h, path("M8 6L24 22L8 38M26 6L42 22L26 38", fill="none", stroke=darker(BRASS, 0.35), stroke_width=6,
+                          stroke_linecap="round", stroke_linejoin="round", opacity="0.85"), "")
+
+
 def bulb_crate(w, h):
     """Room 6: a closed crate of spare bulbs on the floor, straw peeking from under its lid. Nothing in it can be
     counted, so it never reads as part of the lamps' code."""
@@ -867,6 +920,54 @@ def chalk_tick():
            + path(d, fill="none", stroke="#FFF", stroke_width=4, stroke_linecap="round", stroke_linejoin="round",
                   opacity="0.35", transform="translate(-2 -3)"))
     return svg(w, h, out, "")
+
+
+CHALK_SHAPE = 64
+
+
+def chalk_shape(name):
+    """Room 12: one chalk shape of the board's sums; each stands for one number, the same wherever it is drawn."""
+    s = CHALK_SHAPE
+    c, m = s / 2, 10
+    if name == "star":
+        pts = [(c + (s / 2 - 6 if k % 2 == 0 else s / 5) * math.sin(k * math.pi / 5),
+                c + 3 - (s / 2 - 6 if k % 2 == 0 else s / 5) * math.cos(k * math.pi / 5)) for k in range(10)]
+        d = poly(pts)
+    elif name == "moon":
+        d = "M40 8A25 25 0 1 0 56 46A20 20 0 1 1 40 8Z"
+    elif name == "square":
+        d = poly([(m, m), (s - m, m), (s - m, s - m), (m, s - m)])
+    elif name == "diamond":
+        d = poly([(c, 5), (s - 9, c), (c, s - 5), (9, c)])
+    elif name == "heart":
+        d = "M32 56C6 38 4 22 14 14Q24 7 32 19Q40 7 50 14C60 22 58 38 32 56Z"
+    elif name == "circle":
+        d = "M%s %sA%s %s 0 1 0 %s %sA%s %s 0 1 0 %s %sZ" % (n(c), n(m - 2), n(c - m + 2), n(c - m + 2), n(c), n(s - m + 2),
+                                                            n(c - m + 2), n(c - m + 2), n(c), n(m - 2))
+    elif name == "triangle":
+        d = poly([(c, 7), (s - 7, s - 11), (7, s - 11)])
+    else:
+        raise ValueError(name)
+    chalk = L12["chalk"]
+    out = (path(d, fill=chalk, opacity="0.16")
+           + path(d, fill="none", stroke=chalk, stroke_width=6, stroke_linejoin="round", opacity="0.95"))
+    return svg(s, s, out, "")
+
+
+def chalk_key():
+    """Room 12: a key drawn in chalk, at the head of the row that spells the code in shapes."""
+    w, h = 110, 56
+    chalk = L12["chalk"]
+    d = "M30 28m-18 0a18 18 0 1 0 36 0a18 18 0 1 0 -36 0M48 28H100M84 28V44M96 28V40"
+    return svg(w, h, path(d, fill="none", stroke=chalk, stroke_width=7, stroke_linecap="round", opacity="0.95")
+               + circle(30, 28, 6, fill=chalk, opacity="0.6"), "")
+
+
+def chalk_blank():
+    """Room 12: the chalk line under each shape of the code row, a blank to fill in."""
+    w, h = 60, 12
+    return svg(w, h, path("M5 6Q30 3 55 7", fill="none", stroke=L12["chalk"], stroke_width=5, stroke_linecap="round",
+                          opacity="0.8"), "")
 
 
 def globe(w, h):
@@ -1239,6 +1340,8 @@ def files():
     f["l06/glow.svg"] = lamp_glow()
     f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
     f["l06/pilot_lit.svg"] = pilot_lit()
+    f["l06/order_plate.svg"] = order_plate()
+    f["l06/order_chevron.svg"] = order_chevron()
     furnish(f, "l06", L06, {"conduit": conduit, "bulb_crate": bulb_crate})
 
     f["l07/rail.svg"] = rail()
@@ -1290,6 +1393,10 @@ def files():
     f["l12/chalkboard.svg"] = chalkboard()
     f["l12/keypad.svg"] = keypad_plate("#CFD9D2", mix(TEAL, "#5E8E8A", 0.4), L12["keypad"])
     f["l12/tick.svg"] = chalk_tick()
+    for name in L12["shapes"]:
+        f["l12/shape_%s.svg" % name] = chalk_shape(name)
+    f["l12/chalk_key.svg"] = chalk_key()
+    f["l12/chalk_blank.svg"] = chalk_blank()
     furnish(f, "l12", L12, {"globe": globe, "basket": waste_basket})
 
     f["l13/niche_back.svg"] = niche_back()

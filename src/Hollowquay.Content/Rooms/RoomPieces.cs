@@ -72,8 +72,33 @@ public static class RoomPieces
             if (hit.Count == 0 && !r.Door.IsOpened && at.X >= doorLeft && at.X <= doorLeft + RoomLayout.DoorWidth
                 && at.Y >= doorBottom && at.Y <= doorBottom + RoomLayout.DoorHeight)
                 hit.Add(door);
+            // Tried on a part it does not fit, the item leaves a sign that outlasts the shake, so the refusal is
+            // not taken for a drop that missed.
+            if (hit.Count > 0) RefusalMark(r.Rt, at);
             return hit;
         };
+    }
+
+    public const string RefusalMarkName = "RefusalMark";
+    /// <summary>How long the refusal sign stays, fade included.</summary>
+    public const float RefusalSeconds = 1.3f;
+
+    static readonly Sprite RefusalSign = Sprite.SvgMarkup("refusal-mark",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"120\" height=\"120\" viewBox=\"0 0 120 120\">" +
+        "<circle cx=\"60\" cy=\"60\" r=\"46\" fill=\"#FFFFFF\" fill-opacity=\"0.55\" stroke=\"#FFFFFF\" stroke-width=\"22\" stroke-opacity=\"0.7\"/>" +
+        "<circle cx=\"60\" cy=\"60\" r=\"46\" fill=\"none\" stroke=\"#C8553D\" stroke-width=\"12\"/>" +
+        "<path d=\"M28 28L92 92\" stroke=\"#C8553D\" stroke-width=\"12\" stroke-linecap=\"round\"/></svg>");
+
+    /// <summary>A red no-sign that pops up where an item was refused, holds a moment and fades.</summary>
+    public static SceneObject RefusalMark(EngineRuntime rt, Vector2 at)
+    {
+        var mark = rt.Obj(RefusalMarkName, at.X, at.Y);
+        mark.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        var sign = mark.Shape(RefusalSign, TapRipple.SortingOrder);
+        mark.Transform.ScaleTo(new Vector3(1.25f, 1.25f, 1), 0.18f).SetEase(Ease.OutBack);
+        rt.Tweens.Sequence().AppendInterval(RefusalSeconds - 0.35f).Append(sign.FadeTo(0f, 0.35f)).SetTarget(sign);
+        rt.Destroy(mark, RefusalSeconds + 0.05f);
+        return mark;
     }
 
     /// <summary>A key lying in the room; taken into the inventory and used on the object with the target tag.</summary>

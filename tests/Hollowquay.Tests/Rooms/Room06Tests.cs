@@ -43,11 +43,18 @@ public class Room06Tests
         string told = string.Concat(Enumerable.Range(0, 4).Select(k => lit.Count(i => i == k)));
         Assert.Equal(lvl.CorrectCode, told);
 
+        // Where the telling starts shows in the room: the arrow plate is by the first lamp, left of it.
+        var plate = w.Find("OrderPlate").Transform.Position2;
+        var first = lvl.Lamps[0].Transform.Position2;
+        Assert.True(plate.X < first.X && first.X - plate.X < 1f && Math.Abs(plate.Y - first.Y) < 1f);
+
         TypeCode(w, told);
         Assert.True(lvl.CanOpenDoor);
         Assert.All(lvl.ButtonsSprites, c => Assert.False(c.Enabled));
         Assert.False(lvl.IsInvoking(lvl.StartClue), "the clue stops once the door opens");
-        // Solved, the room's lamps stay lit.
+        // Solved, the lamps light one after another along the row, then all stay lit.
+        w.Wait(Level6Controller.SolvedChaseStep * 1.5f);
+        Assert.True(lvl.LampLights[0].Color.A > lvl.LampLights[3].Color.A, "the first lamp lights before the last");
         w.Wait(1f);
         Assert.All(lvl.LampLights, l => Assert.Equal(255, l.Color.A));
         // No key is left caught half-pressed when the room's animations stop.

@@ -135,6 +135,13 @@ public class Room07Tests
         Assert.False(Feedback.IsShowingWrong(w.Find("Hatch")));
         Assert.Equal(before + 3, WrongSounds(w));
         Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive, "the key is still in the bar");
+        // It leaves a red no-sign where it was tried, which outlasts the shake: a refusal is not a drop that missed.
+        var mark = w.Rt.Find(RoomPieces.RefusalMarkName);
+        Assert.NotNull(mark);
+        Assert.True(Vector2.Distance(mark!.Transform.Position2, new Vector2(RoomLayout.DoorX, RoomLayout.DoorY)) < 0.8f, "the sign is where the key was tried");
+        w.Wait(Feedback.WrongSeconds + 0.1f);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.True(w.WaitUntil(() => w.Rt.Find(RoomPieces.RefusalMarkName) == null, RoomPieces.RefusalSeconds + 1f), "and then it goes");
 
         // Unlocked, it no longer answers wrong.
         w.UseItem(0, "Hatch");
@@ -142,6 +149,18 @@ public class Room07Tests
         w.Tap("Hatch");
         Assert.Equal(before + 3, WrongSounds(w));
         Assert.False(lvl.KeyCollider!.Enabled);
+
+        // The key shows under the half-open small door; a touch on it lifts the door a little, to be pushed up.
+        w.Wait(0.5f);
+        float rest = lvl.Hatch.LocalPosition.Y, highest = rest;
+        w.Host.Down(w.ScreenOf(lvl.KeyCollider.Owner.Transform.Position2));
+        w.Frames(2);
+        w.Host.Up();
+        for (int i = 0; i < 20; i++) { w.Frames(1); highest = Math.Max(highest, lvl.Hatch.LocalPosition.Y); }
+        Assert.True(highest > rest + 0.05f, "the small door lifts");
+        w.Wait(0.5f);
+        Assert.Equal(rest, lvl.Hatch.LocalPosition.Y, 3);
+        Assert.False(lvl.KeyCollider.Enabled, "the key is taken only once the door is pushed up");
     }
 
     [Fact]

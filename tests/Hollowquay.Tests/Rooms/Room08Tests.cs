@@ -68,6 +68,55 @@ public class Room08Tests
         w.AssertLeftTo(8, w.SceneAfter(8));
     }
 
+    /// <summary>The finger at a point (world), then straight on to another, a frame a step, without resting first.</summary>
+    static void PressAndDrag(Walk w, Vector2 at, Vector2 to)
+    {
+        w.Host.Down(w.ScreenOf(at));
+        w.Frames(1);
+        var from = w.ScreenOf(at);
+        for (int s = 1; s <= 8; s++) { w.Host.Move(Vector2.Lerp(from, w.ScreenOf(to), s / 8f)); w.Frames(1); }
+    }
+
+    [Theory]
+    [InlineData(-1.0f, 0f)]   // on the head (it lies with its head towards the fire)
+    [InlineData(0.95f, 0f)]   // at the very end of the handle
+    [InlineData(0.1f, 0.32f)] // just above the thin shaft
+    public void A_press_anywhere_on_the_lying_torch_takes_it_and_it_follows_at_once(float along, float above)
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        var target = new Vector2(0.4f, 0.6f);
+        PressAndDrag(w, lvl.Torch.Position2 + new Vector2(along, above), target);
+        Assert.True(lvl.TorchHeld);
+        Assert.True(Vector2.Distance(lvl.Torch.Position2, target) < 0.05f, $"the torch follows the finger (at {lvl.Torch.Position2})");
+        Assert.Equal(0f, lvl.Torch.EulerAngles.Z, 1);
+        Assert.False(lvl.TorchLit, "taking it up beside the hearth does not light it");
+        w.Host.Up();
+        w.Frames(2);
+        Assert.False(lvl.TorchHeld);
+    }
+
+    [Fact]
+    public void The_lit_torch_dropped_on_the_floor_is_taken_again_by_its_flame()
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
+        w.Host.Up();
+        var lying = World(w, "TorchLying");
+        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.Torch.Position2, lying) < 0.05f, 4f), "the dropped torch settles back");
+        Assert.True(lvl.TorchLit);
+        PressAndDrag(w, lvl.TorchHead!.Position2, AtTheCurtain);
+        Assert.True(lvl.TorchHeld, "a press on the flame takes the torch");
+        // Held at the cloth, the burn counts once a step though two of the torch's colliders touch it.
+        w.Wait(1.0f);
+        Assert.InRange(lvl.TimeAtCurtain, 0.7f, 1.3f);
+        Assert.True(w.WaitUntil(() => lvl.CurtainCaughtFire, 2f));
+        w.Host.Up();
+        w.Frames(2);
+        w.WalkOut();
+    }
+
     [Fact]
     public void The_burn_time_survives_leaving_the_curtain_but_not_letting_go()
     {
@@ -88,7 +137,8 @@ public class Room08Tests
         CarryTorch(w, (AtTheCurtain, 1.2f), (AwayFromFire, 0.5f));
         Assert.False(lvl.CurtainCaughtFire, "1.2 s is not enough");
         float held = lvl.TimeAtCurtain;
-        Assert.InRange(held, 1.0f, 1.6f);
+        // The 1.2 s of the stay, and the steps on the way in and out while the torch already touched the cloth.
+        Assert.InRange(held, 1.0f, 1.8f);
         Assert.True(lvl.BurnRing!.Shown && lvl.BurnRing.LitBeads >= 6, "away from the cloth, still held, the ring keeps what it has");
         MoveTorch(w, (AtTheCurtain, 1.2f));
         Assert.True(lvl.CurtainCaughtFire, "the two stays add up");

@@ -64,6 +64,33 @@ public class Room10Tests
     }
 
     [Fact]
+    public void Leaning_left_knocks_the_ball_against_the_far_end_of_its_shelf_once_a_lean()
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        var plank = lvl.ShelfPicture!.Transform;
+        var rest = plank.LocalPosition;
+        float Jolt()
+        {
+            float moved = 0;
+            for (int i = 0; i < 20; i++) { w.Frames(1); moved = Math.Max(moved, Vector3.Distance(plank.LocalPosition, rest)); }
+            return moved;
+        }
+        w.Tilt(-0.9f, 0);
+        Assert.True(Jolt() > 0.02f, "the shelf jolts with the knock");
+        w.Wait(1f);
+        Assert.True(Vector3.Distance(rest, plank.LocalPosition) < 0.001f);
+        Assert.True(Jolt() < 0.001f, "held the same way, it knocks once");
+        // Upright again and leaned again, it knocks again; the ball never leaves its peg.
+        w.Tilt(0, 0);
+        w.Frames(2);
+        w.Tilt(-0.9f, 0);
+        Assert.True(Jolt() > 0.02f);
+        Assert.True(lvl.AcceptsTilt);
+        Assert.True(lvl.StopCollider.Enabled);
+    }
+
+    [Fact]
     public void The_tilt_fires_once()
     {
         using var w = Walk.Level(10);

@@ -55,6 +55,7 @@ public class Room11Tests
         // Tried on the exit door, it does not open it: the door shakes red with it and the key stays in the bar.
         w.UseItem(0, new Vector2(RoomLayout.DoorX, RoomLayout.DoorY));
         Assert.True(Feedback.IsShowingWrong(w.Find("DoorClosed")));
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
         Assert.False(w.DoorIsOpen);
         Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive);
         w.UseItem(0, "Lock");

@@ -4,7 +4,7 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 12, the chalkboard: the answers to its sums are the code for the wall keypad.</summary>
+/// <summary>Room 12, the chalkboard: the numbers its chalk shapes stand for, in the key row's order, are the code for the wall keypad.</summary>
 public class Room12Tests
 {
     static void TypeCode(Walk w, string digits)
@@ -13,41 +13,82 @@ public class Room12Tests
     }
 
     /// <summary>Whether "a op b = c" holds (whole numbers; a division must come out even).</summary>
-    static bool Holds(string sum)
+    static bool Holds(int a, string op, int b, int c) => op switch
     {
-        var p = sum.Split(' ');
-        int a = int.Parse(p[0]), b = int.Parse(p[2]), c = int.Parse(p[4]);
-        return p[1] switch
+        "+" => a + b == c, "−" => a - b == c, "×" => a * b == c,
+        "÷" => b != 0 && a % b == 0 && a / b == c,
+        _ => throw new FormatException(op),
+    };
+
+    static IEnumerable<string> AllSums => Room12.Layout.Sums.SelectMany(row => row);
+
+    /// <summary>
+    /// Solves the board as a player would, sum by sum in reading order: each sum may bring in one shape not found
+    /// before, and only one digit may fit it. Returns what each shape stands for, or fails.
+    /// </summary>
+    static Dictionary<string, int> SolveInOrder()
+    {
+        var shapes = Room12.Layout.Shapes;
+        var known = new Dictionary<string, int>();
+        foreach (var sum in AllSums)
         {
-            "+" => a + b == c, "−" => a - b == c, "×" => a * b == c,
-            "÷" => b != 0 && a % b == 0 && a / b == c,
-            _ => throw new FormatException(sum),
-        };
+            var t = sum.Split(' ');
+            Assert.Equal(5, t.Length);
+            Assert.Equal("=", t[3]);
+            var unknown = t.Where(shapes.Contains).Where(s => !known.ContainsKey(s)).Distinct().ToList();
+            Assert.True(unknown.Count == 1, $"{sum}: brings in {unknown.Count} new shapes");
+            int Value(string token, int guess) =>
+                token == unknown[0] ? guess : known.TryGetValue(token, out var v) ? v : int.Parse(token);
+            var fits = Enumerable.Range(0, 10)
+                .Where(d => Holds(Value(t[0], d), t[1], Value(t[2], d), Value(t[4], d))).ToList();
+            Assert.True(fits.Count == 1, $"{sum}: {fits.Count} digits fit");
+            known[unknown[0]] = fits[0];
+        }
+        return known;
     }
 
-    /// <summary>Every digit that makes the sum hold where its ? marks stand.</summary>
-    static List<int> Solutions(string sum) => Enumerable.Range(0, 10).Where(d => Holds(sum.Replace("?", d.ToString()))).ToList();
+    static string CodeFromBoard()
+    {
+        var values = SolveInOrder();
+        return string.Concat(Room12.Layout.CodeRow.Select(s => values[s]));
+    }
 
     [Fact]
-    public void Each_sum_on_the_board_is_missing_one_digit_and_the_missing_digits_spell_the_code()
+    public void The_board_solves_one_sum_at_a_time_and_its_key_row_spells_the_code()
     {
-        var sums = Room12.Layout.Sums.SelectMany(row => row).ToList();
-        Assert.Equal(Room12.Layout.Code.Length, sums.Count);
-        // Every sum hides one digit, and only one digit fits it: the board is fair and has one reading.
-        Assert.All(sums, s => Assert.Contains("?", s));
-        Assert.All(sums, s => Assert.Single(Solutions(s)));
-        Assert.Equal(Room12.Layout.Code, string.Concat(sums.Select(s => Solutions(s)[0])));
-        // What the board shows does not spell it without the working: its results read in order are no code.
-        Assert.NotEqual(Room12.Layout.Code, string.Concat(sums.Select(s => s.Split(' ')[4])));
+        var values = SolveInOrder();
+        // Every shape is found, each a different digit, and the key row reads the code.
+        Assert.Equal(Room12.Layout.Shapes.OrderBy(s => s), values.Keys.OrderBy(s => s));
+        Assert.Equal(values.Count, values.Values.Distinct().Count());
+        Assert.Equal(Room12.Layout.Code, CodeFromBoard());
+        // The numbers written on the board do not spell it without the working.
+        var written = string.Concat(AllSums.SelectMany(s => s.Split(' ')).Where(t => t.All(char.IsDigit)));
+        Assert.DoesNotContain(Room12.Layout.Code, written);
+        // Only the first sum can be solved on its own; each later one needs what came before.
+        var shapes = Room12.Layout.Shapes;
+        Assert.All(AllSums.Skip(1), s => Assert.True(s.Split(' ').Count(shapes.Contains) > 1, s));
+    }
+
+    [Fact]
+    public void Every_shape_of_the_board_is_drawn_and_the_key_row_shows_the_code_in_order()
+    {
+        using var w = Walk.Level(12);
+        var board = w.Find("Chalkboard");
+        var drawn = board.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Sprite != null).Select(r => r.Sprite!.Key).ToList();
+        foreach (var shape in Room12.Layout.Shapes) Assert.Contains(drawn, n => n.Contains("shape_" + shape));
+        for (int k = 0; k < Room12.Layout.CodeRow.Count; k++)
+        {
+            var slot = w.Find("CodeShape" + k);
+            Assert.Contains("shape_" + Room12.Layout.CodeRow[k], slot.GetComponent<SpriteRenderer>()!.Sprite!.Key);
+        }
     }
 
     [Fact]
     public void The_chalkboard_sums_give_the_code()
     {
-        var answers = Room12.Layout.Sums.SelectMany(row => row).Select(s => Solutions(s)[0]);
         using var w = Walk.Level(12);
         var lvl = w.Component<Level12Controller>();
-        Assert.Equal(lvl.CorrectCode, string.Concat(answers));
+        Assert.Equal(lvl.CorrectCode, CodeFromBoard());
         Assert.False(lvl.Tick!.Enabled);
         TypeCode(w, lvl.CorrectCode);
         Assert.True(lvl.CanOpenDoor);

@@ -19,6 +19,8 @@ public sealed class Level6Controller : CodeLevelController
 
     /// <summary>The lamps tell their code again this often.</summary>
     public const float CluePeriod = 21f;
+    /// <summary>Solved, each lamp lights this long after the one before it.</summary>
+    public const float SolvedChaseStep = 0.22f;
 
     Coroutine? _clue;
 
@@ -102,9 +104,15 @@ public sealed class Level6Controller : CodeLevelController
         // Every animation stops here: the keys come to rest first, so none stays caught half-pressed.
         foreach (var key in ButtonsSprites) Feedback.Settle(key?.Owner);
         Tweens.KillAll();
-        // Solved, the room's lamps stay lit.
+        // Solved, the lamps light one after another along the row, each with its ding, and stay lit.
         foreach (var pilot in PilotLights) pilot.Enabled = false;
-        foreach (var light in LampLights) light.FadeTo(1f, 0.6f);
+        for (int k = 0; k < LampLights.Count; k++)
+        {
+            var light = LampLights[k];
+            Runtime.Tweens.Sequence().AppendInterval(k * SolvedChaseStep).Append(light.FadeTo(1f, 0.4f))
+                .InsertCallback(k * SolvedChaseStep, () => Runtime.Game.Sound?.PlayMainSound((int)Sounds.LightDing))
+                .SetTarget(light);
+        }
         foreach (var display in EntryDisplays) Feedback.Right(display);
         DoorController.OpenDoor();
     }

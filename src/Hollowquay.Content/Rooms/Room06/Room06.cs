@@ -41,6 +41,12 @@ public static class Room06
             level.LampLights.Add(glow);
         }
 
+        // The telling starts at the first lamp and runs along the row: a plate says where, chevrons which way.
+        rt.Obj("OrderPlate", layout.OrderPlate.X, layout.OrderPlate.Y).Art(Art + "order_plate.svg", RoomLayout.OrderDecor + 1);
+        for (int k = 0; k + 1 < layout.LampXs.Count; k++)
+            rt.Obj("OrderChevron" + k, (layout.LampXs[k] + layout.LampXs[k + 1]) / 2f, layout.ChevronY)
+                .Art(Art + "order_chevron.svg", RoomLayout.OrderDecor + 1);
+
         var keypad = Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
         KeypadRestart.On(keypad, level);
 

@@ -16,6 +16,9 @@ public sealed class Room06Layout
     /// <summary>The pilot light's centre on the sconce's picture, from its top left (px).</summary>
     public Vector2 Pilot { get; init; }
     public Vector2 PilotPicture { get; init; }
+    /// <summary>The plate that shows where the lamps start, and the height of the chevrons between them.</summary>
+    public Vector2 OrderPlate { get; init; }
+    public float ChevronY { get; init; }
     public KeypadLayout Keypad { get; init; } = new();
     public Color WallTint { get; init; } = Color.White;
     /// <summary>The height of the conduit's tube along the wall (drawn by the art tool).</summary>

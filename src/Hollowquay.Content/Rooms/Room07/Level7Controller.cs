@@ -27,6 +27,8 @@ public sealed class Level7Controller : LevelController
     public const float PullLimitX = 2.88f;
     /// <summary>How far a jolt moves the cupboard on its rail (world units).</summary>
     public const float Jolt = 0.06f;
+    /// <summary>How near the hidden key a touch on the cupboard counts as one on the key (world units).</summary>
+    public const float KeyReach = 0.55f;
 
     protected override void Awake()
     {
@@ -62,6 +64,15 @@ public sealed class Level7Controller : LevelController
             }
             return;
         }
+        // A touch on the key that shows under the half-open small door lifts the door a little: it is to be
+        // pushed up before the key can be taken.
+        if (HatchUnlocked && KeyCollider is { Enabled: false } key
+            && Vector2.Distance(Runtime.Camera.ScreenToWorld(new Vector2(TouchController.TouchPosition.X, TouchController.TouchPosition.Y)),
+                key.Owner.Transform.Position2) < KeyReach)
+        {
+            LiftHatch();
+            return;
+        }
         // Anything else only jolts it on its rail: toward the stop when it is already in, the way it was pushed
         // otherwise.
         if (t.IsTweening()) return;
@@ -80,7 +91,7 @@ public sealed class Level7Controller : LevelController
         }
         if (!TouchController.IsSwiping(SwipeDirection.Up))
         {
-            if (!t.IsTweening()) t.PunchPosition(new Vector3(0, 0.05f, 0), 0.3f, 1);
+            LiftHatch();
             return;
         }
         if (t.LocalPosition.Y > 1.7f && KeyCollider != null) KeyCollider.Enabled = true;
@@ -100,6 +111,16 @@ public sealed class Level7Controller : LevelController
             });
         }
     }
+
+    /// <summary>The small door lifts a little and drops back: it goes up, all the way, with a swipe.</summary>
+    void LiftHatch()
+    {
+        // Its own lift only: other tweens (a hint's) may be playing on it too.
+        if (_lift is { IsActive: true }) return;
+        _lift = Hatch.PunchPosition(new Vector3(0, 0.14f, 0), 0.45f, 1);
+    }
+
+    Tween? _lift;
 
     /// <summary>The small door's lock has been opened from outside (an item used on it).</summary>
     public override void LevelConditionToFinish()

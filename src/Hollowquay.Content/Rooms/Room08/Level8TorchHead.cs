@@ -9,6 +9,10 @@ public sealed class Level8TorchHead : Behaviour
     public SceneObject Flame = null!;
     public Level8Controller LevelController = null!;
     bool _caughtFire;
+    // The torch has two colliders at the cloth (its body and the wider grip), so each step counts once.
+    bool _burntThisStep;
+
+    protected override void FixedUpdate() => _burntThisStep = false;
 
     protected override void OnTriggerEnd(Collider2D other)
     {
@@ -24,12 +28,15 @@ public sealed class Level8TorchHead : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (other.Tag == Tags.CanOpenDoor)
+        // Only a torch in the hand brushes the cloth.
+        if (other.Tag == Tags.CanOpenDoor && LevelController.TorchHeld)
             LevelController.BrushCurtain(Transform.Position.X < other.Owner.Transform.Position.X ? 1f : -1f);
     }
 
     protected override void OnTriggerStay(Collider2D other)
     {
-        if (other.Tag == Tags.CanOpenDoor) LevelController.LevelImplementation();
+        if (other.Tag != Tags.CanOpenDoor || _burntThisStep) return;
+        _burntThisStep = true;
+        LevelController.LevelImplementation();
     }
 }

@@ -77,6 +77,8 @@ public static class Room08
         // Above the curtain, so it shows while it is held there.
         torch.Art(Art + "torch.svg", order + 12);
         torch.Polygon(layout.TorchShape.ToArray());
+        // A finger anywhere on it, its flame or a little beside it takes it: it is long and thin when it lies.
+        torch.Box(layout.TorchGrip.X, layout.TorchGrip.Y, trigger: true, oy: layout.TorchGripOffset);
         torch.Body(RigidbodyType2D.Dynamic, 1f, 1f);
         torch.Tag = Tags.QuestObject;
         var flame = torch.Child("TorchFlame", layout.TorchFlame.X, layout.TorchFlame.Y);

@@ -24,6 +24,9 @@ public sealed class Room08Layout
     public Vector2 TorchPicture { get; init; }
     public List<Vector2> TorchShape { get; init; } = new();
     public Vector2 TorchFlame { get; init; }
+    /// <summary>Where a finger takes the torch (world units): wider and longer than the torch, flame and all.</summary>
+    public Vector2 TorchGrip { get; init; }
+    public float TorchGripOffset { get; init; }
     /// <summary>The ring that fills round the flame while it burns the curtain.</summary>
     public float BurnRingRadius { get; init; } = 0.32f;
     /// <summary>The charred fringe left on the rod (px).</summary>

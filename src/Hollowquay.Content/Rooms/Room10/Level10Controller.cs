@@ -34,13 +34,27 @@ public sealed class Level10Controller : LevelController
         AcceptsTilt = true;
     }
 
+    /// <summary>The phone leans left now: the ball has knocked against the shelf's far end once for it.</summary>
+    public bool LeanedLeft { get; private set; }
+
     protected override void Update()
     {
-        if (Runtime.Input.Acceleration.X > TiltThreshold && AcceptsTilt)
+        float x = Runtime.Input.Acceleration.X;
+        if (x > TiltThreshold && AcceptsTilt)
         {
             AcceptsTilt = false;
             LevelImplementation();
         }
+        // Leaned the other way, the ball rolls back against the far end of its shelf, out of sight: the shelf
+        // jolts with a knock, so the player learns there is something on it that the other way would let go.
+        if (x < -TiltThreshold && AcceptsTilt && !LeanedLeft)
+        {
+            LeanedLeft = true;
+            if (ShelfPicture != null && !ShelfPicture.Transform.IsTweening())
+                ShelfPicture.Transform.PunchPosition(new Vector3(-0.1f, 0, 0), 0.45f, 3);
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+        }
+        else if (x > -TiltThreshold * 0.4f) LeanedLeft = false;
     }
 
     public override void LevelImplementation()

@@ -3,7 +3,7 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Level 12: a seven-digit code, the numbers rubbed out of the sums on the chalkboard, typed on the digit buttons.</summary>
+/// <summary>Level 12: a seven-digit code, the numbers the chalk shapes on the board stand for, typed on the digit buttons.</summary>
 public sealed class Level12Controller : CodeLevelController
 {
     /// <summary>The chalk tick that appears on the board once the code is right.</summary>
