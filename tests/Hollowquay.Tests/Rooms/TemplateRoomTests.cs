@@ -16,7 +16,12 @@ public class TemplateRoomTests
         // A quick tap is answered too: the lever itself shakes red.
         w.Tap("Lever");
         Assert.True(Feedback.IsShowingWrong(lvl.Lever), "a quick pull looks like nothing happened");
-        w.Wait(0.6f);
+        // ... and the bar keeps a sliver of red for a good while, longer than the shake.
+        w.Wait(Feedback.WrongSeconds + 0.3f);
+        Assert.True(lvl.HoldGauge!.IsShowingShortfall, "a quick pull left the bar empty");
+        Assert.True(lvl.HoldGauge.Fill.Enabled);
+        Assert.Equal(Feedback.WrongColor, lvl.HoldGauge.Fill.Color);
+        Assert.True(w.WaitUntil(() => lvl.HoldGauge.Value == 0f, 4f), "the red sliver never drained");
         w.Press("Lever");
         w.Wait(1.2f);
         Assert.Equal(1, lvl.HoldDots.Count(d => d.ActiveSelf));
@@ -26,9 +31,14 @@ public class TemplateRoomTests
         w.Wait(0.3f);
         w.Release();
         Assert.True(Feedback.IsShowingWrong(lvl.HoldSign), "a hold that was too short looks like nothing happened");
-        Assert.Equal(0f, lvl.HoldGauge.Value);
+        // The bar shows in red how far the hold got, then drains; the dots go out at once.
+        Assert.True(lvl.HoldGauge.IsShowingShortfall);
+        Assert.InRange(lvl.HoldGauge.Value, 0.4f, 0.6f);
+        Assert.Equal(Feedback.WrongColor, lvl.HoldGauge.Fill.Color);
+        w.Shot("LevelTemplate_fell_short");
         Assert.All(lvl.HoldDots, d => Assert.False(d.ActiveSelf));
-        w.Wait(2.5f);
+        Assert.True(w.WaitUntil(() => lvl.HoldGauge.Value == 0f, 4f), "the shortfall never drained");
+        w.Wait(0.5f);
         Assert.Equal(0, lvl.BallsOut);
         Assert.False(w.DoorIsOpen);
 

@@ -94,11 +94,17 @@ public sealed class TemplateLevelController : LevelController
         GlassBottom.RotateTo(Vector3.Zero, 2f);
         // Let go before the jar opened: the plate shows the hold was too short.
         bool tooShort = IsHeld && !IsOpened;
+        float reached = HeldFor / HoldSeconds;
         HeldFor = 0;
         IsHeld = false;
         PulledHandle?.SetActive(false);
         ShowHold(0);
-        // Let go before the jar opened: the lever, and its plate with the emptied bar show the hold was too short.
-        if (tooShort) Feedback.Wrong(Lever, HoldSign);
+        // Let go before the jar opened: the lever and its plate shake red, and the bar keeps, in red, how far the
+        // hold got before it drains, so even a quick pull is seen to have fallen short.
+        if (tooShort)
+        {
+            Feedback.Wrong(Lever, HoldSign);
+            HoldGauge?.ShowShortfall(reached);
+        }
     }
 }

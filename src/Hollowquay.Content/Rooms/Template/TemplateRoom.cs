@@ -95,5 +95,7 @@ public static class TemplateRoom
         level.HoldGauge = ProgressGauge.Create(sign, "HoldGauge", layout.HoldGauge.X - layout.HoldSign.X,
             layout.HoldGauge.Y - layout.HoldSign.Y,
             layout.HoldGaugeSize, RoomLayout.OrderDecor + 2);
+        // Cut into three, a part for each dot and each second of the hold, so the bar says how long to hold.
+        level.HoldGauge.AddDividers(3);
     }
 }
