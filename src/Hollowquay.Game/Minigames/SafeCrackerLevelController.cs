@@ -30,6 +30,14 @@ public sealed class SafeCrackerLevelController : TimedLevelController
         PanelLeaves(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
     }
 
+    /// <summary>The key hit a bar: the loss is written over the board for the pause before the board starts again.</summary>
+    public void ShowMissed()
+    {
+        if (GameOverStarted || WinStarted) return;
+        CountPanelUI.SetActive(true);
+        ShowText(TimedBoardTexts.GameOver(Runtime.Game.Preferences.LanguageIndex));
+    }
+
     // The hit has already played its sound and pause.
     public override void ReloadLevelIfLose()
     {

@@ -159,6 +159,11 @@ public class SafeBoardTests
         var hitX = hitBar.ObjectToMove.Position.X;
         var otherX = board.MoveObjectControlList[2].ObjectToMove.Position.X;
         w.Wait(1f);
+        // The loss is written over the board, big, for the pause before the board starts again.
+        var level = w.Component<SafeCrackerLevelController>();
+        Assert.True(level.CountPanelUI.ActiveSelf);
+        Assert.Equal(TimedBoardTexts.GameOver(0), level.CountTextUI.Text);
+        Assert.True(level.CountTextUI.Transform.LocalScale.X > 0.9f);
         Assert.False(hitBar.CanMove);
         Assert.Equal(hitX, hitBar.ObjectToMove.Position.X);
         Assert.Equal(keyY, board.Obj.Position.Y);
