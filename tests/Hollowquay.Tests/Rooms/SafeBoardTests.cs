@@ -78,6 +78,13 @@ public class SafeBoardTests
         Assert.All(board.MovingObjectsList, b => Assert.True(b.Owner.ActiveSelf));
         Assert.All(board.MoveObjectControlList, b => Assert.False(b.CanMove));
         Assert.Equal(stoppedAt, board.MoveObjectControlList.Select(b => b.ObjectToMove.Position.X).ToList());
+        // ... and the key has gone on down into its lock.
+        var lockAt = w.Find("Lock").Transform.Position2;
+        Assert.True(MathF.Abs(board.Obj.Position.Y - lockAt.Y) < 0.4f, $"the key of level {n} stopped short of its lock");
+        Assert.True(w.Find("Lock").GetComponent<SpriteRenderer>()!.SortingOrder > board.Obj.Owner.GetComponent<SpriteRenderer>()!.SortingOrder,
+            "the key lies on its lock instead of in it");
+        Assert.False(GameOf(w).IsLose);
+        w.Shot($"l{n}_key_in_lock");
         Assert.False(board.ColliderOff!.Enabled);
         w.Shot($"l{n}_won");
         Assert.True(w.WaitUntil(() => !frame.LeftSpriteMask!.Enabled, 3f));
