@@ -152,6 +152,15 @@ public class CardStackBoardTests
             TapCell(w, w.Find($"Cell{cr[0] - 1}{cr[1] - 1}").GetComponent<CellObject>()!);
         }
         Assert.True(GameOf(w).IsWin);
+        // The whole stack stands inside the green cell, none of it hanging over the cell's edges.
+        var board = w.Component<CardStackController>();
+        var cell = board.CellObjInfo.Single(c => c.Info.IsFinish).Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+        foreach (var card in board.MoveObjectsList)
+        {
+            var art = card.Find("Sprite")!.Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+            Assert.True(art.MinY >= cell.MinY && art.MaxY <= cell.MaxY && art.MinX >= cell.MinX && art.MaxX <= cell.MaxX,
+                $"a card of level {n} hangs over the edge of the green cell: {art.MinX},{art.MinY}..{art.MaxX},{art.MaxY} in {cell.MinX},{cell.MinY}..{cell.MaxX},{cell.MaxY}");
+        }
     }
 
     [Fact]
