@@ -50,6 +50,12 @@ public class TemplateRoomTests
         Assert.True(lvl.PulledHandle!.ActiveSelf);
         Assert.All(lvl.HoldDots, d => Assert.True(d.ActiveSelf));
         Assert.Equal(1f, lvl.HoldGauge.Value);
+        // Settled, no ball is left on the basket's right rim or over by the door.
+        w.Wait(3f);
+        var layout = TemplateRoom.Layout;
+        float rimRight = layout.Basket.X + layout.BasketWidth / 2f;
+        for (int i = 0; i < layout.BallCount; i++)
+            Assert.True(w.Find("Ball" + i).Transform.Position2.X < rimRight - layout.BallRadius * 0.5f, $"ball {i} rests on the rim or by the door");
         w.Shot("LevelTemplate_solved");
         w.WalkOut();
         Assert.Equal("Level1", w.Rt.Scenes.CurrentName);

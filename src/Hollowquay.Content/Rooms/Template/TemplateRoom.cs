@@ -63,6 +63,10 @@ public static class TemplateRoom
         basket.Child("Bottom", 0, layout.BasketBottomY).Box(layout.BasketWidth, layout.BasketBottomThickness).Tagged(Tags.Player);
         basket.Child("Left", -half, 0).Box(layout.BasketWallSize.X, layout.BasketWallSize.Y);
         basket.Child("Right", half, 0).Box(layout.BasketWallSize.X, layout.BasketWallSize.Y);
+        // Unseen, in front of the door frame's post: a ball that comes off the ramp too fast bounces back into the
+        // basket instead of landing on its rim or flying over to the door.
+        var guard = layout.BasketGuard;
+        basket.Child("Guard", half + guard.X, guard.Y).Box(layout.BasketWallSize.X, guard.Height);
         rt.Obj("RoomFloor", 0, RoomLayout.FloorY - layout.RoomFloorBelowFloorLine)
             .Box(layout.RoomFloorSize.X, layout.RoomFloorSize.Y).Tagged(Tags.Player);
 
