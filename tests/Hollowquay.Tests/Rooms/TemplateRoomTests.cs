@@ -1,3 +1,5 @@
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Game;
 
@@ -59,5 +61,22 @@ public class TemplateRoomTests
         w.Shot("LevelTemplate_solved");
         w.WalkOut();
         Assert.Equal("Level1", w.Rt.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hold_plate_points_at_the_lever_and_opens_nothing()
+    {
+        using var w = Walk.Level(0);
+        var lvl = w.Component<TemplateLevelController>();
+        w.Wait(2.5f);
+        var handle = lvl.Lever!.Transform.Find("Handle")!.Owner.GetComponent<SpriteRenderer>()!;
+        w.Tap("HoldSign");
+        w.Frames(4);
+        Assert.NotEqual(Color.White, handle.Color);
+        Assert.False(Feedback.IsShowingWrong(lvl.Lever));
+        w.Wait(1f);
+        Assert.Equal(Color.White, handle.Color);
+        Assert.False(lvl.IsOpened);
+        Assert.Equal(0f, lvl.HoldGauge!.Value);
     }
 }

@@ -50,6 +50,21 @@ public sealed class TemplateLevelController : LevelController
             }
         }
         LevelConditionToFinish();
+        AnswerTapOnPlate();
+    }
+
+    /// <summary>The plate only counts the hold: a tap on it dips it and points at the lever that is to be held.</summary>
+    void AnswerTapOnPlate()
+    {
+        if (HoldSign == null) return;
+        var input = Runtime.Input;
+        if (input.TouchCount < 1) return;
+        var touch = input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        var hit = Runtime.Physics.RaycastScreenPoint(touch.Position);
+        if (hit?.Collider.Owner != HoldSign) return;
+        Feedback.Press(HoldSign);
+        Feedback.Right(Lever);
     }
 
     /// <summary>Lights one dot of the plate for each whole second held.</summary>

@@ -86,6 +86,8 @@ public static class TemplateRoom
         var sign = rt.Obj("HoldSign", layout.HoldSign.X, layout.HoldSign.Y);
         sign.Art(Art + "hold_sign.svg", RoomLayout.OrderDecor);
         level.HoldSign = sign;
+        // It takes taps, so that one on it is answered (it points at the lever) rather than passing to the wall.
+        sign.Box(layout.HoldSignPx.X / RoomLayout.Ppu, layout.HoldSignPx.Y / RoomLayout.Ppu, trigger: true);
         var dots = layout.HoldDots;
         for (int i = 0; i < 3; i++)
         {
