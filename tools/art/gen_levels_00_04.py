@@ -494,6 +494,17 @@ def level_02():
         body += path(arc_path(c, c, r - 6, 280, 340), fill='none', stroke='#1C4548', stroke_width=3, stroke_linecap='round', opacity='0.35')
         return svg(84, 84, body, defs)
 
+    # ---- the glass ball after a knock: the same ball with a dark crack running across it from the point of impact ----
+    def glass_cracked():
+        whole = glass()
+        crack = path('M30 78 L36 62 L30 52 L40 40 L36 28 L46 16', fill='none', stroke='#173A3D', stroke_width=4,
+                     stroke_linejoin='round', stroke_linecap='round', opacity='0.9')
+        crack += path('M36 62 L50 58 L58 66', fill='none', stroke='#173A3D', stroke_width=3, stroke_linejoin='round',
+                      stroke_linecap='round', opacity='0.85')
+        crack += path('M40 40 L54 36', fill='none', stroke='#173A3D', stroke_width=3, stroke_linecap='round', opacity='0.8')
+        crack += path('M33 60 L39 50 M42 30 L47 20', fill='none', stroke='#FFFFFF', stroke_width=2, stroke_linecap='round', opacity='0.8')
+        return whole.replace('</svg>', crack + '</svg>')
+
     # ---- the cage's key: a small brass key, 100 x 100, drawn on the diagonal ----
     def cage_key():
         silhouette = small_key(53, 54, 1.0, -40, shade=False)
@@ -651,6 +662,7 @@ def level_02():
     out('l02/rubber_ball.svg', rubber())
     out('l02/glass_ball.svg', glass())
     out('l02/glass_broken.svg', glass_broken())
+    out('l02/glass_cracked.svg', glass_cracked())
     out('l02/cage_key.svg', cage_key())
     out('l02/cage.svg', cage())
     out('l02/padlock.svg', padlock())

@@ -99,18 +99,28 @@ def board_cards():
     # stitching just inside the felt's edge
     body += rect(px + 14, py + 14, pw - 28, ph - 28, 18, fill="none", stroke=lighter(FELT, 0.35), stroke_width="2",
                  stroke_dasharray="10 8", opacity="0.6")
-    # the rule in a picture: cards on two sides of an empty slot slide onto it; the green slot is the goal
+    # the rule in a picture: cards right beside an empty slot on two sides, in a line or round a corner, slide onto
+    # it; the green slot is the goal
     pdefs, pbody = plaque(px + 150, py + 8, pw - 300, 92)
     defs += pdefs
     cy = py + 54
-    cx = BW / 2 - 120
-    pic = (mini_card(cx - 80, cy) + mini_slot(cx, cy) + mini_card(cx + 80, cy)
-           + path("M%s L%s" % (P(cx - 52, cy), P(cx - 30, cy)), **stroke_kw(INK, 6))
-           + path(arrowhead(cx - 28, cy, 0, 9), fill=INK)
-           + path("M%s L%s" % (P(cx + 52, cy), P(cx + 30, cy)), **stroke_kw(INK, 6))
-           + path(arrowhead(cx + 28, cy, 180, 9), fill=INK))
+    k = 0.7
+    cx = BW / 2 - 185
+    pic = (mini_card(cx - 56, cy, k) + mini_slot(cx, cy, k) + mini_card(cx + 56, cy, k)
+           + path("M%s L%s" % (P(cx - 38, cy), P(cx - 26, cy)), **stroke_kw(INK, 5))
+           + path(arrowhead(cx - 24, cy, 0, 7), fill=INK)
+           + path("M%s L%s" % (P(cx + 38, cy), P(cx + 26, cy)), **stroke_kw(INK, 5))
+           + path(arrowhead(cx + 24, cy, 180, 7), fill=INK))
+    # the same move round a corner: a card to the left and a card above
+    k = 0.55
+    lx, ly = BW / 2 - 25, cy + 15
+    pic += (mini_slot(lx, ly, k) + mini_card(lx - 42, ly, k) + mini_card(lx, ly - 36, k)
+            + path("M%s L%s" % (P(lx - 29, ly), P(lx - 20, ly)), **stroke_kw(INK, 4))
+            + path(arrowhead(lx - 18, ly, 0, 6), fill=INK)
+            + path("M%s L%s" % (P(lx, ly - 22), P(lx, ly - 17)), **stroke_kw(INK, 4))
+            + path(arrowhead(lx, ly - 15, 90, 6), fill=INK))
     # the goal: every card in one stack on the green slot
-    gx = BW / 2 + 120
+    gx = BW / 2 + 130
     pic += (path("M%s L%s" % (P(gx - 78, cy), P(gx - 46, cy)), **stroke_kw(INK, 6))
             + path(arrowhead(gx - 44, cy, 0, 9), fill=INK)
             + mini_slot(gx, cy, 1.0, GREEN)

@@ -26,6 +26,13 @@ public sealed class ProgressGauge : Behaviour
     /// <summary>How full the bar is, 0 to 1.</summary>
     public float Value { get; private set; }
 
+    /// <summary>The smallest share a shortfall shows, so that even a tap leaves a sliver of red to see.</summary>
+    public const float ShortfallAtLeast = 0.06f;
+    float _shortfallFrom, _shortfallLeft, _shortfallSeconds;
+
+    /// <summary>The bar is showing a hold that ended too soon.</summary>
+    public bool IsShowingShortfall => _shortfallLeft > 0f;
+
     /// <summary>Builds a gauge as a child of <paramref name="parent"/>, centred on the point given.</summary>
     public static ProgressGauge Create(SceneObject parent, string name, float x, float y, Vector2 size, int order,
         int sortingLayer = 0, Color? fill = null) =>
@@ -92,8 +99,61 @@ public sealed class ProgressGauge : Behaviour
         SetValue(Value);
     }
 
+    /// <summary>
+    /// A hold let go too soon: the bar keeps how far it got, in the warning red, for a while and then drains away,
+    /// so a short try is seen as a try that fell short rather than as nothing at all. Any later
+    /// <see cref="SetValue"/> (a new hold) ends it.
+    /// </summary>
+    public void ShowShortfall(float reached, float seconds = 1.8f)
+    {
+        _shortfallFrom = Math.Clamp(reached, ShortfallAtLeast, 1f);
+        _shortfallSeconds = _shortfallLeft = MathF.Max(seconds, 0.01f);
+        ShowShortfallNow();
+    }
+
+    protected override void Update()
+    {
+        if (_shortfallLeft <= 0f) return;
+        _shortfallLeft -= Runtime.Clock.DeltaTime;
+        if (_shortfallLeft <= 0f) Show(0f);
+        else ShowShortfallNow();
+    }
+
+    void ShowShortfallNow()
+    {
+        // It holds still for the first part, then drains.
+        float share = MathF.Min(1f, _shortfallLeft / (_shortfallSeconds * 0.6f));
+        Show(_shortfallFrom * share);
+        Fill.Enabled = true;
+        Fill.Color = Feedback.WrongColor;
+    }
+
+    /// <summary>
+    /// Draws faint dividers across the bar, cutting it into <paramref name="parts"/> equal parts (one for each
+    /// second of a hold, say). They are not marks: the fill keeps its colour past them.
+    /// </summary>
+    public void AddDividers(int parts)
+    {
+        for (int i = 1; i < parts; i++)
+        {
+            var line = Make(Owner.Runtime, "Divider" + i, ((float)i / parts - 0.5f) * Size.X, 0, Owner);
+            var r = line.AddComponent<SpriteRenderer>();
+            r.Sprite = Sprite.Solid(new Vector2(4, Size.Y * 150f));
+            r.Size = new Vector2(0.025f, Size.Y * 0.8f);
+            r.Color = new Color(0x3A, 0x2A, 0x1C, 170);
+            r.SortingOrder = Fill.SortingOrder + 1;
+            r.SortingLayer = Fill.SortingLayer;
+        }
+    }
+
     /// <summary>Fills the bar to <paramref name="value"/> (clamped to 0..1), on the frame it is called.</summary>
     public void SetValue(float value)
+    {
+        _shortfallLeft = 0f;
+        Show(value);
+    }
+
+    void Show(float value)
     {
         Value = Math.Clamp(value, 0f, 1f);
         float inset = MathF.Min(Size.Y * 0.18f, 0.06f);

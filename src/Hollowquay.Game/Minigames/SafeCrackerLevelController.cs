@@ -21,13 +21,29 @@ public sealed class SafeCrackerLevelController : TimedLevelController
     protected override void StartBoard() => SafeCrackerController.Setup();
     protected override void BeforePanelLeavesAfterWin() => SetMasks(false);
 
-    protected override IEnumerator GameOverSequence()
+    /// <summary>How far below the lock plate's top edge the key's centre ends, so only its bow shows over the plate.</summary>
+    public const float KeyBowShowsBelowTop = 0.12f;
+
+    /// <summary>The key, through the last bar, drops on into the lock below: it slides behind the plate, its bow out.</summary>
+    protected override void FreezeBoardAtWin()
     {
-        Runtime.Game.Sound?.PlayMainSound((int)Sounds.MiniGameLose);
-        yield return Wait.Seconds(2f);
-        SetMasks(false);
-        SafeCrackerController.TurnOffAllQuestObjs();
-        PanelLeaves(PanelAwayAfterTimeout, 0.5f).OnComplete(() => ReloadScene(false));
+        var key = SafeCrackerController.Obj;
+        var lockPlate = key?.Parent?.Find("Lock");
+        var plate = lockPlate?.Owner.GetComponent<SpriteRenderer>();
+        var keyArt = key?.Owner.GetComponent<SpriteRenderer>();
+        if (key == null || lockPlate == null || plate == null || keyArt == null) return;
+        float top = lockPlate.LocalPosition.Y + plate.DrawnSize.Y / 2f;
+        var to = new Vector3(key.LocalPosition.X, top - KeyBowShowsBelowTop, key.LocalPosition.Z);
+        key.LocalMoveTo(to, 0.35f).SetEase(Ease.InQuad);
+        plate.SortingOrder = keyArt.SortingOrder + 1;
+    }
+
+    /// <summary>The key hit a bar: the loss is written over the board for the pause before the board starts again.</summary>
+    public void ShowMissed()
+    {
+        if (GameOverStarted || WinStarted) return;
+        CountPanelUI.SetActive(true);
+        ShowText(TimedBoardTexts.GameOver(Runtime.Game.Preferences.LanguageIndex));
     }
 
     // The hit has already played its sound and pause.

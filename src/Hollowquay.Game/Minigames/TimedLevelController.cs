@@ -98,7 +98,11 @@ public abstract class TimedLevelController : LevelController
         CountTextUI.Transform.LocalScale = Vector3.One;
     }
 
-    protected void ShrinkText(float seconds) => CountTextUI.Transform.ScaleTo(Vector3.Zero, seconds);
+    /// <summary>
+    /// The text shrinks away, slowly at first and quickly at the end, so that it is read at full size and never
+    /// lingers as a speck on the board.
+    /// </summary>
+    protected void ShrinkText(float seconds) => CountTextUI.Transform.ScaleTo(Vector3.Zero, seconds).SetEase(Ease.InCubic);
 
     public override void LevelFinish()
     {

@@ -30,6 +30,8 @@ public class CardStackController : Behaviour
     public float FirstCardOffset = 0.03f, CardOffsetStep = 0.05f;
     /// <summary>The name of a cell's child that lights red when a release on the cell is no move.</summary>
     public const string WrongGlowName = "WrongGlow";
+    /// <summary>How long a cell's red glow stays lit after a tap that was no move, before it fades.</summary>
+    public const float NoMoveGlowSeconds = 0.9f;
 
     protected override void Start() => OneTime = true;
 
@@ -137,9 +139,12 @@ public class CardStackController : Behaviour
         var glow = cell.Find(WrongGlowName)?.Owner.GetComponent<SpriteRenderer>();
         if (glow == null) return;
         glow.KillTweens();
+        // The glow outlasts the shake, so a tap that was no move is seen even by a slow look.
         Runtime.Tweens.Sequence()
             .Append(glow.FadeTo(0.8f, 0.06f))
-            .Append(glow.FadeTo(0f, Feedback.WrongSeconds - 0.06f));
+            .AppendInterval(NoMoveGlowSeconds)
+            .Append(glow.FadeTo(0f, 0.45f))
+            .SetTarget(glow);
     }
 
     sealed class StackCounter { public float OffsetY; public int Order; }

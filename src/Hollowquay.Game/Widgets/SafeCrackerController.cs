@@ -79,7 +79,12 @@ public class SafeCrackerController : Behaviour
     }
 
     /// <summary>The key hit steel: the key and the steel it hit flash red (the board's own loss sound is the only sound).</summary>
-    public void ShowHit(SceneObject steel) => Feedback.Wrong(new[] { Obj.Owner, steel }, sound: false);
+    public void ShowHit(SceneObject steel)
+    {
+        Feedback.Wrong(new[] { Obj.Owner, steel }, sound: false);
+        // Said in words too, over the board, so the restart that follows is not mistaken for the way on.
+        (LevelController as SafeCrackerLevelController)?.ShowMissed();
+    }
 
     public void RestartLevel() => Invoke(InvokeRestartLevel, 0.8f);
 

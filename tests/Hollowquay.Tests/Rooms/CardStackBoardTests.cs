@@ -138,7 +138,7 @@ public class CardStackBoardTests
 
     // The guides name the squares as (column, row) from the bottom-left; these are their steps.
     [Theory]
-    [InlineData(9, "2,2 1,2")]
+    [InlineData(9, "3,1 2,1 1,1 1,2 2,2")]
     [InlineData(24, "2,2 3,3 2,3 4,3 3,3")]
     [InlineData(39, "2,1 2,2 3,4 3,2 3,3 2,3")]
     [InlineData(54, "2,2 4,1 4,2 4,3 3,3 2,3 1,3")]
@@ -152,6 +152,36 @@ public class CardStackBoardTests
             TapCell(w, w.Find($"Cell{cr[0] - 1}{cr[1] - 1}").GetComponent<CellObject>()!);
         }
         Assert.True(GameOf(w).IsWin);
+        // The whole stack stands inside the green cell, none of it hanging over the cell's edges.
+        var board = w.Component<CardStackController>();
+        var cell = board.CellObjInfo.Single(c => c.Info.IsFinish).Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+        foreach (var card in board.MoveObjectsList)
+        {
+            var art = card.Find("Sprite")!.Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+            Assert.True(art.MinY >= cell.MinY && art.MaxY <= cell.MaxY && art.MinX >= cell.MinX && art.MaxX <= cell.MaxX,
+                $"a card of level {n} hangs over the edge of the green cell: {art.MinX},{art.MinY}..{art.MaxX},{art.MaxY} in {cell.MinX},{cell.MinY}..{cell.MaxX},{cell.MaxY}");
+        }
+    }
+
+    [Fact]
+    public void On_the_first_board_a_corner_square_gathers_its_two_neighbours_at_a_right_angle()
+    {
+        using var w = Walk.Level(9);
+        var board = w.Component<CardStackController>();
+        WaitForBoard(w);
+        // The lower right corner: one card to its left, one above it, none in a line.
+        var left = board.MoveObjectsList.Where(t => Near(t, w.Find("Cell10"))).ToList();
+        var above = board.MoveObjectsList.Where(t => Near(t, w.Find("Cell21"))).ToList();
+        Assert.NotEmpty(left);
+        Assert.NotEmpty(above);
+        var corner = w.Find("Cell20");
+        TapCell(w, corner.GetComponent<CellObject>()!);
+        Assert.All(left.Concat(above), t => Assert.True(Near(t, corner), "a card beside the corner stayed where it was"));
+        Assert.False(GameOf(w).IsWin);
+
+        static bool Near(Transform card, SceneObject cell) =>
+            MathF.Abs(card.LocalPosition.X - cell.Transform.LocalPosition.X) < 1e-3f &&
+            MathF.Abs(card.LocalPosition.Y - cell.Transform.LocalPosition.Y) < 1e-3f;
     }
 
     [Fact]
@@ -194,6 +224,9 @@ public class CardStackBoardTests
         Assert.True(WrongSoundPlayed(w));
         w.Wait(0.55f);
         Assert.True(board.CanMoveObjects);
+        // The glow outlasts the shake, so even a slow look sees the tap was no move; then it goes out.
+        Assert.True(glow.Color.A > 120, "the red glow was gone with the shake");
+        Assert.True(w.WaitUntil(() => glow.Color.A == 0, 3f), "the red glow never went out");
         Assert.Equal(before, board.MoveObjectsList.Select(t => t.LocalPosition).ToList());
         Assert.True(board.TouchBoolList.All(b => !b));
     }

@@ -44,6 +44,10 @@ public class Room01Tests
         Assert.Equal(Room01.Layout.WheelCentre, lvl.Wheel.Position2);
         Assert.Equal(Level1Controller.OpenAngle, lvl.WheelAngle, 1);
         Assert.True(lvl.Wheel.Owner.ActiveSelf);
+        // The painted arrow has gone from the solved room; the full bar stays.
+        Assert.True(w.WaitUntil(() => lvl.WheelHint!.GetComponent<SpriteRenderer>()!.Color.A == 0, 2f), "the arrow stayed after the solve");
+        Assert.Equal(1f, lvl.HoldGauge.Value);
+        Assert.True(lvl.HoldGauge.Track.Color.A > 0);
         w.Shot("Level1_solved");
         w.WalkOut();
         w.AssertLeftTo(1, w.SceneAfter(1));
@@ -74,13 +78,17 @@ public class Room01Tests
         w.Release();
         Assert.True(Feedback.IsShowingWrong(lvl.Lamp), "letting go too soon looks like nothing happened");
         Assert.True(Feedback.IsShowingWrong(lvl.HoldGauge!.Owner));
-        Assert.Equal(0f, lvl.HoldGauge.Value);
+        // The bar keeps, in red, how far the hold got, then drains away.
+        Assert.True(lvl.HoldGauge.IsShowingShortfall);
+        Assert.InRange(lvl.HoldGauge.Value, 0.6f, 0.8f);
+        Assert.Equal(Feedback.WrongColor, lvl.HoldGauge.Fill.Color);
         Assert.Contains("ResetFinger", w.LogLines);
         Assert.Equal(0f, lvl.Wheel.EulerAngles.Z);
         Assert.Equal(0f, lvl.HeldFor);
         w.Wait(1f);
         Assert.Equal(0, lvl.LampLight.Color.A);
         Assert.Equal(0, lvl.LampGlow.Color.A);
+        Assert.True(w.WaitUntil(() => lvl.HoldGauge.Value == 0f, 4f), "the shortfall never drained");
         w.Wait(4f);
         Assert.False(lvl.HasEnded);
         Assert.False(w.DoorIsOpen);

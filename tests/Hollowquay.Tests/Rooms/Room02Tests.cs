@@ -107,7 +107,10 @@ public class Room02Tests
     {
         using var w = Walk.Level(2);
         w.Wait(0.5f);
+        var lvl = w.Component<Level2Controller>();
         w.DragWorld(w.Find("RubberBall").Transform.Position2, AbovePlate(), 0.6f);
+        // Too light is an answer of its own: the housing jolts, so it does not read as a plate that does nothing.
+        Assert.True(w.WaitUntil(() => Feedback.IsShowingWrong(lvl.Housing), 2f), "the too-light ball got no visible answer");
         var (lowest, end) = WatchButton(w, 3f);
         Assert.InRange(lowest, 0.4f, 0.5f);
         Assert.Equal(Room02.Layout.PlateUpY, end, 2);
@@ -153,5 +156,51 @@ public class Room02Tests
         Assert.DoesNotContain(Physics2D.RaycastScreenPointAll(w.ScreenOf(where)), h => h.Collider.Owner.Name == "GlassBall");
         var key = w.Find("CageKey");
         Assert.True((key.Transform.Position2 - where).Length() < 0.3f, "the key is not by the shards");
+    }
+
+    [Theory]
+    [InlineData("GlassBall")]
+    [InlineData("RubberBall")]
+    public void A_ball_let_go_over_the_locked_cage_never_ends_up_behind_its_bars(string name)
+    {
+        using var w = Walk.Level(2);
+        var lvl = w.Component<Level2Controller>();
+        w.Wait(0.5f);
+        var ball = w.Find(name);
+        var c = Room02.Layout.Cage;
+        // Right through the bars, into the middle of the cage, and let go there.
+        w.DragWorld(ball.Transform.Position2, new Vector2(c.X, Room02.Layout.FloorTop + c.Inside.Y / 2f), 0.6f);
+        for (int i = 0; i < 120; i++)
+        {
+            w.Frames(1);
+            Assert.False(lvl.IsInsideCage(ball.Transform.Position2), $"the {name} went into the locked cage");
+        }
+        w.Wait(1f);
+        w.Shot("Level2_over_cage_" + name);
+        Assert.False(lvl.IsInsideCage(ball.Transform.Position2));
+        // It can still be picked up and carried; the glass one breaks on the floor as ever.
+        w.DragWorld(ball.Transform.Position2, OverBareFloor, 0.6f);
+        if (name == "GlassBall")
+            Assert.True(w.WaitUntil(() => w.Rt.Find("CageKey") != null, 3f), "the glass ball could not be taken off the cage");
+        else
+            Assert.True(w.WaitUntil(() => MathF.Abs(ball.Transform.Position2.X - OverBareFloor.X) < 1f, 3f), "the ball could not be taken off the cage");
+    }
+
+    [Fact]
+    public void The_glass_ball_dropped_on_the_plate_cracks_but_keeps_its_key_until_it_meets_the_floor()
+    {
+        using var w = Walk.Level(2);
+        var glass = w.Component<Level2GlassBall>();
+        w.Wait(0.5f);
+        w.DragWorld(w.Find("GlassBall").Transform.Position2, AbovePlate(), 0.6f);
+        Assert.True(w.WaitUntil(() => glass.IsCracked, 3f), "a knock on the plate left the glass looking untouched");
+        Assert.Same(glass.CrackedSprite, glass.Renderer.Sprite);
+        w.Wait(1.5f);
+        w.Shot("Level2_cracked");
+        Assert.False(glass.IsBroken);
+        Assert.Null(w.Rt.Find("CageKey"));
+        w.DragWorld(w.Find("GlassBall").Transform.Position2, OverBareFloor, 0.6f);
+        Assert.True(w.WaitUntil(() => glass.IsBroken, 3f), "the cracked glass did not break on the floor");
+        Assert.Same(glass.BrokenSprite, glass.Renderer.Sprite);
     }
 }

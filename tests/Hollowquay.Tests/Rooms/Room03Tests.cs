@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
@@ -66,8 +67,8 @@ public class Room03Tests
         Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
 
         PressFor(w, 1.6f);
-        PressFor(w, 0.2f);                                   // the round ends unsolved: every lamp goes out
-        w.Wait(0.5f);
+        PressFor(w, 0.2f);                                   // the round ends unsolved: every lamp glows red, then goes out
+        Assert.True(w.WaitUntil(() => !lvl.ShowingWrongRound, 4f));
         Assert.All(lvl.Lights, l => Assert.Equal(0, l.Color.A));
         Assert.False(w.DoorIsOpen);
     }
@@ -130,8 +131,42 @@ public class Room03Tests
         Assert.True(Feedback.IsShowingWrong(lvl.Marks[1]), "the mark whose press did not fit is not shown");
         Assert.False(Feedback.IsShowingWrong(lvl.Marks[0]));
         Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
-        Assert.True(w.WaitUntil(() => !lvl.EnteredShort[3].ActiveSelf, 2f), "the written presses were never wiped");
+        Assert.True(w.WaitUntil(() => !lvl.EnteredShort[3].ActiveSelf, 4f), "the written presses were never wiped");
         Assert.All(lvl.EnteredShort.Concat(lvl.EnteredLong), o => Assert.False(o.ActiveSelf));
         Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void A_wrong_round_stays_on_show_in_red_well_after_the_flash_then_the_lamps_go_back_to_unlit()
+    {
+        using var w = Walk.Level(3);
+        var lvl = w.Component<Level3Controller>();
+        var red = Feedback.WrongColor;
+        // Short, short (the second lamp asks for a long one), long, short.
+        PressFor(w, 0.2f);
+        PressFor(w, 0.2f);
+        // The press that did not fit is written in red and stays so, not only while its mark flashes.
+        w.Wait(Feedback.WrongSeconds + 0.3f);
+        var ink = lvl.EnteredShort[1].GetComponent<SpriteRenderer>()!;
+        Assert.Equal((red.R, red.G, red.B), (ink.Color.R, ink.Color.G, ink.Color.B));
+        Assert.Equal(Palette.Ink, lvl.EnteredShort[0].GetComponent<SpriteRenderer>()!.Color);
+        PressFor(w, 1.6f);
+        w.Hold("PressButton", 0.2f);
+        w.Wait(Feedback.WrongSeconds + 0.5f);
+        Assert.True(lvl.ShowingWrongRound);
+        w.Shot("Level3_wrong_round");
+        Assert.All(lvl.Lights, l =>
+        {
+            Assert.Equal((red.R, red.G, red.B), (l.Color.R, l.Color.G, l.Color.B));
+            Assert.True(l.Color.A > 150, "a lamp of the wrong round is not glowing red");
+        });
+        Assert.True(lvl.EnteredShort[1].ActiveSelf, "the wrong round was wiped before it could be read");
+        Assert.True(w.WaitUntil(() => !lvl.ShowingWrongRound, 4f), "the wrong round never ended");
+        Assert.All(lvl.Lights, l => Assert.Equal(0, l.Color.A));
+        // The next round starts clean: its lamp lights white, its press is written in ink.
+        PressFor(w, 0.2f);
+        Assert.Equal((255, 255, 255), (lvl.Lights[0].Color.R, lvl.Lights[0].Color.G, lvl.Lights[0].Color.B));
+        Assert.Equal(Palette.Ink, lvl.EnteredShort[0].GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(Palette.Ink, lvl.EnteredShort[1].GetComponent<SpriteRenderer>()!.Color);
     }
 }

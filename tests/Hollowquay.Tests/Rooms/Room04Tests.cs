@@ -20,6 +20,12 @@ public class Room04Tests
         var lvl = w.Component<Level4Controller>();
         foreach (var name in Room04.Layout.Buttons.Select(b => b.Name)) TapButton(w, name);
         Assert.True(lvl.IsSolved);
+        // The solved board rests in full colour: no button is left looking faded, like a board tapped wrong.
+        Assert.All(lvl.ButtonSprites, b =>
+        {
+            Assert.False(Feedback.IsShowingWrong(b.Owner));
+            Assert.Equal(Microsoft.Xna.Framework.Color.White, b.Color);
+        });
         w.Shot("Level4_solved");
         w.WalkOut();
         w.AssertLeftTo(4, w.SceneAfter(4));

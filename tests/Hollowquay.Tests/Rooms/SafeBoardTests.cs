@@ -78,6 +78,13 @@ public class SafeBoardTests
         Assert.All(board.MovingObjectsList, b => Assert.True(b.Owner.ActiveSelf));
         Assert.All(board.MoveObjectControlList, b => Assert.False(b.CanMove));
         Assert.Equal(stoppedAt, board.MoveObjectControlList.Select(b => b.ObjectToMove.Position.X).ToList());
+        // ... and the key has gone on down into its lock.
+        var lockAt = w.Find("Lock").Transform.Position2;
+        Assert.True(MathF.Abs(board.Obj.Position.Y - lockAt.Y) < 0.4f, $"the key of level {n} stopped short of its lock");
+        Assert.True(w.Find("Lock").GetComponent<SpriteRenderer>()!.SortingOrder > board.Obj.Owner.GetComponent<SpriteRenderer>()!.SortingOrder,
+            "the key lies on its lock instead of in it");
+        Assert.False(GameOf(w).IsLose);
+        w.Shot($"l{n}_key_in_lock");
         Assert.False(board.ColliderOff!.Enabled);
         w.Shot($"l{n}_won");
         Assert.True(w.WaitUntil(() => !frame.LeftSpriteMask!.Enabled, 3f));
@@ -159,6 +166,11 @@ public class SafeBoardTests
         var hitX = hitBar.ObjectToMove.Position.X;
         var otherX = board.MoveObjectControlList[2].ObjectToMove.Position.X;
         w.Wait(1f);
+        // The loss is written over the board, big, for the pause before the board starts again.
+        var level = w.Component<SafeCrackerLevelController>();
+        Assert.True(level.CountPanelUI.ActiveSelf);
+        Assert.Equal(TimedBoardTexts.GameOver(0), level.CountTextUI.Text);
+        Assert.True(level.CountTextUI.Transform.LocalScale.X > 0.9f);
         Assert.False(hitBar.CanMove);
         Assert.Equal(hitX, hitBar.ObjectToMove.Position.X);
         Assert.Equal(keyY, board.Obj.Position.Y);

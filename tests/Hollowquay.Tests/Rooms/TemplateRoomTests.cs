@@ -1,3 +1,5 @@
+using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Game;
 
@@ -16,7 +18,12 @@ public class TemplateRoomTests
         // A quick tap is answered too: the lever itself shakes red.
         w.Tap("Lever");
         Assert.True(Feedback.IsShowingWrong(lvl.Lever), "a quick pull looks like nothing happened");
-        w.Wait(0.6f);
+        // ... and the bar keeps a sliver of red for a good while, longer than the shake.
+        w.Wait(Feedback.WrongSeconds + 0.3f);
+        Assert.True(lvl.HoldGauge!.IsShowingShortfall, "a quick pull left the bar empty");
+        Assert.True(lvl.HoldGauge.Fill.Enabled);
+        Assert.Equal(Feedback.WrongColor, lvl.HoldGauge.Fill.Color);
+        Assert.True(w.WaitUntil(() => lvl.HoldGauge.Value == 0f, 4f), "the red sliver never drained");
         w.Press("Lever");
         w.Wait(1.2f);
         Assert.Equal(1, lvl.HoldDots.Count(d => d.ActiveSelf));
@@ -26,9 +33,14 @@ public class TemplateRoomTests
         w.Wait(0.3f);
         w.Release();
         Assert.True(Feedback.IsShowingWrong(lvl.HoldSign), "a hold that was too short looks like nothing happened");
-        Assert.Equal(0f, lvl.HoldGauge.Value);
+        // The bar shows in red how far the hold got, then drains; the dots go out at once.
+        Assert.True(lvl.HoldGauge.IsShowingShortfall);
+        Assert.InRange(lvl.HoldGauge.Value, 0.4f, 0.6f);
+        Assert.Equal(Feedback.WrongColor, lvl.HoldGauge.Fill.Color);
+        w.Shot("LevelTemplate_fell_short");
         Assert.All(lvl.HoldDots, d => Assert.False(d.ActiveSelf));
-        w.Wait(2.5f);
+        Assert.True(w.WaitUntil(() => lvl.HoldGauge.Value == 0f, 4f), "the shortfall never drained");
+        w.Wait(0.5f);
         Assert.Equal(0, lvl.BallsOut);
         Assert.False(w.DoorIsOpen);
 
@@ -40,8 +52,31 @@ public class TemplateRoomTests
         Assert.True(lvl.PulledHandle!.ActiveSelf);
         Assert.All(lvl.HoldDots, d => Assert.True(d.ActiveSelf));
         Assert.Equal(1f, lvl.HoldGauge.Value);
+        // Settled, no ball is left on the basket's right rim or over by the door.
+        w.Wait(3f);
+        var layout = TemplateRoom.Layout;
+        float rimRight = layout.Basket.X + layout.BasketWidth / 2f;
+        for (int i = 0; i < layout.BallCount; i++)
+            Assert.True(w.Find("Ball" + i).Transform.Position2.X < rimRight - layout.BallRadius * 0.5f, $"ball {i} rests on the rim or by the door");
         w.Shot("LevelTemplate_solved");
         w.WalkOut();
         Assert.Equal("Level1", w.Rt.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hold_plate_points_at_the_lever_and_opens_nothing()
+    {
+        using var w = Walk.Level(0);
+        var lvl = w.Component<TemplateLevelController>();
+        w.Wait(2.5f);
+        var handle = lvl.Lever!.Transform.Find("Handle")!.Owner.GetComponent<SpriteRenderer>()!;
+        w.Tap("HoldSign");
+        w.Frames(4);
+        Assert.NotEqual(Color.White, handle.Color);
+        Assert.False(Feedback.IsShowingWrong(lvl.Lever));
+        w.Wait(1f);
+        Assert.Equal(Color.White, handle.Color);
+        Assert.False(lvl.IsOpened);
+        Assert.Equal(0f, lvl.HoldGauge!.Value);
     }
 }

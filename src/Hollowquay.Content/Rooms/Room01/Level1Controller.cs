@@ -127,6 +127,8 @@ public sealed class Level1Controller : LevelController
     {
         yield return Wait.Seconds(1f);
         HasEnded = true;
+        // The painted arrow has taught what it had to: it fades, and the full bar stays as the room's answer.
+        if (WheelHint?.GetComponent<SpriteRenderer>() is { } arrow) arrow.FadeTo(0f, 0.6f);
         // The wheel stays open on its spindle, the lamp lit over it: the room looks solved.
         Wheel.EulerAngles = new Vector3(0, 0, OpenAngle);
         Feedback.Right(Wheel.Owner);
@@ -147,6 +149,7 @@ public sealed class Level1Controller : LevelController
         }
         // Let go after the hold had begun to count but before the lamp stayed on: it was too soon.
         bool tooSoon = HeldFor > 0.3f;
+        float reached = HeldFor / WholeHold;
         // Only the lamp's own animations stop: a global stop would also freeze the curtain or a window mid-way.
         Flicker?.Kill();
         Flicker = null;
@@ -157,6 +160,10 @@ public sealed class Level1Controller : LevelController
         HeldFor = 0;
         HoldGauge?.SetValue(0f);
         Wheel.EulerAngles = Vector3.Zero;
-        if (tooSoon) Feedback.Wrong(Lamp, HoldGauge?.Owner);
+        if (tooSoon)
+        {
+            Feedback.Wrong(Lamp, HoldGauge?.Owner);
+            HoldGauge?.ShowShortfall(reached);
+        }
     }
 }

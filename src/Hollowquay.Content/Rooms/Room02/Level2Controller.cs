@@ -25,6 +25,8 @@ public sealed class Level2Controller : LevelController
     public SceneObject Padlock = null!;
     /// <summary>The chain the opened cage hangs from.</summary>
     public SceneObject? CageChain;
+    /// <summary>The housing the plate sinks into: it jolts when a ball too light to hold the plate down lands.</summary>
+    public SceneObject? Housing;
     public bool CageOpen;
 
     public override void StartLevel()
@@ -53,12 +55,50 @@ public sealed class Level2Controller : LevelController
         var rb = obj.GetComponent<Rigidbody2D>();
         if (rb != null) rb.BodyType = RigidbodyType2D.Dynamic;
         if (obj == GlassBall.Owner) GlassBall.BreaksOnFloor = true;
+        if (obj != CannonBall.Owner) KeepOutOfCage(obj);
         RubberBall.Armed = true;
         CannonBall.Armed = true;
         if (obj == CannonBall.Owner) CannonBall.LeavingZoneCounts = false;
     }
 
-    protected override void Update() => AnswerTapOnCage();
+    protected override void Update()
+    {
+        AnswerTapOnCage();
+        // However a loose ball got there (a throw, a push), it must never be stuck behind the locked bars.
+        foreach (var ball in new[] { GlassBall.Owner, RubberBall.Owner })
+            if (ball.GetComponent<Rigidbody2D>() is { BodyType: RigidbodyType2D.Dynamic }) KeepOutOfCage(ball);
+    }
+
+    /// <summary>Whether a point lies inside the locked cage, bars included, below its lid's top.</summary>
+    public bool IsInsideCage(Microsoft.Xna.Framework.Vector2 at)
+    {
+        if (CageOpen) return false;
+        var layout = Room02.Layout;
+        var c = layout.Cage;
+        return MathF.Abs(at.X - c.X) < c.Inside.X / 2f + c.Bar && at.Y < layout.FloorTop + c.Inside.Y + c.Bar && at.Y > layout.FloorTop - 0.5f;
+    }
+
+    /// <summary>A ball let go over the locked cage, partly through its bars, is set on the lid instead of inside.</summary>
+    void KeepOutOfCage(SceneObject ball)
+    {
+        var at = ball.Transform.Position2;
+        if (!IsInsideCage(at)) return;
+        var layout = Room02.Layout;
+        var c = layout.Cage;
+        float radius = ball.GetComponent<CircleCollider2D>()?.Radius ?? 0.3f;
+        ball.Transform.Position = new Microsoft.Xna.Framework.Vector3(at.X, layout.FloorTop + c.Inside.Y + c.Bar + radius + 0.02f, 0);
+        if (ball.GetComponent<Rigidbody2D>() is { } body) { body.Velocity = Microsoft.Xna.Framework.Vector2.Zero; body.AngularVelocity = 0; }
+    }
+
+    /// <summary>The light ball landed on the plate: it dips a little and springs back, the housing jolts, too light.</summary>
+    public void PlateTooLight()
+    {
+        var layout = Room02.Layout;
+        Tweens.Sequence()
+            .Append(Button.LocalMoveYTo(layout.PlateBumpY, 0.3f))
+            .Append(Button.LocalMoveYTo(layout.PlateUpY, 0.35f));
+        Feedback.Wrong(new[] { Housing }, sound: false);
+    }
 
     /// <summary>While it is locked, a tap on the cage (or the ball inside it) rattles the padlock.</summary>
     void AnswerTapOnCage()

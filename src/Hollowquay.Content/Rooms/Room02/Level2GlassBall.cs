@@ -4,24 +4,51 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Level 2's glass ball: dropped by the player onto the floor, it breaks and lets go of the key inside it.</summary>
+/// <summary>
+/// Level 2's glass ball: dropped by the player onto the floor, it breaks and lets go of the key inside it. A knock
+/// on anything softer (the plate, the shelf, the cage's lid) only cracks it, so a player sees the glass is fragile
+/// and that something harder is needed.
+/// </summary>
 public sealed class Level2GlassBall : Behaviour
 {
+    /// <summary>Slower knocks than this (units a second) leave the glass as it was.</summary>
+    public const float CrackingSpeed = 1.2f;
+
     /// <summary>The player has let the ball go: the floor breaks it.</summary>
     public bool BreaksOnFloor;
     public SpriteRenderer Renderer = null!;
     public Collider2D Collider = null!;
     public Rigidbody2D Body = null!;
     public Sprite? BrokenSprite;
+    /// <summary>The ball with a crack across it, after a knock on something other than the floor.</summary>
+    public Sprite? CrackedSprite;
     /// <summary>What the glass held: laid on the floor by the shards when it breaks.</summary>
     public SceneObject? Inside;
     /// <summary>How far above the shards' centre the freed key lies.</summary>
     public float InsideLiesAbove;
     public bool IsBroken;
+    public bool IsCracked;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
-        if (!BreaksOnFloor || IsBroken || contact.OtherTag != Tags.Floor) return;
+        if (!BreaksOnFloor || IsBroken) return;
+        if (contact.OtherTag == Tags.Floor) Break();
+        else if (contact.RelativeVelocity.Length() >= CrackingSpeed) Crack();
+    }
+
+    void Crack()
+    {
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
+        if (!IsCracked && CrackedSprite != null)
+        {
+            IsCracked = true;
+            Renderer.Sprite = CrackedSprite;
+        }
+        Feedback.Press(Owner);
+    }
+
+    void Break()
+    {
         IsBroken = true;
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.GlassBreak);
         Transform.EulerAngles = Vector3.Zero;

@@ -16,11 +16,7 @@ public sealed class Level2RubberBall : Behaviour
         if (contact.OtherTag == Tags.ButtonCollider)
         {
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
-            var b = LevelController.Button;
-            var layout = Room02.Layout;
-            Tweens.Sequence()
-                .Append(b.LocalMoveYTo(layout.PlateBumpY, 0.45f))
-                .Append(b.LocalMoveYTo(layout.PlateUpY, 0.25f));
+            LevelController.PlateTooLight();
             Armed = false;
         }
         else if (contact.OtherTag == Tags.Floor)

@@ -44,7 +44,9 @@ public static class Room02
         plate.Art(Art + "plate.svg", order + 2);
         plate.Box(layout.PlateSize.X, layout.PlateSize.Y).Material = new PhysicsMaterial2D { Friction = 0.8f };
         plate.Tag = Tags.ButtonCollider;
-        rt.Obj("Housing", px, layout.FloorTop - layout.HousingTopAboveCentrePx / RoomLayout.Ppu).Art(Art + "housing.svg", order + 10);
+        var housing = rt.Obj("Housing", px, layout.FloorTop - layout.HousingTopAboveCentrePx / RoomLayout.Ppu);
+        housing.Art(Art + "housing.svg", order + 10);
+        level.Housing = housing;
         level.Button = plate.Transform;
 
         // Only the middle of the plate, its painted target, counts; made before the balls so taps reach them first.
@@ -58,6 +60,7 @@ public static class Room02
         glass.Collider = glassBall.GetComponent<CircleCollider2D>()!;
         glass.Body = glassBall.GetComponent<Rigidbody2D>()!;
         glass.BrokenSprite = Sprite.Svg("Art/" + Art + "glass_broken.svg");
+        glass.CrackedSprite = Sprite.Svg("Art/" + Art + "glass_cracked.svg");
 
         var rubber = Ball(rt, "RubberBall", layout.RubberBall, shelfTop, Art + "rubber_ball.svg", order + 5);
         var light = rubber.AddComponent<Level2RubberBall>();

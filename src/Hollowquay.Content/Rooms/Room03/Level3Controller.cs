@@ -1,6 +1,7 @@
 using System.Collections;
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -43,9 +44,16 @@ public sealed class Level3Controller : LevelController
         PressGauge?.SetValue(PressTime / GaugeSeconds);
     }
 
+    /// <summary>How long a round that ended wrong stays on show (red lamps, red presses) before it is wiped.</summary>
+    public const float WrongRoundSeconds = 2.2f;
+
+    /// <summary>The round of four was wrong and is still on show.</summary>
+    public bool ShowingWrongRound;
+
     public override void TapObject(SceneObject obj)
     {
         if (LampIndex == 0) ClearEntered();
+        Tint(Lights[LampIndex], Color.White);
         if (PressGauge != null)
         {
             PressGauge.SetValue(0f);
@@ -100,13 +108,22 @@ public sealed class Level3Controller : LevelController
         else
         {
             Lights[lamp].FadeTo(0f, 0.2f);
+            // A press that did not fit stays written in red until the round is wiped, not just for the flash.
+            if (written?.GetComponent<SpriteRenderer>() is { } ink) Tint(ink, Feedback.WrongColor);
             if (!roundEnds && lamp < Marks.Count) Feedback.Wrong(Marks[lamp], written);
         }
         if (!roundEnds) return;
+        // Every lamp glows red for a while: the round was wrong and the door stays shut.
+        ShowingWrongRound = true;
         foreach (var light in Lights)
         {
             light.KillTweens();
-            light.FadeTo(0f, 0.4f);
+            Tint(light, Feedback.WrongColor);
+            Tweens.Sequence()
+                .Append(light.FadeTo(0.85f, 0.15f))
+                .AppendInterval(WrongRoundSeconds - 0.75f)
+                .Append(light.FadeTo(0f, 0.5f))
+                .SetTarget(light);
         }
         // The round is over and the door stays shut: the whole row of written presses says so, with the marks
         // whose press did not fit, then it is wiped for the next round.
@@ -117,15 +134,30 @@ public sealed class Level3Controller : LevelController
             if (!_roundRight[i] && i < Marks.Count) parts.Add(Marks[i]);
         }
         Feedback.Wrong(parts);
-        Invoke(ClearEntered, Feedback.WrongSeconds + 0.15f);
+        Invoke(ClearEntered, WrongRoundSeconds);
     }
+
+    /// <summary>Sets a renderer's colour, keeping how visible it is now.</summary>
+    static void Tint(SpriteRenderer r, Color colour) => r.Color = new Color(colour.R, colour.G, colour.B, r.Color.A);
 
     /// <summary>Wipes the written presses of the round (not while a new round has begun writing).</summary>
     void ClearEntered()
     {
         if (LampIndex != 0 || IsPressed || IsFinished) return;
-        foreach (var o in EnteredShort) o.SetActive(false);
-        foreach (var o in EnteredLong) o.SetActive(false);
+        if (ShowingWrongRound)
+        {
+            ShowingWrongRound = false;
+            foreach (var light in Lights)
+            {
+                light.KillTweens();
+                light.Color = new Color(255, 255, 255, 0);
+            }
+        }
+        foreach (var o in EnteredShort.Concat(EnteredLong))
+        {
+            o.SetActive(false);
+            if (o.GetComponent<SpriteRenderer>() is { } ink) Tint(ink, Palette.Ink);
+        }
         PressGauge?.SetValue(0f);
     }
 
@@ -170,6 +202,7 @@ public sealed class Level3Controller : LevelController
     public override void LevelFinish()
     {
         IsFinished = true;
+        foreach (var light in Lights) Tint(light, Color.White);
         StartCoroutine(BlinkLamps());
         DisableDoorCollider();
         ButtonSprite.FadeTo(1f, 0.3f);

@@ -63,7 +63,9 @@ public static class Room03
         var g = layout.PressGauge;
         var gauge = ProgressGauge.Create(rt, "PressGauge", g.X, g.Y, layout.PressGaugeSize, order + 3);
         gauge.PastColor = Palette.Teal;
-        gauge.AddMark(level.Lamps[0].Limit / Level3Controller.GaugeSeconds);
+        // The line between short and long is drawn bold and taller than the bar, so the wait it asks for is read at a glance.
+        var line = gauge.AddMark(level.Lamps[0].Limit / Level3Controller.GaugeSeconds).GetComponent<SpriteRenderer>()!;
+        line.Size = new Vector2(layout.GaugeLineWidth, layout.PressGaugeSize.Y + layout.GaugeLineOverhang);
         level.PressGauge = gauge;
         float end = layout.PressGaugeSize.X / 2f + layout.GaugeSignGap;
         var (shortSign, _) = Written(rt, "GaugeShort", g.X - end, g.Y, order + 3, withDash: false);

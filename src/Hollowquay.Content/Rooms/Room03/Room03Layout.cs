@@ -26,6 +26,9 @@ public sealed class Room03Layout
     public Vector2 PressGaugeSize { get; init; }
     /// <summary>How far past each end of the bar its dot and dash sit.</summary>
     public float GaugeSignGap { get; init; }
+    /// <summary>The bar's line between short and long: its width, and how far it stands out above and below the bar.</summary>
+    public float GaugeLineWidth { get; init; }
+    public float GaugeLineOverhang { get; init; }
 
     /// <summary>One lamp: its x, the press time its press is judged against and its mark, "dot" (short) or "dash" (long).</summary>
     public sealed class LampLayout

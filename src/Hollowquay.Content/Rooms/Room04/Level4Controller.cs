@@ -34,6 +34,10 @@ public sealed class Level4Controller : LevelController
 
     void ClearSteps() => FirstRight = SecondRight = ThirdRight = FourthRight = false;
 
+    /// <summary>Where a button comes in the order, smallest first.</summary>
+    static int OrderOf(SceneObject button) =>
+        Room04.Layout.Buttons.FindIndex(b => b.Name == button.GetComponent<Level4Button>()?.SizeName);
+
     /// <summary>The name of the button due at step <paramref name="step"/>.</summary>
     static string Due(int step) => Room04.Layout.Buttons[step].Name;
 
@@ -161,6 +165,17 @@ public sealed class Level4Controller : LevelController
     public override void LevelFinish()
     {
         base.LevelFinish();
+        // Every button ends at full colour, none caught half-faded or flashing, and they glint in their order,
+        // smallest first, like the plaque: a solved board never looks like a board that was tapped wrong.
+        for (int i = 0; i < ButtonSprites.Count; i++)
+        {
+            var sprite = ButtonSprites[i];
+            sprite.KillTweens();
+            Feedback.Settle(sprite.Owner);
+            sprite.Color = Microsoft.Xna.Framework.Color.White;
+            var button = sprite.Owner;
+            Invoke(() => Feedback.Right(button), 0.15f * OrderOf(button));
+        }
         foreach (var l in OrderLights)
         {
             l.SetActive(true);

@@ -50,6 +50,21 @@ public sealed class TemplateLevelController : LevelController
             }
         }
         LevelConditionToFinish();
+        AnswerTapOnPlate();
+    }
+
+    /// <summary>The plate only counts the hold: a tap on it dips it and points at the lever that is to be held.</summary>
+    void AnswerTapOnPlate()
+    {
+        if (HoldSign == null) return;
+        var input = Runtime.Input;
+        if (input.TouchCount < 1) return;
+        var touch = input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        var hit = Runtime.Physics.RaycastScreenPoint(touch.Position);
+        if (hit?.Collider.Owner != HoldSign) return;
+        Feedback.Press(HoldSign);
+        Feedback.Right(Lever);
     }
 
     /// <summary>Lights one dot of the plate for each whole second held.</summary>
@@ -94,11 +109,17 @@ public sealed class TemplateLevelController : LevelController
         GlassBottom.RotateTo(Vector3.Zero, 2f);
         // Let go before the jar opened: the plate shows the hold was too short.
         bool tooShort = IsHeld && !IsOpened;
+        float reached = HeldFor / HoldSeconds;
         HeldFor = 0;
         IsHeld = false;
         PulledHandle?.SetActive(false);
         ShowHold(0);
-        // Let go before the jar opened: the lever, and its plate with the emptied bar show the hold was too short.
-        if (tooShort) Feedback.Wrong(Lever, HoldSign);
+        // Let go before the jar opened: the lever and its plate shake red, and the bar keeps, in red, how far the
+        // hold got before it drains, so even a quick pull is seen to have fallen short.
+        if (tooShort)
+        {
+            Feedback.Wrong(Lever, HoldSign);
+            HoldGauge?.ShowShortfall(reached);
+        }
     }
 }

@@ -63,6 +63,10 @@ public static class TemplateRoom
         basket.Child("Bottom", 0, layout.BasketBottomY).Box(layout.BasketWidth, layout.BasketBottomThickness).Tagged(Tags.Player);
         basket.Child("Left", -half, 0).Box(layout.BasketWallSize.X, layout.BasketWallSize.Y);
         basket.Child("Right", half, 0).Box(layout.BasketWallSize.X, layout.BasketWallSize.Y);
+        // Unseen, in front of the door frame's post: a ball that comes off the ramp too fast bounces back into the
+        // basket instead of landing on its rim or flying over to the door.
+        var guard = layout.BasketGuard;
+        basket.Child("Guard", half + guard.X, guard.Y).Box(layout.BasketWallSize.X, guard.Height);
         rt.Obj("RoomFloor", 0, RoomLayout.FloorY - layout.RoomFloorBelowFloorLine)
             .Box(layout.RoomFloorSize.X, layout.RoomFloorSize.Y).Tagged(Tags.Player);
 
@@ -82,6 +86,8 @@ public static class TemplateRoom
         var sign = rt.Obj("HoldSign", layout.HoldSign.X, layout.HoldSign.Y);
         sign.Art(Art + "hold_sign.svg", RoomLayout.OrderDecor);
         level.HoldSign = sign;
+        // It takes taps, so that one on it is answered (it points at the lever) rather than passing to the wall.
+        sign.Box(layout.HoldSignPx.X / RoomLayout.Ppu, layout.HoldSignPx.Y / RoomLayout.Ppu, trigger: true);
         var dots = layout.HoldDots;
         for (int i = 0; i < 3; i++)
         {
@@ -95,5 +101,7 @@ public static class TemplateRoom
         level.HoldGauge = ProgressGauge.Create(sign, "HoldGauge", layout.HoldGauge.X - layout.HoldSign.X,
             layout.HoldGauge.Y - layout.HoldSign.Y,
             layout.HoldGaugeSize, RoomLayout.OrderDecor + 2);
+        // Cut into three, a part for each dot and each second of the hold, so the bar says how long to hold.
+        level.HoldGauge.AddDividers(3);
     }
 }

@@ -42,6 +42,16 @@ public sealed class TemplateRoomLayout
     public Vector2 HoldGauge { get; init; }
     public Vector2 HoldGaugeSize { get; init; }
 
+    /// <summary>The unseen wall right of the basket: how far past its right wall, its centre above the basket's and its height.</summary>
+    public GuardLayout BasketGuard { get; init; } = new();
+
+    public sealed class GuardLayout
+    {
+        public float X { get; init; }
+        public float Y { get; init; }
+        public float Height { get; init; }
+    }
+
     /// <summary>The hold plate's dots, in its picture's pixels (y down).</summary>
     public sealed class DotsLayout
     {

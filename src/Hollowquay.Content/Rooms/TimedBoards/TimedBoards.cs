@@ -98,7 +98,7 @@ public static class TimedBoards
     {
         var cards = Layout.Cards;
         var panel = Frame(r, entry, "levels/timed/board_cards.svg", "timed_goal_cards",
-            "Tap an empty square between cards to gather them. Get every card onto the green star square.");
+            "Tap an empty square with cards right beside it on two or more sides, in a line or round a corner: they gather onto it. Get every card onto the green star square.");
         var grid = panel.Child("Grid", 0, Layout.Frame.PlayCentreY);
         var board = grid.AddComponent<CardStackController>();
         board.GameController = r.Game;
