@@ -332,8 +332,9 @@ def prop_window(w, h, sky=("#CFE7EE", "#EAF4F0"), night=False, curtains=None, fr
     gx, gy, gw, gh = 30, 30, w - 66, h - 78
     p.flat(rr(gx, gy, gw, gh, 6), p.lin(sky[0], sky[1], 0, 1), outline_of(frame), 3)
     if night:
-        for (fx, fy, fr) in ((0.22, 0.25, 7), (0.7, 0.18, 5), (0.5, 0.5, 4), (0.82, 0.62, 6), (0.3, 0.72, 4)):
-            p.flat(star_path(gx + gw * fx, gy + gh * fy, fr, 0.45), "#FFF1B8")
+        # faint specks only: the night room counts stars, so its window must never show a star to count
+        for (fx, fy) in ((0.22, 0.25), (0.7, 0.18), (0.5, 0.5), (0.82, 0.62), (0.3, 0.72), (0.62, 0.86)):
+            p.flat(ci(gx + gw * fx, gy + gh * fy, 1.8), "#C9D2F0", opacity=0.55)
     else:
         p.flat(el(gx + gw * 0.3, gy + gh * 0.3, gw * 0.16, gh * 0.06) + el(gx + gw * 0.7, gy + gh * 0.55, gw * 0.13, gh * 0.05), "#FFFFFF", opacity=0.8)
     p.flat(rr(gx + gw / 2 - 5, gy, 10, gh, 3) + rr(gx, gy + gh / 2 - 5, gw, 10, 3), p.soft(frame), outline_of(frame), 2)
@@ -1457,6 +1458,17 @@ def scatter(count, x0, y0, w, h, gap, seed):
     return pts
 
 
+def star_places(count, x0, y0, w, h, seed):
+    """Exactly count star centres in the box, spread as widely as fits: the stars are the code, so none may be
+    lost to a crowded box (a star is 34 px across; its glow may touch the next one's)."""
+    for gap in (46, 44, 42, 40, 38, 36):
+        for k in range(40):
+            pts = scatter(count, x0, y0, w, h, gap, seed + 1000 * k)
+            if len(pts) == count:
+                return pts
+    raise ValueError("%d stars do not fit in a %g x %g box" % (count, w, h))
+
+
 def moon(p, cx, cy, r, phase):
     """A moon in one of four phases: 0 new (a dark disc), 1 a crescent, 2 half, 3 full."""
     dark, lit, rim = "#2A3458", "#F6EBC0", "#B8A870"
@@ -1491,13 +1503,16 @@ def room55():
             p.flat(ci(x, y, 1.6), "#C9D2F0", opacity=0.55)
         # the picture's moon, up in its corner, and its stars in the sky below
         moon(p, ix + iw - 28, iy + 28, 20, phases[i])
-        pts = scatter(count, ix + 24, iy + 74, iw - 48, ih - 98, 44, count * 7 + 1)
+        pts = star_places(count, ix + 22, iy + 72, iw - 44, ih - 94, count * 7 + 1)
         pts.sort(key=lambda q: q[0])
         if len(pts) > 1:
             p.line("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts), "#C9D2F0", 2.5, 0.35)
         for x, y in pts:
+            # each star in its own marked group, so the room's test can count what the picture shows
+            p.add('<g class="star">')
             p.flat(ci(x, y, 20), p.rad([(0, "#FFF6C8", 0.45), (1, "#FFF6C8", 0)], 0.5, 0.5, 0.5))
             p.shape(star_path(x, y, 17, 0.46), "#F6D770", outline="#B08A20", sw=3, dx=2, dy=3)
+            p.add('</g>')
         p.gleam("M16 %s V16 H%s" % (n(h * 0.5), n(w * 0.5)), 3, 0.45)
         p.save(lv, "stars_%s.svg" % ch)
 
