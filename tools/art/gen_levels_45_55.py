@@ -856,15 +856,26 @@ def room47():
         x += pitch
     p.save(lv, "drum_ribs.svg")
 
-    # Its mark: a turning arrow between two chevrons, a drum that turns with a sideways swipe.
+    # Its mark: one way only. A turning arrow that runs to the left, two chevrons on the left and an arrow down
+    # under the disc: swiped to the left, the drum unscrews down its thread (to the right it is screwed tight).
     p = Pic(dw, dh)
-    c = dh / 2
+    c = dh / 2 - 8
     p.flat(ci(cxm, c, 46), TEAL, "#223733", 4, 0.95)
-    p.line("M%s %s A30 30 0 1 0 %s %s" % (n(cxm + 26), n(c - 14), n(cxm + 28), n(c + 12)), BRASS, 8)
-    p.line(arrow_head(cxm + 27, c - 18, -70, 9), BRASS, 7)
-    for side in (-1, 1):
-        p.line(arrow_head(cxm + side * 76, c, 0 if side > 0 else 180, 10), "#F2DA8A", 7, 0.9)
+    p.line("M%s %s A30 30 0 1 1 %s %s" % (n(cxm - 26), n(c - 14), n(cxm - 28), n(c + 12)), BRASS, 8)
+    p.line(arrow_head(cxm - 27, c - 18, 250, 9), BRASS, 7)
+    for k in (0, 1):
+        p.line(arrow_head(cxm - 70 - k * 18, c, 180, 10), "#F2DA8A", 7, 0.9)
+    p.line("M%s %s V%s" % (n(cxm), n(c + 52), n(c + 76)) + " " + arrow_head(cxm, c + 78, 90, 8), "#F2DA8A", 6, 0.9)
     p.save(lv, "drum_down_mark.svg")
+
+    # The socket in the bottom drum's top, where the crank fits: a dark square hole ringed in brass, seen once the
+    # gap opens.
+    sw_, sh_ = size(L["socketPx"])
+    p = Pic(sw_, sh_)
+    p.flat(el(sw_ / 2, sh_ / 2, sw_ / 2 - 4, sh_ / 2 - 4), p.lin("#F2DA8A", "#9C7C2C", 1, 0), "#6B582C", 3)
+    p.flat(el(sw_ / 2, sh_ / 2, sw_ / 2 - 16, sh_ / 2 - 10), "#24170D", "#3A2410", 2)
+    p.flat(rr(sw_ / 2 - 9, sh_ / 2 - 6, 18, 12, 2), "#0E0905")
+    p.save(lv, "socket.svg")
 
     # The shaft, from the floor up past the top drum's rest.
     w, h = size(L["shaftPx"])
