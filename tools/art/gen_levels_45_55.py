@@ -978,36 +978,35 @@ def room48():
     p.line("M10 %s H%s" % (n(t / 2 - 2), n(pitch - 10)), "#FFFFFF", 4, 0.7)
     p.save(lv, "link.svg")
 
-    # The card: the start button, then one arrow for each step from button to button (a step goes to the next
-    # button that way, diagonals too); the player turns the arrows into the way across the board.
+    # The card: the board as it looks once solved, nine dots with the five that end up lit, and the start
+    # button's triangle on the first. It gives no order: the player works out the one unbroken line of
+    # neighbouring buttons (straight or diagonal) that joins them all from the start, as the gold links will.
+    # Under the dots, the rule in a picture: three lit dots joined neighbour to neighbour.
     cw, ch = size(L["cardPx"])
     order = L["order"]
+    lit = set(order)
     p = Pic(cw, ch)
     p.shape(rr(6, 6, cw - 16, ch - 18, 14), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
     p.flat(ci(cw / 2 - 5, 18, 8), TEAL, outline_of(TEAL), 3)
-    slots = len(order)
-    sw = (cw - 40) / slots
-    cy = ch / 2 + 4
-    for k in range(slots):
-        x = 17 + sw * (k + 0.5)
-        if k == 0:
-            r = min(sw, ch) * 0.3
-            p.flat(ci(x, cy, r + 5), TEAL, outline_of(TEAL), 2)
-            p.flat(ci(x, cy, r - 2), "#FFFDF6", "#746B5F", 2)
-            p.flat(poly([(x - r * 0.3, cy - r * 0.45), (x + r * 0.5, cy), (x - r * 0.3, cy + r * 0.45)]), TEAL, outline_of(TEAL), 2)
-            continue
-        a0, a1 = order[k - 1], order[k]
-        dx, dy = a1 % 3 - a0 % 3, a1 // 3 - a0 // 3
-        deg = math.degrees(math.atan2(dy, dx))
-        t = sw * 0.4
-        p.flat(rr(x - t, cy - t, 2 * t, 2 * t, 10), "#FFFFFF", "#8A7A62", 2.5)
-        ux, uy = math.cos(math.radians(deg)), math.sin(math.radians(deg))
-        L_ = t * 0.62
-        p.line("M%s %s L%s %s" % (n(x - ux * L_), n(cy - uy * L_), n(x + ux * L_ * 0.8), n(cy + uy * L_ * 0.8)), RED, 7)
-        p.line(arrow_head(x + ux * L_ * 0.7, cy + uy * L_ * 0.7, deg, 9), RED, 6)
-        # the steps in order: a small pip count under each arrow
-        for j in range(k):
-            p.flat(ci(x - (k - 1) * 5 + j * 10, cy + t + 12, 3.2), "#8A7A62")
+    gp = (cw - 70) / 3.0
+    gx0, gy0 = 32 + gp / 2, 40 + gp / 2
+    r = gp * 0.3
+    for i in range(9):
+        x, y = gx0 + (i % 3) * gp, gy0 + (i // 3) * gp
+        if i == order[0]:
+            p.flat(ci(x, y, r + 5), TEAL, outline_of(TEAL), 2)
+        if i in lit:
+            p.flat(ci(x, y, r + 6), p.rad([(0, "#FFF1A0", 0.8), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+            p.flat(ci(x, y, r), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2.5)
+        else:
+            p.flat(ci(x, y, r * 0.7), "#FFFDF6", "#A89C88", 2)
+        if i == order[0]:
+            p.flat(poly([(x - r * 0.3, y - r * 0.45), (x + r * 0.5, y), (x - r * 0.3, y + r * 0.45)]), TEAL, outline_of(TEAL), 2)
+    ly = gy0 + 2 * gp + gp * 0.62
+    lx0 = cw / 2 - 5 - gp * 0.8
+    p.line("M%s %s H%s" % (n(lx0), n(ly), n(lx0 + gp * 1.6)), "#E0B040", 5)
+    for k in range(3):
+        p.flat(ci(lx0 + k * gp * 0.8, ly, 7), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
     p.save(lv, "card.svg")
 
     furnish(lv, L, {
