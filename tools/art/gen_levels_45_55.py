@@ -431,10 +431,16 @@ def prop_toolbox(w, h, colour=RED):
     return p
 
 
-def prop_fusebox(w, h, colour="#B9C3C0"):
+def prop_fusebox(w, h, colour="#B9C3C0", sign=True):
     p = Pic(w, h)
     p.shape(rr(8, 8, w - 22, h - 22, 12), colour)
     p.flat(rr(22, 22, w - 50, h - 50, 8), "none", darker(colour, 0.3), 3, 0.6)
+    if not sign:
+        # a plain grey box: a small warning plate only, nothing that reads as part of a puzzle
+        p.flat(rr(w / 2 - 24, h * 0.22, 34, 22, 4), "#E8E2CC", darker(colour, 0.35), 2, 0.8)
+        p.shape(rr(w - 44, h * 0.5 - 18, 12, 36, 5), STEEL, sw=3, shadow=False)
+        p.gleam("M18 %s V18 H%s" % (n(h * 0.6), n(w * 0.6)), 4, 0.45)
+        return p
     # the lightning sign
     cx, cy = w / 2 - 7, h * 0.42
     p.shape(poly([(cx - 6, cy - 34), (cx + 16, cy - 34), (cx + 4, cy - 6), (cx + 18, cy - 6), (cx - 10, cy + 36), (cx - 2, cy + 4), (cx - 16, cy + 4)]), "#F2C230", sw=3, shadow=False)
@@ -1087,9 +1093,13 @@ def room50():
     p = Pic(d, d)
     p.flat(ci(d / 2, d / 2, d / 2 - 5), "#FFFFFF", "#6B582C", 2)
     p.save(lv, "step_pip.svg")
+    # the first is a small sun, as on the card: the switching-on that lights every lamp, with nothing to note
     p = Pic(d, d)
-    p.flat(ci(d / 2, d / 2, d / 2 - 5), "#FFFFFF", "#6B582C", 2)
-    p.flat(ci(d / 2, d / 2, d / 2 - 1.5), "none", "#B08A20", 2.5)
+    c = d / 2
+    for a in range(8):
+        ang = math.radians(a * 45)
+        p.line("M%s %s L%s %s" % (n(c + (c - 8) * math.cos(ang)), n(c + (c - 8) * math.sin(ang)), n(c + (c - 1.5) * math.cos(ang)), n(c + (c - 1.5) * math.sin(ang))), "#FFFFFF", 2.5)
+    p.flat(ci(c, c, c - 9), "#FFFFFF", "#6B582C", 1.5)
     p.save(lv, "step_pip_first.svg")
 
     # The electrician's card: switch off and on, again and again; the round starts with every lamp lit, then
@@ -1107,21 +1117,36 @@ def room50():
     p.line(arrow_head(sx0 + 44, sy0 + 42, 180, 6), TEAL, 3, 0.9)
     x0 = sx0 + 84
     pitch = (w - 28 - x0) / steps
-    by = 64
+    by = 58
+
+    def mini_bulb(x, y, lit, r=7.5):
+        if lit:
+            p.flat(ci(x, y, r + 5), p.rad([(0, "#FFF1A0", 0.9), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+            p.flat(ci(x, y, r), "#FFE98A", "#B08A20", 2)
+        else:
+            p.flat(ci(x, y, r), "#5A544A", "#2A2722", 2)
+        p.flat(rr(x - 4, y + r - 1, 8, 5, 1.5), BRASS, "#6B582C", 1)
+
     for k in range(steps):
         x = x0 + pitch * (k + 0.5)
-        if k == 0:
+        # each switching-on, a pair of lamps: at first both lit; after that one stays dark, and that one, ringed
+        # red, is the digit to write in the box below it
+        dark = None if k == 0 else (k % 2)
+        for j in range(2):
+            mini_bulb(x + (j - 0.5) * 17, by, j != dark, 7)
+        if dark is None:
+            # the same small sun as the switch's first pip: nothing to write
             for a in range(8):
                 ang = math.radians(a * 45)
-                p.line("M%s %s L%s %s" % (n(x + 17 * math.cos(ang)), n(by + 17 * math.sin(ang)), n(x + 24 * math.cos(ang)), n(by + 24 * math.sin(ang))), "#E0A020", 3)
-            p.flat(ci(x, by, 13), "#FFE98A", "#B08A20", 2.5)
-            p.flat(ci(x, by + 36, 9), "none", "#B08A20", 2.5)
+                p.line("M%s %s L%s %s" % (n(x + 6 * math.cos(ang)), n(by + 40 + 6 * math.sin(ang)), n(x + 11 * math.cos(ang)), n(by + 40 + 11 * math.sin(ang))), "#B08A20", 2)
+            p.flat(ci(x, by + 40, 4), "none", "#B08A20", 2)
         else:
-            p.flat(ci(x, by, 13), "#5A544A", "#2A2722", 2.5)
-            p.flat(rr(x - 14, by + 24, 28, 26, 4), "#FFFFFF", INK, 2.5)
-        p.flat(rr(x - 6, by + 12, 12, 8, 2), BRASS, "#6B582C", 1.5)
+            dx = x + (dark - 0.5) * 17
+            p.flat(ci(dx, by + 1, 10.5), "none", RED, 2.5)
+            p.line("M%s %s L%s %s" % (n(dx), n(by + 14), n(x), n(by + 26)) + " " + arrow_head(x, by + 27, 90, 4), RED, 2.5)
+            p.flat(rr(x - 13, by + 30, 26, 24, 4), "#FFFFFF", INK, 2.5)
         if k < steps - 1:
-            p.line("M%s %s H%s" % (n(x + 20), n(by), n(x + pitch - 20)), INK, 2.5, 0.6)
+            p.line("M%s %s H%s" % (n(x + 20), n(by + 42), n(x + pitch - 20)), INK, 2, 0.5)
     # the round goes back to its start
     xa, xb = x0 + pitch * 0.5, x0 + pitch * (steps - 0.5)
     p.line("M%s %s V%s H%s V%s" % (n(xb), n(by + 56), n(h - 26), n(xa), n(by + 50)), INK, 2.5, 0.6)
@@ -1130,7 +1155,7 @@ def room50():
 
     furnish(lv, L, {
         "duct": ("pipes", dict(colour="#E2DACB", valves=(0.5,), vertical=True)),
-        "fusebox": ("fusebox", {}),
+        "fusebox": ("fusebox", dict(colour="#C9CFCB", sign=False)),
     })
 
 
