@@ -1372,9 +1372,10 @@ def room52():
     p.save(lv, "hint_light.svg")
 
     furnish(lv, L, {
-        "big_gauge": ("gauge", dict(needle=40)),
-        "pipe": ("pipes", dict(colour=COPPER, valves=(0.22,))),
-        "shelf": ("shelf", dict(items=[("can", "#6E8F3A", 60, 84), ("jar", "#BFD8D2", 60, 96), ("box", "#C9A443", 110, 70), ("jar", "#E2B8A0", 54, 80)])),
+        # nothing here may look like another gauge or a thing to turn: a landscape, a bare pipe, books
+        "landscape": ("frame", dict(scene="hills", wood=WOOD_LIGHT)),
+        "pipe": ("pipes", dict(colour=COPPER, valves=())),
+        "shelf": ("shelf", dict(items=[("book", "#8A7A62", 30, 96), ("book", "#B86A48", 34, 104), ("book", "#7FAE8A", 28, 90), ("book", "#C9A443", 32, 84)])),
     })
 
 
