@@ -1453,6 +1453,16 @@ def room53():
     p = Pic(d, d)
     p.flat(ci(d / 2, d / 2, d / 2 - 1.5), "#FFFFFF", "#8A7A62", 1.5)
     p.save(lv, "dot.svg")
+    # The sun's dot, on the tiles that can show the sun only: a small sun, so a glance at a tile's foot tells
+    # whether it matters.
+    d2 = int(round(d * 1.6))
+    p = Pic(d2, d2)
+    c = d2 / 2
+    for a in range(8):
+        ang = math.radians(a * 45 + 22.5)
+        p.line("M%s %s L%s %s" % (n(c + (c * 0.6) * math.cos(ang)), n(c + (c * 0.6) * math.sin(ang)), n(c + (c - 2) * math.cos(ang)), n(c + (c - 2) * math.sin(ang))), "#E0861A", 4)
+    p.flat(ci(c, c, c * 0.5), "#FFFFFF", "#B0681A", 2.5)
+    p.save(lv, "dot_sun.svg")
 
     lw, lh = size(L["tileLitPx"])
     p = Pic(lw, lh)
