@@ -111,10 +111,12 @@ public static class Room47
         r.Cues.Add(bottom, CueKind.Glint);
         r.Cues.Add(key, CueKind.Glint);
 
-        // The tapped crank shows where it goes: the socket in the bottom drum glints.
+        // The tapped crank shows where it goes: the bottom drum and the socket in its top glint.
         r.Inventory.ItemTapped = item =>
         {
-            if (item.GetComponent<SlotController>()?.SlotInfo.ObjToCollideWithString == Tags.SwipeObject) Feedback.Right(socket.Owner);
+            if (item.GetComponent<SlotController>()?.SlotInfo.ObjToCollideWithString != Tags.SwipeObject) return;
+            Feedback.Right(bottom);
+            Feedback.Right(socket.Owner);
         };
     }
 
