@@ -332,8 +332,9 @@ def prop_window(w, h, sky=("#CFE7EE", "#EAF4F0"), night=False, curtains=None, fr
     gx, gy, gw, gh = 30, 30, w - 66, h - 78
     p.flat(rr(gx, gy, gw, gh, 6), p.lin(sky[0], sky[1], 0, 1), outline_of(frame), 3)
     if night:
-        for (fx, fy, fr) in ((0.22, 0.25, 7), (0.7, 0.18, 5), (0.5, 0.5, 4), (0.82, 0.62, 6), (0.3, 0.72, 4)):
-            p.flat(star_path(gx + gw * fx, gy + gh * fy, fr, 0.45), "#FFF1B8")
+        # faint specks only: the night room counts stars, so its window must never show a star to count
+        for (fx, fy) in ((0.22, 0.25), (0.7, 0.18), (0.5, 0.5), (0.82, 0.62), (0.3, 0.72), (0.62, 0.86)):
+            p.flat(ci(gx + gw * fx, gy + gh * fy, 1.8), "#C9D2F0", opacity=0.55)
     else:
         p.flat(el(gx + gw * 0.3, gy + gh * 0.3, gw * 0.16, gh * 0.06) + el(gx + gw * 0.7, gy + gh * 0.55, gw * 0.13, gh * 0.05), "#FFFFFF", opacity=0.8)
     p.flat(rr(gx + gw / 2 - 5, gy, 10, gh, 3) + rr(gx, gy + gh / 2 - 5, gw, 10, 3), p.soft(frame), outline_of(frame), 2)
@@ -430,10 +431,16 @@ def prop_toolbox(w, h, colour=RED):
     return p
 
 
-def prop_fusebox(w, h, colour="#B9C3C0"):
+def prop_fusebox(w, h, colour="#B9C3C0", sign=True):
     p = Pic(w, h)
     p.shape(rr(8, 8, w - 22, h - 22, 12), colour)
     p.flat(rr(22, 22, w - 50, h - 50, 8), "none", darker(colour, 0.3), 3, 0.6)
+    if not sign:
+        # a plain grey box: a small warning plate only, nothing that reads as part of a puzzle
+        p.flat(rr(w / 2 - 24, h * 0.22, 34, 22, 4), "#E8E2CC", darker(colour, 0.35), 2, 0.8)
+        p.shape(rr(w - 44, h * 0.5 - 18, 12, 36, 5), STEEL, sw=3, shadow=False)
+        p.gleam("M18 %s V18 H%s" % (n(h * 0.6), n(w * 0.6)), 4, 0.45)
+        return p
     # the lightning sign
     cx, cy = w / 2 - 7, h * 0.42
     p.shape(poly([(cx - 6, cy - 34), (cx + 16, cy - 34), (cx + 4, cy - 6), (cx + 18, cy - 6), (cx - 10, cy + 36), (cx - 2, cy + 4), (cx - 16, cy + 4)]), "#F2C230", sw=3, shadow=False)
@@ -855,15 +862,26 @@ def room47():
         x += pitch
     p.save(lv, "drum_ribs.svg")
 
-    # Its mark: a turning arrow between two chevrons, a drum that turns with a sideways swipe.
+    # Its mark: one way only. A turning arrow that runs to the left, two chevrons on the left and an arrow down
+    # under the disc: swiped to the left, the drum unscrews down its thread (to the right it is screwed tight).
     p = Pic(dw, dh)
-    c = dh / 2
+    c = dh / 2 - 8
     p.flat(ci(cxm, c, 46), TEAL, "#223733", 4, 0.95)
-    p.line("M%s %s A30 30 0 1 0 %s %s" % (n(cxm + 26), n(c - 14), n(cxm + 28), n(c + 12)), BRASS, 8)
-    p.line(arrow_head(cxm + 27, c - 18, -70, 9), BRASS, 7)
-    for side in (-1, 1):
-        p.line(arrow_head(cxm + side * 76, c, 0 if side > 0 else 180, 10), "#F2DA8A", 7, 0.9)
+    p.line("M%s %s A30 30 0 1 1 %s %s" % (n(cxm - 26), n(c - 14), n(cxm - 28), n(c + 12)), BRASS, 8)
+    p.line(arrow_head(cxm - 27, c - 18, 250, 9), BRASS, 7)
+    for k in (0, 1):
+        p.line(arrow_head(cxm - 70 - k * 18, c, 180, 10), "#F2DA8A", 7, 0.9)
+    p.line("M%s %s V%s" % (n(cxm), n(c + 52), n(c + 76)) + " " + arrow_head(cxm, c + 78, 90, 8), "#F2DA8A", 6, 0.9)
     p.save(lv, "drum_down_mark.svg")
+
+    # The socket in the bottom drum's top, where the crank fits: a dark square hole ringed in brass, seen once the
+    # gap opens.
+    sw_, sh_ = size(L["socketPx"])
+    p = Pic(sw_, sh_)
+    p.flat(el(sw_ / 2, sh_ / 2, sw_ / 2 - 4, sh_ / 2 - 4), p.lin("#F2DA8A", "#9C7C2C", 1, 0), "#6B582C", 3)
+    p.flat(el(sw_ / 2, sh_ / 2, sw_ / 2 - 16, sh_ / 2 - 10), "#24170D", "#3A2410", 2)
+    p.flat(rr(sw_ / 2 - 9, sh_ / 2 - 6, 18, 12, 2), "#0E0905")
+    p.save(lv, "socket.svg")
 
     # The shaft, from the floor up past the top drum's rest.
     w, h = size(L["shaftPx"])
@@ -966,36 +984,35 @@ def room48():
     p.line("M10 %s H%s" % (n(t / 2 - 2), n(pitch - 10)), "#FFFFFF", 4, 0.7)
     p.save(lv, "link.svg")
 
-    # The card: the start button, then one arrow for each step from button to button (a step goes to the next
-    # button that way, diagonals too); the player turns the arrows into the way across the board.
+    # The card: the board as it looks once solved, nine dots with the five that end up lit, and the start
+    # button's triangle on the first. It gives no order: the player works out the one unbroken line of
+    # neighbouring buttons (straight or diagonal) that joins them all from the start, as the gold links will.
+    # Under the dots, the rule in a picture: three lit dots joined neighbour to neighbour.
     cw, ch = size(L["cardPx"])
     order = L["order"]
+    lit = set(order)
     p = Pic(cw, ch)
     p.shape(rr(6, 6, cw - 16, ch - 18, 14), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
     p.flat(ci(cw / 2 - 5, 18, 8), TEAL, outline_of(TEAL), 3)
-    slots = len(order)
-    sw = (cw - 40) / slots
-    cy = ch / 2 + 4
-    for k in range(slots):
-        x = 17 + sw * (k + 0.5)
-        if k == 0:
-            r = min(sw, ch) * 0.3
-            p.flat(ci(x, cy, r + 5), TEAL, outline_of(TEAL), 2)
-            p.flat(ci(x, cy, r - 2), "#FFFDF6", "#746B5F", 2)
-            p.flat(poly([(x - r * 0.3, cy - r * 0.45), (x + r * 0.5, cy), (x - r * 0.3, cy + r * 0.45)]), TEAL, outline_of(TEAL), 2)
-            continue
-        a0, a1 = order[k - 1], order[k]
-        dx, dy = a1 % 3 - a0 % 3, a1 // 3 - a0 // 3
-        deg = math.degrees(math.atan2(dy, dx))
-        t = sw * 0.4
-        p.flat(rr(x - t, cy - t, 2 * t, 2 * t, 10), "#FFFFFF", "#8A7A62", 2.5)
-        ux, uy = math.cos(math.radians(deg)), math.sin(math.radians(deg))
-        L_ = t * 0.62
-        p.line("M%s %s L%s %s" % (n(x - ux * L_), n(cy - uy * L_), n(x + ux * L_ * 0.8), n(cy + uy * L_ * 0.8)), RED, 7)
-        p.line(arrow_head(x + ux * L_ * 0.7, cy + uy * L_ * 0.7, deg, 9), RED, 6)
-        # the steps in order: a small pip count under each arrow
-        for j in range(k):
-            p.flat(ci(x - (k - 1) * 5 + j * 10, cy + t + 12, 3.2), "#8A7A62")
+    gp = (cw - 70) / 3.0
+    gx0, gy0 = 32 + gp / 2, 40 + gp / 2
+    r = gp * 0.3
+    for i in range(9):
+        x, y = gx0 + (i % 3) * gp, gy0 + (i // 3) * gp
+        if i == order[0]:
+            p.flat(ci(x, y, r + 5), TEAL, outline_of(TEAL), 2)
+        if i in lit:
+            p.flat(ci(x, y, r + 6), p.rad([(0, "#FFF1A0", 0.8), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+            p.flat(ci(x, y, r), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2.5)
+        else:
+            p.flat(ci(x, y, r * 0.7), "#FFFDF6", "#A89C88", 2)
+        if i == order[0]:
+            p.flat(poly([(x - r * 0.3, y - r * 0.45), (x + r * 0.5, y), (x - r * 0.3, y + r * 0.45)]), TEAL, outline_of(TEAL), 2)
+    ly = gy0 + 2 * gp + gp * 0.62
+    lx0 = cw / 2 - 5 - gp * 0.8
+    p.line("M%s %s H%s" % (n(lx0), n(ly), n(lx0 + gp * 1.6)), "#E0B040", 5)
+    for k in range(3):
+        p.flat(ci(lx0 + k * gp * 0.8, ly, 7), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
     p.save(lv, "card.svg")
 
     furnish(lv, L, {
@@ -1076,9 +1093,13 @@ def room50():
     p = Pic(d, d)
     p.flat(ci(d / 2, d / 2, d / 2 - 5), "#FFFFFF", "#6B582C", 2)
     p.save(lv, "step_pip.svg")
+    # the first is a small sun, as on the card: the switching-on that lights every lamp, with nothing to note
     p = Pic(d, d)
-    p.flat(ci(d / 2, d / 2, d / 2 - 5), "#FFFFFF", "#6B582C", 2)
-    p.flat(ci(d / 2, d / 2, d / 2 - 1.5), "none", "#B08A20", 2.5)
+    c = d / 2
+    for a in range(8):
+        ang = math.radians(a * 45)
+        p.line("M%s %s L%s %s" % (n(c + (c - 8) * math.cos(ang)), n(c + (c - 8) * math.sin(ang)), n(c + (c - 1.5) * math.cos(ang)), n(c + (c - 1.5) * math.sin(ang))), "#FFFFFF", 2.5)
+    p.flat(ci(c, c, c - 9), "#FFFFFF", "#6B582C", 1.5)
     p.save(lv, "step_pip_first.svg")
 
     # The electrician's card: switch off and on, again and again; the round starts with every lamp lit, then
@@ -1096,21 +1117,36 @@ def room50():
     p.line(arrow_head(sx0 + 44, sy0 + 42, 180, 6), TEAL, 3, 0.9)
     x0 = sx0 + 84
     pitch = (w - 28 - x0) / steps
-    by = 64
+    by = 58
+
+    def mini_bulb(x, y, lit, r=7.5):
+        if lit:
+            p.flat(ci(x, y, r + 5), p.rad([(0, "#FFF1A0", 0.9), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
+            p.flat(ci(x, y, r), "#FFE98A", "#B08A20", 2)
+        else:
+            p.flat(ci(x, y, r), "#5A544A", "#2A2722", 2)
+        p.flat(rr(x - 4, y + r - 1, 8, 5, 1.5), BRASS, "#6B582C", 1)
+
     for k in range(steps):
         x = x0 + pitch * (k + 0.5)
-        if k == 0:
+        # each switching-on, a pair of lamps: at first both lit; after that one stays dark, and that one, ringed
+        # red, is the digit to write in the box below it
+        dark = None if k == 0 else (k % 2)
+        for j in range(2):
+            mini_bulb(x + (j - 0.5) * 17, by, j != dark, 7)
+        if dark is None:
+            # the same small sun as the switch's first pip: nothing to write
             for a in range(8):
                 ang = math.radians(a * 45)
-                p.line("M%s %s L%s %s" % (n(x + 17 * math.cos(ang)), n(by + 17 * math.sin(ang)), n(x + 24 * math.cos(ang)), n(by + 24 * math.sin(ang))), "#E0A020", 3)
-            p.flat(ci(x, by, 13), "#FFE98A", "#B08A20", 2.5)
-            p.flat(ci(x, by + 36, 9), "none", "#B08A20", 2.5)
+                p.line("M%s %s L%s %s" % (n(x + 6 * math.cos(ang)), n(by + 40 + 6 * math.sin(ang)), n(x + 11 * math.cos(ang)), n(by + 40 + 11 * math.sin(ang))), "#B08A20", 2)
+            p.flat(ci(x, by + 40, 4), "none", "#B08A20", 2)
         else:
-            p.flat(ci(x, by, 13), "#5A544A", "#2A2722", 2.5)
-            p.flat(rr(x - 14, by + 24, 28, 26, 4), "#FFFFFF", INK, 2.5)
-        p.flat(rr(x - 6, by + 12, 12, 8, 2), BRASS, "#6B582C", 1.5)
+            dx = x + (dark - 0.5) * 17
+            p.flat(ci(dx, by + 1, 10.5), "none", RED, 2.5)
+            p.line("M%s %s L%s %s" % (n(dx), n(by + 14), n(x), n(by + 26)) + " " + arrow_head(x, by + 27, 90, 4), RED, 2.5)
+            p.flat(rr(x - 13, by + 30, 26, 24, 4), "#FFFFFF", INK, 2.5)
         if k < steps - 1:
-            p.line("M%s %s H%s" % (n(x + 20), n(by), n(x + pitch - 20)), INK, 2.5, 0.6)
+            p.line("M%s %s H%s" % (n(x + 20), n(by + 42), n(x + pitch - 20)), INK, 2, 0.5)
     # the round goes back to its start
     xa, xb = x0 + pitch * 0.5, x0 + pitch * (steps - 0.5)
     p.line("M%s %s V%s H%s V%s" % (n(xb), n(by + 56), n(h - 26), n(xa), n(by + 50)), INK, 2.5, 0.6)
@@ -1119,7 +1155,7 @@ def room50():
 
     furnish(lv, L, {
         "duct": ("pipes", dict(colour="#E2DACB", valves=(0.5,), vertical=True)),
-        "fusebox": ("fusebox", {}),
+        "fusebox": ("fusebox", dict(colour="#C9CFCB", sign=False)),
     })
 
 
@@ -1336,9 +1372,10 @@ def room52():
     p.save(lv, "hint_light.svg")
 
     furnish(lv, L, {
-        "big_gauge": ("gauge", dict(needle=40)),
-        "pipe": ("pipes", dict(colour=COPPER, valves=(0.22,))),
-        "shelf": ("shelf", dict(items=[("can", "#6E8F3A", 60, 84), ("jar", "#BFD8D2", 60, 96), ("box", "#C9A443", 110, 70), ("jar", "#E2B8A0", 54, 80)])),
+        # nothing here may look like another gauge or a thing to turn: a landscape, a bare pipe, books
+        "landscape": ("frame", dict(scene="hills", wood=WOOD_LIGHT)),
+        "pipe": ("pipes", dict(colour=COPPER, valves=())),
+        "shelf": ("shelf", dict(items=[("book", "#8A7A62", 30, 96), ("book", "#B86A48", 34, 104), ("book", "#7FAE8A", 28, 90), ("book", "#C9A443", 32, 84)])),
     })
 
 
@@ -1416,6 +1453,16 @@ def room53():
     p = Pic(d, d)
     p.flat(ci(d / 2, d / 2, d / 2 - 1.5), "#FFFFFF", "#8A7A62", 1.5)
     p.save(lv, "dot.svg")
+    # The sun's dot, on the tiles that can show the sun only: a small sun, so a glance at a tile's foot tells
+    # whether it matters.
+    d2 = int(round(d * 1.6))
+    p = Pic(d2, d2)
+    c = d2 / 2
+    for a in range(8):
+        ang = math.radians(a * 45 + 22.5)
+        p.line("M%s %s L%s %s" % (n(c + (c * 0.6) * math.cos(ang)), n(c + (c * 0.6) * math.sin(ang)), n(c + (c - 2) * math.cos(ang)), n(c + (c - 2) * math.sin(ang))), "#E0861A", 4)
+    p.flat(ci(c, c, c * 0.5), "#FFFFFF", "#B0681A", 2.5)
+    p.save(lv, "dot_sun.svg")
 
     lw, lh = size(L["tileLitPx"])
     p = Pic(lw, lh)
@@ -1457,6 +1504,17 @@ def scatter(count, x0, y0, w, h, gap, seed):
     return pts
 
 
+def star_places(count, x0, y0, w, h, seed):
+    """Exactly count star centres in the box, spread as widely as fits: the stars are the code, so none may be
+    lost to a crowded box (a star is 34 px across; its glow may touch the next one's)."""
+    for gap in (46, 44, 42, 40, 38, 36):
+        for k in range(40):
+            pts = scatter(count, x0, y0, w, h, gap, seed + 1000 * k)
+            if len(pts) == count:
+                return pts
+    raise ValueError("%d stars do not fit in a %g x %g box" % (count, w, h))
+
+
 def moon(p, cx, cy, r, phase):
     """A moon in one of four phases: 0 new (a dark disc), 1 a crescent, 2 half, 3 full."""
     dark, lit, rim = "#2A3458", "#F6EBC0", "#B8A870"
@@ -1491,13 +1549,16 @@ def room55():
             p.flat(ci(x, y, 1.6), "#C9D2F0", opacity=0.55)
         # the picture's moon, up in its corner, and its stars in the sky below
         moon(p, ix + iw - 28, iy + 28, 20, phases[i])
-        pts = scatter(count, ix + 24, iy + 74, iw - 48, ih - 98, 44, count * 7 + 1)
+        pts = star_places(count, ix + 22, iy + 72, iw - 44, ih - 94, count * 7 + 1)
         pts.sort(key=lambda q: q[0])
         if len(pts) > 1:
             p.line("M" + " L".join("%s %s" % (n(x), n(y)) for x, y in pts), "#C9D2F0", 2.5, 0.35)
         for x, y in pts:
+            # each star in its own marked group, so the room's test can count what the picture shows
+            p.add('<g class="star">')
             p.flat(ci(x, y, 20), p.rad([(0, "#FFF6C8", 0.45), (1, "#FFF6C8", 0)], 0.5, 0.5, 0.5))
             p.shape(star_path(x, y, 17, 0.46), "#F6D770", outline="#B08A20", sw=3, dx=2, dy=3)
+            p.add('</g>')
         p.gleam("M16 %s V16 H%s" % (n(h * 0.5), n(w * 0.5)), 3, 0.45)
         p.save(lv, "stars_%s.svg" % ch)
 

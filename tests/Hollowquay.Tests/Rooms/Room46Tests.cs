@@ -89,4 +89,19 @@ public class Room46Tests
         Assert.Contains(lvl.EntryDisplays, d => Hollowquay.Game.Feedback.IsShowingWrong(d));
         Assert.False(w.WaitUntil(() => w.DoorIsOpen, 1f));
     }
+
+    [Fact]
+    public void A_tapped_shutter_slides_a_little_the_way_it_opens_and_comes_back()
+    {
+        using var w = Walk.Level(46);
+        var lvl = w.Component<Level46Controller>();
+        foreach (var (name, shutter, way) in new[] { ("LeftShutter", lvl.LeftShutter, -1f), ("RightShutter", lvl.RightShutter, 1f) })
+        {
+            float home = shutter.LocalPosition.X;
+            w.Tap(name);
+            Assert.True(w.WaitUntil(() => (shutter.LocalPosition.X - home) * way > Level46Controller.NudgeDistance * 0.5f, 1f), $"the {name} should slide out a little");
+            Assert.True(w.WaitUntil(() => MathF.Abs(shutter.LocalPosition.X - home) < 0.001f, 2f), $"the {name} should come back");
+        }
+        Assert.False(w.DoorIsOpen);
+    }
 }

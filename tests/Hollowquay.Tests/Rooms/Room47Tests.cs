@@ -89,6 +89,42 @@ public class Room47Tests
     }
 
     [Fact]
+    public void Each_turn_down_shows_more_of_the_crank_and_the_tapped_crank_points_at_the_drums_socket()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<Level47Controller>();
+        var crank = w.Find("Crank").GetComponent<SpriteRenderer>()!;
+        var layout = Room47.Layout;
+        // How much of the crank's height shows in the gap, between the drums' bodies (where the drums meet at the
+        // start, y 0, down to the bottom drum's top).
+        float Shown()
+        {
+            var c = crank.WorldBounds;
+            float gapBottom = lvl.BottomDrum.Position.Y + layout.DrumBoxHeight / 2;
+            return MathF.Max(0, MathF.Min(c.MaxY, 0f) - MathF.Max(c.MinY, gapBottom));
+        }
+        Assert.True(crank.Enabled);
+        Assert.Equal(0f, Shown(), 3);
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        float last = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            SwipeBottomDrum(w, -300);
+            Assert.True(Shown() > last + 0.05f, $"turn {i + 1} should show more of the crank ({Shown()} after {last})");
+            last = Shown();
+        }
+        Assert.True(lvl.CrankCollider!.Enabled);
+        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        w.Tap("Crank");
+        w.Wait(0.5f);
+        var rest = lvl.Socket!.Color;
+        w.Tap(w.SlotScreen(0));
+        Assert.True(w.WaitUntil(() => lvl.Socket!.Color != rest, 1f), "the tapped crank should make the socket glint");
+    }
+
+    [Fact]
     public void A_turn_counts_only_while_the_top_drum_is_held_and_stops_at_the_bottom_of_the_thread()
     {
         using var w = Walk.Level(47);
@@ -106,12 +142,20 @@ public class Room47Tests
         w.Frames(2);
         Assert.True(lvl.TopDrumHeldLook.Enabled, "the held drum should show that it is held");
         w.Frames(2);
-        SwipeBottomDrum(w, 300);                 // up a step: 0.45 is still below the top limit of 0.6
-        Assert.Equal(start + 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
-        SwipeBottomDrum(w, 300, settle: false);  // 0.65 is not below 0.6: no more, and the drum says so
-        Assert.True(Feedback.IsShowingWrong(lvl.BottomDrum.Owner), "a turn past the end of the thread is a wrong try");
+        // It starts screwed tight: to the right it will not go, and says so.
+        SwipeBottomDrum(w, 300, settle: false);
+        Assert.True(Feedback.IsShowingWrong(lvl.BottomDrum.Owner), "a turn the tight way is a wrong try");
         w.Wait(0.6f);
-        Assert.Equal(start + 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
+        Assert.Equal(start, lvl.BottomDrum.LocalPosition.Y, 3);
+        // Down a step to the left, and back up to the right, no further than where it started.
+        SwipeBottomDrum(w, -300);
+        Assert.Equal(start - 0.2f, lvl.BottomDrum.LocalPosition.Y, 3);
+        SwipeBottomDrum(w, 300);
+        Assert.Equal(start, lvl.BottomDrum.LocalPosition.Y, 3);
+        SwipeBottomDrum(w, 300, settle: false);
+        Assert.True(Feedback.IsShowingWrong(lvl.BottomDrum.Owner));
+        w.Wait(0.6f);
+        Assert.Equal(start, lvl.BottomDrum.LocalPosition.Y, 3);
         for (int i = 0; i < 14; i++) SwipeBottomDrum(w, -300);
         float y = lvl.BottomDrum.LocalPosition.Y;
         Assert.True(y <= Level47Controller.LowestY && y > Level47Controller.LowestY - 0.2f, $"the drum should stop just past -1.8, not at {y}");

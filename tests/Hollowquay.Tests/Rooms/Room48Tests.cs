@@ -98,31 +98,27 @@ public class Room48Tests
     }
 
     [Fact]
-    public void The_cards_arrows_lead_from_the_start_button_one_neighbour_at_a_time_to_the_only_way_through()
+    public void The_lit_buttons_on_the_card_join_in_one_line_of_neighbours_from_the_start_button_only_in_the_order()
     {
+        // The card shows which buttons end up lit, not their order: the order must be the one and only way to join
+        // them all, neighbour to neighbour (straight or diagonal), from the start button.
         var order = Room48.Layout.Order;
-        // Each arrow is one step to a neighbouring button (straight or diagonal), never back onto a lit one, so the
-        // arrows read from the start button give exactly one way across the board.
-        foreach (var (a, b) in order.Zip(order.Skip(1)))
+        var lit = order.ToHashSet();
+        var ways = new List<int[]>();
+        void Walk(List<int> path)
         {
-            int dx = b % 3 - a % 3, dy = b / 3 - a / 3;
-            Assert.True(Math.Abs(dx) <= 1 && Math.Abs(dy) <= 1 && (dx, dy) != (0, 0), $"{a} to {b} is not one step");
-        }
-        Assert.Equal(order.Length, order.Distinct().Count());
-        // Read from any other button, the same arrows run off the board or over a lit button.
-        var steps = order.Zip(order.Skip(1), (a, b) => (b % 3 - a % 3, b / 3 - a / 3)).ToArray();
-        for (int start = 0; start < 9; start++)
-        {
-            if (start == order[0]) continue;
-            int x = start % 3, y = start / 3;
-            var seen = new HashSet<int> { start };
-            bool fits = true;
-            foreach (var (dx, dy) in steps)
+            if (path.Count == lit.Count) { ways.Add(path.ToArray()); return; }
+            int a = path[^1];
+            foreach (int b in lit)
             {
-                x += dx; y += dy;
-                if (x < 0 || x > 2 || y < 0 || y > 2 || !seen.Add(y * 3 + x)) { fits = false; break; }
+                int dx = b % 3 - a % 3, dy = b / 3 - a / 3;
+                if (path.Contains(b) || Math.Abs(dx) > 1 || Math.Abs(dy) > 1) continue;
+                path.Add(b);
+                Walk(path);
+                path.RemoveAt(path.Count - 1);
             }
-            Assert.False(fits, $"the arrows also fit from button {start}");
         }
+        Walk(new List<int> { order[0] });
+        Assert.Equal(order, Assert.Single(ways));
     }
 }

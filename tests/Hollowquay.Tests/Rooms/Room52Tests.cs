@@ -111,4 +111,27 @@ public class Room52Tests
         // Only the column whose button was pressed shows its reading.
         Assert.All(new[] { 0, 1, 3 }, i => Assert.False(lvl.HintButtons[i].Peak!.Enabled));
     }
+
+    [Fact]
+    public void A_left_mark_glints_its_wheel_and_shows_full_strength_only_while_that_wheel_reads_it()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        int digit = Room52.Layout.Code[1] - '0';
+        var peak = lvl.HintButtons[1].Peak!;
+        var face = lvl.Wheels[1].Face;
+        var rest = face.Color;
+        w.Tap("HintButton1");
+        Assert.True(w.WaitUntil(() => peak.Enabled, 2f));
+        Assert.True(w.WaitUntil(() => face.Color != rest, 1f), "the wheel the reading is for should glint");
+        Assert.True(peak.Color.A < 255);
+        // Tapped round to its column's reading, the mark goes full; one digit on, faint again.
+        for (int k = 0; k < digit; k++) w.Tap("Wheel1");
+        Assert.True(lvl.Wheels[1].IsRight);
+        Assert.Equal(255, peak.Color.A);
+        w.Tap("Wheel1");
+        Assert.False(lvl.Wheels[1].IsRight);
+        Assert.True(peak.Color.A < 255);
+        Assert.False(w.DoorIsOpen);
+    }
 }

@@ -86,4 +86,17 @@ public class Room53Tests
         }
         Assert.False(w.DoorIsOpen);
     }
+
+    [Fact]
+    public void Only_the_tiles_that_can_show_the_sun_carry_a_sun_among_their_dots()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<Level53Controller>();
+        foreach (var tile in lvl.Tiles)
+        {
+            // At the start no tile shows the sun, so a sun tile's sun dot is dim in its own colours.
+            int suns = tile.Dots.Count(d => d.Color == Level53Tile.SunDotDim);
+            Assert.Equal(tile.CanShowSun ? 1 : 0, suns);
+        }
+    }
 }

@@ -85,4 +85,18 @@ public class Room55Tests
         Assert.Contains(lvl.EntryDisplays, d => Feedback.IsShowingWrong(d));
         Assert.False(w.WaitUntil(() => w.DoorIsOpen, 1f));
     }
+
+    [Fact]
+    public void Every_picture_shows_as_many_stars_as_its_digit_of_the_code()
+    {
+        // The stars are the code: a star lost in the drawing makes the room unsolvable without the guide.
+        var code = Room55.Layout.Code;
+        for (int i = 0; i < code.Length; i++)
+        {
+            var file = Path.Combine(AssetStore.DefaultRoot, "Art", Room55.PictureArt(i).Replace('/', Path.DirectorySeparatorChar));
+            var svg = System.Xml.Linq.XDocument.Load(file);
+            int stars = svg.Descendants().Count(e => (string?)e.Attribute("class") == "star");
+            Assert.True(code[i] - '0' == stars, $"picture {i} ({Room55.PictureArt(i)}) shows {stars} stars for the digit {code[i]}");
+        }
+    }
 }

@@ -14,6 +14,7 @@ public sealed class Level46Controller : CodeLevelController
     public const float CloseSeconds = 1f;
 
     Vector3 _leftHome, _rightHome;
+    float _nudgeUntil = float.NegativeInfinity;
 
     public override void StartLevel()
     {
@@ -21,6 +22,9 @@ public sealed class Level46Controller : CodeLevelController
         _leftHome = LeftShutter.LocalPosition;
         _rightHome = RightShutter.LocalPosition;
     }
+
+    /// <summary>How far a shutter that was only tapped slides out and back, showing the way it opens.</summary>
+    public const float NudgeDistance = 0.2f, NudgeSeconds = 0.18f;
 
     public override void ResetObject(SceneObject obj)
     {
@@ -30,7 +34,21 @@ public sealed class Level46Controller : CodeLevelController
             var light = obj.GetComponent<SpriteRenderer>();
             if (light != null) light.Enabled = false;
         }
+        else NudgeIfOnlyTapped(obj.Transform);
         ButtonInfo = null;
+    }
+
+    /// <summary>A shutter let go where it was, closed, slides a little the way it opens and back.</summary>
+    void NudgeIfOnlyTapped(Transform shutter)
+    {
+        bool left = shutter == LeftShutter;
+        if (!left && shutter != RightShutter) return;
+        var home = left ? _leftHome : _rightHome;
+        if (MathF.Abs(shutter.LocalPosition.X - home.X) > 0.05f || Runtime.Clock.Time < _nudgeUntil) return;
+        _nudgeUntil = Runtime.Clock.Time + NudgeSeconds * 2.5f;
+        float dir = left ? -1f : 1f;
+        shutter.LocalMoveTo(home + new Vector3(dir * NudgeDistance, 0, 0), NudgeSeconds).SetEase(Ease.OutQuad)
+            .OnComplete(() => shutter.LocalMoveTo(home, NudgeSeconds * 1.5f));
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed class Level47Controller : LevelController
     /// <summary>The last swipe across the bottom drum, not yet answered.</summary>
     public bool SwipedLeft, SwipedRight;
 
-    public const float Step = 0.2f, StepSeconds = 0.3f, LowestY = -1.8f, HighestY = 0.6f, RevealBelowY = 0.1f;
+    public const float Step = 0.2f, StepSeconds = 0.3f, LowestY = -1.8f, HighestY = 0.45f, RevealBelowY = 0.1f;
     public const float ApartSeconds = 1.3f;
     /// <summary>Where the drums rest once they have slid apart (the bottom drum's local y, the top drum's y).</summary>
     public float BottomRestY = -9f, TopRestY = 10f;
@@ -30,6 +30,8 @@ public sealed class Level47Controller : LevelController
     public SpriteRenderer? Niche;
     /// <summary>The crank fitted on the bottom drum, shown once it has been used there.</summary>
     public SpriteRenderer? FittedCrank;
+    /// <summary>The crank's socket in the bottom drum's top, which the fitted crank covers.</summary>
+    public SpriteRenderer? Socket;
 
     /// <summary>How long the top drum's hand blinks after a swipe made without holding it.</summary>
     public const float PointSeconds = 0.9f;
@@ -86,19 +88,20 @@ public sealed class Level47Controller : LevelController
             else if (SwipedRight)
             {
                 SwipedRight = false;
-                if (y < HighestY) Turn(y + Step);
-                else Feedback.Wrong(BottomDrum.Owner);      // screwed up against the top drum
+                // It starts screwed tight against the top drum: to the right it only comes back up what it went down.
+                if (y < HighestY - 0.01f) Turn(MathF.Min(y + Step, HighestY), back: true);
+                else Feedback.Wrong(BottomDrum.Owner);
             }
         }
         yield return null;
     }
 
-    void Turn(float toY)
+    void Turn(float toY, bool back = false)
     {
         NoteProgress();
         // A wrong try's shake still playing would hold the drum where it was: it ends first.
         if (Feedback.IsShowingWrong(BottomDrum.Owner)) BottomDrum.KillTweens(complete: true);
-        BottomDrumAnimator?.SetTrigger("Rotate");
+        BottomDrumAnimator?.SetTrigger(back ? "RotateBack" : "Rotate");
         // A quick second swipe takes over from where the drum is, so two moves never pull against each other.
         _turn?.Kill();
         _turn = BottomDrum.LocalMoveYTo(toY, StepSeconds);
@@ -113,6 +116,7 @@ public sealed class Level47Controller : LevelController
         _turn?.Kill();
         NoteProgress();
         if (FittedCrank != null) FittedCrank.Enabled = true;
+        if (Socket != null) Socket.Enabled = false;
         Niche?.FadeTo(0f, ApartSeconds / 2f);
         BottomDrum.LocalMoveYTo(BottomRestY, ApartSeconds);
         TopDrum.LocalMoveYTo(TopRestY, ApartSeconds);

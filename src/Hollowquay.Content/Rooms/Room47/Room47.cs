@@ -64,20 +64,26 @@ public static class Room47
         mask.BackSortingOrder = order + 4;
         mask.FrontSortingOrder = order + 5;
         bottom.Child("Mark").Art(Art + "drum_down_mark.svg", order + 6, drumSize);
+        // Its top has a socket for the crank, hidden under the top drum's rim until the gap opens.
+        var socket = bottom.Child("Socket", 0, layout.FittedCrankY).Art(Art + "socket.svg", order + 6, layout.SocketPx / RoomLayout.Ppu);
+        level.Socket = socket;
         // The crank, once used on the drum, sits in its top and rides down the shaft with it.
         var fitted = bottom.Child("FittedCrank", 0, layout.FittedCrankY).Art(Art + "crank.svg", order + 6, layout.CrankPx / RoomLayout.Ppu);
         fitted.Enabled = false;
         level.FittedCrank = fitted;
         var ribsTr = ribs.Transform;
         var animator = bottom.AddComponent<Animator>();
-        animator.AddClip("Rotate", _ => ribsTr.LocalMoveXTo(ribPitch, Level47Controller.StepSeconds).From(0f).SetEase(Ease.Linear)
+        // The ribs run the way the finger went: to the left down the thread, to the right back up.
+        animator.AddClip("Rotate", _ => ribsTr.LocalMoveXTo(-ribPitch, Level47Controller.StepSeconds).From(0f).SetEase(Ease.Linear)
+            .OnComplete(() => ribsTr.LocalPosition = Vector3.Zero));
+        animator.AddClip("RotateBack", _ => ribsTr.LocalMoveXTo(ribPitch, Level47Controller.StepSeconds).From(0f).SetEase(Ease.Linear)
             .OnComplete(() => ribsTr.LocalPosition = Vector3.Zero));
 
         // In the niche between the drums, out of sight until a turn opens the gap; made after the drums so a touch
         // on it finds it first.
         var crank = rt.Obj("Crank", layout.Crank.X, layout.Crank.Y);
-        var crankPicture = crank.Art(Art + "crank.svg", order + 1, layout.CrankPx / RoomLayout.Ppu);
-        crankPicture.Enabled = false;
+        // Its picture is there from the start, under the bottom drum, so each turn down shows a little more of it.
+        crank.Art(Art + "crank.svg", order + 1, layout.CrankPx / RoomLayout.Ppu);
         var crankBox = crank.Box(layout.CrankBox.X, layout.CrankBox.Y);
         crankBox.Enabled = false;
         crank.Tag = Tags.ObjToInventory;
@@ -104,6 +110,14 @@ public static class Room47
         r.Cues.Add(top, CueKind.Glint);
         r.Cues.Add(bottom, CueKind.Glint);
         r.Cues.Add(key, CueKind.Glint);
+
+        // The tapped crank shows where it goes: the bottom drum and the socket in its top glint.
+        r.Inventory.ItemTapped = item =>
+        {
+            if (item.GetComponent<SlotController>()?.SlotInfo.ObjToCollideWithString != Tags.SwipeObject) return;
+            Feedback.Right(bottom);
+            Feedback.Right(socket.Owner);
+        };
     }
 
     /// <summary>

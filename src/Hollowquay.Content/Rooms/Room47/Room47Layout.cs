@@ -12,6 +12,8 @@ public sealed class Room47Layout
     public Vector2 CrankPx { get; init; }
     /// <summary>The crank's y on the bottom drum once it is fitted there.</summary>
     public float FittedCrankY { get; init; }
+    /// <summary>The picture of the crank's socket in the bottom drum's top.</summary>
+    public Vector2 SocketPx { get; init; }
     public Vector2 NichePx { get; init; }
     public Vector2 Key { get; init; }
     public Vector2 KeyBox { get; init; }

@@ -14,8 +14,10 @@ public sealed class Level52Controller : LevelController
     public List<Level52HintButton> HintButtons = new();
     public List<SpriteRenderer> Markers = new();
 
-    /// <summary>How long a marker takes up to its tick, and again back down.</summary>
-    public const float MarkerSeconds = 1.1f;
+    /// <summary>How long a marker takes up to its tick (a quick throw: holding the button changes nothing), and back down.</summary>
+    public const float MarkerSeconds = 0.4f, MarkerDownSeconds = 1f;
+    /// <summary>How strong a column's mark shows: faint once left, full while its wheel reads it.</summary>
+    public float PeakAlpha = 0.45f;
 
     protected override bool LocksDoorOnReload => true;
 
@@ -37,7 +39,28 @@ public sealed class Level52Controller : LevelController
             Feedback.Press(obj);
             wheel.ShowNext();
             NoteProgress();
+            ShowReadings();
             LevelConditionToFinish();
+        }
+    }
+
+    /// <summary>
+    /// A marker has left its mark: the wheel of its column glints, the reading is for that wheel.
+    /// </summary>
+    public void PeakShown(int column)
+    {
+        if (column < Wheels.Count) Feedback.Right(Wheels[column].Owner);
+        ShowReadings();
+    }
+
+    /// <summary>A mark the player has seen shows full strength while its wheel is set to it, faint otherwise.</summary>
+    void ShowReadings()
+    {
+        for (int i = 0; i < Math.Min(Wheels.Count, HintButtons.Count); i++)
+        {
+            var peak = HintButtons[i].Peak;
+            if (peak == null || !peak.Enabled) continue;
+            peak.Color = new Microsoft.Xna.Framework.Color(Microsoft.Xna.Framework.Color.White, Wheels[i].IsRight ? 1f : PeakAlpha);
         }
     }
 

@@ -9,8 +9,10 @@ namespace Hollowquay.Content.Rooms;
 /// </summary>
 public sealed class Level52HintButton : Behaviour
 {
-    /// <summary>How long the marker takes each way.</summary>
-    public float Seconds = 1f;
+    /// <summary>How long the marker takes up (a quick throw, the same however the button is pressed) and back.</summary>
+    public float Seconds = 0.4f, DownSeconds = 1f;
+    /// <summary>Called once the marker has turned and left its mark.</summary>
+    public Action? PeakShown;
     public SpriteRenderer Light = null!;
     public Transform Marker = null!;
     /// <summary>The two ends the marker runs between: its rest below the scale and the tick of the digit.</summary>
@@ -48,8 +50,9 @@ public sealed class Level52HintButton : Behaviour
         Marker.LocalMoveTo(DigitPoint.Position, s);
         yield return Wait.Seconds(s);
         if (Peak != null) Peak.Enabled = true;
-        Marker.LocalMoveTo(RestPoint.Position, s);
-        yield return Wait.Seconds(s - 0.1f);
+        PeakShown?.Invoke();
+        Marker.LocalMoveTo(RestPoint.Position, DownSeconds);
+        yield return Wait.Seconds(DownSeconds - 0.1f);
         if (Light != null) Light.Enabled = false;
         IsRunning = false;
     }

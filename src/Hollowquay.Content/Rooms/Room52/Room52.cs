@@ -62,6 +62,7 @@ public static class Room52
             // The mark the marker leaves at its highest point, faint, under the marker itself.
             var peak = rt.Obj("Peak" + i, x + layout.MarkerX, TickY(digit)).Art($"{Art}marker_{i}.svg", order + 2, layout.MarkerPx / RoomLayout.Ppu);
             peak.Color = new Color(Color.White, layout.PeakAlpha);
+            level.PeakAlpha = layout.PeakAlpha;
             peak.Enabled = false;
 
             var b = rt.Obj("HintButton" + i, x, layout.ButtonY);
@@ -72,6 +73,9 @@ public static class Room52
             b.Tag = Tags.QuestObject;
             var hint = b.AddComponent<Level52HintButton>();
             hint.Seconds = Level52Controller.MarkerSeconds;
+            hint.DownSeconds = Level52Controller.MarkerDownSeconds;
+            int column = i;
+            hint.PeakShown = () => level.PeakShown(column);
             hint.Light = light;
             hint.Marker = marker.Transform;
             hint.RestPoint = start.Transform;

@@ -19,11 +19,13 @@ public sealed class Level53Tile : Behaviour
 
     public static readonly Microsoft.Xna.Framework.Color DotLit = new(0xE0, 0x8A, 0x1E);
     public static readonly Microsoft.Xna.Framework.Color DotDim = new(0xB8, 0xA8, 0x8A, 0x90);
+    public static readonly Microsoft.Xna.Framework.Color SunDotDim = new(0xFF, 0xF4, 0xE0);
 
     /// <summary>Lights the dot of the picture shown: a tile that skips the sun has one dot fewer.</summary>
     public void ShowDots(int sunPicture)
     {
         int place = CanShowSun || Shown < sunPicture ? Shown : Shown - 1;
-        for (int i = 0; i < Dots.Count; i++) Dots[i].Color = i == place ? DotLit : DotDim;
+        // The sun's dot keeps its own colours while dim, so it reads as a sun at a glance.
+        for (int i = 0; i < Dots.Count; i++) Dots[i].Color = i == place ? DotLit : CanShowSun && i == sunPicture ? SunDotDim : DotDim;
     }
 }

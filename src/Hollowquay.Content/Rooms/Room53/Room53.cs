@@ -56,9 +56,14 @@ public static class Room53
             var foot = rt.Obj("Tile" + i + "Dots", o.Transform.Position.X, o.Transform.Position.Y);
             int dots = tile.CanShowSun ? layout.Pictures.Length : layout.Pictures.Length - 1;
             float dotPitch = layout.DotPitchPx / RoomLayout.Ppu;
+            // On a tile that can show the sun, the sun's own dot is a small sun: the tiles without one plainly
+            // have none to show, and do not matter.
             for (int d = 0; d < dots; d++)
+            {
+                bool sunDot = tile.CanShowSun && d == layout.Sun;
                 tile.Dots.Add(foot.Child("Dot" + d, (d - (dots - 1) / 2f) * dotPitch, layout.DotY)
-                    .Art(Art + "dot.svg", order + 3, new Vector2(layout.DotPx / RoomLayout.Ppu)));
+                    .Art(Art + (sunDot ? "dot_sun.svg" : "dot.svg"), order + 3, new Vector2(layout.DotPx * (sunDot ? 1.6f : 1f) / RoomLayout.Ppu)));
+            }
             tile.ShowDots(layout.Sun);
             level.Tiles.Add(tile);
             if (tile.CanShowSun) level.SunTiles.Add(tile);

@@ -12,6 +12,9 @@ public static class Room55
 
     const string Art = "levels/l55/";
 
+    /// <summary>The art of the code's <paramref name="digit"/>-th picture: it shows as many stars as that digit.</summary>
+    public static string PictureArt(int digit) => $"{Art}stars_{Layout.Code[digit]}.svg";
+
     static void Build(LevelRoom<Level55Controller> r)
     {
         var rt = r.Rt;
@@ -31,8 +34,8 @@ public static class Room55
             // The pictures hang out of the code's order; their moons give the order to read them in.
             int place = layout.HangAt[i];
             var picture = rt.Obj("Stars" + i, layout.PictureX[place], layout.PictureY).Rotate(place % 2 == 0 ? -layout.PictureTurn : layout.PictureTurn);
-            picture.Art($"{Art}stars_{layout.Code[i]}.svg", CodePanelKit.Order + 1, layout.PicturePx / RoomLayout.Ppu);
-            PictureViewer.Add(rt, r.Canvas, picture, $"{Art}stars_{layout.Code[i]}.svg", layout.PicturePx / RoomLayout.Ppu);
+            picture.Art(PictureArt(i), CodePanelKit.Order + 1, layout.PicturePx / RoomLayout.Ppu);
+            PictureViewer.Add(rt, r.Canvas, picture, PictureArt(i), layout.PicturePx / RoomLayout.Ppu);
             r.Cues.Add(picture, CueKind.Glint);
         }
 
