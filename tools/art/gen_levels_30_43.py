@@ -783,12 +783,49 @@ def room_l37():
     lamp(("#F08A70", "#B03A23", "#5E1A0C"), "lamp_red.svg")
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
 
-    # A plaque under the lock box (240 x 80): the shapes of the switches that belong to the lock.
-    s = Svg(240, 80)
-    s.shape(rrect(6, 6, 224, 64, 14), WOODL, "pq")
-    for i, shape in enumerate(R["markedShapes"]):
-        s.add(chalk_shape(shape, 46 + i * 48, 38, 17, SHAPE_STYLE))
-    s.save(L, "plaque.svg")
+    # A plaque under the lock box (236 x 140): dark glass until the cable is plugged into the socket at its left end.
+    # Lit, it marks the four shapes that must stay dark with a red cross, two by two, and shows a lit bulb over four pips: the
+    # four other switches are the ones to light.
+    def plaque(lit, name):
+        s = Svg(236, 140)
+        s.shape(rrect(6, 6, 220, 124, 14), WOODL, "pq")
+        glass = ("#FFF6D0", "#F2D98A", "#8A6A1E") if lit else ("#4A5456", "#2E3436", "#1E2224")
+        s.add(f'<rect x="48" y="14" width="170" height="108" rx="8" fill="{s.grad("gs", glass, radial=lit)}" stroke="{glass[2]}" stroke-width="4"/>')
+        # the socket: two dark holes in a steel ring
+        s.add(f'<circle cx="26" cy="70" r="16" fill="{s.grad("sk", STEEL, radial=True)}" stroke="#3E4648" stroke-width="4"/>')
+        s.add('<circle cx="20" cy="70" r="3.5" fill="#1E2224"/><circle cx="32" cy="70" r="3.5" fill="#1E2224"/>')
+        if lit:
+            for i, shape in enumerate(R["decoyShapes"]):
+                cx, cy = 78 + (i % 2) * 52, 43 + (i // 2) * 50
+                s.add(chalk_shape(shape, cx - 3, cy - 3, 17, 'fill="#6E5E44" stroke="#3E2E14" stroke-width="3" stroke-linejoin="round"'))
+                bx, by = cx + 15, cy + 14
+                s.add(f'<circle cx="{bx}" cy="{by}" r="9.5" fill="#D0402A" stroke="#7A1E10" stroke-width="2"/>')
+                s.add(f'<path d="M{bx - 4.5} {by - 4.5} L{bx + 4.5} {by + 4.5} M{bx + 4.5} {by - 4.5} L{bx - 4.5} {by + 4.5}" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+            s.add('<path d="M160 22 V114" stroke="#B8862A" stroke-width="3" opacity="0.6"/>')
+            s.add(f'<circle cx="189" cy="58" r="15" fill="{s.grad("lb", ("#FFFBE0", "#F2C84A"), radial=True)}" stroke="#B8862A" stroke-width="3"/>')
+            s.add('<path d="M180 50 L175 44 M189 38 V32 M198 50 L203 44" stroke="#E0A020" stroke-width="3" stroke-linecap="round"/>')
+            s.add('<g fill="#6E4A10">' + "".join(f'<circle cx="{177 + i * 8}" cy="94" r="3.2"/>' for i in range(4)) + '</g>')
+        s.save(L, name)
+    plaque(False, "plaque.svg")
+    plaque(True, "plaque_lit.svg")
+
+    # The cable coil on the floor under the plaque (170 x 190), its loose plug on top (60 x 60, laid on the coil's
+    # top), and, once plugged in, the cable running up into the plaque's socket with its plug in it (60 x 190).
+    s = Svg(170, 190)
+    for i, r in enumerate((62, 52, 42)):
+        s.add(f'<ellipse cx="{84 + i * 2}" cy="{104 + i * 4}" rx="{r}" ry="{r + 8}" fill="none" stroke="#1E2224" stroke-width="12"/>')
+        s.add(f'<ellipse cx="{84 + i * 2}" cy="{104 + i * 4}" rx="{r}" ry="{r + 8}" fill="none" stroke="#2F6F73" stroke-width="6"/>')
+    s.save(L, "cable_coil.svg")
+    s = Svg(60, 60)
+    s.add('<path d="M30 58 Q30 48 30 40" fill="none" stroke="#2F6F73" stroke-width="8"/>')
+    s.shape(rrect(16, 16, 28, 26, 6), STEEL, "pg", sw=3)
+    s.add('<path d="M24 16 V4 M36 16 V4" stroke="#B8862A" stroke-width="5" stroke-linecap="round"/>')
+    s.save(L, "cable_plug.svg")
+    s = Svg(60, 190)
+    s.add('<path d="M30 190 C16 150 44 100 30 40" fill="none" stroke="#1E2224" stroke-width="12"/>')
+    s.add('<path d="M30 190 C16 150 44 100 30 40" fill="none" stroke="#2F6F73" stroke-width="6"/>')
+    s.shape(rrect(16, 14, 28, 28, 6), STEEL, "pr", sw=3)
+    s.save(L, "cable_run.svg")
 
 
 def chalk_shape(kind, cx, cy, r, style):
@@ -1393,17 +1430,6 @@ def prop_toolbox(level):
     _save(level, "decor_toolbox.svg", s)
 
 
-def prop_cable_coil(level):
-    s = Svg(170, 190)
-    s.add('<circle cx="84" cy="14" r="7" fill="#4E585A" stroke="#1E2224" stroke-width="3"/>')
-    for i, r in enumerate((62, 52, 42)):
-        s.add(f'<ellipse cx="{84 + i * 2}" cy="{96 + i * 4}" rx="{r}" ry="{r + 12}" fill="none" stroke="#1E2224" stroke-width="12"/>')
-        s.add(f'<ellipse cx="{84 + i * 2}" cy="{96 + i * 4}" rx="{r}" ry="{r + 12}" fill="none" stroke="#2F6F73" stroke-width="6"/>')
-    s.add('<path d="M84 14 L70 30 M84 14 L98 30" stroke="#1E2224" stroke-width="6"/>')
-    s.add('<path d="M130 150 q16 10 10 30" fill="none" stroke="#2F6F73" stroke-width="6" stroke-linecap="round"/><path d="M136 176 l10 8 M142 172 l10 6" stroke="#B8862A" stroke-width="4"/>')
-    _save(level, "decor_cable.svg", s)
-
-
 def prop_books(level):
     s = Svg(200, 170)
     books = [(14, 124, 172, 30, "#2F6F73"), (26, 94, 150, 30, "#C8553D"), (8, 64, 160, 30, "#E0C060"), (34, 34, 130, 30, "#5E8A44")]
@@ -1479,7 +1505,6 @@ def decor():
     prop_rug("l36", "decor_rug.svg", ("#B04A33", "#8E3A26", "#5E2418"))
 
     prop_toolbox("l37")
-    prop_cable_coil("l37")
 
     prop_books("l38")
 
