@@ -615,6 +615,28 @@ def room_l35():
         s.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="7" fill="#4E585A"/>')
     s.save(L, "ropes.svg")
 
+    # A sailcloth hung up to dry in front of the ropes where they cross (size from the layout file): two pegs on a
+    # line, a patch and seams. Each rope runs straight behind it, so the player lines up the ends that show.
+    cw, ch = R["sailclothPicture"]
+    s = Svg(cw, ch)
+    s.add(f'<path d="M4 14 H{cw - 4}" stroke="#6E451F" stroke-width="5" stroke-linecap="round"/>')
+    cloth = f"M16 14 H{cw - 16} L{cw - 22} {ch - 22} Q{cw // 2} {ch - 4} 22 {ch - 22} Z"
+    s.shape(path(cloth), ("#F4EEDC", "#D9CDAE", "#8F7A5E"), "sc")
+    for k in (1, 2, 3):
+        x = 16 + k * (cw - 32) // 4
+        s.add(f'<path d="M{x} 20 V{ch - 26}" stroke="#B8A882" stroke-width="3" stroke-dasharray="10 7" opacity="0.8"/>')
+    s.add(f'<rect x="{cw - 120}" y="{ch - 96}" width="64" height="48" rx="6" fill="#C9B48A" stroke="#8F7A5E" stroke-width="3" transform="rotate(-6 {cw - 88} {ch - 72})"/>')
+    for x in (34, cw - 34):
+        s.shape(rrect(x - 8, 2, 16, 30, 4), WOODL, "pg", sw=3, shadow=False)
+    s.save(L, "sailcloth.svg")
+
+    # The small guide wheel each rope turns round above its cord (60 x 60): the cord's top stays behind it while the
+    # cord gives under a pulling finger, so the rope never looks cut.
+    s = Svg(60, 60)
+    s.add(f'<circle cx="30" cy="30" r="24" fill="{s.grad("gw", BRASS, radial=True)}" stroke="#8A6A1E" stroke-width="4"/>')
+    s.add('<circle cx="30" cy="30" r="7" fill="#4E585A"/>')
+    s.save(L, "guide.svg")
+
     # The bell a wrong rope rings (120 x 140, its rope tied to the top) and the iron weight another lifts (100 x 100).
     s = Svg(120, 140)
     s.shape(path("M60 14 C84 14 92 40 94 70 C96 96 106 104 112 112 H8 C14 104 24 96 26 70 C28 40 36 14 60 14 Z"), BRASS, "bl")
