@@ -394,9 +394,10 @@ def room_l32():
     s.shape(rrect(6, 6, 684, 40, 12), WOOD, "sh")
     s.save(L, "shelf.svg")
 
-    # a note: each projector gives one digit, in order (280 x 230)
-    s = Svg(280, 230)
-    s.shape(rrect(8, 8, 260, 210, 10), ("#FBF4E6", "#EFE2C8", "#8F7A5E"), "nt")
+    # a note (280 x 400): each projector gives one digit, in order; below, how to read it: a projector's picture
+    # of the pad moves every key but one, and the one that stays in its place (ringed) is the projector's digit.
+    s = Svg(280, 400)
+    s.shape(rrect(8, 8, 260, 380, 10), ("#FBF4E6", "#EFE2C8", "#8F7A5E"), "nt")
     s.add('<rect x="118" y="0" width="44" height="22" rx="4" fill="#E0C060" opacity="0.8"/>')
     for i in range(4):
         cx = 48 + i * 62
@@ -407,7 +408,39 @@ def room_l32():
         s.add(f'<path d="M{cx} 84 V118 M{cx - 8} 108 L{cx} 120 L{cx + 8} 108" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
         s.add(f'<rect x="{cx - 22}" y="130" width="44" height="54" rx="6" fill="#FFFFFF" stroke="#3A2A1C" stroke-width="4"/>')
         s.add(f'<path d="M{cx - 10} 172 H{cx + 10}" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" opacity="0.5"/>')
+    s.add('<path d="M24 204 H256" stroke="#8F7A5E" stroke-width="3" stroke-dasharray="8 6" opacity="0.7"/>')
+    # the worked example: the whole pad, a beam, the same pad moved round the 5, which stayed put
+    whole = "123456789"
+    moved = "739652418"
+    def mini_pad(x0, y0, digits, ring):
+        for n, ch in enumerate(digits):
+            x, y = x0 + (n % 3) * 34, y0 + (n // 3) * 40
+            s.add(f'<rect x="{x}" y="{y}" width="30" height="36" rx="5" fill="#E7DCC4" stroke="#8F7A5E" stroke-width="2"/>')
+            s.add(digit(ch, x + 8, y + 6, 0.24, "#3A2A1C", 4))
+            if ring == n:
+                s.add(f'<circle cx="{x + 15}" cy="{y + 18}" r="20" fill="none" stroke="#D89A20" stroke-width="5"/>')
+    mini_pad(18, 224, whole, 4)
+    mini_pad(160, 224, moved, 4)
+    s.add('<path d="M128 250 L152 268 L128 286" fill="#FFE27A" stroke="#B8862A" stroke-width="3" stroke-linejoin="round"/>')
+    s.add('<path d="M120 268 H140" stroke="#B8862A" stroke-width="6" stroke-linecap="round"/>')
+    assert moved[4] == whole[4] and all(moved[n] != whole[n] for n in range(9) if n != 4)
     s.save(L, "note.svg")
+
+    # Beside the pad's screen: a lit projector struck through (70 x 56), shown while a beam is on and the keys count
+    # for nothing; a cross for a code turned down and a tick for the right one (60 x 60).
+    s = Svg(70, 56)
+    s.add('<rect x="8" y="12" width="44" height="30" rx="6" fill="#2F6F73" stroke="#1C4548" stroke-width="3"/>')
+    s.add('<path d="M52 20 L64 14 V40 L52 34 Z" fill="#FFE27A" stroke="#B8862A" stroke-width="2"/>')
+    s.add('<path d="M6 50 L64 6" stroke="#D0402A" stroke-width="7" stroke-linecap="round"/>')
+    s.save(L, "screen_locked.svg")
+    s = Svg(60, 60)
+    s.add('<circle cx="30" cy="30" r="26" fill="#D0402A" stroke="#7A1E10" stroke-width="3"/>')
+    s.add('<path d="M19 19 L41 41 M41 19 L19 41" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round"/>')
+    s.save(L, "screen_cross.svg")
+    s = Svg(60, 60)
+    s.add('<circle cx="30" cy="30" r="26" fill="#3C8A6E" stroke="#274232" stroke-width="3"/>')
+    s.add('<path d="M17 31 L26 40 L44 20" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.save(L, "screen_tick.svg")
 
 
 def room_l33():
