@@ -734,20 +734,21 @@ def rooms_l36_43():
     s.save("l36", "cup.svg")
 
     # ---- 43: four jars of marbles ----------------------------------------------------------------
-    # Each jar holds blue marbles, as many as its digit of the code, mixed in with others of warm colours; the card
-    # on the wall says that only the blue ones count.
+    # Each jar holds blue marbles and red ones, its digit of the code being the blue less the red, mixed in with
+    # yellow and green ones that count for nothing; the card on the wall says so.
     rnd = random.Random(43)
-    BLUE = "#3D6FC8"
-    OTHERS = ["#C8553D", "#E0C060", "#8FD48A"]
+    BLUE, RED = "#3D6FC8", "#C8553D"
+    OTHERS = ["#E0C060", "#8FD48A"]
     R43 = roomlayout.load(43)
     spots = [(40 + c * 35 + (r % 2) * 0, 166 - r * 30) for r in range(4) for c in range(3)]
     for i, ch in enumerate(R43["code"]):
-        n, extra = int(ch), int(R43["otherMarbles"][i])
+        blue, red, extra = int(R43["blueMarbles"][i]), int(R43["redMarbles"][i]), int(R43["otherMarbles"][i])
+        assert blue - red == int(ch) and blue + red + extra <= len(spots)
         s = Svg(150, 200)
         s.shadow(rrect(16, 40, 118, 150, 26))
         s.add(f'<rect x="16" y="40" width="118" height="150" rx="26" fill="{s.grad("gl", ("#EEF6F6", "#C8DADA"))}" fill-opacity="0.75" stroke="#5E7A7C" stroke-width="4"/>')
         # marbles settled from the bottom up, the colours mixed
-        cols = [BLUE] * n + [OTHERS[(i + k) % len(OTHERS)] for k in range(extra)]
+        cols = [BLUE] * blue + [RED] * red + [OTHERS[(i + k) % len(OTHERS)] for k in range(extra)]
         rnd.shuffle(cols)
         for (x, y), c in zip(spots, cols):
             s.add(f'<circle cx="{x}" cy="{y}" r="16" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>')
@@ -755,18 +756,21 @@ def rooms_l36_43():
         s.add(f'<rect x="26" y="14" width="98" height="32" rx="10" fill="{s.grad("lid", WOOD)}" stroke="#4A2C10" stroke-width="4"/>')
         s.highlight("M30 70 V160", "#FFFFFF", 6, 0.55)
         s.save("l43", f"jar_{i}.svg")
-    # The card pinned on the wall (200 x 170): a blue marble ticked, the other colours crossed out.
-    s = Svg(200, 170)
-    s.shape(rrect(8, 8, 180, 150, 14), CREAM, "cd")
-    s.add('<circle cx="98" cy="16" r="9" fill="#C8553D" stroke="#6E2A1A" stroke-width="3"/>')
+    # The card pinned on the wall (200 x 230): a blue marble with a plus, a red one with a minus, the other colours
+    # crossed out.
+    s = Svg(200, 230)
+    s.shape(rrect(8, 8, 180, 210, 14), CREAM, "cd")
+    s.add('<circle cx="98" cy="16" r="8" fill="#B8862A" stroke="#6E4A10" stroke-width="3"/>')   # a brass pin, no marble
     def marble(x, y, c):
         return (f'<circle cx="{x}" cy="{y}" r="20" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>'
                 f'<circle cx="{x - 6}" cy="{y - 7}" r="6" fill="#FFFFFF" opacity="0.7"/>')
-    s.add(marble(62, 56, BLUE))
-    s.add('<path d="M108 56 L122 72 L150 38" fill="none" stroke="#4E9C4A" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.add(marble(62, 54, BLUE))
+    s.add('<path d="M112 54 H156 M134 32 V76" stroke="#4E9C4A" stroke-width="11" stroke-linecap="round"/>')
+    s.add(marble(62, 112, RED))
+    s.add('<path d="M112 112 H156" stroke="#B03A23" stroke-width="11" stroke-linecap="round"/>')
     for k, c in enumerate(OTHERS):
-        s.add(marble(44 + k * 46, 118, c))
-    s.add('<path d="M26 100 L166 136 M26 136 L166 100" stroke="#8F7A5E" stroke-width="7" stroke-linecap="round" opacity="0.85"/>')
+        s.add(marble(66 + k * 62, 176, c))
+    s.add('<path d="M36 156 L164 196 M36 196 L164 156" stroke="#8F7A5E" stroke-width="7" stroke-linecap="round" opacity="0.85"/>')
     s.save("l43", "colour_card.svg")
     s = Svg(720, 70)
     s.shape(rrect(6, 6, 704, 40, 12), WOODL, "sh")
