@@ -732,6 +732,15 @@ def rooms_l36_43():
     s.add('<ellipse cx="30" cy="78" rx="14" ry="48" transform="rotate(-10 30 78)" fill="#2A1E14" stroke="#3A2410" stroke-width="4"/>')
     s.add('<path d="M50 40 L128 28" stroke="#E0C060" stroke-width="6" stroke-linecap="round"/>')
     s.save("l36", "cup.svg")
+    # the same cup standing upside down over the last die on the shelf (200 x 180), wide enough to hide it turned,
+    # until a tap lifts it
+    s = Svg(200, 180)
+    s.shadow(path("M10 172 L40 22 H160 L190 172 Z"))
+    s.shape(path("M10 172 L40 22 H160 L190 172 Z"), ("#8B5A2B", "#5E3916", "#3A2410"), "cu")
+    s.add('<rect x="32" y="12" width="136" height="20" rx="6" fill="#5E3916" stroke="#3A2410" stroke-width="4"/>')
+    s.add('<path d="M20 128 H180" stroke="#E0C060" stroke-width="6" stroke-linecap="round"/>')
+    s.highlight("M46 40 L28 150", "#FFE6BE", 5, 0.45)
+    s.save("l36", "cup_upturned.svg")
 
     # ---- 43: four jars of marbles ----------------------------------------------------------------
     # Each jar holds blue marbles and red ones, its digit of the code being the blue less the red, mixed in with
