@@ -849,6 +849,11 @@ def room_l37():
         s.highlight("M14 20 a12 12 0 0 1 8 -6", "#FFFFFF", 4, 0.7)
         s.save(L, name)
     lamp(("#F08A70", "#B03A23", "#5E1A0C"), "lamp_red.svg")
+    # laid over the lamp for a while after a wrong try: a white cross on red (60 x 60)
+    s = Svg(60, 60)
+    s.add('<circle cx="30" cy="30" r="27" fill="#D0402A" stroke="#7A1E10" stroke-width="3"/>')
+    s.add('<path d="M19 19 L41 41 M41 19 L19 41" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round"/>')
+    s.save(L, "lamp_wrong.svg")
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
 
     # A plaque under the lock box (236 x 140): dark glass until the cable is plugged into the socket at its left end.

@@ -57,7 +57,10 @@ public class Room37Tests
         Assert.Equal(1, lvl.FailedTries);
         Assert.True(Feedback.IsShowingWrong(w.Find("LockBox")));
         Assert.True(w.Find("LampRed").GetComponent<SpriteRenderer>()!.Enabled);
-        w.Wait(2f);
+        var cross = w.Find("LampWrong").GetComponent<SpriteRenderer>()!;
+        w.Wait(1f);
+        Assert.True(cross.Enabled, "the wrong try's cross was gone within a second");
+        Assert.True(w.WaitUntil(() => !cross.Enabled, 3f));
         Assert.False(w.DoorIsOpen);
         Assert.True(lvl.Switches.All(s => s.GetComponent<BoxCollider2D>()!.Enabled), "a failed try locks nothing");
     }

@@ -31,6 +31,11 @@ public sealed class Level37Controller : LevelController
     public SpriteRenderer? LoosePlug;
     public SpriteRenderer? CableRun;
 
+    /// <summary>A cross over the lamp, shown for a while after a wrong try so it is not missed.</summary>
+    public SpriteRenderer? WrongMark;
+    public const float WrongMarkSeconds = 1.8f;
+    float _wrongLeft;
+
     /// <summary>The cable is in the plaque's socket and the plaque shows its shapes.</summary>
     public bool PlaqueIsLit { get; private set; }
 
@@ -89,6 +94,13 @@ public sealed class Level37Controller : LevelController
         NoteProgress();
     }
 
+    protected override void Update()
+    {
+        if (_wrongLeft <= 0f) return;
+        _wrongLeft -= Runtime.Clock.DeltaTime;
+        if (_wrongLeft <= 0f && WrongMark != null) WrongMark.Enabled = false;
+    }
+
     /// <summary>Whether the switches are set right: every marked one on, every plain one off.</summary>
     public bool CircuitIsRight => Switches.TrueForAll(s => s.IsOn) && Decoys.TrueForAll(d => !d.IsOn);
 
@@ -102,6 +114,8 @@ public sealed class Level37Controller : LevelController
         }
         FailedTries++;
         Feedback.Wrong(LockBox);
+        _wrongLeft = WrongMarkSeconds;
+        if (WrongMark != null) WrongMark.Enabled = true;
     }
 
     /// <summary>The red lamp goes out and the box stops taking taps, the green one lights, the switches lock.</summary>
@@ -116,6 +130,8 @@ public sealed class Level37Controller : LevelController
         }
         foreach (var r in LampsOn)
             if (r != null) r.Enabled = true;
+        _wrongLeft = 0f;
+        if (WrongMark != null) WrongMark.Enabled = false;
         foreach (var s in Switches.Concat(Decoys))
         {
             var box = s.GetComponent<BoxCollider2D>();

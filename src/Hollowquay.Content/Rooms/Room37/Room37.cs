@@ -36,6 +36,9 @@ public static class Room37
         var red = lockBox.Child("LampRed", lampX, lampY).Art(Art + "lamp_red.svg", P + 1);
         var green = lockBox.Child("LampGreen", lampX, lampY).Art(Art + "lamp_green.svg", P + 2);
         green.Enabled = false;
+        var wrong = lockBox.Child("LampWrong", lampX, lampY).Art(Art + "lamp_wrong.svg", P + 3);
+        wrong.Enabled = false;
+        level.WrongMark = wrong;
         level.LampsOff.Add(red);
         level.LampsOn.Add(green);
         level.LockBox = lockBox;
