@@ -246,7 +246,10 @@ def room_l31():
     # side roads that lead nowhere: (from, to, what stops them)
     sides = [((330, 250), (330, 312), "rocks"), ((110, 170), (110, 74), "trees"), ((290, 170), (356, 170), "lake"),
              ((290, 80), (196, 80), "rocks"), ((180, 250), (180, 312), "trees")]
-    roads = route + "".join(f" M{a[0]} {a[1]} L{b[0]} {b[1]}" for a, b, _ in sides)
+    # and the short way, straight up from the dot, over the lake (which hides the road under it) on a bridge that
+    # has fallen in, then left and up onto the last stretch: it looks quicker, but nobody gets across
+    short = " M410 250 L410 112 L350 112 L350 80"
+    roads = route + short + "".join(f" M{a[0]} {a[1]} L{b[0]} {b[1]}" for a, b, _ in sides)
     s.add(f'<path d="{roads}" fill="none" stroke="#9A7A4E" stroke-width="26" stroke-linecap="round" stroke-linejoin="round"/>')
     s.add(f'<path d="{roads}" fill="none" stroke="#EAD3A2" stroke-width="18" stroke-linecap="round" stroke-linejoin="round"/>')
     s.add(f'<path d="{roads}" fill="none" stroke="#B89A6A" stroke-width="3" stroke-dasharray="8 10"/>')
@@ -259,6 +262,16 @@ def room_l31():
             s.add(f'<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="{ex - 12}" cy="{ey}" r="15"/><circle cx="{ex + 12}" cy="{ey}" r="15"/><circle cx="{ex}" cy="{ey - 12}" r="15"/></g>')
         else:
             s.add(f'<ellipse cx="{ex + 30}" cy="{ey}" rx="44" ry="30" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3"/>')
+    # the broken bridge: its two ends stick out from the shores, splintered, with open water between them
+    for y0, y1 in ((206, 184), (134, 156)):
+        top, bottom = min(y0, y1), max(y0, y1)
+        s.add(f'<rect x="398" y="{top}" width="24" height="{bottom - top}" fill="#A36B35" stroke="#4A2C10" stroke-width="3"/>')
+        tip = y1
+        d = 1 if y1 > y0 else -1
+        s.add(f'<path d="M398 {tip} L404 {tip + d * 8} L410 {tip} L416 {tip + d * 9} L422 {tip}" fill="#A36B35" stroke="#4A2C10" stroke-width="3" stroke-linejoin="round"/>')
+        for x in (401, 419):
+            s.add(f'<path d="M{x} {top} V{bottom}" stroke="#4A2C10" stroke-width="2"/>')
+    s.add('<path d="M400 170 q5 -4 10 0 t10 0" fill="none" stroke="#5E9A9C" stroke-width="3"/>')
     s.add('<circle cx="410" cy="250" r="16" fill="#C8553D" stroke="#6E2A1A" stroke-width="4"/>')
     gx, gy = pts[-1]
     s.add(f'<g stroke="#3A2A1C" stroke-width="9" stroke-linecap="round"><path d="M{gx - 14} {gy - 14} L{gx + 14} {gy + 14}"/><path d="M{gx + 14} {gy - 14} L{gx - 14} {gy + 14}"/></g>')
