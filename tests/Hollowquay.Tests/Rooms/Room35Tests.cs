@@ -77,13 +77,9 @@ public class Room35Tests
         Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
         // What the rope ends at moves for a good while, in a way a still picture shows: the bell swings, the weight
         // hops; then it is back at rest.
-        bool moved = false;
-        for (int f = 0; f < 60 && !moved; f++)
-        {
-            w.Frames(1);
-            moved = MathF.Abs(holder.LocalEulerAngles.Z) > 8f || holder.LocalPosition.Y - rest.Y > 0.1f;
-        }
-        Assert.True(moved, $"the {end} hardly moved");
+        // Most of a second on, a still picture still shows it out of place.
+        w.Wait(0.8f);
+        Assert.True(holder.LocalPosition.Y - rest.Y > 0.1f, $"the {end} is back in its place too soon");
         Assert.True(w.WaitUntil(() => holder.LocalEulerAngles == Vector3.Zero && holder.LocalPosition == rest, 3f));
         w.Wait(1.2f);
         Assert.False(lvl.IsOpen);
