@@ -246,7 +246,10 @@ def room_l31():
     # side roads that lead nowhere: (from, to, what stops them)
     sides = [((330, 250), (330, 312), "rocks"), ((110, 170), (110, 74), "trees"), ((290, 170), (356, 170), "lake"),
              ((290, 80), (196, 80), "rocks"), ((180, 250), (180, 312), "trees")]
-    roads = route + "".join(f" M{a[0]} {a[1]} L{b[0]} {b[1]}" for a, b, _ in sides)
+    # and the short way, straight up from the dot, over the lake (which hides the road under it) on a bridge that
+    # has fallen in, then left and up onto the last stretch: it looks quicker, but nobody gets across
+    short = " M410 250 L410 112 L350 112 L350 80"
+    roads = route + short + "".join(f" M{a[0]} {a[1]} L{b[0]} {b[1]}" for a, b, _ in sides)
     s.add(f'<path d="{roads}" fill="none" stroke="#9A7A4E" stroke-width="26" stroke-linecap="round" stroke-linejoin="round"/>')
     s.add(f'<path d="{roads}" fill="none" stroke="#EAD3A2" stroke-width="18" stroke-linecap="round" stroke-linejoin="round"/>')
     s.add(f'<path d="{roads}" fill="none" stroke="#B89A6A" stroke-width="3" stroke-dasharray="8 10"/>')
@@ -259,6 +262,16 @@ def room_l31():
             s.add(f'<g fill="#7FA35A" stroke="#4E6E33" stroke-width="3"><circle cx="{ex - 12}" cy="{ey}" r="15"/><circle cx="{ex + 12}" cy="{ey}" r="15"/><circle cx="{ex}" cy="{ey - 12}" r="15"/></g>')
         else:
             s.add(f'<ellipse cx="{ex + 30}" cy="{ey}" rx="44" ry="30" fill="#A9D2D0" stroke="#5E9A9C" stroke-width="3"/>')
+    # the broken bridge: its two ends stick out from the shores, splintered, with open water between them
+    for y0, y1 in ((206, 184), (134, 156)):
+        top, bottom = min(y0, y1), max(y0, y1)
+        s.add(f'<rect x="398" y="{top}" width="24" height="{bottom - top}" fill="#A36B35" stroke="#4A2C10" stroke-width="3"/>')
+        tip = y1
+        d = 1 if y1 > y0 else -1
+        s.add(f'<path d="M398 {tip} L404 {tip + d * 8} L410 {tip} L416 {tip + d * 9} L422 {tip}" fill="#A36B35" stroke="#4A2C10" stroke-width="3" stroke-linejoin="round"/>')
+        for x in (401, 419):
+            s.add(f'<path d="M{x} {top} V{bottom}" stroke="#4A2C10" stroke-width="2"/>')
+    s.add('<path d="M400 170 q5 -4 10 0 t10 0" fill="none" stroke="#5E9A9C" stroke-width="3"/>')
     s.add('<circle cx="410" cy="250" r="16" fill="#C8553D" stroke="#6E2A1A" stroke-width="4"/>')
     gx, gy = pts[-1]
     s.add(f'<g stroke="#3A2A1C" stroke-width="9" stroke-linecap="round"><path d="M{gx - 14} {gy - 14} L{gx + 14} {gy + 14}"/><path d="M{gx + 14} {gy - 14} L{gx - 14} {gy + 14}"/></g>')
@@ -394,9 +407,10 @@ def room_l32():
     s.shape(rrect(6, 6, 684, 40, 12), WOOD, "sh")
     s.save(L, "shelf.svg")
 
-    # a note: each projector gives one digit, in order (280 x 230)
-    s = Svg(280, 230)
-    s.shape(rrect(8, 8, 260, 210, 10), ("#FBF4E6", "#EFE2C8", "#8F7A5E"), "nt")
+    # a note (280 x 400): each projector gives one digit, in order; below, how to read it: a projector's picture
+    # of the pad moves every key but one, and the one that stays in its place (ringed) is the projector's digit.
+    s = Svg(280, 400)
+    s.shape(rrect(8, 8, 260, 380, 10), ("#FBF4E6", "#EFE2C8", "#8F7A5E"), "nt")
     s.add('<rect x="118" y="0" width="44" height="22" rx="4" fill="#E0C060" opacity="0.8"/>')
     for i in range(4):
         cx = 48 + i * 62
@@ -407,7 +421,39 @@ def room_l32():
         s.add(f'<path d="M{cx} 84 V118 M{cx - 8} 108 L{cx} 120 L{cx + 8} 108" fill="none" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
         s.add(f'<rect x="{cx - 22}" y="130" width="44" height="54" rx="6" fill="#FFFFFF" stroke="#3A2A1C" stroke-width="4"/>')
         s.add(f'<path d="M{cx - 10} 172 H{cx + 10}" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" opacity="0.5"/>')
+    s.add('<path d="M24 204 H256" stroke="#8F7A5E" stroke-width="3" stroke-dasharray="8 6" opacity="0.7"/>')
+    # the worked example: the whole pad, a beam, the same pad moved round the 5, which stayed put
+    whole = "123456789"
+    moved = "739652418"
+    def mini_pad(x0, y0, digits, ring):
+        for n, ch in enumerate(digits):
+            x, y = x0 + (n % 3) * 34, y0 + (n // 3) * 40
+            s.add(f'<rect x="{x}" y="{y}" width="30" height="36" rx="5" fill="#E7DCC4" stroke="#8F7A5E" stroke-width="2"/>')
+            s.add(digit(ch, x + 8, y + 6, 0.24, "#3A2A1C", 4))
+            if ring == n:
+                s.add(f'<circle cx="{x + 15}" cy="{y + 18}" r="20" fill="none" stroke="#D89A20" stroke-width="5"/>')
+    mini_pad(18, 224, whole, 4)
+    mini_pad(160, 224, moved, 4)
+    s.add('<path d="M128 250 L152 268 L128 286" fill="#FFE27A" stroke="#B8862A" stroke-width="3" stroke-linejoin="round"/>')
+    s.add('<path d="M120 268 H140" stroke="#B8862A" stroke-width="6" stroke-linecap="round"/>')
+    assert moved[4] == whole[4] and all(moved[n] != whole[n] for n in range(9) if n != 4)
     s.save(L, "note.svg")
+
+    # Beside the pad's screen: a lit projector struck through (70 x 56), shown while a beam is on and the keys count
+    # for nothing; a cross for a code turned down and a tick for the right one (60 x 60).
+    s = Svg(70, 56)
+    s.add('<rect x="8" y="12" width="44" height="30" rx="6" fill="#2F6F73" stroke="#1C4548" stroke-width="3"/>')
+    s.add('<path d="M52 20 L64 14 V40 L52 34 Z" fill="#FFE27A" stroke="#B8862A" stroke-width="2"/>')
+    s.add('<path d="M6 50 L64 6" stroke="#D0402A" stroke-width="7" stroke-linecap="round"/>')
+    s.save(L, "screen_locked.svg")
+    s = Svg(60, 60)
+    s.add('<circle cx="30" cy="30" r="26" fill="#D0402A" stroke="#7A1E10" stroke-width="3"/>')
+    s.add('<path d="M19 19 L41 41 M41 19 L19 41" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round"/>')
+    s.save(L, "screen_cross.svg")
+    s = Svg(60, 60)
+    s.add('<circle cx="30" cy="30" r="26" fill="#3C8A6E" stroke="#274232" stroke-width="3"/>')
+    s.add('<path d="M17 31 L26 40 L44 20" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.save(L, "screen_tick.svg")
 
 
 def room_l33():
@@ -615,6 +661,28 @@ def room_l35():
         s.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="7" fill="#4E585A"/>')
     s.save(L, "ropes.svg")
 
+    # A sailcloth hung up to dry in front of the ropes where they cross (size from the layout file): two pegs on a
+    # line, a patch and seams. Each rope runs straight behind it, so the player lines up the ends that show.
+    cw, ch = R["sailclothPicture"]
+    s = Svg(cw, ch)
+    s.add(f'<path d="M4 14 H{cw - 4}" stroke="#6E451F" stroke-width="5" stroke-linecap="round"/>')
+    cloth = f"M16 14 H{cw - 16} L{cw - 22} {ch - 22} Q{cw // 2} {ch - 4} 22 {ch - 22} Z"
+    s.shape(path(cloth), ("#F4EEDC", "#D9CDAE", "#8F7A5E"), "sc")
+    for k in (1, 2, 3):
+        x = 16 + k * (cw - 32) // 4
+        s.add(f'<path d="M{x} 20 V{ch - 26}" stroke="#B8A882" stroke-width="3" stroke-dasharray="10 7" opacity="0.8"/>')
+    s.add(f'<rect x="{cw - 120}" y="{ch - 96}" width="64" height="48" rx="6" fill="#C9B48A" stroke="#8F7A5E" stroke-width="3" transform="rotate(-6 {cw - 88} {ch - 72})"/>')
+    for x in (34, cw - 34):
+        s.shape(rrect(x - 8, 2, 16, 30, 4), WOODL, "pg", sw=3, shadow=False)
+    s.save(L, "sailcloth.svg")
+
+    # The small guide wheel each rope turns round above its cord (60 x 60): the cord's top stays behind it while the
+    # cord gives under a pulling finger, so the rope never looks cut.
+    s = Svg(60, 60)
+    s.add(f'<circle cx="30" cy="30" r="24" fill="{s.grad("gw", BRASS, radial=True)}" stroke="#8A6A1E" stroke-width="4"/>')
+    s.add('<circle cx="30" cy="30" r="7" fill="#4E585A"/>')
+    s.save(L, "guide.svg")
+
     # The bell a wrong rope rings (120 x 140, its rope tied to the top) and the iron weight another lifts (100 x 100).
     s = Svg(120, 140)
     s.shape(path("M60 14 C84 14 92 40 94 70 C96 96 106 104 112 112 H8 C14 104 24 96 26 70 C28 40 36 14 60 14 Z"), BRASS, "bl")
@@ -677,22 +745,32 @@ def rooms_l36_43():
     s.add('<ellipse cx="30" cy="78" rx="14" ry="48" transform="rotate(-10 30 78)" fill="#2A1E14" stroke="#3A2410" stroke-width="4"/>')
     s.add('<path d="M50 40 L128 28" stroke="#E0C060" stroke-width="6" stroke-linecap="round"/>')
     s.save("l36", "cup.svg")
+    # the same cup standing upside down over the last die on the shelf (200 x 180), wide enough to hide it turned,
+    # until a tap lifts it
+    s = Svg(200, 180)
+    s.shadow(path("M10 172 L40 22 H160 L190 172 Z"))
+    s.shape(path("M10 172 L40 22 H160 L190 172 Z"), ("#8B5A2B", "#5E3916", "#3A2410"), "cu")
+    s.add('<rect x="32" y="12" width="136" height="20" rx="6" fill="#5E3916" stroke="#3A2410" stroke-width="4"/>')
+    s.add('<path d="M20 128 H180" stroke="#E0C060" stroke-width="6" stroke-linecap="round"/>')
+    s.highlight("M46 40 L28 150", "#FFE6BE", 5, 0.45)
+    s.save("l36", "cup_upturned.svg")
 
     # ---- 43: four jars of marbles ----------------------------------------------------------------
-    # Each jar holds blue marbles, as many as its digit of the code, mixed in with others of warm colours; the card
-    # on the wall says that only the blue ones count.
+    # Each jar holds blue marbles and red ones, its digit of the code being the blue less the red, mixed in with
+    # yellow and green ones that count for nothing; the card on the wall says so.
     rnd = random.Random(43)
-    BLUE = "#3D6FC8"
-    OTHERS = ["#C8553D", "#E0C060", "#8FD48A"]
+    BLUE, RED = "#3D6FC8", "#C8553D"
+    OTHERS = ["#E0C060", "#8FD48A"]
     R43 = roomlayout.load(43)
     spots = [(40 + c * 35 + (r % 2) * 0, 166 - r * 30) for r in range(4) for c in range(3)]
     for i, ch in enumerate(R43["code"]):
-        n, extra = int(ch), int(R43["otherMarbles"][i])
+        blue, red, extra = int(R43["blueMarbles"][i]), int(R43["redMarbles"][i]), int(R43["otherMarbles"][i])
+        assert blue - red == int(ch) and blue + red + extra <= len(spots)
         s = Svg(150, 200)
         s.shadow(rrect(16, 40, 118, 150, 26))
         s.add(f'<rect x="16" y="40" width="118" height="150" rx="26" fill="{s.grad("gl", ("#EEF6F6", "#C8DADA"))}" fill-opacity="0.75" stroke="#5E7A7C" stroke-width="4"/>')
         # marbles settled from the bottom up, the colours mixed
-        cols = [BLUE] * n + [OTHERS[(i + k) % len(OTHERS)] for k in range(extra)]
+        cols = [BLUE] * blue + [RED] * red + [OTHERS[(i + k) % len(OTHERS)] for k in range(extra)]
         rnd.shuffle(cols)
         for (x, y), c in zip(spots, cols):
             s.add(f'<circle cx="{x}" cy="{y}" r="16" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>')
@@ -700,18 +778,21 @@ def rooms_l36_43():
         s.add(f'<rect x="26" y="14" width="98" height="32" rx="10" fill="{s.grad("lid", WOOD)}" stroke="#4A2C10" stroke-width="4"/>')
         s.highlight("M30 70 V160", "#FFFFFF", 6, 0.55)
         s.save("l43", f"jar_{i}.svg")
-    # The card pinned on the wall (200 x 170): a blue marble ticked, the other colours crossed out.
-    s = Svg(200, 170)
-    s.shape(rrect(8, 8, 180, 150, 14), CREAM, "cd")
-    s.add('<circle cx="98" cy="16" r="9" fill="#C8553D" stroke="#6E2A1A" stroke-width="3"/>')
+    # The card pinned on the wall (200 x 230): a blue marble with a plus, a red one with a minus, the other colours
+    # crossed out.
+    s = Svg(200, 230)
+    s.shape(rrect(8, 8, 180, 210, 14), CREAM, "cd")
+    s.add('<circle cx="98" cy="16" r="8" fill="#B8862A" stroke="#6E4A10" stroke-width="3"/>')   # a brass pin, no marble
     def marble(x, y, c):
         return (f'<circle cx="{x}" cy="{y}" r="20" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>'
                 f'<circle cx="{x - 6}" cy="{y - 7}" r="6" fill="#FFFFFF" opacity="0.7"/>')
-    s.add(marble(62, 56, BLUE))
-    s.add('<path d="M108 56 L122 72 L150 38" fill="none" stroke="#4E9C4A" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.add(marble(62, 54, BLUE))
+    s.add('<path d="M112 54 H156 M134 32 V76" stroke="#4E9C4A" stroke-width="11" stroke-linecap="round"/>')
+    s.add(marble(62, 112, RED))
+    s.add('<path d="M112 112 H156" stroke="#B03A23" stroke-width="11" stroke-linecap="round"/>')
     for k, c in enumerate(OTHERS):
-        s.add(marble(44 + k * 46, 118, c))
-    s.add('<path d="M26 100 L166 136 M26 136 L166 100" stroke="#8F7A5E" stroke-width="7" stroke-linecap="round" opacity="0.85"/>')
+        s.add(marble(66 + k * 62, 176, c))
+    s.add('<path d="M36 156 L164 196 M36 196 L164 156" stroke="#8F7A5E" stroke-width="7" stroke-linecap="round" opacity="0.85"/>')
     s.save("l43", "colour_card.svg")
     s = Svg(720, 70)
     s.shape(rrect(6, 6, 704, 40, 12), WOODL, "sh")
@@ -781,14 +862,56 @@ def room_l37():
         s.highlight("M14 20 a12 12 0 0 1 8 -6", "#FFFFFF", 4, 0.7)
         s.save(L, name)
     lamp(("#F08A70", "#B03A23", "#5E1A0C"), "lamp_red.svg")
+    # laid over the lamp for a while after a wrong try: a white cross on red (60 x 60)
+    s = Svg(60, 60)
+    s.add('<circle cx="30" cy="30" r="27" fill="#D0402A" stroke="#7A1E10" stroke-width="3"/>')
+    s.add('<path d="M19 19 L41 41 M41 19 L19 41" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round"/>')
+    s.save(L, "lamp_wrong.svg")
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
 
-    # A plaque under the lock box (240 x 80): the shapes of the switches that belong to the lock.
-    s = Svg(240, 80)
-    s.shape(rrect(6, 6, 224, 64, 14), WOODL, "pq")
-    for i, shape in enumerate(R["markedShapes"]):
-        s.add(chalk_shape(shape, 46 + i * 48, 38, 17, SHAPE_STYLE))
-    s.save(L, "plaque.svg")
+    # A plaque under the lock box (236 x 140): dark glass until the cable is plugged into the socket at its left end.
+    # Lit, it marks the four shapes that must stay dark with a red cross, two by two, and shows a lit bulb over four pips: the
+    # four other switches are the ones to light.
+    def plaque(lit, name):
+        s = Svg(236, 140)
+        s.shape(rrect(6, 6, 220, 124, 14), WOODL, "pq")
+        glass = ("#FFF6D0", "#F2D98A", "#8A6A1E") if lit else ("#4A5456", "#2E3436", "#1E2224")
+        s.add(f'<rect x="48" y="14" width="170" height="108" rx="8" fill="{s.grad("gs", glass, radial=lit)}" stroke="{glass[2]}" stroke-width="4"/>')
+        # the socket: two dark holes in a steel ring
+        s.add(f'<circle cx="26" cy="70" r="16" fill="{s.grad("sk", STEEL, radial=True)}" stroke="#3E4648" stroke-width="4"/>')
+        s.add('<circle cx="20" cy="70" r="3.5" fill="#1E2224"/><circle cx="32" cy="70" r="3.5" fill="#1E2224"/>')
+        if lit:
+            for i, shape in enumerate(R["decoyShapes"]):
+                cx, cy = 78 + (i % 2) * 52, 43 + (i // 2) * 50
+                s.add(chalk_shape(shape, cx - 3, cy - 3, 17, 'fill="#6E5E44" stroke="#3E2E14" stroke-width="3" stroke-linejoin="round"'))
+                bx, by = cx + 15, cy + 14
+                s.add(f'<circle cx="{bx}" cy="{by}" r="9.5" fill="#D0402A" stroke="#7A1E10" stroke-width="2"/>')
+                s.add(f'<path d="M{bx - 4.5} {by - 4.5} L{bx + 4.5} {by + 4.5} M{bx + 4.5} {by - 4.5} L{bx - 4.5} {by + 4.5}" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+            s.add('<path d="M160 22 V114" stroke="#B8862A" stroke-width="3" opacity="0.6"/>')
+            s.add(f'<circle cx="189" cy="58" r="15" fill="{s.grad("lb", ("#FFFBE0", "#F2C84A"), radial=True)}" stroke="#B8862A" stroke-width="3"/>')
+            s.add('<path d="M180 50 L175 44 M189 38 V32 M198 50 L203 44" stroke="#E0A020" stroke-width="3" stroke-linecap="round"/>')
+            s.add('<g fill="#6E4A10">' + "".join(f'<circle cx="{177 + i * 8}" cy="94" r="3.2"/>' for i in range(4)) + '</g>')
+        s.save(L, name)
+    plaque(False, "plaque.svg")
+    plaque(True, "plaque_lit.svg")
+
+    # The cable coil on the floor under the plaque (170 x 190), its loose plug on top (60 x 60, laid on the coil's
+    # top), and, once plugged in, the cable running up into the plaque's socket with its plug in it (60 x 190).
+    s = Svg(170, 190)
+    for i, r in enumerate((62, 52, 42)):
+        s.add(f'<ellipse cx="{84 + i * 2}" cy="{104 + i * 4}" rx="{r}" ry="{r + 8}" fill="none" stroke="#1E2224" stroke-width="12"/>')
+        s.add(f'<ellipse cx="{84 + i * 2}" cy="{104 + i * 4}" rx="{r}" ry="{r + 8}" fill="none" stroke="#2F6F73" stroke-width="6"/>')
+    s.save(L, "cable_coil.svg")
+    s = Svg(60, 60)
+    s.add('<path d="M30 58 Q30 48 30 40" fill="none" stroke="#2F6F73" stroke-width="8"/>')
+    s.shape(rrect(16, 16, 28, 26, 6), STEEL, "pg", sw=3)
+    s.add('<path d="M24 16 V4 M36 16 V4" stroke="#B8862A" stroke-width="5" stroke-linecap="round"/>')
+    s.save(L, "cable_plug.svg")
+    s = Svg(60, 190)
+    s.add('<path d="M30 190 C16 150 44 100 30 40" fill="none" stroke="#1E2224" stroke-width="12"/>')
+    s.add('<path d="M30 190 C16 150 44 100 30 40" fill="none" stroke="#2F6F73" stroke-width="6"/>')
+    s.shape(rrect(16, 14, 28, 28, 6), STEEL, "pr", sw=3)
+    s.save(L, "cable_run.svg")
 
 
 def chalk_shape(kind, cx, cy, r, style):
@@ -1393,17 +1516,6 @@ def prop_toolbox(level):
     _save(level, "decor_toolbox.svg", s)
 
 
-def prop_cable_coil(level):
-    s = Svg(170, 190)
-    s.add('<circle cx="84" cy="14" r="7" fill="#4E585A" stroke="#1E2224" stroke-width="3"/>')
-    for i, r in enumerate((62, 52, 42)):
-        s.add(f'<ellipse cx="{84 + i * 2}" cy="{96 + i * 4}" rx="{r}" ry="{r + 12}" fill="none" stroke="#1E2224" stroke-width="12"/>')
-        s.add(f'<ellipse cx="{84 + i * 2}" cy="{96 + i * 4}" rx="{r}" ry="{r + 12}" fill="none" stroke="#2F6F73" stroke-width="6"/>')
-    s.add('<path d="M84 14 L70 30 M84 14 L98 30" stroke="#1E2224" stroke-width="6"/>')
-    s.add('<path d="M130 150 q16 10 10 30" fill="none" stroke="#2F6F73" stroke-width="6" stroke-linecap="round"/><path d="M136 176 l10 8 M142 172 l10 6" stroke="#B8862A" stroke-width="4"/>')
-    _save(level, "decor_cable.svg", s)
-
-
 def prop_books(level):
     s = Svg(200, 170)
     books = [(14, 124, 172, 30, "#2F6F73"), (26, 94, 150, 30, "#C8553D"), (8, 64, 160, 30, "#E0C060"), (34, 34, 130, 30, "#5E8A44")]
@@ -1479,7 +1591,6 @@ def decor():
     prop_rug("l36", "decor_rug.svg", ("#B04A33", "#8E3A26", "#5E2418"))
 
     prop_toolbox("l37")
-    prop_cable_coil("l37")
 
     prop_books("l38")
 

@@ -333,6 +333,8 @@ public sealed class TouchController : Behaviour
 
         if (MoveSwipeObj && MovedSwipedObject != null)
         {
+            // A flick can move and lift within one frame: the object still goes where the finger left it.
+            if (touch.DeltaPosition != Vector2.Zero) MovingSwipeObj();
             if (YPositionObjMin != 0) ClampSlidY(MovedSwipedObject.Transform);
             LevelController?.ResetObject(MovedSwipedObject);
             MovedSwipedObject = null;

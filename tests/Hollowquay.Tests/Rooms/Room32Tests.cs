@@ -100,6 +100,8 @@ public class Room32Tests
 
     static string Screen(Walk w) => w.Find("Pad").Transform.Find("Screen")!.Owner.GetComponent<TextRenderer>()!.Text;
 
+    static bool Shows(Walk w, string mark) => w.Find("Pad").Transform.Find("Screen")!.Find(mark)!.Owner.GetComponent<SpriteRenderer>()!.Enabled;
+
     [Fact]
     public void The_screen_shows_each_digit_and_a_wrong_code_stays_on_it_while_it_shakes()
     {
@@ -109,10 +111,26 @@ public class Room32Tests
         Type(w, "9");
         w.Press("4");                                   // the fourth digit: wrong
         Assert.Equal("6 0 9 4", Screen(w));
+        Assert.True(Shows(w, "Cross"));                 // a turned-down code is marked, not only shaken
+        Assert.False(Shows(w, "Tick"));
         Assert.Equal("", w.Component<Level32Controller>().CurrentCode);
         Assert.True(Feedback.IsShowingWrong(w.Find("Pad").Transform.Find("Screen")!.Owner));
         w.Release(w.ScreenOf("4"));
         Assert.True(w.WaitUntil(() => Screen(w) == "– – – –", 3f));
+        Assert.False(Shows(w, "Cross"));
+    }
+
+    [Fact]
+    public void While_a_beam_is_on_the_screen_shows_the_keys_count_for_nothing()
+    {
+        using var w = Walk.Level(32);
+        Assert.False(Shows(w, "Locked"));
+        w.Tap("Button2");
+        w.Frames(2);
+        Assert.True(Shows(w, "Locked"));
+        w.Tap("Button2");
+        w.Frames(2);
+        Assert.False(Shows(w, "Locked"));
     }
 
     [Fact]
@@ -123,6 +141,8 @@ public class Room32Tests
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         w.Wait(2f);
         Assert.Equal("6 0 9 3", Screen(w));
+        Assert.True(Shows(w, "Tick"));
+        Assert.False(Shows(w, "Cross"));
         Assert.All(Enumerable.Range(0, 10), d =>
         {
             var key = w.Find(d.ToString());

@@ -152,6 +152,22 @@ public class Room33Tests
     }
 
     [Fact]
+    public void A_bare_tap_on_a_tile_brings_the_ring_up_round_it_for_a_moment_and_turns_nothing()
+    {
+        using var w = Walk.Level(33);
+        var lvl = w.Component<Level33Controller>();
+        var tile = lvl.FirstTiles[1];
+        var guide = lvl.TurnGuide!;
+        float rest = tile.RestAngle;
+        w.Tap(w.ScreenOf(tile.Transform.Position2 + new Vector2(0.3f, 0f)));
+        w.Frames(2);
+        Assert.True(guide.ActiveSelf, "a tap on a tile shows nothing");
+        Assert.Equal(tile.Transform.Position2, guide.Transform.Position2);
+        Assert.True(w.WaitUntil(() => !guide.ActiveSelf, 3f));
+        Assert.Equal(rest, tile.RestAngle);
+    }
+
+    [Fact]
     public void The_plaque_under_the_frame_only_rocks_at_a_tap()
     {
         using var w = Walk.Level(33);

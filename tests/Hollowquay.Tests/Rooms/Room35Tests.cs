@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
@@ -67,11 +68,19 @@ public class Room35Tests
     {
         using var w = Walk.Level(35);
         var lvl = w.Component<Level35Controller>();
+        var holder = w.Find(end).Transform.Parent!;
+        var rest = holder.LocalPosition;
         w.Swipe(w.ScreenOf(cord), SwipeDirection.Down, 250);
         w.Frames(2);
         Assert.Equal(1, lvl.WrongPulls);
         Assert.True(Feedback.IsShowingWrong(w.Find(end)));
         Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
+        // What the rope ends at moves for a good while, in a way a still picture shows: the bell swings, the weight
+        // hops; then it is back at rest.
+        // Most of a second on, a still picture still shows it out of place.
+        w.Wait(0.8f);
+        Assert.True(holder.LocalPosition.Y - rest.Y > 0.1f, $"the {end} is back in its place too soon");
+        Assert.True(w.WaitUntil(() => holder.LocalEulerAngles == Vector3.Zero && holder.LocalPosition == rest, 3f));
         w.Wait(1.2f);
         Assert.False(lvl.IsOpen);
         Assert.False(w.DoorIsOpen);
@@ -81,5 +90,28 @@ public class Room35Tests
         w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
         Assert.True(w.WaitUntil(() => w.Rt.Find("HatchChains") != null, 2f));
         Assert.All(lvl.Cords, c => Assert.False(c.GetComponent<Collider2D>()!.Enabled));
+    }
+    [Fact]
+    public void The_hook_rope_crosses_another_behind_the_sailcloth_and_shows_above_and_below_it()
+    {
+        var l = Room35.Layout;
+        var half = l.SailclothPicture / 2f / RoomLayout.Ppu;
+        float top = l.Sailcloth.Y + half.Y, bottom = l.Sailcloth.Y - half.Y;
+        // Each rope runs straight from its cord's top to its pulley.
+        float XAt(Room35Layout.CordLine c, float y) => c.X + (c.PulleyX - c.X) * (y - l.HandleTop) / (l.PulleyY - l.HandleTop);
+        var hook = l.Cords.Single(c => c.End == "hook");
+        Assert.True(bottom > l.HandleTop && top < l.PulleyY, "the cloth hides the ropes' ends");
+        int hidden = 0;
+        foreach (var other in l.Cords.Where(c => c != hook))
+        {
+            // Where the two straight ropes meet, if they do between cord and pulley.
+            float a = hook.PulleyX - hook.X, b = other.PulleyX - other.X, h = l.PulleyY - l.HandleTop;
+            if (a == b) continue;
+            float y = l.HandleTop + (other.X - hook.X) * h / (a - b);
+            float x = XAt(hook, y);
+            if (y > bottom && y < top && MathF.Abs(x - l.Sailcloth.X) < half.X) hidden++;
+        }
+        Assert.True(hidden > 0, "no crossing of the hook's rope is behind the cloth");
+        Assert.True(MathF.Abs(XAt(hook, top) - l.Sailcloth.X) < half.X && MathF.Abs(XAt(hook, bottom) - l.Sailcloth.X) < half.X);
     }
 }

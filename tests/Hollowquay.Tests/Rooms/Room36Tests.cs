@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
@@ -20,6 +21,9 @@ public class Room36Tests
         using var w = Walk.Level(36);
         w.Wait(1.5f);
         w.Shot("l36_start");
+        w.Tap("DiceCup");                       // the last die is under the cup
+        w.Wait(1f);
+        w.Shot("l36_cup_lifted");
         w.Tap("Button");
         Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
         w.Shot("l36_panel");
@@ -72,5 +76,24 @@ public class Room36Tests
         Assert.False(lvl.CanOpenDoor);
         Assert.False(w.DoorIsOpen);
         Assert.True(w.Find("ScoreCard").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_last_die_is_under_the_cup_until_a_tap_lifts_the_cup_off_and_lays_it_aside()
+    {
+        using var w = Walk.Level(36);
+        var lvl = w.Component<Level36Controller>();
+        var cup = w.Find("DiceCup");
+        var last = w.Find("Die" + (Room36.Layout.Code.Length - 1));
+        float Gap() => MathF.Abs(cup.Transform.Position2.X - last.Transform.Position2.X);
+        Assert.True(Gap() < 0.2f, "the cup does not stand over the last die");
+        Assert.True(cup.GetComponent<SpriteRenderer>()!.SortingOrder > last.GetComponent<SpriteRenderer>()!.SortingOrder);
+        w.Tap("DiceCup");
+        Assert.True(lvl.CupIsLifted);
+        Assert.True(w.WaitUntil(() => Vector2.Distance(cup.Transform.Position2, Room36.Layout.DiceCup) < 0.01f, 2f));
+        Assert.True(Gap() > 0.9f, "the laid cup still covers the die");
+        Assert.False(cup.GetComponent<Collider2D>()!.Enabled);
+        Assert.DoesNotContain(w.Component<IdleCue>().Parts, p => p.part == cup);
+        Assert.False(w.DoorIsOpen);
     }
 }

@@ -28,6 +28,10 @@ public class Room37Tests
         w.Wait(1.5f);
         w.Shot("l37_start");
         var lvl = w.Component<Level37Controller>();
+        w.Tap("Cable");                                    // plugged in, the plaque shows which shapes stay dark
+        Assert.True(lvl.PlaqueIsLit);
+        w.Wait(0.5f);
+        w.Shot("l37_plugged");
         w.Tap("Decoy0");                                   // a plain switch lights too
         Set(w, decoysOn: false);
         Assert.All(lvl.Switches, s => Assert.True(s.IsOn));
@@ -53,7 +57,10 @@ public class Room37Tests
         Assert.Equal(1, lvl.FailedTries);
         Assert.True(Feedback.IsShowingWrong(w.Find("LockBox")));
         Assert.True(w.Find("LampRed").GetComponent<SpriteRenderer>()!.Enabled);
-        w.Wait(2f);
+        var cross = w.Find("LampWrong").GetComponent<SpriteRenderer>()!;
+        w.Wait(1f);
+        Assert.True(cross.Enabled, "the wrong try's cross was gone within a second");
+        Assert.True(w.WaitUntil(() => !cross.Enabled, 3f));
         Assert.False(w.DoorIsOpen);
         Assert.True(lvl.Switches.All(s => s.GetComponent<BoxCollider2D>()!.Enabled), "a failed try locks nothing");
     }
@@ -83,6 +90,32 @@ public class Room37Tests
         Assert.All(lvl.Switches.Concat(lvl.Decoys), s => Assert.False(s.GetComponent<BoxCollider2D>()!.Enabled));
         Assert.False(w.Find("RedButton").GetComponent<Collider2D>()!.Enabled);
         Assert.All(lvl.Switches, s => Assert.True(s.Transform.Find("ShowLightObj")!.Owner.GetComponent<SpriteRenderer>()!.Enabled));
+    }
+
+    [Fact]
+    public void The_plaque_is_dark_until_the_cable_is_plugged_into_it_and_the_plug_goes_in_once()
+    {
+        using var w = Walk.Level(37);
+        var lvl = w.Component<Level37Controller>();
+        var lit = w.Find("PlaqueLit").GetComponent<SpriteRenderer>()!;
+        var loosePlug = w.Find("LoosePlug").GetComponent<SpriteRenderer>()!;
+        var run = w.Find("CableRun").GetComponent<SpriteRenderer>()!;
+        // Neither the switches nor the button light the plaque.
+        w.Tap("Switch1");
+        PressButton(w);
+        w.Tap(w.ScreenOf("Plaque"));
+        Assert.False(lit.Enabled);
+        Assert.False(lvl.PlaqueIsLit);
+        Assert.True(loosePlug.Enabled);
+        Assert.False(run.Enabled);
+
+        w.Tap("Cable");
+        Assert.True(lit.Enabled);
+        Assert.False(loosePlug.Enabled);                   // the plug has left the coil for the socket
+        Assert.True(run.Enabled);
+        Assert.False(w.Find("Cable").GetComponent<Collider2D>()!.Enabled);
+        Assert.DoesNotContain(w.Component<IdleCue>().Parts, p => p.part.Name == "Cable");
+        Assert.False(w.DoorIsOpen);                        // light alone opens nothing
     }
 
     [Fact]

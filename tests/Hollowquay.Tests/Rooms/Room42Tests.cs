@@ -66,6 +66,20 @@ public class Room42Tests
     }
 
     [Fact]
+    public void A_flick_that_moves_and_lifts_within_one_frame_still_strikes()
+    {
+        using var w = Walk.Level(42);
+        var p = w.ScreenOf("Lever");
+        w.Host.Down(p);
+        w.Frames(2);
+        w.Host.Move(p - new Vector2(0, 420));
+        w.Host.Up(p - new Vector2(0, 420));
+        w.Frames(2);
+        Assert.True(LeverY(w) < Room42.Layout.LeverTop, "the lever stayed where the flick began");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+    }
+
+    [Fact]
     public void After_a_slow_pull_only_a_lever_back_at_the_very_top_arms_the_next()
     {
         using var w = Walk.Level(42);

@@ -53,20 +53,32 @@ public class Room43Tests
     }
 
     [Fact]
-    public void Counting_every_marble_gives_a_wrong_code_only_the_blue_ones_count()
+    public void Each_jar_gives_its_blue_marbles_less_its_red_ones_and_the_blue_alone_is_a_wrong_code()
     {
         var layout = Room43.Layout;
-        Assert.Equal(layout.Code.Length, layout.OtherMarbles.Length);
-        Assert.All(layout.OtherMarbles, n => Assert.True(n > 0));
-        // A jar holds twelve marbles at most.
-        Assert.All(layout.Code.Select((c, i) => c - '0' + layout.OtherMarbles[i]), n => Assert.InRange(n, 1, 12));
-        string allMarbles = string.Concat(layout.Code.Select((c, i) => (c - '0' + layout.OtherMarbles[i]) % 10));
-
-        using var w = Walk.Level(43);
-        w.Tap("Button");
-        TypeOnPanel(w, allMarbles);
-        Assert.False(w.Component<Level43Controller>().CanOpenDoor);
-        Assert.False(w.DoorIsOpen);
-        Assert.True(w.Find("ColourCard").ActiveInHierarchy);
+        int jars = layout.Code.Length;
+        Assert.Equal(jars, layout.BlueMarbles.Length);
+        Assert.Equal(jars, layout.RedMarbles.Length);
+        Assert.Equal(jars, layout.OtherMarbles.Length);
+        for (int i = 0; i < jars; i++)
+        {
+            Assert.Equal(layout.Code[i] - '0', layout.BlueMarbles[i] - layout.RedMarbles[i]);
+            Assert.True(layout.RedMarbles[i] > 0, $"jar {i} has no red marble to take away");
+            // A jar holds twelve marbles at most.
+            Assert.InRange(layout.BlueMarbles[i] + layout.RedMarbles[i] + layout.OtherMarbles[i], 1, 12);
+        }
+        // Reading the blue ones alone, or blue and red together, is the slip the card guards against.
+        string blueOnly = string.Concat(layout.BlueMarbles.Select(n => n % 10));
+        string blueAndRed = string.Concat(layout.BlueMarbles.Select((n, i) => (n + layout.RedMarbles[i]) % 10));
+        foreach (var wrong in new[] { blueOnly, blueAndRed })
+        {
+            Assert.NotEqual(layout.Code, wrong);
+            using var w = Walk.Level(43);
+            w.Tap("Button");
+            TypeOnPanel(w, wrong);
+            Assert.False(w.Component<Level43Controller>().CanOpenDoor);
+            Assert.False(w.DoorIsOpen);
+            Assert.True(w.Find("ColourCard").ActiveInHierarchy);
+        }
     }
 }

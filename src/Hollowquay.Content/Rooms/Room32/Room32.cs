@@ -36,6 +36,11 @@ public static class Room32
         var screen = screenObj.AddComponent<Level32Screen>();
         screen.Level = level;
         screen.Text = text;
+        screen.Digits = text.Color;
+        float markX = layout.ScreenMarkX;
+        (screen.Locked = screenObj.Child("Locked", markX, 0f).Art(Art + "screen_locked.svg", P + 6)).Enabled = false;
+        (screen.Cross = screenObj.Child("Cross", markX, 0f).Art(Art + "screen_cross.svg", P + 6)).Enabled = false;
+        (screen.Tick = screenObj.Child("Tick", markX, 0f).Art(Art + "screen_tick.svg", P + 6)).Enabled = false;
         level.Screen = screen;
         for (int d = 0; d < 10; d++)
         {

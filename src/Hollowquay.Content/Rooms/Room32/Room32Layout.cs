@@ -22,6 +22,8 @@ public sealed class Room32Layout
     public Vector2 BeamCentre { get; init; }
     public Vector2 BeamPicture { get; init; }
     public Vector2 Note { get; init; }
+    /// <summary>How far right of the screen's middle its marks sit: the struck projector, the cross and the tick.</summary>
+    public float ScreenMarkX { get; init; }
     public Color WallTint { get; init; }
     public RoomDecor.Prop[] Decor { get; init; } = [];
 }

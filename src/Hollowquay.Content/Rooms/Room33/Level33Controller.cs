@@ -45,11 +45,26 @@ public sealed class Level33Controller : LevelController
     public SceneObject? TurnGuide;
     public TouchController? TouchController;
 
+    /// <summary>How long the ring stays round a tile that was only tapped, in seconds: a tap shows the tile turns.</summary>
+    public const float TapRingSeconds = 1.2f;
+    SceneObject? _tapped;
+    float _tapRingLeft, _tappedAngle;
+
+    static float Wrap180(float a) => a - 360f * MathF.Floor((a + 180f) / 360f);
+
     protected override void Update()
     {
         if (TurnGuide == null) return;
         var held = TouchController is { IsRotating: true } t ? t.QuestItem : null;
-        bool show = held != null && held.GetComponent<Level33Tile>() != null;
+        if (held != null && held.GetComponent<Level33Tile>() == null) held = null;
+        // A finger that really turns the tile needs no lingering ring after it lets go.
+        if (held != null && held == _tapped && MathF.Abs(Wrap180(held.Transform.EulerAngles.Z - _tappedAngle)) > 3f) _tapRingLeft = 0f;
+        if (held == null && _tapRingLeft > 0f)
+        {
+            _tapRingLeft -= Runtime.Clock.DeltaTime;
+            if (_tapRingLeft > 0f && _tapped != null && !_tapped.IsDestroyed && _tapped.ActiveInHierarchy) held = _tapped;
+        }
+        bool show = held != null;
         if (show != TurnGuide.ActiveSelf) TurnGuide.SetActive(show);
         if (!show) return;
         TurnGuide.Transform.Position2 = held!.Transform.Position2;
@@ -201,6 +216,14 @@ public sealed class Level33Controller : LevelController
 
     public override void TapObject(SceneObject obj)
     {
+        if (obj != null && obj.GetComponent<Level33Tile>() != null)
+        {
+            // The ring comes up round the tile and lingers a moment, so even a bare tap shows it turns.
+            _tapped = obj;
+            _tappedAngle = obj.Transform.EulerAngles.Z;
+            _tapRingLeft = TapRingSeconds;
+            return;
+        }
         if (obj == null || obj.Name != "Button") return;
         Feedback.Press(obj);
         if (_canChangePictures) StartCoroutine(ChangePictures());

@@ -25,6 +25,14 @@ public sealed class Level35Controller : LevelController
     /// <summary>The chains that hold the hatch once it has swung up.</summary>
     public SceneObject? HatchChains;
 
+    /// <summary>The bell's and the weight's holders: a wrong pull swings the bell and makes the weight hop.</summary>
+    public Transform? BellSwing, WeightHop;
+
+    /// <summary>How long a pulled bell swings and a pulled weight hops, in seconds.</summary>
+    public const float JerkTime = 2f;
+    float _bellJerk = float.PositiveInfinity, _weightJerk = float.PositiveInfinity;
+    Vector3 _weightRest, _bellRest;
+
     static readonly Vector3 HatchOpen = new(-110f, 10f, 0f);
     /// <summary>How far the hook drops when the cord pulls it out of the hatch's ring, in degrees.</summary>
     const float HookLetGo = -80f;
@@ -47,8 +55,44 @@ public sealed class Level35Controller : LevelController
         int i = Cords.IndexOf(obj);
         if (i < 0) return;
         WrongPulls++;
-        // The pulled rope jerks what it ends at; both show the pull was the wrong one.
-        Feedback.Wrong(i < CordRopes.Count ? CordRopes[i] : null, i < CordEnds.Count ? CordEnds[i] : null);
+        // The pulled rope jerks what it ends at; both show the pull was the wrong one, and the end keeps moving for
+        // a good while so it is not missed.
+        var end = i < CordEnds.Count ? CordEnds[i] : null;
+        Feedback.Wrong(i < CordRopes.Count ? CordRopes[i] : null, end);
+        if (end != null && BellSwing != null && end.Transform.Parent == BellSwing)
+        {
+            if (_bellJerk >= JerkTime) _bellRest = BellSwing.LocalPosition;
+            _bellJerk = 0f;
+        }
+        if (end != null && WeightHop != null && end.Transform.Parent == WeightHop)
+        {
+            if (_weightJerk >= JerkTime) _weightRest = WeightHop.LocalPosition;
+            _weightJerk = 0f;
+        }
+    }
+
+    /// <summary>The bell swings to and fro, dying away; the weight jumps up and settles back.</summary>
+    protected override void Update()
+    {
+        float dt = Runtime.Clock.DeltaTime;
+        if (BellSwing != null && _bellJerk < JerkTime)
+        {
+            _bellJerk += dt;
+            float t = Math.Min(_bellJerk, JerkTime);
+            // Hauled up on its rope, it sinks back while it swings, so it stands out of place all the while.
+            float a = t >= JerkTime ? 0f : 30f * MathF.Exp(-1.4f * t) * MathF.Sin(t * 7f);
+            float up = t >= JerkTime ? 0f : 0.3f * (1f - t / JerkTime);
+            BellSwing.LocalEulerAngles = new Vector3(0f, 0f, a);
+            BellSwing.LocalPosition = _bellRest + new Vector3(0f, up, 0f);
+        }
+        if (WeightHop != null && _weightJerk < JerkTime)
+        {
+            _weightJerk += dt;
+            float t = Math.Min(_weightJerk, JerkTime) / JerkTime;
+            // Jerked up, it bobs and sinks back to rest.
+            float lift = t >= 1f ? 0f : (0.3f + 0.06f * MathF.Abs(MathF.Sin(t * MathF.PI * 4f))) * (1f - t);
+            WeightHop.LocalPosition = _weightRest + new Vector3(0f, lift, 0f);
+        }
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Room 35: a hatch hooked shut over the doorway; of the three cords on the wall, the one whose rope runs over the
-/// pulleys to the hook lets it swing up.
+/// pulleys to the hook lets it swing up. The ropes cross behind a sailcloth, so each is followed by its straight line.
 /// </summary>
 public static class Room35
 {
@@ -16,6 +16,8 @@ public static class Room35
 
     const string Art = "levels/l35/";
     const float Ppu = RoomLayout.Ppu;
+    /// <summary>How far above the bell's middle its rope is tied (the ropes' picture ends there too).</summary>
+    const float BellTie = 0.42f;
 
     static void Build(LevelRoom<Level35Controller> r)
     {
@@ -52,10 +54,17 @@ public static class Room35
         level.HookPivot = pivot.Transform;
         // The ropes from the cords over their pulleys to what each one pulls, drawn on one picture of the whole room.
         rt.Obj("Ropes", 0f, 0f).Art(Art + "ropes.svg", P + 1);
-        var bell = rt.Obj("Bell", layout.Bell.X, layout.Bell.Y);
+        // A sailcloth drying in front of the ropes hides where they cross: the ends that show have to be lined up.
+        rt.Obj("Sailcloth", layout.Sailcloth.X, layout.Sailcloth.Y).Art(Art + "sailcloth.svg", P + 2).Owner.AddComponent<TouchableProp>();
+        // The bell swings from where its rope is tied; the weight hops on its rope. A wrong pull shows on them.
+        var bellSwing = rt.Obj("BellSwing", layout.Bell.X, layout.Bell.Y + BellTie);
+        var bell = bellSwing.Child("Bell", 0f, -BellTie);
         bell.Art(Art + "bell.svg", P + 2);
-        var weight = rt.Obj("Weight", layout.Weight.X, layout.Weight.Y);
+        var weightHop = rt.Obj("WeightHop", layout.Weight.X, layout.Weight.Y);
+        var weight = weightHop.Child("Weight", 0f, 0f);
         weight.Art(Art + "weight.svg", P + 2);
+        level.BellSwing = bellSwing.Transform;
+        level.WeightHop = weightHop.Transform;
         r.Cues.Add(hook, CueKind.Nudge);
 
         for (int i = 0; i < layout.Cords.Length; i++)
@@ -71,6 +80,7 @@ public static class Room35
             rope.Art(Art + "cord.svg", P + 3);
             SwipeGrip.On(cord, sway.Transform, r.Touch, down: layout.CordGive, left: layout.CordGive / 3f, right: layout.CordGive / 3f);
             r.Cues.Add(sway, CueKind.Wobble);
+            rt.Obj("Guide" + suffix, line.X, layout.HandleTop).Art(Art + "guide.svg", P + 5);
             level.Cords.Add(cord);
             level.CordRopes.Add(rope);
             level.CordEnds.Add(line.End switch { "bell" => bell, "weight" => weight, _ => hook });

@@ -18,6 +18,9 @@ public sealed class Room35Layout
     public float HandleTop { get; init; }
     public float PulleyY { get; init; }
     public CordLine[] Cords { get; init; } = [];
+    /// <summary>The sailcloth that hides where the ropes cross, and its picture's size.</summary>
+    public Vector2 Sailcloth { get; init; }
+    public Vector2 SailclothPicture { get; init; }
     public Vector2 Bell { get; init; }
     public Vector2 Weight { get; init; }
     public float ChainsAboveHinge { get; init; }

@@ -5,7 +5,7 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Room 36: a code panel behind a keypad box; the dice on the shelf tell the code's digits, and the score card over
-/// them the order, by the dice's colours.
+/// them the order, by the dice's colours. The card has four colours, but one die lies under the upturned dice cup.
 /// </summary>
 public static class Room36
 {
@@ -31,7 +31,15 @@ public static class Room36
         var card = rt.Obj("ScoreCard", layout.ScoreCard.X, layout.ScoreCard.Y);
         card.Art(Art + "score_card.svg", P);
         r.Cues.Add(card, CueKind.Wobble);
-        rt.Obj("DiceCup", layout.DiceCup.X, layout.DiceCup.Y).Art(Art + "cup.svg", P + 1);
+        // The cup stands upside down over the last die; a tap lifts it off and lays it down beside the shelf.
+        float lastX = layout.FirstDie.X + (code.Length - 1) * layout.DiePitch;
+        var cup = rt.Obj("DiceCup", lastX + layout.CupOverDie.X, layout.FirstDie.Y + layout.CupOverDie.Y);
+        cup.Art(Art + "cup_upturned.svg", P + 2);
+        cup.Box(1.1f, 1.1f);
+        cup.Tag = Tags.QuestObject;
+        r.Level.Cup = cup;
+        r.Level.CupLaidAt = layout.DiceCup;
+        r.Cues.Add(cup, CueKind.Lift);
         var keypad = CodeRoomKit.WallKeypadAndPanel(rt, r.Level, layout.Keypad, code, layout.Panel, layout.ClueBottom);
         r.Cues.Add(keypad, CueKind.Glint);
     }

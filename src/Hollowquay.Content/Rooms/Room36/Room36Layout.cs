@@ -18,6 +18,8 @@ public sealed class Room36Layout
     public float DiePitch { get; init; }
     public float[] DieTurns { get; init; } = [];
     public Vector2 DiceCup { get; init; }
+    /// <summary>Where the upturned cup stands over the last die, from that die's middle.</summary>
+    public Vector2 CupOverDie { get; init; }
     public Vector2 Keypad { get; init; }
     /// <summary>The code panel's middle, and the height above which its backdrop leaves the room lit.</summary>
     public Vector2 Panel { get; init; }

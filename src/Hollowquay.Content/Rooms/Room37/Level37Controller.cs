@@ -4,8 +4,9 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// The marked switches take new places every time the room is entered. Light every marked switch, leave every
-/// plain one dark, then press the lock box's big red button: it tries the circuit, and only the right set of
+/// The marked switches take new places every time the room is entered. The plaque that tells them apart is dark
+/// until the cable on the floor is plugged into it; lit, it crosses out the plain switches' shapes. Light every
+/// marked switch, leave every plain one dark, then press the lock box's big red button: it tries the circuit, and only the right set of
 /// switches turns its lamp green and opens the door. Any other set makes the box buzz.
 /// </summary>
 public sealed class Level37Controller : LevelController
@@ -21,6 +22,22 @@ public sealed class Level37Controller : LevelController
     /// <summary>The lock box's lamps: lit until the door opens, and lit once it does.</summary>
     public List<SpriteRenderer> LampsOff = new();
     public List<SpriteRenderer> LampsOn = new();
+
+    /// <summary>The plaque and its lit face, shown once the cable is plugged in; the cable coil, its loose plug,
+    /// and the cable running up into the plaque's socket.</summary>
+    public SceneObject? Plaque;
+    public SpriteRenderer? PlaqueLight;
+    public SceneObject? Cable;
+    public SpriteRenderer? LoosePlug;
+    public SpriteRenderer? CableRun;
+
+    /// <summary>A cross over the lamp, shown for a while after a wrong try so it is not missed.</summary>
+    public SpriteRenderer? WrongMark;
+    public const float WrongMarkSeconds = 1.8f;
+    float _wrongLeft;
+
+    /// <summary>The cable is in the plaque's socket and the plaque shows its shapes.</summary>
+    public bool PlaqueIsLit { get; private set; }
 
     /// <summary>How many times the button was pressed with the wrong set of switches.</summary>
     public int FailedTries { get; private set; }
@@ -44,6 +61,11 @@ public sealed class Level37Controller : LevelController
             LevelConditionToFinish();
             return;
         }
+        if (obj == Cable)
+        {
+            PlugInCable();
+            return;
+        }
         var light = obj.Transform.Find("ShowLightObj")?.Owner.GetComponent<SpriteRenderer>();
         if (light != null) light.Enabled = !light.IsVisible;
         var own = obj.GetComponent<SpriteRenderer>();
@@ -55,6 +77,28 @@ public sealed class Level37Controller : LevelController
             Feedback.Press(obj);
             NoteProgress();
         }
+    }
+
+    /// <summary>The plug leaves the coil for the plaque's socket, and the plaque lights; the coil takes no more taps.</summary>
+    void PlugInCable()
+    {
+        if (PlaqueIsLit) return;
+        PlaqueIsLit = true;
+        if (LoosePlug != null) LoosePlug.Enabled = false;
+        if (CableRun != null) CableRun.Enabled = true;
+        if (PlaqueLight != null) PlaqueLight.Enabled = true;
+        var box = Cable?.GetComponent<Collider2D>();
+        if (box != null) box.Enabled = false;
+        if (Cable != null) Cues?.Remove(Cable);
+        Feedback.Right(Plaque);
+        NoteProgress();
+    }
+
+    protected override void Update()
+    {
+        if (_wrongLeft <= 0f) return;
+        _wrongLeft -= Runtime.Clock.DeltaTime;
+        if (_wrongLeft <= 0f && WrongMark != null) WrongMark.Enabled = false;
     }
 
     /// <summary>Whether the switches are set right: every marked one on, every plain one off.</summary>
@@ -70,6 +114,8 @@ public sealed class Level37Controller : LevelController
         }
         FailedTries++;
         Feedback.Wrong(LockBox);
+        _wrongLeft = WrongMarkSeconds;
+        if (WrongMark != null) WrongMark.Enabled = true;
     }
 
     /// <summary>The red lamp goes out and the box stops taking taps, the green one lights, the switches lock.</summary>
@@ -84,6 +130,8 @@ public sealed class Level37Controller : LevelController
         }
         foreach (var r in LampsOn)
             if (r != null) r.Enabled = true;
+        _wrongLeft = 0f;
+        if (WrongMark != null) WrongMark.Enabled = false;
         foreach (var s in Switches.Concat(Decoys))
         {
             var box = s.GetComponent<BoxCollider2D>();

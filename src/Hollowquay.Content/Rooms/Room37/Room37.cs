@@ -5,8 +5,9 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Room 37: four switches whose shapes are on the plaque hide among others with other shapes, in new places each
-/// visit; the lock box's big red button tries the circuit.
+/// Room 37: eight switches with shapes, the marked four in new places each visit. The plaque under the lock box
+/// lights once the cable on the floor is plugged into it, and crosses out the shapes that must stay dark; the lock
+/// box's big red button tries the circuit.
 /// </summary>
 public static class Room37
 {
@@ -35,6 +36,9 @@ public static class Room37
         var red = lockBox.Child("LampRed", lampX, lampY).Art(Art + "lamp_red.svg", P + 1);
         var green = lockBox.Child("LampGreen", lampX, lampY).Art(Art + "lamp_green.svg", P + 2);
         green.Enabled = false;
+        var wrong = lockBox.Child("LampWrong", lampX, lampY).Art(Art + "lamp_wrong.svg", P + 3);
+        wrong.Enabled = false;
+        level.WrongMark = wrong;
         level.LampsOff.Add(red);
         level.LampsOn.Add(green);
         level.LockBox = lockBox;
@@ -46,7 +50,25 @@ public static class Room37
         r.Cues.Add(button, CueKind.Glint);
         var plaque = rt.Obj("Plaque", layout.Plaque.X, layout.Plaque.Y);
         plaque.Art(Art + "plaque.svg", P);
+        var lit = plaque.Child("PlaqueLit", 0f, 0f).Art(Art + "plaque_lit.svg", P + 1);
+        lit.Enabled = false;
+        level.Plaque = plaque;
+        level.PlaqueLight = lit;
         r.Cues.Add(plaque, CueKind.Wobble);
+
+        // The cable coiled on the floor: a tap plugs it into the plaque's socket, which lights the plaque.
+        var cable = rt.Obj("Cable", layout.Cable.X, layout.Cable.Y);
+        cable.Art(Art + "cable_coil.svg", P);
+        cable.Box(1.15f, 1.3f);
+        cable.Tag = Tags.QuestObject;
+        var loosePlug = cable.Child("LoosePlug", layout.CablePlugPx.X / RoomLayout.Ppu, layout.CablePlugPx.Y / RoomLayout.Ppu)
+            .Art(Art + "cable_plug.svg", P + 1);
+        var run = rt.Obj("CableRun", layout.CableRun.X, layout.CableRun.Y).Art(Art + "cable_run.svg", P + 1);
+        run.Enabled = false;
+        level.Cable = cable;
+        level.LoosePlug = loosePlug;
+        level.CableRun = run;
+        r.Cues.Add(cable, CueKind.Lift);
 
         foreach (var spot in layout.Places)
         {

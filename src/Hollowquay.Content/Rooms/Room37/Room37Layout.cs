@@ -12,6 +12,11 @@ public sealed class Room37Layout
     public Vector2 ButtonPx { get; init; }
     public float ButtonRadius { get; init; }
     public Vector2 Plaque { get; init; }
+    /// <summary>The cable coil on the floor, its loose plug (pixels from the coil's middle), and the cable's run up
+    /// into the plaque's socket once plugged in.</summary>
+    public Vector2 Cable { get; init; }
+    public Vector2 CablePlugPx { get; init; }
+    public Vector2 CableRun { get; init; }
     /// <summary>Where the marked switches may be: each visit they take some of these.</summary>
     public Spot[] Places { get; init; } = [];
     public Vector2 Waiting { get; init; }

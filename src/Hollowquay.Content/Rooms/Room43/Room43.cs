@@ -4,8 +4,8 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Room 43: a code panel behind a keypad box; the blue marbles in the jars on the shelf tell the code, and a card on
-/// the wall says that only the blue ones count.
+/// Room 43: a code panel behind a keypad box; the marbles in the jars on the shelf tell the code, and a card on the
+/// wall says how: each blue one counts in, each red one is taken away, the others count for nothing.
 /// </summary>
 public static class Room43
 {

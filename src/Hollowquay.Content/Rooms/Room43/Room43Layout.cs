@@ -5,11 +5,14 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 43's numbers, from its layout file.</summary>
 public sealed class Room43Layout
 {
-    /// <summary>The blue marbles in the jars, left to right: the code.</summary>
+    /// <summary>The code: each jar's blue marbles less its red ones, left to right.</summary>
     public string Code { get; init; } = "";
+    /// <summary>Each jar's blue marbles, which count in, and red ones, which are taken away.</summary>
+    public int[] BlueMarbles { get; init; } = [];
+    public int[] RedMarbles { get; init; } = [];
     /// <summary>The marbles of other colours in each jar, which do not count.</summary>
     public int[] OtherMarbles { get; init; } = [];
-    /// <summary>The card that says only the blue marbles count.</summary>
+    /// <summary>The card that says blue counts in, red is taken away and the rest count for nothing.</summary>
     public Vector2 ColourCard { get; init; }
     public Vector2 Shelf { get; init; }
     public Vector2 FirstJar { get; init; }
