@@ -24,6 +24,10 @@ public static class RoomLayoutFile
     /// <summary>The folder of a numbered room: "Room05", "Room16".</summary>
     public static string FolderOf(int room) => $"Room{room:00}";
 
+    /// <summary>The folder of a room's layout type: Room16Layout reads Rooms/Room16/, TemplateLayout Rooms/Template/.</summary>
+    public static string FolderOf(Type layout) =>
+        layout.Name.EndsWith("Layout", StringComparison.Ordinal) ? layout.Name[..^"Layout".Length] : throw new ArgumentException($"{layout.Name} is not named like a room's layout");
+
     /// <summary>Reads room <paramref name="room"/>'s layout into <typeparamref name="T"/>.</summary>
     public static T Load<T>(int room) where T : class => Load<T>(FolderOf(room));
 

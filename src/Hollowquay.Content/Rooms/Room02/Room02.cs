@@ -4,57 +4,49 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 2: two balls on a shelf, a heavy ball locked in a cage and a pressure plate in the floor.</summary>
-public static class Room02
+public sealed class Room02() : RoomBuilder<Room02, Level2Controller, Room02Layout>(2, new LevelOptions { Wall = 'c' })
 {
-    public static Room02Layout Layout { get; } = RoomLayoutFile.Load<Room02Layout>(2);
-
-    public static Room Entry { get; } = Room.Of<Level2Controller>(2, Build, new LevelOptions { Wall = 'c' });
-
     const string Art = "levels/l02/";
 
-    static void Build(LevelRoom<Level2Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        RoomPieces.Decor(rt, Art, layout.Decor);
-        int order = RoomLayout.OrderPuzzle;
-        r.Touch.MoveObj = true;
+        RoomPieces.Decor(Rt, Art, Layout.Decor);
+        Touch.MoveObj = true;
 
         // The floor the balls land on; the plate sinks below it into its housing, so a ball on it comes to rest at
         // floor level. Side walls keep the balls in the room.
-        rt.Obj("RoomFloor", 0, layout.FloorTop - layout.RoomFloorSize.Y / 2f)
-            .Box(layout.RoomFloorSize.X, layout.RoomFloorSize.Y).Tagged(Tags.Floor);
-        rt.Obj("SideLeft", -layout.SideX, layout.SideY).Box(layout.SideSize.X, layout.SideSize.Y);
-        rt.Obj("SideRight", layout.SideX, layout.SideY).Box(layout.SideSize.X, layout.SideSize.Y);
+        Rt.Obj("RoomFloor", 0, Layout.FloorTop - Layout.RoomFloorSize.Y / 2f)
+            .Box(Layout.RoomFloorSize.X, Layout.RoomFloorSize.Y).Tagged(Tags.Floor);
+        Rt.Obj("SideLeft", -Layout.SideX, Layout.SideY).Box(Layout.SideSize.X, Layout.SideSize.Y);
+        Rt.Obj("SideRight", Layout.SideX, Layout.SideY).Box(Layout.SideSize.X, Layout.SideSize.Y);
 
-        rt.Obj("Sign", layout.Sign.X, layout.Sign.Y).Art(Art + "sign.svg", RoomLayout.OrderDecor);
+        Rt.Obj("Sign", Layout.Sign.X, Layout.Sign.Y).Art(Art + "sign.svg", RoomLayout.OrderDecor);
 
-        var s = layout.Shelf;
-        var shelf = rt.Obj("Shelf", s.X, s.Y);
-        shelf.Art(Art + "shelf.svg", order);
-        shelf.Box(layout.ShelfBoard.X, layout.ShelfBoard.Y, oy: layout.ShelfBoardY);
-        shelf.Box(layout.ShelfLipSize.X, layout.ShelfLipSize.Y, ox: -layout.ShelfLipX, oy: layout.ShelfLipY);
-        shelf.Box(layout.ShelfLipSize.X, layout.ShelfLipSize.Y, ox: layout.ShelfLipX, oy: layout.ShelfLipY);
-        float shelfTop = s.Y + layout.ShelfTopAboveCentrePx / RoomLayout.Ppu;
+        var s = Layout.Shelf;
+        var shelf = Rt.Obj("Shelf", s.X, s.Y);
+        shelf.Art(Art + "shelf.svg", Order);
+        shelf.Box(Layout.ShelfBoard.X, Layout.ShelfBoard.Y, oy: Layout.ShelfBoardY);
+        shelf.Box(Layout.ShelfLipSize.X, Layout.ShelfLipSize.Y, ox: -Layout.ShelfLipX, oy: Layout.ShelfLipY);
+        shelf.Box(Layout.ShelfLipSize.X, Layout.ShelfLipSize.Y, ox: Layout.ShelfLipX, oy: Layout.ShelfLipY);
+        float shelfTop = s.Y + Layout.ShelfTopAboveCentrePx / RoomLayout.Ppu;
 
-        float px = layout.PlateX;
-        var baseObj = rt.Obj("ButtonBase", px, layout.ButtonBaseY);
-        var plate = baseObj.Child("FloorButton", 0, layout.PlateUpY);
-        plate.Art(Art + "plate.svg", order + 2);
-        plate.Box(layout.PlateSize.X, layout.PlateSize.Y).Material = new PhysicsMaterial2D { Friction = 0.8f };
+        float px = Layout.PlateX;
+        var baseObj = Rt.Obj("ButtonBase", px, Layout.ButtonBaseY);
+        var plate = baseObj.Child("FloorButton", 0, Layout.PlateUpY);
+        plate.Art(Art + "plate.svg", Order + 2);
+        plate.Box(Layout.PlateSize.X, Layout.PlateSize.Y).Material = new PhysicsMaterial2D { Friction = 0.8f };
         plate.Tag = Tags.ButtonCollider;
-        var housing = rt.Obj("Housing", px, layout.FloorTop - layout.HousingTopAboveCentrePx / RoomLayout.Ppu);
-        housing.Art(Art + "housing.svg", order + 10);
-        level.Housing = housing;
-        level.Button = plate.Transform;
+        var housing = Rt.Obj("Housing", px, Layout.FloorTop - Layout.HousingTopAboveCentrePx / RoomLayout.Ppu);
+        housing.Art(Art + "housing.svg", Order + 10);
+        Level.Housing = housing;
+        Level.Button = plate.Transform;
 
         // Only the middle of the plate, its painted target, counts; made before the balls so taps reach them first.
-        var zone = rt.Obj("DoorZone", px, layout.DoorZoneY);
-        zone.Box(layout.DoorZoneSize.X, layout.DoorZoneSize.Y, trigger: true);
+        var zone = Rt.Obj("DoorZone", px, Layout.DoorZoneY);
+        zone.Box(Layout.DoorZoneSize.X, Layout.DoorZoneSize.Y, trigger: true);
         zone.Tag = Tags.CanOpenDoor;
 
-        var glassBall = Ball(rt, "GlassBall", layout.GlassBall, shelfTop, Art + "glass_ball.svg", order + 4);
+        var glassBall = Ball(Rt, "GlassBall", Layout.GlassBall, shelfTop, Art + "glass_ball.svg", Order + 4);
         var glass = glassBall.AddComponent<Level2GlassBall>();
         glass.Renderer = glassBall.GetComponent<SpriteRenderer>()!;
         glass.Collider = glassBall.GetComponent<CircleCollider2D>()!;
@@ -62,34 +54,34 @@ public static class Room02
         glass.BrokenSprite = Sprite.Svg("Art/" + Art + "glass_broken.svg");
         glass.CrackedSprite = Sprite.Svg("Art/" + Art + "glass_cracked.svg");
 
-        var rubber = Ball(rt, "RubberBall", layout.RubberBall, shelfTop, Art + "rubber_ball.svg", order + 5);
+        var rubber = Ball(Rt, "RubberBall", Layout.RubberBall, shelfTop, Art + "rubber_ball.svg", Order + 5);
         var light = rubber.AddComponent<Level2RubberBall>();
-        light.LevelController = level;
+        light.LevelController = Level;
 
         // The heavy ball stands on the floor in a locked cage.
-        var cannon = Ball(rt, "CannonBall", layout.CannonBall, layout.FloorTop, Art + "cannon_ball.svg", order + 6);
+        var cannon = Ball(Rt, "CannonBall", Layout.CannonBall, Layout.FloorTop, Art + "cannon_ball.svg", Order + 6);
         var heavy = cannon.AddComponent<Level2CannonBall>();
-        heavy.LevelController = level;
+        heavy.LevelController = Level;
         cannon.Tag = "";
-        BuildCage(r, layout, order);
+        BuildCage(Scene, Layout, Order);
 
         // The cage's key is sealed in the glass ball; the shards let it go.
-        var padlockTarget = level.Padlock.GetComponent<Collider2D>();
-        var key = RoomPieces.Key(rt, "CageKey", Art + "cage_key.svg", 0, 0, Level2Controller.PadlockTag, padlockTarget);
+        var padlockTarget = Level.Padlock.GetComponent<Collider2D>();
+        var key = RoomPieces.Key(Rt, "CageKey", Art + "cage_key.svg", 0, 0, Level2Controller.PadlockTag, padlockTarget);
         key.SetActive(false);
         glass.Inside = key;
-        glass.InsideLiesAbove = layout.KeyLiesAbove;
-        r.Inventory.ItemUsed = level.OpenCage;
+        glass.InsideLiesAbove = Layout.KeyLiesAbove;
+        Inventory.ItemUsed = Level.OpenCage;
         // A tap on the key in the bar picks it up for a moment and the padlock it opens glints.
-        r.Inventory.ItemTapped = _ => { if (!level.CageOpen) Feedback.Right(level.Padlock); };
+        Inventory.ItemTapped = _ => { if (!Level.CageOpen) Feedback.Right(Level.Padlock); };
 
-        r.Cues.Add(glassBall, CueKind.Wobble);
-        r.Cues.Add(level.Padlock, CueKind.Wobble);
-        r.Cues.Add(plate, CueKind.Glint);
+        Cues.Add(glassBall, CueKind.Wobble);
+        Cues.Add(Level.Padlock, CueKind.Wobble);
+        Cues.Add(plate, CueKind.Glint);
 
-        level.GlassBall = glass;
-        level.RubberBall = light;
-        level.CannonBall = heavy;
+        Level.GlassBall = glass;
+        Level.RubberBall = light;
+        Level.CannonBall = heavy;
     }
 
     /// <summary>The cage: bars either side and a lid, drawn round them, and the padlock on its front.</summary>

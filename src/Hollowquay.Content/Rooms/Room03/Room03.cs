@@ -5,73 +5,65 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 3: four lamps on a rail, one press button.</summary>
-public static class Room03
+public sealed class Room03() : RoomBuilder<Room03, Level3Controller, Room03Layout>(3, new LevelOptions { Wall = 'd' })
 {
-    public static Room03Layout Layout { get; } = RoomLayoutFile.Load<Room03Layout>(3);
-
-    public static Room Entry { get; } = Room.Of<Level3Controller>(3, Build, new LevelOptions { Wall = 'd' });
-
     const string Art = "levels/l03/";
     static readonly Color Unlit = new(255, 255, 255, 0);
 
-    static void Build(LevelRoom<Level3Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        RoomPieces.Decor(rt, Art, layout.Decor);
-        int order = RoomLayout.OrderPuzzle;
-        float railY = layout.RailY, lampY = railY - layout.LampBelowRail, bulbY = lampY - layout.BulbBelowLampPx / RoomLayout.Ppu;
-        float panelX = layout.Panel.X, panelY = layout.Panel.Y, panelTop = layout.PanelTop;
+        RoomPieces.Decor(Rt, Art, Layout.Decor);
+        float railY = Layout.RailY, lampY = railY - Layout.LampBelowRail, bulbY = lampY - Layout.BulbBelowLampPx / RoomLayout.Ppu;
+        float panelX = Layout.Panel.X, panelY = Layout.Panel.Y, panelTop = Layout.PanelTop;
 
-        rt.Obj("Cable", panelX, (panelY + panelTop + railY) / 2f)
-            .Art(Art + "cable.svg", RoomLayout.OrderDecor, new Vector2(layout.CableWidthPx / RoomLayout.Ppu, railY - panelY - panelTop));
-        rt.Obj("Rail", 0, railY).Art(Art + "rail.svg", order);
-        for (int i = 0; i < layout.Lamps.Count; i++)
+        Rt.Obj("Cable", panelX, (panelY + panelTop + railY) / 2f)
+            .Art(Art + "cable.svg", RoomLayout.OrderDecor, new Vector2(Layout.CableWidthPx / RoomLayout.Ppu, railY - panelY - panelTop));
+        Rt.Obj("Rail", 0, railY).Art(Art + "rail.svg", Order);
+        for (int i = 0; i < Layout.Lamps.Count; i++)
         {
-            var spec = layout.Lamps[i];
+            var spec = Layout.Lamps[i];
             float x = spec.X;
-            var lamp = rt.Obj("Lamp" + i, x, lampY);
-            lamp.Art(Art + "lamp.svg", order + 1);
+            var lamp = Rt.Obj("Lamp" + i, x, lampY);
+            lamp.Art(Art + "lamp.svg", Order + 1);
             var info = lamp.AddComponent<Level3Lamp>();
             info.Limit = spec.Limit;
-            var light = rt.Obj("Light" + i, x, bulbY).Art(Art + "lamp_light.svg", order + 2, tint: Unlit);
-            var mark = rt.Obj("Mark" + i, x, layout.MarkY);
-            mark.Art(Art + $"mark_{spec.Mark}.svg", order);
-            level.Marks.Add(mark);
+            var light = Rt.Obj("Light" + i, x, bulbY).Art(Art + "lamp_light.svg", Order + 2, tint: Unlit);
+            var mark = Rt.Obj("Mark" + i, x, Layout.MarkY);
+            mark.Art(Art + $"mark_{spec.Mark}.svg", Order);
+            Level.Marks.Add(mark);
             // Under the mark, the press it got, written in ink once the press is over.
-            var (dot, dash) = Written(rt, "Entered" + i, x, layout.EnteredY, order);
-            level.EnteredShort.Add(dot);
-            level.EnteredLong.Add(dash);
+            var (dot, dash) = Written(Rt, "Entered" + i, x, Layout.EnteredY, Order);
+            Level.EnteredShort.Add(dot);
+            Level.EnteredLong.Add(dash);
             dot.SetActive(false);
             dash.SetActive(false);
-            level.Lamps.Add(info);
-            level.Lights.Add(light);
+            Level.Lamps.Add(info);
+            Level.Lights.Add(light);
         }
 
-        rt.Obj("Legend", layout.Legend.X, layout.Legend.Y).Art(Art + "legend.svg", order);
-        rt.Obj("ButtonPanel", panelX, panelY).Art(Art + "panel.svg", order + 3);
-        var button = rt.Obj("PressButton", panelX, panelY + layout.ButtonAbovePanelPx / RoomLayout.Ppu);
-        var sprite = button.Art(Art + "button.svg", order + 4);
-        level.CollidersOffOnFinish.Add(button.Box(layout.ButtonSize.X, layout.ButtonSize.Y));
+        Rt.Obj("Legend", Layout.Legend.X, Layout.Legend.Y).Art(Art + "legend.svg", Order);
+        Rt.Obj("ButtonPanel", panelX, panelY).Art(Art + "panel.svg", Order + 3);
+        var button = Rt.Obj("PressButton", panelX, panelY + Layout.ButtonAbovePanelPx / RoomLayout.Ppu);
+        var sprite = button.Art(Art + "button.svg", Order + 4);
+        Level.CollidersOffOnFinish.Add(button.Box(Layout.ButtonSize.X, Layout.ButtonSize.Y));
         button.Tag = Tags.QuestObject;
 
-        level.ButtonSprite = sprite;
+        Level.ButtonSprite = sprite;
 
         // Under the box, a bar fills while the button is held; the line across it parts a short press (the dot at
         // its left end) from a long one (the dash at its right end) for the lamp that is due.
-        var g = layout.PressGauge;
-        var gauge = ProgressGauge.Create(rt, "PressGauge", g.X, g.Y, layout.PressGaugeSize, order + 3);
+        var g = Layout.PressGauge;
+        var gauge = ProgressGauge.Create(Rt, "PressGauge", g.X, g.Y, Layout.PressGaugeSize, Order + 3);
         gauge.PastColor = Palette.Teal;
         // The line between short and long is drawn bold and taller than the bar, so the wait it asks for is read at a glance.
-        var line = gauge.AddMark(level.Lamps[0].Limit / Level3Controller.GaugeSeconds).GetComponent<SpriteRenderer>()!;
-        line.Size = new Vector2(layout.GaugeLineWidth, layout.PressGaugeSize.Y + layout.GaugeLineOverhang);
-        level.PressGauge = gauge;
-        float end = layout.PressGaugeSize.X / 2f + layout.GaugeSignGap;
-        var (shortSign, _) = Written(rt, "GaugeShort", g.X - end, g.Y, order + 3, withDash: false);
-        var (_, longSign) = Written(rt, "GaugeLong", g.X + end, g.Y, order + 3, withDot: false);
-        r.Cues.Add(button, CueKind.Glint);
-        r.Cues.Add(rt.Find("Legend")!, CueKind.Glint);
+        var line = gauge.AddMark(Level.Lamps[0].Limit / Level3Controller.GaugeSeconds).GetComponent<SpriteRenderer>()!;
+        line.Size = new Vector2(Layout.GaugeLineWidth, Layout.PressGaugeSize.Y + Layout.GaugeLineOverhang);
+        Level.PressGauge = gauge;
+        float end = Layout.PressGaugeSize.X / 2f + Layout.GaugeSignGap;
+        var (shortSign, _) = Written(Rt, "GaugeShort", g.X - end, g.Y, Order + 3, withDash: false);
+        var (_, longSign) = Written(Rt, "GaugeLong", g.X + end, g.Y, Order + 3, withDot: false);
+        Cues.Add(button, CueKind.Glint);
+        Cues.Add(Rt.Find("Legend")!, CueKind.Glint);
     }
 
     /// <summary>A dot and a dash drawn in ink at one place, for a press written down.</summary>

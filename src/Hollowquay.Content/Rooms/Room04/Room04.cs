@@ -5,58 +5,50 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 4: four buttons of four sizes on a board.</summary>
-public static class Room04
+public sealed class Room04() : RoomBuilder<Room04, Level4Controller, Room04Layout>(4, new LevelOptions { Wall = 'e' })
 {
-    public static Room04Layout Layout { get; } = RoomLayoutFile.Load<Room04Layout>(4);
-
-    public static Room Entry { get; } = Room.Of<Level4Controller>(4, Build, new LevelOptions { Wall = 'e' });
-
     const string Art = "levels/l04/";
 
-    static void Build(LevelRoom<Level4Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        RoomPieces.Decor(rt, Art, layout.Decor);
-        int order = RoomLayout.OrderPuzzle;
+        RoomPieces.Decor(Rt, Art, Layout.Decor);
 
-        rt.Obj("Board", layout.Board.X, layout.Board.Y).Art(Art + "board.svg", order);
-        var hint = rt.Obj("OrderHint", layout.OrderHint.X, layout.OrderHint.Y);
+        Rt.Obj("Board", Layout.Board.X, Layout.Board.Y).Art(Art + "board.svg", Order);
+        var hint = Rt.Obj("OrderHint", Layout.OrderHint.X, Layout.OrderHint.Y);
         hint.Art(Art + "order_hint.svg", RoomLayout.OrderDecor);
         // Over each of its dots, a lit one: the buttons tapped in turn so far.
-        var dots = layout.OrderDots;
+        var dots = Layout.OrderDots;
         float x = dots.Start;
         foreach (float radius in dots.Radii)
         {
             x += radius;
-            var lit = hint.Child("Lit" + level.OrderLights.Count, (x - layout.OrderHintPx.X / 2f) / RoomLayout.Ppu,
-                (layout.OrderHintPx.Y / 2f - dots.Y) / RoomLayout.Ppu);
+            var lit = hint.Child("Lit" + Level.OrderLights.Count, (x - Layout.OrderHintPx.X / 2f) / RoomLayout.Ppu,
+                (Layout.OrderHintPx.Y / 2f - dots.Y) / RoomLayout.Ppu);
             float side = radius * 2.5f / RoomLayout.Ppu;
             lit.Art(Art + "order_dot_lit.svg", RoomLayout.OrderDecor + 1, new Vector2(side, side));
             lit.SetActive(false);
-            level.OrderLights.Add(lit);
+            Level.OrderLights.Add(lit);
             x += radius + dots.Gap;
         }
-        level.OrderHint = hint;
-        r.Cues.Add(hint, CueKind.Glint);
+        Level.OrderHint = hint;
+        Cues.Add(hint, CueKind.Glint);
 
-        for (int i = 0; i < layout.Places.Count; i++)
+        for (int i = 0; i < Layout.Places.Count; i++)
         {
-            var place = rt.Obj("Place" + i, layout.Places[i].X, layout.Places[i].Y);
-            level.Places.Add(place.Transform);
+            var place = Rt.Obj("Place" + i, Layout.Places[i].X, Layout.Places[i].Y);
+            Level.Places.Add(place.Transform);
         }
-        for (int i = 0; i < layout.Buttons.Count; i++)
+        for (int i = 0; i < Layout.Buttons.Count; i++)
         {
-            var (name, d) = (layout.Buttons[i].Name, layout.Buttons[i].Diameter);
-            var b = rt.Obj(name, layout.Places[i].X, layout.Places[i].Y);
-            var sprite = b.Art(Art + "button_" + name.ToLowerInvariant() + ".svg", order + 2);
-            level.CollidersOffOnFinish.Add(b.Box(d, d));
+            var (name, d) = (Layout.Buttons[i].Name, Layout.Buttons[i].Diameter);
+            var b = Rt.Obj(name, Layout.Places[i].X, Layout.Places[i].Y);
+            var sprite = b.Art(Art + "button_" + name.ToLowerInvariant() + ".svg", Order + 2);
+            Level.CollidersOffOnFinish.Add(b.Box(d, d));
             b.Tag = Tags.QuestObject;
             b.AddComponent<Level4Button>().SizeName = name;
-            level.ButtonSprites.Add(sprite);
-            level.Buttons.Add(b.Transform);
-            r.Cues.Add(b, CueKind.Glint);
+            Level.ButtonSprites.Add(sprite);
+            Level.Buttons.Add(b.Transform);
+            Cues.Add(b, CueKind.Glint);
         }
     }
 }

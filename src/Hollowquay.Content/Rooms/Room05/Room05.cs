@@ -5,43 +5,37 @@ using static Hollowquay.Content.Rooms.RoomPieces;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 5: shake the dishes off the shelf; the last one to break gives up the key.</summary>
-public static class Room05
+public sealed class Room05() : RoomBuilder<Room05, Level5Controller, Room05Layout>(5, new LevelOptions { Wall = 'a', KeyHint = "Space: shake the phone" })
 {
-    public static Room05Layout Layout { get; } = RoomLayoutFile.Load<Room05Layout>(5);
-
-    public static Room Entry { get; } = Room.Of<Level5Controller>(5, Build, new LevelOptions { Wall = 'a', KeyHint = "Space: shake the phone" });
-
     const string Art = "levels/l05/";
 
-    static void Build(LevelRoom<Level5Controller> r)
+    protected override void Build()
     {
-        var (rt, level, layout) = (r.Rt, r.Level, Layout);
-        int order = RoomLayout.OrderPuzzle;
-        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
-        Floor(rt);
-        var keyhole = DoorKeyhole(rt);
+        RoomProps.Furnish(Scene, Art, Layout.Props, Layout.WallTint);
+        Floor(Rt);
+        var keyhole = DoorKeyhole(Rt);
 
-        var shelf = layout.Shelf;
-        rt.Obj("Shelf", shelf.X, shelf.PlankTop - Px(shelf.Picture.Y / 2f - shelf.PlankInset)).Art(Art + "shelf.svg", order);
+        var shelf = Layout.Shelf;
+        Rt.Obj("Shelf", shelf.X, shelf.PlankTop - Px(shelf.Picture.Y / 2f - shelf.PlankInset)).Art(Art + "shelf.svg", Order);
 
         // Left to right on the shelf; each falls away from its neighbours, so the first thing it meets is the floor.
         var dishes = new Dictionary<string, SceneObject>();
-        for (int i = 0; i < layout.Dishes.Count; i++)
+        for (int i = 0; i < Layout.Dishes.Count; i++)
         {
-            var place = layout.Dishes[i];
-            dishes[place.Name] = Dish(r, place, shelf.PlankTop, layout.DishFoot, order + 2 + i);
+            var place = Layout.Dishes[i];
+            dishes[place.Name] = Dish(Scene, place, shelf.PlankTop, Layout.DishFoot, Order + 2 + i);
         }
         // The outermost dish on the side it is pushed toward goes first, so no dish is pushed into one still standing.
-        level.Dishes.AddRange(new[] { dishes["Teapot"], dishes["Vase2"], dishes["Jug"], dishes["Vase1"] });
+        Level.Dishes.AddRange(new[] { dishes["Teapot"], dishes["Vase2"], dishes["Jug"], dishes["Vase1"] });
 
         // A stuck player sees the dishes rock on the shelf.
-        foreach (var dish in level.Dishes) r.Cues.Add(dish, CueKind.Wobble);
+        foreach (var dish in Level.Dishes) Cues.Add(dish, CueKind.Wobble);
 
-        var key = Key(rt, "Key", Art + "key.svg", dishes["Vase1"].Transform.Position.X, FloorTop + layout.KeyAboveFloor, Tags.KeyDoor, keyhole);
+        var key = Key(Rt, "Key", Art + "key.svg", dishes["Vase1"].Transform.Position.X, FloorTop + Layout.KeyAboveFloor, Tags.KeyDoor, keyhole);
         key.SetActive(false);
-        level.Key = key;
+        Level.Key = key;
         // Taken, the key shows the way it is used: a faint copy glides from its slot to the door's keyhole.
-        CarryHint.For(r, key, keyhole.Owner.Transform);
+        CarryHint.For(Scene, key, keyhole.Owner.Transform);
     }
 
     static SceneObject Dish(LevelRoom<Level5Controller> r, Room05Layout.DishPlace place, float plankTop, float foot, int order)

@@ -6,52 +6,46 @@ using static Hollowquay.Content.Rooms.RoomPieces;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 6: the lamps blink the code; type it on the wall keypad.</summary>
-public static class Room06
+public sealed class Room06() : RoomBuilder<Room06, Level6Controller, Room06Layout>(6, new LevelOptions { Wall = 'h' })
 {
-    public static Room06Layout Layout { get; } = RoomLayoutFile.Load<Room06Layout>(6);
-
-    public static Room Entry { get; } = Room.Of<Level6Controller>(6, Build, new LevelOptions { Wall = 'h' });
-
     const string Art = "levels/l06/";
 
     /// <summary>A light that is off: white at alpha 0, ready to fade in.</summary>
     static readonly Color Unlit = new(255, 255, 255, 0);
 
-    static void Build(LevelRoom<Level6Controller> r)
+    protected override void Build()
     {
-        var (rt, level, layout) = (r.Rt, r.Level, Layout);
-        int order = RoomLayout.OrderPuzzle;
-        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
+        RoomProps.Furnish(Scene, Art, Layout.Props, Layout.WallTint);
 
-        var picture = layout.SconcePicture;
-        float bulbY = layout.SconceY + Px(picture.Y / 2f - layout.BulbCentre.Y);
-        foreach (float x in layout.LampXs)
+        var picture = Layout.SconcePicture;
+        float bulbY = Layout.SconceY + Px(picture.Y / 2f - Layout.BulbCentre.Y);
+        foreach (float x in Layout.LampXs)
         {
-            int i = level.LampLights.Count;
-            var sconce = rt.Obj("Lamp" + i, x, layout.SconceY);
-            sconce.Art(Art + "sconce.svg", order);
-            sconce.Box(layout.LampBox.X, layout.LampBox.Y);
+            int i = Level.LampLights.Count;
+            var sconce = Rt.Obj("Lamp" + i, x, Layout.SconceY);
+            sconce.Art(Art + "sconce.svg", Order);
+            sconce.Box(Layout.LampBox.X, Layout.LampBox.Y);
             sconce.Tag = Tags.QuestObject;
-            var pilot = sconce.Child("Pilot", Px(layout.Pilot.X - picture.X / 2f), Px(picture.Y / 2f - layout.Pilot.Y))
-                .Art(Art + "pilot_lit.svg", order + 1, layout.PilotPicture / RoomLayout.Ppu);
+            var pilot = sconce.Child("Pilot", Px(Layout.Pilot.X - picture.X / 2f), Px(picture.Y / 2f - Layout.Pilot.Y))
+                .Art(Art + "pilot_lit.svg", Order + 1, Layout.PilotPicture / RoomLayout.Ppu);
             pilot.Enabled = false;
-            var glow = rt.Obj("LampLight" + i, x, bulbY).Art(Art + "glow.svg", order + 1, tint: Unlit);
-            level.Lamps.Add(sconce);
-            level.PilotLights.Add(pilot);
-            level.LampLights.Add(glow);
+            var glow = Rt.Obj("LampLight" + i, x, bulbY).Art(Art + "glow.svg", Order + 1, tint: Unlit);
+            Level.Lamps.Add(sconce);
+            Level.PilotLights.Add(pilot);
+            Level.LampLights.Add(glow);
         }
 
         // The telling starts at the first lamp and runs along the row: a plate says where, chevrons which way.
-        rt.Obj("OrderPlate", layout.OrderPlate.X, layout.OrderPlate.Y).Art(Art + "order_plate.svg", RoomLayout.OrderDecor + 1);
-        for (int k = 0; k + 1 < layout.LampXs.Count; k++)
-            rt.Obj("OrderChevron" + k, (layout.LampXs[k] + layout.LampXs[k + 1]) / 2f, layout.ChevronY)
+        Rt.Obj("OrderPlate", Layout.OrderPlate.X, Layout.OrderPlate.Y).Art(Art + "order_plate.svg", RoomLayout.OrderDecor + 1);
+        for (int k = 0; k + 1 < Layout.LampXs.Count; k++)
+            Rt.Obj("OrderChevron" + k, (Layout.LampXs[k] + Layout.LampXs[k + 1]) / 2f, Layout.ChevronY)
                 .Art(Art + "order_chevron.svg", RoomLayout.OrderDecor + 1);
 
-        var keypad = Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
-        KeypadRestart.On(keypad, level);
+        var keypad = Keypad(Rt, Level, Art + "keypad.svg", Layout.Keypad, Layout.Code);
+        KeypadRestart.On(keypad, Level);
 
         // A stuck player is pointed at the lamps, where the code is told, and at the keypad's screen.
-        r.Cues.Add(level.Lamps[0], CueKind.Wobble);
-        r.Cues.Add(keypad, CueKind.Glint);
+        Cues.Add(Level.Lamps[0], CueKind.Wobble);
+        Cues.Add(keypad, CueKind.Glint);
     }
 }

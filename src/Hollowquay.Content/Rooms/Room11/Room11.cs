@@ -6,50 +6,44 @@ using static Hollowquay.Content.Rooms.RoomPieces;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 11: pictures on the wall of a small gallery.</summary>
-public static class Room11
+public sealed class Room11() : RoomBuilder<Room11, Level11Controller, Room11Layout>(11, new LevelOptions { Wall = 'c' })
 {
-    public static Room11Layout Layout { get; } = RoomLayoutFile.Load<Room11Layout>(11);
-
-    public static Room Entry { get; } = Room.Of<Level11Controller>(11, Build, new LevelOptions { Wall = 'c' });
-
     const string Art = "levels/l11/";
 
-    static void Build(LevelRoom<Level11Controller> r)
+    protected override void Build()
     {
-        var (rt, level, layout) = (r.Rt, r.Level, Layout);
-        int order = RoomLayout.OrderPuzzle;
-        level.TouchController = r.Touch;
-        r.Touch.SwipeObj = true;
-        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
-        Floor(rt);
+        Level.TouchController = Touch;
+        Touch.SwipeObj = true;
+        RoomProps.Furnish(Scene, Art, Layout.Props, Layout.WallTint);
+        Floor(Rt);
 
         // Behind the third picture: the lock that opens the door. Behind the first: its key.
-        var lockBox = rt.Obj("Lock", layout.Lock.X, layout.Lock.Y);
-        lockBox.Art(Art + "lockbox.svg", order);
-        var lockCollider = lockBox.Box(layout.LockSide, layout.LockSide, trigger: true, enabled: false);
+        var lockBox = Rt.Obj("Lock", Layout.Lock.X, Layout.Lock.Y);
+        lockBox.Art(Art + "lockbox.svg", Order);
+        var lockCollider = lockBox.Box(Layout.LockSide, Layout.LockSide, trigger: true, enabled: false);
         lockBox.Tag = Tags.KeyDoor;
-        level.LockCollider = lockCollider;
+        Level.LockCollider = lockCollider;
         var keyInLock = lockBox.Child("KeyInLock");
-        keyInLock.Art(Art + "key_in_lock.svg", order + 1, layout.KeyInLockPicture / RoomLayout.Ppu);
+        keyInLock.Art(Art + "key_in_lock.svg", Order + 1, Layout.KeyInLockPicture / RoomLayout.Ppu);
         keyInLock.SetActive(false);
-        level.KeyInLock = keyInLock;
+        Level.KeyInLock = keyInLock;
 
-        rt.Obj("LockWire", layout.LockWireAt.X, layout.LockWireAt.Y).Art(Art + "lock_wire.svg", RoomLayout.OrderDecor);
+        Rt.Obj("LockWire", Layout.LockWireAt.X, Layout.LockWireAt.Y).Art(Art + "lock_wire.svg", RoomLayout.OrderDecor);
 
-        var key = Key(rt, "Key", Art + "key.svg", layout.Key.X, layout.Key.Y, Tags.KeyDoor, null, order: order + 1);
+        var key = Key(Rt, "Key", Art + "key.svg", Layout.Key.X, Layout.Key.Y, Tags.KeyDoor, null, order: Order + 1);
         var keyCollider = key.GetComponent<Collider2D>()!;
         keyCollider.Enabled = false;
-        level.KeyCollider = keyCollider;
-        CarryHint.For(r, key, lockBox.Transform);
+        Level.KeyCollider = keyCollider;
+        CarryHint.For(Scene, key, lockBox.Transform);
 
-        for (int i = 0; i < layout.Pictures.Count; i++)
+        for (int i = 0; i < Layout.Pictures.Count; i++)
         {
-            var picture = Picture(r, layout, layout.Pictures[i], i);
-            level.CollidersOffOnFinish.Add(picture.GetComponent<BoxCollider2D>()!);
+            var picture = Picture(Scene, Layout, Layout.Pictures[i], i);
+            Level.CollidersOffOnFinish.Add(picture.GetComponent<BoxCollider2D>()!);
         }
-        level.CollidersOffOnFinish.AddRange(new Collider2D[] { lockCollider, keyCollider });
+        Level.CollidersOffOnFinish.AddRange(new Collider2D[] { lockCollider, keyCollider });
         // The key tried on the exit door: the door shakes with it; the lock is where it goes.
-        AnswerMissedItems(r, lockCollider);
+        AnswerMissedItems(Scene, lockCollider);
     }
 
     static SceneObject Picture(LevelRoom<Level11Controller> r, Room11Layout layout, Room11Layout.PicturePlace place, int index)

@@ -6,75 +6,69 @@ using static Hollowquay.Content.Rooms.RoomPieces;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 13: two sliding doors, pushed apart with two fingers at once.</summary>
-public static class Room13
+public sealed class Room13() : RoomBuilder<Room13, Level13Controller, Room13Layout>(13, new LevelOptions { Wall = 'f', KeyHint = "Hold Ctrl and drag: two fingers" })
 {
-    public static Room13Layout Layout { get; } = RoomLayoutFile.Load<Room13Layout>(13);
-
-    public static Room Entry { get; } = Room.Of<Level13Controller>(13, Build, new LevelOptions { Wall = 'f', KeyHint = "Hold Ctrl and drag: two fingers" });
-
     const string Art = "levels/l13/";
 
-    static void Build(LevelRoom<Level13Controller> r)
+    protected override void Build()
     {
-        var (rt, level, layout) = (r.Rt, r.Level, Layout);
-        int order = RoomLayout.OrderPuzzle;
-        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
+        RoomProps.Furnish(Scene, Art, Layout.Props, Layout.WallTint);
 
         // A niche in the middle of the wall, centred on the screen so a mirrored second finger lands on the other
         // wing. The wings slide into the wall on either side: they show only inside the opening.
-        float w = Px(layout.Niche.X), h = Px(layout.Niche.Y);
-        var niche = rt.Obj("Niche", 0, 0);
-        niche.Art(Art + "niche_back.svg", order - 3);
+        float w = Px(Layout.Niche.X), h = Px(Layout.Niche.Y);
+        var niche = Rt.Obj("Niche", 0, 0);
+        niche.Art(Art + "niche_back.svg", Order - 3);
         var mask = niche.AddComponent<SpriteMask>();
         mask.Size = new Vector2(w, h);
         mask.IsCustomRange = true;
-        mask.BackSortingOrder = order - 1;
-        mask.FrontSortingOrder = order + 1;
-        var frame = rt.Obj("NicheFrame", 0, 0);
-        frame.Art(Art + "niche_frame.svg", order + 4);
-        level.Frame = frame;
+        mask.BackSortingOrder = Order - 1;
+        mask.FrontSortingOrder = Order + 1;
+        var frame = Rt.Obj("NicheFrame", 0, 0);
+        frame.Art(Art + "niche_frame.svg", Order + 4);
+        Level.Frame = frame;
 
         // The bolt's works behind the wings.
         Vector2 InNiche(Vector2 px) => new(Px(px.X) - w / 2f, h / 2f - Px(px.Y));
-        for (int i = 0; i < layout.Gears.Count; i++)
+        for (int i = 0; i < Layout.Gears.Count; i++)
         {
-            var g = layout.Gears[i];
+            var g = Layout.Gears[i];
             var at = InNiche(g.At);
-            level.Gears.Add(niche.Child("Gear" + i, at.X, at.Y).Art(Art + $"gear_{i}.svg", order - 1).Transform);
+            Level.Gears.Add(niche.Child("Gear" + i, at.X, at.Y).Art(Art + $"gear_{i}.svg", Order - 1).Transform);
         }
-        var bar = layout.Bar;
+        var bar = Layout.Bar;
         var barAt = InNiche(new Vector2(bar.Length / 2f, bar.Y));
-        level.Bar = niche.Child("Bar", barAt.X, barAt.Y).Art(Art + "bar.svg", order - 2).Transform;
-        level.BarTravel = layout.BarTravel;
+        Level.Bar = niche.Child("Bar", barAt.X, barAt.Y).Art(Art + "bar.svg", Order - 2).Transform;
+        Level.BarTravel = Layout.BarTravel;
 
-        var left = Wing(rt, "LeftDoor", Art + "wing_left.svg", -w / 4f, w / 2f, h, order);
-        var right = Wing(rt, "RightDoor", Art + "wing_right.svg", w / 4f, w / 2f, h, order + 1);
-        level.LeftWing = left.Transform;
-        level.RightWing = right.Transform;
-        level.LeftPanel = left.Transform.Find("Panel");
-        level.RightPanel = right.Transform.Find("Panel");
-        level.LeftWingStart = left.Transform.LocalPosition;
-        level.RightWingStart = right.Transform.LocalPosition;
-        level.Give = layout.Give;
+        var left = Wing(Rt, "LeftDoor", Art + "wing_left.svg", -w / 4f, w / 2f, h, Order);
+        var right = Wing(Rt, "RightDoor", Art + "wing_right.svg", w / 4f, w / 2f, h, Order + 1);
+        Level.LeftWing = left.Transform;
+        Level.RightWing = right.Transform;
+        Level.LeftPanel = left.Transform.Find("Panel");
+        Level.RightPanel = right.Transform.Find("Panel");
+        Level.LeftWingStart = left.Transform.LocalPosition;
+        Level.RightWingStart = right.Transform.LocalPosition;
+        Level.Give = Layout.Give;
 
         // Over the niche, a gauge for each wing fills outward as it is pushed and glows once it is far enough.
-        level.LeftGauge = Gauge(rt, "LeftGauge", -1f, h / 2f + layout.GaugeAbove, layout.GaugeLength, order + 5);
-        level.RightGauge = Gauge(rt, "RightGauge", 1f, h / 2f + layout.GaugeAbove, layout.GaugeLength, order + 5);
+        Level.LeftGauge = Gauge(Rt, "LeftGauge", -1f, h / 2f + Layout.GaugeAbove, Layout.GaugeLength, Order + 5);
+        Level.RightGauge = Gauge(Rt, "RightGauge", 1f, h / 2f + Layout.GaugeAbove, Layout.GaugeLength, Order + 5);
         // The wall lamp on each side lights up with its gauge.
-        foreach (var lamp in r.Room.Transform.Children.Where(c => c.Owner.Name.EndsWith("_wall_lamp")))
+        foreach (var lamp in Scene.Room.Transform.Children.Where(c => c.Owner.Name.EndsWith("_wall_lamp")))
         {
-            var gauge = lamp.Position.X < 0 ? level.LeftGauge : level.RightGauge;
-            gauge.Glow = lamp.Owner.Child("Glow", 0, layout.LampGlowY)
+            var gauge = lamp.Position.X < 0 ? Level.LeftGauge : Level.RightGauge;
+            gauge.Glow = lamp.Owner.Child("Glow", 0, Layout.LampGlowY)
                 .Shape(Sprite.Ellipse(new Vector2(150, 150), new Color(0xFF, 0xE2, 0x9A)), RoomProps.Order + 1, new Color(255, 255, 255, 0));
         }
 
-        var fingers = rt.Obj("TwoFingers").AddComponent<SwipeController>();
-        fingers.LevelController = level;
-        level.Fingers = fingers;
+        var fingers = Rt.Obj("TwoFingers").AddComponent<SwipeController>();
+        fingers.LevelController = Level;
+        Level.Fingers = fingers;
 
         // A stuck player sees the two wings glint in turn.
-        r.Cues.Add(level.LeftPanel!.Owner, CueKind.Glint);
-        r.Cues.Add(level.RightPanel!.Owner, CueKind.Glint);
+        Cues.Add(Level.LeftPanel!.Owner, CueKind.Glint);
+        Cues.Add(Level.RightPanel!.Owner, CueKind.Glint);
     }
 
     /// <summary>A gauge running from the niche's middle out toward <paramref name="side"/>: its fill grows from the middle.</summary>

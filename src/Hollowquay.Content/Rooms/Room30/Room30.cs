@@ -5,43 +5,36 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 30: a sliding lid over a hole; three keys in turn open the three locks beside the door.</summary>
-public static class Room30
+public sealed class Room30() : RoomBuilder<Room30, Level30Controller, Room30Layout>(30, new LevelOptions { Wall = 'c' })
 {
-    public static Room30Layout Layout { get; } = RoomLayoutFile.Load<Room30Layout>(30);
-
-    public static Room Entry { get; } = Room.Of<Level30Controller>(30, Build, new LevelOptions { Wall = 'c' });
-
     const string Art = "levels/l30/";
 
     // The keyholes take only their own key; the last one opens the door.
     const string TagKeyholeBrass = "KeyholeBrass", TagKeyholeTeal = "KeyholeTeal";
 
-    static void Build(LevelRoom<Level30Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        level.TouchController = r.Touch;
-        r.Touch.SwipeObj = true;
+        Level.TouchController = Touch;
+        Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 
         // The lock plate and its three keyholes, top to bottom: brass, teal, red.
-        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+        RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
 
-        var plate = rt.Obj("LockPlate", layout.LockPlate.X, layout.LockPlate.Y);
+        var plate = Rt.Obj("LockPlate", Layout.LockPlate.X, Layout.LockPlate.Y);
         plate.Child("Plate", 0f, 0f).Art(Art + "lock_plate.svg", P);
         // The bolt runs from behind the plate into the door frame; it draws back once the door opens.
-        var bolt = plate.Child("Bolt", layout.Bolt.X, layout.Bolt.Y);
+        var bolt = plate.Child("Bolt", Layout.Bolt.X, Layout.Bolt.Y);
         bolt.Art(Art + "bolt.svg", P - 1);
-        r.Door.Opened += () => bolt.Transform.LocalMoveTo(new Vector3(layout.Bolt.X - layout.BoltTravel, layout.Bolt.Y, 0f), 0.3f);
-        float[] holeY = layout.KeyholeRows;
-        float holeX = layout.KeyholeX;
+        Door.Opened += () => bolt.Transform.LocalMoveTo(new Vector3(Layout.Bolt.X - Layout.BoltTravel, Layout.Bolt.Y, 0f), 0.3f);
+        float[] holeY = Layout.KeyholeRows;
+        float holeX = Layout.KeyholeX;
         var keyholes = new BoxCollider2D[3];
         string[] holeTags = { TagKeyholeBrass, TagKeyholeTeal, Tags.KeyDoor };
         for (int i = 0; i < 3; i++)
         {
             var hole = plate.Child("Keyhole" + i, holeX, holeY[i]);
-            keyholes[i] = hole.Box(layout.KeyholeSize.X, layout.KeyholeSize.Y, trigger: true, enabled: i == 0);
+            keyholes[i] = hole.Box(Layout.KeyholeSize.X, Layout.KeyholeSize.Y, trigger: true, enabled: i == 0);
             hole.Tag = holeTags[i];
         }
         plate.Child("Shutter1", holeX, holeY[1]).Art(Art + "shutter.svg", P + 1);
@@ -59,16 +52,16 @@ public static class Room30
         }
 
         // The puzzle box: the lid slides between three stops; the hole is in the middle.
-        float s = layout.BoxScale;
-        var box = rt.Obj("LidBox", layout.Box.X, layout.Box.Y).Scale(s);
-        ArtIn(box.Child("Body"), Art + "box.svg", P, layout.BoxPicture, s);
+        float s = Layout.BoxScale;
+        var box = Rt.Obj("LidBox", Layout.Box.X, Layout.Box.Y).Scale(s);
+        ArtIn(box.Child("Body"), Art + "box.svg", P, Layout.BoxPicture, s);
 
         string[] keyNames = { "ItemToInventory", "ItemToInventory1", "ItemToInventory2" };
         for (int i = 0; i < 3; i++)
         {
             var key = box.Child(keyNames[i], 0f, 0f);
-            ArtIn(key, $"{Art}key_{colours[i]}.svg", P + 2, layout.KeyPicture, s);
-            key.Box(layout.KeySize.X, layout.KeySize.Y);
+            ArtIn(key, $"{Art}key_{colours[i]}.svg", P + 2, Layout.KeyPicture, s);
+            key.Box(Layout.KeySize.X, Layout.KeySize.Y);
             key.Tag = Tags.ObjToInventory;
             var k = key.AddComponent<InventoryKeyCollide>();
             k.ItemWillCollideWith = holeTags[i];
@@ -77,21 +70,21 @@ public static class Room30
             k.ColliderOn = i < 2 ? keyholes[i + 1] : null;
             k.ObjectOn = opened[i];
             key.SetActive(false);
-            level.Keys.Add(key);
-            r.Cues.Add(key, CueKind.Glint);
+            Level.Keys.Add(key);
+            Cues.Add(key, CueKind.Glint);
         }
 
         var lid = box.Child("Top", 0f, 0f);
         var lidPicture = lid.Child("Picture");
-        ArtIn(lidPicture, Art + "lid.svg", P + 5, layout.LidPicture, s);
-        var lidBox = lid.Box(layout.LidSize.X, layout.LidSize.Y);
+        ArtIn(lidPicture, Art + "lid.svg", P + 5, Layout.LidPicture, s);
+        var lidBox = lid.Box(Layout.LidSize.X, Layout.LidSize.Y);
         lid.Tag = Tags.SwipeObject;
         // The lid gives a little sideways under the finger; its own place is what the room reads.
-        SwipeGrip.On(lid, lidPicture.Transform, r.Touch, left: layout.LidGive, right: layout.LidGive);
-        r.Cues.Add(lid, CueKind.Glint);
+        SwipeGrip.On(lid, lidPicture.Transform, Touch, left: Layout.LidGive, right: Layout.LidGive);
+        Cues.Add(lid, CueKind.Glint);
 
-        level.CollidersOffOnFinish.Add(lidBox);
-        level.CollidersOffOnFinish.AddRange(keyholes);
+        Level.CollidersOffOnFinish.Add(lidBox);
+        Level.CollidersOffOnFinish.AddRange(keyholes);
     }
 
     /// <summary>Art inside a scaled parent: the picture keeps its on-screen pixel size.</summary>

@@ -4,50 +4,43 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 31: the one road on the wall map that reaches the cross is the route; the arrow buttons walk it.</summary>
-public static class Room31
+public sealed class Room31() : RoomBuilder<Room31, Level31Controller, Room31Layout>(31, new LevelOptions { Wall = 'd' })
 {
-    public static Room31Layout Layout { get; } = RoomLayoutFile.Load<Room31Layout>(31);
-
-    public static Room Entry { get; } = Room.Of<Level31Controller>(31, Build, new LevelOptions { Wall = 'd' });
-
     const string Art = "levels/l31/";
 
     // The arrow pictures are named in lower case: btn_left.svg …
     static string Name(Level31Arrow a) => a.ToString().ToLowerInvariant();
 
-    static void Build(LevelRoom<Level31Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        level.TouchController = r.Touch;
+        Level.TouchController = Touch;
         const int P = RoomLayout.OrderPuzzle;
 
-        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+        RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
 
-        var map = rt.Obj("Map", layout.Map.X, layout.Map.Y);
+        var map = Rt.Obj("Map", Layout.Map.X, Layout.Map.Y);
         map.Art(Art + "map.svg", P);
-        level.Route.AddRange(layout.Route);
-        r.Cues.Add(map, CueKind.Wobble);
+        Level.Route.AddRange(Layout.Route);
+        Cues.Add(map, CueKind.Wobble);
 
         // The strip over the console shows the arrows pressed so far, one to a slot.
-        var strip = rt.Obj("Trace", layout.Trace.X, layout.Trace.Y);
+        var strip = Rt.Obj("Trace", Layout.Trace.X, Layout.Trace.Y);
         strip.Art(Art + "trace.svg", P);
         var trace = strip.AddComponent<Level31Trace>();
-        trace.Level = level;
-        for (int i = 0; i < layout.Route.Length; i++)
+        trace.Level = Level;
+        for (int i = 0; i < Layout.Route.Length; i++)
         {
-            float x = (i - (layout.Route.Length - 1) / 2f) * layout.TraceSlotPx / RoomLayout.Ppu;
+            float x = (i - (Layout.Route.Length - 1) / 2f) * Layout.TraceSlotPx / RoomLayout.Ppu;
             var slot = strip.Child("Slot" + i, x, 0f).Art(Art + "trace_arrow.svg", P + 1);
             slot.Enabled = false;
             trace.Slots.Add(slot);
         }
-        level.Trace = trace;
+        Level.Trace = trace;
 
-        var console = rt.Obj("Console", layout.Console.X, layout.Console.Y);
+        var console = Rt.Obj("Console", Layout.Console.X, Layout.Console.Y);
         console.Art(Art + "console.svg", P);
-        var offset = layout.ButtonOffsetPx;
-        foreach (var b in layout.Buttons)
+        var offset = Layout.ButtonOffsetPx;
+        foreach (var b in Layout.Buttons)
         {
             float x = b.SocketPx.X / RoomLayout.Ppu, y = b.SocketPx.Y / RoomLayout.Ppu;
             var btn = console.Child(b.Name, x + offset.X / RoomLayout.Ppu, y + offset.Y / RoomLayout.Ppu);
@@ -55,11 +48,11 @@ public static class Room31
             // The button's own picture is its pressed state, shown while the finger is on it.
             var pressed = btn.Art($"{Art}btn_{Name(b.Arrow)}_on.svg", P + 2);
             pressed.Enabled = false;
-            var col = btn.Circle(layout.ButtonRadius);
+            var col = btn.Circle(Layout.ButtonRadius);
             btn.Tag = Tags.QuestObject;
             btn.AddComponent<Level31ArrowButton>().Arrow = b.Arrow;
-            level.CollidersOffOnFinish.Add(col);
-            r.Cues.Add(btn, CueKind.Glint);
+            Level.CollidersOffOnFinish.Add(col);
+            Cues.Add(btn, CueKind.Glint);
         }
     }
 }

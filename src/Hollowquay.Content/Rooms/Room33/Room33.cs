@@ -5,68 +5,61 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 33: two pictures of turning tiles; the button swaps them.</summary>
-public static class Room33
+public sealed class Room33() : RoomBuilder<Room33, Level33Controller, Room33Layout>(33, new LevelOptions { Wall = 'e' })
 {
-    public static Room33Layout Layout { get; } = RoomLayoutFile.Load<Room33Layout>(33);
-
-    public static Room Entry { get; } = Room.Of<Level33Controller>(33, Build, new LevelOptions { Wall = 'e' });
-
     const string Art = "levels/l33/";
 
-    static void Build(LevelRoom<Level33Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        r.Touch.RotateObj = true;
+        Touch.RotateObj = true;
         const int P = RoomLayout.OrderPuzzle;
-        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+        RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
 
         // Rests every quarter turn, both ways round, so a tile snaps to the quarter nearest however far it was turned.
-        for (int a = -360; a <= 360; a += 90) level.RestAngles.Add(a);
+        for (int a = -360; a <= 360; a += 90) Level.RestAngles.Add(a);
 
-        var back = rt.Obj("BlackBack");
+        var back = Rt.Obj("BlackBack");
         back.Shape(Sprite.Solid(new Vector2(1080, 1920)), P - 2, Palette.Dim);
         back.SetActive(false);
-        level.Dimmer = back;
+        Level.Dimmer = back;
 
-        var holder = rt.Obj("Pictures", layout.Pictures.X, layout.Pictures.Y);
-        level.FirstPicture = BuildPicture(holder, "PictureLighthouse", Art + "picture_lighthouse.svg", layout.LighthouseStart, level.FirstTiles);
-        level.SecondPicture = BuildPicture(holder, "PictureBoat", Art + "picture_boat.svg", layout.BoatStart, level.SecondTiles);
-        level.SecondPicture.SetActive(false);
+        var holder = Rt.Obj("Pictures", Layout.Pictures.X, Layout.Pictures.Y);
+        Level.FirstPicture = BuildPicture(holder, "PictureLighthouse", Art + "picture_lighthouse.svg", Layout.LighthouseStart, Level.FirstTiles);
+        Level.SecondPicture = BuildPicture(holder, "PictureBoat", Art + "picture_boat.svg", Layout.BoatStart, Level.SecondTiles);
+        Level.SecondPicture.SetActive(false);
         // The plaque under the frame shows how a tile turns: a finger circling it. It is a picture, not a button: a
         // tap only rocks it.
-        var plate = rt.Obj("TurnPlate", layout.TurnPlate.X, layout.TurnPlate.Y);
+        var plate = Rt.Obj("TurnPlate", Layout.TurnPlate.X, Layout.TurnPlate.Y);
         plate.Art(Art + "turn_plate.svg", RoomLayout.OrderDecor + 1);
         plate.AddComponent<TouchableProp>();
-        r.Cues.Add(plate, CueKind.Wobble);
+        Cues.Add(plate, CueKind.Wobble);
         // The ring round a tile while it turns, its mark on the quarter the tile will rest on.
-        var guide = rt.Obj("TurnGuide");
+        var guide = Rt.Obj("TurnGuide");
         guide.Art(Art + "turn_guide.svg", P + 8);
         guide.SetActive(false);
-        level.TurnGuide = guide;
-        level.TouchController = r.Touch;
+        Level.TurnGuide = guide;
+        Level.TouchController = Touch;
 
         // The change button: a red cap in a housing with a two-pictures sign.
-        var housing = rt.Obj("ButtonHousing", layout.ButtonHousing.X, layout.ButtonHousing.Y);
+        var housing = Rt.Obj("ButtonHousing", Layout.ButtonHousing.X, Layout.ButtonHousing.Y);
         housing.Art(Art + "button_housing.svg", P);
         // A lamp under each little picture on the housing: lit once that picture is whole.
-        foreach (var at in layout.DoneLampsPx)
+        foreach (var at in Layout.DoneLampsPx)
         {
-            var lamp = housing.Child("DoneLamp" + level.DoneLamps.Count, at.X / RoomLayout.Ppu, at.Y / RoomLayout.Ppu).Art(Art + "done_lamp.svg", P + 1);
+            var lamp = housing.Child("DoneLamp" + Level.DoneLamps.Count, at.X / RoomLayout.Ppu, at.Y / RoomLayout.Ppu).Art(Art + "done_lamp.svg", P + 1);
             lamp.Enabled = false;
-            level.DoneLamps.Add(lamp);
+            Level.DoneLamps.Add(lamp);
         }
-        var button = rt.Obj("Button", layout.Button.X, layout.Button.Y);
+        var button = Rt.Obj("Button", Layout.Button.X, Layout.Button.Y);
         button.Art(Art + "button_cap.svg", P + 1);
-        level.ChangeButton = button.Box(layout.ButtonSize.X, layout.ButtonSize.Y);
+        Level.ChangeButton = button.Box(Layout.ButtonSize.X, Layout.ButtonSize.Y);
         button.Tag = Tags.QuestObject;
-        r.Cues.Add(button, CueKind.Glint);
+        Cues.Add(button, CueKind.Glint);
 
-        var skeleton = rt.Obj("Skeleton", layout.SkeletonStart.X, layout.SkeletonStart.Y);
+        var skeleton = Rt.Obj("Skeleton", Layout.SkeletonStart.X, Layout.SkeletonStart.Y);
         skeleton.Art(Art + "skeleton.svg", P + 16);
-        level.Skeleton = skeleton.Transform;
-        level.SkeletonPath = layout.SkeletonPath.Select(p => new Vector3(p.X, p.Y, 0f)).ToArray();
+        Level.Skeleton = skeleton.Transform;
+        Level.SkeletonPath = Layout.SkeletonPath.Select(p => new Vector3(p.X, p.Y, 0f)).ToArray();
     }
 
     /// <summary>A picture in its frame, cut into four tiles that each start turned as <paramref name="start"/> says.</summary>

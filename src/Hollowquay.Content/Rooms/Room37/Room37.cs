@@ -9,88 +9,81 @@ namespace Hollowquay.Content.Rooms;
 /// lights once the cable on the floor is plugged into it, and crosses out the shapes that must stay dark; the lock
 /// box's big red button tries the circuit.
 /// </summary>
-public static class Room37
+public sealed class Room37() : RoomBuilder<Room37, Level37Controller, Room37Layout>(37, new LevelOptions { Wall = 'g' })
 {
-    public static Room37Layout Layout { get; } = RoomLayoutFile.Load<Room37Layout>(37);
-
-    public static Room Entry { get; } = Room.Of<Level37Controller>(37, Build, new LevelOptions { Wall = 'g' });
-
     const string Art = "levels/l37/";
     const int P = RoomLayout.OrderPuzzle;
 
-    static void Build(LevelRoom<Level37Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
 
-        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
+        RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
 
         // The lock box by the door: its lamp is red until the circuit is tried and found right; its big red button
         // tries it. The plaque under it shows the shapes of the switches that belong to the lock.
-        var lockBox = rt.Obj("LockBox", layout.LockBox.X, layout.LockBox.Y);
+        var lockBox = Rt.Obj("LockBox", Layout.LockBox.X, Layout.LockBox.Y);
         lockBox.Art(Art + "lockbox.svg", P);
-        var h = layout.LockBoxHalfSize;
+        var h = Layout.LockBoxHalfSize;
         lockBox.Polygon(new Vector2(-h.X, h.Y), new Vector2(h.X, h.Y), new Vector2(h.X, -h.Y), new Vector2(-h.X, -h.Y));
-        float lampX = layout.LampPx.X / RoomLayout.Ppu, lampY = layout.LampPx.Y / RoomLayout.Ppu;
+        float lampX = Layout.LampPx.X / RoomLayout.Ppu, lampY = Layout.LampPx.Y / RoomLayout.Ppu;
         var red = lockBox.Child("LampRed", lampX, lampY).Art(Art + "lamp_red.svg", P + 1);
         var green = lockBox.Child("LampGreen", lampX, lampY).Art(Art + "lamp_green.svg", P + 2);
         green.Enabled = false;
         var wrong = lockBox.Child("LampWrong", lampX, lampY).Art(Art + "lamp_wrong.svg", P + 3);
         wrong.Enabled = false;
-        level.WrongMark = wrong;
-        level.LampsOff.Add(red);
-        level.LampsOn.Add(green);
-        level.LockBox = lockBox;
-        var button = lockBox.Child("RedButton", layout.ButtonPx.X / RoomLayout.Ppu, layout.ButtonPx.Y / RoomLayout.Ppu);
+        Level.WrongMark = wrong;
+        Level.LampsOff.Add(red);
+        Level.LampsOn.Add(green);
+        Level.LockBox = lockBox;
+        var button = lockBox.Child("RedButton", Layout.ButtonPx.X / RoomLayout.Ppu, Layout.ButtonPx.Y / RoomLayout.Ppu);
         button.Art(Art + "button_red.svg", P + 3);
-        button.Circle(layout.ButtonRadius);
+        button.Circle(Layout.ButtonRadius);
         button.Tag = Tags.QuestObject;
-        level.RedButton = button;
-        r.Cues.Add(button, CueKind.Glint);
-        var plaque = rt.Obj("Plaque", layout.Plaque.X, layout.Plaque.Y);
+        Level.RedButton = button;
+        Cues.Add(button, CueKind.Glint);
+        var plaque = Rt.Obj("Plaque", Layout.Plaque.X, Layout.Plaque.Y);
         plaque.Art(Art + "plaque.svg", P);
         var lit = plaque.Child("PlaqueLit", 0f, 0f).Art(Art + "plaque_lit.svg", P + 1);
         lit.Enabled = false;
-        level.Plaque = plaque;
-        level.PlaqueLight = lit;
-        r.Cues.Add(plaque, CueKind.Wobble);
+        Level.Plaque = plaque;
+        Level.PlaqueLight = lit;
+        Cues.Add(plaque, CueKind.Wobble);
 
         // The cable coiled on the floor: a tap plugs it into the plaque's socket, which lights the plaque.
-        var cable = rt.Obj("Cable", layout.Cable.X, layout.Cable.Y);
+        var cable = Rt.Obj("Cable", Layout.Cable.X, Layout.Cable.Y);
         cable.Art(Art + "cable_coil.svg", P);
         cable.Box(1.15f, 1.3f);
         cable.Tag = Tags.QuestObject;
-        var loosePlug = cable.Child("LoosePlug", layout.CablePlugPx.X / RoomLayout.Ppu, layout.CablePlugPx.Y / RoomLayout.Ppu)
+        var loosePlug = cable.Child("LoosePlug", Layout.CablePlugPx.X / RoomLayout.Ppu, Layout.CablePlugPx.Y / RoomLayout.Ppu)
             .Art(Art + "cable_plug.svg", P + 1);
-        var run = rt.Obj("CableRun", layout.CableRun.X, layout.CableRun.Y).Art(Art + "cable_run.svg", P + 1);
+        var run = Rt.Obj("CableRun", Layout.CableRun.X, Layout.CableRun.Y).Art(Art + "cable_run.svg", P + 1);
         run.Enabled = false;
-        level.Cable = cable;
-        level.LoosePlug = loosePlug;
-        level.CableRun = run;
-        r.Cues.Add(cable, CueKind.Lift);
+        Level.Cable = cable;
+        Level.LoosePlug = loosePlug;
+        Level.CableRun = run;
+        Cues.Add(cable, CueKind.Lift);
 
-        foreach (var spot in layout.Places)
+        foreach (var spot in Layout.Places)
         {
-            var place = rt.Obj("Place" + level.Places.Count, spot.At.X, spot.At.Y).Rotate(spot.Turn);
-            level.Places.Add(place.Transform);
+            var place = Rt.Obj("Place" + Level.Places.Count, spot.At.X, spot.At.Y).Rotate(spot.Turn);
+            Level.Places.Add(place.Transform);
         }
-        for (int i = 0; i < layout.MarkedSwitches; i++)
+        for (int i = 0; i < Layout.MarkedSwitches; i++)
         {
             // One marked switch is already on when the room opens.
-            var sw = Switch(rt, "Switch" + i, layout.Waiting.X, layout.Waiting.Y, 0f, $"switch_{i}.svg", on: i == 0);
+            var sw = Switch(Rt, "Switch" + i, Layout.Waiting.X, Layout.Waiting.Y, 0f, $"switch_{i}.svg", on: i == 0);
             var info = sw.AddComponent<Level37Switch>();
             info.IsOn = i == 0;
-            level.Switches.Add(info);
+            Level.Switches.Add(info);
         }
-        for (int i = 0; i < layout.Decoys.Length; i++)
+        for (int i = 0; i < Layout.Decoys.Length; i++)
         {
-            var spot = layout.Decoys[i];
+            var spot = Layout.Decoys[i];
             // The second plain switch is already lit when the room opens.
-            var sw = Switch(rt, "Decoy" + i, spot.At.X, spot.At.Y, spot.Turn, $"decoy_{i}.svg", on: i == 1);
+            var sw = Switch(Rt, "Decoy" + i, spot.At.X, spot.At.Y, spot.Turn, $"decoy_{i}.svg", on: i == 1);
             var info = sw.AddComponent<Level37Switch>();
             info.IsOn = i == 1;
-            level.Decoys.Add(info);
+            Level.Decoys.Add(info);
         }
     }
 

@@ -7,25 +7,19 @@ namespace Hollowquay.Content.Rooms;
 /// Room 38: digit keys in the room; the tally marks under the chalk shapes tell the digits, and the bunting over the
 /// room the shapes' order.
 /// </summary>
-public static class Room38
+public sealed class Room38() : RoomBuilder<Room38, Level38Controller, Room38Layout>(38, new LevelOptions { Wall = 'd' })
 {
-    public static Room38Layout Layout { get; } = RoomLayoutFile.Load<Room38Layout>(38);
-
-    public static Room Entry { get; } = Room.Of<Level38Controller>(38, Build, new LevelOptions { Wall = 'd' });
-
     const string Art = "levels/l38/";
 
-    static void Build(LevelRoom<Level38Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var layout = Layout;
-        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
-        var board = rt.Obj("Chalkboard", layout.Chalkboard.X, layout.Chalkboard.Y);
+        RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
+        var board = Rt.Obj("Chalkboard", Layout.Chalkboard.X, Layout.Chalkboard.Y);
         board.Art(Art + "chalkboard.svg", RoomLayout.OrderPuzzle);
-        r.Cues.Add(board, CueKind.Wobble);
-        var bunting = rt.Obj("Bunting", layout.Bunting.X, layout.Bunting.Y);
+        Cues.Add(board, CueKind.Wobble);
+        var bunting = Rt.Obj("Bunting", Layout.Bunting.X, Layout.Bunting.Y);
         bunting.Art(Art + "bunting.svg", RoomLayout.OrderPuzzle);
-        r.Cues.Add(bunting, CueKind.Glint);
-        RoomPieces.Keypad(rt, r.Level, Art + "keypad.svg", layout.Keypad, layout.Code);
+        Cues.Add(bunting, CueKind.Glint);
+        RoomPieces.Keypad(Rt, Level, Art + "keypad.svg", Layout.Keypad, Layout.Code);
     }
 }

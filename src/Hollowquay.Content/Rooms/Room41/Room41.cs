@@ -7,50 +7,43 @@ namespace Hollowquay.Content.Rooms;
 /// Room 41: two pull cords light two pictures, boats with numbered sails and two bunches of balloons to count, which
 /// give the code for the digit keys in the room.
 /// </summary>
-public static class Room41
+public sealed class Room41() : RoomBuilder<Room41, Level41Controller, Room41Layout>(41, new LevelOptions { Wall = 'c' })
 {
-    public static Room41Layout Layout { get; } = RoomLayoutFile.Load<Room41Layout>(41);
-
-    public static Room Entry { get; } = Room.Of<Level41Controller>(41, Build, new LevelOptions { Wall = 'c' });
-
     const string Art = "levels/l41/";
 
-    static void Build(LevelRoom<Level41Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        level.TouchController = r.Touch;
-        r.Touch.SwipeObj = true;
+        Level.TouchController = Touch;
+        Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 
         for (int i = 0; i < 2; i++)
         {
-            var wall = layout.Pictures[i];
-            var picture = rt.Obj("Picture" + (i + 1), wall.X, layout.PictureY);
+            var wall = Layout.Pictures[i];
+            var picture = Rt.Obj("Picture" + (i + 1), wall.X, Layout.PictureY);
             picture.Art($"{Art}picture_{wall.Side}_dark.svg", P);
             var lit = picture.Child("Lit").Art($"{Art}picture_{wall.Side}_lit.svg", P + 1);
             lit.Enabled = false;
-            var lamp = rt.Obj("PictureLamp" + (i + 1), wall.X, layout.LampY);
+            var lamp = Rt.Obj("PictureLamp" + (i + 1), wall.X, Layout.LampY);
             lamp.Art(Art + "picture_lamp.svg", P + 3);
-            var light = lamp.Child("Light", 0f, layout.LampLightY).Art(Art + "lamp_light.svg", P + 2);
+            var light = lamp.Child("Light", 0f, Layout.LampLightY).Art(Art + "lamp_light.svg", P + 2);
             light.Enabled = false;
-            if (i == 0) { level.LeftPicture = lit; level.LeftLampLight = light; }
-            else { level.RightPicture = lit; level.RightLampLight = light; }
+            if (i == 0) { Level.LeftPicture = lit; Level.LeftLampLight = light; }
+            else { Level.RightPicture = lit; Level.RightLampLight = light; }
 
-            var mount = rt.Obj("Cord" + (i + 1) + "Mount", wall.CordX, layout.CordMountY);
-            var cord = mount.Child("Cord" + (i + 1), 0f, layout.CordRestY);
-            var rope = cord.Child("Rope", 0f, layout.RopeY);
+            var mount = Rt.Obj("Cord" + (i + 1) + "Mount", wall.CordX, Layout.CordMountY);
+            var cord = mount.Child("Cord" + (i + 1), 0f, Layout.CordRestY);
+            var rope = cord.Child("Rope", 0f, Layout.RopeY);
             rope.Art(Art + "cord.svg", P + 1);
-            cord.Box(layout.CordTouchSize.X, layout.CordTouchSize.Y, oy: layout.CordTouchY);
+            cord.Box(Layout.CordTouchSize.X, Layout.CordTouchSize.Y, oy: Layout.CordTouchY);
             cord.Tag = Tags.SwipeObject;
             // The rope gives a little under the finger; the cord's own height is what the room reads.
-            SwipeGrip.On(cord, rope.Transform, r.Touch, down: layout.CordGive, left: layout.CordGive / 3f, right: layout.CordGive / 3f);
-            r.Cues.Add(rope, CueKind.Glint);
-            r.Cues.Add(picture, CueKind.Glint);
+            SwipeGrip.On(cord, rope.Transform, Touch, down: Layout.CordGive, left: Layout.CordGive / 3f, right: Layout.CordGive / 3f);
+            Cues.Add(rope, CueKind.Glint);
+            Cues.Add(picture, CueKind.Glint);
         }
 
-        RoomDecor.Furnish(r, Art, layout.WallTint, layout.Decor);
-        RoomPieces.Keypad(rt, level, Art + "keypad.svg", layout.Keypad, layout.Code);
+        RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
+        RoomPieces.Keypad(Rt, Level, Art + "keypad.svg", Layout.Keypad, Layout.Code);
     }
 }

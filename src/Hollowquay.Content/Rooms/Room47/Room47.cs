@@ -5,72 +5,63 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 47: two drums on a shaft, a crank behind them and a key behind that.</summary>
-public static class Room47
+public sealed class Room47() : RoomBuilder<Room47, Level47Controller, Room47Layout>(47, new LevelOptions { Wall = 'a', KeyHint = "Hold Ctrl and drag: two fingers" })
 {
-    public static Room47Layout Layout { get; } = RoomLayoutFile.Load<Room47Layout>(47);
-
-    public static Room Entry { get; } =
-        Room.Of<Level47Controller>(47, Build, new LevelOptions { Wall = 'a', KeyHint = "Hold Ctrl and drag: two fingers" });
-
     const string Art = "levels/l47/";
 
     static float Px(float pixels) => pixels / RoomLayout.Ppu;
 
-    static void Build(LevelRoom<Level47Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        int order = RoomLayout.OrderPuzzle;
-        float drumWidth = Px(layout.DrumPx.X), ribPitch = Px(layout.RibPitchPx);
-        var drumSize = layout.DrumPx / RoomLayout.Ppu;
-        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
+        float drumWidth = Px(Layout.DrumPx.X), ribPitch = Px(Layout.RibPitchPx);
+        var drumSize = Layout.DrumPx / RoomLayout.Ppu;
+        RoomProps.Furnish(Scene, Art, Layout.Props, Layout.WallTint);
 
-        rt.Obj("Shaft", layout.Shaft.X, layout.Shaft.Y).Art(Art + "shaft.svg", RoomLayout.OrderDecor + 1, layout.ShaftPx / RoomLayout.Ppu);
-        level.Niche = rt.Obj("Niche", layout.Crank.X, layout.Crank.Y).Art(Art + "niche.svg", RoomLayout.OrderDecor, layout.NichePx / RoomLayout.Ppu);
-        rt.Obj("Hook", layout.Key.X, layout.Key.Y + Px(layout.HookAbovePx)).Art(Art + "hook.svg", RoomLayout.OrderDecor);
-        var keyhole = DoorKeyhole(rt);
+        Rt.Obj("Shaft", Layout.Shaft.X, Layout.Shaft.Y).Art(Art + "shaft.svg", RoomLayout.OrderDecor + 1, Layout.ShaftPx / RoomLayout.Ppu);
+        Level.Niche = Rt.Obj("Niche", Layout.Crank.X, Layout.Crank.Y).Art(Art + "niche.svg", RoomLayout.OrderDecor, Layout.NichePx / RoomLayout.Ppu);
+        Rt.Obj("Hook", Layout.Key.X, Layout.Key.Y + Px(Layout.HookAbovePx)).Art(Art + "hook.svg", RoomLayout.OrderDecor);
+        var keyhole = DoorKeyhole(Rt);
 
         // Behind the top drum: the key, shown once the drums have slid apart.
-        var key = rt.Obj("Key", layout.Key.X, layout.Key.Y);
-        key.Art(Art + "key.svg", order, layout.KeyPx / RoomLayout.Ppu);
-        key.Box(layout.KeyBox.X, layout.KeyBox.Y);
+        var key = Rt.Obj("Key", Layout.Key.X, Layout.Key.Y);
+        key.Art(Art + "key.svg", Order, Layout.KeyPx / RoomLayout.Ppu);
+        key.Box(Layout.KeyBox.X, Layout.KeyBox.Y);
         key.Tag = Tags.ObjToInventory;
         var useKey = key.AddComponent<InventoryKeyCollide>();
         useKey.ItemWillCollideWith = Tags.KeyDoor;
         useKey.QuestObjectCollider = keyhole;
         key.SetActive(false);
 
-        var top = rt.Obj("TopDrum", 0, layout.TopDrumY);
-        top.Art(Art + "drum_up.svg", order + 7, drumSize);   // over the bottom drum's rim
-        top.Box(drumWidth - layout.DrumBoxInset, layout.DrumBoxHeight);
+        var top = Rt.Obj("TopDrum", 0, Layout.TopDrumY);
+        top.Art(Art + "drum_up.svg", Order + 7, drumSize);   // over the bottom drum's rim
+        top.Box(drumWidth - Layout.DrumBoxInset, Layout.DrumBoxHeight);
         top.Tag = Tags.QuestObject;
         // While a finger holds it, the hand on the top drum lights.
-        var held = top.Child("Held").Art(Art + "drum_up_held.svg", order + 8, drumSize);
+        var held = top.Child("Held").Art(Art + "drum_up_held.svg", Order + 8, drumSize);
         held.Enabled = false;
-        level.TopDrumHeldLook = held;
+        Level.TopDrumHeldLook = held;
 
-        var mount = rt.Obj("BottomMount", 0, layout.MountY);
-        var bottom = mount.Child("BottomDrum", 0, layout.BottomDrumLocalY);
-        bottom.Art(Art + "drum_down.svg", order + 4, drumSize);
-        var drumBox = bottom.Box(drumWidth - layout.DrumBoxInset, layout.DrumBoxHeight, oy: -layout.BottomDrumBoxDrop);
+        var mount = Rt.Obj("BottomMount", 0, Layout.MountY);
+        var bottom = mount.Child("BottomDrum", 0, Layout.BottomDrumLocalY);
+        bottom.Art(Art + "drum_down.svg", Order + 4, drumSize);
+        var drumBox = bottom.Box(drumWidth - Layout.DrumBoxInset, Layout.DrumBoxHeight, oy: -Layout.BottomDrumBoxDrop);
         bottom.Tag = Tags.SwipeObject;
         // Its ribs slide by one pitch as it turns, inside the drum's body only.
-        var ribs = bottom.Child("Ribs", 0, 0).Art(Art + "drum_ribs.svg", order + 5, new Vector2(Px(layout.RibWindowPx.X) + ribPitch * 2, Px(layout.RibWindowPx.Y)));
+        var ribs = bottom.Child("Ribs", 0, 0).Art(Art + "drum_ribs.svg", Order + 5, new Vector2(Px(Layout.RibWindowPx.X) + ribPitch * 2, Px(Layout.RibWindowPx.Y)));
         ribs.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         var mask = bottom.AddComponent<SpriteMask>();
-        mask.Size = new Vector2(Px(layout.RibWindowPx.X), Px(layout.RibWindowPx.Y));
+        mask.Size = new Vector2(Px(Layout.RibWindowPx.X), Px(Layout.RibWindowPx.Y));
         mask.IsCustomRange = true;
-        mask.BackSortingOrder = order + 4;
-        mask.FrontSortingOrder = order + 5;
-        bottom.Child("Mark").Art(Art + "drum_down_mark.svg", order + 6, drumSize);
+        mask.BackSortingOrder = Order + 4;
+        mask.FrontSortingOrder = Order + 5;
+        bottom.Child("Mark").Art(Art + "drum_down_mark.svg", Order + 6, drumSize);
         // Its top has a socket for the crank, hidden under the top drum's rim until the gap opens.
-        var socket = bottom.Child("Socket", 0, layout.FittedCrankY).Art(Art + "socket.svg", order + 6, layout.SocketPx / RoomLayout.Ppu);
-        level.Socket = socket;
+        var socket = bottom.Child("Socket", 0, Layout.FittedCrankY).Art(Art + "socket.svg", Order + 6, Layout.SocketPx / RoomLayout.Ppu);
+        Level.Socket = socket;
         // The crank, once used on the drum, sits in its top and rides down the shaft with it.
-        var fitted = bottom.Child("FittedCrank", 0, layout.FittedCrankY).Art(Art + "crank.svg", order + 6, layout.CrankPx / RoomLayout.Ppu);
+        var fitted = bottom.Child("FittedCrank", 0, Layout.FittedCrankY).Art(Art + "crank.svg", Order + 6, Layout.CrankPx / RoomLayout.Ppu);
         fitted.Enabled = false;
-        level.FittedCrank = fitted;
+        Level.FittedCrank = fitted;
         var ribsTr = ribs.Transform;
         var animator = bottom.AddComponent<Animator>();
         // The ribs run the way the finger went: to the left down the thread, to the right back up.
@@ -81,10 +72,10 @@ public static class Room47
 
         // In the niche between the drums, out of sight until a turn opens the gap; made after the drums so a touch
         // on it finds it first.
-        var crank = rt.Obj("Crank", layout.Crank.X, layout.Crank.Y);
+        var crank = Rt.Obj("Crank", Layout.Crank.X, Layout.Crank.Y);
         // Its picture is there from the start, under the bottom drum, so each turn down shows a little more of it.
-        crank.Art(Art + "crank.svg", order + 1, layout.CrankPx / RoomLayout.Ppu);
-        var crankBox = crank.Box(layout.CrankBox.X, layout.CrankBox.Y);
+        crank.Art(Art + "crank.svg", Order + 1, Layout.CrankPx / RoomLayout.Ppu);
+        var crankBox = crank.Box(Layout.CrankBox.X, Layout.CrankBox.Y);
         crankBox.Enabled = false;
         crank.Tag = Tags.ObjToInventory;
         var useCrank = crank.AddComponent<InventoryKeyCollide>();
@@ -92,27 +83,27 @@ public static class Room47
         useCrank.QuestObjectCollider = drumBox;
         useCrank.ObjectOn = key;
 
-        level.TopDrum = top.Transform;
-        level.BottomDrum = bottom.Transform;
-        level.BottomDrumAnimator = animator;
-        level.CrankCollider = crankBox;
-        level.TopRestY = layout.TopDrumRestY;
-        level.BottomRestY = layout.BottomDrumRestLocalY;
+        Level.TopDrum = top.Transform;
+        Level.BottomDrum = bottom.Transform;
+        Level.BottomDrumAnimator = animator;
+        Level.CrankCollider = crankBox;
+        Level.TopRestY = Layout.TopDrumRestY;
+        Level.BottomRestY = Layout.BottomDrumRestLocalY;
 
-        var touch = r.Main.AddComponent<Level47Touch>();
-        touch.LevelController = level;
+        var touch = Main.AddComponent<Level47Touch>();
+        touch.LevelController = Level;
         touch.TopDrumName = top.Name;
         touch.BottomDrumName = bottom.Name;
-        level.DrumTouch = touch;
+        Level.DrumTouch = touch;
 
         // A stuck player sees the drums glint in turn, then the crank once a turn shows it and the key once it is
         // out (a cue that scales and tints, never moves, since the drums are tested at their heights).
-        r.Cues.Add(top, CueKind.Glint);
-        r.Cues.Add(bottom, CueKind.Glint);
-        r.Cues.Add(key, CueKind.Glint);
+        Cues.Add(top, CueKind.Glint);
+        Cues.Add(bottom, CueKind.Glint);
+        Cues.Add(key, CueKind.Glint);
 
         // The tapped crank shows where it goes: the bottom drum and the socket in its top glint.
-        r.Inventory.ItemTapped = item =>
+        Inventory.ItemTapped = item =>
         {
             if (item.GetComponent<SlotController>()?.SlotInfo.ObjToCollideWithString != Tags.SwipeObject) return;
             Feedback.Right(bottom);

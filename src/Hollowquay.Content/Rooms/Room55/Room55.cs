@@ -4,50 +4,42 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 55, the last: four star pictures with a moon each, a moon calendar and a code panel.</summary>
-public static class Room55
+public sealed class Room55() : RoomBuilder<Room55, Level55Controller, Room55Layout>(55, new LevelOptions { Wall = 'h' })
 {
-    public static Room55Layout Layout { get; } = RoomLayoutFile.Load<Room55Layout>(55);
-
-    public static Room Entry { get; } = Room.Of<Level55Controller>(55, Build, new LevelOptions { Wall = 'h' });
-
     const string Art = "levels/l55/";
 
     /// <summary>The art of the code's <paramref name="digit"/>-th picture: it shows as many stars as that digit.</summary>
     public static string PictureArt(int digit) => $"{Art}stars_{Layout.Code[digit]}.svg";
 
-    static void Build(LevelRoom<Level55Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        int order = RoomLayout.OrderPuzzle;
-        level.TouchController = r.Touch;
-        level.CorrectCode = layout.Code;
-        level.FirstNumber = layout.Code.Substring(0, 1);
+        Level.TouchController = Touch;
+        Level.CorrectCode = Layout.Code;
+        Level.FirstNumber = Layout.Code.Substring(0, 1);
 
-        RoomProps.Furnish(r, Art, layout.Props, layout.WallTint);
+        RoomProps.Furnish(Scene, Art, Layout.Props, Layout.WallTint);
 
         // The pictures and the moon calendar are drawn over the open panel's shade (they never overlap its plate),
         // so the clue the panel asks about stays bright while the code is typed.
-        for (int i = 0; i < layout.Code.Length; i++)
+        for (int i = 0; i < Layout.Code.Length; i++)
         {
             // The pictures hang out of the code's order; their moons give the order to read them in.
-            int place = layout.HangAt[i];
-            var picture = rt.Obj("Stars" + i, layout.PictureX[place], layout.PictureY).Rotate(place % 2 == 0 ? -layout.PictureTurn : layout.PictureTurn);
-            picture.Art(PictureArt(i), CodePanelKit.Order + 1, layout.PicturePx / RoomLayout.Ppu);
-            PictureViewer.Add(rt, r.Canvas, picture, PictureArt(i), layout.PicturePx / RoomLayout.Ppu);
-            r.Cues.Add(picture, CueKind.Glint);
+            int place = Layout.HangAt[i];
+            var picture = Rt.Obj("Stars" + i, Layout.PictureX[place], Layout.PictureY).Rotate(place % 2 == 0 ? -Layout.PictureTurn : Layout.PictureTurn);
+            picture.Art(PictureArt(i), CodePanelKit.Order + 1, Layout.PicturePx / RoomLayout.Ppu);
+            PictureViewer.Add(Rt, Canvas, picture, PictureArt(i), Layout.PicturePx / RoomLayout.Ppu);
+            Cues.Add(picture, CueKind.Glint);
         }
 
-        var note = rt.Obj("MoonNote", layout.MoonNote.X, layout.MoonNote.Y).Rotate(layout.MoonNoteTurn);
-        note.Art(Art + "moon_note.svg", CodePanelKit.Order + 1, layout.MoonNotePx / RoomLayout.Ppu);
-        PictureViewer.Add(rt, r.Canvas, note, Art + "moon_note.svg", layout.MoonNotePx / RoomLayout.Ppu);
-        r.Cues.Add(note, CueKind.Glint);
+        var note = Rt.Obj("MoonNote", Layout.MoonNote.X, Layout.MoonNote.Y).Rotate(Layout.MoonNoteTurn);
+        note.Art(Art + "moon_note.svg", CodePanelKit.Order + 1, Layout.MoonNotePx / RoomLayout.Ppu);
+        PictureViewer.Add(Rt, Canvas, note, Art + "moon_note.svg", Layout.MoonNotePx / RoomLayout.Ppu);
+        Cues.Add(note, CueKind.Glint);
 
-        var keypad = CodePanelKit.WallKeypad(rt, layout.Keypad.X, layout.Keypad.Y, order: order);
+        var keypad = CodePanelKit.WallKeypad(Rt, Layout.Keypad.X, Layout.Keypad.Y, order: Order);
         var behind = new Collider2D[] { keypad.GetComponent<Collider2D>()! };
-        level.ButtonsSprites = behind;
-        CodePanelKit.Build(rt, level, behind, x: layout.Panel.X, y: layout.Panel.Y);
-        r.Cues.Add(keypad, CueKind.Glint);
+        Level.ButtonsSprites = behind;
+        CodePanelKit.Build(Rt, Level, behind, x: Layout.Panel.X, y: Layout.Panel.Y);
+        Cues.Add(keypad, CueKind.Glint);
     }
 }

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>The template room's numbers, from its layout file.</summary>
-public sealed class TemplateRoomLayout
+public sealed class TemplateLayout
 {
     /// <summary>The room's quiet props.</summary>
     public List<DecorPiece> Decor { get; init; } = new();
