@@ -36,6 +36,8 @@ public sealed class PictureViewer : Behaviour
         var dim = canvas.Dimmer(picture.Name + "View");
         var button = dim.Owner.AddComponent<UIButton>();
         button.TargetGraphic = dim;
+        // The back key puts it back like any window's close button.
+        dim.Owner.AddComponent<ClosesOnBack>();
         dim.Owner.Image("Picture", artPath, 0, 0, shown.X, shown.Y);
         dim.Owner.Image("Close", "levels/codepanel/close.svg", shown.X / 2f - 10f, shown.Y / 2f - 10f, 90, 90);
         var viewer = picture.AddComponent<PictureViewer>();

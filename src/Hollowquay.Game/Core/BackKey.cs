@@ -25,6 +25,9 @@ public static class BackKey
     {
         if (!rt.Input.BackPressed) return;
         if (TopmostClose(rt) is { } close) { close.Click(); return; }
+        // A sliding board's picture shown large sits over the board like a window, and goes the same way.
+        foreach (var picture in rt.FindComponents<ReferencePicture>())
+            if (picture.IsOpen) { picture.Close(); return; }
         rt.Game.ExitPrompt?.ShowExitPopUp();
     }
 

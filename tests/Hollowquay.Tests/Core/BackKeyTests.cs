@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Engine;
 using Hollowquay.Game;
 using Hollowquay.Tests.Economy;
@@ -115,5 +116,23 @@ public class BackKeyTests
         Assert.False(w.Rt.Game.ExitPrompt!.IsShown);
         w.Frames(5);
         Assert.False(w.Rt.Game.ExitPrompt!.IsShown);
+    }
+
+    [Fact]
+    public void The_back_key_puts_back_a_picture_shown_large_before_it_asks_to_quit()
+    {
+        // Room 48's card, shown large by the picture viewer (the sliding boards' picture: PictureBoardTests).
+        using (var w = Walk.Level(48))
+        {
+            var viewer = w.Find("Card").GetComponent<PictureViewer>()!;
+            w.Wait(1.5f);
+            w.Tap("Card");
+            Assert.True(viewer.IsOpen);
+            w.Back();
+            Assert.False(viewer.IsOpen);
+            Assert.False(w.Rt.Game.ExitPrompt!.IsShown);
+            w.Back();
+            Assert.True(w.Rt.Game.ExitPrompt!.IsShown);
+        }
     }
 }

@@ -161,6 +161,19 @@ public class PictureBoardTests
         Assert.NotEqual(before, display.Arrangement());
     }
 
+    [Fact]
+    public void Picture_the_back_key_puts_the_large_picture_back_and_leaves_the_quit_prompt_shut()
+    {
+        using var w = Walk.Level(29);
+        var display = w.Component<SlidingPuzzleDisplay>();
+        WaitForBoard(w);
+        w.Tap(w.ScreenOf("Thumbnail"));
+        Assert.True(display.Reference!.IsOpen);
+        w.Back();
+        Assert.False(display.Reference.IsOpen);
+        Assert.False(w.Rt.Game.ExitPrompt!.IsShown);
+    }
+
     static readonly (int col, int row, int homeCol, int homeRow)[] ThreeByThreeStart =
     {
         (0, 2, 0, 0), (1, 2, 2, 0), (2, 2, 1, 1),
