@@ -1529,18 +1529,20 @@ def l27(out):
             + path("M%s Q%s %s" % (P(44, 26), P(w / 2 - 16, 18), P(w / 2 + 24, 20)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
             + rect(w / 2 - 20, 30, 32, 32, 5, fill=CREAM))
     files.append(write(out, "stop_button.svg", svg(w, h, body, defs)))
-    # the sign: the winning pair as a riddle, two keyholes and a tick: the pair that fits them wins
+    # the sign: the marquee's row of lamps all lit over two keys and a tick: when the row is full the keys come
     w, h = px(2.2), px(1.25)
-    defs = (lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1) + grad("kh", BRASS, 0.25))
+    defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
+    lamps = 15  # the changes up to the winning pair, one marquee lamp each
+    row = rect(28, 24, w - 58, 24, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+    for i in range(lamps):
+        row += circle(40 + i * (w - 82) / (lamps - 1), 36, 6.5, fill="#FFD26A", stroke="#7A4A12", stroke_width="2.5")
 
-    def keyhole(cx, cy):
-        return (rect(cx - 30, cy - 44, 60, 88, 16, fill="url(#kh)", stroke=outline_of(BRASS), stroke_width=STROKE)
-                + circle(cx, cy - 10, 12, fill=INK)
-                + path("M%s L%s L%s L%s Z" % (P(cx - 6, cy - 4), P(cx + 6, cy - 4), P(cx + 10, cy + 26), P(cx - 10, cy + 26)), fill=INK)
-                + circle(cx, cy - 34, 3.5, fill=darker(BRASS, 0.35)) + circle(cx, cy + 34, 3.5, fill=darker(BRASS, 0.35)))
+    def key_tile(x):
+        return (rect(x, 62, 92, 92, 12, fill="#FBF7EE", stroke=INK, stroke_width="6")
+                + group(pic_key(None), transform="translate(%s 108) scale(1.15)" % (x + 46)))
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
-            + keyhole(w / 2 - 70, h / 2 - 6) + keyhole(w / 2 + 40, h / 2 - 6)
+            + row + key_tile(w / 2 - 107) + key_tile(w / 2 + 3)
             + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
     files += write_props(out, 27, {

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Hollowquay.Engine;
 using Hollowquay.Game;
 
@@ -39,6 +40,19 @@ public static class Room27
         // The pictures change size-for-size: the windows keep their frame whatever they show.
         level.LeftWindow.Size = size;
         level.RightWindow.Size = size;
+
+        // The marquee counts the changes with a row of lamps; the sign shows the full row beside the winning pair.
+        level.LampLit = Sprite.Ellipse(new Vector2(24, 24), new Color(0xFF, 0xD2, 0x6A), new Color(0x7A, 0x4A, 0x12), 3);
+        level.LampDark = Sprite.Ellipse(new Vector2(24, 24), new Color(0x5A, 0x3A, 0x2C), new Color(0x3A, 0x24, 0x18), 3);
+        int lamps = Level27Controller.ChangesToWinningPair;
+        for (int i = 0; i < lamps; i++)
+        {
+            float x = m.X + (i - (lamps - 1) / 2f) * layout.LampSpacing;
+            var lamp = rt.Obj("CountLamp" + i, x, m.Y + layout.LampsY).Shape(level.LampDark, order + 1);
+            lamp.Size = new Vector2(layout.LampSize, layout.LampSize);
+            level.CountLamps.Add(lamp);
+        }
+        level.RefusalAt = new Vector2(m.X, m.Y + layout.Window.Y);
 
         var button = rt.Obj("Button", m.X, layout.ButtonY);
         button.Art(Art + "stop_button.svg", order + 2);
