@@ -1209,12 +1209,6 @@ AMBER = "#F2B84B"
 RED_INK = "#9E3B28"
 
 
-def divide_mark(x, y, colour):
-    """The division sign: a bar between two dots, 30 px wide, centred on y."""
-    return (path("M%s H%s" % (P(x, y), n(x + 30)), **stroke_kw(colour, 5)) + circle(x + 15, y - 11, 4.5, fill=colour)
-            + circle(x + 15, y + 11, 4.5, fill=colour))
-
-
 def tick(x, y, colour, width=5, k=1.0):
     return path("M%s L%s L%s" % (P(x, y + 2 * k), P(x + 9 * k, y + 11 * k), P(x + 26 * k, y - 12 * k)), **stroke_kw(colour, width))
 
@@ -1254,31 +1248,38 @@ def l23(out):
                              opacity="0.4")
             files.append(write(out, "button_%s_%s.svg" % (name, state), svg(w, h, body, defs)))
 
-    # the legend card: a row for each button's claim about the number, then worked examples showing that every
-    # claim that is true counts (a multiple of 6 makes all three right)
+    # the legend card: a row for each button's claim about the number, drawn rather than written: green and red
+    # with the start of their times tables (the numbers that share out into threes, into twos), grey with the other
+    # two buttons both ticked or both crossed; then worked examples showing that every claim that is true counts
+    # (a multiple of 6 makes all three right)
     w, h = px(2.6), px(2.5)
     defs = lin("lg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#lg)", stroke=outline_of(PAPER), stroke_width=STROKE))
     ink = INK
-    rows = [(GREEN, [("div", "3")]), (RED, [("div", "2")]), (GREY, [("div", "2"), ("div", "3"), ("both",), ("or",), ("neither",)])]
-    for i, (col, marks) in enumerate(rows):
+
+    def times_table(x, y, step):
+        out = ""
+        for k in range(1, 6):
+            for ch in "%d" % (k * step):
+                out += digit(ch, x, y - 15, 30, ink, width=11, shade=False)
+                x += 22
+            x += 13
+        return out + "".join(circle(x + 2 + 11 * j, y + 12, 3.5, fill=ink) for j in range(3))
+
+    def mini(x, y, col, right):
+        mark = tick(x - 11, y, CREAM, 4, 0.6) if right else path(
+            "M%s L%s M%s L%s" % (P(x - 7, y - 7), P(x + 7, y + 7), P(x + 7, y - 7), P(x - 7, y + 7)), **stroke_kw(CREAM, 4))
+        return circle(x, y, 15, fill=col, stroke=outline_of(col), stroke_width="3") + mark
+
+    for i, (col, step) in enumerate(((GREEN, 3), (RED, 2))):
         y = 58 + i * 66
-        body += circle(48, y, 23, fill=col, stroke=outline_of(col), stroke_width="3")
-        x = 86
-        for m in marks:
-            if m[0] == "div":
-                body += divide_mark(x, y, ink) + digit(m[1], x + 38, y - 19, 38, ink, width=12, shade=False)
-                x += 76
-            elif m[0] == "both":
-                body += tick(x, y, ink) + tick(x + 26, y, ink)
-                x += 62
-            elif m[0] == "or":
-                body += path("M%s V%s" % (P(x, y - 20), n(y + 20)), **stroke_kw(ink, 5))
-                x += 16
-            else:
-                body += cross(x, y, RED_INK) + cross(x + 28, y, RED_INK)
-                x += 62
+        body += circle(48, y, 23, fill=col, stroke=outline_of(col), stroke_width="3") + times_table(86, y, step)
+    y = 58 + 2 * 66
+    body += circle(48, y, 23, fill=GREY, stroke=outline_of(GREY), stroke_width="3")
+    body += mini(100, y, GREEN, True) + mini(136, y, RED, True)
+    body += path("M%s V%s" % (P(170, y - 20), n(y + 20)), **stroke_kw(ink, 5))
+    body += mini(204, y, GREEN, False) + mini(240, y, RED, False)
     body += path("M%s H%s" % (P(30, 246), n(w - 40)), **stroke_kw(darker(PAPER, 0.25), 4), stroke_dasharray="10 10")
     for k, num in enumerate(L23["legendExamples"]):
         y = 284 + k * 52
