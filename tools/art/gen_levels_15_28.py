@@ -1162,24 +1162,27 @@ def l22(out):
             body += path("M%s L%s" % (P(c + r0 * math.cos(a), c + r0 * math.sin(a)), P(c + r1 * math.cos(a), c + r1 * math.sin(a))),
                          **stroke_kw(darker(col, 0.45), 3), opacity="0.6")
         # the ring's arrow: from its mark, clockwise by the amount the button turns it back; the small centre disc
-        # draws it out near its rim with a slim head, so that the bead never hides it
+        # draws it out near its rim, bold, with its dots inside it, so that the bead never hides it
         centre = ri == 0
-        ar = ro_p * 0.55 if centre else mid - band * 0.08
-        head = 16 if centre else max(18, band * 0.4)
+        ar = ro_p * 0.74 if centre else mid - band * 0.08
+        head = 26 if centre else max(18, band * 0.4)
         pale = CREAM if centre else lighter(col, 0.6)
-        body += path(arc(c, c, ar, -90, -90 + back - (4 if centre else 8)), **stroke_kw(pale, 8 if centre else max(5, band * 0.14)))
-        hx, hy = c + ar * math.cos(math.radians(-90 + back + (8 if centre else 0))), c + ar * math.sin(math.radians(-90 + back + (8 if centre else 0)))
-        body += path(arrowhead(hx, hy, back + (8 if centre else 0), head), fill=pale)
-        # a dot for every 15° notch along the arrow, to count: as many taps as dots set the ring
-        dr = ar + 15 if centre else ar - band * 0.26
+        plain = body
+        body += path(arc(c, c, ar, -90, -90 + back - (6 if centre else 8)), **stroke_kw(pale, 10 if centre else max(5, band * 0.14)))
+        hx, hy = c + ar * math.cos(math.radians(-90 + back + (6 if centre else 0))), c + ar * math.sin(math.radians(-90 + back + (6 if centre else 0)))
+        body += path(arrowhead(hx, hy, back + (6 if centre else 0), head), fill=pale)
+        # a dot for every 15 degree notch along the arrow, to count: as many taps as dots set the ring
+        dr = ar - 20 if centre else ar - band * 0.26
         for k in range(1, int(back // 15) + 1):
             a = math.radians(-90 + 15 * k)
-            body += circle(c + dr * math.cos(a), c + dr * math.sin(a), 4.5, fill=lighter(col, 0.7),
+            body += circle(c + dr * math.cos(a), c + dr * math.sin(a), 5.5 if centre else 4.5, fill=lighter(col, 0.7),
                            stroke=darker(col, 0.4), stroke_width="1.5")
-        # the mark: a cream bead at the ring's top
-        body += circle(c, c - ar, 9 if centre else max(9, band * 0.2), fill=CREAM, stroke=outline_of(col), stroke_width="3")
+        # the mark: a cream bead at the ring's top; solved, the ring shows the bead alone, its arrow's work done
+        bead = circle(c, c - ar, 12 if centre else max(9, band * 0.2), fill=CREAM, stroke=outline_of(col), stroke_width="3")
         if ri == 0:
-            body += circle(c, c, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+            bead += circle(c, c, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+        body += bead
+        files.append(write(out, "ring_%d_solved.svg" % i, svg(size, size, plain + bead, defs)))
         files.append(write(out, "ring_%d.svg" % i, svg(size, size, body, defs)))
 
     # the start button on its pedestal
