@@ -68,7 +68,7 @@ public static class Room18
             // The checker's collider comes first, so that a touch on the object finds the object's own box.
             var checker = item.Child("Checker");
             checker.Box(layout.CheckerSize, layout.CheckerSize, trigger: true);
-            var box = item.Box(size.X, size.Y, trigger: true);
+            var box = item.Box(size.X, size.Y, oy: thing.BoxRaise, trigger: true);
             box.Material = new PhysicsMaterial2D { Friction = 0.6f, Bounciness = 0.05f };
             var body = item.Body(RigidbodyType2D.Static);
             body.Constraints = RigidbodyConstraints2D.FreezeAll;
