@@ -1162,24 +1162,27 @@ def l22(out):
             body += path("M%s L%s" % (P(c + r0 * math.cos(a), c + r0 * math.sin(a)), P(c + r1 * math.cos(a), c + r1 * math.sin(a))),
                          **stroke_kw(darker(col, 0.45), 3), opacity="0.6")
         # the ring's arrow: from its mark, clockwise by the amount the button turns it back; the small centre disc
-        # draws it out near its rim with a slim head, so that the bead never hides it
+        # draws it out near its rim, bold, with its dots inside it, so that the bead never hides it
         centre = ri == 0
-        ar = ro_p * 0.55 if centre else mid - band * 0.08
-        head = 16 if centre else max(18, band * 0.4)
+        ar = ro_p * 0.74 if centre else mid - band * 0.08
+        head = 26 if centre else max(18, band * 0.4)
         pale = CREAM if centre else lighter(col, 0.6)
-        body += path(arc(c, c, ar, -90, -90 + back - (4 if centre else 8)), **stroke_kw(pale, 8 if centre else max(5, band * 0.14)))
-        hx, hy = c + ar * math.cos(math.radians(-90 + back + (8 if centre else 0))), c + ar * math.sin(math.radians(-90 + back + (8 if centre else 0)))
-        body += path(arrowhead(hx, hy, back + (8 if centre else 0), head), fill=pale)
-        # a dot for every 15° notch along the arrow, to count: as many taps as dots set the ring
-        dr = ar + 15 if centre else ar - band * 0.26
+        plain = body
+        body += path(arc(c, c, ar, -90, -90 + back - (6 if centre else 8)), **stroke_kw(pale, 10 if centre else max(5, band * 0.14)))
+        hx, hy = c + ar * math.cos(math.radians(-90 + back + (6 if centre else 0))), c + ar * math.sin(math.radians(-90 + back + (6 if centre else 0)))
+        body += path(arrowhead(hx, hy, back + (6 if centre else 0), head), fill=pale)
+        # a dot for every 15 degree notch along the arrow, to count: as many taps as dots set the ring
+        dr = ar - 20 if centre else ar - band * 0.26
         for k in range(1, int(back // 15) + 1):
             a = math.radians(-90 + 15 * k)
-            body += circle(c + dr * math.cos(a), c + dr * math.sin(a), 4.5, fill=lighter(col, 0.7),
+            body += circle(c + dr * math.cos(a), c + dr * math.sin(a), 5.5 if centre else 4.5, fill=lighter(col, 0.7),
                            stroke=darker(col, 0.4), stroke_width="1.5")
-        # the mark: a cream bead at the ring's top
-        body += circle(c, c - ar, 9 if centre else max(9, band * 0.2), fill=CREAM, stroke=outline_of(col), stroke_width="3")
+        # the mark: a cream bead at the ring's top; solved, the ring shows the bead alone, its arrow's work done
+        bead = circle(c, c - ar, 12 if centre else max(9, band * 0.2), fill=CREAM, stroke=outline_of(col), stroke_width="3")
         if ri == 0:
-            body += circle(c, c, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+            bead += circle(c, c, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+        body += bead
+        files.append(write(out, "ring_%d_solved.svg" % i, svg(size, size, plain + bead, defs)))
         files.append(write(out, "ring_%d.svg" % i, svg(size, size, body, defs)))
 
     # the start button on its pedestal
@@ -1207,12 +1210,6 @@ L23 = roomlayout.load(23)
 L23_DIGIT = tuple(L23["digitPixels"])   # the figure's size on the room's screen, in pixels
 AMBER = "#F2B84B"
 RED_INK = "#9E3B28"
-
-
-def divide_mark(x, y, colour):
-    """The division sign: a bar between two dots, 30 px wide, centred on y."""
-    return (path("M%s H%s" % (P(x, y), n(x + 30)), **stroke_kw(colour, 5)) + circle(x + 15, y - 11, 4.5, fill=colour)
-            + circle(x + 15, y + 11, 4.5, fill=colour))
 
 
 def tick(x, y, colour, width=5, k=1.0):
@@ -1254,31 +1251,38 @@ def l23(out):
                              opacity="0.4")
             files.append(write(out, "button_%s_%s.svg" % (name, state), svg(w, h, body, defs)))
 
-    # the legend card: a row for each button's claim about the number, then worked examples showing that every
-    # claim that is true counts (a multiple of 6 makes all three right)
+    # the legend card: a row for each button's claim about the number, drawn rather than written: green and red
+    # with the start of their times tables (the numbers that share out into threes, into twos), grey with the other
+    # two buttons both ticked or both crossed; then worked examples showing that every claim that is true counts
+    # (a multiple of 6 makes all three right)
     w, h = px(2.6), px(2.5)
     defs = lin("lg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#lg)", stroke=outline_of(PAPER), stroke_width=STROKE))
     ink = INK
-    rows = [(GREEN, [("div", "3")]), (RED, [("div", "2")]), (GREY, [("div", "2"), ("div", "3"), ("both",), ("or",), ("neither",)])]
-    for i, (col, marks) in enumerate(rows):
+
+    def times_table(x, y, step):
+        out = ""
+        for k in range(1, 6):
+            for ch in "%d" % (k * step):
+                out += digit(ch, x, y - 15, 30, ink, width=11, shade=False)
+                x += 22
+            x += 13
+        return out + "".join(circle(x + 2 + 11 * j, y + 12, 3.5, fill=ink) for j in range(3))
+
+    def mini(x, y, col, right):
+        mark = tick(x - 11, y, CREAM, 4, 0.6) if right else path(
+            "M%s L%s M%s L%s" % (P(x - 7, y - 7), P(x + 7, y + 7), P(x + 7, y - 7), P(x - 7, y + 7)), **stroke_kw(CREAM, 4))
+        return circle(x, y, 15, fill=col, stroke=outline_of(col), stroke_width="3") + mark
+
+    for i, (col, step) in enumerate(((GREEN, 3), (RED, 2))):
         y = 58 + i * 66
-        body += circle(48, y, 23, fill=col, stroke=outline_of(col), stroke_width="3")
-        x = 86
-        for m in marks:
-            if m[0] == "div":
-                body += divide_mark(x, y, ink) + digit(m[1], x + 38, y - 19, 38, ink, width=12, shade=False)
-                x += 76
-            elif m[0] == "both":
-                body += tick(x, y, ink) + tick(x + 26, y, ink)
-                x += 62
-            elif m[0] == "or":
-                body += path("M%s V%s" % (P(x, y - 20), n(y + 20)), **stroke_kw(ink, 5))
-                x += 16
-            else:
-                body += cross(x, y, RED_INK) + cross(x + 28, y, RED_INK)
-                x += 62
+        body += circle(48, y, 23, fill=col, stroke=outline_of(col), stroke_width="3") + times_table(86, y, step)
+    y = 58 + 2 * 66
+    body += circle(48, y, 23, fill=GREY, stroke=outline_of(GREY), stroke_width="3")
+    body += mini(100, y, GREEN, True) + mini(136, y, RED, True)
+    body += path("M%s V%s" % (P(170, y - 20), n(y + 20)), **stroke_kw(ink, 5))
+    body += mini(204, y, GREEN, False) + mini(240, y, RED, False)
     body += path("M%s H%s" % (P(30, 246), n(w - 40)), **stroke_kw(darker(PAPER, 0.25), 4), stroke_dasharray="10 10")
     for k, num in enumerate(L23["legendExamples"]):
         y = 284 + k * 52
@@ -1529,18 +1533,20 @@ def l27(out):
             + path("M%s Q%s %s" % (P(44, 26), P(w / 2 - 16, 18), P(w / 2 + 24, 20)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
             + rect(w / 2 - 20, 30, 32, 32, 5, fill=CREAM))
     files.append(write(out, "stop_button.svg", svg(w, h, body, defs)))
-    # the sign: the winning pair as a riddle, two keyholes and a tick: the pair that fits them wins
+    # the sign: the marquee's row of lamps all lit over two keys and a tick: when the row is full the keys come
     w, h = px(2.2), px(1.25)
-    defs = (lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1) + grad("kh", BRASS, 0.25))
+    defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
+    lamps = 15  # the changes up to the winning pair, one marquee lamp each
+    row = rect(28, 24, w - 58, 24, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+    for i in range(lamps):
+        row += circle(40 + i * (w - 82) / (lamps - 1), 36, 6.5, fill="#FFD26A", stroke="#7A4A12", stroke_width="2.5")
 
-    def keyhole(cx, cy):
-        return (rect(cx - 30, cy - 44, 60, 88, 16, fill="url(#kh)", stroke=outline_of(BRASS), stroke_width=STROKE)
-                + circle(cx, cy - 10, 12, fill=INK)
-                + path("M%s L%s L%s L%s Z" % (P(cx - 6, cy - 4), P(cx + 6, cy - 4), P(cx + 10, cy + 26), P(cx - 10, cy + 26)), fill=INK)
-                + circle(cx, cy - 34, 3.5, fill=darker(BRASS, 0.35)) + circle(cx, cy + 34, 3.5, fill=darker(BRASS, 0.35)))
+    def key_tile(x):
+        return (rect(x, 62, 92, 92, 12, fill="#FBF7EE", stroke=INK, stroke_width="6")
+                + group(pic_key(None), transform="translate(%s 108) scale(1.15)" % (x + 46)))
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
-            + keyhole(w / 2 - 70, h / 2 - 6) + keyhole(w / 2 + 40, h / 2 - 6)
+            + row + key_tile(w / 2 - 107) + key_tile(w / 2 + 3)
             + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
     files += write_props(out, 27, {

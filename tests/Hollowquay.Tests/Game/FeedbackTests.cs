@@ -99,8 +99,10 @@ public class FeedbackTests
     public void A_touch_on_nothing_shows_a_fading_ring_and_a_touch_on_a_part_does_not()
     {
         using var w = Walk.Level(17);
-        // The bare wall between the discs and the keypad.
-        w.Host.Down(w.ScreenOf(new Vector2(0.6f, 0.9f)));
+        // The bare wall between the discs and the keypad, clear of the room's props (a prop rocks instead).
+        var bare = new[] { new Vector2(0.6f, 0.9f), new Vector2(1.0f, 0.2f), new Vector2(0.9f, -0.2f), new Vector2(1.2f, 0.6f) }
+            .First(p => TouchableProp.At(w.Rt, p) == null && Physics2D.OverlapPoint(p) == null);
+        w.Host.Down(w.ScreenOf(bare));
         w.Frames(1);
         Assert.Equal(1, Ripples(w));
         w.Host.Up();

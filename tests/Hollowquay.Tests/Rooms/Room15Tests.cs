@@ -101,4 +101,24 @@ public class Room15Tests
         Assert.Equal(Room15.Layout.BoltPressedX, bolt.LocalPosition.X, 2);
         Assert.True(leftLamp.IsLit && rightLamp.IsLit, "solved, both lamps stay lit");
     }
+
+    [Theory]
+    [InlineData(0.05f)]   // an ordinary sweep
+    [InlineData(0.015f)]  // a quick flick of the finger
+    public void A_side_plank_swung_to_level_in_one_drag_follows_the_finger_and_lights_its_latch(float secondsPer10Deg)
+    {
+        using var w = Walk.Level(15);
+        var lvl = w.Component<Level15Controller>();
+        TurnPlank(w, MiddlePlank, 0f, 90f, 0.95f);
+        // Left plank swung down to exactly level, as the painted arrow shows, in one drag.
+        TurnPlank(w, LeftPlank, 90f, 0f, secondsPer10Deg: secondsPer10Deg);
+        w.Frames(3);
+        Assert.InRange(Angle(w, LeftPlank), -4f, 4f);
+        Assert.True(lvl.LeftPlankLatched, $"the left plank lay at {Angle(w, LeftPlank)}° and its latch stayed dark");
+        TurnPlank(w, RightPlank, 90f, 180f, secondsPer10Deg: secondsPer10Deg);
+        w.Frames(3);
+        Assert.InRange(((Angle(w, RightPlank) % 360f) + 360f) % 360f, 176f, 184f);
+        Assert.True(lvl.RightPlankLatched, $"the right plank lay at {Angle(w, RightPlank)}° and its latch stayed dark");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+    }
 }

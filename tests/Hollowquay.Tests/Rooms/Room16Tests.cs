@@ -92,6 +92,12 @@ public class Room16Tests
         for (int i = 1; i <= 12; i++) { w.Host.Move(Vector2.Lerp(from, to, i / 12f)); w.Frames(1); }
         w.Shot("l16_wrong_midway");
         Assert.True(Feedback.IsShowingWrong(face), "the peg reached out of turn flashes");
+        // A no-sign stands on that peg and outlasts the flash, so the break is not taken for a line that just faded.
+        var mark = w.Rt.Find(RoomPieces.RefusalMarkName);
+        Assert.NotNull(mark);
+        Assert.True(Vector2.Distance(mark!.Transform.Position2, w.Find("Six").Transform.Position2) < 0.05f);
+        w.Wait(Feedback.WrongSeconds + 0.2f);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
         var lvl = w.Component<Level16Controller>();
         Assert.False(lvl.FirstReached || lvl.SecondReached || lvl.ThirdReached);
         // The finger draws on, off every peg, and lets go: the whole stroke was wrong, and the release says so too.

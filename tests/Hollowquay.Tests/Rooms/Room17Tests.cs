@@ -41,7 +41,8 @@ public class Room17Tests
         w.Wait(4.5f);
         Assert.All(lvl.Discs, t => Assert.True(t.IsTurned));
         Assert.False(w.Find("Tile0").GetComponent<CircleCollider2D>()!.Enabled);
-        Assert.True(w.WaitUntil(() => !lvl.Discs[0].IsTurned, 3f), "the discs never turned back");
+        // The six seconds are counted from when the last disc came to rest.
+        Assert.True(w.WaitUntil(() => !lvl.Discs[0].IsTurned, 6f), "the discs never turned back");
         w.Wait(1.4f);
         Assert.All(lvl.Discs, t =>
         {
@@ -110,7 +111,10 @@ public class Room17Tests
         w.Tap("Tile3");
         w.Frames(2);
         Assert.Equal(Room17.Layout.Lamps.Count, Lit());
-        Assert.True(w.WaitUntil(() => Lit() < Room17.Layout.Lamps.Count, 3f), "a lamp goes out each second");
+        // Full while the last disc turns; then a lamp goes out each second.
+        w.Wait(1f);
+        Assert.Equal(Room17.Layout.Lamps.Count, Lit());
+        Assert.True(w.WaitUntil(() => Lit() < Room17.Layout.Lamps.Count, 5f), "a lamp goes out each second");
 
         // The open panel holds the count: the discs stay turned however long the code takes.
         w.Tap("Button");

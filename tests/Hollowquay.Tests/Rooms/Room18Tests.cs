@@ -55,8 +55,12 @@ public class Room18Tests
         Assert.True(w.WaitUntil(() => Feedback.IsShowingWrong(jar), 1.5f), "the jar put in first is refused");
         Assert.True(Feedback.IsShowingWrong(w.Find("PackingCard")));
         w.Shot("l18_refused");
-        w.Wait(1.5f);
-        Assert.True(Vector2.Distance(hung, jar.Transform.Position2) < 0.05f, "back on its hook");
+        // Unlike a missed drop, a refusal leaves a no-sign by the crate, with the jar waiting under it a moment.
+        var mark = w.Rt.Find(RoomPieces.RefusalMarkName);
+        Assert.NotNull(mark);
+        Assert.True(Vector2.Distance(mark!.Transform.Position2, hung) > 1f, "the no-sign stands at the crate, not the hook");
+        Assert.True(Vector2.Distance(hung, jar.Transform.Position2) > 1f, "the jar waits at the crate under its no-sign");
+        Assert.True(w.WaitUntil(() => Vector2.Distance(hung, jar.Transform.Position2) < 0.05f, 3f), "back on its hook");
         Assert.False(jar.GetComponent<Level18Item>()!.InCrate);
         // And it hangs there: it can be taken again, in its turn.
         Pack(w, "Toolbox");

@@ -51,6 +51,14 @@ public class Room21Tests
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
         w.Wait(2.5f);
         w.Shot("l21_solved");
+        // Solved, the ball rests on the top shelf in full view, clear of the housing and the frame, even with the
+        // phone still tilted up.
+        w.Tilt(0.3f, 1f);
+        w.Wait(1.5f);
+        var ball = w.Find("Ball").Transform.Position2;
+        var housing = Room21.Layout.Housing;
+        Assert.True(ball.Y + Room21.Layout.BallRadius < housing.Centre.Y - housing.Size.Y / 2f + 0.03f, $"the ball sits behind the housing at {ball}");
+        w.Tilt(0f, 0f);
         w.WalkOut();
         w.AssertLeftTo(21, w.SceneAfter(21));
     }

@@ -26,6 +26,8 @@ public class Room22Tests
         w.Tap("Button");
         Assert.True(w.WaitUntil(() => lvl.Rings.Any(r => Feedback.IsShowingWrong(r.Owner)), 3.5f),
             "the rings that missed their mark flash wrong");
+        // Each ring that missed keeps a no-sign on its bead while the rings wait, so the one that was off is seen.
+        Assert.True(w.WaitUntil(() => w.Rt.Find("RingOff0") != null, 1f));
         w.Shot("l22_missed");
         w.Wait(2.5f);
         Assert.False(w.DoorIsOpen);
@@ -50,6 +52,7 @@ public class Room22Tests
             Assert.Equal(255, ring.GetComponent<SpriteRenderer>()!.Color.A);
             Assert.False(ring.GetComponent<CircleCollider2D>()!.Enabled);
             Assert.False(Feedback.IsShowingWrong(ring.Owner));
+            Assert.Same(ring.SolvedSprite, ring.GetComponent<SpriteRenderer>()!.Sprite);
         });
         w.WalkOut();
         w.AssertLeftTo(22, w.SceneAfter(22));
@@ -90,5 +93,32 @@ public class Room22Tests
         w.TapWorld(at);
         w.Wait(0.4f);
         Assert.Equal(before + 30f, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]   // a tap
+    [InlineData(40f, false)]  // a drag anticlockwise
+    [InlineData(-40f, true)]  // a drag clockwise
+    public void A_ring_turns_the_way_the_finger_goes(float sweepDegrees, bool clockwise)
+    {
+        using var w = Walk.Level(22);
+        var ring = w.Component<Level22Controller>().Rings[1];
+        float before = Level22Controller.Normalize(ring.Transform.LocalRotation);
+        var layout = Room22.Layout.Rings[1];
+        float r = (layout.Outer + layout.Inner) / 2f;
+        Vector2 On(float degrees) => Room22.Layout.DialCentre + r * new Vector2(MathF.Cos(degrees / 57.29578f), MathF.Sin(degrees / 57.29578f));
+        if (sweepDegrees == 0f) w.TapWorld(On(180f));
+        else w.Host.Down(w.ScreenOf(On(180f)));
+        if (sweepDegrees != 0f)
+        {
+            w.Frames(2);
+            for (int k = 1; k <= 8; k++) { w.Host.Move(w.ScreenOf(On(180f + sweepDegrees * k / 8f))); w.Frames(1); }
+            // Nothing turns while the finger is still down.
+            Assert.Equal(before, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
+            w.Host.Up(w.ScreenOf(On(180f + sweepDegrees)));
+        }
+        w.Wait(0.4f);
+        float expected = Level22Controller.Normalize(before + (clockwise ? -15f : 15f));
+        Assert.Equal(expected, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
     }
 }

@@ -12,7 +12,7 @@ public class Room25Tests
     static void PressWhenCentred(Walk w, Level25Controller lvl)
     {
         w.WaitUntil(() => !AllCentred(lvl), 3f);
-        Assert.True(w.WaitUntil(() => AllCentred(lvl), 3f), "the balls never met on the line");
+        Assert.True(w.WaitUntil(() => AllCentred(lvl), 7f), "the balls never met on the line");
         w.Tap("Button");
     }
 
@@ -40,21 +40,38 @@ public class Room25Tests
         PressWhenCentred(w, lvl);
         PressWhenCentred(w, lvl);
         Assert.Equal(2, lvl.GoodPresses);
-        // Press the moment the fast ball has left its window while the others are still in theirs.
-        Assert.True(w.WaitUntil(() => AllCentred(lvl), 3f));
-        Assert.True(w.WaitUntil(() => !lvl.CentreZones[2].BallInside, 1f));
-        Assert.True(lvl.CentreZones[0].BallInside && lvl.CentreZones[1].BallInside);
+        // Press the moment the first ball has left its window while the others are still in theirs.
+        Assert.True(w.WaitUntil(() => AllCentred(lvl), 7f));
+        Assert.True(w.WaitUntil(() => !AllCentred(lvl), 2f));
+        var off = lvl.CentreZones.Select(z => !z.BallInside).ToArray();
+        Assert.Equal(1, off.Count(o => o));
         w.Host.Down(w.ScreenOf("Button"));
         w.Frames(1);
         Assert.Equal(0, lvl.GoodPresses);
         Assert.All(lvl.Lamps, l => Assert.False(l.Enabled));
         // The lamps go out in the wrong-answer red, with the rail of the ball that was off its mark, and only that rail.
         Assert.True(Feedback.IsShowingWrong(w.Find("LampBoard")));
-        Assert.Equal(new[] { false, false, true }, lvl.Rails.Select(Feedback.IsShowingWrong).ToArray());
+        Assert.Equal(off, lvl.Rails.Select(Feedback.IsShowingWrong).ToArray());
         w.Release(w.ScreenOf("Button"));
-        // The three balls still meet on the line every 1.6 s, however long the room has run.
+        // The three balls still meet on the line every 5.4 s, however long the room has run.
         w.Wait(60f);
         for (int i = 0; i < 3; i++) PressWhenCentred(w, lvl);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    [Fact]
+    public void The_balls_are_all_on_the_line_only_a_small_part_of_the_time()
+    {
+        // Presses at a steady beat, blind, mostly fail: the balls no longer pass the middle in step.
+        using var w = Walk.Level(25);
+        var lvl = w.Component<Level25Controller>();
+        int centred = 0, samples = 0;
+        for (int i = 0; i < 270; i++)
+        {
+            w.Frames(1);
+            samples++;
+            if (AllCentred(lvl)) centred++;
+        }
+        Assert.InRange(centred, 1, samples / 5);
     }
 }

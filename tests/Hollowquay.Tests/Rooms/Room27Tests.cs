@@ -47,4 +47,32 @@ public class Room27Tests
         }
         Assert.True(w.Find("Button").GetComponent<BoxCollider2D>()!.Enabled);
     }
+
+    [Fact]
+    public void The_marquee_lamps_count_the_changes_and_the_full_row_brings_the_keys()
+    {
+        using var w = Walk.Level(27);
+        var lvl = w.Component<Level27Controller>();
+        Assert.Equal(Level27Controller.ChangesToWinningPair, lvl.CountLamps.Count);
+        // Fixed draws that never make the pair by chance, so only the full row brings it.
+        lvl.Random = new Random(3);
+        bool fullRowSeen = false;
+        for (int i = 0; i < Level27Controller.ChangesToWinningPair + 1 && !fullRowSeen; i++)
+        {
+            int seen = lvl.LampsLit;
+            Assert.True(w.WaitUntil(() => lvl.LampsLit != seen || lvl.LampsLit == Level27Controller.ChangesToWinningPair, 2f));
+            int lit = lvl.CountLamps.Count(l => l.Sprite == lvl.LampLit);
+            Assert.Equal(lvl.LampsLit, lit);
+            if (lvl.LampsLit == Level27Controller.ChangesToWinningPair) { fullRowSeen = true; Assert.True(KeysShowing(lvl)); }
+            else if (!KeysShowing(lvl))
+            {
+                // A stop before the row is full is refused with a lingering no-sign.
+                w.Tap("Button");
+                Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
+            }
+        }
+        Assert.True(fullRowSeen, "the row never filled");
+        w.Tap("Button");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
+    }
 }

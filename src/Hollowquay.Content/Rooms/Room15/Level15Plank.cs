@@ -42,7 +42,7 @@ public sealed class Level15Plank : Behaviour
     {
         if (!IsBlocker(contact.OtherTag)) return;
         if (IsHeld) HeldContactTime += Runtime.Clock.FixedDeltaTime;
-        if (FreeTurnLeft && HeldContactTime > FreeTurnWindow)
+        if (IsHeld && FreeTurnLeft && HeldContactTime > FreeTurnWindow)
         {
             HeldContactTime = 0;
             FreeTurnLeft = false;
@@ -63,7 +63,9 @@ public sealed class Level15Plank : Behaviour
     {
         HeldContactTime = 0;
         FreeTurnLeft = true;
-        TouchController.NotDetectCollision = canTurn;
+        // Only the plank under the finger may stop the finger: a plank lying on its latch must not freeze another
+        // one half way through its swing.
+        if (IsHeld) TouchController.NotDetectCollision = canTurn;
     }
 
     /// <summary>A side plank came onto its latch's bolt or left it.</summary>

@@ -48,6 +48,9 @@ public sealed class Level16Controller : LevelController
             // Out of order: the line so far breaks off in red, and the finger goes on drawing a fresh one.
             // The peg's picture shakes, not the peg, so that the spark never slips off it and on again.
             Trace?.Break(LastPeg?.Transform.Find("Face")?.Owner);
+            // The thread is red already, so a red flash alone would not show: a no-sign stays a moment on the peg
+            // that came out of turn.
+            if (LastPeg != null) RoomPieces.RefusalMark(Runtime, LastPeg.Transform.Position2);
             _metPeg = false;
             _broken = true;
         }
@@ -65,7 +68,10 @@ public sealed class Level16Controller : LevelController
         if (FirstReached && SecondReached && ThirdReached) LevelFinish();
         else
         {
-            if (!IsFinished) Trace?.End(wrong: _metPeg || _broken);
+            bool wrong = _metPeg || _broken;
+            if (!IsFinished) Trace?.End(wrong);
+            // A stroke that meant something and fell short leaves its no-sign on the last peg it met.
+            if (!IsFinished && _metPeg && !_broken && LastPeg != null) RoomPieces.RefusalMark(Runtime, LastPeg.Transform.Position2);
             ClearStroke();
         }
         _metPeg = false;

@@ -71,7 +71,8 @@ public sealed class Level16Trace : Behaviour
         var line = Detach();
         if (line == null) return;
         if (wrong) Feedback.Wrong(line);
-        FadeAway(line, wrong ? Feedback.WrongSeconds : 0f);
+        // A wrong line stays up as long as a broken one, so it is seen for what it is before it goes.
+        FadeAway(line, wrong ? Math.Max(Feedback.WrongSeconds, BrokenLineSeconds) : 0f);
     }
 
     /// <summary>The stroke solved the board: the line stays, turning into the red thread.</summary>

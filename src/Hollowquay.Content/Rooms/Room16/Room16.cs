@@ -25,7 +25,9 @@ public static class Room16
 
         // A sewing room: the wall's own tint, and what hangs and stands about.
         rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
-        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+        // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
+        foreach (var (name, at) in layout.Decor)
+            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
         r.Touch.CreateAndMoveObject = true;
         r.Touch.ObjToCreatePrefab = (runtime, parent) =>

@@ -53,16 +53,21 @@ public sealed class Level17Controller : CodeLevelController
         }
         else TurnTo(tr, angle, 1.3f);
         disc.IsTurned = true;
+        float turning = angle == -360f || angle == -270f ? 2.6f : 1.3f;
+        _turningUntil = Math.Max(_turningUntil, Runtime.Clock.Time + turning);
         var circle = obj.GetComponent<CircleCollider2D>();
         if (circle != null) circle.Enabled = false;
     }
+
+    float _turningUntil;
 
     IEnumerator TurnBackRoutine()
     {
         while (!_solved)
         {
             // While the code panel is open the discs wait: the figures stay in sight as the code is typed.
-            if (FirstFourTurned() && CodePanel?.IsOpen != true)
+            // The count starts once the last disc has come to rest, so all six seconds show the four figures still.
+            if (FirstFourTurned() && CodePanel?.IsOpen != true && Runtime.Clock.Time >= _turningUntil)
             {
                 SecondsAllTurned += 1;
                 if (SecondsAllTurned > 5)

@@ -19,6 +19,8 @@ public sealed class Level18Controller : LevelController
     public bool CanWin;
     /// <summary>How long a thing the crate will not take takes to go back to its hook.</summary>
     public float ReturnSeconds = 0.6f;
+    /// <summary>How long a refused thing stays where it was refused before it floats back.</summary>
+    public const float RefusedHoldSeconds = 1f;
     bool _finished;
 
     public override void StartLevel()
@@ -94,11 +96,14 @@ public sealed class Level18Controller : LevelController
         item.Hang();
         Feedback.Wrong(item.Owner, Card);
         var tr = item.Transform;
+        // A no-sign stands where the thing was refused and it waits there under it a moment, so the refusal is
+        // not taken for a drop that missed the crate.
+        RoomPieces.RefusalMark(Runtime, tr.Position2);
         Invoke(() =>
         {
             if (item.IsHeld || item.Owner.IsDestroyed) return;
             tr.MoveTo(item.HookPosition, ReturnSeconds);
-        }, Feedback.WrongSeconds);
+        }, RefusedHoldSeconds);
     }
 
     public override void LevelConditionToFinish()

@@ -24,7 +24,9 @@ public static class Room18
 
         // A storeroom: the wall's own tint, and what stands about.
         rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
-        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+        // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
+        foreach (var (name, at) in layout.Decor)
+            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
         // The floor, and the room's sides so nothing drops out of view.
         rt.Obj("RoomFloor", 0, floorTop - layout.Floor.Y / 2f).Box(layout.Floor.X, layout.Floor.Y);
@@ -68,7 +70,7 @@ public static class Room18
             // The checker's collider comes first, so that a touch on the object finds the object's own box.
             var checker = item.Child("Checker");
             checker.Box(layout.CheckerSize, layout.CheckerSize, trigger: true);
-            var box = item.Box(size.X, size.Y, trigger: true);
+            var box = item.Box(size.X, size.Y, oy: thing.BoxRaise, trigger: true);
             box.Material = new PhysicsMaterial2D { Friction = 0.6f, Bounciness = 0.05f };
             var body = item.Body(RigidbodyType2D.Static);
             body.Constraints = RigidbodyConstraints2D.FreezeAll;

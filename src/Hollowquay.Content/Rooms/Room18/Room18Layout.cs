@@ -46,5 +46,8 @@ public sealed class Room18Layout
         public string Name { get; init; } = "";
         public Vector2 Size { get; init; }
         public Vector2 Hook { get; init; }
+        /// <summary>How far the thing's box sits above its picture's middle: the picture's empty margins differ, and a
+        /// thing packed on another must look as if it rests on it.</summary>
+        public float BoxRaise { get; init; }
     }
 }

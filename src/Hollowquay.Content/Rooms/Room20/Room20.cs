@@ -26,7 +26,9 @@ public static class Room20
 
         // A hallway: the wall's own tint, a window and a lamp, a rug for things to land on.
         rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
-        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+        // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
+        foreach (var (name, at) in layout.Decor)
+            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
         rt.Obj("RoomFloor", 0, layout.FloorTop - layout.Floor.Y / 2f).Box(layout.Floor.X, layout.Floor.Y).Tagged(Tags.Floor);
         rt.Obj("SideLeft", -layout.SideX, layout.SideY).Box(layout.Side.X, layout.Side.Y);

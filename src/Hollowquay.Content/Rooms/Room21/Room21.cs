@@ -22,7 +22,9 @@ public static class Room21
 
         // A games room: the wall's own tint, a poster and a lamp over the door, a rug before the maze.
         rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
-        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+        // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
+        foreach (var (name, at) in layout.Decor)
+            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
         var inner = layout.Inner;
         float wall = layout.Wall, shelf = layout.Shelf;
@@ -57,7 +59,11 @@ public static class Room21
         float rodTop = housing.Centre.Y - housing.Size.Y / 2f;
         float restTop = layout.ButtonMount.Y + layout.ButtonRestY + layout.ButtonBoxOffsetY + layout.ButtonBox.Y / 2f;
         rt.Obj("ButtonRod", housing.Centre.X, (rodTop + restTop) / 2f).Art(Art + "button_rod.svg", order + 1);
-        rt.Obj("ButtonHousing", housing.Centre.X, housing.Centre.Y).Art(Art + "housing.svg", order + 4);
+        var housingObj = rt.Obj("ButtonHousing", housing.Centre.X, housing.Centre.Y);
+        housingObj.Art(Art + "housing.svg", order + 4);
+        // Solid, so a ball pressed on up after the button stops under the housing in view, not behind it and over the
+        // frame; the pressed button's face still reaches below it, so the ball can bump it again.
+        housingObj.Box(housing.Size.X, housing.Size.Y);
         var lamp = rt.Obj("ButtonLamp", housing.Centre.X + housing.Lamp.X, housing.Centre.Y + housing.Lamp.Y).Art(Art + "housing_lamp.svg", order + 5);
         lamp.Enabled = false;
         level.Lamp = lamp;

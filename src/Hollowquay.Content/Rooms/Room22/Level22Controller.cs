@@ -37,29 +37,60 @@ public sealed class Level22Controller : LevelController
             LevelImplementation();
             yield break;
         }
+        // A ring turns when the finger lifts, so a drag can turn it the way it went; a tap turns it anticlockwise.
         var ring = item.GetComponent<Level22Ring>();
         if (ring == null || !ring.TakesTaps) yield break;
+        _pressedRing = ring;
+        _pressedAt = PointerWorld();
+    }
+
+    Level22Ring? _pressedRing;
+    Vector2 _pressedAt;
+
+    Vector2 PointerWorld() => Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
+
+    /// <summary>The step a press gives its ring: 15° anticlockwise for a tap or a drag that way, 15° back for a drag clockwise.</summary>
+    public static float StepFor(Vector2 centre, Vector2 from, Vector2 to)
+    {
+        var a = from - centre;
+        var b = to - centre;
+        float swept = MathF.Atan2(a.X * b.Y - a.Y * b.X, a.X * b.X + a.Y * b.Y) * Rad2Deg;
+        // A short slip of the finger still counts as a tap.
+        bool dragged = (to - from).Length() > 0.25f && MathF.Abs(swept) > 6f;
+        return dragged && swept < 0 ? -15f : 15f;
+    }
+
+    IEnumerator TurnRoutine(Level22Ring ring, float step)
+    {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
-        Feedback.Press(item);
+        Feedback.Press(ring.Owner);
         NoteProgress();
         ring.TakesTaps = false;
-        float z = Normalize(item.Transform.LocalRotation);
-        RotateLocalZ(item.Transform, z + 15f, 0.15f);
+        float z = Normalize(ring.Transform.LocalRotation);
+        RotateLocalZ(ring.Transform, z + step, 0.15f);
         yield return Wait.Seconds(0.2f);
-        foreach (var r in Rings) r.TakesTaps = true;
+        if (!_finished && !_running) foreach (var r in Rings) r.TakesTaps = true;
     }
 
     public override void ResetObject(SceneObject obj)
     {
         var item = TouchController.QuestItem;
         if (item != null && item.Name == "Button") item.Transform.LocalMoveYTo(ButtonRestY, 0.3f);
+        var ring = _pressedRing;
+        _pressedRing = null;
+        if (ring == null || item != ring.Owner || !ring.TakesTaps || _running) return;
+        StartCoroutine(TurnRoutine(ring, StepFor(ring.Transform.Position2, _pressedAt, PointerWorld())));
     }
 
     /// <summary>The start button's run: every ring turns back by its own amount, then, unless all stand at 0°, back to where it was set.</summary>
     public override void LevelImplementation() => StartCoroutine(TurnBackRoutine());
 
+    bool _running;
+
     IEnumerator TurnBackRoutine()
     {
+        _running = true;
+        _pressedRing = null;
         SetRingColliders(false);
         int n = Rings.Count;
         var start = new float[n];
@@ -93,6 +124,7 @@ public sealed class Level22Controller : LevelController
         // Solved, the rings stay on their marks.
         if (_finished) yield break;
         yield return Wait.Seconds(2f);
+        _running = false;
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         // Missed, the rings go back to where the player set them, not to 0°: standing all on their marks would look
         // like the answer, and the setting would be lost for the next try.
@@ -116,8 +148,16 @@ public sealed class Level22Controller : LevelController
             LevelFinish();
             return;
         }
-        // The rings that did not come home to their mark show it before they all go back.
-        if (!_finished) Feedback.Wrong(off.Select(r => r.Owner));
+        // The rings that did not come home to their mark show it before they all go back, with a no-sign on each
+        // one's bead that holds while the rings wait.
+        if (_finished) return;
+        Feedback.Wrong(off.Select(r => r.Owner));
+        foreach (var r in off)
+        {
+            float a = (90f + r.Transform.LocalRotation) / Rad2Deg;
+            var at = r.Transform.Position2 + r.MarkRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            RoomPieces.RefusalMark(Runtime, at).Name = "RingOff" + Rings.IndexOf(r);
+        }
     }
 
     /// <summary>All four rings stand on their marks: they stay so, glinting, and take no more taps; the door opens.</summary>
@@ -128,6 +168,8 @@ public sealed class Level22Controller : LevelController
         foreach (var r in Rings)
         {
             r.TakesTaps = false;
+            // On its mark the arrow has done its work: the ring shows its bead under the pointer and no arrow past it.
+            if (r.SolvedSprite != null && r.GetComponent<SpriteRenderer>() is { } art) art.Sprite = r.SolvedSprite;
             Feedback.Right(r.Owner);
         }
         DoorController.OpenDoor();

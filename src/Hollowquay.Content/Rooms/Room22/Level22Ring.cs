@@ -9,4 +9,8 @@ public sealed class Level22Ring : Behaviour
     public bool TakesTaps;
     /// <summary>The ring's turn, in whole degrees, as the start button's run leaves it.</summary>
     public float RoundedAngle;
+    /// <summary>How far the ring's bead sits from the centre (world units).</summary>
+    public float MarkRadius;
+    /// <summary>The ring's picture once on its mark: the bead without the arrow.</summary>
+    public Sprite? SolvedSprite;
 }

@@ -22,7 +22,9 @@ public static class Room22
 
         // A strongroom: the wall's own tint, pipes and a gauge, a lamp.
         rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
-        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+        // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
+        foreach (var (name, at) in layout.Decor)
+            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
         var c = layout.DialCentre;
         rt.Obj("Dial", c.X, c.Y).Art(Art + "dial.svg", order);
@@ -37,6 +39,8 @@ public static class Room22
             var info = ring.AddComponent<Level22Ring>();
             info.TurnBack = at.Back;
             info.TakesTaps = true;
+            info.MarkRadius = MarkRadius(at.Outer, at.Inner);
+            info.SolvedSprite = Sprite.Svg("Art/" + Art + $"ring_{i}_solved.svg");
             level.Rings.Add(info);
             // A glint, never a wobble: a ring's angle is the puzzle, and a tap during a wobble would read it wrong.
             r.Cues.Add(ring, CueKind.Glint);
@@ -51,4 +55,11 @@ public static class Room22
         level.ButtonRestY = layout.ButtonY;
         level.ButtonPressedY = layout.ButtonPressedY;
     }
+
+    /// <summary>Where a ring's bead sits from the centre, as its picture draws it.</summary>
+    public static float MarkRadius(float outer, float inner) =>
+        inner > 0 ? (outer + inner) / 2f - (outer - inner) * 0.08f : outer * CoreMarkFraction;
+
+    /// <summary>The centre disc draws its arrow and bead this far out of its radius.</summary>
+    public const float CoreMarkFraction = 0.74f;
 }

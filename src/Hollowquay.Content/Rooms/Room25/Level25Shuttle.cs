@@ -28,9 +28,23 @@ public sealed class Level25Shuttle : Behaviour
         if (_destination == null || Body == null) return;
         float step = Speed * Runtime.Clock.FixedDeltaTime;
         var p = Transform.Position;
-        Body.MovePosition(new Vector2(p.X + _direction.X * step, p.Y + _direction.Y * step));
-        var toGo = _destination.Position - Transform.Position;
+        var toGo = _destination.Position - p;
         toGo.Z = 0;
-        if (toGo.Length() < step) SetDestination(_destination == FirstEnd ? SecondEnd : FirstEnd);
+        float left = toGo.Length();
+        if (left > step)
+        {
+            Body.MovePosition(new Vector2(p.X + _direction.X * step, p.Y + _direction.Y * step));
+            return;
+        }
+        // Reaching an end, the rest of the step is spent on the way back, so every ball keeps its beat exactly
+        // and the balls meet on the line at the same moments however long the room runs.
+        var end = _destination.Position;
+        SetDestination(_destination == FirstEnd ? SecondEnd : FirstEnd);
+        var back = _destination.Position - end;
+        back.Z = 0;
+        var direction = back.Length() > 1e-5f ? Vector3.Normalize(back) : Vector3.Zero;
+        _direction = direction;
+        float rest = step - left;
+        Body.MovePosition(new Vector2(end.X + direction.X * rest, end.Y + direction.Y * rest));
     }
 }

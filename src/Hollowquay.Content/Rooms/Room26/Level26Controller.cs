@@ -113,10 +113,15 @@ public sealed class Level26Controller : LevelController
         DoorController.OpenDoor();
     }
 
-    // A key sent back while it is still sliding in must not have two slides fighting over it.
+    /// <summary>How long a key takes to go down, and to come back up.</summary>
+    public const float PressSeconds = 0.25f, ReturnSeconds = 0.6f;
+
+    // A key sent back while it is still sliding in must not have two slides fighting over it. A key goes down at
+    // once and all the way, so the pressed keys always stand at one depth, whenever each was pressed.
     static void Slide(Level26Key k, Vector3 to)
     {
         k.Transform.KillTweens();
-        k.Transform.LocalMoveTo(new Vector3(to.X, to.Y, 0), 3f);
+        bool down = to == k.PressedPosition;
+        k.Transform.LocalMoveTo(new Vector3(to.X, to.Y, 0), down ? PressSeconds : ReturnSeconds);
     }
 }

@@ -7,7 +7,7 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Level27Controller : LevelController
 {
     // However the draws fall, every this many changes both windows show the winning picture.
-    const int ChangesToWinningPair = 15;
+    public const int ChangesToWinningPair = 15;
 
     public TouchController TouchController = null!;
     public List<Sprite?> Pictures = new();
@@ -20,6 +20,14 @@ public sealed class Level27Controller : LevelController
     int _left, _right;
     /// <summary>Changes since the last guaranteed winning pair.</summary>
     public int Changes;
+    /// <summary>The marquee's lamps, one lit per change: the winning pair comes when the row is full.</summary>
+    public List<SpriteRenderer> CountLamps = new();
+    public Sprite? LampLit, LampDark;
+    /// <summary>Where a refused stop leaves its no-sign (between the windows).</summary>
+    public Microsoft.Xna.Framework.Vector2 RefusalAt;
+
+    /// <summary>How many marquee lamps are lit now.</summary>
+    public int LampsLit { get; private set; }
 
     /// <summary>The random source; tests may fix it. Null uses the game's.</summary>
     public Random? Random;
@@ -36,14 +44,21 @@ public sealed class Level27Controller : LevelController
         var random = Random ?? Runtime.Game.Random;
         _left = n > 0 ? random.Next(0, n) : 0;
         _right = n > 0 ? random.Next(0, n) : 0;
+        LampsLit = Changes;
         if (Changes == ChangesToWinningPair)
         {
             Changes = 0;
             _left = _right = WinningPicture;
         }
+        ShowLamps();
         if (n == 0) return;
         LeftWindow.Sprite = Pictures[_left];
         RightWindow.Sprite = Pictures[_right];
+    }
+
+    void ShowLamps()
+    {
+        for (int i = 0; i < CountLamps.Count; i++) CountLamps[i].Sprite = i < LampsLit ? LampLit : LampDark;
     }
 
     public override void TapObject(SceneObject obj)
@@ -55,7 +70,12 @@ public sealed class Level27Controller : LevelController
         bool won = _left == WinningPicture && _right == WinningPicture;
         LevelConditionToFinish();
         // Stopped on anything else: the two windows flash wrong and the machine runs on.
-        if (!won) Feedback.Wrong(LeftWindow.Owner, RightWindow.Owner);
+        // The no-sign lingers past the flash, so the refusal is seen even on a pair that matches.
+        if (!won)
+        {
+            Feedback.Wrong(LeftWindow.Owner, RightWindow.Owner);
+            RoomPieces.RefusalMark(Runtime, RefusalAt);
+        }
     }
 
     public override void ResetObject(SceneObject obj)

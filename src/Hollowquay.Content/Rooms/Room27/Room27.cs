@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Hollowquay.Engine;
 using Hollowquay.Game;
 
@@ -25,7 +26,9 @@ public static class Room27
 
         // A fairground booth: the wall's own tint, a poster, a landscape, a rug before the machine.
         rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
-        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+        // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
+        foreach (var (name, at) in layout.Decor)
+            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
         var m = layout.Machine;
         var sign = rt.Obj("Sign", m.X, layout.SignY);
@@ -39,6 +42,19 @@ public static class Room27
         // The pictures change size-for-size: the windows keep their frame whatever they show.
         level.LeftWindow.Size = size;
         level.RightWindow.Size = size;
+
+        // The marquee counts the changes with a row of lamps; the sign shows the full row beside the winning pair.
+        level.LampLit = Sprite.Ellipse(new Vector2(24, 24), new Color(0xFF, 0xD2, 0x6A), new Color(0x7A, 0x4A, 0x12), 3);
+        level.LampDark = Sprite.Ellipse(new Vector2(24, 24), new Color(0x5A, 0x3A, 0x2C), new Color(0x3A, 0x24, 0x18), 3);
+        int lamps = Level27Controller.ChangesToWinningPair;
+        for (int i = 0; i < lamps; i++)
+        {
+            float x = m.X + (i - (lamps - 1) / 2f) * layout.LampSpacing;
+            var lamp = rt.Obj("CountLamp" + i, x, m.Y + layout.LampsY).Shape(level.LampDark, order + 1);
+            lamp.Size = new Vector2(layout.LampSize, layout.LampSize);
+            level.CountLamps.Add(lamp);
+        }
+        level.RefusalAt = new Vector2(m.X, m.Y + layout.Window.Y);
 
         var button = rt.Obj("Button", m.X, layout.ButtonY);
         button.Art(Art + "stop_button.svg", order + 2);

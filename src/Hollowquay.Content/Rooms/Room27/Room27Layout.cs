@@ -13,6 +13,10 @@ public sealed class Room27Layout
     /// <summary>The right window from the machine's centre; the left one is its mirror.</summary>
     public Vector2 Window { get; init; }
     public Vector2 WindowSize { get; init; }
+    /// <summary>The marquee's row of counting lamps: height from the machine's centre, spacing and size.</summary>
+    public float LampsY { get; init; }
+    public float LampSpacing { get; init; }
+    public float LampSize { get; init; }
     public float ButtonY { get; init; }
     public float ButtonPressedY { get; init; }
     public Vector2 ButtonBox { get; init; }

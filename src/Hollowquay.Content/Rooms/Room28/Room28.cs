@@ -21,7 +21,9 @@ public static class Room28
 
         // A library corner: the wall's own tint, a bookcase, a lamp and a clock.
         rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
-        foreach (var (name, at) in layout.Decor) rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor);
+        // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
+        foreach (var (name, at) in layout.Decor)
+            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
         // The slots of a stack, from the floor up, at exactly the heights the drawing order is keyed on.
         var slots = rt.Obj("StackSlots");
