@@ -48,6 +48,7 @@ public static class LevelKit
         level.SceneInfo = info;
         level.DoorController = door;
         level.DataController = data;
+        level.TouchController = touch;
 
         game.LevelController = level;
         game.TouchController = touch;

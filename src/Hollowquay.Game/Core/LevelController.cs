@@ -13,6 +13,8 @@ public abstract class LevelController : Behaviour
     public LevelSceneInfo SceneInfo = null!;
     public DoorController DoorController = null!;
     public DataController DataController = null!;
+    /// <summary>The scene's touch dispatch, for rooms that ask what is held or picked up.</summary>
+    public TouchController TouchController = null!;
 
     /// <summary>The colliders the default <see cref="LevelFinish"/> switches off before it opens the door.</summary>
     public List<Collider2D> CollidersOffOnFinish = new();

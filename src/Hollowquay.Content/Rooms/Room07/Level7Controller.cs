@@ -11,7 +11,6 @@ namespace Hollowquay.Content.Rooms;
 /// </summary>
 public sealed class Level7Controller : LevelController
 {
-    public TouchController TouchController = null!;
     public SceneObject Cupboard = null!;
     /// <summary>How far past the right edge of the view the cupboard waits at the start.</summary>
     public float CupboardPastEdge;

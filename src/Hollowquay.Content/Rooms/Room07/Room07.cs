@@ -12,7 +12,6 @@ public sealed class Room07() : RoomBuilder<Room07, Level7Controller, Room07Layou
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         Touch.SwipeObj = true;
         RoomProps.Furnish(Scene, Art, Layout.Props, Layout.WallTint);
         var keyhole = DoorKeyhole(Rt);

@@ -7,7 +7,6 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Level 11: swipe the pictures up off their hooks; one hides a key, another the lock it opens.</summary>
 public sealed class Level11Controller : LevelController
 {
-    public TouchController TouchController = null!;
     public Collider2D KeyCollider = null!;
     public Collider2D LockCollider = null!;
     /// <summary>The key turned in the lock: shown once the door is open, so the lock looks used.</summary>

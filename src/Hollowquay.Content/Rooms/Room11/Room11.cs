@@ -12,7 +12,6 @@ public sealed class Room11() : RoomBuilder<Room11, Level11Controller, Room11Layo
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         Touch.SwipeObj = true;
         RoomProps.Furnish(Scene, Art, Layout.Props, Layout.WallTint);
         Floor(Rt);

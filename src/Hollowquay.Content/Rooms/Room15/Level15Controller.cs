@@ -9,7 +9,6 @@ public sealed class Level15Controller : LevelController
     /// <summary>The planks' scene names, as the scene has always called them.</summary>
     public const string LeftPlankName = "Doska1", MiddlePlankName = "Doska2", RightPlankName = "Doska3";
 
-    public TouchController TouchController = null!;
     /// <summary>The three planks; they stay where the solution left them once the door opens.</summary>
     public SceneObject[] Planks = Array.Empty<SceneObject>();
     /// <summary>Where a latch's bolt rests and where a plank lying on it pushes it, along its mount.</summary>

@@ -11,7 +11,6 @@ namespace Hollowquay.Content.Rooms;
 /// </summary>
 public sealed class Level22Controller : LevelController
 {
-    public TouchController TouchController = null!;
     public List<Level22Ring> Rings = new();
     public BoxCollider2D ButtonCollider = null!;
     /// <summary>Where the start button rests and where it is while pressed.</summary>

@@ -4,36 +4,27 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 22: four rings on a dial; the start button turns each back by its own amount.</summary>
-public static class Room22
+public sealed class Room22() : RoomBuilder<Room22, Level22Controller, Room22Layout>(22, new LevelOptions { Wall = 'h' })
 {
-    public static Room22Layout Layout { get; } = RoomLayoutFile.Load<Room22Layout>(22);
-
-    public static Room Entry { get; } = Room.Of<Level22Controller>(22, Build, new LevelOptions { Wall = 'h' });
-
     const string Art = "levels/l22/";
 
-    static void Build(LevelRoom<Level22Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        int order = RoomLayout.OrderPuzzle;
-        level.TouchController = r.Touch;
 
         // A strongroom: the wall's own tint, pipes and a gauge, a lamp.
-        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        Rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
         // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
-        foreach (var (name, at) in layout.Decor)
-            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
+        foreach (var (name, at) in Layout.Decor)
+            Rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
-        var c = layout.DialCentre;
-        rt.Obj("Dial", c.X, c.Y).Art(Art + "dial.svg", order);
+        var c = Layout.DialCentre;
+        Rt.Obj("Dial", c.X, c.Y).Art(Art + "dial.svg", Order);
         // Outer rings first: a touch finds the ring made last, so the inner ones win where they lie over the outer.
-        for (int i = 0; i < layout.Rings.Length; i++)
+        for (int i = 0; i < Layout.Rings.Length; i++)
         {
-            var at = layout.Rings[i];
-            var ring = rt.Obj("Ring" + i, c.X, c.Y).Rotate(at.Start);
-            ring.Art(Art + $"ring_{i}.svg", order + 1 + i);
+            var at = Layout.Rings[i];
+            var ring = Rt.Obj("Ring" + i, c.X, c.Y).Rotate(at.Start);
+            ring.Art(Art + $"ring_{i}.svg", Order + 1 + i);
             ring.Circle(at.Outer);
             ring.Tag = Tags.QuestObject;
             var info = ring.AddComponent<Level22Ring>();
@@ -41,19 +32,19 @@ public static class Room22
             info.TakesTaps = true;
             info.MarkRadius = MarkRadius(at.Outer, at.Inner);
             info.SolvedSprite = Sprite.Svg("Art/" + Art + $"ring_{i}_solved.svg");
-            level.Rings.Add(info);
+            Level.Rings.Add(info);
             // A glint, never a wobble: a ring's angle is the puzzle, and a tap during a wobble would read it wrong.
-            r.Cues.Add(ring, CueKind.Glint);
+            Cues.Add(ring, CueKind.Glint);
         }
 
-        rt.Obj("Pedestal", layout.ButtonX, layout.PedestalY).Art(Art + "pedestal.svg", order);
-        var button = rt.Obj("Button", layout.ButtonX, layout.ButtonY);
-        button.Art(Art + "start_button.svg", order + 1);
-        level.ButtonCollider = button.Box(layout.ButtonBox.X, layout.ButtonBox.Y, oy: layout.ButtonBoxOffsetY);
+        Rt.Obj("Pedestal", Layout.ButtonX, Layout.PedestalY).Art(Art + "pedestal.svg", Order);
+        var button = Rt.Obj("Button", Layout.ButtonX, Layout.ButtonY);
+        button.Art(Art + "start_button.svg", Order + 1);
+        Level.ButtonCollider = button.Box(Layout.ButtonBox.X, Layout.ButtonBox.Y, oy: Layout.ButtonBoxOffsetY);
         button.Tag = Tags.QuestObject;
-        r.Cues.Add(button, CueKind.Glint);
-        level.ButtonRestY = layout.ButtonY;
-        level.ButtonPressedY = layout.ButtonPressedY;
+        Cues.Add(button, CueKind.Glint);
+        Level.ButtonRestY = Layout.ButtonY;
+        Level.ButtonPressedY = Layout.ButtonPressedY;
     }
 
     /// <summary>Where a ring's bead sits from the centre, as its picture draws it.</summary>

@@ -6,7 +6,6 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Balls shuttle along their rails; press the button three times in a row while every ball is centred.</summary>
 public sealed class Level25Controller : LevelController
 {
-    public TouchController TouchController = null!;
     public List<Level25CentreZone> CentreZones = new();
     public Transform Button = null!;
     /// <summary>Where the button rests and where it is while pressed.</summary>

@@ -5,78 +5,70 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>Room 26: ten sliding keys; hold the eye to see the order.</summary>
-public static class Room26
+public sealed class Room26() : RoomBuilder<Room26, Level26Controller, Room26Layout>(26, new LevelOptions { Wall = 'd' })
 {
-    public static Room26Layout Layout { get; } = RoomLayoutFile.Load<Room26Layout>(26);
-
-    public static Room Entry { get; } = Room.Of<Level26Controller>(26, Build, new LevelOptions { Wall = 'd' });
-
     const string Art = "levels/l26/";
 
-    static void Build(LevelRoom<Level26Controller> r)
+    protected override void Build()
     {
-        var rt = r.Rt;
-        var level = r.Level;
-        var layout = Layout;
-        int order = RoomLayout.OrderPuzzle;
-        level.CorrectCode = layout.Code;
+        Level.CorrectCode = Layout.Code;
 
         // A sitting room: the wall's own tint, a window and a plant.
-        rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
+        Rt.Obj("WallWash", 0, (RoomLayout.Top + RoomLayout.FloorY) / 2f).Art(Art + "wash.svg", RoomLayout.OrderWall + 1);
         // The props rock at a touch, so the room answers every finger without a prop passing for a clue.
-        foreach (var (name, at) in layout.Decor)
-            rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
+        foreach (var (name, at) in Layout.Decor)
+            Rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
-        var console = rt.Obj("Console", layout.Console.X, layout.Console.Y);
-        console.Art(Art + "console.svg", order);
-        r.Cues.Add(console, CueKind.Glint);
+        var console = Rt.Obj("Console", Layout.Console.X, Layout.Console.Y);
+        console.Art(Art + "console.svg", Order);
+        Cues.Add(console, CueKind.Glint);
 
         // The paper strip over the console: the figures pressed so far, a cell each.
-        var strip = rt.Obj("EntryStrip", layout.Strip.X, layout.Strip.Y);
-        strip.Art(Art + "strip.svg", order);
+        var strip = Rt.Obj("EntryStrip", Layout.Strip.X, Layout.Strip.Y);
+        strip.Art(Art + "strip.svg", Order);
         var entry = strip.AddComponent<Level26EntryStrip>();
-        entry.Level = level;
-        level.Strip = entry;
-        for (int d = 0; d < 10; d++) entry.Figures[(char)('0' + d)] = Sprite.Svg("Art/" + Art + $"figure_{d}.svg", layout.StripFigure);
-        for (int i = 0; i < layout.Code.Length; i++)
+        entry.Level = Level;
+        Level.Strip = entry;
+        for (int d = 0; d < 10; d++) entry.Figures[(char)('0' + d)] = Sprite.Svg("Art/" + Art + $"figure_{d}.svg", Layout.StripFigure);
+        for (int i = 0; i < Layout.Code.Length; i++)
         {
-            float x = (i - (layout.Code.Length - 1) / 2f) * layout.StripPitch;
-            var cell = strip.Child("Cell" + i, x, 0).Shape(entry.Figures['0'], order + 1);
+            float x = (i - (Layout.Code.Length - 1) / 2f) * Layout.StripPitch;
+            var cell = strip.Child("Cell" + i, x, 0).Shape(entry.Figures['0'], Order + 1);
             cell.Enabled = false;
             entry.Cells.Add(cell);
         }
-        int perRow = layout.Keys.Length / 2;
-        for (int i = 0; i < layout.Keys.Length; i++)
+        int perRow = Layout.Keys.Length / 2;
+        for (int i = 0; i < Layout.Keys.Length; i++)
         {
-            var figure = layout.Keys[i].ToString();
-            float x = layout.FirstKeyX + layout.KeyPitch * (i % perRow), y = layout.RowsY[i / perRow];
-            rt.Obj("Slot" + figure, x, y - layout.KeyTravel / 2f).Art(Art + "slot.svg", order + 1);
-            var key = rt.Obj("Key" + figure, x, y);
-            key.Child("Face").Art(Art + "key.svg", order + 2);
-            key.Child("Figure", layout.Figure.X, layout.Figure.Y).Art(Art + $"figure_{figure}.svg", order + 3, layout.FigureSize);
-            key.Box(layout.KeySize, layout.KeySize);
+            var figure = Layout.Keys[i].ToString();
+            float x = Layout.FirstKeyX + Layout.KeyPitch * (i % perRow), y = Layout.RowsY[i / perRow];
+            Rt.Obj("Slot" + figure, x, y - Layout.KeyTravel / 2f).Art(Art + "slot.svg", Order + 1);
+            var key = Rt.Obj("Key" + figure, x, y);
+            key.Child("Face").Art(Art + "key.svg", Order + 2);
+            key.Child("Figure", Layout.Figure.X, Layout.Figure.Y).Art(Art + $"figure_{figure}.svg", Order + 3, Layout.FigureSize);
+            key.Box(Layout.KeySize, Layout.KeySize);
             key.Tag = Tags.QuestObject;
             var info = key.AddComponent<Level26Key>();
             info.Figure = figure;
             info.RestPosition = new Vector3(x, y, 0);
-            info.PressedPosition = new Vector3(x, y - layout.KeyTravel, 0);
-            level.Keys.Add(info);
+            info.PressedPosition = new Vector3(x, y - Layout.KeyTravel, 0);
+            Level.Keys.Add(info);
 
             // Its place in the code, shown only while the eye is held.
-            int place = level.CorrectCode.IndexOf(figure, StringComparison.Ordinal);
-            var badge = rt.Obj("Order" + figure, x + layout.Badge.X, y + layout.Badge.Y)
-                .Art(Art + (place >= 0 ? $"badge_{place + 1}.svg" : "badge_none.svg"), order + 6, tint: new Color(255, 255, 255, 0));
-            level.Badges.Add(badge);
+            int place = Level.CorrectCode.IndexOf(figure, StringComparison.Ordinal);
+            var badge = Rt.Obj("Order" + figure, x + Layout.Badge.X, y + Layout.Badge.Y)
+                .Art(Art + (place >= 0 ? $"badge_{place + 1}.svg" : "badge_none.svg"), Order + 6, tint: new Color(255, 255, 255, 0));
+            Level.Badges.Add(badge);
         }
 
-        var gear = rt.Obj("Gear", layout.Eye.X, layout.Eye.Y);
-        gear.Art(Art + "gear.svg", order);
-        level.Gear = gear.Transform;
-        var eye = rt.Obj("Button", layout.Eye.X, layout.Eye.Y);
-        eye.Art(Art + "eye_button.svg", order + 1);
-        eye.Circle(layout.EyeRadius);
+        var gear = Rt.Obj("Gear", Layout.Eye.X, Layout.Eye.Y);
+        gear.Art(Art + "gear.svg", Order);
+        Level.Gear = gear.Transform;
+        var eye = Rt.Obj("Button", Layout.Eye.X, Layout.Eye.Y);
+        eye.Art(Art + "eye_button.svg", Order + 1);
+        eye.Circle(Layout.EyeRadius);
         eye.Tag = Tags.QuestObject;
-        level.Eye = eye;
-        r.Cues.Add(eye, CueKind.Glint);
+        Level.Eye = eye;
+        Cues.Add(eye, CueKind.Glint);
     }
 }

@@ -9,7 +9,6 @@ public sealed class Level27Controller : LevelController
     // However the draws fall, every this many changes both windows show the winning picture.
     public const int ChangesToWinningPair = 15;
 
-    public TouchController TouchController = null!;
     public List<Sprite?> Pictures = new();
     public SpriteRenderer LeftWindow = null!;
     public SpriteRenderer RightWindow = null!;

@@ -10,7 +10,6 @@ namespace Hollowquay.Content.Rooms;
 /// </summary>
 public sealed class Level30Controller : LevelController
 {
-    public TouchController TouchController = null!;
     /// <summary>The three keys under the lid, in the order they are revealed.</summary>
     public List<SceneObject?> Keys = new();
 

@@ -14,7 +14,6 @@ public sealed class Room30() : RoomBuilder<Room30, Level30Controller, Room30Layo
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 

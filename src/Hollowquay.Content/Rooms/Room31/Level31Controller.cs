@@ -6,7 +6,6 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Press the arrow buttons in the set order. A press of left always starts a new attempt.</summary>
 public sealed class Level31Controller : LevelController
 {
-    public TouchController TouchController = null!;
     /// <summary>The presses that open the door, in order.</summary>
     public List<Level31Arrow> Route = new();
     /// <summary>The presses of the attempt so far.</summary>

@@ -13,7 +13,6 @@ public sealed class Room31() : RoomBuilder<Room31, Level31Controller, Room31Layo
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         const int P = RoomLayout.OrderPuzzle;
 
         RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);

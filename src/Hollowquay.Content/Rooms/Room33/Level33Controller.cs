@@ -43,7 +43,6 @@ public sealed class Level33Controller : LevelController
     /// when let go.
     /// </summary>
     public SceneObject? TurnGuide;
-    public TouchController? TouchController;
 
     /// <summary>How long the ring stays round a tile that was only tapped, in seconds: a tap shows the tile turns.</summary>
     public const float TapRingSeconds = 1.2f;

@@ -38,7 +38,6 @@ public sealed class Room33() : RoomBuilder<Room33, Level33Controller, Room33Layo
         guide.Art(Art + "turn_guide.svg", P + 8);
         guide.SetActive(false);
         Level.TurnGuide = guide;
-        Level.TouchController = Touch;
 
         // The change button: a red cap in a housing with a two-pictures sign.
         var housing = Rt.Obj("ButtonHousing", Layout.ButtonHousing.X, Layout.ButtonHousing.Y);

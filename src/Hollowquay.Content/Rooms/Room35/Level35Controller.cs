@@ -11,7 +11,6 @@ namespace Hollowquay.Content.Rooms;
 /// </summary>
 public sealed class Level35Controller : LevelController
 {
-    public TouchController TouchController = null!;
     /// <summary>The hatch turns about its hinge to open.</summary>
     public Transform HatchHinge = null!;
     /// <summary>The hook turns about its foot on the wall to let go of the hatch; the cord hangs from that foot.</summary>

@@ -17,7 +17,6 @@ public sealed class Room35() : RoomBuilder<Room35, Level35Controller, Room35Layo
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 

@@ -9,7 +9,6 @@ namespace Hollowquay.Content.Rooms;
 /// </summary>
 public sealed class Level40Controller : LevelController
 {
-    public TouchController TouchController = null!;
     public Transform Lamp = null!;
     public List<SpriteRenderer> GreenLights = new();
     public List<SpriteRenderer> YellowLights = new();

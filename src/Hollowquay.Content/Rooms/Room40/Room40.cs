@@ -10,7 +10,6 @@ public sealed class Room40() : RoomBuilder<Room40, Level40Controller, Room40Layo
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 

@@ -8,7 +8,6 @@ namespace Hollowquay.Content.Rooms;
 /// </summary>
 public sealed class Level41Controller : CodeLevelController
 {
-    public TouchController TouchController = null!;
     /// <summary>The lit state of each picture, and the light its lamp throws on it.</summary>
     public SpriteRenderer LeftPicture = null!, RightPicture = null!;
     public SpriteRenderer LeftLampLight = null!, RightLampLight = null!;

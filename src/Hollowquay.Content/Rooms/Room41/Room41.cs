@@ -13,7 +13,6 @@ public sealed class Room41() : RoomBuilder<Room41, Level41Controller, Room41Layo
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         Touch.SwipeObj = true;
         const int P = RoomLayout.OrderPuzzle;
 

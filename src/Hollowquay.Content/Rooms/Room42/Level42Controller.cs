@@ -12,7 +12,6 @@ namespace Hollowquay.Content.Rooms;
 /// </summary>
 public sealed class Level42Controller : LevelController
 {
-    public TouchController TouchController = null!;
     public SpriteRenderer Spark = null!;
     public SceneObject Fire = null!;
     public SceneObject Lever = null!;

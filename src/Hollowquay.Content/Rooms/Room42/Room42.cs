@@ -11,7 +11,6 @@ public sealed class Room42() : RoomBuilder<Room42, Level42Controller, Room42Layo
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         var touch = Touch;
         touch.MoveSwipeObj = true;
         touch.MoveUpDownSwipe = true;

@@ -6,7 +6,6 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>The last room: a code panel, and the code is in the room.</summary>
 public sealed class Level55Controller : CodeLevelController
 {
-    public TouchController TouchController = null!;
 
     protected override bool AcceptsOnce => true;
     protected override bool LocksRoomButtonsWithPanel => true;

@@ -13,7 +13,6 @@ public sealed class Room55() : RoomBuilder<Room55, Level55Controller, Room55Layo
 
     protected override void Build()
     {
-        Level.TouchController = Touch;
         Level.CorrectCode = Layout.Code;
         Level.FirstNumber = Layout.Code.Substring(0, 1);
 
