@@ -42,6 +42,13 @@ public abstract class CodeLevelController : LevelController
     /// <summary>The renderer that lights up while a digit button is held.</summary>
     protected virtual SpriteRenderer? LightOf(SceneObject button) => button.GetComponent<SpriteRenderer>();
 
+    /// <summary>Puts out the light of a key let go and forgets the key: what most code rooms do on a release.</summary>
+    protected void PutKeyLightOut(SceneObject key)
+    {
+        if (key.GetComponent<SpriteRenderer>() is { } light) light.Enabled = false;
+        ButtonInfo = null;
+    }
+
     public override void StartLevel()
     {
         CurrentCode = "";

@@ -86,9 +86,7 @@ public sealed class Level6Controller : CodeLevelController
     public override void ResetObject(SceneObject obj)
     {
         if (Lamps.Contains(obj)) return;
-        var light = obj.GetComponent<SpriteRenderer>();
-        if (light != null) light.Enabled = false;
-        ButtonInfo = null;
+        PutKeyLightOut(obj);
     }
 
     public override void LevelFinish()

@@ -15,12 +15,7 @@ public sealed class Level12Controller : CodeLevelController
         NoteProgress();
     }
 
-    public override void ResetObject(SceneObject obj)
-    {
-        var light = obj.GetComponent<SpriteRenderer>();
-        if (light != null) light.Enabled = false;
-        ButtonInfo = null;
-    }
+    public override void ResetObject(SceneObject obj) => PutKeyLightOut(obj);
 
     public override void LevelFinish()
     {

@@ -7,12 +7,7 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Level38Controller : CodeLevelController
 {
     // Every quest object here is a digit button; whatever the finger leaves goes dark.
-    public override void ResetObject(SceneObject obj)
-    {
-        var light = obj.GetComponent<SpriteRenderer>();
-        if (light != null) light.Enabled = false;
-        ButtonInfo = null;
-    }
+    public override void ResetObject(SceneObject obj) => PutKeyLightOut(obj);
 
     /// <summary>The keys go quiet, the screen keeps the code and glints, and the door opens.</summary>
     public override void LevelFinish()

@@ -29,12 +29,7 @@ public sealed class Level41Controller : CodeLevelController
         foreach (var d in EntryDisplays) Feedback.Right(d);
     }
 
-    public override void ResetObject(SceneObject obj)
-    {
-        var light = obj.GetComponent<SpriteRenderer>();
-        if (light != null) light.Enabled = false;
-        ButtonInfo = null;
-    }
+    public override void ResetObject(SceneObject obj) => PutKeyLightOut(obj);
 
     /// <summary>
     /// A pull down on a cord at rest takes it down and leaves it latched, with its picture lit; a pull on a latched

@@ -83,9 +83,7 @@ public sealed class Level50Controller : CodeLevelController
     public override void ResetObject(SceneObject obj)
     {
         if (ButtonInfo == null) return;
-        var light = obj.GetComponent<SpriteRenderer>();
-        if (light != null) light.Enabled = false;
-        ButtonInfo = null;
+        PutKeyLightOut(obj);
     }
 
     /// <summary>Every lamp lights again; the room's buttons go off and the door opens.</summary>

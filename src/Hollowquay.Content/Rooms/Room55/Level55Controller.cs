@@ -20,9 +20,7 @@ public sealed class Level55Controller : CodeLevelController
     public override void ResetObject(SceneObject obj)
     {
         if (ButtonInfo == null) return;
-        var light = obj.GetComponent<SpriteRenderer>();
-        if (light != null) light.Enabled = false;
-        ButtonInfo = null;
+        PutKeyLightOut(obj);
     }
 
     /// <summary>
