@@ -27,14 +27,17 @@ public sealed class ScriptedNetwork
 
     public int Count { get { lock (Asked) return Asked.Count; } }
 
-    /// <summary>The request runs on a pool thread: lets it arrive before it is answered.</summary>
+    /// <summary>
+    /// The request runs on a pool thread: lets it arrive before it is answered. On a loaded machine (the whole suite
+    /// running beside other work) a pool thread can take seconds to start, so the bound is generous.
+    /// </summary>
     public void WaitForRequest(int n)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             lock (_pending) if (Count >= n && _pending.Count > 0) return;
-            if (clock.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException($"request {n} never came");
+            if (clock.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException($"request {n} never came");
             Thread.Sleep(2);
         }
     }
