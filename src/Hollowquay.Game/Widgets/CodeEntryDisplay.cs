@@ -15,12 +15,35 @@ public sealed class CodeEntryDisplay : Behaviour
     /// <summary>How long a turned-down entry stays on the screen if no digit follows.</summary>
     public float RejectedSeconds = 1.2f;
 
+    /// <summary>
+    /// How long the screen shows, in amber, that the code's first digit started the entry over (the digits before
+    /// it were dropped), so the dropped presses never look like taps that were lost.
+    /// </summary>
+    public float RestartSeconds = 0.8f;
+    public static readonly Color RestartColor = new(0xF0, 0xB0, 0x40);
+
     Color? _restColour;
+    float _restartedAt = float.NegativeInfinity;
+
+    /// <summary>Whether the screen is showing that the entry was started over.</summary>
+    public bool IsShowingRestart => Runtime.Clock.Time - _restartedAt < RestartSeconds;
 
     protected override void Start()
     {
         var shown = Text?.Owner ?? Owner;
         if (Level != null && !Level.EntryDisplays.Contains(shown)) Level.EntryDisplays.Add(shown);
+        if (Level != null) Level.EntryRestarted += OnRestarted;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Level != null) Level.EntryRestarted -= OnRestarted;
+    }
+
+    void OnRestarted(string thrown)
+    {
+        _restartedAt = Runtime.Clock.Time;
+        if (Text != null) Feedback.Press(Text.Owner);
     }
 
     protected override void LateUpdate()
@@ -35,6 +58,11 @@ public sealed class CodeEntryDisplay : Behaviour
         {
             _restColour ??= Text.Color;
             Text.Color = Feedback.WrongColor;
+        }
+        else if (!rejected && IsShowingRestart && !Feedback.IsShowingWrong(Text.Owner))
+        {
+            _restColour ??= Text.Color;
+            Text.Color = RestartColor;
         }
         else if (!rejected && _restColour is { } rest && !Feedback.IsShowingWrong(Text.Owner))
         {

@@ -162,4 +162,26 @@ public class FeedbackTests
         w.Host.Up(w.ScreenOf(prop.Owner));
         w.Frames(2);
     }
+
+    [Fact]
+    public void The_code_screen_shows_in_amber_that_the_first_digit_started_the_entry_over()
+    {
+        // Room 36's panel: its code begins with 4, and a 4 pressed over an entry begun starts it again.
+        using var w = Walk.Level(36);
+        w.Wait(1.5f);
+        w.Tap("Button");
+        var display = w.Rt.FindComponent<CodeEntryDisplay>()!;
+        var rest = display.Text!.Color;
+        w.Tap("Key1");
+        w.Tap("Key5");
+        Assert.False(display.IsShowingRestart);
+        w.Tap("Key4");
+        Assert.StartsWith("4", display.Text.Text);
+        Assert.True(display.IsShowingRestart);
+        Assert.Equal(CodeEntryDisplay.RestartColor, display.Text.Color);
+        Assert.Equal(0, WrongSounds(w));
+        w.Wait(1f);
+        Assert.False(display.IsShowingRestart);
+        Assert.Equal(rest, display.Text.Color);
+    }
 }
