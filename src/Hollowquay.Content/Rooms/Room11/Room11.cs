@@ -57,6 +57,9 @@ public sealed class Room11() : RoomBuilder<Room11, Level11Controller, Room11Layo
         hook.Art(Art + "hook.svg", RoomLayout.OrderPuzzle + 9, layout.HookPicture / RoomLayout.Ppu);
         hook.Transform.LocalPosition += new Vector3(Px(layout.HookPicture.X / 2f - layout.HookSeat.X),
             Px(layout.HookSeat.Y - layout.HookPicture.Y / 2f), 0);
+        // A pencilled arrow beside the hook's open top: a picture comes off upward, not sideways.
+        hook.Child("LiftMark", Px(layout.HookSeat.X - layout.HookPicture.X / 2f + 46f), Px(6f))
+            .Label("\u2191", 56, new Color(0x7A, 0x5A, 0x3A, 210), RoomLayout.OrderPuzzle + 9, FontStyle.Bold);
         // The unfaded paper the picture has kept from the light; it shows once the picture is down.
         rt.Obj(place.Name + "Patch", x, y - Px((layout.FrameTop - layout.FrameInset) / 2f))
             .Art(Art + place.Name.ToLowerInvariant() + "_patch.svg", RoomLayout.OrderDecor);
