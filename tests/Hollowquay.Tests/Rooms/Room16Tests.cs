@@ -61,15 +61,25 @@ public class Room16Tests
     }
 
     [Fact]
-    public void A_wrong_stroke_flashes_its_line_red_while_a_stray_touch_only_fades()
+    public void A_stroke_that_stops_short_goes_slack_while_a_stray_touch_only_fades()
     {
         using var w = Walk.Level(16);
         var lvl = w.Component<Level16Controller>();
-        // Over the top but back to the left: it ends having met pegs, without the pattern.
+        // Over the top from the right peg, then let go: on its way, not wrong, so no red and no no-sign.
         Stroke(w, "First", new Vector2(-1.1f, 1.0f), new Vector2(0f, 1.55f));
-        var line = w.Find("StrokeLine");
-        Assert.True(Feedback.IsShowingWrong(line));
-        Assert.True(w.WaitUntil(() => line.IsDestroyed, 3f), "the wrong line fades away");
+        var line = lvl.Trace!.SlackLine;
+        Assert.NotNull(line);
+        Assert.False(Feedback.IsShowingWrong(line));
+        Assert.Null(w.Rt.Find(RoomPieces.RefusalMarkName));
+        w.Wait(0.3f);
+        Assert.Null(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.All(line!.GetComponentsInChildren<SpriteRenderer>(), r =>
+            Assert.Equal(Level16Trace.SlackColour.ToVector3(), r.Color.ToVector3()));
+        // It lets go from the loose end back towards the peg it began on.
+        w.Wait(0.45f);
+        var pieces = line.GetComponentsInChildren<SpriteRenderer>().ToList();
+        Assert.True(pieces[^1].Color.A < pieces[0].Color.A, "the loose end fades first");
+        Assert.True(w.WaitUntil(() => line.IsDestroyed, 3f), "the slack line fades away");
 
         // A touch on the felt between the pegs is no answer at all.
         Stroke(w, new Vector2(-0.7f, 0.6f), new Vector2(-0.5f, 0.7f));
@@ -134,6 +144,35 @@ public class Room16Tests
         Stroke(w, pts);
         Assert.Equal(solves, lvl.IsFinished);
         Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Theory]
+    [InlineData("First")]
+    [InlineData("Third")]
+    [InlineData("Fourth")]
+    public void A_plain_tap_on_a_peg_points_at_the_start_peg_without_a_no_sign(string peg)
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        var start = w.Find("First").Transform.Find("Face")!.Owner;
+        var restColour = start.GetComponent<SpriteRenderer>()!.Color;
+        w.Host.Down(Peg(w, peg));
+        w.Frames(2);
+        w.Host.Up(Peg(w, peg));
+        bool glinted = false, refused = false, wrong = false;
+        for (int i = 0; i < 30; i++)
+        {
+            w.Frames(1);
+            glinted |= start.GetComponent<SpriteRenderer>()!.Color != restColour;
+            refused |= w.Rt.Find(RoomPieces.RefusalMarkName) != null;
+            wrong |= w.Rt.AllObjects(true).Any(o => o.Name == "StrokeLine" && Feedback.IsShowingWrong(o)) ||
+                     Feedback.IsShowingWrong(w.Find(peg).Transform.Find("Face")!.Owner);
+        }
+        Assert.True(lvl.StartHinted);
+        Assert.True(glinted, "the start peg glints where a stroke begins");
+        Assert.False(refused, "a tap is no wrong answer");
+        Assert.False(wrong);
+        Assert.False(lvl.IsFinished);
     }
 
     [Fact]

@@ -16,6 +16,10 @@ public sealed class Level16Controller : LevelController
     public List<SceneObject> KeyPegs = new();
     public Level16Trace? Trace;
     public bool IsFinished;
+    /// <summary>A tap on a peg pointed the player at the start peg.</summary>
+    public bool StartHinted;
+    /// <summary>A touch drawn shorter than this is a tap, not a stroke.</summary>
+    public const float TapLength = 0.3f;
 
     /// <summary>The peg the spark reached last, for the wrong-answer flash.</summary>
     public SceneObject? LastPeg;
@@ -45,14 +49,10 @@ public sealed class Level16Controller : LevelController
         if (!IsFinished) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.GuitarSound);
         if (wiped && !IsFinished)
         {
-            // Out of order: the line so far breaks off in red, and the finger goes on drawing a fresh one.
-            // The peg's picture shakes, not the peg, so that the spark never slips off it and on again.
-            Trace?.Break(LastPeg?.Transform.Find("Face")?.Owner);
-            // The thread is red already, so a red flash alone would not show: a no-sign stays a moment on the peg
-            // that came out of turn.
-            if (LastPeg != null) RoomPieces.RefusalMark(Runtime, LastPeg.Transform.Position2);
-            _metPeg = false;
-            _broken = true;
+            // A touch that begins on a peg out of turn may yet be a plain tap: it is only called wrong once the
+            // finger moves off.
+            if ((Trace?.Length ?? TapLength) < TapLength) _pendingBreak = LastPeg;
+            else BreakAt(LastPeg);
         }
         else if (!wiped)
         {
@@ -62,16 +62,52 @@ public sealed class Level16Controller : LevelController
         }
     }
 
+    SceneObject? _pendingBreak;
+
+    void BreakAt(SceneObject? peg)
+    {
+        _pendingBreak = null;
+        // Out of order: the line so far breaks off in red, and the finger goes on drawing a fresh one.
+        // The peg's picture shakes, not the peg, so that the spark never slips off it and on again.
+        Trace?.Break(peg?.Transform.Find("Face")?.Owner);
+        // The thread is red already, so a red flash alone would not show: a no-sign stays a moment on the peg
+        // that came out of turn.
+        if (peg != null) RoomPieces.RefusalMark(Runtime, peg.Transform.Position2);
+        _metPeg = false;
+        _broken = true;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_pendingBreak != null && !IsFinished && (Trace?.Length ?? TapLength) >= TapLength) BreakAt(_pendingBreak);
+    }
+
     /// <summary>Called at the end of every touch.</summary>
     public override void LevelConditionToFinish()
     {
         if (FirstReached && SecondReached && ThirdReached) LevelFinish();
         else
         {
-            bool wrong = _metPeg || _broken;
-            if (!IsFinished) Trace?.End(wrong);
-            // A stroke that meant something and fell short leaves its no-sign on the last peg it met.
-            if (!IsFinished && _metPeg && !_broken && LastPeg != null) RoomPieces.RefusalMark(Runtime, LastPeg.Transform.Position2);
+            if (!IsFinished)
+            {
+                // A tap on a peg out of turn is a tap all the same, and its line is still there to end.
+                if (_pendingBreak != null) { _pendingBreak = null; _metPeg = true; }
+                // Only a stroke that broke on a peg out of turn is wrong; its no-sign went up where it broke.
+                if (_broken) Trace?.End(true);
+                else if (_metPeg && (Trace?.Length ?? 0f) < TapLength)
+                {
+                    // A plain tap on a peg is no answer: the start peg glints and dips to show where a stroke begins.
+                    Trace?.End(false);
+                    var start = KeyPegs.Count > 0 ? KeyPegs[0].Transform.Find("Face")?.Owner : null;
+                    Feedback.Press(start);
+                    Feedback.Right(start);
+                    StartHinted = true;
+                }
+                // A stroke that stopped short goes slack and fades, with no no-sign: it was on its way, not wrong.
+                else if (_metPeg) Trace?.Slacken();
+                else Trace?.End(false);
+            }
             ClearStroke();
         }
         _metPeg = false;

@@ -27,6 +27,12 @@ public sealed class Level16Trace : Behaviour
 
     /// <summary>The pieces of the line of the stroke in progress (none between strokes).</summary>
     public int Pieces => _pieces;
+    /// <summary>How far the line of the stroke in progress runs.</summary>
+    public float Length { get; private set; }
+    /// <summary>The dull colour of a stroke that stopped short, going slack before it fades.</summary>
+    public static readonly Color SlackColour = new(0x9A, 0x8E, 0x70, 255);
+    /// <summary>The line of a stroke that stopped short, while it slackens.</summary>
+    public SceneObject? SlackLine { get; private set; }
     /// <summary>The line left standing: the solved thread.</summary>
     public SceneObject? Line => _line;
     public bool IsKept { get; private set; }
@@ -43,6 +49,7 @@ public sealed class Level16Trace : Behaviour
         }
         if (Vector2.Distance(from, at) < Step) return;
         Piece(from, at);
+        Length += Vector2.Distance(from, at);
         _lastPoint[spark] = at;
     }
 
@@ -75,6 +82,28 @@ public sealed class Level16Trace : Behaviour
         FadeAway(line, wrong ? Math.Max(Feedback.WrongSeconds, BrokenLineSeconds) : 0f);
     }
 
+    /// <summary>
+    /// The stroke stopped short: no red and no sound; the line dulls, sags a little and fades from its loose end
+    /// back towards where it began, so it reads as thread let go, not as a wrong answer.
+    /// </summary>
+    public void Slacken()
+    {
+        var line = Detach();
+        if (line == null) return;
+        SlackLine = line;
+        var pieces = line.GetComponentsInChildren<SpriteRenderer>().ToList();
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            piece.ColorTo(SlackColour, 0.25f);
+            piece.Transform.LocalMoveYTo(piece.Transform.LocalPosition.Y - 0.06f, 0.5f);
+            // The loose end goes first, the thread running back along the way it was drawn.
+            float delay = 0.3f + 0.6f * (pieces.Count - 1 - i) / Math.Max(1, pieces.Count - 1);
+            Invoke(() => { if (!piece.Owner.IsDestroyed) piece.FadeTo(0f, 0.3f); }, delay);
+        }
+        Runtime.Destroy(line, 1.3f);
+    }
+
     /// <summary>The stroke solved the board: the line stays, turning into the red thread.</summary>
     public void Keep()
     {
@@ -88,6 +117,7 @@ public sealed class Level16Trace : Behaviour
         var line = _line;
         _line = null;
         _pieces = 0;
+        Length = 0f;
         _lastPoint.Clear();
         return line;
     }
