@@ -31,6 +31,16 @@ public class Room22Tests
         w.Shot("l22_missed");
         w.Wait(2.5f);
         Assert.False(w.DoorIsOpen);
+        // Back where they were set, the rings that missed still carry a small no-sign on their beads.
+        var missed = lvl.Rings.Where(r => r.Transform.Find(Level22Controller.MissedMarkName(lvl.Rings.IndexOf(r))) != null).ToList();
+        Assert.Contains(lvl.Rings[0], missed);
+        foreach (var r in missed)
+        {
+            var mark = r.Transform.Find(Level22Controller.MissedMarkName(lvl.Rings.IndexOf(r)))!;
+            float a = (90f + r.Transform.LocalRotation) / 57.29578f;
+            var bead = r.Transform.Position2 + r.MarkRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Assert.True(Vector2.Distance(bead, mark.Position2) < 0.05f, "the mark sits on the ring's bead");
+        }
         Assert.All(lvl.Rings, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
         // Not on their marks, which would look solved: where they were set, ready for the next try.
         for (int i = 0; i < 4; i++)
@@ -39,6 +49,8 @@ public class Room22Tests
         // Each ring turned on until its arrowhead sits under the pointer.
         int[] taps = { 4, 4, 5, 5 };
         for (int i = 0; i < 4; i++) TurnRing(w, i, taps[i]);
+        // Turned again, a ring drops its mark.
+        Assert.All(lvl.Rings, r => Assert.Null(r.Transform.Find(Level22Controller.MissedMarkName(lvl.Rings.IndexOf(r)))));
         w.Shot("l22_set");
         w.Tap("Button");
         w.Wait(3f);
@@ -96,10 +108,13 @@ public class Room22Tests
     }
 
     [Theory]
-    [InlineData(0f, false)]   // a tap
-    [InlineData(40f, false)]  // a drag anticlockwise
-    [InlineData(-40f, true)]  // a drag clockwise
-    public void A_ring_turns_the_way_the_finger_goes(float sweepDegrees, bool clockwise)
+    [InlineData(0f, 15f)]       // a tap: one notch anticlockwise
+    [InlineData(20f, 15f)]      // a short drag still turns one notch
+    [InlineData(40f, 45f)]      // a drag anticlockwise: the notches the finger went round
+    [InlineData(-40f, -45f)]    // a drag clockwise
+    [InlineData(100f, 105f)]
+    [InlineData(-170f, -165f)]
+    public void A_ring_turns_as_far_and_the_way_the_finger_goes(float sweepDegrees, float turn)
     {
         using var w = Walk.Level(22);
         var ring = w.Component<Level22Controller>().Rings[1];
@@ -118,7 +133,7 @@ public class Room22Tests
             w.Host.Up(w.ScreenOf(On(180f + sweepDegrees)));
         }
         w.Wait(0.4f);
-        float expected = Level22Controller.Normalize(before + (clockwise ? -15f : 15f));
+        float expected = Level22Controller.Normalize(before + turn);
         Assert.Equal(expected, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
     }
 }

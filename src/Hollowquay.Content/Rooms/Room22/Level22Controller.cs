@@ -48,7 +48,10 @@ public sealed class Level22Controller : LevelController
 
     Vector2 PointerWorld() => Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
 
-    /// <summary>The step a press gives its ring: 15° anticlockwise for a tap or a drag that way, 15° back for a drag clockwise.</summary>
+    /// <summary>
+    /// The turn a press gives its ring: 15° anticlockwise for a tap; for a drag, the notches the finger went round the
+    /// centre (at least one), either way.
+    /// </summary>
     public static float StepFor(Vector2 centre, Vector2 from, Vector2 to)
     {
         var a = from - centre;
@@ -56,7 +59,25 @@ public sealed class Level22Controller : LevelController
         float swept = MathF.Atan2(a.X * b.Y - a.Y * b.X, a.X * b.X + a.Y * b.Y) * Rad2Deg;
         // A short slip of the finger still counts as a tap.
         bool dragged = (to - from).Length() > 0.25f && MathF.Abs(swept) > 6f;
-        return dragged && swept < 0 ? -15f : 15f;
+        if (!dragged) return 15f;
+        float notches = MathF.Max(1f, MathF.Round(MathF.Abs(swept) / 15f));
+        return MathF.Sign(swept) * 15f * notches;
+    }
+
+    /// <summary>The name of the mark a ring keeps after a run it missed, until it is turned again.</summary>
+    public static string MissedMarkName(int ring) => "RingMissed" + ring;
+
+    // Smaller than the pop-up no-sign, and drawn on the ring itself so it goes back with the ring and stays there.
+    static readonly Sprite MissedSign = Sprite.SvgMarkup("ring-missed",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"64\" viewBox=\"0 0 64 64\">" +
+        "<circle cx=\"32\" cy=\"32\" r=\"24\" fill=\"#FFFFFF\" fill-opacity=\"0.5\" stroke=\"#FFFFFF\" stroke-width=\"12\" stroke-opacity=\"0.6\"/>" +
+        "<circle cx=\"32\" cy=\"32\" r=\"24\" fill=\"none\" stroke=\"#C8553D\" stroke-width=\"7\"/>" +
+        "<path d=\"M15 15L49 49\" stroke=\"#C8553D\" stroke-width=\"7\" stroke-linecap=\"round\"/></svg>");
+
+    void ClearMissedMark(Level22Ring ring)
+    {
+        var mark = ring.Transform.Find(MissedMarkName(Rings.IndexOf(ring)));
+        if (mark != null) Runtime.Destroy(mark.Owner);
     }
 
     IEnumerator TurnRoutine(Level22Ring ring, float step)
@@ -65,6 +86,7 @@ public sealed class Level22Controller : LevelController
         Feedback.Press(ring.Owner);
         NoteProgress();
         ring.TakesTaps = false;
+        ClearMissedMark(ring);
         float z = Normalize(ring.Transform.LocalRotation);
         RotateLocalZ(ring.Transform, z + step, 0.15f);
         yield return Wait.Seconds(0.2f);
@@ -91,6 +113,7 @@ public sealed class Level22Controller : LevelController
         _running = true;
         _pressedRing = null;
         SetRingColliders(false);
+        foreach (var r in Rings) ClearMissedMark(r);
         int n = Rings.Count;
         var start = new float[n];
         var end = new float[n];
@@ -156,6 +179,10 @@ public sealed class Level22Controller : LevelController
             float a = (90f + r.Transform.LocalRotation) / Rad2Deg;
             var at = r.Transform.Position2 + r.MarkRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
             RoomPieces.RefusalMark(Runtime, at).Name = "RingOff" + Rings.IndexOf(r);
+            // The pop-up goes in a moment; a small no-sign stays on the bead, going back with the ring, until the
+            // ring is turned again, so a player who looks a second later still sees which rings missed.
+            var kept = r.Owner.Child(MissedMarkName(Rings.IndexOf(r)), 0f, r.MarkRadius);
+            kept.Shape(MissedSign, RoomLayout.OrderPuzzle + 10);
         }
     }
 
