@@ -674,13 +674,19 @@ def l16(out):
     ky = 150
     line = "M%s C%s %s %s C%s %s %s" % (P(xs[0], ky), P(xs[0] + 30, ky - 70), P(xs[1] - 30, ky - 70), P(xs[1], ky),
                                          P(xs[1] + 30, ky + 70), P(xs[2] - 30, ky + 70), P(xs[2] - 24, ky))
-    body.append(path(line, fill="none", stroke=WOOD_DARK, stroke_width="5", stroke_dasharray="14 9",
-                     stroke_linecap="round"))
+    # one unbroken line, with a fingertip on its start: the whole pattern is drawn without lifting the finger
+    body.append(path(line, fill="none", stroke=WOOD_DARK, stroke_width="5", stroke_linecap="round"))
     body.append(path(arrowhead(xs[2] - 12, ky, 0, 20), fill=WOOD_DARK))
     for x, colour in zip(xs, knots):
         body.append(circle(x, ky, 22, fill=colour, stroke=outline_of(colour), stroke_width="4"))
         body.append(path(arc(x, ky, 13, 200, 320), **stroke_kw(lighter(colour, 0.4), 3), opacity="0.8"))
     body.append(circle(xs[0], ky, 33, fill="none", stroke=WOOD_DARK, stroke_width="4"))
+    skin, nail = "#E9B98E", "#F8DCC4"
+    finger = group(rect(-13, 0, 26, 70, 13, fill=skin, stroke=outline_of(skin), stroke_width="3")
+                   + ellipse(0, 12, 7, 8, fill=nail, stroke=darker(skin, 0.3), stroke_width="1.5")
+                   + path("M%s Q%s %s" % (P(-8, 40), P(0, 44), P(8, 40)), **stroke_kw(darker(skin, 0.3), 2), opacity="0.6"),
+                   transform="translate(%s %s) rotate(-28)" % (n(xs[0] - 4), n(ky + 10)))
+    body.append(finger)
     # a needle along the top: this is a sewing pattern
     body.append(path("M%s L%s" % (P(100, 62), P(262, 52)), **stroke_kw(GREY, 5)))
     body.append(ellipse(252, 52.6, 7, 3, fill="none", stroke=darker(GREY, 0.3), stroke_width="2"))
@@ -1192,6 +1198,30 @@ def l22(out):
             + path("M%s Q%s %s" % (P(46, 24), P(w / 2 - 20, 16), P(w / 2 + 20, 18)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
             + path(arrowhead(w / 2 + 4, 44, 0, 26), fill=CREAM))
     files.append(write(out, "start_button.svg", svg(w, h, body, defs)))
+    # the card by the button: what a run that works leaves, every ring's bead lined up under the pointer, and a tick
+    gw, gh = 170, 190
+    gc, gy = gw / 2.0, 96
+    defs = lin("gd", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
+    body = (shadow(rect(8, 10, gw - 16, gh - 18, 10), 5, 6)
+            + rect(8, 10, gw - 16, gh - 18, 10, fill="url(#gd)", stroke=outline_of(PAPER), stroke_width=STROKE))
+    scale = 62 / L22_RINGS[0][0]
+    for ro, ri, col, back in L22_RINGS:
+        rp, rip = ro * scale, ri * scale
+        body += path(annulus_d(gc, rp, rip), fill=col, fill_rule="evenodd", stroke=outline_of(col), stroke_width="2.5",
+                     transform="translate(0 %s)" % n(gy - gc))
+    for ro, ri, col, back in L22_RINGS:
+        rm = (ro + ri) / 2.0 * scale if ri > 0 else ro * scale * 0.62
+        body += circle(gc, gy - rm, 5.5, fill=CREAM, stroke=outline_of(col), stroke_width="2")
+    body += path("M%s L%s L%s Z" % (P(gc - 10, gy - 80), P(gc + 10, gy - 80), P(gc, gy - 64)), fill=BRASS,
+                 stroke=outline_of(BRASS), stroke_width="2.5", stroke_linejoin="round")
+    body += tick(gc + 34, gy + 74, GREEN, 6, 1.0)
+    # the start button in small, beside the tick: this is what it does when the rings are set right
+    body += rect(gc - 58, gy + 62, 40, 22, 9, fill=RED, stroke=outline_of(RED), stroke_width="2.5")
+    body += path(arrowhead(gc - 37, gy + 73, 0, 13), fill=CREAM)
+    body += path(arrowhead(gc + 6, gy + 73, 0, 14), fill=WOOD_DARK)
+    body += path("M%s L%s" % (P(gc - 12, gy + 73), P(gc, gy + 73)), **stroke_kw(WOOD_DARK, 4))
+    files.append(write(out, "goal_card.svg", svg(gw, gh, body, defs)))
+
     w, h = 260, 150
     defs = grad("pd", GREY, 0.2)
     files.append(write(out, "pedestal.svg", svg(w, h, plate(8, 8, w - 22, h - 22, 16, GREY, "pd"), defs)))

@@ -203,6 +203,16 @@ public class Room16Tests
     }
 
     [Fact]
+    public void The_card_draws_its_pattern_as_one_unbroken_line()
+    {
+        // A dashed line would read as separate strokes; one line with a fingertip on its start says "don't lift".
+        var svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Art", "levels", "l16", "card.svg"));
+        Assert.DoesNotContain("stroke-dasharray", svg);
+        using var w = Walk.Level(16);
+        Assert.EndsWith("card.svg", w.Find("Card").GetComponent<SpriteRenderer>()!.Sprite!.Path);
+    }
+
+    [Fact]
     public void The_card_names_the_key_pegs_by_thread_colours_that_no_other_peg_shares()
     {
         var layout = Room16.Layout;

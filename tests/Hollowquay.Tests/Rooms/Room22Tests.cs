@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
@@ -88,6 +89,28 @@ public class Room22Tests
         w.Wait(2.8f);
         Assert.Equal(solves, lvl.Rings[0].RoundedAngle == 0f);
         Assert.Equal(solves, w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void The_goal_card_by_the_button_is_up_before_any_run_and_a_touch_on_it_runs_nothing()
+    {
+        using var w = Walk.Level(22);
+        var lvl = w.Component<Level22Controller>();
+        var card = w.Find("GoalCard");
+        var art = card.GetComponent<SpriteRenderer>()!;
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Equal(255, art.Color.A);
+        Assert.EndsWith("goal_card.svg", art.Sprite!.Path);
+        // Clear of the button and of the door, so it is seen beside what it explains and never covers either.
+        var button = w.Find("Button").Transform.Position2;
+        Assert.True(card.Transform.Position2.X - button.X > Room22.Layout.ButtonBox.X / 2f + 0.3f);
+        Assert.True(card.Transform.Position2.X + 0.5f < RoomLayout.DoorX - RoomLayout.DoorWidth / 2f + 0.05f);
+        var before = lvl.Rings.Select(r => r.Transform.LocalRotation).ToArray();
+        w.Tap("GoalCard");
+        w.Wait(1f);
+        Assert.Equal(before, lvl.Rings.Select(r => r.Transform.LocalRotation).ToArray());
+        Assert.True(lvl.ButtonCollider.Enabled);
+        Assert.Null(w.Rt.Find("RingOff0"));
     }
 
     [Fact]

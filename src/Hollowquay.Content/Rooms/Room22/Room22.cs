@@ -43,6 +43,8 @@ public sealed class Room22() : RoomBuilder<Room22, Level22Controller, Room22Layo
         Level.ButtonCollider = button.Box(Layout.ButtonBox.X, Layout.ButtonBox.Y, oy: Layout.ButtonBoxOffsetY);
         button.Tag = Tags.QuestObject;
         Cues.Add(button, CueKind.Glint);
+        // What the run must end on, shown before the first run: the rings' beads all in line under the pointer.
+        Rt.Obj("GoalCard", Layout.GoalCard.X, Layout.GoalCard.Y).Scale(0.8f).Art(Art + "goal_card.svg", Order).Owner.AddComponent<TouchableProp>();
         Level.ButtonRestY = Layout.ButtonY;
         Level.ButtonPressedY = Layout.ButtonPressedY;
     }

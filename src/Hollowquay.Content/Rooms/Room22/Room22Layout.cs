@@ -10,6 +10,8 @@ public sealed class Room22Layout
     public RingLayout[] Rings { get; init; } = [];
     public float ButtonX { get; init; }
     public float PedestalY { get; init; }
+    /// <summary>The card by the button that pictures a run that works.</summary>
+    public Vector2 GoalCard { get; init; }
     public float ButtonY { get; init; }
     public float ButtonPressedY { get; init; }
     public Vector2 ButtonBox { get; init; }
