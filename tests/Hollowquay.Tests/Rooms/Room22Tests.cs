@@ -151,8 +151,9 @@ public class Room22Tests
         {
             w.Frames(2);
             for (int k = 1; k <= 8; k++) { w.Host.Move(w.ScreenOf(On(180f + sweepDegrees * k / 8f))); w.Frames(1); }
-            // Nothing turns while the finger is still down.
-            Assert.Equal(before, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
+            w.Frames(1);
+            // The ring follows the finger while it is still down, already on the notch it will keep.
+            Assert.Equal(Level22Controller.Normalize(before + turn), Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
             w.Host.Up(w.ScreenOf(On(180f + sweepDegrees)));
         }
         w.Wait(0.4f);

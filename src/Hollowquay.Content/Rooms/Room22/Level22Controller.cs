@@ -41,10 +41,22 @@ public sealed class Level22Controller : LevelController
         if (ring == null || !ring.TakesTaps) yield break;
         _pressedRing = ring;
         _pressedAt = PointerWorld();
+        _pressedAngle = Normalize(ring.Transform.LocalRotation);
     }
 
     Level22Ring? _pressedRing;
     Vector2 _pressedAt;
+    float _pressedAngle;
+
+    protected override void Update()
+    {
+        base.Update();
+        // While the finger drags, the ring clicks round after it notch by notch; the turn is kept when it lifts.
+        var ring = _pressedRing;
+        if (ring == null || _running || !ring.TakesTaps || !Runtime.Input.PointerDown) return;
+        float step = DragStep(ring.Transform.Position2, _pressedAt, PointerWorld());
+        ring.Transform.LocalEulerAngles = new Vector3(0, 0, _pressedAngle + step);
+    }
 
     Vector2 PointerWorld() => Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
 
@@ -64,6 +76,16 @@ public sealed class Level22Controller : LevelController
         return MathF.Sign(swept) * 15f * notches;
     }
 
+    /// <summary>The turn a drag has made so far while the finger is down: none until it is more than a tap.</summary>
+    public static float DragStep(Vector2 centre, Vector2 from, Vector2 to)
+    {
+        var a = from - centre;
+        var b = to - centre;
+        float swept = MathF.Atan2(a.X * b.Y - a.Y * b.X, a.X * b.X + a.Y * b.Y) * Rad2Deg;
+        bool dragged = (to - from).Length() > 0.25f && MathF.Abs(swept) > 6f;
+        return dragged ? StepFor(centre, from, to) : 0f;
+    }
+
     /// <summary>The name of the mark a ring keeps after a run it missed, until it is turned again.</summary>
     public static string MissedMarkName(int ring) => "RingMissed" + ring;
 
@@ -80,15 +102,14 @@ public sealed class Level22Controller : LevelController
         if (mark != null) Runtime.Destroy(mark.Owner);
     }
 
-    IEnumerator TurnRoutine(Level22Ring ring, float step)
+    IEnumerator TurnRoutine(Level22Ring ring, float from, float step)
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
         Feedback.Press(ring.Owner);
         NoteProgress();
         ring.TakesTaps = false;
         ClearMissedMark(ring);
-        float z = Normalize(ring.Transform.LocalRotation);
-        RotateLocalZ(ring.Transform, z + step, 0.15f);
+        RotateLocalZ(ring.Transform, from + step, 0.15f);
         yield return Wait.Seconds(0.2f);
         if (!_finished && !_running) foreach (var r in Rings) r.TakesTaps = true;
     }
@@ -99,8 +120,14 @@ public sealed class Level22Controller : LevelController
         if (item != null && item.Name == "Button") item.Transform.LocalMoveYTo(ButtonRestY, 0.3f);
         var ring = _pressedRing;
         _pressedRing = null;
-        if (ring == null || item != ring.Owner || !ring.TakesTaps || _running) return;
-        StartCoroutine(TurnRoutine(ring, StepFor(ring.Transform.Position2, _pressedAt, PointerWorld())));
+        if (ring == null || _running) return;
+        if (item != ring.Owner || !ring.TakesTaps)
+        {
+            // Let go off the ring: a turn it followed the finger through is not kept.
+            if (!_finished) ring.Transform.LocalEulerAngles = new Vector3(0, 0, _pressedAngle);
+            return;
+        }
+        StartCoroutine(TurnRoutine(ring, _pressedAngle, StepFor(ring.Transform.Position2, _pressedAt, PointerWorld())));
     }
 
     /// <summary>The start button's run: every ring turns back by its own amount, then, unless all stand at 0°, back to where it was set.</summary>
