@@ -21,15 +21,15 @@ public sealed class Room03() : RoomBuilder<Room03, Level3Controller, Room03Layou
         Rt.Obj("Rail", 0, railY).Art(Art + "rail.svg", Order);
         for (int i = 0; i < Layout.Lamps.Count; i++)
         {
-            var spec = Layout.Lamps[i];
-            float x = spec.X;
+            var place = Layout.Lamps[i];
+            float x = place.X;
             var lamp = Rt.Obj("Lamp" + i, x, lampY);
             lamp.Art(Art + "lamp.svg", Order + 1);
             var info = lamp.AddComponent<Level3Lamp>();
-            info.Limit = spec.Limit;
+            info.Limit = place.Limit;
             var light = Rt.Obj("Light" + i, x, bulbY).Art(Art + "lamp_light.svg", Order + 2, tint: Unlit);
             var mark = Rt.Obj("Mark" + i, x, Layout.MarkY);
-            mark.Art(Art + $"mark_{spec.Mark}.svg", Order);
+            mark.Art(Art + $"mark_{place.Mark}.svg", Order);
             Level.Marks.Add(mark);
             // Under the mark, the press it got, written in ink once the press is over.
             var (dot, dash) = Written(Rt, "Entered" + i, x, Layout.EnteredY, Order);
