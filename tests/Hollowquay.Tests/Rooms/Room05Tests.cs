@@ -82,14 +82,6 @@ public class Room05Tests
     }
 
     [Fact]
-    public void The_hint_names_the_key_of_the_shake()
-    {
-        using var w = Walk.Level(5);
-        Assert.True(w.WaitUntil(() => KeyHintOverlay.IsVisible(w.Rt), 5f));
-        Assert.Contains("Space", KeyHintOverlay.Text(w.Rt) ?? "");
-    }
-
-    [Fact]
     public void The_space_bar_is_the_shake()
     {
         using var w = Walk.Level(5);

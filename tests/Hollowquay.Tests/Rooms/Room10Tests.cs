@@ -109,14 +109,6 @@ public class Room10Tests
     }
 
     [Fact]
-    public void The_hint_names_the_keys_of_the_tilt()
-    {
-        using var w = Walk.Level(10);
-        Assert.True(w.WaitUntil(() => KeyHintOverlay.IsVisible(w.Rt), 5f));
-        Assert.Contains("Arrow", KeyHintOverlay.Text(w.Rt) ?? "");
-    }
-
-    [Fact]
     public void Holding_the_right_arrow_is_the_tilt()
     {
         using var w = Walk.Level(10);

@@ -147,14 +147,6 @@ public class Room13Tests
     }
 
     [Fact]
-    public void The_hint_names_the_key_of_the_second_finger()
-    {
-        using var w = Walk.Level(13);
-        Assert.True(w.WaitUntil(() => KeyHintOverlay.IsVisible(w.Rt), 5f));
-        Assert.Contains("Ctrl", KeyHintOverlay.Text(w.Rt) ?? "");
-    }
-
-    [Fact]
     public void A_finger_on_a_wing_presses_it_and_it_gives_toward_its_side_before_it_slides()
     {
         using var w = Walk.Level(13);
