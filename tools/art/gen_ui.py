@@ -438,6 +438,21 @@ def slot():
     return svg(170, 170, "".join(body), defs)
 
 
+def slot_selected():
+    """The ring round a slot whose item is picked up: a warm brass rim with a soft halo, open in the middle so the
+    recess and the raised item show through."""
+    o = outline_of(BRASS)
+    defs = (lin("ss", [(0, lighter(BRASS, 0.45)), (1, darker(BRASS, 0.15))], 0, 0, 1, 1)
+            + rad("sh", [(0, "#FFF4DC", 0), (0.62, "#FFF4DC", 0), (0.8, "#FFE7A8", 0.55), (1, "#FFE7A8", 0)]))
+    body = [
+        rect(0, 0, 210, 210, 44, fill="url(#sh)"),
+        rect(16, 16, 178, 178, 32, fill="none", stroke=o, stroke_width="14"),
+        rect(16, 16, 178, 178, 32, fill="none", stroke="url(#ss)", stroke_width="8"),
+        path("M46 22H164", stroke="#FFF", stroke_width="3", opacity="0.6", stroke_linecap="round"),
+    ]
+    return svg(210, 210, "".join(body), defs)
+
+
 def padlock_parts(ox, oy, k=1.0, gid="lb"):
     """Padlock drawn in a 90 x 110 box at (ox, oy) scaled by k."""
     o = outline_of(BRASS)
@@ -1004,6 +1019,7 @@ def build(out_dir, write):
     files.append(write(out_dir, "infinity.svg", infinity()))
     files.append(write(out_dir, "inventory_bar.svg", inventory_bar()))
     files.append(write(out_dir, "slot.svg", slot()))
+    files.append(write(out_dir, "slot_selected.svg", slot_selected()))
     files.append(write(out_dir, "lock.svg", lock()))
     for st in ("open", "done", "locked"):
         files.append(write(out_dir, "level_%s.svg" % st, level_tile(st)))

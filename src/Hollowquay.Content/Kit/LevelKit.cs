@@ -106,6 +106,10 @@ public static class LevelKit
             var c = RoomLayout.SlotCentre(i, count);
             var anchor = rt.Obj("Slot" + i, c.X, c.Y);
             anchor.Child("Recess").Art("ui/slot.svg", RoomLayout.OrderInventoryBar + 1, new Vector2(1.1f, 1.1f));
+            // The ring of a slot whose item is picked up, hidden until then.
+            var mark = anchor.Child("Selected");
+            mark.Art("ui/slot_selected.svg", RoomLayout.OrderInventoryBar + 2, new Vector2(1.36f, 1.36f));
+            mark.SetActive(false);
             var item = anchor.Child("Item");
             item.Tag = Tags.InventoryItem;
             var r = item.AddComponent<SpriteRenderer>();
@@ -116,6 +120,7 @@ public static class LevelKit
             item.Body(RigidbodyType2D.Kinematic, 0);
             var slot = item.AddComponent<SlotController>();
             slot.SlotInfo.Collider = box;
+            slot.SlotInfo.SelectedMark = mark;
             inventory.SlotsList.Add(slot);
         }
     }

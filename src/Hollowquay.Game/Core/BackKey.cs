@@ -16,7 +16,7 @@ public sealed class ClosesOnBack : Component
 
 /// <summary>
 /// What the back key does, in every scene: it closes the window on top (the quit prompt's answer is then "stay"),
-/// and where no window is open it asks whether to quit. The game reads the key here and nowhere else.
+/// puts down an item picked up from the bar, and where there is neither it asks whether to quit. The game reads the key here and nowhere else.
 /// </summary>
 public static class BackKey
 {
@@ -28,6 +28,8 @@ public static class BackKey
         // A sliding board's picture shown large sits over the board like a window, and goes the same way.
         foreach (var picture in rt.FindComponents<ReferencePicture>())
             if (picture.IsOpen) { picture.Close(); return; }
+        // An item picked up from the bar is put down before anything is asked.
+        if (rt.FindComponent<InventoryController>() is { Selected: not null } inventory) { inventory.Deselect(); return; }
         rt.Game.ExitPrompt?.ShowExitPopUp();
     }
 

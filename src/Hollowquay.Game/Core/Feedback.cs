@@ -76,6 +76,16 @@ public static class Feedback
         part.GetComponent<FeedbackPlayer>()?.Settle();
     }
 
+    /// <summary>
+    /// Ends a wrong answer's shake at once, leaving the part where it rests and its red to fade: for a part the
+    /// player takes hold of again, which must go where the finger puts it.
+    /// </summary>
+    public static void StopShake(SceneObject? part)
+    {
+        if (part == null || part.IsDestroyed) return;
+        part.GetComponent<FeedbackPlayer>()?.StopShake();
+    }
+
     /// <summary>Whether a wrong answer is still showing on the part.</summary>
     public static bool IsShowingWrong(SceneObject? part) =>
         part?.GetComponent<FeedbackPlayer>() is { } p && p.WrongUntil > part.Runtime.Clock.Time;
@@ -110,6 +120,12 @@ public sealed class FeedbackPlayer : Component
         _press?.Kill(complete: true);
         _press = Owner.Transform.PunchScale(-0.08f, Feedback.PressSeconds, 1);
         PlayFlash(Color.Black, 0.22f, 0.04f, Feedback.PressSeconds - 0.04f);
+    }
+
+    internal void StopShake()
+    {
+        _shake?.Kill(complete: true);
+        _shake = null;
     }
 
     internal void Settle()

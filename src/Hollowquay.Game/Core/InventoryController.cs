@@ -22,8 +22,50 @@ public sealed class InventoryController : Behaviour
     /// </summary>
     public Action<SceneObject>? ItemTapped;
 
+    /// <summary>
+    /// The slot item picked up by a tap: the next tap on the room uses it there, as if it had been carried there.
+    /// Null when nothing is picked up.
+    /// </summary>
+    public SceneObject? Selected { get; private set; }
+
+    /// <summary>How far a picked-up item rises out of its slot.</summary>
+    public const float SelectedLift = 0.12f;
+
+    /// <summary>Picks up a slot's item (it rises and its slot is ringed), putting down any other.</summary>
+    public void Select(SceneObject item)
+    {
+        if (Selected == item) return;
+        Deselect();
+        var slot = item.GetComponent<SlotController>();
+        if (slot == null || slot.SlotInfo.ActiveSprite == null) return;
+        Selected = item;
+        Feedback.StopShake(item);
+        item.Transform.LocalPosition = new Vector3(0, SelectedLift, 0);
+        slot.SlotInfo.SelectedMark?.SetActive(true);
+    }
+
+    /// <summary>Puts the picked-up item back down in its slot, if one is picked up.</summary>
+    public void Deselect()
+    {
+        var item = Selected;
+        if (item == null) return;
+        Selected = null;
+        if (item.IsDestroyed) return;
+        var info = item.GetComponent<SlotController>()?.SlotInfo;
+        info?.SelectedMark?.SetActive(false);
+        // Left where it was if the finger is carrying it; otherwise it sinks back into the slot.
+        if (item.Transform.LocalPosition == new Vector3(0, SelectedLift, 0)) item.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    protected override void Update()
+    {
+        // Any window opening over the room puts the item down: the room under it is not what the next tap is for.
+        if (Selected != null && BackKey.TopmostClose(Runtime) != null) Deselect();
+    }
+
     public void SetDefaultSlots()
     {
+        Deselect();
         foreach (var slot in SlotsList)
         {
             if (slot == null) continue;
@@ -73,19 +115,28 @@ public sealed class InventoryController : Behaviour
 
     public void MoveItem(SceneObject item)
     {
+        // A shake still playing from a refused try would pull the item back towards its slot.
+        Feedback.StopShake(item);
         var w = Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
         item.Transform.Position = new Vector3(w.X, w.Y, -8f);
     }
 
-    public void CheckCollisionAndUseItem(SceneObject objValue)
+    /// <summary>
+    /// The item was let go (or, picked up, brought to the tap that <paramref name="placed"/> it): over its target it is
+    /// used, anywhere else it goes back to its slot, with the wrong answer when it was carried or placed there. A tap
+    /// that barely moved it picks it up, or puts it down again if it was picked up already.
+    /// </summary>
+    public void CheckCollisionAndUseItem(SceneObject objValue, bool placed = false)
     {
         var slot = objValue.GetComponent<SlotController>();
         if (slot == null) return;
         var info = slot.SlotInfo;
+        bool wasSelected = Selected == objValue;
+        if (info.QuestCollide || placed || objValue.Transform.LocalPosition.Length() > CarriedDistance) Deselect();
         if (!info.QuestCollide)
         {
             // Carried somewhere it does not fit, the item says so as it goes back; a tap that barely moved it does not.
-            bool carried = objValue.Transform.LocalPosition.Length() > CarriedDistance;
+            bool carried = placed || objValue.Transform.LocalPosition.Length() > CarriedDistance;
             var dropped = objValue.Transform.Position2;
             objValue.Transform.LocalPosition = Vector3.Zero;
             if (info.ActiveSprite == null) return;
@@ -95,9 +146,11 @@ public sealed class InventoryController : Behaviour
                 if (MissedTargetParts != null) parts.AddRange(MissedTargetParts(dropped));
                 Feedback.Wrong(parts);
             }
+            else if (wasSelected) Deselect();
             else
             {
-                // A tap picks the item up for a moment: it glints, and the room may show where it is to be carried.
+                // A tap picks the item up: it rises and glints, and the room may show where it goes.
+                Select(objValue);
                 Feedback.Right(objValue);
                 ItemTapped?.Invoke(objValue);
             }

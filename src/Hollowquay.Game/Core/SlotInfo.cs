@@ -18,4 +18,6 @@ public sealed class SlotInfo
     public bool SwitchColliderOff = true;
     /// <summary>The square an item's picture is fitted into, as the slot was built; null until the first item.</summary>
     public Vector2? ItemBox;
+    /// <summary>The ring shown round the slot while its item is picked up (tapped, waiting for a tap on the room).</summary>
+    public SceneObject? SelectedMark;
 }

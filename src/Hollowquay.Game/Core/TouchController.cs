@@ -16,6 +16,8 @@ public sealed class TouchController : Behaviour
     public Prefab? ObjToCreatePrefab;
 
     public SceneObject? QuestItem, MovedSwipedObject, InventoryItem, SwipeItem, ObjToCreate, CardStackObj;
+    // The held inventory item was picked up by a tap and brought to this touch, rather than carried from its slot.
+    bool _placingPicked;
 
     public bool RotateObj, RotateY, NotDetectCollision = true, MoveObj;
     public float YPositionFreeze;
@@ -127,6 +129,7 @@ public sealed class TouchController : Behaviour
         if (UiInput.IsOverUi(Runtime, touch.FingerId)) return;
         var pointer = Runtime.Input.PointerPosition;
         var hit = Physics2D.RaycastScreenPoint(pointer);
+        if (hit == null && PlacePickedItem()) return;
         if (hit == null)
         {
             // A finger that met nothing still gets an answer, one that never looks like a wrong answer: a prop rocks,
@@ -138,6 +141,8 @@ public sealed class TouchController : Behaviour
         }
         var obj = hit.Collider.Owner;
         var sound = Runtime.Game.Sound;
+        if (hit.Collider.Tag is Tags.Door or Tags.ObjToInventory) InventoryController?.Deselect();
+        else if (hit.Collider.Tag != Tags.InventoryItem && PlacePickedItem()) return;
         switch (hit.Collider.Tag)
         {
             case Tags.QuestObject:
@@ -200,6 +205,23 @@ public sealed class TouchController : Behaviour
                 SafeCrackerController.MoveQuestObject();
                 break;
         }
+    }
+
+    /// <summary>
+    /// With an item picked up, a touch on the room (anything but the bar's items, the open door or a thing to
+    /// collect) brings the item to the finger, so that the lift tries it there exactly as a drop would; the room's
+    /// own parts under it take no tap meanwhile.
+    /// </summary>
+    bool PlacePickedItem()
+    {
+        if (InventoryController?.Selected is not { } picked || picked.IsDestroyed) return false;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+        InventoryItem = picked;
+        _placingPicked = true;
+        var info = picked.GetComponent<SlotController>()?.SlotInfo;
+        if (info?.QuestObjectCollider != null) info.QuestObjectCollider.Enabled = true;
+        InventoryController.MoveItem(picked);
+        return true;
     }
 
     /// <summary>
@@ -341,8 +363,9 @@ public sealed class TouchController : Behaviour
         }
         if (InventoryItem != null)
         {
-            InventoryController?.CheckCollisionAndUseItem(InventoryItem);
+            InventoryController?.CheckCollisionAndUseItem(InventoryItem, _placingPicked);
             InventoryItem = null;
+            _placingPicked = false;
         }
         if (QuestItem != null)
         {

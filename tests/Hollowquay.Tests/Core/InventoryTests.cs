@@ -26,6 +26,9 @@ public class InventoryTests
         jar.Tag = "Jar";
         var lid = rt.Obj("Lid", 1.2f, 1.3f);
         var lidCollider = lid.Box(1f, 0.3f);
+        var bell = rt.Obj("Bell", 1.5f, 3.5f);
+        bell.Box(0.6f, 0.6f);
+        bell.Tag = Tags.QuestObject;
         var lamp = rt.Obj("Lamp", -2f, 4f).Hidden();
         var lampSwitch = rt.Obj("LampSwitch", -2f, 3.5f).Box(0.4f, 0.4f, enabled: false);
         var log = rt.Obj("Messages").AddComponent<MessageLog>();
@@ -192,5 +195,112 @@ public class InventoryTests
         w.Wait(0.3f);
         foreach (var s in w.Component<InventoryController>().SlotsList) AssertEmpty(s);
         Assert.NotNull(w.Rt.Find("IronKey"));
+    }
+    // ---- picked up by a tap, used by a tap on the room ------------------------------------------------
+
+    static SceneObject Picked(Walk w) => w.Component<InventoryController>().Selected!;
+
+    static void AssertPutDown(Walk w, int slot)
+    {
+        Assert.Null(w.Component<InventoryController>().Selected);
+        Assert.False(Slot(w, slot).SlotInfo.SelectedMark!.ActiveSelf);
+        w.Wait(Feedback.WrongSeconds);       // a refusal's shake ends where the item rests
+        Assert.Equal(Vector3.Zero, Slot(w, slot).Owner.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_tapped_item_rises_ringed_and_a_tap_on_its_target_uses_it_as_a_drop_would()
+    {
+        using var w = Room();
+        var level = w.Component<ProbeLevel>();
+        var log = w.Component<MessageLog>();
+        Take(w, "Token");
+        w.Tap(w.SlotScreen(0));
+        Assert.Same(Slot(w, 0).Owner, Picked(w));
+        Assert.True(Slot(w, 0).SlotInfo.SelectedMark!.ActiveSelf);
+        Assert.True(Slot(w, 0).Owner.Transform.LocalPosition.Y > 0, "the picked-up item rises out of its slot");
+
+        // The jar is the token's target: the tap brings the token there and the drop's whole effect follows.
+        w.Tap("Jar");
+        AssertEmpty(Slot(w, 0));
+        AssertPutDown(w, 0);
+        Assert.Equal(new[] { "OnTaken", "OnUsed" }, log.Received);
+        Assert.True(w.Find("LampSwitch").GetComponent<BoxCollider2D>()!.Enabled);
+
+        Take(w, "IronKey");
+        w.Tap(w.SlotScreen(0));
+        w.Tap("Lock");
+        Assert.Equal(1, level.Count("LevelFinish"));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1.5f));
+    }
+
+    [Fact]
+    public void A_picked_up_item_tapped_where_it_does_not_fit_is_refused_and_the_part_there_takes_no_tap()
+    {
+        using var w = Room();
+        var level = w.Component<ProbeLevel>();
+        var key = Take(w, "IronKey");
+        var sound = Sound(w);
+        int wrongs = sound.History.Count(p => p == ("other", (int)Sounds.Wrong));
+        w.Tap(w.SlotScreen(0));
+        w.Tap("Bell");                             // a part of the room that takes taps, but not the key's target
+        Assert.True(Feedback.IsShowingWrong(Slot(w, 0).Owner));
+        Assert.Equal(wrongs + 1, sound.History.Count(p => p == ("other", (int)Sounds.Wrong)));
+        Assert.Equal(0, level.Count("TapObject:Bell"));
+        AssertPutDown(w, 0);
+        Assert.Same(key, Slot(w, 0).SlotInfo.ActiveSprite);
+
+        w.Tap(w.SlotScreen(0));
+        w.TapWorld(new Vector2(-1.5f, -1f));       // bare wall
+        Assert.Equal(wrongs + 2, sound.History.Count(p => p == ("other", (int)Sounds.Wrong)));
+        AssertPutDown(w, 0);
+        Assert.Equal(0, level.Count("LevelFinish"));
+
+        // With nothing picked up, the same part gets its tap again.
+        w.Tap("Bell");
+        Assert.Equal(1, level.Count("TapObject:Bell"));
+    }
+
+    [Theory]
+    [InlineData("second tap")]
+    [InlineData("escape")]
+    [InlineData("window")]
+    [InlineData("drag")]
+    public void A_picked_up_item_is_put_down_again(string how)
+    {
+        using var w = Room();
+        Take(w, "IronKey");
+        Take(w, "Gem");
+        w.Tap(w.SlotScreen(0));
+        Assert.NotNull(w.Component<InventoryController>().Selected);
+        switch (how)
+        {
+            case "second tap": w.Tap(w.SlotScreen(0)); break;
+            case "escape":
+                w.Back();
+                Assert.False(w.Rt.Game.ExitPrompt!.IsShown, "the first back key only puts the item down");
+                break;
+            case "window": w.TapWidget("Hint"); w.Frames(2); break;
+            case "drag": DragSlotTo(w, 0, new Vector2(-1.5f, -1f)); break;
+        }
+        AssertPutDown(w, 0);
+        Assert.Equal(0, w.Component<ProbeLevel>().Count("LevelFinish"));
+        if (how == "escape") { w.Back(); Assert.True(w.Rt.Game.ExitPrompt!.IsShown); }
+    }
+
+    [Fact]
+    public void Tapping_another_item_picks_that_one_up_instead()
+    {
+        using var w = Room();
+        Take(w, "IronKey");
+        Take(w, "Gem");
+        w.Tap(w.SlotScreen(0));
+        w.Tap(w.SlotScreen(1));
+        Assert.Same(Slot(w, 1).Owner, Picked(w));
+        Assert.False(Slot(w, 0).SlotInfo.SelectedMark!.ActiveSelf);
+        Assert.Equal(Vector3.Zero, Slot(w, 0).Owner.Transform.LocalPosition);
+        w.Tap("Socket");
+        Assert.Equal(1, w.Component<ProbeLevel>().Count("LevelConditionToFinish"));
+        AssertEmpty(Slot(w, 1));
     }
 }

@@ -193,8 +193,30 @@ public sealed class Walk : IDisposable
     /// <summary>Where inventory slot i is on the screen.</summary>
     public Vector2 SlotScreen(int i) => ScreenOf(RoomLayout.SlotCentre(i, 5));
 
-    /// <summary>Drags the item in a slot onto a place or a named object.</summary>
-    public void UseItem(int slot, Vector2 targetWorld) => Drag(SlotScreen(slot), ScreenOf(targetWorld), 0.5f);
+    /// <summary>
+    /// Uses the item in a slot on a place or a named object: dragged there, or, inside <see cref="ItemsByTaps"/>,
+    /// tapped in the bar and then at the place.
+    /// </summary>
+    public void UseItem(int slot, Vector2 targetWorld)
+    {
+        if (!_itemsByTaps.Value) { Drag(SlotScreen(slot), ScreenOf(targetWorld), 0.5f); return; }
+        var inventory = Component<InventoryController>();
+        if (inventory.Selected != inventory.SlotsList[slot].Owner) Tap(SlotScreen(slot));
+        Assert.Same(Component<InventoryController>().SlotsList[slot].Owner, Component<InventoryController>().Selected);
+        Tap(ScreenOf(targetWorld));
+    }
+
+    static readonly AsyncLocal<bool> _itemsByTaps = new();
+
+    /// <summary>While the returned scope lasts, <see cref="UseItem(int, Vector2)"/> taps the item, then its target.</summary>
+    public static IDisposable ItemsByTaps()
+    {
+        _itemsByTaps.Value = true;
+        return new Scope(() => _itemsByTaps.Value = false);
+    }
+
+    sealed class Scope(Action end) : IDisposable { public void Dispose() => end(); }
+
     public void UseItem(int slot, string target) => UseItem(slot, Find(target).Transform.Position2);
 
     public void Dispose()
