@@ -9,6 +9,39 @@ namespace Hollowquay.Tests.Rooms;
 public class TimedFrameTests
 {
     [Theory]
+    [InlineData(9)]     // cards
+    [InlineData(19)]    // safe
+    [InlineData(44)]    // sliding picture
+    public void The_quit_prompt_holds_the_board_s_clock_and_staying_goes_on_from_where_it_stood(int n)
+    {
+        using var w = Walk.Level(n);
+        var game = GameOf(w);
+        WaitForBoard(w);
+        w.Wait(1f);
+        w.Back();
+        Assert.True(w.Rt.Game.ExitPrompt!.IsShown);
+        float held = game.LevelTimerCount;
+        for (int i = 0; i < 240; i++)
+        {
+            w.Frames(1);
+            Assert.Equal(held, game.LevelTimerCount);
+        }
+        w.Back();                                   // "stay"
+        Assert.False(w.Rt.Game.ExitPrompt!.IsShown);
+        Assert.False(game.PauseTime);
+        w.Wait(1f);
+        Assert.InRange(game.LevelTimerCount, held - 1.2f, held - 0.9f);
+
+        // Over the level's own pause window, leaving the prompt leaves the clock held by that window.
+        w.TapWidget("Pause");
+        w.Rt.Game.ExitPrompt!.ShowExitPopUp();
+        w.Frames(2);
+        w.Rt.Game.ExitPrompt!.CloseExitPopUp();
+        w.Frames(2);
+        Assert.True(game.PauseTime);
+    }
+
+    [Theory]
     [InlineData(9)]
     [InlineData(19)]
     public void Running_out_of_time_loads_the_level_again_with_the_panel_sliding_in(int n)
