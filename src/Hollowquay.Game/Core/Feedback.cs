@@ -15,7 +15,15 @@ public static class Feedback
     /// <summary>The brass of the palette, for a step that was right.</summary>
     public static readonly Color RightColor = new(0xF2, 0xD8, 0x7A);
 
+    /// <summary>How long a wrong answer plays (its shake); <see cref="IsShowingWrong"/> is true for this long.</summary>
     public const float WrongSeconds = 0.45f;
+    /// <summary>
+    /// How long the red of what was wrong stays on it, fading, well after the shake: players often look a moment later.
+    /// A part the room recolours meanwhile keeps the room's colour.
+    /// </summary>
+    public const float WrongTintSeconds = 1.35f;
+    /// <summary>How long the red stays at its full strength before it fades.</summary>
+    public const float WrongHoldSeconds = 0.35f;
     public const float ShakeDistance = 0.09f;
     public const float PressSeconds = 0.18f;
 
@@ -100,7 +108,18 @@ public static class Feedback
 public sealed class FeedbackPlayer : Component
 {
     Tween? _shake, _press;
-    readonly List<(IColorTarget target, Color rest, Tween tween)> _flashes = new();
+    readonly List<Flash> _flashes = new();
+
+    // One tinted colour: where it rests, what the flash wrote last (anything else means the room recoloured it,
+    // and the room's colour wins) and the tween that drives it.
+    sealed class Flash
+    {
+        public required IColorTarget Target;
+        public Color Rest;
+        public Color Written;
+        public Tween? Tween;
+        public bool Ended;
+    }
 
     /// <summary>The game time until which the wrong answer shows.</summary>
     public float WrongUntil { get; private set; } = float.NegativeInfinity;
@@ -112,7 +131,8 @@ public sealed class FeedbackPlayer : Component
         WrongUntil = Owner.Runtime.Clock.Time + Feedback.WrongSeconds;
         _shake?.Kill(complete: true);
         _shake = Owner.Transform.PunchPosition(new Vector3(Feedback.ShakeDistance, 0, 0), Feedback.WrongSeconds, 3);
-        PlayFlash(Feedback.WrongColor, 0.75f, 0.06f, Feedback.WrongSeconds - 0.06f);
+        const float rise = 0.06f;
+        PlayFlash(Feedback.WrongColor, 0.75f, rise, Feedback.WrongTintSeconds - rise - Feedback.WrongHoldSeconds, Feedback.WrongHoldSeconds);
     }
 
     internal void PlayPress()
@@ -132,36 +152,53 @@ public sealed class FeedbackPlayer : Component
     {
         _shake?.Kill(complete: true);
         _press?.Kill(complete: true);
-        foreach (var (target, rest, tween) in _flashes)
-        {
-            tween.Kill();
-            target.Color = rest;
-        }
-        _flashes.Clear();
+        EndFlashes();
         WrongUntil = float.NegativeInfinity;
         BlockedUntil = float.NegativeInfinity;
     }
 
-    internal void PlayFlash(Color colour, float strength, float rise, float fall)
+    internal void PlayFlash(Color colour, float strength, float rise, float fall, float hold = 0f)
     {
         // Back to rest first, so the colours remembered are the resting ones.
-        foreach (var (target, rest, tween) in _flashes)
-        {
-            tween.Kill();
-            target.Color = rest;
-        }
-        _flashes.Clear();
+        EndFlashes();
+        float total = rise + hold + fall;
         foreach (var target in Tintables())
         {
-            var rest = target.Color;
-            var peak = Color.Lerp(rest, colour, strength);
-            peak.A = rest.A;
-            var tween = Owner.Runtime.Tweens.Sequence()
-                .Append(target.ColorTo(peak, rise))
-                .Append(target.ColorTo(rest, fall))
-                .SetTarget(target);
-            _flashes.Add((target, rest, tween));
+            var flash = new Flash { Target = target, Rest = target.Color, Written = target.Color };
+            var peak = Color.Lerp(flash.Rest, colour, strength);
+            peak.A = flash.Rest.A;
+            flash.Tween = Owner.Runtime.Tweens.Value(0f, total, total, t =>
+            {
+                if (flash.Ended) return;
+                if (target.Color != flash.Written) { flash.Ended = true; return; }
+                float k = t < rise ? t / rise
+                    : t < rise + hold ? 1f
+                    : 1f - Smooth((t - rise - hold) / fall);
+                if (t >= total) k = 0f;
+                var c = Color.Lerp(flash.Rest, peak, Math.Clamp(k, 0f, 1f));
+                c.A = flash.Rest.A;
+                target.Color = c;
+                flash.Written = c;
+            }).SetEase(Ease.Linear).SetTarget(target);
+            _flashes.Add(flash);
         }
+    }
+
+    static float Smooth(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - 2f * x);
+    }
+
+    // A colour the room set while the flash played is left alone; every other goes back to where it rests.
+    void EndFlashes()
+    {
+        foreach (var f in _flashes)
+        {
+            f.Tween?.Kill();
+            if (!f.Ended && f.Target.Color == f.Written) f.Target.Color = f.Rest;
+        }
+        _flashes.Clear();
     }
 
     IEnumerable<IColorTarget> Tintables()

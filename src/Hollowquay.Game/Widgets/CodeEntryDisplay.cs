@@ -13,7 +13,9 @@ public sealed class CodeEntryDisplay : Behaviour
     public string Blank = "–";
 
     /// <summary>How long a turned-down entry stays on the screen if no digit follows.</summary>
-    public float RejectedSeconds = 1.2f;
+    public float RejectedSeconds = 1.5f;
+    /// <summary>The last part of <see cref="RejectedSeconds"/>, in which the red fades back to the screen's colour.</summary>
+    public const float RejectedFadeSeconds = 0.3f;
 
     /// <summary>
     /// How long the screen shows, in amber, that the code's first digit started the entry over (the digits before
@@ -23,6 +25,7 @@ public sealed class CodeEntryDisplay : Behaviour
     public static readonly Color RestartColor = new(0xF0, 0xB0, 0x40);
 
     Color? _restColour;
+    bool _tinted;
     float _restartedAt = float.NegativeInfinity;
 
     /// <summary>Whether the screen is showing that the entry was started over.</summary>
@@ -30,6 +33,7 @@ public sealed class CodeEntryDisplay : Behaviour
 
     protected override void Start()
     {
+        if (Text != null) _restColour = Text.Color;
         var shown = Text?.Owner ?? Owner;
         if (Level != null && !Level.EntryDisplays.Contains(shown)) Level.EntryDisplays.Add(shown);
         if (Level != null) Level.EntryRestarted += OnRestarted;
@@ -53,21 +57,23 @@ public sealed class CodeEntryDisplay : Behaviour
         // The last digit of a wrong entry is shown too, so the player sees what was turned down.
         bool rejected = typed.Length == 0 && Level.RejectedCode.Length > 0 && Runtime.Clock.Time - Level.RejectedAt < RejectedSeconds;
         if (rejected) typed = Level.RejectedCode;
-        // A turned-down entry stays in the wrong-answer red for as long as it shows, so it never reads as accepted.
-        if (rejected && !Feedback.IsShowingWrong(Text.Owner))
+        float age = Runtime.Clock.Time - Level.RejectedAt;
+        var rest = _restColour ??= Text.Color;
+        if (rejected)
         {
-            _restColour ??= Text.Color;
-            Text.Color = Feedback.WrongColor;
+            // A turned-down entry stays in the wrong-answer red for as long as it shows, so it never reads as
+            // accepted, and fades back only at the very end.
+            float fade = Math.Clamp((age - (RejectedSeconds - RejectedFadeSeconds)) / RejectedFadeSeconds, 0f, 1f);
+            Text.Color = Color.Lerp(Feedback.WrongColor, rest, fade);
+            _tinted = true;
         }
-        else if (!rejected && IsShowingRestart && !Feedback.IsShowingWrong(Text.Owner))
+        else
         {
-            _restColour ??= Text.Color;
-            Text.Color = RestartColor;
-        }
-        else if (!rejected && _restColour is { } rest && !Feedback.IsShowingWrong(Text.Owner))
-        {
-            Text.Color = rest;
-            _restColour = null;
+            // A key pressed over a turned-down entry ends its red at once: the new entry is never read as wrong.
+            if (typed.Length > 0 && Level.RejectedCode.Length > 0 && age < RejectedSeconds && Feedback.IsShowingWrong(Text.Owner))
+                Feedback.Settle(Text.Owner);
+            if (IsShowingRestart) { Text.Color = RestartColor; _tinted = true; }
+            else if (_tinted) { Text.Color = rest; _tinted = false; }
         }
         int places = Math.Max(Level.CorrectCode.Length, typed.Length);
         var sb = new System.Text.StringBuilder();

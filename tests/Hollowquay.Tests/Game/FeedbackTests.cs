@@ -55,8 +55,52 @@ public class FeedbackTests
         Assert.True(w.WaitUntil(() => !Feedback.IsShowingWrong(card), 2f));
         w.Wait(0.2f);
         Assert.Equal(restPosition, card.Transform.Position);
-        Assert.Equal(restColour, renderer.Color);
         Assert.Equal(4, WrongSounds(w));
+        // The shake is over, but the red lingers, fading, for a player who looks a moment later.
+        Assert.True(renderer.Color.R > restColour.R + 10 || renderer.Color.G < restColour.G - 10, "the red left with the shake");
+        w.Wait(Feedback.WrongTintSeconds);
+        Assert.Equal(restColour, renderer.Color);
+    }
+
+    [Fact]
+    public void The_lingering_red_leaves_a_colour_the_room_gives_the_part_meanwhile()
+    {
+        using var w = Walk.Level(16);
+        var card = w.Find("Card");
+        var renderer = card.GetComponent<SpriteRenderer>()!;
+        Feedback.Wrong(card);
+        w.Wait(Feedback.WrongSeconds);
+        var solved = new Color(0x5E, 0xA0, 0x6E);
+        renderer.Color = solved;
+        w.Wait(Feedback.WrongTintSeconds);
+        Assert.Equal(solved, renderer.Color);
+        // And a second answer starts from that colour and ends on it.
+        Feedback.Wrong(card);
+        w.Wait(Feedback.WrongTintSeconds + 0.1f);
+        Assert.Equal(solved, renderer.Color);
+    }
+
+    [Fact]
+    public void A_turned_down_code_stays_red_about_a_second_and_a_half_unless_a_key_starts_a_new_entry()
+    {
+        using var w = Walk.Level(17);
+        w.Tap("Button");
+        var display = w.Rt.FindComponent<CodeEntryDisplay>()!;
+        var text = display.Text!;
+        var rest = text.Color;
+        for (int i = 0; i < 4; i++) w.Tap("Key1");
+        w.Wait(1.1f);
+        Assert.Equal("1 1 1 1", text.Text);
+        Assert.Equal(Feedback.WrongColor, text.Color);
+        Assert.True(w.WaitUntil(() => text.Text == "– – – –", 1f));
+        w.Frames(2);
+        Assert.Equal(rest, text.Color);
+
+        for (int i = 0; i < 4; i++) w.Tap("Key1");
+        w.Wait(0.3f);
+        w.Tap("Key7");
+        Assert.Equal("7 – – –", text.Text);
+        Assert.Equal(rest, text.Color);
     }
 
     [Fact]
