@@ -16,10 +16,22 @@ public sealed class CurtainController : Behaviour
     // The scene has finished loading when this starts.
     protected override void Start() => Open();
 
+    /// <summary>How long the halves take to open; the figures are gone by the end of it.</summary>
+    public const float OpeningSeconds = 1f;
+    /// <summary>The last part of the opening, in which the figures fade as they leave.</summary>
+    public const float FigureFadeSeconds = 0.4f;
+
+    /// <summary>Whether anything of the curtain is drawn over the scene.</summary>
+    public bool IsShowing =>
+        (LeftHalf?.Owner.ActiveSelf ?? false) || (RightHalf?.Owner.ActiveSelf ?? false)
+        || (LeftShadow?.Owner.ActiveSelf ?? false) || (RightShadow?.Owner.ActiveSelf ?? false);
+
     public void Close()
     {
         // A scene change asked for while the curtain is still opening must not be undone by that opening.
         StopCoroutine(_openRoutine);
+        LeftHalf?.Owner.SetActive(true);
+        RightHalf?.Owner.SetActive(true);
         if (LeftHalf != null) Tweens.KillTarget(LeftHalf);
         if (RightHalf != null) Tweens.KillTarget(RightHalf);
         LeftHalf?.LocalMoveTo(ClosePosLeft, 0.95f);
@@ -36,7 +48,13 @@ public sealed class CurtainController : Behaviour
     public void Open()
     {
         foreach (var figure in new[] { LeftShadow, RightShadow })
-            if (figure?.Owner.GetComponent<UIImage>() is { } image) { Tweens.KillTarget(image); image.Color = Color.White; }
+        {
+            if (figure == null) continue;
+            figure.Owner.SetActive(true);
+            if (figure.Owner.GetComponent<UIImage>() is { } image) { Tweens.KillTarget(image); image.Color = Color.White; }
+        }
+        LeftHalf?.Owner.SetActive(true);
+        RightHalf?.Owner.SetActive(true);
         StopCoroutine(_openRoutine);
         _openRoutine = StartCoroutine(OpenLevelAnimRoutine());
     }
@@ -44,9 +62,15 @@ public sealed class CurtainController : Behaviour
     IEnumerator OpenLevelAnimRoutine()
     {
         yield return Wait.Seconds(0.5f);
-        LeftHalf?.LocalMoveTo(OpenPosLeft, 1f);
-        RightHalf?.LocalMoveTo(OpenPosRight, 1f);
-        if (LeftShadow != null && LeftShadowPath.Length > 0) LeftShadow.PathTo(LeftShadowPath, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
-        if (RightShadow != null && RightShadowPath.Length > 0) RightShadow.PathTo(RightShadowPath, 1.7f, PathType.CatmullRom, local: true, resolution: 10);
+        LeftHalf?.LocalMoveTo(OpenPosLeft, OpeningSeconds);
+        RightHalf?.LocalMoveTo(OpenPosRight, OpeningSeconds);
+        // The figures leave with the halves and fade on the way, so none is left sitting over a clue of the room.
+        if (LeftShadow != null && LeftShadowPath.Length > 0) LeftShadow.PathTo(LeftShadowPath, OpeningSeconds, PathType.CatmullRom, local: true, resolution: 10);
+        if (RightShadow != null && RightShadowPath.Length > 0) RightShadow.PathTo(RightShadowPath, OpeningSeconds, PathType.CatmullRom, local: true, resolution: 10);
+        yield return Wait.Seconds(OpeningSeconds - FigureFadeSeconds);
+        HideFigures(FigureFadeSeconds);
+        yield return Wait.Seconds(FigureFadeSeconds);
+        // Open, the curtain is beside the screen; on a window wider than the room it would still show at the sides.
+        foreach (var part in new[] { LeftHalf, RightHalf, LeftShadow, RightShadow }) part?.Owner.SetActive(false);
     }
 }

@@ -190,6 +190,27 @@ public class DoorTests
         AssertNear(curtain.OpenPosRight, curtain.RightHalf.LocalPosition);
         AssertNear(curtain.LeftShadowPath[^1], curtain.LeftShadow.LocalPosition);
         AssertNear(curtain.RightShadowPath[^1], curtain.RightShadow!.LocalPosition);
+        // Open, nothing of the curtain is left over the room: no half, no figure.
+        Assert.False(curtain.IsShowing);
+        Assert.DoesNotContain(curtain.Owner.GetComponentsInChildren<UIImage>(), i => i.Owner.ActiveInHierarchy && i.Color.A > 0);
+    }
+
+    [Fact]
+    public void The_figures_are_gone_by_the_end_of_the_curtain_s_opening_and_it_closes_whole_again()
+    {
+        using var w = Walk.Scene(SceneNames.Specimen);
+        LevelKit.Define<ProbeLevel>(w.Rt, 40, _ => { });
+        w.Host.LoadScene("Level40");
+        var curtain = w.Component<CurtainController>();
+        var figures = new[] { curtain.LeftShadow!, curtain.RightShadow! }.Select(f => f.Owner.GetComponent<UIImage>()!).ToArray();
+        w.Wait(0.5f + CurtainController.OpeningSeconds - CurtainController.FigureFadeSeconds / 2f);
+        Assert.All(figures, f => Assert.InRange(f.Color.A, 1, 254));     // fading as they leave
+        Assert.True(w.WaitUntil(() => !curtain.IsShowing, 1f), "the curtain stayed over the room after opening");
+
+        curtain.Close();
+        w.Wait(1.2f);
+        AssertNear(curtain.ClosePosLeft, curtain.LeftHalf.LocalPosition);
+        Assert.True(curtain.LeftHalf.Owner.ActiveInHierarchy && curtain.RightHalf.Owner.ActiveInHierarchy);
     }
 
     [Fact]
