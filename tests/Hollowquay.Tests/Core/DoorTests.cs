@@ -49,6 +49,30 @@ public class DoorTests
     }
 
     [Fact]
+    public void The_closed_leaf_swings_towards_its_hinge_as_it_fades_and_takes_its_shape_again_once_gone()
+    {
+        using var w = Open(40, WithOpener);
+        var leaf = w.Door.DoorSprite!;
+        float Hinge() => leaf.WorldBounds.MaxX;
+        float Knob() => leaf.WorldBounds.MinX;
+        var (hinge, knob, scale) = (Hinge(), Knob(), leaf.Owner.Transform.LocalScale);
+        w.Tap("Opener");
+        w.Wait(0.5f);
+        // Opening from the knob side: the hinge edge stays put, the leaf narrows, darker as it turns from the light.
+        Assert.Equal(hinge, Hinge(), 2);
+        Assert.True(Knob() > knob + 0.5f, "the leaf swings away from the knob side");
+        Assert.True(leaf.Color.R < 230 && leaf.Color.A > 100, "half-way the leaf is a turning door, not a see-through ghost");
+        float mid = Knob();
+        w.Wait(0.5f);
+        Assert.True(Knob() > mid, "and goes on turning");
+        Assert.Equal(hinge, Hinge(), 2);
+        w.Wait(DoorController.OpeningSeconds);
+        Assert.Equal(0, leaf.Color.A);
+        Assert.Equal(scale, leaf.Owner.Transform.LocalScale);
+        Assert.Equal(knob, Knob(), 3);
+    }
+
+    [Fact]
     public void Leaving_records_the_level_saves_plays_the_click_twice_and_closes_the_curtain_first()
     {
         using var w = Open(40, WithOpener, before: x => WritePlayerFile(x));
