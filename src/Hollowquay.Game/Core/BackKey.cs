@@ -29,7 +29,7 @@ public static class BackKey
         foreach (var picture in rt.FindComponents<ReferencePicture>())
             if (picture.IsOpen) { picture.Close(); return; }
         // An item picked up from the bar is put down before anything is asked.
-        if (rt.FindComponent<InventoryController>() is { Selected: not null } inventory) { inventory.Deselect(); return; }
+        if (rt.GetSingleton<InventoryController>() is { Selected: not null } inventory) { inventory.Deselect(); return; }
         rt.Game.ExitPrompt?.ShowExitPopUp();
     }
 

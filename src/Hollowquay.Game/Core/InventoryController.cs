@@ -57,6 +57,13 @@ public sealed class InventoryController : Behaviour
         if (item.Transform.LocalPosition == new Vector3(0, SelectedLift, 0)) item.Transform.LocalPosition = Vector3.Zero;
     }
 
+    protected override void Awake() => Runtime.SetSingleton(this);
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.GetSingleton<InventoryController>() == this) Runtime.SetSingleton<InventoryController>(null);
+    }
+
     protected override void Update()
     {
         // Any window opening over the room puts the item down: the room under it is not what the next tap is for.

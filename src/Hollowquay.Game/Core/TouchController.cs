@@ -125,8 +125,9 @@ public sealed class TouchController : Behaviour
     {
         Runtime.Game.Achievements?.AchievementsTexts?.AchieveKnockKnock();
         if (CreateAndMoveObject) ObjToCreate = _created.GetValueOrDefault(touch.FingerId);
-        // A touch that a button or panel took never reaches the room behind it.
-        if (UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        // A touch that a button or panel took never reaches the room behind it (a picked-up item's touch does: it is
+        // this dispatch that brings the item there).
+        if (Runtime.Ui.IsPointerOverUi(touch.FingerId)) return;
         var pointer = Runtime.Input.PointerPosition;
         var hit = Physics2D.RaycastScreenPoint(pointer);
         if (hit == null && PlacePickedItem()) return;

@@ -256,7 +256,12 @@ public class InventoryTests
         AssertPutDown(w, 0);
         Assert.Equal(0, level.Count("LevelFinish"));
 
-        // With nothing picked up, the same part gets its tap again.
+        // With nothing picked up, the same part gets its tap again, and so do the rooms' own touch readers.
+        Assert.False(UiInput.IsOverUi(w.Rt, 0));
+        w.Tap(w.SlotScreen(0));
+        Assert.True(UiInput.IsOverUi(w.Rt, 0), "a room's own reader must leave the picked-up item's touch alone");
+        w.Tap(w.SlotScreen(0));
+        Assert.False(UiInput.IsOverUi(w.Rt, 0));
         w.Tap("Bell");
         Assert.Equal(1, level.Count("TapObject:Bell"));
     }
