@@ -1591,8 +1591,10 @@ def l27(out):
     defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     lamps = 15  # the changes up to the winning pair, one marquee lamp each
     row = rect(28, 24, w - 58, 24, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
-    for i in range(lamps):
+    for i in range(lamps - 1):
         row += circle(40 + i * (w - 82) / (lamps - 1), 36, 6.5, fill="#FFD26A", stroke="#7A4A12", stroke_width="2.5")
+    # the row's last lamp is a key, as on the machine: the row fills up to the key
+    row += group(pic_key(None), transform="translate(%s 36) scale(0.42)" % n(40 + (w - 82) + 4))
 
     def key_tile(x):
         return (rect(x, 62, 92, 92, 12, fill="#FBF7EE", stroke=INK, stroke_width="6")
