@@ -72,6 +72,8 @@ public class Room20Tests
         Assert.True(hint.NoLongerNeeded, "the shake hint stayed up with nothing left to shake");
         w.Tap(w.ScreenOf(w.Find("Key")));
         Assert.True(Hollowquay.Game.Feedback.IsShowingBlocked(lvl.Vase), "the vase did not show that the key is out of reach");
+        w.Wait(1f);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));            // still there a second later
         Assert.False(w.DoorIsOpen);
     }
 

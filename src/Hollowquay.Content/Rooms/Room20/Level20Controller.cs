@@ -14,6 +14,8 @@ public sealed class Level20Controller : LevelController
     public Vector2 KeyholeAt;
     /// <summary>The vase's glass front, which a finger cannot get through.</summary>
     public SceneObject? Vase;
+    /// <summary>How far over the vase's centre its no-sign shows.</summary>
+    public float RefusalAbove = 0.65f;
     public bool IsFinished { get; private set; }
     /// <summary>A change of the device's acceleration this big (in g) from one frame to the next is felt as a jolt.</summary>
     public const float JoltFelt = 0.8f;
@@ -93,7 +95,12 @@ public sealed class Level20Controller : LevelController
         if (!hanging && obj.Transform == Key)
         {
             obj.Transform.PunchPosition(new Vector3(0.05f, 0.03f, 0), 0.5f, 4);
-            if (Vase != null) Feedback.Blocked(Vase);
+            if (Vase != null)
+            {
+                Feedback.Blocked(Vase);
+                // The glass is too deep for a finger: a no-sign over its mouth says so for a while.
+                RoomPieces.RefusalMark(Runtime, Vase.Transform.Position2 + new Vector2(0, RefusalAbove));
+            }
             return;
         }
         obj.Transform.PunchRotation(hanging ? 9f : 5f, 0.8f, 3);
