@@ -70,7 +70,7 @@ public class Room26Tests
         w.Tap("Button");
         w.Wait(0.3f);
         Assert.All(lvl.Badges, s => Assert.Equal(255, s.Color.A));
-        Assert.True(w.WaitUntil(() => lvl.Badges.All(s => s.Color.A == 0), 2f), "the badges go once the moment is over");
+        Assert.True(w.WaitUntil(() => lvl.Badges.All(s => s.Color.A == 0), 3f), "the badges go once the moment is over");
         Assert.Equal("", lvl.CurrentCode);
     }
 

@@ -95,7 +95,7 @@ public sealed class Level26Controller : LevelController
     bool _eyeHeld;
 
     /// <summary>Seconds the badges stay up after a press of the eye, however short the press.</summary>
-    public const float ShortestShow = 0.8f;
+    public const float ShortestShow = 1.5f;
     float _eyeDownAt;
     Coroutine? _hideRoutine;
 
