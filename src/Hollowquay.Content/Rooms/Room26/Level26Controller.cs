@@ -71,7 +71,7 @@ public sealed class Level26Controller : LevelController
         // something while it is held; a held eye hides them as soon as it is let go.
         float shown = Runtime.Clock.Time - _eyeDownAt;
         StopCoroutine(_hideRoutine);
-        _hideRoutine = StartCoroutine(HideBadgesRoutine(Math.Max(0f, ShortestShow - shown)));
+        _hideRoutine = StartCoroutine(HideBadgesRoutine(shown < LongestTap ? ShortestShow - shown : 0f));
     }
 
     /// <summary>How long a refused key keeps its ✗ badge up.</summary>
@@ -96,6 +96,8 @@ public sealed class Level26Controller : LevelController
 
     /// <summary>Seconds the badges stay up after a press of the eye, however short the press.</summary>
     public const float ShortestShow = 1.5f;
+    /// <summary>A press of the eye shorter than this is a tap; a longer one is a hold.</summary>
+    public const float LongestTap = 0.35f;
     float _eyeDownAt;
     Coroutine? _hideRoutine;
 
