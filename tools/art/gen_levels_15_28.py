@@ -314,18 +314,38 @@ def prop_pipes(w, h, valve=True):
     return w, h, body, defs
 
 
-def prop_gauge(r=44):
+def prop_gauge(r=44, needle=True):
     w = h = 2 * r + 24
     c = r + 8
     defs = grad("gb", BRASS, 0.25)
     body = (shadow(circle(c, c, r), 4, 5) + circle(c, c, r, fill="url(#gb)", stroke=outline_of(BRASS), stroke_width=STROKE)
             + circle(c, c, r - 9, fill=lighter(PAPER, 0.3), stroke=outline_of(BRASS), stroke_width="2")
             + path(arc(c, c, r - 16, 150, 390), **stroke_kw(GREY, 3))
-            + path(arc(c, c, r - 16, 340, 390), **stroke_kw(RED, 4))
-            + path("M%s L%s" % (P(c, c), P(c + (r - 18) * math.cos(math.radians(250)), c + (r - 18) * math.sin(math.radians(250)))),
-                   **stroke_kw(INK, 4))
-            + circle(c, c, 5, fill=INK))
+            + path(arc(c, c, r - 16, 340, 390), **stroke_kw(RED, 4)))
+    if needle:
+        body += (path("M%s L%s" % (P(c, c), P(c + (r - 18) * math.cos(math.radians(250)), c + (r - 18) * math.sin(math.radians(250)))),
+                      **stroke_kw(INK, 4))
+                 + circle(c, c, 5, fill=INK))
     return w, h, body, defs
+
+
+def gauge_needle(r=44):
+    """A gauge's needle on its own, pointing straight up from the picture's centre, to turn over the dial."""
+    w = h = 2 * (r - 12)
+    c = w / 2
+    body = path("M%s L%s" % (P(c, c), P(c, c - (r - 18))), **stroke_kw(INK, 4)) + circle(c, c, 5, fill=INK)
+    return w, h, body, ""
+
+
+def valve_wheel():
+    """A valve's hand wheel on its own, to turn on its pipe."""
+    w = h = 64
+    c = w / 2
+    body = (circle(c, c, 26, fill="none", stroke=outline_of(RED), stroke_width="12") + circle(c, c, 26, fill="none", stroke=RED,
+                                                                                          stroke_width="7")
+            + path("M%s H%s M%s V%s" % (P(c - 24, c), n(c + 24), P(c, c - 24), n(c + 24)), **stroke_kw(RED, 5))
+            + circle(c, c, 6, fill=BRASS))
+    return w, h, body, ""
 
 
 def prop_rug(w, h, colour, band):
@@ -1227,10 +1247,13 @@ def l22(out):
     files.append(write(out, "pedestal.svg", svg(w, h, plate(8, 8, w - 22, h - 22, 16, GREY, "pd"), defs)))
     files += write_props(out, 22, {
         "wash": wash("#9FB8C9", 0.12),
-        "pipes": prop_pipes(200, 660),
+        "pipes": prop_pipes(200, 660, valve=False),
         "sconce": prop_sconce(),
-        "gauge": prop_gauge(),
+        "gauge": prop_gauge(needle=False),
     }, roomlayout.load(22)["decor"])
+    # The valve's wheel and the gauge's needle are pictures of their own: a touch turns them, and they stay turned.
+    for name, (w, h, body, defs) in (("valve", valve_wheel()), ("gauge_needle", gauge_needle())):
+        files.append(write(out, name + ".svg", svg(w, h, body, defs)))
     return files
 
 
@@ -1568,8 +1591,10 @@ def l27(out):
     defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     lamps = 15  # the changes up to the winning pair, one marquee lamp each
     row = rect(28, 24, w - 58, 24, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
-    for i in range(lamps):
+    for i in range(lamps - 1):
         row += circle(40 + i * (w - 82) / (lamps - 1), 36, 6.5, fill="#FFD26A", stroke="#7A4A12", stroke_width="2.5")
+    # the row's last lamp is a key, as on the machine: the row fills up to the key
+    row += group(pic_key(None), transform="translate(%s 36) scale(0.42)" % n(40 + (w - 82) + 4))
 
     def key_tile(x):
         return (rect(x, 62, 92, 92, 12, fill="#FBF7EE", stroke=INK, stroke_width="6")

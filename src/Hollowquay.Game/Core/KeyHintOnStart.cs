@@ -24,6 +24,8 @@ public sealed class KeyHintOnStart : Behaviour
     public GameController? Game;
     public DoorController? Door;
     public LevelController? Level;
+    /// <summary>Set by a room once its keys have nothing more to do there, so the hint goes before the door opens.</summary>
+    public bool NoLongerNeeded;
 
     float _startedAt;
     bool _shown;
@@ -41,7 +43,8 @@ public sealed class KeyHintOnStart : Behaviour
         bool show = Runtime.Clock.UnscaledTime - _startedAt >= ShowAfter
             && Game is not { PauseTime: true } and not { IsChangingScene: true }
             && Door is not { IsOpened: true }
-            && Level is not { IsLeaving: true };
+            && Level is not { IsLeaving: true }
+            && !NoLongerNeeded;
         if (show == _shown) return;
         _shown = show;
         if (show) KeyHintOverlay.Show(Runtime, Keys.TryGetValue(Text, out var key) ? Runtime.Game.Texts.Get(key, Text) : Text);

@@ -53,6 +53,31 @@ public class Room20Tests
     }
 
     [Fact]
+    public void A_touch_swings_a_hanging_thing_the_key_in_the_vase_rattles_behind_the_glass_and_the_shake_hint_goes_once_all_are_down()
+    {
+        using var w = Walk.Level(20);
+        var lvl = w.Component<Level20Controller>();
+        var hint = w.Rt.FindComponents<Hollowquay.Game.KeyHintOnStart>().Single();
+        var first = lvl.StillHanging[0]!.Owner;
+        float rest = first.Transform.LocalRotation;
+        w.Tap(w.ScreenOf(first));
+        w.Wait(0.2f);
+        Assert.NotEqual(rest, first.Transform.LocalRotation);
+        Assert.Same(first, lvl.StillHanging[0]!.Owner);             // a finger alone brings nothing down
+        Assert.False(hint.NoLongerNeeded);
+        w.Wait(1f);
+        Assert.Equal(rest, first.Transform.LocalRotation, 2);
+
+        ShakeAllDown(w);
+        Assert.True(hint.NoLongerNeeded, "the shake hint stayed up with nothing left to shake");
+        w.Tap(w.ScreenOf(w.Find("Key")));
+        Assert.True(Hollowquay.Game.Feedback.IsShowingBlocked(lvl.Vase), "the vase did not show that the key is out of reach");
+        w.Wait(1f);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));            // still there a second later
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
     public void The_magnet_carried_to_the_door_instead_of_the_vase_does_nothing()
     {
         using var w = Walk.Level(20);

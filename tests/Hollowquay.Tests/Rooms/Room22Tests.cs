@@ -113,6 +113,25 @@ public class Room22Tests
         Assert.Null(w.Rt.Find("RingOff0"));
     }
 
+    [Theory]
+    [InlineData("Valve", Level22Controller.NeedleHigh)]
+    [InlineData("GaugeNeedle", Level22Controller.NeedleFlick)]
+    public void The_valve_and_the_gauge_answer_a_touch_for_a_while_and_settle_back_without_touching_the_rings(string part, float peak)
+    {
+        using var w = Walk.Level(22);
+        var lvl = w.Component<Level22Controller>();
+        var needle = w.Find("GaugeNeedle").Transform;
+        var before = lvl.Rings.Select(r => r.Transform.LocalRotation).ToArray();
+        w.Tap(part);
+        Assert.True(w.WaitUntil(() => MathF.Abs(needle.LocalRotation - peak) < 1f, 1f), "the needle never climbed");
+        // Still clearly off its rest a second later, so a look after the touch sees the answer.
+        w.Wait(0.8f);
+        Assert.True(MathF.Abs(needle.LocalRotation - Level22Controller.NeedleRest) > 10f);
+        Assert.True(w.WaitUntil(() => MathF.Abs(needle.LocalRotation - Level22Controller.NeedleRest) < 0.5f, 3f), "the needle never settled");
+        Assert.Equal(before, lvl.Rings.Select(r => r.Transform.LocalRotation).ToArray());
+        Assert.True(lvl.ButtonCollider.Enabled);
+    }
+
     [Fact]
     public void A_second_tap_on_a_ring_within_a_fifth_of_a_second_is_ignored()
     {

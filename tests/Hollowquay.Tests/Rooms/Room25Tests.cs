@@ -33,6 +33,27 @@ public class Room25Tests
     }
 
     [Fact]
+    public void Each_window_lights_while_its_ball_is_in_it()
+    {
+        using var w = Walk.Level(25);
+        var lvl = w.Component<Level25Controller>();
+        bool someIn = false, someOut = false, shot = false;
+        // A few seconds of watching see every window both lit and dark, and each light always matches its ball.
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            w.Wait(1f / 60f);
+            foreach (var z in lvl.CentreZones)
+            {
+                Assert.Equal(z.BallInside, z.Glow!.Enabled);
+                someIn |= z.BallInside;
+                someOut |= !z.BallInside;
+            }
+            if (!shot && lvl.CentreZones.Count(z => z.BallInside) == 2) { w.Shot("l25_two_in"); shot = true; }
+        }
+        Assert.True(someIn && someOut);
+    }
+
+    [Fact]
     public void A_press_with_one_ball_just_off_its_mark_puts_every_lamp_out()
     {
         using var w = Walk.Level(25);

@@ -70,7 +70,7 @@ public class Room26Tests
         w.Tap("Button");
         w.Wait(0.3f);
         Assert.All(lvl.Badges, s => Assert.Equal(255, s.Color.A));
-        Assert.True(w.WaitUntil(() => lvl.Badges.All(s => s.Color.A == 0), 2f), "the badges go once the moment is over");
+        Assert.True(w.WaitUntil(() => lvl.Badges.All(s => s.Color.A == 0), 3f), "the badges go once the moment is over");
         Assert.Equal("", lvl.CurrentCode);
     }
 
@@ -81,21 +81,49 @@ public class Room26Tests
         var lvl = w.Component<Level26Controller>();
         foreach (var ch in lvl.CorrectCode[..8]) w.Tap("Key" + ch);
         Assert.Equal(8, lvl.CurrentCode.Length);
-        w.Tap("Key8");
+        // A figure the code does have, in the wrong place: noticed only once the code is whole.
+        var wrong = lvl.CorrectCode[0];
+        w.Tap("Key" + wrong);
         Assert.Equal("", lvl.CurrentCode);
         Assert.False(lvl.CanOpenDoor);
-        // The whole wrong code stays on the strip in red while the wrong answer shows, then the strip empties.
+        // The whole wrong code stays on the strip in red, well after the flash, then the strip empties.
         var strip = w.Component<Level26EntryStrip>();
-        Assert.Equal(lvl.CorrectCode[..8] + "8", strip.Shown);
+        Assert.Equal(lvl.CorrectCode[..8] + wrong, strip.Shown);
         Assert.True(Feedback.IsShowingWrong(strip.Owner));
         w.Shot("l26_wrong");
-        Assert.True(w.WaitUntil(() => strip.Shown == "", 1f));
+        w.Wait(1.0f);
+        w.Shot("l26_wrong_later");
+        Assert.True(strip.ShowsRejected, "the wrong code left the strip within a second");
+        Assert.True(strip.RejectedWash!.Enabled);
         var nine = lvl.Keys.First(k => k.Figure == "9");
-        w.Wait(0.5f);                       // about a second after the wrong figure
         Assert.True(nine.Transform.LocalPosition.Y < nine.RestPosition.Y - 0.2f, "the keys set off back too early");
+        Assert.True(w.WaitUntil(() => strip.Shown == "", 2f));
         w.Wait(3.5f);
         Assert.All(lvl.Keys, k => Assert.Equal(k.RestPosition.Y, k.Transform.LocalPosition.Y, 3));
         foreach (var ch in lvl.CorrectCode) w.Tap("Key" + ch);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+        Assert.False(strip.RejectedWash.Enabled);
+    }
+
+    [Fact]
+    public void The_key_with_no_place_in_the_code_is_refused_at_once_and_shows_its_cross()
+    {
+        using var w = Walk.Level(26);
+        var lvl = w.Component<Level26Controller>();
+        var spare = lvl.Keys.Single(k => !lvl.CorrectCode.Contains(k.Figure));
+        foreach (var ch in lvl.CorrectCode[..3]) w.Tap("Key" + ch);
+        w.Tap("Key" + spare.Figure);
+        // Nothing added, the entry so far kept, the key up and shaking red, its cross badge up after the flash.
+        Assert.Equal(lvl.CorrectCode[..3], lvl.CurrentCode);
+        Assert.True(Feedback.IsShowingWrong(spare.Owner));
+        w.Wait(1.0f);
+        w.Shot("l26_refused");
+        Assert.Equal(spare.RestPosition.Y, spare.Transform.LocalPosition.Y, 3);
+        var badge = w.Find("Order" + spare.Figure).GetComponent<SpriteRenderer>()!;
+        Assert.Equal(255, badge.Color.A);
+        Assert.True(lvl.Badges.Where(b => b != badge).All(b => b.Color.A == 0), "only the refused key shows its badge");
+        Assert.True(w.WaitUntil(() => badge.Color.A == 0, 2f), "the cross stays up for good");
+        foreach (var ch in lvl.CorrectCode[3..]) w.Tap("Key" + ch);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
 }

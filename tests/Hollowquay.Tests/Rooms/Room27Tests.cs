@@ -61,9 +61,12 @@ public class Room27Tests
         {
             int seen = lvl.LampsLit;
             Assert.True(w.WaitUntil(() => lvl.LampsLit != seen || lvl.LampsLit == Level27Controller.ChangesToWinningPair, 2f));
-            int lit = lvl.CountLamps.Count(l => l.Sprite == lvl.LampLit);
+            // The row's last lamp is the key, lit only with the full row.
+            int lit = lvl.CountLamps.Count(l => l.Sprite == lvl.LampLit || (l == lvl.KeyLamp && l.Color == Microsoft.Xna.Framework.Color.White));
             Assert.Equal(lvl.LampsLit, lit);
-            if (lvl.LampsLit == Level27Controller.ChangesToWinningPair) { fullRowSeen = true; Assert.True(KeysShowing(lvl)); }
+            Assert.Same(lvl.CountLamps[^1], lvl.KeyLamp);
+            Assert.Equal(lvl.LampsLit == Level27Controller.ChangesToWinningPair, lvl.KeyLamp!.Color == Microsoft.Xna.Framework.Color.White);
+            if (lvl.LampsLit == Level27Controller.ChangesToWinningPair) { fullRowSeen = true; Assert.True(KeysShowing(lvl)); w.Shot("l27_full_row"); }
             else if (!KeysShowing(lvl))
             {
                 // A stop before the row is full is refused with a lingering no-sign.

@@ -19,11 +19,12 @@ public class Room28Tests
     {
         using var w = Walk.Level(28);
         var lvl = w.Component<Level28Controller>();
-        // The right button turns both stacks: two turns set the right one; two more of the left finish the left.
-        Press(w, "ButtonRight", 2);
+        // The right button turns both stacks: three turns set the right one and take the left two past its place, so
+        // four more of the left bring it round.
+        Press(w, "ButtonRight", 3);
         Assert.Equal(Room28.Layout.Order, Names(lvl.RightStack));
         Assert.False(w.DoorIsOpen);
-        Press(w, "ButtonLeft", 2);
+        Press(w, "ButtonLeft", 4);
         Assert.Equal(Room28.Layout.Order, Names(lvl.LeftStack));
         Assert.False(lvl.LeftButton.Enabled || lvl.RightButton.Enabled);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
@@ -55,17 +56,17 @@ public class Room28Tests
     {
         using var w = Walk.Level(28);
         var lvl = w.Component<Level28Controller>();
-        // The left button alone: four turns and the left stack matches, with no way to reach the right one.
-        Press(w, "ButtonLeft", 4);
+        // The left stack is one turn from the picture: one press of its button sets it, with no way to reach the right one.
+        Press(w, "ButtonLeft", 1);
         Assert.Equal(Room28.Layout.Order, Names(lvl.LeftStack));
         Press(w, "ButtonRight", 1);
         Assert.NotEqual(Room28.Layout.Order, Names(lvl.LeftStack));
         Assert.True(Feedback.IsShowingWrong(lvl.LeftStack[0].Owner), "the left stack turned out of order shows it");
-        Press(w, "ButtonRight", 1);
+        Press(w, "ButtonRight", 2);
         Assert.Equal(Room28.Layout.Order, Names(lvl.RightStack));
         Assert.False(w.DoorIsOpen);
-        // Six turns bring a stack round to where it was: four more of the left finish it.
-        Press(w, "ButtonLeft", 4);
+        // Six turns bring a stack round to where it was: three more of the left finish it.
+        Press(w, "ButtonLeft", 3);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
     }
 
@@ -78,7 +79,7 @@ public class Room28Tests
         for (int b = 0; b < 6; b++)
             for (int a = 0; a < 6; a++)
             {
-                bool left = (a + b) % 6 == 4, right = b == 2;
+                bool left = (a + b) % 6 == 1, right = b == 3;
                 Assert.Equal(left && right, Solves(a, b));
             }
 

@@ -8,7 +8,7 @@ public class RoomPropsRockTests
 {
     [Theory]
     [InlineData(15, "Decorclock")]
-    [InlineData(22, "Decorgauge")]
+    [InlineData(22, "Decorsconce")]     // the gauge answers with its needle (Room22Tests)
     [InlineData(22, "Decorpipes")]
     [InlineData(27, "Decorposter")]
     [InlineData(28, "Decorclock")]

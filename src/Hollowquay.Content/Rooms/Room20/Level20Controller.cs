@@ -12,6 +12,10 @@ public sealed class Level20Controller : LevelController
     /// <summary>The key, which drops into the vase, and the keyhole it flies to once the magnet draws it out.</summary>
     public Transform? Key;
     public Vector2 KeyholeAt;
+    /// <summary>The vase's glass front, which a finger cannot get through.</summary>
+    public SceneObject? Vase;
+    /// <summary>How far over the vase's centre its no-sign shows.</summary>
+    public float RefusalAbove = 0.65f;
     public bool IsFinished { get; private set; }
     /// <summary>A change of the device's acceleration this big (in g) from one frame to the next is felt as a jolt.</summary>
     public const float JoltFelt = 0.8f;
@@ -75,6 +79,31 @@ public sealed class Level20Controller : LevelController
             }
         }
         StillHanging.RemoveAt(0);
+        // Nothing left on the wall: the shake has done its part, and its key hint goes.
+        if (StillHanging.Count == 0 && Runtime.FindComponents<KeyHintOnStart>().FirstOrDefault() is { } hint) hint.NoLongerNeeded = true;
+    }
+
+    /// <summary>
+    /// A touch on a thing: on its nail it swings (only a shake brings it down); the key in the vase rattles behind
+    /// the glass, which flashes, since a finger cannot reach in; anything else on the floor rocks.
+    /// </summary>
+    public override void TapObject(SceneObject obj)
+    {
+        if (IsFinished || obj.Transform.IsTweening()) return;
+        var body = obj.GetComponent<Rigidbody2D>();
+        bool hanging = body != null && StillHanging.Contains(body);
+        if (!hanging && obj.Transform == Key)
+        {
+            obj.Transform.PunchPosition(new Vector3(0.05f, 0.03f, 0), 0.5f, 4);
+            if (Vase != null)
+            {
+                Feedback.Blocked(Vase);
+                // The glass is too deep for a finger: a no-sign over its mouth says so for a while.
+                RoomPieces.RefusalMark(Runtime, Vase.Transform.Position2 + new Vector2(0, RefusalAbove));
+            }
+            return;
+        }
+        obj.Transform.PunchRotation(hanging ? 9f : 5f, 0.8f, 3);
     }
 
     /// <summary>The magnet held over the vase: the key comes up out of it, flies to the keyhole, and the door opens.</summary>
@@ -83,6 +112,7 @@ public sealed class Level20Controller : LevelController
         if (IsFinished) return;
         IsFinished = true;
         if (Key == null || Key.Owner.IsDestroyed) { base.LevelFinish(); return; }
+        Key.KillTweens(complete: true);
         var body = Key.GetComponent<Rigidbody2D>();
         if (body != null) { body.BodyType = RigidbodyType2D.Kinematic; body.Velocity = Vector2.Zero; }
         foreach (var c in Key.Owner.GetComponents<Collider2D>()) c.Enabled = false;

@@ -38,6 +38,7 @@ public sealed class Room20() : RoomBuilder<Room20, Level20Controller, Room20Layo
         var vaseFront = Rt.Obj("Vase", vx, bottom + vh / 2f);
         vaseFront.Art(Art + "vase_front.svg", Order + 3);
         vaseFront.AddComponent<TouchableProp>();
+        Level.Vase = vaseFront;
         Rt.Obj("VaseWallLeft", vx - vw / 2f + t / 2f, bottom + vh / 2f).Box(t, vh);
         Rt.Obj("VaseWallRight", vx + vw / 2f - t / 2f, bottom + vh / 2f).Box(t, vh);
         Rt.Obj("VaseFloor", vx, bottom + t / 2f).Box(vw - 2 * t, t).Tagged(Tags.Floor);
@@ -63,7 +64,14 @@ public sealed class Room20() : RoomBuilder<Room20, Level20Controller, Room20Layo
                 use.ItemWillCollideWith = Tags.KeyDoor;
                 use.QuestObjectCollider = mouthCollider;
             }
-            else o.Box(thing.Box.X, thing.Box.Y, oy: thing.BoxOffsetY).Material = material;
+            else
+            {
+                o.Box(thing.Box.X, thing.Box.Y, oy: thing.BoxOffsetY).Material = material;
+                // A touch on it answers (it swings on its nail, or the key rattles in the vase out of reach).
+                o.Tag = Tags.QuestObject;
+            }
+            // The magnet's outline takes touches only once it is down; on its nail it rocks like a prop.
+            if (thing.Name == Level20Controller.ItemName) o.AddComponent<TouchableProp>();
             if (thing.Name == "Key") Level.Key = o.Transform;
             var body = o.Body(RigidbodyType2D.Kinematic, mass: 0.5f);
             o.AddComponent<Level20FallingThing>().LevelController = Level;

@@ -27,6 +27,12 @@ public sealed class Level22Controller : LevelController
     {
         var item = TouchController.QuestItem;
         if (item == null) yield break;
+        if (item.Name == "Valve" || item.Name == "GaugeNeedle")
+        {
+            StopCoroutine(_fittingRoutine);
+            _fittingRoutine = StartCoroutine(FittingRoutine(item.Name == "Valve"));
+            yield break;
+        }
         if (item.Name == "Button")
         {
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
@@ -42,6 +48,29 @@ public sealed class Level22Controller : LevelController
         _pressedRing = ring;
         _pressedAt = PointerWorld();
         _pressedAngle = Normalize(ring.Transform.LocalRotation);
+    }
+
+    /// <summary>The valve's wheel and the gauge's needle on the wall; neither is part of the dial's puzzle.</summary>
+    public Transform? Valve, GaugeNeedle;
+    /// <summary>The needle's turn at rest, and at the top of the red it climbs to when the valve is opened.</summary>
+    public const float NeedleRest = 20f, NeedleHigh = -95f, NeedleFlick = -30f;
+    Coroutine? _fittingRoutine;
+
+    // The valve spins a whole turn and the needle climbs into the red, then sinks back slowly; a touch of the gauge
+    // alone only flicks its needle. Slow enough to be seen a second later, and back where they were in the end.
+    IEnumerator FittingRoutine(bool valve)
+    {
+        Runtime.Game.Sound?.PlayOtherSound((int)(valve ? Sounds.Rotate : Sounds.ItemClick));
+        if (valve && Valve != null)
+        {
+            Valve.KillTweens(complete: true);
+            Valve.LocalRotateTo(Valve.LocalRotation - 360f, 1.2f);
+        }
+        if (GaugeNeedle == null) yield break;
+        GaugeNeedle.KillTweens();
+        GaugeNeedle.LocalRotateTo(valve ? NeedleHigh : NeedleFlick, valve ? 0.5f : 0.15f);
+        yield return Wait.Seconds(valve ? 0.7f : 0.3f);
+        GaugeNeedle.LocalRotateTo(NeedleRest, valve ? 2f : 1.2f);
     }
 
     Level22Ring? _pressedRing;

@@ -17,6 +17,19 @@ public sealed class Room22() : RoomBuilder<Room22, Level22Controller, Room22Layo
         foreach (var (name, at) in Layout.Decor)
             Rt.Obj("Decor" + name, at.X, at.Y).Art(Art + $"decor_{name}.svg", RoomLayout.OrderDecor).Owner.AddComponent<TouchableProp>();
 
+        // The valve and the gauge answer a touch in their own way: the wheel spins round, and the needle climbs and
+        // sinks back, so the room heard the finger, and both end where they were, so neither passes for a setting.
+        var gaugeNeedle = Rt.Obj("GaugeNeedle", Layout.GaugeDial.X, Layout.GaugeDial.Y).Rotate(Level22Controller.NeedleRest);
+        gaugeNeedle.Art(Art + "gauge_needle.svg", RoomLayout.OrderDecor + 1);
+        gaugeNeedle.Circle(GaugeTouchRadius);
+        gaugeNeedle.Tag = Tags.QuestObject;
+        Level.GaugeNeedle = gaugeNeedle.Transform;
+        var valve = Rt.Obj("Valve", Layout.Valve.X, Layout.Valve.Y);
+        valve.Art(Art + "valve.svg", RoomLayout.OrderDecor + 1);
+        valve.Circle(ValveTouchRadius);
+        valve.Tag = Tags.QuestObject;
+        Level.Valve = valve.Transform;
+
         var c = Layout.DialCentre;
         Rt.Obj("Dial", c.X, c.Y).Art(Art + "dial.svg", Order);
         // Outer rings first: a touch finds the ring made last, so the inner ones win where they lie over the outer.
@@ -48,6 +61,8 @@ public sealed class Room22() : RoomBuilder<Room22, Level22Controller, Room22Layo
         Level.ButtonRestY = Layout.ButtonY;
         Level.ButtonPressedY = Layout.ButtonPressedY;
     }
+
+    const float GaugeTouchRadius = 0.34f, ValveTouchRadius = 0.26f;
 
     /// <summary>Where a ring's bead sits from the centre, as its picture draws it.</summary>
     public static float MarkRadius(float outer, float inner) =>

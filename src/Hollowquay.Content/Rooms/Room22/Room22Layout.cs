@@ -16,6 +16,9 @@ public sealed class Room22Layout
     public float ButtonPressedY { get; init; }
     public Vector2 ButtonBox { get; init; }
     public float ButtonBoxOffsetY { get; init; }
+    /// <summary>The valve's wheel on the pipes, and the centre of the gauge's dial.</summary>
+    public Vector2 Valve { get; init; }
+    public Vector2 GaugeDial { get; init; }
     /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
     public Dictionary<string, Vector2> Decor { get; init; } = new();
 

@@ -7,6 +7,13 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Level25CentreZone : Behaviour
 {
     public bool BallInside;
+    /// <summary>The window's light: on while its ball is inside, so the player sees which balls are in.</summary>
+    public SpriteRenderer? Glow;
+
+    protected override void LateUpdate()
+    {
+        if (Glow != null) Glow.Enabled = BallInside;
+    }
 
     protected override void OnTriggerBegin(Collider2D other)
     {

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Hollowquay.Engine;
 using Hollowquay.Game;
 
@@ -7,6 +8,9 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Room25() : RoomBuilder<Room25, Level25Controller, Room25Layout>(25, new LevelOptions { Wall = 'a' })
 {
     const string Art = "levels/l25/";
+
+    static Sprite ZoneGlow => Sprite.RoundedRect(Layout.Zone * RoomLayout.Ppu, 14f, new Color(0x7F, 0xC8, 0x6A, 0x90),
+        new Color(0x4E, 0x9A, 0x3E), 4f);
 
     protected override void Build()
     {
@@ -29,7 +33,11 @@ public sealed class Room25() : RoomBuilder<Room25, Level25Controller, Room25Layo
             Level.Rails.Add(railPicture);
             var zone = Rt.Obj("Centre" + i, 0, y);
             zone.Box(Layout.Zone.X, Layout.Zone.Y, trigger: true);
-            Level.CentreZones.Add(zone.AddComponent<Level25CentreZone>());
+            var centre = zone.AddComponent<Level25CentreZone>();
+            Level.CentreZones.Add(centre);
+            // The window lights while its ball is in it: under the ball, over the rail.
+            centre.Glow = zone.Child("Glow").Shape(ZoneGlow, Order + 1);
+            centre.Glow.Enabled = false;
 
             var left = Rt.Obj("RailLeft" + i, -rail.Half, y);
             var right = Rt.Obj("RailRight" + i, rail.Half, y);

@@ -37,7 +37,15 @@ public sealed class Level26Controller : LevelController
     public override void TapObject(SceneObject obj)
     {
         var key = obj.GetComponent<Level26Key>();
-        if (key != null)
+        if (key != null && !CorrectCode.Contains(key.Figure, StringComparison.Ordinal))
+        {
+            // A key the code has no place for is refused at once: it stays up, shakes red, and shows its ✗ badge for
+            // a while, so the entry is not spoilt and the player sees why.
+            Feedback.Wrong(key.Owner);
+            ShowRefusedBadge(Keys.IndexOf(key));
+            key = null;
+        }
+        else if (key != null)
         {
             Slide(key, key.PressedPosition);
             Feedback.Press(key.Owner);
@@ -50,6 +58,7 @@ public sealed class Level26Controller : LevelController
             Feedback.Press(obj);
             StopCoroutine(_hideRoutine);
             _eyeDownAt = Runtime.Clock.Time;
+            _eyeHeld = true;
             foreach (var s in Badges) s?.FadeTo(1f, 0.1f);
         }
     }
@@ -57,15 +66,38 @@ public sealed class Level26Controller : LevelController
     public override void ResetObject(SceneObject obj)
     {
         if (obj.Name != "Button") return;
+        _eyeHeld = false;
         // A quick tap still shows the badges long enough to be seen, so that the player learns the eye shows
         // something while it is held; a held eye hides them as soon as it is let go.
         float shown = Runtime.Clock.Time - _eyeDownAt;
         StopCoroutine(_hideRoutine);
-        _hideRoutine = StartCoroutine(HideBadgesRoutine(Math.Max(0f, ShortestShow - shown)));
+        _hideRoutine = StartCoroutine(HideBadgesRoutine(shown < LongestTap ? ShortestShow - shown : 0f));
     }
 
+    /// <summary>How long a refused key keeps its ✗ badge up.</summary>
+    public const float RefusedBadgeSeconds = 1.6f;
+
+    void ShowRefusedBadge(int index)
+    {
+        if (index < 0 || index >= Badges.Count || Badges[index] is not { } badge) return;
+        badge.KillTweens();
+        badge.Color = new Color(255, 255, 255, 255);
+        StartCoroutine(HideRefusedBadgeRoutine(badge));
+    }
+
+    IEnumerator HideRefusedBadgeRoutine(SpriteRenderer badge)
+    {
+        yield return Wait.Seconds(RefusedBadgeSeconds);
+        // Unless the eye is held and shows every badge anyway.
+        if (!_eyeHeld) badge.FadeTo(0f, 0.3f);
+    }
+
+    bool _eyeHeld;
+
     /// <summary>Seconds the badges stay up after a press of the eye, however short the press.</summary>
-    public const float ShortestShow = 0.8f;
+    public const float ShortestShow = 1.5f;
+    /// <summary>A press of the eye shorter than this is a tap; a longer one is a hold.</summary>
+    public const float LongestTap = 0.35f;
     float _eyeDownAt;
     Coroutine? _hideRoutine;
 

@@ -12,6 +12,8 @@ public sealed class Level26EntryStrip : Behaviour
     public Level26Controller? Level;
     /// <summary>The figure in each cell, left to right.</summary>
     public List<SpriteRenderer> Cells = new();
+    /// <summary>The red band under the figures while a turned-down code is shown.</summary>
+    public SpriteRenderer? RejectedWash;
     /// <summary>The figures' pictures, by figure.</summary>
     public Dictionary<char, Sprite> Figures = new();
     string _rejected = "";
@@ -20,23 +22,32 @@ public sealed class Level26EntryStrip : Behaviour
     /// <summary>What the strip shows now.</summary>
     public string Shown { get; private set; } = "";
 
-    /// <summary>A whole code was turned down: it stays up, flashing, for as long as the wrong answer shows.</summary>
+    /// <summary>How long a turned-down code stays on the strip in red, unless a new figure is pressed first.</summary>
+    public const float RejectedSeconds = 1.8f;
+
+    /// <summary>The turned-down code is on the strip, in red.</summary>
+    public bool ShowsRejected { get; private set; }
+
+    /// <summary>A whole code was turned down: it stays up in red, and flashes, until the keys have gone back.</summary>
     public void ShowRejected(string code)
     {
         _rejected = code;
-        _rejectedUntil = Runtime.Clock.Time + Feedback.WrongSeconds;
-        Refresh();
+        _rejectedUntil = Runtime.Clock.Time + Math.Max(Feedback.WrongSeconds, RejectedSeconds);
+        // The controller empties its entry just after this call: show the red code now, so the flash fades back to red.
+        Refresh(showRejected: true);
         Feedback.Wrong(Owner);
     }
 
     protected override void LateUpdate() => Refresh();
 
-    void Refresh()
+    void Refresh(bool showRejected = false)
     {
         if (Level == null) return;
-        string code = Level.CurrentCode.Length == 0 && Runtime.Clock.Time < _rejectedUntil ? _rejected : Level.CurrentCode;
-        if (code == Shown) return;
+        bool rejected = showRejected || (Level.CurrentCode.Length == 0 && Runtime.Clock.Time < _rejectedUntil);
+        string code = rejected ? _rejected : Level.CurrentCode;
+        if (code == Shown && rejected == ShowsRejected) return;
         Shown = code;
+        ShowsRejected = rejected;
         for (int i = 0; i < Cells.Count; i++)
         {
             var cell = Cells[i];
@@ -44,5 +55,8 @@ public sealed class Level26EntryStrip : Behaviour
             cell.Enabled = on;
             if (on) cell.Sprite = Figures[code[i]];
         }
+        // A wash under the figures rather than a tint of them: a later flash of the strip must not bring back a red
+        // it once saw.
+        if (RejectedWash != null) RejectedWash.Enabled = rejected;
     }
 }

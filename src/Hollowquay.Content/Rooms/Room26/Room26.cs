@@ -30,10 +30,14 @@ public sealed class Room26() : RoomBuilder<Room26, Level26Controller, Room26Layo
         entry.Level = Level;
         Level.Strip = entry;
         for (int d = 0; d < 10; d++) entry.Figures[(char)('0' + d)] = Sprite.Svg("Art/" + Art + $"figure_{d}.svg", Layout.StripFigure);
+        var washSize = new Vector2(Layout.Code.Length * Layout.StripPitch + 0.1f, Layout.StripFigure.Y + 0.14f) * RoomLayout.Ppu;
+        entry.RejectedWash = strip.Child("RejectedWash").Shape(
+            Sprite.RoundedRect(washSize, 16f, new Color(Feedback.WrongColor, 0.35f), Feedback.WrongColor, 5f), Order + 1);
+        entry.RejectedWash.Enabled = false;
         for (int i = 0; i < Layout.Code.Length; i++)
         {
             float x = (i - (Layout.Code.Length - 1) / 2f) * Layout.StripPitch;
-            var cell = strip.Child("Cell" + i, x, 0).Shape(entry.Figures['0'], Order + 1);
+            var cell = strip.Child("Cell" + i, x, 0).Shape(entry.Figures['0'], Order + 2);
             cell.Enabled = false;
             entry.Cells.Add(cell);
         }

@@ -22,6 +22,10 @@ public sealed class Level27Controller : LevelController
     /// <summary>The marquee's lamps, one lit per change: the winning pair comes when the row is full.</summary>
     public List<SpriteRenderer> CountLamps = new();
     public Sprite? LampLit, LampDark;
+    /// <summary>The row's last lamp, drawn as a key: dark until the row is full, then lit with the winning pair.</summary>
+    public SpriteRenderer? KeyLamp;
+    public Sprite? KeyLampLit;
+    public static readonly Microsoft.Xna.Framework.Color KeyLampDarkTint = new(0x6A, 0x48, 0x38, 0xFF);
     /// <summary>Where a refused stop leaves its no-sign (between the windows).</summary>
     public Microsoft.Xna.Framework.Vector2 RefusalAt;
 
@@ -57,7 +61,15 @@ public sealed class Level27Controller : LevelController
 
     void ShowLamps()
     {
-        for (int i = 0; i < CountLamps.Count; i++) CountLamps[i].Sprite = i < LampsLit ? LampLit : LampDark;
+        for (int i = 0; i < CountLamps.Count; i++)
+        {
+            var lamp = CountLamps[i];
+            if (lamp == KeyLamp) lamp.Color = i < LampsLit ? Microsoft.Xna.Framework.Color.White : KeyLampDarkTint;
+            else lamp.Sprite = i < LampsLit ? LampLit : LampDark;
+        }
+        // The full row: every lamp jumps and the key lights, so the moment to stop is seen as well as counted.
+        if (LampsLit == CountLamps.Count)
+            foreach (var lamp in CountLamps) lamp.Transform.PunchScale(lamp == KeyLamp ? 0.35f : 0.5f, 0.6f, 2);
     }
 
     public override void TapObject(SceneObject obj)

@@ -45,6 +45,15 @@ public sealed class Room27() : RoomBuilder<Room27, Level27Controller, Room27Layo
             lamp.Size = new Vector2(Layout.LampSize, Layout.LampSize);
             Level.CountLamps.Add(lamp);
         }
+        // The row ends in a key, as on the sign: the lamps count up to the change that brings the keys.
+        var keyLamp = Level.CountLamps[^1];
+        Level.KeyLampLit = Sprite.Svg("Art/" + Art + "pic_key.svg");
+        Level.KeyLamp = keyLamp;
+        keyLamp.Sprite = Level.KeyLampLit;
+        keyLamp.Size = new Vector2(Layout.KeyLampSize, Layout.KeyLampSize);
+        // The key's bow is left of its picture's centre: nudged right, the bow takes the lamp's place.
+        keyLamp.Transform.Position2 += new Vector2(Layout.KeyLampSize * 0.25f, 0);
+        keyLamp.Color = Level27Controller.KeyLampDarkTint;
         Level.RefusalAt = new Vector2(m.X, m.Y + Layout.Window.Y);
 
         var button = Rt.Obj("Button", m.X, Layout.ButtonY);

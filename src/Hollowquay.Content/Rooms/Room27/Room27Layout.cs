@@ -17,6 +17,8 @@ public sealed class Room27Layout
     public float LampsY { get; init; }
     public float LampSpacing { get; init; }
     public float LampSize { get; init; }
+    /// <summary>The row's last lamp, a key: its size.</summary>
+    public float KeyLampSize { get; init; }
     public float ButtonY { get; init; }
     public float ButtonPressedY { get; init; }
     public Vector2 ButtonBox { get; init; }
