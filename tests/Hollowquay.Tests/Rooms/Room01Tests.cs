@@ -44,8 +44,9 @@ public class Room01Tests
         Assert.Equal(Room01.Layout.WheelCentre, lvl.Wheel.Position2);
         Assert.Equal(Level1Controller.OpenAngle, lvl.WheelAngle, 1);
         Assert.True(lvl.Wheel.Owner.ActiveSelf);
-        // The painted arrow has gone from the solved room; the full bar stays.
-        Assert.True(w.WaitUntil(() => lvl.WheelHint!.GetComponent<SpriteRenderer>()!.Color.A == 0, 2f), "the arrow stayed after the solve");
+        // The painted arrow and its hourglass stay with the full bar, so the solved room still reads.
+        w.Wait(1f);
+        Assert.Equal(255, lvl.WheelHint!.GetComponent<SpriteRenderer>()!.Color.A);
         Assert.Equal(1f, lvl.HoldGauge.Value);
         Assert.True(lvl.HoldGauge.Track.Color.A > 0);
         w.Shot("Level1_solved");
@@ -54,10 +55,13 @@ public class Room01Tests
     }
 
     [Theory]
-    [InlineData(60f, false)]   // under a quarter turn the hold does not count
+    [InlineData(60f, false)]    // under a quarter turn the hold does not count
     [InlineData(130f, true)]
-    [InlineData(-20f, true)]   // a little clockwise is 340°, past 90° in [0, 360)
-    public void The_hold_counts_only_beyond_90_degrees(float turn, bool counts)
+    [InlineData(250f, true)]    // more than half way round is still the arrow's way
+    [InlineData(-20f, false)]   // clockwise, against the arrow, is never open, however far it goes
+    [InlineData(-130f, false)]
+    [InlineData(-250f, false)]
+    public void The_hold_counts_only_turned_the_arrows_way_past_a_quarter(float turn, bool counts)
     {
         using var w = Walk.Level(1);
         var lvl = w.Component<Level1Controller>();
@@ -127,6 +131,24 @@ public class Room01Tests
         }
         Assert.True(glinted, "a wheel held short of the quarter turn is not told it has further to go");
         Assert.Equal(0f, lvl.HoldGauge!.Value);
+    }
+
+    [Fact]
+    public void Forcing_the_wheel_against_the_arrow_jams_it_red_and_turning_back_the_right_way_still_works()
+    {
+        using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, -100);
+        Assert.True(lvl.WentWrongWay);
+        Assert.True(Feedback.IsShowingWrong(lvl.Wheel.Owner), "forcing the wheel the wrong way looks like nothing");
+        Assert.True(Feedback.IsShowingWrong(lvl.WheelHint));
+        w.Wait(3.5f);
+        Assert.Equal(0f, lvl.HeldFor);
+        Assert.Null(lvl.Flicker);
+        w.Release();
+        w.Wait(1f);
+        GrabAndTurn(w, 130);
+        Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f), "the right way stopped working after a wrong try");
     }
 
     [Fact]
