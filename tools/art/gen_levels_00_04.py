@@ -445,6 +445,21 @@ def level_01():
         body += circle(90, 126, 6, fill='#3A2A1C')
         return svg(180, 200, body, defs)
 
+    # ---- clamp: an iron strap over the wheel's rim, held by a big hex nut, 84 x 150 ----
+    def clamp():
+        defs = lin('cl', [(0, '#9AA0A8'), (1, '#5C6168')], 0, 0, 1, 0)
+        defs += lin('cn', [(0, '#E2C56E'), (1, '#9A7A2A')], 0, 0, 1, 1)
+        body = sh(rect(22, 6, 40, 138, rx=10))
+        body += rect(22, 6, 40, 138, rx=10, fill='url(#cl)', stroke='#34373C', stroke_width=4)
+        for y in (22, 128):
+            body += circle(42, y, 7, fill='#7C8088', stroke='#34373C', stroke_width=3)
+            body += path('M36 %d h12' % y, stroke='#34373C', stroke_width=2.5, stroke_linecap='round')
+        hexagon = ' '.join('%s,%s' % (f(42 + 30 * math.cos(math.radians(30 + 60 * k))), f(75 + 30 * math.sin(math.radians(30 + 60 * k)))) for k in range(6))
+        body += sh('<polygon points="%s"/>' % hexagon, 3, 4)
+        body += '<polygon points="%s" fill="url(#cn)" stroke="#5E4310" stroke-width="4" stroke-linejoin="round"/>' % hexagon
+        body += circle(42, 75, 11, fill='#6E5214', stroke='#3A2A0C', stroke_width=3)
+        return svg(84, 150, body, defs)
+
     def wrench():
         defs = lin('wr', [(0, '#D8DCE2'), (1, '#8A9098')], 0, 0, 1, 1)
         body = circle(45, 14, 9, fill='#8A6A1E', stroke='#5E4310', stroke_width=3)
@@ -465,6 +480,7 @@ def level_01():
     out('l01/wheel_hint.svg', wheel_hint())
     out('l01/gauge.svg', gauge())
     out('l01/wrench.svg', wrench())
+    out('l01/clamp.svg', clamp())
 
 
 def level_02():

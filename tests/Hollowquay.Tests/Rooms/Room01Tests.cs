@@ -8,6 +8,18 @@ namespace Hollowquay.Tests.Rooms;
 /// <summary>Room 1, the valve wheel: turned past a quarter and held, it lights the lamp and opens the door.</summary>
 public class Room01Tests
 {
+    /// <summary>Room 1 with the clamp taken off the wheel: the wrench from the wall, used on the clamp's nut.</summary>
+    static Walk Unclamped()
+    {
+        var w = Walk.Level(1);
+        w.Tap("Wrench");
+        w.Wait(0.3f);
+        w.UseItem(0, "Clamp");
+        Assert.False(w.Component<Level1Controller>().IsClamped, "the wrench did not take the clamp off");
+        w.Wait(0.8f);
+        return w;
+    }
+
     /// <summary>Grabs the wheel by its knob (at the bottom) and turns it counter-clockwise by <paramref name="degrees"/>.</summary>
     static void GrabAndTurn(Walk w, float degrees)
     {
@@ -27,7 +39,7 @@ public class Room01Tests
     [Fact]
     public void Turning_the_wheel_past_a_quarter_and_holding_lights_the_lamp_and_opens_the_door()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         Assert.InRange(lvl.WheelAngle, 125f, 135f);
@@ -63,7 +75,7 @@ public class Room01Tests
     [InlineData(-250f, false)]
     public void The_hold_counts_only_turned_the_arrows_way_past_a_quarter(float turn, bool counts)
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, turn);
         w.Wait(3.5f);
@@ -74,7 +86,7 @@ public class Room01Tests
     [Fact]
     public void Letting_go_during_the_flicker_puts_the_lamp_out_and_ends_nothing()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         w.Wait(4f);                        // the flicker started at 3 s and runs for 2.6 s
@@ -105,7 +117,7 @@ public class Room01Tests
     [Fact]
     public void Letting_go_once_the_lamp_shines_steadily_keeps_it_lit_and_the_door_still_opens()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         Assert.True(w.WaitUntil(() => lvl.IsEnding, 9f), "the lamp never shone steadily");
@@ -119,7 +131,7 @@ public class Room01Tests
     [Fact]
     public void A_wheel_held_short_of_a_quarter_turn_gets_the_painted_arrow_glinting_and_no_hold()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         var arrow = lvl.WheelHint!.GetComponent<SpriteRenderer>()!;
         GrabAndTurn(w, 60);
@@ -134,9 +146,37 @@ public class Room01Tests
     }
 
     [Fact]
-    public void Forcing_the_wheel_against_the_arrow_jams_it_red_and_turning_back_the_right_way_still_works()
+    public void The_clamped_wheel_takes_no_turn_and_rattles_until_the_wrench_takes_the_clamp_off()
     {
         using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        w.Host.Down(w.ScreenOf("Wheel"));
+        w.Frames(3);
+        Assert.True(Feedback.IsShowingWrong(lvl.WheelObject), "a touch on the clamped wheel looks like nothing");
+        Assert.True(Feedback.IsShowingWrong(lvl.Clamp));
+        w.Release();
+        GrabAndTurn(w, 130);
+        Assert.Equal(0f, lvl.WheelAngle, 1);
+        w.Wait(3.5f);
+        Assert.Equal(0f, lvl.HeldFor);
+        w.Release();
+        // The wrench in the bar, tried on the lamp, is refused; on the clamp it takes the nut off.
+        w.Tap("Wrench");
+        w.Wait(0.3f);
+        w.UseItem(0, "Lamp");
+        Assert.True(lvl.IsClamped);
+        w.Wait(0.8f);
+        w.UseItem(0, "Clamp");
+        Assert.False(lvl.IsClamped);
+        Assert.True(w.WaitUntil(() => lvl.Clamp!.GetComponent<SpriteRenderer>()!.Color.A == 0, 2f), "the clamp stays on the rim");
+        GrabAndTurn(w, 130);
+        Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f), "the freed wheel does not open the valve");
+    }
+
+    [Fact]
+    public void Forcing_the_wheel_against_the_arrow_jams_it_red_and_turning_back_the_right_way_still_works()
+    {
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, -100);
         Assert.True(lvl.WentWrongWay);
@@ -154,7 +194,7 @@ public class Room01Tests
     [Fact]
     public void The_lamp_warms_up_while_the_turned_wheel_is_held()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         w.Wait(1.5f);
@@ -167,7 +207,7 @@ public class Room01Tests
     [Fact]
     public void The_flicker_starts_at_a_slow_frame_rate_too()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         w.Host.RunSeconds(3.5f, 1f / 25f);  // frames of 40 ms step over any 20 ms window

@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Level 1: turn the valve wheel the painted arrow's way (counter-clockwise) past a quarter turn and hold it until the
+/// Level 1: take the clamp off the valve wheel with the wrench from the wall, then turn the wheel the painted arrow's way (counter-clockwise) past a quarter turn and hold it until the
 /// lamp has flickered on for good; the wheel then stays open. Forced the other way, it jams and says so.
 /// </summary>
 public sealed class Level1Controller : LevelController
@@ -19,6 +19,15 @@ public sealed class Level1Controller : LevelController
     public const float OpenAngle = 120f;
 
     Coroutine? _endRoutine;
+
+    /// <summary>The tag of the clamp's nut, the wrench's target.</summary>
+    public const string ClampTag = "ValveClamp";
+    /// <summary>The clamp over the wheel's rim, the wrench that takes it off, and the wheel as a part of the room.</summary>
+    public SceneObject? Clamp;
+    public SceneObject? Wrench;
+    public SceneObject? WheelObject;
+    /// <summary>The clamp still holds the wheel fast.</summary>
+    public bool IsClamped = true;
 
     public Transform Wheel = null!;
     /// <summary>The wheel's rim, which takes the finger; it and the crank knob are switched off at the finish.</summary>
@@ -105,9 +114,44 @@ public sealed class Level1Controller : LevelController
     /// <summary>The wheel is turned open: counter-clockwise, past the quarter turn.</summary>
     public bool IsTurnedOpen => Turn > 90f;
 
+    /// <summary>The wrench has taken the clamp's nut off: the clamp drops away and the wheel turns.</summary>
+    public void Unclamp()
+    {
+        if (!IsClamped || Clamp == null) return;
+        IsClamped = false;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ObjectOpen);
+        if (Clamp.GetComponent<Collider2D>() is { } c) c.Enabled = false;
+        Cues?.Remove(Clamp);
+        if (Wrench != null) Cues?.Remove(Wrench);
+        // It spins loose, drops and fades: where it was, the rim is free.
+        var t = Clamp.Transform;
+        t.RotateTo(new Vector3(0, 0, 200f), 0.7f);
+        t.MoveTo(t.Position + new Vector3(0, -1.2f, 0), 0.7f);
+        if (Clamp.GetComponent<SpriteRenderer>() is { } r) r.FadeTo(0f, 0.7f);
+        if (WheelObject != null)
+        {
+            WheelObject.Tag = Tags.QuestObject;
+            Feedback.Right(WheelObject);
+        }
+        NoteProgress();
+    }
+
+    /// <summary>While the clamp is on, a touch on the wheel rattles it against the clamp.</summary>
+    void AnswerTapOnClampedWheel()
+    {
+        if (!IsClamped || WheelObject == null) return;
+        var input = Runtime.Input;
+        if (input.TouchCount < 1) return;
+        var touch = input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        var hit = Runtime.Physics.RaycastScreenPoint(touch.Position);
+        if (hit?.Collider.Owner == WheelObject || hit?.Collider.Owner == Clamp) Feedback.Wrong(WheelObject, Clamp);
+    }
+
     protected override void Update()
     {
         if (HasEnded) return;
+        AnswerTapOnClampedWheel();
         TrackTurn();
         // Held, but not turned far enough for the hold to count: the arrow says there is further to go.
         if (_held && !IsTurnedOpen && !WentWrongWay)
