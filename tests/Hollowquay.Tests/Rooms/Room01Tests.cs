@@ -160,8 +160,13 @@ public class Room01Tests
         w.Wait(3.5f);
         Assert.Equal(0f, lvl.HeldFor);
         w.Release();
-        // The wrench in the bar, tried on the lamp, is refused; on the clamp it takes the nut off.
-        w.Tap("Wrench");
+        // The wrench is taken by a tap near the end of its handle, not only at its middle; in the bar, tried on
+        // the lamp, it is refused; on the clamp it takes the nut off.
+        w.Host.Down(w.ScreenOf(w.Find("Wrench").Transform.Position2 + new Vector2(0, -0.65f)));
+        w.Frames(2);
+        w.Host.Up();
+        w.Frames(2);
+        Assert.Null(w.Rt.Find("Wrench"));
         w.Wait(0.3f);
         w.UseItem(0, "Lamp");
         Assert.True(lvl.IsClamped);

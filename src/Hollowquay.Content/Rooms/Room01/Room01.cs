@@ -54,6 +54,8 @@ public sealed class Room01() : RoomBuilder<Room01, Level1Controller, Room01Layou
         Level.WheelObject = wheel;
         wheel.Tag = "";
         var wrench = RoomPieces.Key(Rt, "Wrench", Art + "wrench.svg", Layout.Wrench.X, Layout.Wrench.Y, Level1Controller.ClampTag, nut);
+        // Long and thin: a finger anywhere along it, from its nail to its jaw, takes it.
+        wrench.GetComponent<BoxCollider2D>()!.Size = Layout.WrenchGrip;
         Level.Wrench = wrench;
         Inventory.ItemUsed = Level.Unclamp;
         // A tap on the wrench in the bar picks it up for a moment and the clamp it fits glints.

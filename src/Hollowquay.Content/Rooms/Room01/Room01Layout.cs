@@ -21,6 +21,8 @@ public sealed class Room01Layout
     public Vector2 ClampTarget { get; init; }
     /// <summary>Where the wrench hangs on the wall.</summary>
     public Vector2 Wrench { get; init; }
+    /// <summary>Where a finger takes the wrench: all of it, with a margin (world units, round its centre).</summary>
+    public Vector2 WrenchGrip { get; init; }
     public Vector2 HoldGauge { get; init; }
     public Vector2 HoldGaugeSize { get; init; }
 }

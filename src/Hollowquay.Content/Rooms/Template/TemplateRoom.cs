@@ -70,11 +70,12 @@ public sealed class TemplateRoom() : RoomBuilder<TemplateRoom, TemplateLevelCont
         // basket instead of landing on its rim or flying over to the door.
         var guard = Layout.BasketGuard;
         basket.Child("Guard", half + guard.X, guard.Y).Box(Layout.BasketWallSize.X, guard.Height);
-        // A ball is caught once its centre is inside the basket's walls, below its rim.
+        // A ball is caught once its centre is inside the basket's walls, below its rim; one that comes to rest on
+        // top of the others, standing a little over the rim, is in the basket too.
         float inner = half - Layout.BasketWallSize.X / 2f;
         float floorOfBasket = Layout.Basket.Y + Layout.BasketBottomY;
         Level.BasketInside = new RectangleF(Layout.Basket.X - inner, floorOfBasket, 2 * inner,
-            Layout.Basket.Y + Layout.BasketWallSize.Y / 2f - floorOfBasket);
+            Layout.Basket.Y + Layout.BasketWallSize.Y / 2f + Layout.BallRadius - floorOfBasket);
         // Unseen, just past the room's left edge: balls that roll off the ramp's low end stay in view and drop to
         // the floor by the plant, where they can be seen to have missed.
         Rt.Obj("LeftWall", RoomLayout.Left - Layout.LeftWall.X / 2f, RoomLayout.FloorY + Layout.LeftWall.Y / 2f)
