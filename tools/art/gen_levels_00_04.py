@@ -240,6 +240,10 @@ def level_00():
         body += rect(6, 7, bw, bh, rx=10, fill='url(#wd)', stroke='#4A2C10', stroke_width=4)
         body += path('M30 17 H180 M210 26 H400 M90 27 H150', stroke='#5E3916', stroke_width=3, stroke_linecap='round', opacity='0.6')
         body += rect(20, 11, 380, 3, rx=1.5, fill='#C48A52', opacity='0.7')
+        # the brass pin it tips on, at its middle: the board is loose and can be turned
+        cx, cy = 6 + bw / 2, 7 + bh / 2
+        body += circle(cx, cy, 13, fill='#E7C46A', stroke='#6E5214', stroke_width=3)
+        body += path('M%s %s h12' % (f(cx - 6), f(cy)), stroke='#6E5214', stroke_width=3, stroke_linecap='round')
         return svg(bw + 12, bh + 14, body, defs)
 
     # ---- basket: 300 x 130, open at the top; walls at x 12..288 (basketWidth), bottom at y 122 -----
@@ -262,20 +266,34 @@ def level_00():
         body += rect(16, 13, 150, 5, rx=2.5, fill='#E0B080', opacity='0.7')
         return svg(300, 130, body, defs)
 
-    # ---- props: a framed sketch of the jar on its chain, and a plant in the corner ----
+    # ---- props: a framed sketch of how the room works (jar, ramp sloping to the basket), and a plant -------------
     def blueprint():
         def inner(x, y, w, h):
+            ink = '#EAF3F8'
             g = rect(x, y, w, h, rx=2, fill='#3F6E8C')
-            for k in range(1, 6):
-                g += path('M%s %s H%s' % (f(x), f(y + h * k / 6), f(x + w)), stroke='#6E97B2', stroke_width=1.5, opacity='0.6')
-            cx = x + w / 2
-            g += path('M%s %s V%s' % (f(cx), f(y + 4), f(y + 24)), stroke='#EAF3F8', stroke_width=3, stroke_dasharray='4 3')
-            g += rect(cx - 28, y + 24, 56, 52, rx=4, fill='none', stroke='#EAF3F8', stroke_width=3)
-            for bx, by in ((-12, 66), (2, 66), (16, 66), (-5, 54), (9, 54)):
-                g += circle(cx + bx, y + by, 6, fill='none', stroke='#EAF3F8', stroke_width=2)
-            g += path('M%s %s l16 10' % (f(cx - 28), f(y + 78)), stroke='#F2C14E', stroke_width=3, stroke_linecap='round')
+            for k in range(1, 7):
+                g += path('M%s %s H%s' % (f(x), f(y + h * k / 7), f(x + w)), stroke='#6E97B2', stroke_width=1.5, opacity='0.6')
+            # the jar on its chain, top left, its bottom swung open
+            jx, jy, jh = x + 46, y + 20, 36
+            g += path('M%s %s V%s' % (f(jx), f(y + 2), f(jy)), stroke=ink, stroke_width=3, stroke_dasharray='4 3')
+            g += path('M%s %s V%s M%s %s V%s' % (f(jx - 24), f(jy), f(jy + jh), f(jx + 24), f(jy), f(jy + jh)), stroke=ink, stroke_width=3)
+            g += path('M%s %s H%s' % (f(jx - 26), f(jy), f(jx + 26)), stroke=ink, stroke_width=3)
+            g += path('M%s %s v14' % (f(jx - 24), f(jy + jh)), stroke='#F2C14E', stroke_width=3, stroke_linecap='round')
+            for bx, by in ((-10, 29), (2, 29), (14, 29), (-4, 18)):
+                g += circle(jx + bx, jy + by, 5.5, fill='none', stroke=ink, stroke_width=2)
+            # the balls' way: down from the jar onto the ramp, along it and into the basket
+            g += path('M%s %s V%s' % (f(jx + 2), f(jy + jh + 6), f(y + 84)), stroke='#F2C14E', stroke_width=2.5, stroke_dasharray='3 4')
+            rx0, ry0, rx1, ry1 = x + 14, y + 88, x + 132, y + 114
+            g += path('M%s %s L%s %s' % (f(rx0), f(ry0), f(rx1), f(ry1)), stroke=ink, stroke_width=6, stroke_linecap='round')
+            g += circle((rx0 + rx1) / 2, (ry0 + ry1) / 2, 4, fill='#F2C14E')
+            g += path('M%s %s q18 -2 26 16' % (f(rx1 + 4), f(ry1 - 6)), stroke='#F2C14E', stroke_width=2.5, stroke_dasharray='3 4', fill='none')
+            # the basket
+            bx0, by0 = x + 150, y + 114
+            g += path('M%s %s l6 22 h40 l6 -22' % (f(bx0), f(by0)), stroke=ink, stroke_width=3, fill='none', stroke_linejoin='round')
+            g += circle(bx0 + 19, by0 + 14, 5, fill='none', stroke=ink, stroke_width=2)
+            g += circle(bx0 + 33, by0 + 14, 5, fill='none', stroke=ink, stroke_width=2)
             return g
-        return decor_frame(200, 160, inner, gid='bp')
+        return decor_frame(280, 210, inner, gid='bp')
 
     out('l00/chain.svg', chain())
     out('l00/jar_back.svg', jar_back())
@@ -427,6 +445,21 @@ def level_01():
         body += circle(90, 126, 6, fill='#3A2A1C')
         return svg(180, 200, body, defs)
 
+    # ---- clamp: an iron strap over the wheel's rim, held by a big hex nut, 84 x 150 ----
+    def clamp():
+        defs = lin('cl', [(0, '#9AA0A8'), (1, '#5C6168')], 0, 0, 1, 0)
+        defs += lin('cn', [(0, '#E2C56E'), (1, '#9A7A2A')], 0, 0, 1, 1)
+        body = sh(rect(22, 6, 40, 138, rx=10))
+        body += rect(22, 6, 40, 138, rx=10, fill='url(#cl)', stroke='#34373C', stroke_width=4)
+        for y in (22, 128):
+            body += circle(42, y, 7, fill='#7C8088', stroke='#34373C', stroke_width=3)
+            body += path('M36 %d h12' % y, stroke='#34373C', stroke_width=2.5, stroke_linecap='round')
+        hexagon = ' '.join('%s,%s' % (f(42 + 30 * math.cos(math.radians(30 + 60 * k))), f(75 + 30 * math.sin(math.radians(30 + 60 * k)))) for k in range(6))
+        body += sh('<polygon points="%s"/>' % hexagon, 3, 4)
+        body += '<polygon points="%s" fill="url(#cn)" stroke="#5E4310" stroke-width="4" stroke-linejoin="round"/>' % hexagon
+        body += circle(42, 75, 11, fill='#6E5214', stroke='#3A2A0C', stroke_width=3)
+        return svg(84, 150, body, defs)
+
     def wrench():
         defs = lin('wr', [(0, '#D8DCE2'), (1, '#8A9098')], 0, 0, 1, 1)
         body = circle(45, 14, 9, fill='#8A6A1E', stroke='#5E4310', stroke_width=3)
@@ -447,6 +480,7 @@ def level_01():
     out('l01/wheel_hint.svg', wheel_hint())
     out('l01/gauge.svg', gauge())
     out('l01/wrench.svg', wrench())
+    out('l01/clamp.svg', clamp())
 
 
 def level_02():

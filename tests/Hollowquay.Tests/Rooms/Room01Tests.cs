@@ -8,6 +8,18 @@ namespace Hollowquay.Tests.Rooms;
 /// <summary>Room 1, the valve wheel: turned past a quarter and held, it lights the lamp and opens the door.</summary>
 public class Room01Tests
 {
+    /// <summary>Room 1 with the clamp taken off the wheel: the wrench from the wall, used on the clamp's nut.</summary>
+    static Walk Unclamped()
+    {
+        var w = Walk.Level(1);
+        w.Tap("Wrench");
+        w.Wait(0.3f);
+        w.UseItem(0, "Clamp");
+        Assert.False(w.Component<Level1Controller>().IsClamped, "the wrench did not take the clamp off");
+        w.Wait(0.8f);
+        return w;
+    }
+
     /// <summary>Grabs the wheel by its knob (at the bottom) and turns it counter-clockwise by <paramref name="degrees"/>.</summary>
     static void GrabAndTurn(Walk w, float degrees)
     {
@@ -27,7 +39,7 @@ public class Room01Tests
     [Fact]
     public void Turning_the_wheel_past_a_quarter_and_holding_lights_the_lamp_and_opens_the_door()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         Assert.InRange(lvl.WheelAngle, 125f, 135f);
@@ -44,8 +56,9 @@ public class Room01Tests
         Assert.Equal(Room01.Layout.WheelCentre, lvl.Wheel.Position2);
         Assert.Equal(Level1Controller.OpenAngle, lvl.WheelAngle, 1);
         Assert.True(lvl.Wheel.Owner.ActiveSelf);
-        // The painted arrow has gone from the solved room; the full bar stays.
-        Assert.True(w.WaitUntil(() => lvl.WheelHint!.GetComponent<SpriteRenderer>()!.Color.A == 0, 2f), "the arrow stayed after the solve");
+        // The painted arrow and its hourglass stay with the full bar, so the solved room still reads.
+        w.Wait(1f);
+        Assert.Equal(255, lvl.WheelHint!.GetComponent<SpriteRenderer>()!.Color.A);
         Assert.Equal(1f, lvl.HoldGauge.Value);
         Assert.True(lvl.HoldGauge.Track.Color.A > 0);
         w.Shot("Level1_solved");
@@ -54,12 +67,15 @@ public class Room01Tests
     }
 
     [Theory]
-    [InlineData(60f, false)]   // under a quarter turn the hold does not count
+    [InlineData(60f, false)]    // under a quarter turn the hold does not count
     [InlineData(130f, true)]
-    [InlineData(-20f, true)]   // a little clockwise is 340°, past 90° in [0, 360)
-    public void The_hold_counts_only_beyond_90_degrees(float turn, bool counts)
+    [InlineData(250f, true)]    // more than half way round is still the arrow's way
+    [InlineData(-20f, false)]   // clockwise, against the arrow, is never open, however far it goes
+    [InlineData(-130f, false)]
+    [InlineData(-250f, false)]
+    public void The_hold_counts_only_turned_the_arrows_way_past_a_quarter(float turn, bool counts)
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, turn);
         w.Wait(3.5f);
@@ -70,7 +86,7 @@ public class Room01Tests
     [Fact]
     public void Letting_go_during_the_flicker_puts_the_lamp_out_and_ends_nothing()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         w.Wait(4f);                        // the flicker started at 3 s and runs for 2.6 s
@@ -101,7 +117,7 @@ public class Room01Tests
     [Fact]
     public void Letting_go_once_the_lamp_shines_steadily_keeps_it_lit_and_the_door_still_opens()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         Assert.True(w.WaitUntil(() => lvl.IsEnding, 9f), "the lamp never shone steadily");
@@ -115,7 +131,7 @@ public class Room01Tests
     [Fact]
     public void A_wheel_held_short_of_a_quarter_turn_gets_the_painted_arrow_glinting_and_no_hold()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         var arrow = lvl.WheelHint!.GetComponent<SpriteRenderer>()!;
         GrabAndTurn(w, 60);
@@ -130,9 +146,60 @@ public class Room01Tests
     }
 
     [Fact]
-    public void The_lamp_warms_up_while_the_turned_wheel_is_held()
+    public void The_clamped_wheel_takes_no_turn_and_rattles_until_the_wrench_takes_the_clamp_off()
     {
         using var w = Walk.Level(1);
+        var lvl = w.Component<Level1Controller>();
+        w.Host.Down(w.ScreenOf("Wheel"));
+        w.Frames(3);
+        Assert.True(Feedback.IsShowingWrong(lvl.WheelObject), "a touch on the clamped wheel looks like nothing");
+        Assert.True(Feedback.IsShowingWrong(lvl.Clamp));
+        w.Release();
+        GrabAndTurn(w, 130);
+        Assert.Equal(0f, lvl.WheelAngle, 1);
+        w.Wait(3.5f);
+        Assert.Equal(0f, lvl.HeldFor);
+        w.Release();
+        // The wrench is taken by a tap near the end of its handle, not only at its middle; in the bar, tried on
+        // the lamp, it is refused; on the clamp it takes the nut off.
+        w.Host.Down(w.ScreenOf(w.Find("Wrench").Transform.Position2 + new Vector2(0, -0.65f)));
+        w.Frames(2);
+        w.Host.Up();
+        w.Frames(2);
+        Assert.Null(w.Rt.Find("Wrench"));
+        w.Wait(0.3f);
+        w.UseItem(0, "Lamp");
+        Assert.True(lvl.IsClamped);
+        w.Wait(0.8f);
+        w.UseItem(0, "Clamp");
+        Assert.False(lvl.IsClamped);
+        Assert.True(w.WaitUntil(() => lvl.Clamp!.GetComponent<SpriteRenderer>()!.Color.A == 0, 2f), "the clamp stays on the rim");
+        GrabAndTurn(w, 130);
+        Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f), "the freed wheel does not open the valve");
+    }
+
+    [Fact]
+    public void Forcing_the_wheel_against_the_arrow_jams_it_red_and_turning_back_the_right_way_still_works()
+    {
+        using var w = Unclamped();
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, -100);
+        Assert.True(lvl.WentWrongWay);
+        Assert.True(Feedback.IsShowingWrong(lvl.Wheel.Owner), "forcing the wheel the wrong way looks like nothing");
+        Assert.True(Feedback.IsShowingWrong(lvl.WheelHint));
+        w.Wait(3.5f);
+        Assert.Equal(0f, lvl.HeldFor);
+        Assert.Null(lvl.Flicker);
+        w.Release();
+        w.Wait(1f);
+        GrabAndTurn(w, 130);
+        Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f), "the right way stopped working after a wrong try");
+    }
+
+    [Fact]
+    public void The_lamp_warms_up_while_the_turned_wheel_is_held()
+    {
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         w.Wait(1.5f);
@@ -145,7 +212,7 @@ public class Room01Tests
     [Fact]
     public void The_flicker_starts_at_a_slow_frame_rate_too()
     {
-        using var w = Walk.Level(1);
+        using var w = Unclamped();
         var lvl = w.Component<Level1Controller>();
         GrabAndTurn(w, 130);
         w.Host.RunSeconds(3.5f, 1f / 25f);  // frames of 40 ms step over any 20 ms window

@@ -102,6 +102,22 @@ public class Room02Tests
         Assert.Equal(Room02.Layout.PlateUpY, w.Component<Level2Controller>().Button.LocalPosition.Y, 2);
     }
 
+    [Theory]
+    [InlineData("GlassBall")]
+    [InlineData("RubberBall")]
+    public void A_plain_tap_on_a_ball_that_can_be_carried_dips_it_at_once(string name)
+    {
+        using var w = Walk.Level(2);
+        var ball = w.Find(name);
+        var r = ball.GetComponent<SpriteRenderer>()!;
+        w.Host.Down(w.ScreenOf(name));
+        w.Frames(2);
+        Assert.NotEqual(Color.White, r.Color);
+        w.Host.Up();
+        w.Wait(0.6f);
+        Assert.Equal(Color.White, r.Color);
+    }
+
     [Fact]
     public void The_light_ball_only_bumps_the_button()
     {

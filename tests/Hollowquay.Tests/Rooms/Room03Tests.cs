@@ -20,9 +20,17 @@ public class Room03Tests
         using var w = Walk.Level(3);
         var lvl = w.Component<Level3Controller>();
         Assert.False(w.DoorIsOpen);
-        foreach (var s in new[] { 0.2f, 1.6f, 1.6f, 0.2f }) PressFor(w, s);
+        foreach (var s in new[] { 0.2f, 0.8f + 0.8f, 1.6f }) PressFor(w, s);
+        w.Hold("PressButton", 0.2f);
+        w.Frames(2);
         Assert.All(lvl.Lamps, l => Assert.True(l.IsRight));
         Assert.False(lvl.ButtonSprite.Owner.GetComponent<BoxCollider2D>()!.Enabled);
+        // The fourth lamp is lit and its dot written while the door is still shut.
+        Assert.False(w.DoorIsOpen);
+        Assert.True(lvl.EnteredShort[3].ActiveSelf);
+        w.Wait(0.3f);
+        Assert.True(lvl.Lights[3].Color.A > 200);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         w.Shot("Level3_solved");
         w.WalkOut();
         w.AssertLeftTo(3, w.SceneAfter(3));
@@ -63,7 +71,11 @@ public class Room03Tests
 
         PressFor(w, 0.2f);                                   // lamp 1 wants a long press
         Assert.True(Feedback.IsShowingWrong(lvl.Marks[1]), "a wrong press looks like nothing happened");
-        Assert.Equal(0, lvl.Lights[1].Color.A);
+        // Its lamp stays lit red well after the flash, until the round is over.
+        w.Wait(1.5f);
+        Assert.True(lvl.Lights[1].Color.A > 150, "the wrong press's lamp does not stay lit");
+        Assert.Equal(Feedback.WrongColor.R, lvl.Lights[1].Color.R);
+        Assert.Equal(Feedback.WrongColor.G, lvl.Lights[1].Color.G);
         Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
 
         PressFor(w, 1.6f);

@@ -97,14 +97,15 @@ public class Room08Tests
     }
 
     [Fact]
-    public void The_lit_torch_dropped_on_the_floor_is_taken_again_by_its_flame()
+    public void The_lit_torch_dropped_on_the_floor_lies_where_it_fell_and_is_taken_again_by_its_flame()
     {
         using var w = Walk.Level(8);
         var lvl = w.Component<Level8Controller>();
-        CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
+        CarryTorch(w, (InTheFire, 0.2f), (new Vector2(1.2f, 0f), 0.1f));
         w.Host.Up();
-        var lying = World(w, "TorchLying");
-        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.Torch.Position2, lying) < 0.05f, 4f), "the dropped torch settles back");
+        // It lies down on the floor under where it was let go, half way to the curtain, not back at the start.
+        var lying = new Vector2(1.2f, World(w, "TorchLying").Y);
+        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.Torch.Position2, lying) < 0.03f, 4f), $"the dropped torch lies at {lvl.Torch.Position2}");
         Assert.True(lvl.TorchLit);
         PressAndDrag(w, lvl.TorchHead!.Position2, AtTheCurtain);
         Assert.True(lvl.TorchHeld, "a press on the flame takes the torch");
@@ -130,8 +131,8 @@ public class Room08Tests
         Assert.False(lvl.BurnRing!.Shown, "let go, the ring goes: the count starts again");
         Assert.True(glow > 100, "the scorch glowed while the torch was held there");
         Assert.True(w.WaitUntil(() => lvl.Scorch.Color.A == 0, 2f), "let go, the scorch dies down");
-        var lying = World(w, "TorchLying");
-        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.Torch.Position2, lying) < 0.05f, 4f), "the dropped torch settles back");
+        var lying = new Vector2(AtTheCurtain.X, World(w, "TorchLying").Y);
+        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.Torch.Position2, lying) < 0.05f, 4f), "the dropped torch lies down under the curtain");
         w.Wait(0.3f);
 
         CarryTorch(w, (AtTheCurtain, 1.2f), (AwayFromFire, 0.5f));

@@ -9,11 +9,17 @@ namespace Hollowquay.Tests.Rooms;
 public class TemplateRoomTests
 {
     [Fact]
-    public void Holding_the_lever_three_seconds_drops_the_balls_and_opens_the_door()
+    public void Tipping_the_ramp_to_the_basket_and_holding_the_lever_three_seconds_opens_the_door()
     {
         using var w = Walk.Level(0);
         w.Wait(2f);                       // the glass is lowered into the room
         var lvl = w.Component<TemplateLevelController>();
+        // The loose ramp starts sloping down to the floor; a tap tips it over towards the basket.
+        Assert.False(lvl.RampSlopesToBasket);
+        w.Tap("Ramp");
+        w.Wait(TemplateLevelController.RampTipSeconds + 0.2f);
+        Assert.True(lvl.RampSlopesToBasket);
+        Assert.Equal(TemplateRoom.Layout.RampTurn, lvl.Ramp!.Transform.EulerAngles.Z > 180 ? lvl.Ramp.Transform.EulerAngles.Z - 360 : lvl.Ramp.Transform.EulerAngles.Z, 1);
         // While held, the plate under the lever lights a dot a second; let go too soon, it shows the error.
         // A quick tap is answered too: the lever itself shakes red.
         w.Tap("Lever");
@@ -46,7 +52,8 @@ public class TemplateRoomTests
 
         w.Hold("Lever", 3.6f);
         Assert.False(Feedback.IsShowingWrong(lvl.HoldSign));
-        Assert.True(w.WaitUntil(() => lvl.BallsOut >= 5, 6f), $"only {lvl.BallsOut} balls left the glass");
+        Assert.True(w.WaitUntil(() => lvl.BallsOut >= 5, 6f), $"only {lvl.BallsOut} balls reached the basket");
+        Assert.DoesNotContain(lvl.Balls, b => b.Missed);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         // The emptied jar's lever stays pulled, its plate full.
         Assert.True(lvl.PulledHandle!.ActiveSelf);
@@ -78,5 +85,38 @@ public class TemplateRoomTests
         Assert.Equal(Color.White, handle.Color);
         Assert.False(lvl.IsOpened);
         Assert.Equal(0f, lvl.HoldGauge!.Value);
+    }
+
+    [Fact]
+    public void Balls_dropped_on_the_ramp_as_it_starts_miss_the_basket_show_red_and_come_back_to_the_jar()
+    {
+        using var w = Walk.Level(0);
+        w.Wait(2f);
+        var lvl = w.Component<TemplateLevelController>();
+        w.Press("Lever");
+        Assert.True(w.WaitUntil(() => lvl.Balls.Any(b => b.Missed), 8f), "no ball fell past the basket: " + string.Join(" ", lvl.Balls.Select(b => b.Transform.Position2)));
+        Assert.True(Feedback.IsShowingWrong(lvl.Ramp), "a spill on the floor looks like nothing");
+        var missed = lvl.Balls.First(b => b.Missed);
+        // It lies red on the floor for a while, where it can be seen.
+        w.Wait(1f);
+        Assert.Equal(Feedback.WrongColor.R, missed.GetComponent<SpriteRenderer>()!.Color.R);
+        Assert.True(missed.GetComponent<SpriteRenderer>()!.Color.A > 200);
+        w.Shot("LevelTemplate_missed");
+        Assert.True(w.WaitUntil(() => lvl.Balls.All(b => b.Missed || b.Counted), 6f));
+        Assert.True(lvl.BallsOut < lvl.BallCount);
+        Assert.False(w.DoorIsOpen);
+        // While the lever is still held the jar stays open and nothing comes back.
+        w.Wait(1f);
+        Assert.Contains(lvl.Balls, b => b.Missed);
+        w.Release();
+        // Once the jar is shut again the missed balls are back in it; the right slope then empties it for good.
+        Assert.True(w.WaitUntil(() => lvl.Balls.All(b => !b.Missed), 6f), "the missed balls never came back");
+        w.Wait(1f);
+        foreach (var b in lvl.Balls.Where(b => !b.Counted))
+            Assert.True(Vector3.Distance(b.Transform.LocalPosition, b.StartLocal) < 0.6f, "a returned ball is not in the jar");
+        Assert.False(w.DoorIsOpen);
+        w.Tap("Ramp");
+        w.Hold("Lever", 3.6f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f), $"{lvl.BallsOut} of {lvl.BallCount} in the basket");
     }
 }

@@ -5,7 +5,10 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Level 1: turn the valve wheel past a quarter turn and hold it until the lamp has flickered on for good; the wheel then stays open.</summary>
+/// <summary>
+/// Level 1: take the clamp off the valve wheel with the wrench from the wall, then turn the wheel the painted arrow's way (counter-clockwise) past a quarter turn and hold it until the
+/// lamp has flickered on for good; the wheel then stays open. Forced the other way, it jams and says so.
+/// </summary>
 public sealed class Level1Controller : LevelController
 {
     /// <summary>How long the turned wheel must be held before the lamp starts to flicker.</summary>
@@ -16,6 +19,15 @@ public sealed class Level1Controller : LevelController
     public const float OpenAngle = 120f;
 
     Coroutine? _endRoutine;
+
+    /// <summary>The tag of the clamp's nut, the wrench's target.</summary>
+    public const string ClampTag = "ValveClamp";
+    /// <summary>The clamp over the wheel's rim, the wrench that takes it off, and the wheel as a part of the room.</summary>
+    public SceneObject? Clamp;
+    public SceneObject? Wrench;
+    public SceneObject? WheelObject;
+    /// <summary>The clamp still holds the wheel fast.</summary>
+    public bool IsClamped = true;
 
     public Transform Wheel = null!;
     /// <summary>The wheel's rim, which takes the finger; it and the crank knob are switched off at the finish.</summary>
@@ -30,8 +42,15 @@ public sealed class Level1Controller : LevelController
     public SceneObject? WheelHint;
     /// <summary>How often the arrow glints at a wheel held short of the quarter turn.</summary>
     public const float ShortTurnGlintEvery = 1.2f;
+    /// <summary>How far clockwise the wheel may be forced before it jams and the wrong way is shown.</summary>
+    public const float WrongWayAfter = 35f;
     bool _held;
     float _shortFor;
+    float _lastAngle;
+    /// <summary>The turn since the wheel was grabbed, in degrees, counter-clockwise positive, unwrapped.</summary>
+    public float Turn;
+    /// <summary>This grab has already been told it went the wrong way.</summary>
+    public bool WentWrongWay;
     /// <summary>How brightly the glow warms up while the turned wheel is held, before the lamp flickers.</summary>
     public const float WarmGlow = 0.35f;
     /// <summary>How long the wheel has been held past the quarter turn.</summary>
@@ -58,6 +77,7 @@ public sealed class Level1Controller : LevelController
         HasEnded = false;
         IsEnding = false;
         HeldFor = 0;
+        Turn = 0;
         WheelRim.Enabled = true;
     }
 
@@ -65,13 +85,76 @@ public sealed class Level1Controller : LevelController
     {
         _held = true;
         _shortFor = 0;
+        Turn = 0;
+        WentWrongWay = false;
+        _lastAngle = WheelAngle;
+    }
+
+    /// <summary>Follows the wheel frame by frame, so a turn past half way round still knows which way it went.</summary>
+    void TrackTurn()
+    {
+        if (!_held) return;
+        float a = WheelAngle;
+        float step = a - _lastAngle;
+        if (step > 180f) step -= 360f;
+        else if (step < -180f) step += 360f;
+        Turn += step;
+        _lastAngle = a;
+        if (Turn < -WrongWayAfter && !WentWrongWay)
+        {
+            // The valve does not open that way: it jams, shakes red with the arrow it went against, and a hold
+            // started now counts nothing until the wheel is turned back the arrow's way.
+            WentWrongWay = true;
+            Feedback.Wrong(Wheel.Owner, WheelHint);
+            HoldGauge?.ShowShortfall(0.06f);
+        }
+        if (Turn > 0) WentWrongWay = false;
+    }
+
+    /// <summary>The wheel is turned open: counter-clockwise, past the quarter turn.</summary>
+    public bool IsTurnedOpen => Turn > 90f;
+
+    /// <summary>The wrench has taken the clamp's nut off: the clamp drops away and the wheel turns.</summary>
+    public void Unclamp()
+    {
+        if (!IsClamped || Clamp == null) return;
+        IsClamped = false;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ObjectOpen);
+        if (Clamp.GetComponent<Collider2D>() is { } c) c.Enabled = false;
+        Cues?.Remove(Clamp);
+        if (Wrench != null) Cues?.Remove(Wrench);
+        // It spins loose, drops and fades: where it was, the rim is free.
+        var t = Clamp.Transform;
+        t.RotateTo(new Vector3(0, 0, 200f), 0.7f);
+        t.MoveTo(t.Position + new Vector3(0, -1.2f, 0), 0.7f);
+        if (Clamp.GetComponent<SpriteRenderer>() is { } r) r.FadeTo(0f, 0.7f);
+        if (WheelObject != null)
+        {
+            WheelObject.Tag = Tags.QuestObject;
+            Feedback.Right(WheelObject);
+        }
+        NoteProgress();
+    }
+
+    /// <summary>While the clamp is on, a touch on the wheel rattles it against the clamp.</summary>
+    void AnswerTapOnClampedWheel()
+    {
+        if (!IsClamped || WheelObject == null) return;
+        var input = Runtime.Input;
+        if (input.TouchCount < 1) return;
+        var touch = input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
+        var hit = Runtime.Physics.RaycastScreenPoint(touch.Position);
+        if (hit?.Collider.Owner == WheelObject || hit?.Collider.Owner == Clamp) Feedback.Wrong(WheelObject, Clamp);
     }
 
     protected override void Update()
     {
         if (HasEnded) return;
+        AnswerTapOnClampedWheel();
+        TrackTurn();
         // Held, but not turned far enough for the hold to count: the arrow says there is further to go.
-        if (_held && WheelAngle <= 90f)
+        if (_held && !IsTurnedOpen && !WentWrongWay)
         {
             _shortFor += Runtime.Clock.DeltaTime;
             if (_shortFor >= ShortTurnGlintEvery)
@@ -80,7 +163,7 @@ public sealed class Level1Controller : LevelController
                 Feedback.Right(WheelHint);
             }
         }
-        if (WheelAngle > 90f)
+        if (IsTurnedOpen)
         {
             float before = HeldFor;
             HeldFor += Runtime.Clock.DeltaTime;
@@ -127,8 +210,6 @@ public sealed class Level1Controller : LevelController
     {
         yield return Wait.Seconds(1f);
         HasEnded = true;
-        // The painted arrow has taught what it had to: it fades, and the full bar stays as the room's answer.
-        if (WheelHint?.GetComponent<SpriteRenderer>() is { } arrow) arrow.FadeTo(0f, 0.6f);
         // The wheel stays open on its spindle, the lamp lit over it: the room looks solved.
         Wheel.EulerAngles = new Vector3(0, 0, OpenAngle);
         Feedback.Right(Wheel.Owner);
@@ -139,6 +220,7 @@ public sealed class Level1Controller : LevelController
     public override void ResetObject(SceneObject obj)
     {
         _held = false;
+        Turn = 0;
         FlickerDue = false;
         Log.Info("ResetFinger");
         if (IsEnding || HasEnded)

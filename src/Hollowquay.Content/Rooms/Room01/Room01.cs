@@ -43,6 +43,25 @@ public sealed class Room01() : RoomBuilder<Room01, Level1Controller, Room01Layou
         Level.CollidersOffOnFinish.AddRange([rim, knob]);
         Level.LampLight = light;
         Level.LampGlow = glow;
+
+        // An iron clamp over the rim holds the wheel fast; the wrench on the wall takes its nut off. Until then the
+        // wheel takes no turn (a touch on it rattles against the clamp).
+        var clamp = Rt.Obj("Clamp", Layout.Clamp.X, Layout.Clamp.Y);
+        clamp.Art(Art + "clamp.svg", Order + 8);
+        var nut = clamp.Box(Layout.ClampTarget.X, Layout.ClampTarget.Y, trigger: true, enabled: false);
+        clamp.Tag = Level1Controller.ClampTag;
+        Level.Clamp = clamp;
+        Level.WheelObject = wheel;
+        wheel.Tag = "";
+        var wrench = RoomPieces.Key(Rt, "Wrench", Art + "wrench.svg", Layout.Wrench.X, Layout.Wrench.Y, Level1Controller.ClampTag, nut);
+        // Long and thin: a finger anywhere along it, from its nail to its jaw, takes it.
+        wrench.GetComponent<BoxCollider2D>()!.Size = Layout.WrenchGrip;
+        Level.Wrench = wrench;
+        Inventory.ItemUsed = Level.Unclamp;
+        // A tap on the wrench in the bar picks it up for a moment and the clamp it fits glints.
+        Inventory.ItemTapped = _ => { if (Level.IsClamped) Feedback.Right(clamp); };
+        Cues.Add(wrench, CueKind.Wobble);
+        Cues.Add(clamp, CueKind.Glint);
         Cues.Add(wheel, CueKind.Wobble);
     }
 }

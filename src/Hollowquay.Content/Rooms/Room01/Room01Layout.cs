@@ -16,6 +16,13 @@ public sealed class Room01Layout
     public Vector2 KnobSize { get; init; }
     /// <summary>The crank knob's centre below the wheel's hub, in picture pixels.</summary>
     public float KnobBelowHubPx { get; init; }
+    /// <summary>The clamp that holds the wheel until the wrench takes its nut off: its centre and the area the wrench is dragged onto.</summary>
+    public Vector2 Clamp { get; init; }
+    public Vector2 ClampTarget { get; init; }
+    /// <summary>Where the wrench hangs on the wall.</summary>
+    public Vector2 Wrench { get; init; }
+    /// <summary>Where a finger takes the wrench: all of it, with a margin (world units, round its centre).</summary>
+    public Vector2 WrenchGrip { get; init; }
     public Vector2 HoldGauge { get; init; }
     public Vector2 HoldGaugeSize { get; init; }
 }

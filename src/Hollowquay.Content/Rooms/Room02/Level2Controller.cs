@@ -44,6 +44,8 @@ public sealed class Level2Controller : LevelController
         // A held ball hangs on the finger: it neither falls nor gets pushed.
         var rb = obj.GetComponent<Rigidbody2D>();
         if (rb != null) rb.BodyType = RigidbodyType2D.Static;
+        // Taken in the hand, it dips under the finger at once, so even a plain tap shows it can be picked up.
+        Feedback.Press(obj);
         GlassBall.BreaksOnFloor = false;
         RubberBall.Armed = false;
         CannonBall.Armed = false;

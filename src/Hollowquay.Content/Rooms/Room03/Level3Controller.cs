@@ -14,6 +14,8 @@ public sealed class Level3Controller : LevelController
     public List<SceneObject> Marks = new();
     /// <summary>How brightly a lamp stays lit after its press was right, until the round of four ends.</summary>
     public const float KeptGlow = 0.35f;
+    /// <summary>How brightly, in red, the lamp of a press that did not fit stays lit until the round ends.</summary>
+    public const float MissedGlow = 0.7f;
     public SpriteRenderer ButtonSprite = null!;
     /// <summary>The bar under the button that fills while it is held; its mark is the line between short and long for the lamp due.</summary>
     public ProgressGauge? PressGauge;
@@ -52,6 +54,7 @@ public sealed class Level3Controller : LevelController
 
     public override void TapObject(SceneObject obj)
     {
+        if (IsFinished) return;
         if (LampIndex == 0) ClearEntered();
         Tint(Lights[LampIndex], Color.White);
         if (PressGauge != null)
@@ -76,9 +79,10 @@ public sealed class Level3Controller : LevelController
             LevelImplementation();
             if (AllRight)
             {
-                Lights[lamp].FadeTo(0f, 0.2f);
+                // The last press is written and its lamp lit before the door starts to open.
                 var written = lamp < EnteredShort.Count ? EnteredShort[lamp] : null;
                 written?.SetActive(true);
+                Lights[lamp].FadeTo(1f, 0.15f);
             }
             else ShowVerdict(lamp, right);
             LampIndex = (LampIndex + 1) % Lamps.Count;
@@ -107,7 +111,11 @@ public sealed class Level3Controller : LevelController
         }
         else
         {
-            Lights[lamp].FadeTo(0f, 0.2f);
+            // The lamp of a press that did not fit stays lit red until the round is wiped: the miss is still there
+            // to see a while after the flash.
+            Lights[lamp].KillTweens();
+            Tint(Lights[lamp], Feedback.WrongColor);
+            Lights[lamp].FadeTo(MissedGlow, 0.15f);
             // A press that did not fit stays written in red until the round is wiped, not just for the flash.
             if (written?.GetComponent<SpriteRenderer>() is { } ink) Tint(ink, Feedback.WrongColor);
             if (!roundEnds && lamp < Marks.Count) Feedback.Wrong(Marks[lamp], written);
@@ -206,9 +214,14 @@ public sealed class Level3Controller : LevelController
         StartCoroutine(BlinkLamps());
         DisableDoorCollider();
         ButtonSprite.FadeTo(1f, 0.3f);
+        if (ButtonSprite.Owner.GetComponent<BoxCollider2D>() is { } button) button.Enabled = false;
         foreach (var mark in Marks) Feedback.Right(mark);
-        base.LevelFinish();
+        // A moment for the fourth lamp and its dot to be seen before the door takes the eye.
+        Invoke(base.LevelFinish, DoorAfter);
     }
+
+    /// <summary>How long the solved row of four is on show before the door opens.</summary>
+    public const float DoorAfter = 0.8f;
 
     IEnumerator BlinkLamps()
     {

@@ -3,12 +3,14 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>The torch's body: dropped on the floor, it settles back into its lying pose.</summary>
+/// <summary>The torch's body: dropped on the floor, it lies down where it fell, so a carry can be done in steps.</summary>
 public sealed class Level8TorchBody : Behaviour
 {
     /// <summary>Where and how the torch lies on the floor.</summary>
     public Transform LyingPose = null!;
     public Level8Controller LevelController = null!;
+    /// <summary>How far from the room's sides the middle of a lying torch stays.</summary>
+    public const float LieClear = 1.3f;
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
@@ -23,7 +25,10 @@ public sealed class Level8TorchBody : Behaviour
     void Settle()
     {
         if (LevelController.TorchHeld) return;
-        Transform.LocalMoveTo(LyingPose.LocalPosition, 0.4f);
+        var lying = LyingPose.LocalPosition;
+        // Kept clear of the room's sides, so the whole torch stays in view and can be taken again.
+        float x = Math.Clamp(Transform.LocalPosition.X, RoomLayout.Left + LieClear, RoomLayout.Right - LieClear);
+        Transform.LocalMoveTo(new Microsoft.Xna.Framework.Vector3(x, lying.Y, lying.Z), 0.4f);
         Transform.LocalRotateTo(LyingPose.LocalEulerAngles, 0.4f);
     }
 }

@@ -25,7 +25,9 @@ public sealed class TemplateLayout
     public Vector2 BallSpacing { get; init; }
     public float BallRadius { get; init; }
     public Vector2 Ramp { get; init; }
+    /// <summary>The ramp's slope down into the basket, and the slope down to the floor it starts at.</summary>
     public float RampTurn { get; init; }
+    public float RampStartTurn { get; init; }
     public Vector2 RampBoard { get; init; }
     public Vector2 Basket { get; init; }
     public float BasketWidth { get; init; }
@@ -34,6 +36,8 @@ public sealed class TemplateLayout
     public Vector2 BasketWallSize { get; init; }
     public float RoomFloorBelowFloorLine { get; init; }
     public Vector2 RoomFloorSize { get; init; }
+    /// <summary>The unseen wall past the room's left edge: its thickness and its height above the floor line.</summary>
+    public Vector2 LeftWall { get; init; }
     public Vector2 Lever { get; init; }
     public Vector2 LeverSize { get; init; }
     public Vector2 HoldSign { get; init; }

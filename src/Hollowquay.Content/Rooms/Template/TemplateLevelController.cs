@@ -4,7 +4,10 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>The template level: hold the lever until the jar's bottom opens and its balls fall out.</summary>
+/// <summary>
+/// The template level: set the loose ramp to slope down to the basket, then hold the lever until the jar's bottom
+/// opens and its balls roll into the basket. Balls that miss it land on the floor, show red and go back in the jar.
+/// </summary>
 public sealed class TemplateLevelController : LevelController
 {
     /// <summary>How long the lever must be held before the jar opens.</summary>
@@ -26,6 +29,20 @@ public sealed class TemplateLevelController : LevelController
     public float HeldFor;
     public bool IsHeld;
     public bool IsFinished;
+
+    /// <summary>The loose ramp under the jar, which a tap tips to its other slope.</summary>
+    public SceneObject? Ramp;
+    /// <summary>The ramp's two slopes: the one down to the basket and the one down to the floor it starts at.</summary>
+    public float RampToBasket, RampToFloor;
+    /// <summary>The ramp slopes (or is tipping) down to the basket.</summary>
+    public bool RampSlopesToBasket;
+    /// <summary>How long the ramp takes to tip over.</summary>
+    public const float RampTipSeconds = 0.35f;
+    public List<TemplateBall> Balls = new();
+    /// <summary>The inside of the basket in the world (a ball whose centre lies in it is caught).</summary>
+    public RectangleF BasketInside;
+    /// <summary>How long a missed ball lies red on the floor before it fades away.</summary>
+    public const float MissShownSeconds = 1.5f;
 
     public override void StartLevel()
     {
@@ -51,6 +68,68 @@ public sealed class TemplateLevelController : LevelController
         }
         LevelConditionToFinish();
         AnswerTapOnPlate();
+        ReturnMissedBalls();
+    }
+
+    public bool IsInBasket(Vector2 p) => BasketInside.Contains(p);
+
+    /// <summary>A ball landed on the floor instead of in the basket: it lies there red, then fades, to wait for the jar.</summary>
+    public void BallMissed(TemplateBall ball)
+    {
+        ball.Missed = true;
+        if (ball.GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0;
+            body.BodyType = RigidbodyType2D.Static;
+        }
+        if (ball.GetComponent<Collider2D>() is { } c) c.Enabled = false;
+        if (ball.GetComponent<SpriteRenderer>() is { } r)
+        {
+            r.KillTweens();
+            r.Color = Feedback.WrongColor;
+            Tweens.Sequence().AppendInterval(MissShownSeconds).Append(r.FadeTo(0f, 0.5f)).SetTarget(r);
+        }
+        // One answer for a spill, however many balls it loses: the ramp that sent them there shakes red.
+        if (Ramp != null && !Feedback.IsShowingWrong(Ramp)) Feedback.Wrong(Ramp);
+    }
+
+    /// <summary>Once the jar is shut again, the balls that missed are back in it, for another go.</summary>
+    void ReturnMissedBalls()
+    {
+        if (IsHeld || IsFinished || GlassBottom.IsTweening() || MathF.Abs(Wrap(GlassBottom.LocalEulerAngles.Z)) > 0.5f) return;
+        foreach (var ball in Balls)
+        {
+            if (!ball.Missed || ball.GetComponent<SpriteRenderer>() is not { } r || r.Color.A > 0 || r.IsTweening()) continue;
+            ball.Missed = false;
+            ball.Transform.LocalPosition = ball.StartLocal;
+            ball.Transform.LocalEulerAngles = Vector3.Zero;
+            if (ball.GetComponent<Collider2D>() is { } c) c.Enabled = true;
+            if (ball.GetComponent<Rigidbody2D>() is { } body)
+            {
+                body.BodyType = RigidbodyType2D.Dynamic;
+                body.Velocity = Vector2.Zero;
+                body.AngularVelocity = 0;
+            }
+            r.Color = new Color(255, 255, 255, 0);
+            r.FadeTo(1f, 0.4f);
+        }
+    }
+
+    static float Wrap(float degrees)
+    {
+        float a = degrees % 360f;
+        return a > 180f ? a - 360f : a < -180f ? a + 360f : a;
+    }
+
+    /// <summary>Tips the loose ramp over to its other slope.</summary>
+    void TipRamp()
+    {
+        if (Ramp == null) return;
+        RampSlopesToBasket = !RampSlopesToBasket;
+        Ramp.Transform.KillTweens();
+        Ramp.Transform.RotateTo(new Vector3(0, 0, RampSlopesToBasket ? RampToBasket : RampToFloor), RampTipSeconds);
+        NoteProgress();
     }
 
     /// <summary>The plate only counts the hold: a tap on it dips it and points at the lever that is to be held.</summary>
@@ -82,6 +161,11 @@ public sealed class TemplateLevelController : LevelController
     public override void TapObject(SceneObject obj)
     {
         if (IsFinished) return;
+        if (obj == Ramp)
+        {
+            TipRamp();
+            return;
+        }
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Switch2);
         IsHeld = true;
         IsOpened = false;
@@ -105,7 +189,7 @@ public sealed class TemplateLevelController : LevelController
 
     public override void ResetObject(SceneObject obj)
     {
-        if (IsFinished) return;
+        if (IsFinished || obj == Ramp) return;
         GlassBottom.RotateTo(Vector3.Zero, 2f);
         // Let go before the jar opened: the plate shows the hold was too short.
         bool tooShort = IsHeld && !IsOpened;

@@ -7,6 +7,8 @@ namespace Hollowquay.Content.Rooms;
 public sealed class TemplateRoom() : RoomBuilder<TemplateRoom, TemplateLevelController, TemplateLayout>(0, new LevelOptions { SceneName = SceneNames.Template, Wall = 'b' })
 {
     const string Art = "levels/l00/";
+    /// <summary>The room's floor: a ball that lands on it has missed the basket.</summary>
+    public const string RoomFloorName = "RoomFloor";
     static readonly string[] BallArt = { "ball_red.svg", "ball_brass.svg", "ball_teal.svg" };
 
     protected override void Build()
@@ -39,15 +41,25 @@ public sealed class TemplateRoom() : RoomBuilder<TemplateRoom, TemplateLevelCont
             ball.Art(Art + BallArt[i % BallArt.Length], Order + 2);
             ball.Circle(Layout.BallRadius).Material = new PhysicsMaterial2D { Bounciness = 0.3f, Friction = 0.2f };
             ball.Body(mass: 0.2f);
-            ball.AddComponent<TemplateBall>().LevelController = Level;
+            var counted = ball.AddComponent<TemplateBall>();
+            counted.LevelController = Level;
+            counted.StartLocal = ball.Transform.LocalPosition;
+            Level.Balls.Add(counted);
         }
         Level.Glass = glass.Transform;
         Level.GlassBottom = bottom.Transform;
 
-        // A sloped board and a basket catch the balls.
-        var ramp = Rt.Obj("Ramp", Layout.Ramp.X, Layout.Ramp.Y).Rotate(Layout.RampTurn);
+        // A loose board on a pin under the jar: it starts sloping down to the floor; a tap tips it over to slope
+        // down into the basket, as the sketch on the wall shows it.
+        var ramp = Rt.Obj("Ramp", Layout.Ramp.X, Layout.Ramp.Y).Rotate(Layout.RampStartTurn);
         ramp.Art(Art + "ramp.svg", Order);
         ramp.Box(Layout.RampBoard.X, Layout.RampBoard.Y);
+        ramp.Tag = Tags.QuestObject;
+        Level.Ramp = ramp;
+        Level.RampToBasket = Layout.RampTurn;
+        Level.RampToFloor = Layout.RampStartTurn;
+        Level.RampSlopesToBasket = Layout.RampStartTurn == Layout.RampTurn;
+        Cues.Add(ramp, CueKind.Glint);
         var basket = Rt.Obj("Basket", Layout.Basket.X, Layout.Basket.Y);
         basket.Art(Art + "basket.svg", Order + 4);
         float half = Layout.BasketWidth / 2f;
@@ -58,7 +70,17 @@ public sealed class TemplateRoom() : RoomBuilder<TemplateRoom, TemplateLevelCont
         // basket instead of landing on its rim or flying over to the door.
         var guard = Layout.BasketGuard;
         basket.Child("Guard", half + guard.X, guard.Y).Box(Layout.BasketWallSize.X, guard.Height);
-        Rt.Obj("RoomFloor", 0, RoomLayout.FloorY - Layout.RoomFloorBelowFloorLine)
+        // A ball is caught once its centre is inside the basket's walls, below its rim; one that comes to rest on
+        // top of the others, standing a little over the rim, is in the basket too.
+        float inner = half - Layout.BasketWallSize.X / 2f;
+        float floorOfBasket = Layout.Basket.Y + Layout.BasketBottomY;
+        Level.BasketInside = new RectangleF(Layout.Basket.X - inner, floorOfBasket, 2 * inner,
+            Layout.Basket.Y + Layout.BasketWallSize.Y / 2f + Layout.BallRadius - floorOfBasket);
+        // Unseen, just past the room's left edge: balls that roll off the ramp's low end stay in view and drop to
+        // the floor by the plant, where they can be seen to have missed.
+        Rt.Obj("LeftWall", RoomLayout.Left - Layout.LeftWall.X / 2f, RoomLayout.FloorY + Layout.LeftWall.Y / 2f)
+            .Box(Layout.LeftWall.X, Layout.LeftWall.Y);
+        Rt.Obj(RoomFloorName, 0, RoomLayout.FloorY - Layout.RoomFloorBelowFloorLine)
             .Box(Layout.RoomFloorSize.X, Layout.RoomFloorSize.Y).Tagged(Tags.Player);
 
         // The lever on the wall: held down for three seconds (the plate under it says so), it opens the jar.
