@@ -44,7 +44,8 @@ public static class TimedBoards
         RoomPieces.Decor(rt, "levels/timed/", entry.Decor);
         var frame = Layout.Frame;
         var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
-        panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
+        var art = panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
+        if (entry.BoardTint is [var red, var green, var blue]) art.Color = new Color(red, green, blue);
         Goal(panel, rt.Game.Texts.Get(goalKey, goalEnglish));
 
         var canvas = rt.Canvas("TimedCanvas", 5);
@@ -62,7 +63,8 @@ public static class TimedBoards
         // The count's digits on a dark medallion in the board's middle; a result on a plate laid over the aim's card
         // under the board, which by then has nothing left to say, so the board and its button stay in sight.
         var words = Layout.Text;
-        var plateFill = new Color(0x2A, 0x1A, 0x0C, 230);
+        var plateFill = new Color(0x2A, 0x1A, 0x0C, 235);
+        var resultFill = new Color(0x2A, 0x1A, 0x0C);
         var countPlace = new TimedLevelController.TextPlace(
             new Vector2(0, Layout.Frame.PlayCentreY * RoomLayout.Ppu), new Vector2(words.CountPlatePx, words.CountPlatePx),
             new Vector2(words.CountPlatePx, words.CountPlatePx) * 0.86f, words.CountFontPx,
@@ -70,7 +72,7 @@ public static class TimedBoards
         var resultPlate = Layout.Goal.Size * RoomLayout.Ppu + new Vector2(words.ResultPlateGrowPx, words.ResultPlateGrowPx);
         var resultPlace = new TimedLevelController.TextPlace(
             new Vector2(0, Layout.Goal.Y * RoomLayout.Ppu), resultPlate, resultPlate - new Vector2(70, 30), words.ResultFontPx,
-            Sprite.RoundedRect(resultPlate, 26, plateFill, Palette.Brass, 6));
+            Sprite.RoundedRect(resultPlate, 26, resultFill, Palette.Brass, 6));
 
         var level = r.Level;
         level.QuestPanel = panel.Transform;
