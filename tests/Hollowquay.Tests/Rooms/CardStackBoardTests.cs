@@ -141,7 +141,7 @@ public class CardStackBoardTests
     [InlineData(9, "3,1 2,1 1,1 1,2 2,2")]
     [InlineData(24, "2,2 3,3 2,3 4,3 3,3")]
     [InlineData(39, "2,1 2,2 3,4 3,2 3,3 2,3")]
-    [InlineData(54, "2,2 4,1 4,2 4,3 3,3 2,3 1,3")]
+    [InlineData(54, "1,1 1,2 3,3 1,3 2,3 4,3 3,3")]
     public void Card_stack_guide_steps_win_the_board(int n, string steps)
     {
         using var w = Walk.Level(n);
