@@ -365,8 +365,12 @@ public static class TimedBoards
         reference.EnlargedAt = enlarged.Transform.LocalPosition;
 
         // The gap's home on the board itself: an empty socket under the tiles, seen whenever the gap stands on it.
-        var socket = panel.Child("GapHome", -size.X / 2f + gapCell.X / 2f, playCentreY - size.Y / 2f + gapCell.Y / 2f);
-        socket.Shape(GapMark(gapCell * Layout.Picture.SocketShare), 9).OnBoard();
+        // (A tile is a little smaller than its share of the picture: the seams between the tiles take the rest.)
+        float pitch = SlidingPuzzleDisplay.TileSide + 0.5f;
+        var tileSide = new Vector2(size.X * SlidingPuzzleDisplay.TileSide / (pic.Columns * pitch - 0.5f),
+            size.Y * SlidingPuzzleDisplay.TileSide / (pic.Rows * pitch - 0.5f));
+        var socket = panel.Child("GapHome", -size.X / 2f + tileSide.X / 2f, playCentreY - size.Y / 2f + tileSide.Y / 2f);
+        socket.Shape(GapMark(tileSide * Layout.Picture.SocketShare), 9).OnBoard();
 
         var display = panel.Child("Picture").AddComponent<SlidingPuzzleDisplay>();
         display.LevelController = r.Level;
@@ -374,7 +378,6 @@ public static class TimedBoards
         display.Height = pic.Rows;
         display.PuzzlePosition = new Vector3(0, playCentreY, 0);
         // The tiles with the seams between them cover the picture exactly, so the grid stays inside the picture's frame.
-        float pitch = SlidingPuzzleDisplay.TileSide + 0.5f;
         display.PuzzleScale = new Vector3(size.X * pic.Columns / (pic.Columns * pitch - 0.5f), size.Y * pic.Rows / (pic.Rows * pitch - 0.5f), 1);
         // Sized as one tile's share, so the picture is rasterised at the resolution a tile shows it.
         display.PuzzleImage = Sprite.Svg("Art/" + pic.Art, new Vector2(pic.Tile, pic.Tile));
