@@ -301,6 +301,11 @@ public static class TimedBoards
 
     // ---- sliding picture --------------------------------------------------------------------------
 
+    static readonly Sprite HomeRivet = Sprite.SvgMarkup("tile-home-rivet",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"30\" height=\"30\" viewBox=\"0 0 30 30\">" +
+        "<circle cx=\"15\" cy=\"15\" r=\"12\" fill=\"#F2D87A\" stroke=\"#6B4E12\" stroke-width=\"3\"/>" +
+        "<circle cx=\"11.5\" cy=\"11.5\" r=\"3.5\" fill=\"#FFF6D6\"/></svg>");
+
     /// <summary>The cut-out piece over a picture of <paramref name="size"/>: its bottom-left cell, dark and hatched.</summary>
     static void MarkGap(SceneObject picture, Vector2 size, Vector2 cell, int order) =>
         picture.Child("GapMark", -size.X / 2f + cell.X / 2f, -size.Y / 2f + cell.Y / 2f).Shape(GapMark(cell), order).OnBoard();
@@ -327,7 +332,7 @@ public static class TimedBoards
     {
         var playCentreY = Layout.Frame.PlayCentreY;
         var panel = Frame(r, entry, "levels/timed/board_puzzle.svg", "timed_goal_picture",
-            "Tap a tile next to the gap to slide it. Put the picture back together; tap the small picture to see it.");
+            "Tap a tile next to the gap to slide it. A brass rivet marks a tile on its own square. The small picture (tap to enlarge) marks where the gap belongs.");
         var size = new Vector2(pic.Columns * pic.Tile, pic.Rows * pic.Tile);
 
         // Every copy of the picture shows its bottom-left piece cut out, where the board's gap has to end up: the
@@ -389,7 +394,17 @@ public static class TimedBoards
             sr.SortingLayer = Layer;
             sr.SortingOrder = 10;
             tile.Box(SlidingPuzzleDisplay.TileSide, SlidingPuzzleDisplay.TileSide);
-            tile.AddComponent<SlidingPuzzleTile>();
+            var piece = tile.AddComponent<SlidingPuzzleTile>();
+            // The rivet that says "home": drawn at its own size in the tile's corner whatever the tile's scale.
+            float toWorldX = display.PuzzleScale.X / pic.Columns, toWorldY = display.PuzzleScale.Y / pic.Rows;
+            float inset = Layout.Picture.HomeRivet, half = SlidingPuzzleDisplay.TileSide / 2f;
+            var home = tile.Child("Home", half - inset / toWorldX, half - inset / toWorldY);
+            home.Transform.LocalScale = new Vector3(1f / toWorldX, 1f / toWorldY, 1f);
+            var mark = home.Shape(HomeRivet, 11).OnBoard();
+            mark.Enabled = false;
+            var watch = tile.AddComponent<TileHomeMark>();
+            watch.Tile = piece;
+            watch.Mark = mark;
             return tile;
         };
         display.Transform.LocalPosition = display.PuzzlePosition;

@@ -92,6 +92,8 @@ public sealed class TimedBoardsLayout
         public Vector2 ThumbnailTapArea { get; init; }
         /// <summary>The gap's socket on the board, as a share of a cell: a little smaller, so that it hides under a tile.</summary>
         public float SocketShare { get; init; }
+        /// <summary>The rivet a tile shows in its corner while it rests on its own cell: its inset from the corner, in world units.</summary>
+        public float HomeRivet { get; init; }
         /// <summary>The magnifier badge, from the thumbnail's centre.</summary>
         public Vector2 Magnifier { get; init; }
         /// <summary>The dark mat round the enlarged picture, in pixels.</summary>
