@@ -171,10 +171,25 @@ public static class TimedBoards
             }
         }
 
+        // A red mark over the star (and any stack on it) the moment a move leaves no way to gather every card there.
+        var star = At(layout.Finish[0], layout.Finish[1]);
+        var lost = grid.Child("NoWayLeft", star.X, star.Y);
+        lost.Shape(NoWayLeft, 30).OnBoard();   // over a stack on the star too
+        lost.Transform.LocalScale = new Vector3(cellSide * 0.82f / 0.8f, cellSide * 0.82f / 0.8f, 1f);
+        var outlook = grid.AddComponent<CardBoardOutlook>();
+        outlook.Board = board;
+        outlook.Lost = lost;
+
         r.Level.CardStackController = board;
         r.Touch.CardStackGame = true;
         r.Touch.CardStackController = board;
     }
+
+    /// <summary>A red ring with a bar through it, 0.8 units across: no way left to the star.</summary>
+    static readonly Sprite NoWayLeft = Sprite.SvgMarkup("cards-no-way-left",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"120\" height=\"120\" viewBox=\"0 0 120 120\">" +
+        "<circle cx=\"60\" cy=\"60\" r=\"50\" fill=\"#C8453A\" fill-opacity=\"0.25\" stroke=\"#C8453A\" stroke-width=\"12\"/>" +
+        "<path d=\"M25 95 L95 25\" stroke=\"#C8453A\" stroke-width=\"12\" stroke-linecap=\"round\"/></svg>");
 
     // ---- safe cracker -----------------------------------------------------------------------------
 
