@@ -78,6 +78,14 @@ public class TimedFrameTests
         // Each digit has its backing behind it, at the digit's own scale.
         Assert.True(frame.CountBacking!.Owner.ActiveInHierarchy);
         Assert.Equal(frame.CountPlace!.Value.Plate, frame.CountBacking.Size);
+        // ... and covers none of what the player looks at while it counts: cells and cards, the whole picture, the grooves.
+        var count = PlateOf(frame);
+        var play = w.Find("QuestPanel").GetComponentsInChildren<SpriteRenderer>()
+            .Where(r => r.Owner.Name.StartsWith("Cell") || r.Owner.Name.StartsWith("Card") || r.Owner.Name == "Sprite" ||
+                        r.Owner.Name.StartsWith("Groove") || r.Owner.Name == "Preview")
+            .ToList();
+        Assert.NotEmpty(play);
+        Assert.All(play, r => Assert.False(OnCanvas(r.WorldBounds).Intersects(count), $"the count stands over {r.Owner.Name}"));
         w.Wait(0.7f);
         Assert.Equal(frame.CountTextUI.Transform.LocalScale, frame.CountBacking.Transform.LocalScale);
         WaitForBoard(w);

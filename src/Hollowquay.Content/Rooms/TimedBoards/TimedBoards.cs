@@ -60,15 +60,17 @@ public static class TimedBoards
         text.Owner.AddComponent<UIShadow>().Offset = new Vector2(6, -8);
         count.SetActive(false);
 
-        // The count's digits on a dark medallion in the board's middle; a result on a plate laid over the aim's card
-        // under the board, which by then has nothing left to say, so the board and its button stay in sight.
+        // The count's digits on a dark medallion in a free corner of the board's head, clear of the cards, tiles or bars
+        // (and of the whole picture shown while it counts); a result on a plate laid over the aim's card under the
+        // board, which by then has nothing left to say, so the board and its button stay in sight.
         var words = Layout.Text;
         var plateFill = new Color(0x2A, 0x1A, 0x0C, 235);
         var resultFill = new Color(0x2A, 0x1A, 0x0C);
+        var countAt = boardArt.Contains("cards") ? words.CountOnCards : boardArt.Contains("safe") ? words.CountOnSafe : words.CountOnPicture;
         var countPlace = new TimedLevelController.TextPlace(
-            new Vector2(0, Layout.Frame.PlayCentreY * RoomLayout.Ppu), new Vector2(words.CountPlatePx, words.CountPlatePx),
+            countAt * RoomLayout.Ppu, new Vector2(words.CountPlatePx, words.CountPlatePx),
             new Vector2(words.CountPlatePx, words.CountPlatePx) * 0.86f, words.CountFontPx,
-            Sprite.Ellipse(new Vector2(words.CountPlatePx, words.CountPlatePx), plateFill, Palette.Brass, 8));
+            Sprite.Ellipse(new Vector2(words.CountPlatePx, words.CountPlatePx), plateFill, Palette.Brass, 6));
         var resultPlate = Layout.Goal.Size * RoomLayout.Ppu + new Vector2(words.ResultPlateGrowPx, words.ResultPlateGrowPx);
         var resultPlace = new TimedLevelController.TextPlace(
             new Vector2(0, Layout.Goal.Y * RoomLayout.Ppu), resultPlate, resultPlate - new Vector2(70, 30), words.ResultFontPx,

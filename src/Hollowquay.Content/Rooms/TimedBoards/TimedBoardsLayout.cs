@@ -75,9 +75,15 @@ public sealed class TimedBoardsLayout
         public float Margin { get; init; }
     }
 
-    /// <summary>The count's medallion and the result's plate (which lies over the aim's card, a little larger), in screen pixels.</summary>
+    /// <summary>
+    /// The count's medallion (where it stands on each kind of board, in world units from the panel's centre; its size in
+    /// screen pixels) and the result's plate (which lies over the aim's card, a little larger), in screen pixels.
+    /// </summary>
     public sealed class TextLayout
     {
+        public Vector2 CountOnCards { get; init; }
+        public Vector2 CountOnSafe { get; init; }
+        public Vector2 CountOnPicture { get; init; }
         public float CountPlatePx { get; init; }
         public float CountFontPx { get; init; }
         public float ResultPlateGrowPx { get; init; }
