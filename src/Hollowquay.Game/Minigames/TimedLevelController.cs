@@ -15,6 +15,16 @@ public abstract class TimedLevelController : LevelController
     public Transform QuestPanel = null!;
     public SceneObject CountPanelUI = null!;
     public UIText CountTextUI = null!;
+    /// <summary>The plate behind the count and the result texts, so they never stand bare over cards or tiles; it grows and shrinks with the text.</summary>
+    public UIImage? CountBacking;
+    /// <summary>
+    /// Where the count's digits show (a medallion on the board) and where a result shows (a plate over the card under
+    /// the board, so that it covers neither the board nor its button). Unset, the text stays where the scene put it.
+    /// </summary>
+    public TextPlace? CountPlace, ResultPlace;
+
+    /// <summary>A place for the count panel (local to its canvas), with its plate (size and picture) and its text's size.</summary>
+    public readonly record struct TextPlace(Vector2 At, Vector2 Plate, Vector2 Text, float FontSize, Sprite? PlateArt = null);
 
     public static readonly Vector3 PanelHome = Vector3.Zero;
     public static readonly Vector3 PanelAwayAfterWin = new(0f, 9.25f, 2f);
@@ -77,13 +87,13 @@ public abstract class TimedLevelController : LevelController
     IEnumerator CountBeforeStartRoutine()
     {
         CountPanelUI.SetActive(true);
-        CountTextUI.Text = "3";
+        ShowCount("3");
         ShrinkText(1.5f);
         yield return Wait.Seconds(1.5f);
-        ShowText("2");
+        ShowCount("2");
         ShrinkText(1.5f);
         yield return Wait.Seconds(1.5f);
-        ShowText("1");
+        ShowCount("1");
         ShrinkText(1.5f);
         yield return Wait.Seconds(1.5f);
         GameController.CountInDone = true;
@@ -91,18 +101,48 @@ public abstract class TimedLevelController : LevelController
         yield return null;
     }
 
-    protected void ShowText(string text)
+    /// <summary>A result (win, game over, no more moves), on its plate under the board.</summary>
+    protected void ShowText(string text) => Show(text, ResultPlace);
+
+    /// <summary>A digit of the count, on its medallion.</summary>
+    protected void ShowCount(string text) => Show(text, CountPlace);
+
+    void Show(string text, TextPlace? place)
     {
-        CountTextUI.Transform.KillTweens();
+        if (place is { } p)
+        {
+            var at = CountPanelUI.Transform.LocalPosition;
+            CountPanelUI.Transform.LocalPosition = new Vector3(p.At.X, p.At.Y, at.Z);
+            CountTextUI.Size = p.Text;
+            CountTextUI.FontSize = p.FontSize;
+            if (CountBacking != null)
+            {
+                CountBacking.Size = p.Plate;
+                if (p.PlateArt != null) CountBacking.Sprite = p.PlateArt;
+            }
+        }
+        foreach (var t in TextParts())
+        {
+            t.KillTweens();
+            t.LocalScale = Vector3.One;
+        }
         CountTextUI.Text = text;
-        CountTextUI.Transform.LocalScale = Vector3.One;
+    }
+
+    IEnumerable<Transform> TextParts()
+    {
+        yield return CountTextUI.Transform;
+        if (CountBacking != null) yield return CountBacking.Transform;
     }
 
     /// <summary>
-    /// The text shrinks away, slowly at first and quickly at the end, so that it is read at full size and never
-    /// lingers as a speck on the board.
+    /// The text shrinks away with its plate, slowly at first and quickly at the end, so that it is read at full size
+    /// and never lingers as a speck on the board.
     /// </summary>
-    protected void ShrinkText(float seconds) => CountTextUI.Transform.ScaleTo(Vector3.Zero, seconds).SetEase(Ease.InCubic);
+    protected void ShrinkText(float seconds)
+    {
+        foreach (var t in TextParts()) t.ScaleTo(Vector3.Zero, seconds).SetEase(Ease.InCubic);
+    }
 
     public override void LevelFinish()
     {

@@ -6,7 +6,8 @@ namespace Hollowquay.Game;
 /// <summary>
 /// The small whole picture in a sliding board's corner. A tap on it brings the picture up over the board at full
 /// size (drawn for that size, so it is as sharp as the tiles); the next tap anywhere sends it back. The board asks
-/// it first about every press, so the tap that opens or closes it never also slides a tile.
+/// it first about every press, so the tap that opens or closes it never also slides a tile. While it is up it hides
+/// the board, so the level's clock waits: a look at the picture costs no time.
 /// </summary>
 public sealed class ReferencePicture : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class ReferencePicture : Behaviour
     public Vector3 EnlargedAt;
 
     public bool IsOpen { get; private set; }
+
+    GameController? _clock;
+    bool _clockWasPaused;
 
     protected override void Start()
     {
@@ -45,10 +49,22 @@ public sealed class ReferencePicture : Behaviour
         return false;
     }
 
+    protected override void Update()
+    {
+        // A window opened and closed over the picture unpauses the clock as it goes; the picture still hides the board.
+        if (IsOpen && _clock != null && !_clock.IsDestroyed) _clock.PauseTime = true;
+    }
+
     public void Open()
     {
         if (Enlarged == null || IsOpen) return;
         IsOpen = true;
+        _clock = Runtime.FindComponent<GameController>();
+        if (_clock != null)
+        {
+            _clockWasPaused = _clock.PauseTime;
+            _clock.PauseTime = true;
+        }
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
         if (Thumbnail != null) Feedback.Press(Thumbnail.Owner);
         var t = Enlarged.Transform;
@@ -66,6 +82,8 @@ public sealed class ReferencePicture : Behaviour
     {
         if (Enlarged == null || !IsOpen) return;
         IsOpen = false;
+        if (_clock != null && !_clock.IsDestroyed) _clock.PauseTime = _clockWasPaused;
+        _clock = null;
         var t = Enlarged.Transform;
         t.KillTweens();
         t.LocalPosition = EnlargedAt;

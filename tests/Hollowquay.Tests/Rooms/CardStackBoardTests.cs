@@ -119,7 +119,11 @@ public class CardStackBoardTests
 
         WaitForBoard(w);
         w.Shot($"l{n}_start");
-        foreach (var cell in plan!) TapCell(w, model.Cells[cell]);
+        foreach (var cell in plan!)
+        {
+            TapCell(w, model.Cells[cell]);
+            Assert.False(w.Component<CardBoardOutlook>().IsLost, "a move on the way to the win was marked as losing the board");
+        }
         w.Shot($"l{n}_won");
         Assert.True(GameOf(w).IsWin);
         // Even the stack of every card stays on its own cell and covers nothing of the cell above it.
@@ -141,7 +145,7 @@ public class CardStackBoardTests
     [InlineData(9, "3,1 2,1 1,1 1,2 2,2")]
     [InlineData(24, "2,2 3,3 2,3 4,3 3,3")]
     [InlineData(39, "2,1 2,2 3,4 3,2 3,3 2,3")]
-    [InlineData(54, "2,2 4,1 4,2 4,3 3,3 2,3 1,3")]
+    [InlineData(54, "1,1 1,2 3,3 1,3 2,3 4,3 3,3")]
     public void Card_stack_guide_steps_win_the_board(int n, string steps)
     {
         using var w = Walk.Level(n);
@@ -182,6 +186,37 @@ public class CardStackBoardTests
         static bool Near(Transform card, SceneObject cell) =>
             MathF.Abs(card.LocalPosition.X - cell.Transform.LocalPosition.X) < 1e-3f &&
             MathF.Abs(card.LocalPosition.Y - cell.Transform.LocalPosition.Y) < 1e-3f;
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(54)]
+    public void Card_stack_a_move_that_leaves_no_way_to_the_star_is_marked_at_once_while_play_goes_on(int n)
+    {
+        using var w = Walk.Level(n);
+        var board = w.Component<CardStackController>();
+        var outlook = w.Component<CardBoardOutlook>();
+        var model = new CardModel(board);
+        WaitForBoard(w);
+        w.Wait(0.2f);
+        Assert.False(outlook.IsLost);
+        Assert.False(outlook.Lost.ActiveSelf);
+        // A move after which moves remain but none of their lines ends with every card on the star.
+        var occ = model.Occupied(board);
+        var (cell, _) = model.Moves(occ).First(m => model.EndAfter(m.cell, m.next) == null && model.Find(m.next, Ending.Win) == null);
+        TapCell(w, model.Cells[cell]);
+        Assert.True(outlook.IsLost, "the losing move was not marked");
+        Assert.True(outlook.Lost.ActiveInHierarchy);
+        Assert.True(WrongSoundPlayed(w));
+        Assert.False(GameOf(w).IsLose, "the board gave up while moves were left");
+        Assert.NotEmpty(model.Moves(model.Occupied(board)));
+        w.Shot($"l{n}_no_way_left");
+        // The mark stays for the rest of the try, and the restart button swells now and then.
+        var restart = w.Find(CardBoardOutlook.RestartButton).Transform;
+        float biggest = 0;
+        for (int f = 0; f < 180; f++) { w.Frames(1); biggest = MathF.Max(biggest, restart.LocalScale.X); }
+        Assert.True(outlook.Lost.ActiveInHierarchy);
+        Assert.True(biggest > 1.1f, "the restart button never called");
     }
 
     [Fact]

@@ -162,6 +162,85 @@ public class PictureBoardTests
     }
 
     [Fact]
+    public void Picture_the_clock_waits_while_the_large_picture_hides_the_board_and_a_window_over_it_does_not_start_it()
+    {
+        using var w = Walk.Level(44);
+        var display = w.Component<SlidingPuzzleDisplay>();
+        var game = GameOf(w);
+        WaitForBoard(w);
+        w.Wait(0.5f);
+        float before = game.LevelTimerCount;
+        Assert.True(before < game.LevelTime, "the clock is not running on the board");
+
+        w.Tap(w.ScreenOf("Thumbnail"));
+        Assert.True(display.Reference!.IsOpen);
+        w.Wait(3f);
+        Assert.Equal(before, game.LevelTimerCount, 1);
+        // A window opened and shut while the picture is up leaves the clock waiting for the picture.
+        var windows = w.Component<WindowController>();
+        windows.SwitchGameWindow(Hollowquay.Game.GameWindow.Hints);
+        w.Wait(0.2f);
+        windows.SwitchGameWindow(Hollowquay.Game.GameWindow.Main);
+        w.Wait(1f);
+        Assert.Equal(before, game.LevelTimerCount, 1);
+
+        w.Tap(w.ScreenOf("Thumbnail"));
+        Assert.False(display.Reference.IsOpen);
+        w.Wait(2f);
+        Assert.True(game.LevelTimerCount < before - 1.5f, "the clock did not go on once the picture was put back");
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(29)]
+    [InlineData(44)]
+    public void Picture_tiles_stay_inside_the_picture_and_the_gap_has_a_marked_home_on_the_board_and_on_the_pictures(int n)
+    {
+        using var w = Walk.Level(n);
+        var display = w.Component<SlidingPuzzleDisplay>();
+        WaitForBoard(w);
+        w.Wait(0.5f);   // the tiles glide to their shuffled cells
+        var picture = TimedBoards.Layout.ForLevel(n).Picture!;
+        var size = new Vector2(picture.Columns * picture.Tile, picture.Rows * picture.Tile);
+        var centre = new Vector2(0, TimedBoards.Layout.Frame.PlayCentreY);
+        foreach (var r in display.AllPuzzleTile)
+        {
+            var b = r.WorldBounds;
+            Assert.True(b.MinX >= centre.X - size.X / 2 - 0.01f && b.MaxX <= centre.X + size.X / 2 + 0.01f &&
+                        b.MinY >= centre.Y - size.Y / 2 - 0.01f && b.MaxY <= centre.Y + size.Y / 2 + 0.01f,
+                $"a tile of level {n} reaches past the picture: {b.MinX:0.00},{b.MinY:0.00}..{b.MaxX:0.00},{b.MaxY:0.00}");
+        }
+
+        // A rivet shows on exactly the tiles that rest at home, and goes when a slide takes one away.
+        var tiles = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).ToList();
+        bool Riveted(SlidingPuzzleTile t) => t.Transform.Find("Home")!.Owner.GetComponent<SpriteRenderer>()!.Enabled;
+        void AssertRivets() => Assert.All(tiles, t => Assert.Equal(t.Active && t.GridLocation == t.ArrayLocation, Riveted(t)));
+        AssertRivets();
+        var gap = tiles.Single(t => !t.Active).GridLocation;
+        var beside = tiles.Where(t => t.Active && (t.GridLocation - gap).Length() == 1).OrderByDescending(Riveted).First();
+        w.Tap(w.ScreenOf(beside.Owner));
+        w.Frames(2);
+        AssertRivets();
+
+        // The socket, the thumbnail's and the large picture's marks all stand on the missing piece's own cell.
+        var missing = display.WhitePart!.Owner.GetComponent<SlidingPuzzleTile>()!;
+        Assert.Equal(Vector2.Zero, missing.ArrayLocation);
+        var local = display.DisplayPositions[(display.Height - 1) * display.Width];
+        var home = display.Transform.TransformPoint(new Vector2(local.X, local.Y));
+        var socket = w.Find("GapHome").Transform.Position2;
+        Assert.True((socket - home).Length() < 0.01f, $"the gap's socket is at {socket}, its home at {home}");
+        // (The whole picture of the count has gone by now; its place and size still say where it drew.)
+        foreach (var holder in new[] { w.Find("Thumbnail"), w.Component<PuzzleLevelController>().PreviewPicture! })
+        {
+            var art = holder.GetComponent<SpriteRenderer>()!.WorldBounds;
+            var mark = holder.Transform.Find("GapMark")!.Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+            Assert.Equal(art.MinX, mark.MinX, 2);
+            Assert.Equal(art.MinY, mark.MinY, 2);
+            Assert.Equal(art.Size.X / picture.Columns, mark.Size.X, 2);
+        }
+    }
+
+    [Fact]
     public void Picture_the_back_key_puts_the_large_picture_back_and_leaves_the_quit_prompt_shut()
     {
         using var w = Walk.Level(29);

@@ -87,6 +87,60 @@ public class TimedFrameTests
         w.Shot($"l{n}_again");
     }
 
+    // The board art's rectangle in canvas pixels (from the screen's centre), where the count's canvas draws.
+    static BoundingRect OnCanvas(BoundingRect world) =>
+        new(world.MinX * 150, world.MinY * 150, world.MaxX * 150, world.MaxY * 150);
+
+    static BoundingRect PlateOf(TimedLevelController frame)
+    {
+        var at = frame.CountPanelUI.Transform.LocalPosition;
+        var size = frame.CountBacking!.Size;
+        return new(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(14)]
+    [InlineData(19)]
+    public void The_count_stands_on_a_medallion_and_the_result_on_a_plate_clear_of_the_board_and_its_button(int n)
+    {
+        using var w = Walk.Level(n);
+        var game = GameOf(w);
+        var frame = w.Component<TimedLevelController>();
+        Assert.True(w.WaitUntil(() => frame.CountPanelUI.ActiveSelf, 4f), "the count never began");
+        // Each digit has its backing behind it, at the digit's own scale.
+        Assert.True(frame.CountBacking!.Owner.ActiveInHierarchy);
+        Assert.Equal(frame.CountPlace!.Value.Plate, frame.CountBacking.Size);
+        // ... and covers none of what the player looks at while it counts: cells and cards, the whole picture, the grooves.
+        var count = PlateOf(frame);
+        var play = w.Find("QuestPanel").GetComponentsInChildren<SpriteRenderer>()
+            .Where(r => r.Owner.Name.StartsWith("Cell") || r.Owner.Name.StartsWith("Card") || r.Owner.Name == "Sprite" ||
+                        r.Owner.Name.StartsWith("Groove") || r.Owner.Name == "Preview")
+            .ToList();
+        Assert.NotEmpty(play);
+        Assert.All(play, r => Assert.False(OnCanvas(r.WorldBounds).Intersects(count), $"the count stands over {r.Owner.Name}"));
+        w.Wait(0.7f);
+        Assert.Equal(frame.CountTextUI.Transform.LocalScale, frame.CountBacking.Transform.LocalScale);
+        WaitForBoard(w);
+
+        // Out of time: the words sit under the board, covering none of it.
+        game.LevelTimerCount = 0.2f;
+        string over = TimedBoardTexts.GameOver(0);
+        Assert.True(w.WaitUntil(() => frame.CountPanelUI.ActiveSelf && frame.CountTextUI.Text == over || n == 19 && !game.LevelWithTime, 2f));
+        if (n == 19)
+        {
+            // The safe says nothing when time runs out; a key that hits a bar writes the loss.
+            ((SafeCrackerLevelController)frame).ShowMissed();
+        }
+        Assert.Equal(over, frame.CountTextUI.Text);
+        Assert.Equal(Vector3.One, frame.CountBacking.Transform.LocalScale);
+        var board = OnCanvas(w.Find("QuestPanel").Transform.Find("Board")!.Owner.GetComponent<SpriteRenderer>()!.WorldBounds);
+        var plate = PlateOf(frame);
+        Assert.True(plate.MaxY <= board.MinY, $"the result's plate reaches {plate.MaxY - board.MinY:0} px up over the board");
+        Assert.True(plate.Size.X >= frame.CountTextUI.Size.X && plate.Size.Y >= frame.CountTextUI.Size.Y, "the words are wider than their plate");
+        w.Shot($"l{n}_result");
+    }
+
     [Fact]
     public void Result_texts_are_fixed_per_language_and_english_outside_the_ten()
     {

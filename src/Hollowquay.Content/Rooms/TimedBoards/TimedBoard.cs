@@ -23,6 +23,8 @@ public sealed class TimedBoard
     public bool ReloadLocksDoor { get; init; }
     /// <summary>The room's quiet props (pictures in the boards' art folder), seen once the won board has slid away.</summary>
     public List<DecorPiece> Decor { get; init; } = new();
+    /// <summary>A colour the board's picture is tinted with (red, green, blue), for a board with a look of its own.</summary>
+    public int[]? BoardTint { get; init; }
 
     public CardBoard? Cards { get; init; }
     public List<SafeBarLayout>? Safe { get; init; }

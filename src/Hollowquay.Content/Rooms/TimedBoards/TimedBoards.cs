@@ -44,11 +44,13 @@ public static class TimedBoards
         RoomPieces.Decor(rt, "levels/timed/", entry.Decor);
         var frame = Layout.Frame;
         var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
-        panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
+        var art = panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
+        if (entry.BoardTint is [var red, var green, var blue]) art.Color = new Color(red, green, blue);
         Goal(panel, rt.Game.Texts.Get(goalKey, goalEnglish));
 
         var canvas = rt.Canvas("TimedCanvas", 5);
         var count = canvas.Ui("CountPanel", 0, frame.CentreY * RoomLayout.Ppu, 980, 720);
+        var backing = count.Image("Plate", null, 0, 0, 300, 300);
         var text = count.Text("CountText", null, "3", 0, 0, 940, 680, 300, Palette.Cream, style: FontStyle.Bold);
         text.MinFontSize = 30;
         text.LineSpacing = 1.1f;
@@ -58,10 +60,29 @@ public static class TimedBoards
         text.Owner.AddComponent<UIShadow>().Offset = new Vector2(6, -8);
         count.SetActive(false);
 
+        // The count's digits on a dark medallion in a free corner of the board's head, clear of the cards, tiles or bars
+        // (and of the whole picture shown while it counts); a result on a plate laid over the aim's card under the
+        // board, which by then has nothing left to say, so the board and its button stay in sight.
+        var words = Layout.Text;
+        var plateFill = new Color(0x2A, 0x1A, 0x0C, 235);
+        var resultFill = new Color(0x2A, 0x1A, 0x0C);
+        var countAt = boardArt.Contains("cards") ? words.CountOnCards : boardArt.Contains("safe") ? words.CountOnSafe : words.CountOnPicture;
+        var countPlace = new TimedLevelController.TextPlace(
+            countAt * RoomLayout.Ppu, new Vector2(words.CountPlatePx, words.CountPlatePx),
+            new Vector2(words.CountPlatePx, words.CountPlatePx) * 0.86f, words.CountFontPx,
+            Sprite.Ellipse(new Vector2(words.CountPlatePx, words.CountPlatePx), plateFill, Palette.Brass, 6));
+        var resultPlate = Layout.Goal.Size * RoomLayout.Ppu + new Vector2(words.ResultPlateGrowPx, words.ResultPlateGrowPx);
+        var resultPlace = new TimedLevelController.TextPlace(
+            new Vector2(0, Layout.Goal.Y * RoomLayout.Ppu), resultPlate, resultPlate - new Vector2(70, 30), words.ResultFontPx,
+            Sprite.RoundedRect(resultPlate, 26, resultFill, Palette.Brass, 6));
+
         var level = r.Level;
         level.QuestPanel = panel.Transform;
         level.CountPanelUI = count;
         level.CountTextUI = text;
+        level.CountBacking = backing;
+        level.CountPlace = countPlace;
+        level.ResultPlace = resultPlace;
         if (entry.SlideInTime is { } slideIn) level.SlideInTime = slideIn;
         level.WinAchievement = entry.Achievement;
         level.FinishesGame = entry.FinishesGame;
@@ -152,10 +173,25 @@ public static class TimedBoards
             }
         }
 
+        // A red mark over the star (and any stack on it) the moment a move leaves no way to gather every card there.
+        var star = At(layout.Finish[0], layout.Finish[1]);
+        var lost = grid.Child("NoWayLeft", star.X, star.Y);
+        lost.Shape(NoWayLeft, 30).OnBoard();   // over a stack on the star too
+        lost.Transform.LocalScale = new Vector3(cellSide * 0.82f / 0.8f, cellSide * 0.82f / 0.8f, 1f);
+        var outlook = grid.AddComponent<CardBoardOutlook>();
+        outlook.Board = board;
+        outlook.Lost = lost;
+
         r.Level.CardStackController = board;
         r.Touch.CardStackGame = true;
         r.Touch.CardStackController = board;
     }
+
+    /// <summary>A red ring with a bar through it, 0.8 units across: no way left to the star.</summary>
+    static readonly Sprite NoWayLeft = Sprite.SvgMarkup("cards-no-way-left",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"120\" height=\"120\" viewBox=\"0 0 120 120\">" +
+        "<circle cx=\"60\" cy=\"60\" r=\"50\" fill=\"#C8453A\" fill-opacity=\"0.25\" stroke=\"#C8453A\" stroke-width=\"12\"/>" +
+        "<path d=\"M25 95 L95 25\" stroke=\"#C8453A\" stroke-width=\"12\" stroke-linecap=\"round\"/></svg>");
 
     // ---- safe cracker -----------------------------------------------------------------------------
 
@@ -282,24 +318,58 @@ public static class TimedBoards
 
     // ---- sliding picture --------------------------------------------------------------------------
 
+    static readonly Sprite HomeRivet = Sprite.SvgMarkup("tile-home-rivet",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"30\" height=\"30\" viewBox=\"0 0 30 30\">" +
+        "<circle cx=\"15\" cy=\"15\" r=\"12\" fill=\"#F2D87A\" stroke=\"#6B4E12\" stroke-width=\"3\"/>" +
+        "<circle cx=\"11.5\" cy=\"11.5\" r=\"3.5\" fill=\"#FFF6D6\"/></svg>");
+
+    /// <summary>The cut-out piece over a picture of <paramref name="size"/>: its bottom-left cell, dark and hatched.</summary>
+    static void MarkGap(SceneObject picture, Vector2 size, Vector2 cell, int order) =>
+        picture.Child("GapMark", -size.X / 2f + cell.X / 2f, -size.Y / 2f + cell.Y / 2f).Shape(GapMark(cell), order).OnBoard();
+
+    /// <summary>A dark, hatched square with a dashed cream rim: where a piece is missing.</summary>
+    static Sprite GapMark(Vector2 cell)
+    {
+        int w = Math.Max(8, (int)MathF.Round(cell.X * RoomLayout.Ppu)), h = Math.Max(8, (int)MathF.Round(cell.Y * RoomLayout.Ppu));
+        float rim = Math.Max(1.5f, w / 40f), dash = Math.Max(3f, w / 12f), step = Math.Max(5f, w / 7f);
+        var hatch = new System.Text.StringBuilder();
+        for (float d = -h; d < w; d += step)
+            hatch.Append(System.FormattableString.Invariant($"<line x1=\"{d}\" y1=\"{h}\" x2=\"{d + h}\" y2=\"0\"/>"));
+        static string I(System.FormattableString f) => System.FormattableString.Invariant(f);
+        var svg = I($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{w}\" height=\"{h}\" viewBox=\"0 0 {w} {h}\">") +
+            I($"<defs><clipPath id=\"c\"><rect width=\"{w}\" height=\"{h}\"/></clipPath></defs>") +
+            I($"<rect width=\"{w}\" height=\"{h}\" fill=\"#1E140A\" fill-opacity=\"0.82\"/>") +
+            I($"<g clip-path=\"url(#c)\" stroke=\"#F3E7CF\" stroke-opacity=\"0.22\" stroke-width=\"{rim}\">{hatch}</g>") +
+            I($"<rect x=\"{rim}\" y=\"{rim}\" width=\"{w - 2 * rim}\" height=\"{h - 2 * rim}\" fill=\"none\" stroke=\"#F3E7CF\" ") +
+            I($"stroke-width=\"{rim}\" stroke-dasharray=\"{dash} {dash * 0.7f}\"/></svg>");
+        return Sprite.SvgMarkup($"gap-mark-{w}x{h}", svg);
+    }
+
     static void Puzzle(LevelRoom<PuzzleLevelController> r, TimedBoard entry, TimedBoard.PictureBoard pic)
     {
         var playCentreY = Layout.Frame.PlayCentreY;
         var panel = Frame(r, entry, "levels/timed/board_puzzle.svg", "timed_goal_picture",
-            "Tap a tile next to the gap to slide it. Put the picture back together; tap the small picture to see it.");
+            "Tap a tile next to the gap to slide it. A brass rivet marks a tile on its own square. The small picture (tap to enlarge) marks where the gap belongs.");
         var size = new Vector2(pic.Columns * pic.Tile, pic.Rows * pic.Tile);
+
+        // Every copy of the picture shows its bottom-left piece cut out, where the board's gap has to end up: the
+        // piece is missing from the box, and the gap's home is not where the shuffle leaves it.
+        var gapCell = new Vector2(size.X / pic.Columns, size.Y / pic.Rows);
 
         // The whole picture shows while the board arrives and counts down; then it falls apart into tiles.
         var preview = panel.Child("Preview", 0, playCentreY);
         preview.Art(pic.Art, 5, size).OnBoard();
+        MarkGap(preview, size, gapCell, 6);
         var thumbnail = Layout.Picture.Thumbnail;
         float thumbH = Layout.Picture.ThumbnailHeight, thumbW = thumbH * pic.Columns / pic.Rows;
+        var thumbSize = new Vector2(thumbW, thumbH);
         var thumb = panel.Child("Thumbnail", thumbnail.X, thumbnail.Y);
-        thumb.Art(pic.Art, 5, new Vector2(thumbW, thumbH)).OnBoard();
+        thumb.Art(pic.Art, 5, thumbSize).OnBoard();
+        MarkGap(thumb, thumbSize, new Vector2(thumbW / pic.Columns, thumbH / pic.Rows), 6);
         var thumbBox = thumb.Box(Layout.Picture.ThumbnailTapArea.X, Layout.Picture.ThumbnailTapArea.Y);
-        // A magnifier on its corner says the little picture opens.
+        // A magnifier on its top corner says the little picture opens; the corner where the gap belongs stays clear.
         var badge = Layout.Picture.Magnifier;
-        thumb.Child("Magnifier", badge.X, badge.Y).Art("levels/timed/magnifier.svg", 6).OnBoard();
+        thumb.Child("Magnifier", badge.X, badge.Y).Art("levels/timed/magnifier.svg", 7).OnBoard();
         r.Cues.Add(thumb, CueKind.Glint);
 
         // The same picture at the board's full size, over the tiles, with a dark mat round it.
@@ -308,6 +378,7 @@ public static class TimedBoards
         enlarged.Shape(Sprite.RoundedRect(size * RoomLayout.Ppu + new Vector2(2 * mat, 2 * mat), 22, new Color(0x2A, 0x1A, 0x0C), Palette.Brass, 4), 30)
             .OnBoard();
         enlarged.Child("Picture").Art(pic.Art, 31, size).OnBoard();
+        MarkGap(enlarged, size, gapCell, 32);
         enlarged.Box(Layout.Frame.Size.X, Layout.Frame.Size.Y);
         enlarged.SetActive(false);
         var reference = panel.AddComponent<ReferencePicture>();
@@ -315,12 +386,21 @@ public static class TimedBoards
         reference.Enlarged = enlarged;
         reference.EnlargedAt = enlarged.Transform.LocalPosition;
 
+        // The gap's home on the board itself: an empty socket under the tiles, seen whenever the gap stands on it.
+        // (A tile is a little smaller than its share of the picture: the seams between the tiles take the rest.)
+        float pitch = SlidingPuzzleDisplay.TileSide + 0.5f;
+        var tileSide = new Vector2(size.X * SlidingPuzzleDisplay.TileSide / (pic.Columns * pitch - 0.5f),
+            size.Y * SlidingPuzzleDisplay.TileSide / (pic.Rows * pitch - 0.5f));
+        var socket = panel.Child("GapHome", -size.X / 2f + tileSide.X / 2f, playCentreY - size.Y / 2f + tileSide.Y / 2f);
+        socket.Shape(GapMark(tileSide * Layout.Picture.SocketShare), 9).OnBoard();
+
         var display = panel.Child("Picture").AddComponent<SlidingPuzzleDisplay>();
         display.LevelController = r.Level;
         display.Width = pic.Columns;
         display.Height = pic.Rows;
         display.PuzzlePosition = new Vector3(0, playCentreY, 0);
-        display.PuzzleScale = new Vector3(pic.Tile * pic.Columns / SlidingPuzzleDisplay.TileSide, pic.Tile * pic.Rows / SlidingPuzzleDisplay.TileSide, 1);
+        // The tiles with the seams between them cover the picture exactly, so the grid stays inside the picture's frame.
+        display.PuzzleScale = new Vector3(size.X * pic.Columns / (pic.Columns * pitch - 0.5f), size.Y * pic.Rows / (pic.Rows * pitch - 0.5f), 1);
         // Sized as one tile's share, so the picture is rasterised at the resolution a tile shows it.
         display.PuzzleImage = Sprite.Svg("Art/" + pic.Art, new Vector2(pic.Tile, pic.Tile));
         display.TileSpacing = 0.5f;
@@ -331,7 +411,17 @@ public static class TimedBoards
             sr.SortingLayer = Layer;
             sr.SortingOrder = 10;
             tile.Box(SlidingPuzzleDisplay.TileSide, SlidingPuzzleDisplay.TileSide);
-            tile.AddComponent<SlidingPuzzleTile>();
+            var piece = tile.AddComponent<SlidingPuzzleTile>();
+            // The rivet that says "home": drawn at its own size in the tile's corner whatever the tile's scale.
+            float toWorldX = display.PuzzleScale.X / pic.Columns, toWorldY = display.PuzzleScale.Y / pic.Rows;
+            float inset = Layout.Picture.HomeRivet, half = SlidingPuzzleDisplay.TileSide / 2f;
+            var home = tile.Child("Home", half - inset / toWorldX, half - inset / toWorldY);
+            home.Transform.LocalScale = new Vector3(1f / toWorldX, 1f / toWorldY, 1f);
+            var mark = home.Shape(HomeRivet, 11).OnBoard();
+            mark.Enabled = false;
+            var watch = tile.AddComponent<TileHomeMark>();
+            watch.Tile = piece;
+            watch.Mark = mark;
             return tile;
         };
         display.Transform.LocalPosition = display.PuzzlePosition;

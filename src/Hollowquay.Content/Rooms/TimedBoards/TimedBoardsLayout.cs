@@ -10,6 +10,7 @@ public sealed class TimedBoardsLayout
     public SafeLayout Safe { get; init; } = new();
     public PictureLayout Picture { get; init; } = new();
     public GoalLayout Goal { get; init; } = new();
+    public TextLayout Text { get; init; } = new();
     /// <summary>The ten boards, in level order.</summary>
     public List<TimedBoard> Levels { get; init; } = new();
 
@@ -74,12 +75,31 @@ public sealed class TimedBoardsLayout
         public float Margin { get; init; }
     }
 
+    /// <summary>
+    /// The count's medallion (where it stands on each kind of board, in world units from the panel's centre; its size in
+    /// screen pixels) and the result's plate (which lies over the aim's card, a little larger), in screen pixels.
+    /// </summary>
+    public sealed class TextLayout
+    {
+        public Vector2 CountOnCards { get; init; }
+        public Vector2 CountOnSafe { get; init; }
+        public Vector2 CountOnPicture { get; init; }
+        public float CountPlatePx { get; init; }
+        public float CountFontPx { get; init; }
+        public float ResultPlateGrowPx { get; init; }
+        public float ResultFontPx { get; init; }
+    }
+
     public sealed class PictureLayout
     {
         public Vector2 Thumbnail { get; init; }
         public float ThumbnailHeight { get; init; }
         /// <summary>The tap area round the thumbnail: the whole frame it sits in.</summary>
         public Vector2 ThumbnailTapArea { get; init; }
+        /// <summary>The gap's socket on the board, as a share of a cell: a little smaller, so that it hides under a tile.</summary>
+        public float SocketShare { get; init; }
+        /// <summary>The rivet a tile shows in its corner while it rests on its own cell: its inset from the corner, in world units.</summary>
+        public float HomeRivet { get; init; }
         /// <summary>The magnifier badge, from the thumbnail's centre.</summary>
         public Vector2 Magnifier { get; init; }
         /// <summary>The dark mat round the enlarged picture, in pixels.</summary>
