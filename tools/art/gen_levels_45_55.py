@@ -918,9 +918,26 @@ def room47():
     p.gleam("M%s 40 A18 18 0 0 1 %s 30" % (n(w / 2 - 15), n(w / 2 - 5)), 4, 0.7)
     p.save(lv, "key.svg")
 
-    p = Pic(40, 40)
-    p.shape(ci(18, 18, 9), BRASS, fill=p.lin("#E0C060", "#A8862F"), outline="#6B582C", sw=3, dx=2, dy=4)
+    # The key's peg sits on an arm that runs out of the shaft (the arm's far end goes behind the rod), so it is
+    # held by something once the key has gone. The peg is the picture's centre, the shaft its left edge's x + 6.
+    reach = px(L["key"][0])
+    w = int(2 * reach + 12)
+    p = Pic(w, 40)
+    arm = rr(0, 14, w / 2 + 2, 10, 4)
+    p.shape(arm, BRASS, fill=p.lin("#E0C060", "#A8862F", 0, 1), outline="#6B582C", sw=3, dx=2, dy=4)
+    p.flat(ci(w / 2 - reach + 22, 19, 6), "#A8862F", "#6B582C", 2)
+    p.shape(ci(w / 2, 19, 9), BRASS, fill=p.lin("#E0C060", "#A8862F"), outline="#6B582C", sw=3, dx=2, dy=4)
     p.save(lv, "hook.svg")
+
+    # Where the crank goes: its outline, dashed, across the bottom drum's top over the socket, shown while the crank
+    # is in the bar.
+    w, h = size(L["crankPx"])
+    p = Pic(w, h)
+    d = "M14 28 Q8 28 8 36 Q8 44 14 44 H112 V54 Q112 60 118 60 Q124 60 124 54 V16 Q124 10 118 10 Q112 10 112 16 V28 Z"
+    p.add('<path d="%s" fill="#FFF1C0" fill-opacity="0.35" stroke="#FFFFFF" stroke-width="9" stroke-opacity="0.6" stroke-linejoin="round"/>' % d)
+    p.add('<path d="%s" fill="none" stroke="#8A5A1E" stroke-width="5" stroke-dasharray="10 7" stroke-linejoin="round"/>' % d)
+    p.add('<rect x="118" y="20" width="26" height="30" rx="10" fill="none" stroke="#8A5A1E" stroke-width="4" stroke-dasharray="8 6"/>')
+    p.save(lv, "crank_place.svg")
 
     furnish(lv, L, {
         "gear_frame": ("frame", dict(scene="gear", wood=WOOD_LIGHT)),
