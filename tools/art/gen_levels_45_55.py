@@ -994,6 +994,12 @@ def room48():
     p.flat(ci(g / 2, g / 2, g / 2), p.rad([(0, "#FFF1A0", 0.95), (0.6, "#FFE27A", 0.5), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
     p.save(lv, "glow.svg")
 
+    # The red ring left on a button pressed out of the order while the broken run fades.
+    p = Pic(g, g)
+    p.flat(ci(g / 2, g / 2, g / 2 - 22), "none", "#FFFFFF", 16, 0.55)
+    p.flat(ci(g / 2, g / 2, g / 2 - 22), "none", RED, 9)
+    p.save(lv, "miss.svg")
+
     # The groove of light between two lit buttons, one pitch long (longer links stretch under the caps).
     t = L["linkPx"]
     p = Pic(pitch, t)
@@ -1025,11 +1031,23 @@ def room48():
             p.flat(ci(x, y, r * 0.7), "#FFFDF6", "#A89C88", 2)
         if i == order[0]:
             p.flat(poly([(x - r * 0.3, y - r * 0.45), (x + r * 0.5, y), (x - r * 0.3, y + r * 0.45)]), TEAL, outline_of(TEAL), 2)
-    ly = gy0 + 2 * gp + gp * 0.62
-    lx0 = cw / 2 - 5 - gp * 0.8
-    p.line("M%s %s H%s" % (n(lx0), n(ly), n(lx0 + gp * 1.6)), "#E0B040", 5)
-    for k in range(3):
-        p.flat(ci(lx0 + k * gp * 0.8, ly, 7), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+    # The rule, drawn small under the board: from the start, each lit dot joined to the next in turn, a straight
+    # step then a slanting one, arrows showing the way. Slanting steps count; the line runs in one order.
+    ly = gy0 + 2 * gp + gp * 1.02
+    step = gp * 0.62
+    lx0 = cw / 2 - 5 - step * 1.5
+    pts = [(lx0, ly), (lx0 + step, ly), (lx0 + 2 * step, ly - step * 0.62), (lx0 + 3 * step, ly - step * 0.62)]
+    for (ax, ay), (bx, by) in zip(pts, pts[1:]):
+        p.line("M%s %s L%s %s" % (n(ax), n(ay), n(bx), n(by)), "#E0B040", 5)
+        mx, my = (ax + bx) / 2, (ay + by) / 2
+        deg = math.degrees(math.atan2(by - ay, bx - ax))
+        p.line(arrow_head(mx + 3 * math.cos(math.radians(deg)), my + 3 * math.sin(math.radians(deg)), deg, 6), "#8A6A1E", 3)
+    for k, (x, y) in enumerate(pts):
+        if k == 0:
+            p.flat(ci(x, y, 10), TEAL, outline_of(TEAL), 2)
+            p.flat(poly([(x - 3, y - 5), (x + 5, y), (x - 3, y + 5)]), "#FFFDF6")
+        else:
+            p.flat(ci(x, y, 7), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
     p.save(lv, "card.svg")
 
     furnish(lv, L, {
