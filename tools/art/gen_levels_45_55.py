@@ -1212,6 +1212,10 @@ def room51():
     for k in (-1, 0, 1):
         p.line("M%s %s H%s" % (n(c0[0] - pitch), n(c0[1] + k * pitch), n(c0[0] + pitch)), "#1C3A3A", 6, 0.35)
         p.line("M%s %s V%s" % (n(c0[0] + k * pitch), n(c0[1] - pitch), n(c0[1] + pitch)), "#1C3A3A", 6, 0.35)
+    # and the two diagonals, run out to the corners where their plaques sit
+    reach = min(c0) - 26
+    for sx in (-1, 1):
+        p.line("M%s %s L%s %s" % (n(c0[0] - reach), n(c0[1] - sx * reach), n(c0[0] + pitch), n(c0[1] + sx * pitch)), "#1C3A3A", 6, 0.3)
     p.gleam("M16 %s V40 Q16 16 40 16 H%s" % (n(bh - 40), n(bw - 40)), 3, 0.35)
     p.save(lv, "board.svg")
 
