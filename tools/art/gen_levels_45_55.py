@@ -1355,6 +1355,13 @@ def room52():
             p.gleam("M%s 24 V%s" % (n(x0 + 5), n(wh - 24)), 3, 0.5)
         p.save(lv, "wheel_tab_%d.svg" % i)
 
+    # The ring a marker leaves round the number of the tick it reached, in its column's colour.
+    rw = L["peakRingPx"]
+    for i, c in enumerate(colours):
+        p = Pic(rw, rw)
+        p.flat(ci(rw / 2, rw / 2, rw / 2 - 6), lighter(c, 0.75), darker(c, 0.1), 7)
+        p.save(lv, "peak_ring_%d.svg" % i)
+
     # A column, from the wheel's centre down to the button's: the neck out of the housing, the gauge with its ticks
     # and the slot its marker rides in, the bay the marker rests in and the pipe to the button.
     gw = L["scalePx"][0]
