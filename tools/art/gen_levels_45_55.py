@@ -1516,16 +1516,62 @@ def room53():
     p.flat(rr(12, 12, lw - 24, lh - 24, 26), "none", "#FFE27A", 6)
     p.save(lv, "tile_lit.svg")
 
-    # The note under the mural, pinned to the wall like any note: a sun, an arrow and a tick, so the suns are
-    # what counts. Paper, not brass, so it never passes for a button.
+    # The note under the mural, pinned to the wall like any note. Top line: a tile whose foot has the small sun
+    # turns to the sun, and that is right. Second line: a tile whose foot has plain dots only may show any of its
+    # pictures, all right as they are. At the bottom, a slot for each tile with the sun dot, lit by the room as
+    # those tiles show the sun. Paper, not brass, so it never passes for a button.
     sw_, sh = size(L["signPx"])
     p = Pic(sw_, sh)
     p.shape(rr(6, 10, sw_ - 20, sh - 24, 6), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
     p.flat(ci(sw_ / 2 - 7, 20, 7), RED, outline_of(RED), 2)
-    sun_icon(p, sw_ * 0.26, sh * 0.55, sh * 0.16)
-    p.line("M%s %s H%s" % (n(sw_ * 0.44), n(sh * 0.55), n(sw_ * 0.58)) + " " + arrow_head(sw_ * 0.58, sh * 0.55, 0, 8), "#8A7A62", 4)
-    p.line("M%s %s L%s %s L%s %s" % (n(sw_ * 0.66), n(sh * 0.55), n(sw_ * 0.73), n(sh * 0.68), n(sw_ * 0.86), n(sh * 0.36)), TEAL, 10)
+
+    def mini_tile(x, y, sun):
+        p.flat(rr(x - 34, y - 26, 68, 52, 8), "#FFFDF6", "#7A6A52", 2.5)
+        for k in range(4):
+            dx = x - 22 + k * 14.7
+            if sun and k == 1:
+                for r_ in range(8):
+                    ang = math.radians(r_ * 45 + 22.5)
+                    p.line("M%s %s L%s %s" % (n(dx + 5.5 * math.cos(ang)), n(y + 12 + 5.5 * math.sin(ang)), n(dx + 9.5 * math.cos(ang)), n(y + 12 + 9.5 * math.sin(ang))), "#E0861A", 2.5)
+                p.flat(ci(dx, y + 12, 4.2), "#FFFFFF", "#B0681A", 1.8)
+            else:
+                p.flat(ci(dx, y + 12, 4.2), "#FFFFFF", "#8A7A62", 1.5)
+
+    def arrow(x0, x1, y):
+        p.line("M%s %s H%s" % (n(x0), n(y), n(x1)) + " " + arrow_head(x1, y, 0, 7), "#8A7A62", 3.5)
+
+    def tick(x, y, colour=TEAL, s_=1.0):
+        p.line("M%s %s L%s %s L%s %s" % (n(x - 14 * s_), n(y), n(x - 5 * s_), n(y + 10 * s_), n(x + 12 * s_), n(y - 12 * s_)), colour, 8 * s_)
+
+    y1, y2 = 56, 118
+    mini_tile(52, y1, True)
+    arrow(92, 124, y1)
+    sun_icon(p, 150, y1, 13)
+    tick(sw_ - 62, y1)
+    mini_tile(52, y2, False)
+    arrow(92, 124, y2)
+    for k, kind in enumerate(("moon", "leaf", "star")):
+        tile_icon(p, kind, 140 + k * 30, y2, 11)
+    tick(sw_ - 62, y2)
+    # the tray of sun slots
+    slot_y = sh / 2 - px(L["sunSlotY"])
+    pitch_ = L["sunSlotPitchPx"]
+    count = len(L["sunTiles"])
+    span = pitch_ * (count - 1) + L["sunSlotPx"] + 14
+    p.flat(rr(sw_ / 2 - 7 - span / 2, slot_y - L["sunSlotPx"] / 2 - 6, span, L["sunSlotPx"] + 12, 12), "#E6D9BE", "#B8A88A", 2)
     p.save(lv, "sign.svg")
+
+    # A sun slot on the note: dim while its count is not reached, a full sun once it is.
+    ss = L["sunSlotPx"]
+    p = Pic(ss, ss)
+    p.flat(ci(ss / 2, ss / 2, ss * 0.3), "#F4EBDA", "#B8A88A", 2.5)
+    for r_ in range(8):
+        ang = math.radians(r_ * 45)
+        p.line("M%s %s L%s %s" % (n(ss / 2 + ss * 0.36 * math.cos(ang)), n(ss / 2 + ss * 0.36 * math.sin(ang)), n(ss / 2 + ss * 0.46 * math.cos(ang)), n(ss / 2 + ss * 0.46 * math.sin(ang))), "#C8BCA4", 2.5)
+    p.save(lv, "sun_slot.svg")
+    p = Pic(ss, ss)
+    sun_icon(p, ss / 2, ss / 2, ss * 0.26)
+    p.save(lv, "sun_slot_lit.svg")
 
     furnish(lv, L, {
         "landscape": ("frame", dict(scene="sea", wood=WOOD_LIGHT)),
