@@ -1190,7 +1190,7 @@ def room50():
 
     furnish(lv, L, {
         "duct": ("pipes", dict(colour="#E2DACB", valves=(0.5,), vertical=True)),
-        "fusebox": ("fusebox", dict(colour="#C9CFCB", sign=False)),
+        "plant": ("plant", dict(pot="#B86A48")),
     })
 
 
