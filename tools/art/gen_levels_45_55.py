@@ -1275,25 +1275,37 @@ def room51():
         p.flat(rr(9, 9, w - 18, h - 18, 16), "none", "#FFF6C8", 3, 0.7)
         p.save(lv, name)
 
-    # The card that teaches the tallies: a row of three lamps, two of them lit, beside a glowing plaque of two pips.
+    # The card that teaches the tallies: a row of three lamps, two of them lit, beside a glowing plaque of two pips;
+    # under it the same for a slanting line of lamps and a slanting plaque, so the corner plaques read as diagonals.
     w, h = size(L["picturePx"])
     p = Pic(w, h)
     p.shape(rr(4, 4, w - 14, h - 16, 16), PAPER, fill=p.lin("#FBF4E6", "#E6D8BC"), outline="#7A6A52", dx=5, dy=7)
-    cy = (h - 12) / 2
     sp = 50
-    for k, lit in enumerate((True, False, True)):
-        x = 44 + k * sp
-        p.flat(ci(x, cy, 20), BRASS, "#6B582C", 2)
-        pip(p, x, cy, 12, lit)
-    p.line("M%s %s H%s" % (n(44 - 22), n(cy + 34), n(44 + 2 * sp + 22)), "#7A6A52", 3, 0.6)
-    p.line("M%s %s L%s %s M%s %s L%s %s" % (n(w * 0.6), n(cy - 8), n(w * 0.64), n(cy), n(w * 0.6), n(cy + 8), n(w * 0.64), n(cy)), INK, 4, 0.8)
     px0 = w * 0.68
     pw, ph = w - 18 - px0, 60
-    p.flat(rr(px0 - 6, cy - ph / 2 - 6, pw + 12, ph + 12, 14), "none", "#F2B234", 5, 0.9)
-    p.shape(rr(px0, cy - ph / 2, pw, ph, 10), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", shadow=False, sw=3)
-    p.flat(rr(px0 + 6, cy - ph / 2 + 6, pw - 12, ph - 12, 6), "#24585B", "#1C3A3A", 2)
-    for k in range(2):
-        pip(p, px0 + pw * (k + 1) / 3, cy, 9)
+
+    def lesson(points, cy, turn):
+        for k, ((x, y), lit) in enumerate(zip(points, (True, False, True))):
+            p.flat(ci(x, y, 20), BRASS, "#6B582C", 2)
+            pip(p, x, y, 12, lit)
+        ax = w * (0.55 if turn else 0.6)
+        p.line("M%s %s L%s %s M%s %s L%s %s" % (n(ax), n(cy - 8), n(ax + w * 0.04), n(cy), n(ax), n(cy + 8), n(ax + w * 0.04), n(cy)), INK, 4, 0.8)
+        cx_ = px0 + pw / 2
+        # a turned plaque sits a little further in, clear of the card's edge
+        p.add('<g transform="translate(%s 0) rotate(%s %s %s)">' % (n(-8 if turn else 0), n(turn), n(cx_), n(cy)))
+        p.flat(rr(px0 - 6, cy - ph / 2 - 6, pw + 12, ph + 12, 14), "none", "#F2B234", 5, 0.9)
+        p.shape(rr(px0, cy - ph / 2, pw, ph, 10), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", shadow=False, sw=3)
+        p.flat(rr(px0 + 6, cy - ph / 2 + 6, pw - 12, ph - 12, 6), "#24585B", "#1C3A3A", 2)
+        for k in range(2):
+            pip(p, px0 + pw * (k + 1) / 3, cy, 9)
+        p.add('</g>')
+
+    cy1 = 58
+    lesson([(44 + k * sp, cy1) for k in range(3)], cy1, 0)
+    p.line("M%s %s H%s" % (n(44 - 22), n(cy1 + 34), n(44 + 2 * sp + 22)), "#7A6A52", 3, 0.6)
+    cy2 = h - 70
+    step = 36
+    lesson([(60 + k * step * 1.3, cy2 + step - k * step) for k in range(3)], cy2, -30)
     p.save(lv, "pattern.svg")
 
     furnish(lv, L, {
