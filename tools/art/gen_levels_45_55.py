@@ -918,9 +918,26 @@ def room47():
     p.gleam("M%s 40 A18 18 0 0 1 %s 30" % (n(w / 2 - 15), n(w / 2 - 5)), 4, 0.7)
     p.save(lv, "key.svg")
 
-    p = Pic(40, 40)
-    p.shape(ci(18, 18, 9), BRASS, fill=p.lin("#E0C060", "#A8862F"), outline="#6B582C", sw=3, dx=2, dy=4)
+    # The key's peg sits on an arm that runs out of the shaft (the arm's far end goes behind the rod), so it is
+    # held by something once the key has gone. The peg is the picture's centre, the shaft its left edge's x + 6.
+    reach = px(L["key"][0])
+    w = int(2 * reach + 12)
+    p = Pic(w, 40)
+    arm = rr(0, 14, w / 2 + 2, 10, 4)
+    p.shape(arm, BRASS, fill=p.lin("#E0C060", "#A8862F", 0, 1), outline="#6B582C", sw=3, dx=2, dy=4)
+    p.flat(ci(w / 2 - reach + 22, 19, 6), "#A8862F", "#6B582C", 2)
+    p.shape(ci(w / 2, 19, 9), BRASS, fill=p.lin("#E0C060", "#A8862F"), outline="#6B582C", sw=3, dx=2, dy=4)
     p.save(lv, "hook.svg")
+
+    # Where the crank goes: its outline, dashed, across the bottom drum's top over the socket, shown while the crank
+    # is in the bar.
+    w, h = size(L["crankPx"])
+    p = Pic(w, h)
+    d = "M14 28 Q8 28 8 36 Q8 44 14 44 H112 V54 Q112 60 118 60 Q124 60 124 54 V16 Q124 10 118 10 Q112 10 112 16 V28 Z"
+    p.add('<path d="%s" fill="#FFF1C0" fill-opacity="0.35" stroke="#FFFFFF" stroke-width="9" stroke-opacity="0.6" stroke-linejoin="round"/>' % d)
+    p.add('<path d="%s" fill="none" stroke="#8A5A1E" stroke-width="5" stroke-dasharray="10 7" stroke-linejoin="round"/>' % d)
+    p.add('<rect x="118" y="20" width="26" height="30" rx="10" fill="none" stroke="#8A5A1E" stroke-width="4" stroke-dasharray="8 6"/>')
+    p.save(lv, "crank_place.svg")
 
     furnish(lv, L, {
         "gear_frame": ("frame", dict(scene="gear", wood=WOOD_LIGHT)),
@@ -977,6 +994,12 @@ def room48():
     p.flat(ci(g / 2, g / 2, g / 2), p.rad([(0, "#FFF1A0", 0.95), (0.6, "#FFE27A", 0.5), (1, "#FFE27A", 0)], 0.5, 0.5, 0.5))
     p.save(lv, "glow.svg")
 
+    # The red ring left on a button pressed out of the order while the broken run fades.
+    p = Pic(g, g)
+    p.flat(ci(g / 2, g / 2, g / 2 - 22), "none", "#FFFFFF", 16, 0.55)
+    p.flat(ci(g / 2, g / 2, g / 2 - 22), "none", RED, 9)
+    p.save(lv, "miss.svg")
+
     # The groove of light between two lit buttons, one pitch long (longer links stretch under the caps).
     t = L["linkPx"]
     p = Pic(pitch, t)
@@ -1008,11 +1031,23 @@ def room48():
             p.flat(ci(x, y, r * 0.7), "#FFFDF6", "#A89C88", 2)
         if i == order[0]:
             p.flat(poly([(x - r * 0.3, y - r * 0.45), (x + r * 0.5, y), (x - r * 0.3, y + r * 0.45)]), TEAL, outline_of(TEAL), 2)
-    ly = gy0 + 2 * gp + gp * 0.62
-    lx0 = cw / 2 - 5 - gp * 0.8
-    p.line("M%s %s H%s" % (n(lx0), n(ly), n(lx0 + gp * 1.6)), "#E0B040", 5)
-    for k in range(3):
-        p.flat(ci(lx0 + k * gp * 0.8, ly, 7), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+    # The rule, drawn small under the board: from the start, each lit dot joined to the next in turn, a straight
+    # step then a slanting one, arrows showing the way. Slanting steps count; the line runs in one order.
+    ly = gy0 + 2 * gp + gp * 1.02
+    step = gp * 0.62
+    lx0 = cw / 2 - 5 - step * 1.5
+    pts = [(lx0, ly), (lx0 + step, ly), (lx0 + 2 * step, ly - step * 0.62), (lx0 + 3 * step, ly - step * 0.62)]
+    for (ax, ay), (bx, by) in zip(pts, pts[1:]):
+        p.line("M%s %s L%s %s" % (n(ax), n(ay), n(bx), n(by)), "#E0B040", 5)
+        mx, my = (ax + bx) / 2, (ay + by) / 2
+        deg = math.degrees(math.atan2(by - ay, bx - ax))
+        p.line(arrow_head(mx + 3 * math.cos(math.radians(deg)), my + 3 * math.sin(math.radians(deg)), deg, 6), "#8A6A1E", 3)
+    for k, (x, y) in enumerate(pts):
+        if k == 0:
+            p.flat(ci(x, y, 10), TEAL, outline_of(TEAL), 2)
+            p.flat(poly([(x - 3, y - 5), (x + 5, y), (x - 3, y + 5)]), "#FFFDF6")
+        else:
+            p.flat(ci(x, y, 7), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
     p.save(lv, "card.svg")
 
     furnish(lv, L, {
@@ -1155,7 +1190,7 @@ def room50():
 
     furnish(lv, L, {
         "duct": ("pipes", dict(colour="#E2DACB", valves=(0.5,), vertical=True)),
-        "fusebox": ("fusebox", dict(colour="#C9CFCB", sign=False)),
+        "plant": ("plant", dict(pot="#B86A48")),
     })
 
 
@@ -1177,6 +1212,10 @@ def room51():
     for k in (-1, 0, 1):
         p.line("M%s %s H%s" % (n(c0[0] - pitch), n(c0[1] + k * pitch), n(c0[0] + pitch)), "#1C3A3A", 6, 0.35)
         p.line("M%s %s V%s" % (n(c0[0] + k * pitch), n(c0[1] - pitch), n(c0[1] + pitch)), "#1C3A3A", 6, 0.35)
+    # and the two diagonals, run out to the corners where their plaques sit
+    reach = min(c0) - 26
+    for sx in (-1, 1):
+        p.line("M%s %s L%s %s" % (n(c0[0] - reach), n(c0[1] - sx * reach), n(c0[0] + pitch), n(c0[1] + sx * pitch)), "#1C3A3A", 6, 0.3)
     p.gleam("M16 %s V40 Q16 16 40 16 H%s" % (n(bh - 40), n(bw - 40)), 3, 0.35)
     p.save(lv, "board.svg")
 
@@ -1236,25 +1275,37 @@ def room51():
         p.flat(rr(9, 9, w - 18, h - 18, 16), "none", "#FFF6C8", 3, 0.7)
         p.save(lv, name)
 
-    # The card that teaches the tallies: a row of three lamps, two of them lit, beside a glowing plaque of two pips.
+    # The card that teaches the tallies: a row of three lamps, two of them lit, beside a glowing plaque of two pips;
+    # under it the same for a slanting line of lamps and a slanting plaque, so the corner plaques read as diagonals.
     w, h = size(L["picturePx"])
     p = Pic(w, h)
     p.shape(rr(4, 4, w - 14, h - 16, 16), PAPER, fill=p.lin("#FBF4E6", "#E6D8BC"), outline="#7A6A52", dx=5, dy=7)
-    cy = (h - 12) / 2
     sp = 50
-    for k, lit in enumerate((True, False, True)):
-        x = 44 + k * sp
-        p.flat(ci(x, cy, 20), BRASS, "#6B582C", 2)
-        pip(p, x, cy, 12, lit)
-    p.line("M%s %s H%s" % (n(44 - 22), n(cy + 34), n(44 + 2 * sp + 22)), "#7A6A52", 3, 0.6)
-    p.line("M%s %s L%s %s M%s %s L%s %s" % (n(w * 0.6), n(cy - 8), n(w * 0.64), n(cy), n(w * 0.6), n(cy + 8), n(w * 0.64), n(cy)), INK, 4, 0.8)
     px0 = w * 0.68
     pw, ph = w - 18 - px0, 60
-    p.flat(rr(px0 - 6, cy - ph / 2 - 6, pw + 12, ph + 12, 14), "none", "#F2B234", 5, 0.9)
-    p.shape(rr(px0, cy - ph / 2, pw, ph, 10), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", shadow=False, sw=3)
-    p.flat(rr(px0 + 6, cy - ph / 2 + 6, pw - 12, ph - 12, 6), "#24585B", "#1C3A3A", 2)
-    for k in range(2):
-        pip(p, px0 + pw * (k + 1) / 3, cy, 9)
+
+    def lesson(points, cy, turn):
+        for k, ((x, y), lit) in enumerate(zip(points, (True, False, True))):
+            p.flat(ci(x, y, 20), BRASS, "#6B582C", 2)
+            pip(p, x, y, 12, lit)
+        ax = w * (0.55 if turn else 0.6)
+        p.line("M%s %s L%s %s M%s %s L%s %s" % (n(ax), n(cy - 8), n(ax + w * 0.04), n(cy), n(ax), n(cy + 8), n(ax + w * 0.04), n(cy)), INK, 4, 0.8)
+        cx_ = px0 + pw / 2
+        # a turned plaque sits a little further in, clear of the card's edge
+        p.add('<g transform="translate(%s 0) rotate(%s %s %s)">' % (n(-8 if turn else 0), n(turn), n(cx_), n(cy)))
+        p.flat(rr(px0 - 6, cy - ph / 2 - 6, pw + 12, ph + 12, 14), "none", "#F2B234", 5, 0.9)
+        p.shape(rr(px0, cy - ph / 2, pw, ph, 10), BRASS, fill=p.lin("#F2DA8A", "#A8862F"), outline="#6B582C", shadow=False, sw=3)
+        p.flat(rr(px0 + 6, cy - ph / 2 + 6, pw - 12, ph - 12, 6), "#24585B", "#1C3A3A", 2)
+        for k in range(2):
+            pip(p, px0 + pw * (k + 1) / 3, cy, 9)
+        p.add('</g>')
+
+    cy1 = 58
+    lesson([(44 + k * sp, cy1) for k in range(3)], cy1, 0)
+    p.line("M%s %s H%s" % (n(44 - 22), n(cy1 + 34), n(44 + 2 * sp + 22)), "#7A6A52", 3, 0.6)
+    cy2 = h - 70
+    step = 36
+    lesson([(60 + k * step * 1.3, cy2 + step - k * step) for k in range(3)], cy2, -30)
     p.save(lv, "pattern.svg")
 
     furnish(lv, L, {
@@ -1315,6 +1366,13 @@ def room52():
             p.flat(rr(x0, 10, 14, wh - 20, 6), p.lin(lighter(c, 0.35), darker(c, 0.2), 0, 1), outline_of(c), 3)
             p.gleam("M%s 24 V%s" % (n(x0 + 5), n(wh - 24)), 3, 0.5)
         p.save(lv, "wheel_tab_%d.svg" % i)
+
+    # The ring a marker leaves round the number of the tick it reached, in its column's colour.
+    rw = L["peakRingPx"]
+    for i, c in enumerate(colours):
+        p = Pic(rw, rw)
+        p.flat(ci(rw / 2, rw / 2, rw / 2 - 6), lighter(c, 0.75), darker(c, 0.1), 7)
+        p.save(lv, "peak_ring_%d.svg" % i)
 
     # A column, from the wheel's centre down to the button's: the neck out of the housing, the gauge with its ticks
     # and the slot its marker rides in, the bay the marker rests in and the pipe to the button.
@@ -1470,16 +1528,62 @@ def room53():
     p.flat(rr(12, 12, lw - 24, lh - 24, 26), "none", "#FFE27A", 6)
     p.save(lv, "tile_lit.svg")
 
-    # The note under the mural, pinned to the wall like any note: a sun, an arrow and a tick, so the suns are
-    # what counts. Paper, not brass, so it never passes for a button.
+    # The note under the mural, pinned to the wall like any note. Top line: a tile whose foot has the small sun
+    # turns to the sun, and that is right. Second line: a tile whose foot has plain dots only may show any of its
+    # pictures, all right as they are. At the bottom, a slot for each tile with the sun dot, lit by the room as
+    # those tiles show the sun. Paper, not brass, so it never passes for a button.
     sw_, sh = size(L["signPx"])
     p = Pic(sw_, sh)
     p.shape(rr(6, 10, sw_ - 20, sh - 24, 6), PAPER, fill=p.lin("#FBF4E6", "#E6D9BE"), outline="#8A7A62", dx=5, dy=7)
     p.flat(ci(sw_ / 2 - 7, 20, 7), RED, outline_of(RED), 2)
-    sun_icon(p, sw_ * 0.26, sh * 0.55, sh * 0.16)
-    p.line("M%s %s H%s" % (n(sw_ * 0.44), n(sh * 0.55), n(sw_ * 0.58)) + " " + arrow_head(sw_ * 0.58, sh * 0.55, 0, 8), "#8A7A62", 4)
-    p.line("M%s %s L%s %s L%s %s" % (n(sw_ * 0.66), n(sh * 0.55), n(sw_ * 0.73), n(sh * 0.68), n(sw_ * 0.86), n(sh * 0.36)), TEAL, 10)
+
+    def mini_tile(x, y, sun):
+        p.flat(rr(x - 34, y - 26, 68, 52, 8), "#FFFDF6", "#7A6A52", 2.5)
+        for k in range(4):
+            dx = x - 22 + k * 14.7
+            if sun and k == 1:
+                for r_ in range(8):
+                    ang = math.radians(r_ * 45 + 22.5)
+                    p.line("M%s %s L%s %s" % (n(dx + 5.5 * math.cos(ang)), n(y + 12 + 5.5 * math.sin(ang)), n(dx + 9.5 * math.cos(ang)), n(y + 12 + 9.5 * math.sin(ang))), "#E0861A", 2.5)
+                p.flat(ci(dx, y + 12, 4.2), "#FFFFFF", "#B0681A", 1.8)
+            else:
+                p.flat(ci(dx, y + 12, 4.2), "#FFFFFF", "#8A7A62", 1.5)
+
+    def arrow(x0, x1, y):
+        p.line("M%s %s H%s" % (n(x0), n(y), n(x1)) + " " + arrow_head(x1, y, 0, 7), "#8A7A62", 3.5)
+
+    def tick(x, y, colour=TEAL, s_=1.0):
+        p.line("M%s %s L%s %s L%s %s" % (n(x - 14 * s_), n(y), n(x - 5 * s_), n(y + 10 * s_), n(x + 12 * s_), n(y - 12 * s_)), colour, 8 * s_)
+
+    y1, y2 = 56, 118
+    mini_tile(52, y1, True)
+    arrow(92, 124, y1)
+    sun_icon(p, 150, y1, 13)
+    tick(sw_ - 62, y1)
+    mini_tile(52, y2, False)
+    arrow(92, 124, y2)
+    for k, kind in enumerate(("moon", "leaf", "star")):
+        tile_icon(p, kind, 140 + k * 30, y2, 11)
+    tick(sw_ - 62, y2)
+    # the tray of sun slots
+    slot_y = sh / 2 - px(L["sunSlotY"])
+    pitch_ = L["sunSlotPitchPx"]
+    count = len(L["sunTiles"])
+    span = pitch_ * (count - 1) + L["sunSlotPx"] + 14
+    p.flat(rr(sw_ / 2 - 7 - span / 2, slot_y - L["sunSlotPx"] / 2 - 6, span, L["sunSlotPx"] + 12, 12), "#E6D9BE", "#B8A88A", 2)
     p.save(lv, "sign.svg")
+
+    # A sun slot on the note: dim while its count is not reached, a full sun once it is.
+    ss = L["sunSlotPx"]
+    p = Pic(ss, ss)
+    p.flat(ci(ss / 2, ss / 2, ss * 0.3), "#F4EBDA", "#B8A88A", 2.5)
+    for r_ in range(8):
+        ang = math.radians(r_ * 45)
+        p.line("M%s %s L%s %s" % (n(ss / 2 + ss * 0.36 * math.cos(ang)), n(ss / 2 + ss * 0.36 * math.sin(ang)), n(ss / 2 + ss * 0.46 * math.cos(ang)), n(ss / 2 + ss * 0.46 * math.sin(ang))), "#C8BCA4", 2.5)
+    p.save(lv, "sun_slot.svg")
+    p = Pic(ss, ss)
+    sun_icon(p, ss / 2, ss / 2, ss * 0.26)
+    p.save(lv, "sun_slot_lit.svg")
 
     furnish(lv, L, {
         "landscape": ("frame", dict(scene="sea", wood=WOOD_LIGHT)),

@@ -83,6 +83,7 @@ public class Room47Tests
         w.Shot("l47_key");
         Assert.False(w.DoorIsOpen);
         w.Tap("Key");
+        w.Shot("l47_taken");
         w.UseItem(0, "DoorKeyhole");
         w.WalkOut();
         w.AssertLeftTo(47, w.SceneAfter(47));
@@ -192,5 +193,44 @@ public class Room47Tests
         w.Frames(2);
         for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
         Assert.Contains(cues.Parts, p => p.part.Name == "Crank");
+    }
+
+    [Fact]
+    public void The_crank_in_the_bar_shows_its_place_and_carried_to_the_door_is_refused_there_and_points_at_the_socket()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<Level47Controller>();
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
+        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        Assert.False(lvl.CrankPlace!.Enabled, "no outline before the crank is taken");
+        w.Tap("Crank");
+        Assert.True(lvl.CrankPlace.Enabled, "the crank's place shows while it is in the bar");
+        w.Shot("l47_place");
+        w.Wait(0.5f);
+        var rest = lvl.CrankPlace.Color;
+
+        w.UseItem(0, new Vector2(RoomLayout.DoorX, RoomLayout.FloorY + 1.5f));
+        Assert.NotNull(w.Find(RoomPieces.RefusalMarkName));
+        Assert.True(w.WaitUntil(() => lvl.CrankPlace.Color != rest, 1f), "a refused crank should point at its place");
+        Assert.False(lvl.FittedCrank!.Enabled);
+
+        w.Wait(1.5f);
+        w.UseItem(0, "BottomDrum");
+        Assert.True(lvl.FittedCrank.Enabled);
+        Assert.False(lvl.CrankPlace.Enabled, "the outline goes once the crank is fitted");
+    }
+
+    [Fact]
+    public void The_keys_peg_is_held_by_an_arm_out_of_the_shaft()
+    {
+        using var w = Walk.Level(47);
+        var hook = w.Find("Hook").GetComponent<SpriteRenderer>()!.WorldBounds;
+        var shaft = w.Find("Shaft").Transform.Position2.X;
+        // The rod is 26 pixels wide: the arm starts behind it.
+        Assert.True(hook.MinX <= shaft + 13f / RoomLayout.Ppu, $"the peg's arm should reach the shaft, not stop at {hook.MinX}");
+        Assert.True(hook.MaxX >= Room47.Layout.Key.X, "the peg sits over the key");
     }
 }

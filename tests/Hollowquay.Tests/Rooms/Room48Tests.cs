@@ -52,7 +52,18 @@ public class Room48Tests
         w.Tap("Cell" + offTheWay);
         Assert.True(Feedback.IsShowingWrong(w.Find("Cell" + offTheWay)));
         Assert.Empty(LitCells(lvl));
+        // The broken way outlasts the shake: its link, a red link on to the wrong button and a red ring there stay
+        // in sight well after the flash, then fade out.
+        w.Wait(Feedback.WrongSeconds + 0.4f);
+        w.Shot("l48_broken");
+        var ring = lvl.Trace.MissMark!;
+        Assert.True(ring.Enabled && ring.Color.A > 60, "the wrong button should keep its red ring a while");
+        Assert.Equal(w.Find("Cell" + offTheWay).Transform.Position2, ring.Transform.Position2);
+        Assert.Single(lvl.Trace.Links, l => l.Enabled && l.Color.A > 60);
+        Assert.True(lvl.Trace.WrongLink!.Enabled);
+        Assert.True(w.WaitUntil(() => !ring.Enabled, Level48Trace.FadeSeconds + 0.5f));
         Assert.DoesNotContain(lvl.Trace.Links, l => l.Enabled);
+        Assert.False(lvl.Trace.WrongLink.Enabled);
         // The rest of the way no longer counts either: it is answered as wrong until the start button.
         w.Wait(0.6f);
         w.Tap("Cell" + order[2]);
@@ -76,6 +87,8 @@ public class Room48Tests
         Assert.False(w.DoorIsOpen);
         TapCells(w, order);                                      // the start button empties the list first
         Assert.Equal(order.Length, lvl.Pressed.Count);
+        // A new run at once puts the fading marks of the broken one away.
+        Assert.False(lvl.Trace!.MissMark!.Enabled);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
 

@@ -32,7 +32,7 @@ public class Room51Tests
         var lvl = w.Component<Level51Controller>();
         var middle = lvl.Lamps[4];
         lvl.LampsOn.Remove(middle);     // the middle lamp no longer matters
-        foreach (int i in new[] { 2, 6, 3, 5, 7 }) w.Tap("Lamp" + i);   // the plus without its middle
+        foreach (int i in new[] { 2, 6, 0, 3, 8 }) w.Tap("Lamp" + i);   // the pattern without its middle
         Assert.False(middle.IsOn);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
@@ -42,12 +42,16 @@ public class Room51Tests
     {
         using var w = Walk.Level(51);
         var lvl = w.Component<Level51Controller>();
-        Assert.Equal(6, lvl.Tallies.Count);
-        // The counts of the rows and columns fit one pattern only: the one that opens the door.
+        Assert.Equal(8, lvl.Tallies.Count);
+        // All the counts together fit one pattern only, the one that opens the door; the rows and columns alone fit
+        // several, so the diagonals' plaques must be read.
         var on = Room51.Layout.On;
-        int fits = Enumerable.Range(0, 512).Count(mask =>
-            lvl.Tallies.All(t => t.Lamps.Count(l => (mask >> lvl.Lamps.IndexOf(l) & 1) == 1) == t.Count));
-        Assert.Equal(1, fits);
+        bool Fit(int mask, Level51Tally t) => t.Lamps.Count(l => (mask >> lvl.Lamps.IndexOf(l) & 1) == 1) == t.Count;
+        var fits = Enumerable.Range(0, 512).Where(mask => lvl.Tallies.All(t => Fit(mask, t))).ToArray();
+        Assert.Equal(on.Sum(i => 1 << i), Assert.Single(fits));
+        var lines = lvl.Tallies.Where(t => t.Owner.Name.StartsWith("Row") || t.Owner.Name.StartsWith("Column")).ToArray();
+        Assert.Equal(6, lines.Length);
+        Assert.True(Enumerable.Range(0, 512).Count(mask => lines.All(t => Fit(mask, t))) > 1);
         void AssertGlows() => Assert.All(lvl.Tallies, t => Assert.Equal(t.Lamps.Count(l => l.IsOn) == t.Count, t.Glow.Enabled));
         AssertGlows();
         // A wrong lamp puts out the glow of its row and column; all six glow only on the finished pattern.

@@ -102,12 +102,20 @@ public class Room52Tests
         using var w = Walk.Level(52);
         var lvl = w.Component<Level52Controller>();
         var peak = lvl.HintButtons[2].Peak!;
+        var ring = lvl.HintButtons[2].PeakRing!;
         Assert.False(peak.Enabled);
+        Assert.False(ring.Enabled);
         w.Tap("HintButton2");
         Assert.True(w.WaitUntil(() => !lvl.HintButtons[2].IsRunning, 4f));
+        w.Shot("l52_mark");
         Assert.True(peak.Enabled);
         Assert.True(peak.Color.A < 255);
         Assert.Equal(Room52.TickY(Room52.Layout.Code[2] - '0'), peak.Transform.Position.Y, 3);
+        // The digit's number is ringed: the ring sits on the tick's number, not on a neighbour's.
+        int digit = Room52.Layout.Code[2] - '0';
+        Assert.True(ring.Enabled);
+        Assert.Equal(w.Find($"Tick2_{digit}").Transform.Position2.X, ring.Transform.Position2.X, 2);
+        Assert.Equal(w.Find($"Tick2_{digit}").Transform.Position2.Y, ring.Transform.Position2.Y, 2);
         // Only the column whose button was pressed shows its reading.
         Assert.All(new[] { 0, 1, 3 }, i => Assert.False(lvl.HintButtons[i].Peak!.Enabled));
     }

@@ -99,4 +99,30 @@ public class Room53Tests
             Assert.Equal(tile.CanShowSun ? 1 : 0, suns);
         }
     }
+
+    [Fact]
+    public void The_signs_sun_slots_count_the_tiles_showing_the_sun_and_the_other_tiles_never_fill_one()
+    {
+        using var w = Walk.Level(53);
+        var lvl = w.Component<Level53Controller>();
+        int sun = Room53.Layout.Sun;
+        int Lit() => lvl.SunSlots.Count(s => s.Enabled);
+        Assert.Equal(Room53.Layout.SunTiles.Length, lvl.SunSlots.Count);
+        Assert.Equal(0, Lit());
+        // Tiles without the sun dot, turned round and round: no slot lights.
+        foreach (int i in Enumerable.Range(0, 6).Except(Room53.Layout.SunTiles))
+            for (int taps = 0; taps < 5; taps++) w.Tap("Tile" + i);
+        Assert.Equal(0, Lit());
+        int expected = 0;
+        foreach (int i in Room53.Layout.SunTiles.Take(2))
+        {
+            while (Shown(lvl, i) != sun) w.Tap("Tile" + i);
+            Assert.Equal(++expected, Lit());
+        }
+        w.Shot("l53_slots");
+        // Turned on past the sun, a tile gives its slot back.
+        w.Tap("Tile" + Room53.Layout.SunTiles[0]);
+        Assert.Equal(1, Lit());
+        Assert.False(w.DoorIsOpen);
+    }
 }

@@ -32,6 +32,8 @@ public sealed class Level47Controller : LevelController
     public SpriteRenderer? FittedCrank;
     /// <summary>The crank's socket in the bottom drum's top, which the fitted crank covers.</summary>
     public SpriteRenderer? Socket;
+    /// <summary>The crank's dashed outline over the socket, shown while the crank is in the bar.</summary>
+    public SpriteRenderer? CrankPlace;
 
     /// <summary>How long the top drum's hand blinks after a swipe made without holding it.</summary>
     public const float PointSeconds = 0.9f;
@@ -117,6 +119,7 @@ public sealed class Level47Controller : LevelController
         NoteProgress();
         if (FittedCrank != null) FittedCrank.Enabled = true;
         if (Socket != null) Socket.Enabled = false;
+        if (CrankPlace != null) CrankPlace.Enabled = false;
         Niche?.FadeTo(0f, ApartSeconds / 2f);
         BottomDrum.LocalMoveYTo(BottomRestY, ApartSeconds);
         TopDrum.LocalMoveYTo(TopRestY, ApartSeconds);

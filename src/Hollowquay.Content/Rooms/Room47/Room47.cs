@@ -1,6 +1,7 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
 using Microsoft.Xna.Framework;
+using static Hollowquay.Content.Rooms.RoomPieces;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -62,6 +63,10 @@ public sealed class Room47() : RoomBuilder<Room47, Level47Controller, Room47Layo
         var fitted = bottom.Child("FittedCrank", 0, Layout.FittedCrankY).Art(Art + "crank.svg", Order + 6, Layout.CrankPx / RoomLayout.Ppu);
         fitted.Enabled = false;
         Level.FittedCrank = fitted;
+        // While the crank is in the bar, its dashed outline over the socket says where it is to be fitted.
+        var place = bottom.Child("CrankPlace", 0, Layout.FittedCrankY).Art(Art + "crank_place.svg", Order + 7, Layout.CrankPx / RoomLayout.Ppu);
+        place.Enabled = false;
+        Level.CrankPlace = place;
         var ribsTr = ribs.Transform;
         var animator = bottom.AddComponent<Animator>();
         // The ribs run the way the finger went: to the left down the thread, to the right back up.
@@ -103,11 +108,26 @@ public sealed class Room47() : RoomBuilder<Room47, Level47Controller, Room47Layo
         Cues.Add(key, CueKind.Glint);
 
         // The tapped crank shows where it goes: the bottom drum and the socket in its top glint.
-        Inventory.ItemTapped = item =>
+        void PointAtSocket()
         {
-            if (item.GetComponent<SlotController>()?.SlotInfo.ObjToCollideWithString != Tags.SwipeObject) return;
             Feedback.Right(bottom);
             Feedback.Right(socket.Owner);
+            Feedback.Right(place.Owner);
+        }
+        Inventory.ItemTapped = item =>
+        {
+            if (item.GetComponent<SlotController>()?.SlotInfo.ObjToCollideWithString == Tags.SwipeObject) PointAtSocket();
+        };
+        Inventory.ItemTaken += () => { if (!fitted.Enabled) place.Enabled = true; };
+        // Carried to the door or a picture, the item is refused there with a lasting mark; a crank so refused also
+        // points at the socket it belongs in.
+        var props = Layout.Props.Select((p, i) => Rt.Find("Prop" + i + "_" + p.Art)?.GetComponent<Collider2D>()).OfType<Collider2D>().ToArray();
+        AnswerMissedItems(Scene, props);
+        var answerMiss = Inventory.MissedTargetParts!;
+        Inventory.MissedTargetParts = at =>
+        {
+            if (!fitted.Enabled) PointAtSocket();
+            return answerMiss(at);
         };
     }
 

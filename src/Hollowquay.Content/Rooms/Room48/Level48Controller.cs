@@ -35,9 +35,17 @@ public sealed class Level48Controller : LevelController
             Pressed.Add(_held);
         }
         bool onTheWay = RunIsInOrder();
-        Trace?.Show(onTheWay ? Pressed : Array.Empty<Level48Cell>(), Cells);
-        if (onTheWay) NoteProgress();
-        else Feedback.Wrong(obj);
+        if (onTheWay)
+        {
+            Trace?.Show(Pressed, Cells);
+            NoteProgress();
+        }
+        else
+        {
+            Feedback.Wrong(obj);
+            // The run so far, without the press that broke it.
+            Trace?.Break(Pressed.GetRange(0, Pressed.Count - 1), _held, Cells);
+        }
         LevelConditionToFinish();
     }
 

@@ -22,6 +22,8 @@ public sealed class Room48() : RoomBuilder<Room48, Level48Controller, Room48Layo
         trace.LinkPicture = Sprite.Svg($"Art/{Art}link.svg");
         trace.LinkThickness = Px(Layout.LinkPx);
         trace.LinkOrder = Order + 1;
+        trace.MissPicture = Sprite.Svg($"Art/{Art}miss.svg");
+        trace.MissSize = new Vector2(Px(Layout.GlowPx));
         Level.Trace = trace;
 
         var cap = new Vector2(Px(Layout.CapPx));

@@ -39,17 +39,23 @@ public sealed class Room51() : RoomBuilder<Room51, Level51Controller, Room51Layo
             if (i == 4) Cues.Add(o, CueKind.Glint);
         }
 
-        // A plaque left of each row and one under each column, with a pip for each lamp of the line that must shine.
-        for (int line = 0; line < 6; line++)
+        // A plaque left of each row, one under each column and one at the end of each diagonal, turned along it, with
+        // a pip for each lamp of the line that must shine.
+        var lines = new List<(string name, int[] lamps, Vector2 at, bool across, float turn)>();
+        for (int k = 0; k < 3; k++)
+            lines.Add(("RowTally" + k, [k * 3, k * 3 + 1, k * 3 + 2], new Vector2(Layout.RowTallyX, c.Y + (1 - k) * pitch), true, 0f));
+        for (int k = 0; k < 3; k++)
+            lines.Add(("ColumnTally" + k, [k, k + 3, k + 6], new Vector2(c.X + (k - 1) * pitch, Layout.ColumnTallyY), false, 0f));
+        // The falling diagonal's plaque beyond the top left lamp, the rising one's beyond the bottom left lamp.
+        float reach = Layout.DiagonalTallyReach;
+        lines.Add(("FallingTally", [0, 4, 8], c + new Vector2(-reach, reach), true, -45f));
+        lines.Add(("RisingTally", [6, 4, 2], c + new Vector2(-reach, -reach), true, 45f));
+        foreach (var (name, lamps, at, across, turn) in lines)
         {
-            bool row = line < 3;
-            int k = line % 3;
-            var lamps = Enumerable.Range(0, 3).Select(j => row ? k * 3 + j : j * 3 + k).ToArray();
             int count = lamps.Count(Layout.On.Contains);
-            var at = row ? new Vector2(Layout.RowTallyX, c.Y + (1 - k) * pitch) : new Vector2(c.X + (k - 1) * pitch, Layout.ColumnTallyY);
-            var size = (row ? Layout.TallyPx : new Vector2(Layout.TallyPx.Y, Layout.TallyPx.X)) / RoomLayout.Ppu;
-            string kind = row ? "row" : "col";
-            var o = Rt.Obj((row ? "RowTally" : "ColumnTally") + k, at.X, at.Y);
+            var size = (across ? Layout.TallyPx : new Vector2(Layout.TallyPx.Y, Layout.TallyPx.X)) / RoomLayout.Ppu;
+            string kind = across ? "row" : "col";
+            var o = Rt.Obj(name, at.X, at.Y).Rotate(turn);
             o.Art($"{Art}tally_{kind}_{count}.svg", Order + 1, size);
             var glow = o.Child("Glow").Art($"{Art}tally_glow_{kind}.svg", Order, size + new Vector2(30f / RoomLayout.Ppu));
             var tally = o.AddComponent<Level51Tally>();
@@ -57,7 +63,7 @@ public sealed class Room51() : RoomBuilder<Room51, Level51Controller, Room51Layo
             tally.Glow = glow;
             tally.Lamps.AddRange(lamps.Select(j => Level.Lamps[j]));
             Level.Tallies.Add(tally);
-            if (line == 0) Cues.Add(o, CueKind.Glint);
+            if (name is "RowTally0" or "FallingTally") Cues.Add(o, CueKind.Glint);
         }
     }
 }

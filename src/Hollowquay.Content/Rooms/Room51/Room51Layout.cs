@@ -12,6 +12,8 @@ public sealed class Room51Layout
     public float RowTallyX { get; init; }
     public float ColumnTallyY { get; init; }
     public Vector2 TallyPx { get; init; }
+    /// <summary>How far from the board's centre, along both axes, a diagonal's plaque sits (beyond the corner).</summary>
+    public float DiagonalTallyReach { get; init; }
     public float LampPitch { get; init; }
     public float LampRadius { get; init; }
     public float BezelPx { get; init; }

@@ -15,7 +15,7 @@ public sealed class Level52Controller : LevelController
     public List<SpriteRenderer> Markers = new();
 
     /// <summary>How long a marker takes up to its tick (a quick throw: holding the button changes nothing), and back down.</summary>
-    public const float MarkerSeconds = 0.4f, MarkerDownSeconds = 1f;
+    public const float MarkerSeconds = 0.9f, MarkerDownSeconds = 1.4f;
     /// <summary>How strong a column's mark shows: faint once left, full while its wheel reads it.</summary>
     public float PeakAlpha = 0.45f;
 
@@ -60,6 +60,7 @@ public sealed class Level52Controller : LevelController
         {
             var peak = HintButtons[i].Peak;
             if (peak == null || !peak.Enabled) continue;
+            // Only the mark itself fades; its ring round the number stays full.
             peak.Color = new Microsoft.Xna.Framework.Color(Microsoft.Xna.Framework.Color.White, Wheels[i].IsRight ? 1f : PeakAlpha);
         }
     }

@@ -20,6 +20,8 @@ public sealed class Level52HintButton : Behaviour
     public bool IsRunning;
     /// <summary>A faint copy of the marker left at the highest point it reached, as a gauge's drag needle would be.</summary>
     public SpriteRenderer? Peak;
+    /// <summary>The ring round the number of the tick the marker reached, shown with the mark and kept once solved.</summary>
+    public SpriteRenderer? PeakRing;
 
     Coroutine? _run;
 
@@ -39,6 +41,7 @@ public sealed class Level52HintButton : Behaviour
         IsRunning = false;
         Marker.KillTweens();
         if (Light != null) Light.Enabled = true;
+        if (PeakRing != null) PeakRing.Enabled = true;
         Marker.LocalMoveTo(DigitPoint.Position, seconds);
     }
 
@@ -47,9 +50,16 @@ public sealed class Level52HintButton : Behaviour
         float s = Seconds;
         if (Light != null) Light.Enabled = true;
         // The marker's local position goes to the ends' world positions: the scene keeps it at the root.
-        Marker.LocalMoveTo(DigitPoint.Position, s);
+        // Thrown up, it slows to a stop at its digit, so the eye can follow it there.
+        Marker.LocalMoveTo(DigitPoint.Position, s).SetEase(Ease.OutCubic);
         yield return Wait.Seconds(s);
-        if (Peak != null) Peak.Enabled = true;
+        if (Peak != null)
+        {
+            Peak.Enabled = true;
+            if (PeakRing != null) PeakRing.Enabled = true;
+            // The mark pops up a little, so its place is seen as the marker turns.
+            Peak.Transform.PunchScale(0.35f, 0.5f, 2);
+        }
         PeakShown?.Invoke();
         Marker.LocalMoveTo(RestPoint.Position, DownSeconds);
         yield return Wait.Seconds(DownSeconds - 0.1f);

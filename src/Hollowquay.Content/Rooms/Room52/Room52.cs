@@ -56,6 +56,9 @@ public sealed class Room52() : RoomBuilder<Room52, Level52Controller, Room52Layo
             peak.Color = new Color(Color.White, Layout.PeakAlpha);
             Level.PeakAlpha = Layout.PeakAlpha;
             peak.Enabled = false;
+            // And its number is ringed in the column's colour while the mark is there (under the number).
+            var ring = peak.Owner.Child("Ring", Layout.TickX - Layout.MarkerX, 0).Art($"{Art}peak_ring_{i}.svg", Order, new Vector2(Px(Layout.PeakRingPx)));
+            ring.Enabled = false;
 
             var b = Rt.Obj("HintButton" + i, x, Layout.ButtonY);
             b.Art($"{Art}hint_button_{i}.svg", Order + 1, new Vector2(Px(Layout.ButtonPx)));
@@ -73,6 +76,7 @@ public sealed class Room52() : RoomBuilder<Room52, Level52Controller, Room52Layo
             hint.RestPoint = start.Transform;
             hint.DigitPoint = end.Transform;
             hint.Peak = peak;
+            hint.PeakRing = ring;
             Level.HintButtons.Add(hint);
 
             // A stuck player sees the wheels roll a little and the buttons glint.

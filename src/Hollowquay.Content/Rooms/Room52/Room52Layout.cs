@@ -28,6 +28,8 @@ public sealed class Room52Layout
     public Vector2 MarkerPx { get; init; }
     /// <summary>How strongly the mark a marker leaves at its highest point shows (0 to 1).</summary>
     public float PeakAlpha { get; init; } = 0.45f;
+    /// <summary>The ring round the reached tick's number (pixels).</summary>
+    public float PeakRingPx { get; init; }
     public Color WallTint { get; init; } = Color.White;
     public RoomProp[] Props { get; init; } = [];
 }

@@ -20,6 +20,9 @@ public sealed class Level53Controller : LevelController
     /// <summary>How long the tiles take to fade from the finished mural.</summary>
     public const float RevealSeconds = 0.8f;
 
+    /// <summary>The sign's sun slots: as many are lit as tiles show the sun.</summary>
+    public List<SpriteRenderer> SunSlots = new();
+
     /// <summary>The picture behind the tiles, whole once they have gone.</summary>
     public SceneObject? Mural;
 
@@ -50,8 +53,21 @@ public sealed class Level53Controller : LevelController
         if (tile.NextPicture >= n) tile.NextPicture = 0;
         tile.ShowsSun = tile.CanShowSun && tile.NextPicture - 1 == SunPicture;
         if (tile.ShowsSun) Feedback.Right(obj);
+        ShowSunSlots(tile.ShowsSun);
 
         LevelConditionToFinish();
+    }
+
+    void ShowSunSlots(bool gained)
+    {
+        int suns = SunTiles.Count(t => t.ShowsSun);
+        for (int k = 0; k < SunSlots.Count; k++)
+        {
+            bool was = SunSlots[k].Enabled;
+            SunSlots[k].Enabled = k < suns;
+            // The slot just filled glints, so the count is seen to go up.
+            if (gained && !was && SunSlots[k].Enabled) Feedback.Right(SunSlots[k].Owner);
+        }
     }
 
     void Show(Level53Tile tile, int index)

@@ -26,6 +26,18 @@ public sealed class Room53() : RoomBuilder<Room53, Level53Controller, Room53Layo
         // The sign only says what counts; a touch rocks it, as it would any plaque.
         sign.AddComponent<TouchableProp>();
         Cues.Add(sign, CueKind.Glint);
+        // Its slots, one for each tile that can show the sun, fill as those tiles show it.
+        var slotSize = new Vector2(Layout.SunSlotPx / RoomLayout.Ppu);
+        int slots = Layout.SunTiles.Length;
+        for (int k = 0; k < slots; k++)
+        {
+            float x = (k - (slots - 1) / 2f) * Layout.SunSlotPitchPx / RoomLayout.Ppu - 7f / RoomLayout.Ppu;
+            var slot = sign.Child("SunSlot" + k, x, Layout.SunSlotY);
+            slot.Art(Art + "sun_slot.svg", RoomLayout.OrderDecor + 1, slotSize);
+            var lit = slot.Child("Lit").Art(Art + "sun_slot_lit.svg", RoomLayout.OrderDecor + 2, slotSize);
+            lit.Enabled = false;
+            Level.SunSlots.Add(lit);
+        }
         float pitch = Layout.TilePitch;
         for (int i = 0; i < 6; i++)
         {

@@ -18,6 +18,10 @@ public sealed class Room53Layout
     public Vector2 TilePx { get; init; }
     public Vector2 TileLitPx { get; init; }
     public Vector2 SignPx { get; init; }
+    /// <summary>The row of sun slots on the sign: its y from the sign's centre, and the slots' pitch and size (pixels).</summary>
+    public float SunSlotY { get; init; }
+    public float SunSlotPitchPx { get; init; }
+    public float SunSlotPx { get; init; }
     /// <summary>A tile's dots: their y from the tile's centre (world units), their pitch and size (pixels).</summary>
     public float DotY { get; init; }
     public float DotPitchPx { get; init; }
