@@ -52,12 +52,20 @@ public static class Feedback
     /// A part that stops another in its way: a short red tint, with no shake and no sound, since nothing was answered
     /// wrong; it points the player at what blocks.
     /// </summary>
-    public static void Blocked(SceneObject? part)
+    public static void Blocked(SceneObject? part) => Blocked(part, BlockedSeconds);
+
+    /// <summary>As <see cref="Blocked(SceneObject?)"/>, the tint lasting the given time: for a part that stays in the
+    /// way while the player pushes against it. A call while it still shows keeps it up without starting it over.</summary>
+    public static void Blocked(SceneObject? part, float seconds)
     {
         if (part == null || part.IsDestroyed) return;
         var player = StateOf(part);
-        player.BlockedUntil = part.Runtime.Clock.Time + BlockedSeconds;
-        player.PlayFlash(WrongColor, 0.5f, 0.05f, BlockedSeconds - 0.05f);
+        float now = part.Runtime.Clock.Time;
+        // Called every step while pushed against, it is renewed only now and then.
+        if (player.BlockedUntil - now > seconds - 0.1f) return;
+        player.BlockedUntil = now + seconds;
+        const float fall = 0.3f;
+        player.PlayHeld(WrongColor, 0.5f, MathF.Max(0f, seconds - fall - 0.05f), fall);
     }
 
     public const float BlockedSeconds = 0.4f;
@@ -142,6 +150,31 @@ public sealed class FeedbackPlayer : Component
             peak.A = rest.A;
             var tween = Owner.Runtime.Tweens.Sequence()
                 .Append(target.ColorTo(peak, rise))
+                .Append(target.ColorTo(rest, fall))
+                .SetTarget(target);
+            _flashes.Add((target, rest, tween));
+        }
+    }
+
+    /// <summary>A tint held at its peak a while before it falls back; played again while it shows, it holds on from
+    /// where it is instead of starting over from the resting colour.</summary>
+    internal void PlayHeld(Color colour, float strength, float hold, float fall)
+    {
+        var rests = new List<(IColorTarget target, Color rest)>();
+        foreach (var (target, rest, tween) in _flashes)
+        {
+            tween.Kill();
+            rests.Add((target, rest));
+        }
+        _flashes.Clear();
+        if (rests.Count == 0) foreach (var target in Tintables()) rests.Add((target, target.Color));
+        foreach (var (target, rest) in rests)
+        {
+            var peak = Color.Lerp(rest, colour, strength);
+            peak.A = rest.A;
+            var tween = Owner.Runtime.Tweens.Sequence()
+                .Append(target.ColorTo(peak, 0.05f))
+                .AppendInterval(hold)
                 .Append(target.ColorTo(rest, fall))
                 .SetTarget(target);
             _flashes.Add((target, rest, tween));
