@@ -9,6 +9,8 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Room13() : RoomBuilder<Room13, Level13Controller, Room13Layout>(13, new LevelOptions { Wall = 'f', KeyHint = "Hold Ctrl and drag: two fingers" })
 {
     const string Art = "levels/l13/";
+    /// <summary>How much of a wing shows in its pocket once it is slid away (px).</summary>
+    const float PocketEdge = 18f;
 
     protected override void Build()
     {
@@ -41,6 +43,11 @@ public sealed class Room13() : RoomBuilder<Room13, Level13Controller, Room13Layo
         Level.Bar = niche.Child("Bar", barAt.X, barAt.Y).Art(Art + "bar.svg", Order - 2).Transform;
         Level.BarTravel = Layout.BarTravel;
 
+        // Under the wings, at each side of the opening, the edge of a wing slid into its pocket in the wall: once
+        // the wings are open they are seen tucked away there, not gone.
+        foreach (var side in new[] { -1f, 1f })
+            niche.Child(side < 0 ? "LeftPocketEdge" : "RightPocketEdge", side * (w / 2f - Px(PocketEdge / 2f)), 0)
+                .Shape(Sprite.RoundedRect(new Vector2(PocketEdge, Layout.Niche.Y - 6), 4, new Color(0x3C, 0x78, 0x7A), new Color(0x3A, 0x24, 0x10), 3), Order - 1);
         var left = Wing(Rt, "LeftDoor", Art + "wing_left.svg", -w / 4f, w / 2f, h, Order);
         var right = Wing(Rt, "RightDoor", Art + "wing_right.svg", w / 4f, w / 2f, h, Order + 1);
         Level.LeftWing = left.Transform;
