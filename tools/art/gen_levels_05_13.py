@@ -656,6 +656,54 @@ def rope_post(w, h):
     return svg(w, h, out, grad("rp", b, 0.3, 1, 0))
 
 
+def lift_sign(w, h):
+    """Room 11: the gallery's handling notice: a little framed picture lifted clear of its open hook by a fingertip
+    under it, a dashed outline where it hung and an arrow up; how a picture comes off, not which one."""
+    fr = mix(WOOD_LIGHT, WOOD_DARK, 0.15)
+    o = outline_of(fr)
+    skin, skin_o = "#F1D2B0", "#A8805A"
+    cx = w * 0.44
+    fw, fh = w * 0.46, h * 0.2
+    hook_y = 40 + fh + 30
+    # the hook: a brass cup open at the top
+    hook = "M%s %sV%sQ%s %s %s %sQ%s %s %s %sV%s" % (n(cx - 7), n(hook_y - 8), n(hook_y + 6), n(cx - 7), n(hook_y + 14),
+                                                   n(cx), n(hook_y + 14), n(cx + 7), n(hook_y + 14), n(cx + 7),
+                                                   n(hook_y + 6), n(hook_y - 4))
+    # where it hung (dashed), its string's apex in the hook's cup
+    gy = hook_y + 30
+    ghost = (rect(cx - fw / 2, gy, fw, fh, 5, fill="none", stroke=darker(fr, 0.1), stroke_width=3, stroke_dasharray="7 6",
+                  opacity="0.7")
+             + path("M%s %sL%s %sL%s %s" % (n(cx - fw / 2 + 8), n(gy), n(cx), n(hook_y + 10), n(cx + fw / 2 - 8), n(gy)),
+                    fill="none", stroke=darker(fr, 0.1), stroke_width=2, stroke_dasharray="5 5", opacity="0.6"))
+    # lifted: the same picture higher, its string's apex clear above the hook
+    ly = hook_y - 12 - fh
+    lifted = (path("M%s %sL%s %sL%s %s" % (n(cx - fw / 2 + 8), n(ly), n(cx), n(ly - 22), n(cx + fw / 2 - 8), n(ly)),
+                   fill="none", stroke=INK, stroke_width=3)
+              + rect(cx - fw / 2, ly, fw, fh, 5, fill=BRASS, stroke=outline_of(BRASS), stroke_width=3)
+              + rect(cx - fw / 2 + 8, ly + 8, fw - 16, fh - 16, 2, fill="#BFE0E6")
+              + path("M%s %sL%s %sL%s %sV%sH%sZ" % (n(cx - fw / 2 + 8), n(ly + fh - 8), n(cx - 6), n(ly + 16), n(cx + 8),
+                                                    n(ly + fh - 16), n(ly + fh - 8), n(cx - fw / 2 + 8)), fill="#6E9A7A"))
+    # the fingertip that swept it up, under where it hung, with a stroke of its motion
+    tip_y = gy + fh + 8
+    finger = rrect_path(cx - 11, tip_y, 22, h - 18 - tip_y, 11)
+    nail = rrect_path(cx - 6, tip_y + 4, 12, 12, 5)
+    hand = (path(finger, fill=skin, stroke=skin_o, stroke_width=3) + path(nail, fill="#F8E4D0", stroke=skin_o, stroke_width=2)
+            + path("M%s %sv-14M%s %sv-14" % (n(cx - 20), n(tip_y + 12), n(cx + 20), n(tip_y + 12)), fill="none",
+                   stroke=skin_o, stroke_width=3, stroke_linecap="round", opacity="0.7"))
+    # the arrow up, beside it
+    ax = cx + fw / 2 + 24
+    arrow = ("M%s %sV%sM%s %sl-11 14M%s %sl11 14" % (n(ax), n(gy + fh), n(ly - 6), n(ax), n(ly - 6), n(ax), n(ly - 6)))
+    out = (shadow(rect(4, 4, w - 8, h - 8, 10), 5, 7)
+           + rect(4, 4, w - 8, h - 8, 10, fill="url(#ls)", stroke=o, stroke_width=STROKE)
+           + rect(16, 16, w - 32, h - 32, 6, fill=CREAM, stroke=darker(fr, 0.3), stroke_width=2)
+           + ghost
+           + path(hook, fill="none", stroke=outline_of(BRASS), stroke_width=7, stroke_linecap="round")
+           + path(hook, fill="none", stroke=BRASS, stroke_width=3.5, stroke_linecap="round")
+           + lifted + hand
+           + path(arrow, fill="none", stroke=TEAL, stroke_width=6, stroke_linecap="round", stroke_linejoin="round"))
+    return svg(w, h, out, grad("ls", fr, 0.25))
+
+
 def picture1():
     w, h = L11_PICTURES["Picture1"]
     iw, ih = w - 56, h - FRAME_TOP - 52
@@ -1385,7 +1433,7 @@ def files():
         f["l11/%s_string.svg" % name.lower()] = string_svg(name)
         f["l11/%s_patch.svg" % name.lower()] = picture_patch(name)
     f["l11/key_in_lock.svg"] = key_in_lock()
-    furnish(f, "l11", L11, {"picture_lamp": picture_lamp, "rope_post": rope_post})
+    furnish(f, "l11", L11, {"picture_lamp": picture_lamp, "rope_post": rope_post, "lift_sign": lift_sign})
     f["l11/lockbox.svg"] = lockbox()
     f["l11/lock_wire.svg"] = lock_wire()
     f["l11/key.svg"] = key_svg()

@@ -752,6 +752,25 @@ def glass_icon(cx, cy, s, colour):
                    **stroke_kw(colour, 6)))
 
 
+def coil(x, y0, y1, turns, colour, width):
+    """A coil spring hanging from (x, y0) to (x, y1): a short straight lead at each end, the turns between; the
+    same number of turns on every spring, so a longer one plainly reads as stretched further."""
+    lead = 8
+    top, bottom = y0 + lead, y1 - lead
+    pts = [(x, y0), (x, top)]
+    step = (bottom - top) / (2.0 * turns)
+    for k in range(2 * turns):
+        pts.append((x + (width / 2.0 if k % 2 == 0 else -width / 2.0), top + step * (k + 0.5)))
+    pts += [(x, bottom), (x, y1)]
+    return "M" + " L".join(P(a, b) for a, b in pts)
+
+
+def spring_icon(cx, top, length, colour):
+    """The card's spring: a coil of the given length with a shop weight hanging from it."""
+    d = coil(cx, top, top + length, 3, colour, 24)
+    return path(d, **stroke_kw(colour, 4)) + weight_icon(cx, top + length + 10, 15, colour)
+
+
 def l18(out):
     files = []
     cw, ch = px(L18_CRATE[0]), px(L18_CRATE[1])
@@ -777,25 +796,41 @@ def l18(out):
         front += path(arrowhead(ax, 12, 270, 12), fill=darker(WOOD_DARK, 0.1), opacity="0.7")
     files.append(write(out, "crate_front.svg", svg(cw + 16, fh + 18, front, defs)))
 
-    # the packing card: the crate drawn in section, the heavy mark in its bottom layer, the glass mark on top
-    w, h = 200, 262
+    # the packing card: the crate drawn in section, four layers; in each of the lower three a hanging spring, the
+    # longest at the bottom, and the glass mark on top: what pulls its spring furthest goes in first
+    w, h = 230, 350
     defs = lin("pc", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
     body = (shadow(rect(10, 10, w - 24, h - 24, 10), 6, 8)
             + rect(10, 10, w - 24, h - 24, 10, fill="url(#pc)", stroke=outline_of(PAPER), stroke_width=STROKE)
             + circle(w / 2 - 7, 24, 8, fill=RED, stroke=outline_of(RED), stroke_width="3"))
-    bx0, bx1, by0, by1 = 62, w - 30, 44, h - 34
-    layer = (by1 - by0) / 3.0
+    bx0, bx1, by0, by1 = 62, w - 30, 40, h - 30
+    layers = 4
+    layer = (by1 - by0) / float(layers)
     body += path("M%s V%s H%s V%s" % (P(bx0, by0), n(by1), n(bx1), n(by0)), **stroke_kw(WOOD_LIGHT, 6))
-    for k in (1, 2):
+    for k in range(1, layers):
         body += path("M%s H%s" % (P(bx0 + 8, by0 + layer * k), n(bx1 - 8)), **stroke_kw(WOOD_LIGHT, 3), stroke_dasharray="8 8")
-    body += glass_icon((bx0 + bx1) / 2, by0 + layer * 0.5, layer * 0.75, RED)
-    body += weight_icon((bx0 + bx1) / 2, by0 + layer * 2.5 + 4, layer * 0.6, darker(GREY, 0.25))
+    cx = (bx0 + bx1) / 2
+    body += glass_icon(cx, by0 + layer * 0.5, layer * 0.75, RED)
+    ink = darker(GREY, 0.35)
+    for k, length in ((1, 18), (2, 30), (3, 42)):
+        top = by0 + layer * k + 3
+        body += path("M%s H%s" % (P(cx - 14, top), n(cx + 14)), **stroke_kw(ink, 4))
+        body += spring_icon(cx, top, length, ink)
     # this way up, along the side
     body += path("M%s V%s" % (P(34, by1 - 6), n(by0 + 22)), **stroke_kw(INK, 6))
     body += path(arrowhead(34, by0 + 4, 270, 20), fill=INK)
     files.append(write(out, "card.svg", svg(w, h, body, defs)))
 
-    # the rail the hooks are screwed to
+    # each thing's spring, from the rail's lower edge down into its hook's ring: as long as the thing stretches it
+    rack_bottom = L18["rack"][1] - L18["rackUnder"]
+    for item in L18["items"]:
+        length = round(px(rack_bottom - (item["hook"][1] + L18["springIntoRing"])))
+        d = coil(20, 0, length, 5, GREY, 26)
+        body = (path(d, **stroke_kw(outline_of(GREY), 8))
+                + path(d, **stroke_kw(lighter(GREY, 0.35), 4)))
+        files.append(write(out, "spring_%s.svg" % item["name"].lower(), svg(40, int(round(length)), body)))
+
+    # the rail the springs hang from
     w, h = px(L18["rackWidth"]), 50
     defs = grad("rk", "#A0662F", 0.2)
     body = plate(4, 8, w - 12, 30, 10, "#A0662F", "rk", 4, 6)
@@ -844,6 +879,19 @@ def l18(out):
             + path("M%s V%s" % (P(20, 34), n(h - 20)), **stroke_kw("#FFFFFF", 6), opacity="0.5")
             + plate(12, 6, w - 18, 22, 6, BRASS, "jl", 3, 3))
     files.append(write(out, "jar.svg", svg(w + 8, h + 12, body, defs)))
+
+    # an old flat iron: small, solid cast iron, heavier than it looks; its grip across the top, so things stack on it
+    w, h = px(L18_ITEMS["Iron"][0]), px(L18_ITEMS["Iron"][1])
+    iron = "#4B4F55"
+    defs = grad("ir", iron, 0.25) + grad("ig", WOOD_LIGHT, 0.2)
+    sole = h * 0.45
+    base = "M6 %s H%s Q%s %s %s %s H22 Q6 %s 6 %s Z" % (n(h), n(w - 2), n(w + 6), n(h - 6), n(w - 34), n(sole), n(sole), n(h - 10))
+    body = (shadow(path(base), 5, 6)
+            + path(base, fill="url(#ir)", stroke=outline_of(iron), stroke_width=STROKE, stroke_linejoin="round")
+            + path("M10 %s H%s" % (n(h - 9), n(w - 12)), **stroke_kw(lighter(iron, 0.35), 3), opacity="0.7")
+            + path("M24 %s V%s M%s %s V%s" % (n(sole), n(18), n(w - 44), n(sole), n(18)), **stroke_kw(outline_of(iron), 9))
+            + plate(16, 6, w - 52, 16, 7, WOOD_LIGHT, "ig", 2, 2))
+    files.append(write(out, "iron.svg", svg(w + 12, h + 8, body, defs)))
 
     # a brass wall hook
     defs = grad("hk", BRASS, 0.25)

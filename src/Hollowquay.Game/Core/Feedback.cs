@@ -60,12 +60,20 @@ public static class Feedback
     /// A part that stops another in its way: a short red tint, with no shake and no sound, since nothing was answered
     /// wrong; it points the player at what blocks.
     /// </summary>
-    public static void Blocked(SceneObject? part)
+    public static void Blocked(SceneObject? part) => Blocked(part, BlockedSeconds);
+
+    /// <summary>As <see cref="Blocked(SceneObject?)"/>, the tint lasting the given time: for a part that stays in the
+    /// way while the player pushes against it. A call while it still shows keeps it up without starting it over.</summary>
+    public static void Blocked(SceneObject? part, float seconds)
     {
         if (part == null || part.IsDestroyed) return;
         var player = StateOf(part);
-        player.BlockedUntil = part.Runtime.Clock.Time + BlockedSeconds;
-        player.PlayFlash(WrongColor, 0.5f, 0.05f, BlockedSeconds - 0.05f);
+        float now = part.Runtime.Clock.Time;
+        // Called every step while pushed against, it is renewed only now and then.
+        if (player.BlockedUntil - now > seconds - 0.1f) return;
+        player.BlockedUntil = now + seconds;
+        const float fall = 0.3f;
+        player.PlayHeld(WrongColor, 0.5f, MathF.Max(0f, seconds - fall - 0.05f), fall);
     }
 
     public const float BlockedSeconds = 0.4f;
@@ -199,6 +207,42 @@ public sealed class FeedbackPlayer : Component
             if (!f.Ended && f.Target.Color == f.Written) f.Target.Color = f.Rest;
         }
         _flashes.Clear();
+    }
+
+    /// <summary>A tint held at its peak a while before it falls back; played again while it shows, it holds on from
+    /// where it is instead of starting over from the resting colour.</summary>
+    internal void PlayHeld(Color colour, float strength, float hold, float fall)
+    {
+        var rests = new List<(IColorTarget target, Color rest)>();
+        foreach (var f in _flashes)
+        {
+            f.Tween?.Kill();
+            if (!f.Ended && f.Target.Color == f.Written) rests.Add((f.Target, f.Rest));
+        }
+        _flashes.Clear();
+        if (rests.Count == 0) foreach (var target in Tintables()) rests.Add((target, target.Color));
+        const float rise = 0.05f;
+        float total = rise + hold + fall;
+        foreach (var (target, rest) in rests)
+        {
+            var start = target.Color;
+            var peak = Color.Lerp(rest, colour, strength);
+            peak.A = rest.A;
+            var flash = new Flash { Target = target, Rest = rest, Written = start };
+            flash.Tween = Owner.Runtime.Tweens.Value(0f, total, total, t =>
+            {
+                if (flash.Ended) return;
+                if (target.Color != flash.Written) { flash.Ended = true; return; }
+                var c = t < rise ? Color.Lerp(start, peak, t / rise)
+                    : t < rise + hold ? peak
+                    : Color.Lerp(peak, rest, Smooth((t - rise - hold) / fall));
+                if (t >= total) c = rest;
+                c.A = rest.A;
+                target.Color = c;
+                flash.Written = c;
+            }).SetEase(Ease.Linear).SetTarget(target);
+            _flashes.Add(flash);
+        }
     }
 
     IEnumerable<IColorTarget> Tintables()

@@ -200,8 +200,10 @@ public class Room11Tests
     {
         using var w = Walk.Level(11, idleCues: true);
         var cues = w.Component<IdleCue>();
-        Assert.Equal(Pictures.Length, cues.Parts.Count);
-        Assert.All(cues.Parts, p => Assert.Equal(CueKind.Lift, p.kind));
+        // The pictures lift first; then the handling notice, which shows how a picture comes off, glints.
+        Assert.Equal(Pictures.Length + 1, cues.Parts.Count);
+        Assert.All(cues.Parts.Take(Pictures.Length), p => Assert.Equal(CueKind.Lift, p.kind));
+        Assert.Equal((w.Find("Prop3_lift_sign"), CueKind.Glint), (cues.Parts[^1].part, cues.Parts[^1].kind));
 
         var cueParts = Pictures.Select(n => w.Find(n).Transform.Find("Cue")!.Owner).ToList();
         var rest = cueParts.Select(c => c.Transform.Position2).ToList();

@@ -56,6 +56,17 @@ public class Room13Tests
         Assert.False(leftGauge.IsFull || rightGauge.IsFull);
         Assert.Equal(0, leftGauge.Glow!.Color.A);
         Assert.All(lvl.Gears, g => Assert.NotEqual(0f, g.Rotation));
+        // Each gauge runs along the wall to the stop its wing must reach, and its fill ends under the wing.
+        foreach (var (gauge, wing, start, open) in new[]
+                 {
+                     (leftGauge, lvl.LeftWing, lvl.LeftWingStart.X, Level13Controller.LeftOpenX),
+                     (rightGauge, lvl.RightWing, lvl.RightWingStart.X, Level13Controller.RightOpenX),
+                 })
+        {
+            Assert.Equal(open, gauge.Owner.Transform.Find("Stop")!.Position.X, 3);
+            float tip = start + (open - start) * gauge.Fraction;
+            Assert.True(MathF.Abs(tip - wing.Position.X) < 0.1f, $"the fill ends at {tip}, the wing stands at {wing.Position.X}");
+        }
         w.Shot("l13_gauges");
         // All the way: both full.
         MoveTo(3.2f);

@@ -44,8 +44,17 @@ public class Room15Tests
         TurnPlank(w, LeftPlank, 90f, -10f);
         Assert.True(Angle(w, LeftPlank) > 10f, $"the left plank went down to {Angle(w, LeftPlank)}° through the middle one");
         Assert.False(lvl.LeftPlankLatched);
-        // The plank in the way showed itself when the left one ran into it.
-        Assert.True(w.Find(MiddlePlank).GetComponent<FeedbackPlayer>()?.BlockedUntil > 0f, "the middle plank never showed it was in the way");
+        // The plank in the way showed itself when the left one ran into it, and still does a second after the push:
+        // it is tinted, and a knock stands where the two met, by the middle plank's end.
+        var middle = w.Find(MiddlePlank);
+        w.Wait(1f);
+        Assert.True(Feedback.IsShowingBlocked(middle), "the middle plank no longer shows it was in the way");
+        Assert.False(Feedback.IsShowingWrong(middle), "being in the way is no wrong answer");
+        var knock = w.Rt.Find(Level15Plank.KnockName);
+        Assert.NotNull(knock);
+        var middleEnd = Pivot(MiddlePlank) - new Vector2(Room15.Layout.LongPlank / 2f, 0f);
+        Assert.True(Vector2.Distance(knock!.Transform.Position2, middleEnd) < 0.4f, $"the knock stands at {knock.Transform.Position2}");
+        Assert.True(w.WaitUntil(() => !Feedback.IsShowingBlocked(middle) && w.Rt.Find(Level15Plank.KnockName) == null, 2f));
         TurnPlank(w, LeftPlank, Angle(w, LeftPlank), 90f);
 
         TurnPlank(w, MiddlePlank, 0f, 45f, 0.95f);
@@ -60,6 +69,28 @@ public class Room15Tests
         w.Shot("l15_solved");
         w.WalkOut();
         w.AssertLeftTo(15, w.SceneAfter(15));
+    }
+
+    [Theory]
+    [InlineData(LeftPlank, 90f, -10f)]
+    [InlineData(RightPlank, 90f, 190f)]
+    public void A_quick_flick_does_not_carry_a_plank_through_another(string plank, float from, float to)
+    {
+        using var w = Walk.Level(15);
+        var lvl = w.Component<Level15Controller>();
+        // The finger jumps round the pin in three frames: far more than a plank turns through another's end.
+        var c = Pivot(plank);
+        Vector2 At(float deg) => w.ScreenOf(c + 0.75f * new Vector2(MathF.Cos(MathHelper.ToRadians(deg)), MathF.Sin(MathHelper.ToRadians(deg))));
+        w.Host.Down(At(from));
+        w.Frames(2);
+        foreach (var k in new[] { 1f / 3f, 2f / 3f, 1f }) { w.Host.Move(At(from + (to - from) * k)); w.Frames(1); }
+        w.Frames(2);
+        w.Host.Up(At(to));
+        w.Frames(2);
+        float turned = MathF.Abs(Angle(w, plank) - from);
+        Assert.True(turned < MathF.Abs(to - from) - 15f, $"{plank} went from {from}° to {Angle(w, plank)}° through a plank in its way");
+        Assert.False(lvl.LeftPlankLatched || lvl.RightPlankLatched);
+        Assert.NotNull(w.Rt.Find(Level15Plank.KnockName));
     }
 
     [Fact]

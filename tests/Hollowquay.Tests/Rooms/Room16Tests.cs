@@ -123,6 +123,33 @@ public class Room16Tests
         Assert.Contains(lines, l => before.Contains(l));     // while the broken-off line is still up
     }
 
+    [Fact]
+    public void Straight_across_the_no_sign_stands_only_on_the_peg_reached_too_early()
+    {
+        using var w = Walk.Level(16);
+        // Left to right runs through the centre peg, then on to the right one, which is next in turn after the left.
+        var marks = new HashSet<SceneObject>();
+        w.Host.Down(Peg(w, "First"));
+        w.Frames(2);
+        var from = Peg(w, "First");
+        var to = Peg(w, "Third");
+        for (int i = 1; i <= 30; i++)
+        {
+            w.Host.Move(Vector2.Lerp(from, to, i / 30f));
+            w.Frames(1);
+            foreach (var o in w.Rt.AllObjects(true).Where(o => o.Name == RoomPieces.RefusalMarkName && !o.IsDestroyed)) marks.Add(o);
+        }
+        // The finger lingers on the right peg before it lets go: the stroke's end marks the centre peg again.
+        w.Wait(RoomPieces.RefusalSeconds);
+        w.Host.Up(to);
+        w.Frames(2);
+        foreach (var o in w.Rt.AllObjects(true).Where(o => o.Name == RoomPieces.RefusalMarkName && !o.IsDestroyed)) marks.Add(o);
+        var six = w.Find("Six").Transform.Position2;
+        Assert.Equal(2, marks.Count);
+        Assert.All(marks, m => Assert.True(Vector2.Distance(m.Transform.Position2, six) < 0.05f, "the centre peg was the fault"));
+        Assert.False(Feedback.IsShowingWrong(w.Find("Third").Transform.Find("Face")!.Owner), "the right peg is not blamed");
+    }
+
     // Waypoints off the pegs, so that a stroke can go round instead of across.
     static readonly Dictionary<string, Vector2> Around = new()
     {
@@ -168,8 +195,17 @@ public class Room16Tests
             wrong |= w.Rt.AllObjects(true).Any(o => o.Name == "StrokeLine" && Feedback.IsShowingWrong(o)) ||
                      Feedback.IsShowingWrong(w.Find(peg).Transform.Find("Face")!.Owner);
         }
+        // A second on, the start peg still beckons, so the answer is there for a player who looks a moment later.
+        w.Wait(0.9f - 30 / 60f);
+        bool beckons = false;
+        for (int i = 0; i < 20 && !beckons; i++)
+        {
+            w.Frames(1);
+            beckons = w.Rt.Find(Level16Controller.BeckonName) is { } ring && Vector2.Distance(ring.Transform.Position2, start.Transform.Position2) < 0.05f;
+        }
         Assert.True(lvl.StartHinted);
         Assert.True(glinted, "the start peg glints where a stroke begins");
+        Assert.True(beckons, "the start peg still beckons a second after the tap");
         Assert.False(refused, "a tap is no wrong answer");
         Assert.False(wrong);
         Assert.False(lvl.IsFinished);

@@ -99,7 +99,7 @@ public class Room17Tests
     }
 
     [Fact]
-    public void The_lamps_burn_down_while_all_four_discs_stand_turned_and_wait_while_the_panel_is_open()
+    public void The_lamps_burn_down_while_all_four_discs_stand_turned_open_panel_or_not()
     {
         using var w = Walk.Level(17);
         var lvl = w.Component<Level17Controller>();
@@ -116,18 +116,16 @@ public class Room17Tests
         Assert.Equal(Room17.Layout.Lamps.Count, Lit());
         Assert.True(w.WaitUntil(() => Lit() < Room17.Layout.Lamps.Count, 5f), "a lamp goes out each second");
 
-        // The open panel holds the count: the discs stay turned however long the code takes.
+        // The open panel does not hold the count: the figures must be read before it runs out.
         w.Tap("Button");
-        int held = Lit();
-        Assert.True(held > 0);
-        w.Wait(10f);
-        Assert.Equal(held, Lit());
-        Assert.All(lvl.Discs, d => Assert.True(d.IsTurned));
-
-        w.Tap("ExitCodeButton");
-        Assert.True(w.WaitUntil(() => !lvl.Discs[0].IsTurned, 8f), "closed, the count runs on and the discs turn back");
+        Assert.True(Lit() > 0);
+        Assert.True(w.WaitUntil(() => !lvl.Discs[0].IsTurned, 8f), "the count runs on under the open panel and the discs turn back");
+        Assert.True(w.Component<CodePanel>().IsOpen);
         w.Frames(2);
         Assert.Equal(0, Lit());
+        // The code is still taken from memory, typed after the discs have turned back.
+        TypeCode(w, Room17.Layout.Code);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
 
     [Fact]

@@ -4,7 +4,8 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 18, the crate: everything off its hook and packed in, heavy first and glass on top, none of it held.</summary>
+/// <summary>Room 18, the crate: everything off its spring and packed in, heaviest first and glass on top, none of it
+/// held.</summary>
 public class Room18Tests
 {
     static Vector2 Crate(float dx, float y) => new(Room18.Layout.CrateCentre.X + dx, y);
@@ -17,27 +18,50 @@ public class Room18Tests
     }
 
     [Fact]
-    public void Everything_packed_heavy_first_and_glass_last_opens_the_door()
+    public void Everything_packed_heaviest_first_and_glass_last_opens_the_door()
     {
         using var w = Walk.Level(18);
         var lvl = w.Component<Level18Controller>();
-        Pack(w, "Toolbox");
+        Pack(w, "Iron");
         Pack(w, "Books");
+        Pack(w, "Toolbox");
         Assert.False(w.DoorIsOpen);
-        Assert.Equal(2, lvl.Items.Count(o => o.InCrate));
+        Assert.Equal(3, lvl.Items.Count(o => o.InCrate));
         Pack(w, "Jar");
         w.Shot("l18_solved");
         w.WalkOut();
         w.AssertLeftTo(18, w.SceneAfter(18));
     }
 
+    [Fact]
+    public void The_springs_tell_the_packing_order_the_heaviest_hanging_lowest()
+    {
+        // The clue the room gives: each thing's spring is stretched further, its hook lower, the earlier it packs.
+        var hookOf = Room18.Layout.Items.ToDictionary(i => i.Name, i => i.Hook.Y);
+        var heights = Room18.Layout.PackingOrder.Select(n => hookOf[n]).ToArray();
+        for (int i = 1; i < heights.Length; i++)
+            Assert.True(heights[i] - heights[i - 1] > 0.15f, $"{Room18.Layout.PackingOrder[i]}'s spring is plainly shorter");
+        using var w = Walk.Level(18);
+        foreach (var name in Room18.Layout.PackingOrder)
+            Assert.True(w.Find("Spring" + name).Transform.Position2.Y > hookOf[name], $"{name} hangs from its spring");
+        // Taken off, a thing lets its spring pull up short with the hook; sent back, it stretches it again.
+        var jarSpring = w.Find("SpringJar").GetComponent<Level18Spring>()!;
+        var jarHook = w.Find("HookJar").Transform;
+        w.DragWorld(w.Find("Jar").Transform.Position2, Crate(0f, -1.2f));
+        Assert.True(w.WaitUntil(() => jarSpring.Length < Room18.Layout.SpringSlack + 0.02f, 1f), "the jar's spring went slack");
+        Assert.True(jarHook.Position.Y > hookOf["Jar"] + 0.1f, "its hook rode up with it");
+        Assert.True(w.WaitUntil(() => jarSpring.Length > jarSpring.Loaded - 0.02f, 4f), "the refused jar stretches it again");
+        Assert.True(w.WaitUntil(() => MathF.Abs(jarHook.Position.Y - hookOf["Jar"]) < 0.02f, 1f));
+    }
+
     [Theory]
-    [InlineData("Toolbox Books Jar", true)]
-    [InlineData("Toolbox Jar Books", false)]
-    [InlineData("Books Toolbox Jar", false)]
-    [InlineData("Books Jar Toolbox", false)]
-    [InlineData("Jar Toolbox Books", false)]
-    [InlineData("Jar Books Toolbox", false)]
+    [InlineData("Iron Books Toolbox Jar", true)]
+    // The toolbox looks the heaviest, but its spring is shorter than the books'.
+    [InlineData("Toolbox Books Iron Jar", false)]
+    [InlineData("Iron Toolbox Books Jar", false)]
+    [InlineData("Books Iron Toolbox Jar", false)]
+    [InlineData("Iron Books Jar Toolbox", false)]
+    [InlineData("Jar Toolbox Books Iron", false)]
     public void Only_the_packing_order_opens_the_door(string order, bool opens)
     {
         using var w = Walk.Level(18);
@@ -63,8 +87,9 @@ public class Room18Tests
         Assert.True(w.WaitUntil(() => Vector2.Distance(hung, jar.Transform.Position2) < 0.05f, 3f), "back on its hook");
         Assert.False(jar.GetComponent<Level18Item>()!.InCrate);
         // And it hangs there: it can be taken again, in its turn.
-        Pack(w, "Toolbox");
+        Pack(w, "Iron");
         Pack(w, "Books");
+        Pack(w, "Toolbox");
         Pack(w, "Jar");
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
     }
@@ -74,8 +99,9 @@ public class Room18Tests
     {
         using var w = Walk.Level(18);
         var lvl = w.Component<Level18Controller>();
-        Pack(w, "Toolbox");
+        Pack(w, "Iron");
         Pack(w, "Books");
+        Pack(w, "Toolbox");
         // Held right down in the crate: nothing yet.
         var jar = w.Find("Jar");
         var inside = Crate(0f, -2.0f);
@@ -92,15 +118,15 @@ public class Room18Tests
     public void A_thing_let_go_under_its_hook_is_caught_again_and_taking_it_out_of_the_crate_clears_it()
     {
         using var w = Walk.Level(18);
-        var toolbox = w.Find("Toolbox");
-        var hung = toolbox.Transform.Position2;
+        var iron = w.Find("Iron");
+        var hung = iron.Transform.Position2;
         w.TapWorld(hung);                       // picked up and let go where it hangs: the hook keeps it
         w.Wait(1f);
-        Assert.True(Vector2.Distance(hung, toolbox.Transform.Position2) < 0.05f);
-        Pack(w, "Toolbox");
-        var item = toolbox.GetComponent<Level18Item>()!;
+        Assert.True(Vector2.Distance(hung, iron.Transform.Position2) < 0.05f);
+        Pack(w, "Iron");
+        var item = iron.GetComponent<Level18Item>()!;
         Assert.True(item.InCrate);
-        w.DragWorld(toolbox.Transform.Position2, new Vector2(0.6f, -2.0f));
+        w.DragWorld(iron.Transform.Position2, new Vector2(0.6f, -2.0f));
         w.Wait(1.2f);
         Assert.False(item.InCrate);
     }

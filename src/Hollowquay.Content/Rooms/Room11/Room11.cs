@@ -41,6 +41,8 @@ public sealed class Room11() : RoomBuilder<Room11, Level11Controller, Room11Layo
             Level.CollidersOffOnFinish.Add(picture.GetComponent<BoxCollider2D>()!);
         }
         Level.CollidersOffOnFinish.AddRange(new Collider2D[] { lockCollider, keyCollider });
+        // The handling notice shows how a picture comes off: after the pictures, a stuck player's eye is drawn to it.
+        if (Rt.Find("Prop3_lift_sign") is { } notice) Cues.Add(notice, CueKind.Glint);
         // The key tried on the exit door: the door shakes with it; the lock is where it goes.
         AnswerMissedItems(Scene, lockCollider);
     }

@@ -4,11 +4,13 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>One of room 13's gauges over the niche: how far its wing has been pushed toward where it must go.</summary>
+/// <summary>One of room 13's gauges over the niche: how far its wing has been pushed toward the stop it must reach.</summary>
 public sealed class Level13Gauge : Component
 {
     public Transform Pivot = null!;
     public SpriteRenderer Fill = null!;
+    /// <summary>The stop at the gauge's end, where the wing must be pushed to: it lights green once it is reached.</summary>
+    public SpriteRenderer? Stop;
     /// <summary>The glow of the wall lamp on the gauge's side: lit once the wing is far enough.</summary>
     public SpriteRenderer? Glow;
 
@@ -26,6 +28,7 @@ public sealed class Level13Gauge : Component
         Pivot.LocalScale = new Vector3(fraction, 1f, 1f);
         Fill.Color = IsFull ? Far : Filling;
         if (Glow != null) Glow.Color = new Color(255, 255, 255, IsFull ? 150 : 0);
+        if (Stop != null) Stop.Color = IsFull ? Far : Color.White;
         if (IsFull && !wasFull) Feedback.Right(Owner);
     }
 }

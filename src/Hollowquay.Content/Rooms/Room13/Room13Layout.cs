@@ -14,7 +14,6 @@ public sealed class Room13Layout
     public float Give { get; init; }
     /// <summary>The gauges over the niche: how far above its top edge, and each one's length (world units).</summary>
     public float GaugeAbove { get; init; } = 0.3f;
-    public float GaugeLength { get; init; } = 0.9f;
     /// <summary>The glow of a lit wall lamp: its height from the lamp's centre (world units).</summary>
     public float LampGlowY { get; init; } = 0.2f;
     public Color WallTint { get; init; } = Color.White;

@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -74,6 +75,7 @@ public sealed class Room15() : RoomBuilder<Room15, Level15Controller, Room15Layo
             var plank = p.AddComponent<Level15Plank>();
             plank.TouchController = Touch;
             plank.LevelController = Level;
+            plank.Size = new Vector2(length, Layout.PlankThickness);
             return p;
         }
         var left = Plank(Level15Controller.LeftPlankName, -sideX, Layout.ShortPlank, "plank_short.svg", Layout.SideTurn);

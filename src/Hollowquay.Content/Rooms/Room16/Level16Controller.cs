@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -20,6 +21,11 @@ public sealed class Level16Controller : LevelController
     public bool StartHinted;
     /// <summary>A touch drawn shorter than this is a tap, not a stroke.</summary>
     public const float TapLength = 0.3f;
+    /// <summary>How long the start peg beckons after a plain tap on a peg.</summary>
+    public const float StartBeckonSeconds = 1.6f;
+    public const string BeckonName = "StartBeckon";
+    /// <summary>The ring's size round a peg (world units across).</summary>
+    public float BeckonSize = 0.9f;
 
     /// <summary>The peg the spark reached last, for the wrong-answer flash.</summary>
     public SceneObject? LastPeg;
@@ -47,6 +53,10 @@ public sealed class Level16Controller : LevelController
         if (SecondReached && !FirstReached) { ClearStroke(); wiped = true; }
         if (ThirdReached && !(FirstReached && SecondReached)) { ClearStroke(); wiped = true; }
         if (!IsFinished) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.GuitarSound);
+        // After a break the finger draws a fresh line that has nothing to be out of turn with until it meets the
+        // start peg again: a correct peg met on the way gets no no-sign of its own, which would point the wrong way.
+        if (FirstReached && !wiped) _quietUntilStart = false;
+        if (wiped && _quietUntilStart && !IsFinished) return;
         if (wiped && !IsFinished)
         {
             // A touch that begins on a peg out of turn may yet be a plain tap: it is only called wrong once the
@@ -64,6 +74,17 @@ public sealed class Level16Controller : LevelController
 
     SceneObject? _pendingBreak;
 
+    void Beckon(SceneObject peg)
+    {
+        var ring = Runtime.Obj(BeckonName, peg.Transform.Position2.X, peg.Transform.Position2.Y);
+        float px = BeckonSize * RoomLayout.Ppu;
+        var sprite = ring.Shape(Sprite.Ellipse(new Vector2(px, px), Color.Transparent, new Color(0xFF, 0xF6, 0xD8, 235), 14f), RoomLayout.OrderItems);
+        ring.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        ring.Transform.ScaleTo(1.15f, 0.35f).SetEase(Ease.OutBack);
+        Runtime.Tweens.Sequence().AppendInterval(StartBeckonSeconds - 0.5f).Append(sprite.FadeTo(0f, 0.5f)).SetTarget(sprite);
+        Runtime.Destroy(ring, StartBeckonSeconds + 0.05f);
+    }
+
     void BreakAt(SceneObject? peg)
     {
         _pendingBreak = null;
@@ -73,9 +94,15 @@ public sealed class Level16Controller : LevelController
         // The thread is red already, so a red flash alone would not show: a no-sign stays a moment on the peg
         // that came out of turn.
         if (peg != null) RoomPieces.RefusalMark(Runtime, peg.Transform.Position2);
+        (_brokenAt, _brokenTime) = (peg, Runtime.Clock.Time);
         _metPeg = false;
         _broken = true;
+        _quietUntilStart = true;
     }
+
+    bool _quietUntilStart;
+    SceneObject? _brokenAt;
+    float _brokenTime;
 
     protected override void Update()
     {
@@ -93,8 +120,15 @@ public sealed class Level16Controller : LevelController
             {
                 // A tap on a peg out of turn is a tap all the same, and its line is still there to end.
                 if (_pendingBreak != null) { _pendingBreak = null; _metPeg = true; }
-                // Only a stroke that broke on a peg out of turn is wrong; its no-sign went up where it broke.
-                if (_broken) Trace?.End(true);
+                // Only a stroke that broke on a peg out of turn is wrong; its no-sign went up where it broke, and
+                // if the finger drew on long after, it goes up there again as the stroke ends, so the fault is
+                // still marked when the player looks.
+                if (_broken)
+                {
+                    Trace?.End(true);
+                    if (_brokenAt != null && Runtime.Clock.Time - _brokenTime > 0.25f)
+                        RoomPieces.RefusalMark(Runtime, _brokenAt.Transform.Position2);
+                }
                 else if (_metPeg && (Trace?.Length ?? 0f) < TapLength)
                 {
                     // A plain tap on a peg is no answer: the start peg glints and dips to show where a stroke begins.
@@ -102,6 +136,9 @@ public sealed class Level16Controller : LevelController
                     var start = KeyPegs.Count > 0 ? KeyPegs[0].Transform.Find("Face")?.Owner : null;
                     Feedback.Press(start);
                     Feedback.Right(start);
+                    // ... and a warm ring opens round it and fades slowly, so the answer is still there a second
+                    // later.
+                    if (KeyPegs.Count > 0) Beckon(KeyPegs[0]);
                     StartHinted = true;
                 }
                 // A stroke that stopped short goes slack and fades, with no no-sign: it was on its way, not wrong.
@@ -112,6 +149,7 @@ public sealed class Level16Controller : LevelController
         }
         _metPeg = false;
         _broken = false;
+        _quietUntilStart = false;
     }
 
     public override void LevelFinish()

@@ -65,9 +65,10 @@ public sealed class Level17Controller : CodeLevelController
     {
         while (!_solved)
         {
-            // While the code panel is open the discs wait: the figures stay in sight as the code is typed.
-            // The count starts once the last disc has come to rest, so all six seconds show the four figures still.
-            if (FirstFourTurned() && CodePanel?.IsOpen != true && Runtime.Clock.Time >= _turningUntil)
+            // The count runs on while the code panel is open: the figures must be read, in the pips' order, before
+            // the discs turn back, open panel or not. It starts once the last disc has come to rest, so all six
+            // seconds show the four figures still.
+            if (FirstFourTurned() && Runtime.Clock.Time >= _turningUntil)
             {
                 SecondsAllTurned += 1;
                 if (SecondsAllTurned > 5)

@@ -8,6 +8,8 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Room18() : RoomBuilder<Room18, Level18Controller, Room18Layout>(18, new LevelOptions { Wall = 'b' })
 {
     const string Art = "levels/l18/";
+    /// <summary>How far left of the hook's centre its ring is, in the hook's picture.</summary>
+    const float SpringOffsetX = -2 / 150f;
 
     protected override void Build()
     {
@@ -48,6 +50,10 @@ public sealed class Room18() : RoomBuilder<Room18, Level18Controller, Room18Layo
         foreach (var thing in Layout.Items)
         {
             var (name, size, hookAt) = (thing.Name, thing.Size, thing.Hook);
+            // The spring from the rail down to the hook's ring: how far it is stretched is what the thing weighs.
+            float springTop = Layout.Rack.Y - Layout.RackUnder, loaded = springTop - hookAt.Y - Layout.SpringIntoRing;
+            var spring = Rt.Obj("Spring" + name, hookAt.X + SpringOffsetX, springTop);
+            spring.Child("Coil", 0, -loaded / 2f).Art(Art + "spring_" + name.ToLowerInvariant() + ".svg", Order);
             var hook = Rt.Obj("Hook" + name, hookAt.X, hookAt.Y);
             hook.Art(Art + "hook.svg", Order + 1);
             var holder = hook.Child("Holder", Layout.Holder.X, Layout.Holder.Y);
@@ -71,6 +77,8 @@ public sealed class Room18() : RoomBuilder<Room18, Level18Controller, Room18Layo
             hung.HookPosition = item.Transform.Position;
             Level.Items.Add(hung);
             byName[name] = hung;
+            var coil = spring.AddComponent<Level18Spring>();
+            (coil.Item, coil.Hook, coil.Loaded, coil.Slack, coil.IntoRing) = (hung, hook.Transform, loaded, Layout.SpringSlack, Layout.SpringIntoRing);
             var check = checker.AddComponent<Level18CrateCheck>();
             check.Item = hung;
             check.LevelController = Level;

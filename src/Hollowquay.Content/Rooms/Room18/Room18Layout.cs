@@ -35,6 +35,12 @@ public sealed class Room18Layout
     public string[] PackingOrder { get; init; } = [];
     public Vector2 Rack { get; init; }
     public float RackWidth { get; init; }
+    /// <summary>How far the rail's lower edge, where the springs hang from, is below its centre.</summary>
+    public float RackUnder { get; init; }
+    /// <summary>How far above a hook's centre its spring ends, inside the hook's ring.</summary>
+    public float SpringIntoRing { get; init; }
+    /// <summary>A spring's length with nothing on it.</summary>
+    public float SpringSlack { get; init; }
     public Vector2 Card { get; init; }
     public float CardTurn { get; init; }
     /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
