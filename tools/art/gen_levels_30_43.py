@@ -716,16 +716,20 @@ def rooms_l36_43():
             5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)], 6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)]}
     R36 = roomlayout.load(36)
     DIE_RAMPS = [(lighter(c, 0.45), c, darker(c, 0.45)) for c in R36["dieColours"]]
-    # die_k is the die of the code's k-th digit, in the k-th colour of the score card
-    for k, ch in enumerate(R36["code"]):
-        n = int(ch)
-        s = Svg(130, 130)
-        s.shape(rrect(8, 8, 110, 110, 22), DIE_RAMPS[k], "d")
-        for (px, py) in PIPS[n]:
-            s.add(f'<circle cx="{63 + px * 28}" cy="{63 + py * 28}" r="11" fill="#FFFDF6" stroke="#3A2A1C" stroke-width="3"/>')
-        s.highlight("M22 28 a16 16 0 0 1 14 -12", "#FFFFFF", 5, 0.9)
-        s.save("l36", f"die_{k}.svg")
-    # The score card pinned over the shelf (330 x 130): the four colours in a row, each over an empty box.
+    # die_c_f is a die of the card's c-th colour showing f (90 x 90); each colour's digit of the code is the total of
+    # its dice, which the layout must add up to
+    dice = R36["dice"]
+    for c, ch in enumerate(R36["code"]):
+        assert sum(d["face"] for d in dice if d["colour"] == c) == int(ch)
+    for c, f in sorted({(d["colour"], d["face"]) for d in dice}):
+        s = Svg(90, 90)
+        s.shape(rrect(6, 6, 76, 76, 16), DIE_RAMPS[c], "d")
+        for (px, py) in PIPS[f]:
+            s.add(f'<circle cx="{44 + px * 20}" cy="{44 + py * 20}" r="8" fill="#FFFDF6" stroke="#3A2A1C" stroke-width="3"/>')
+        s.highlight("M16 20 a12 12 0 0 1 10 -9", "#FFFFFF", 4, 0.9)
+        s.save("l36", f"die_{c}_{f}.svg")
+    # The score card pinned over the shelf (330 x 130): the four colours in a row, each chip with a plus (add up
+    # that colour's dice), each over an empty box.
     s = Svg(330, 130)
     s.shape(rrect(8, 8, 310, 110, 12), CREAM, "sc")
     s.add('<circle cx="163" cy="16" r="8" fill="#C8553D" stroke="#6E2A1A" stroke-width="3"/>')
@@ -733,11 +737,13 @@ def rooms_l36_43():
     for k, ramp in enumerate(DIE_RAMPS):
         x = 30 + k * 72
         s.add(f'<rect x="{x}" y="28" width="52" height="40" rx="8" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.add(f'<path d="M{x + 26} 37 V59 M{x + 15} 48 H{x + 37}" stroke="#FFFDF6" stroke-width="6" stroke-linecap="round"/>')
         s.add(f'<rect x="{x + 4}" y="74" width="44" height="34" rx="4" fill="#FFFFFF" stroke="#8F7A5E" stroke-width="3"/>')
     s.save("l36", "score_card.svg")
-    s = Svg(720, 70)
-    s.shape(rrect(6, 6, 704, 40, 12), WOOD, "sh")
-    s.add('<g fill="#5E3916"><rect x="60" y="44" width="22" height="22" rx="4"/><rect x="638" y="44" width="22" height="22" rx="4"/></g>')
+    sw = R36["shelfWidth"]
+    s = Svg(sw, 70)
+    s.shape(rrect(6, 6, sw - 16, 40, 12), WOOD, "sh")
+    s.add(f'<g fill="#5E3916"><rect x="60" y="44" width="22" height="22" rx="4"/><rect x="{sw - 82}" y="44" width="22" height="22" rx="4"/></g>')
     s.save("l36", "shelf.svg")
     # a dice cup lying beside them, for flavour (150 x 130)
     s = Svg(160, 130)
