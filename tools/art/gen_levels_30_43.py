@@ -642,9 +642,11 @@ def room_l35():
     py_ = R["pulleyY"]
     ends = {"hook": (hook_base[0], hook_base[1]), "bell": (R["bell"][0], R["bell"][1] + 0.42), "weight": (R["weight"][0], R["weight"][1] + 0.3)}
     s = Svg(1080, 1920)
-    lines, pulleys = [], []
+    lines, pulleys, pegs = [], [], []
     for c in R["cords"]:
-        pts = [(c["x"], R["handleTop"]), (c["pulleyX"], py_)]
+        bends = [tuple(b) for b in c.get("bends", [])]
+        pegs += bends
+        pts = [(c["x"], R["handleTop"])] + bends + [(c["pulleyX"], py_)]
         if c["end"] == "hook":
             pts += [(hook_base[0], py_)]
             pulleys.append((hook_base[0], py_))
@@ -654,6 +656,11 @@ def room_l35():
     for d in lines:
         s.add(f'<path d="{d}" fill="none" stroke="#6E451F" stroke-width="12" stroke-linecap="round" stroke-linejoin="round"/>')
         s.add(f'<path d="{d}" fill="none" stroke="#C9A46A" stroke-width="6" stroke-linecap="round" stroke-linejoin="round" stroke-dasharray="8 6"/>')
+    # the wooden pegs behind the sailcloth the ropes turn round, drawn over them so each turn reads as a turn
+    for x, y in pegs:
+        cx, cy = W(x, y)
+        s.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="13" fill="{s.grad("pg", WOODL, radial=True)}" stroke="#4A2C10" stroke-width="4"/>')
+        s.add(f'<circle cx="{cx - 3:.1f}" cy="{cy - 3:.1f}" r="4" fill="#FFE6BE" opacity="0.6"/>')
     for x, y in pulleys:
         cx, cy = W(x, y)
         s.add(f'<path d="M{cx:.1f} {cy - 40:.1f} V{cy:.1f}" stroke="#4E585A" stroke-width="10" stroke-linecap="round"/>')
@@ -662,12 +669,15 @@ def room_l35():
     s.save(L, "ropes.svg")
 
     # A sailcloth hung up to dry in front of the ropes where they cross (size from the layout file): two pegs on a
-    # line, a patch and seams. Each rope runs straight behind it, so the player lines up the ends that show.
+    # line, a patch and seams. The ropes turn round pegs behind it, so the ends that show do not line up; a tap rolls
+    # it up to its line (the rolled picture has the same size, so the line stays put), and a corner curls up a
+    # little to show there is something behind.
     cw, ch = R["sailclothPicture"]
     s = Svg(cw, ch)
     s.add(f'<path d="M4 14 H{cw - 4}" stroke="#6E451F" stroke-width="5" stroke-linecap="round"/>')
-    cloth = f"M16 14 H{cw - 16} L{cw - 22} {ch - 22} Q{cw // 2} {ch - 4} 22 {ch - 22} Z"
+    cloth = f"M16 14 H{cw - 16} L{cw - 22} {ch - 22} Q{cw // 2} {ch - 4} 70 {ch - 14} L22 {ch - 60} Z"
     s.shape(path(cloth), ("#F4EEDC", "#D9CDAE", "#8F7A5E"), "sc")
+    s.add(f'<path d="M22 {ch - 60} L70 {ch - 14} Q54 {ch - 44} 30 {ch - 40} Z" fill="#C9BB98" stroke="#8F7A5E" stroke-width="3" stroke-linejoin="round"/>')
     for k in (1, 2, 3):
         x = 16 + k * (cw - 32) // 4
         s.add(f'<path d="M{x} 20 V{ch - 26}" stroke="#B8A882" stroke-width="3" stroke-dasharray="10 7" opacity="0.8"/>')
@@ -675,6 +685,16 @@ def room_l35():
     for x in (34, cw - 34):
         s.shape(rrect(x - 8, 2, 16, 30, 4), WOODL, "pg", sw=3, shadow=False)
     s.save(L, "sailcloth.svg")
+    s = Svg(cw, ch)
+    s.add(f'<path d="M4 14 H{cw - 4}" stroke="#6E451F" stroke-width="5" stroke-linecap="round"/>')
+    s.shadow(rrect(14, 12, cw - 28, 34, 17))
+    s.shape(rrect(14, 12, cw - 28, 34, 17), ("#F4EEDC", "#D9CDAE", "#8F7A5E"), "rl")
+    s.add(f'<path d="M30 36 H{cw - 30}" stroke="#B8A882" stroke-width="3" opacity="0.8"/>')
+    for x in (90, cw - 90):
+        s.add(f'<path d="M{x} 8 V50" stroke="#8A6A1E" stroke-width="7" stroke-linecap="round"/>')
+    for x in (34, cw - 34):
+        s.shape(rrect(x - 8, 2, 16, 30, 4), WOODL, "pg", sw=3, shadow=False)
+    s.save(L, "sailcloth_rolled.svg")
 
     # The small guide wheel each rope turns round above its cord (60 x 60): the cord's top stays behind it while the
     # cord gives under a pulling finger, so the rope never looks cut.
