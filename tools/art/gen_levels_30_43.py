@@ -137,18 +137,29 @@ def room_l30():
     s.shape(rrect(6, 6, 524, 204, 26), WOOD, "wood")
     s.add('<rect x="24" y="50" width="488" height="118" rx="16" fill="#3A2410" stroke="#2A190B" stroke-width="4"/>')
     s.add('<path d="M28 160 V64 Q28 54 40 54 H506" fill="none" stroke="#000" stroke-width="6" opacity="0.35"/>')
-    # the hole: a recess lined with pale felt, so every key shows against it; pressed into its floor, the pushes
-    # that bring each key out in turn: brass on a push left, teal on a push right, red on a push left again
+    # the hole: a recess lined with pale felt, so every key shows against it
     s.add(f'<rect x="192" y="28" width="160" height="166" rx="18" fill="{s.grad("vel", ("#EFE2C8", "#CDB894"))}" stroke="#6E5A3A" stroke-width="4"/>')
     s.add('<path d="M198 184 V44 Q198 34 210 34 H344" fill="none" stroke="#000" stroke-width="8" opacity="0.2"/>')
-    for i, (ramp, left) in enumerate(((BRASS, True), (("#6FB4B6", "#3A7C80", "#1C4548"), False), (RED, True))):
-        cx, cy = 222 + i * 50, 176
-        d = f"M{cx - 16} {cy} L{cx + 4} {cy - 12} V{cy + 12} Z" if left else f"M{cx + 16} {cy} L{cx - 4} {cy - 12} V{cy + 12} Z"
-        s.add(f'<path d="{d}" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="3" stroke-linejoin="round"/>')
     # rails and brass studs
     s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3"><circle cx="26" cy="26" r="8"/><circle cx="518" cy="26" r="8"/><circle cx="26" cy="196" r="8"/><circle cx="518" cy="196" r="8"/></g>')
     s.highlight("M22 18 H300", "#FFE6BE", 4, 0.35)
     s.save(L, "box.svg")
+
+    # The card pinned over the box (270 x 120): for each key, in the lock plate's order, the way to push the lid to
+    # bring it out: brass left, teal right, red left again.
+    s = Svg(270, 120)
+    s.shape(rrect(6, 6, 256, 106, 12), CREAM, "cd")
+    s.add('<circle cx="92" cy="16" r="6" fill="#B8862A" stroke="#6E4A10" stroke-width="3"/>')
+    for i, (ramp, left) in enumerate(((BRASS, True), (("#6FB4B6", "#3A7C80", "#1C4548"), False), (RED, True))):
+        cx = 50 + i * 84
+        # a small key, bow up
+        s.add(f'<g fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="3"><circle cx="{cx}" cy="38" r="11"/>'
+              f'<path d="M{cx - 3} 48 H{cx + 3} V68 H{cx + 10} V73 H{cx + 3} V77 H{cx - 3} Z"/></g>')
+        s.add(f'<circle cx="{cx}" cy="38" r="4" fill="#FFF8EA"/>')
+        d = f"M{cx + 22} 97 H{cx - 14} M{cx - 4} 87 L{cx - 16} 97 L{cx - 4} 107" if left else f"M{cx - 22} 97 H{cx + 14} M{cx + 4} 87 L{cx + 16} 97 L{cx + 4} 107"
+        s.add(f'<path d="{d}" fill="none" stroke="{ramp[2]}" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>')
+        s.add(f'<path d="{d}" fill="none" stroke="{ramp[1]}" stroke-width="3" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.save(L, "push_card.svg")
 
     # The sliding lid: a plank with a finger grip and arrows both ways (174 x 174).
     s = Svg(*size(R["lidPicture"]))
