@@ -433,9 +433,10 @@ def room_l32():
         s.add(f'<rect x="{cx - 22}" y="130" width="44" height="54" rx="6" fill="#FFFFFF" stroke="#3A2A1C" stroke-width="4"/>')
         s.add(f'<path d="M{cx - 10} 172 H{cx + 10}" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" opacity="0.5"/>')
     s.add('<path d="M24 204 H256" stroke="#8F7A5E" stroke-width="3" stroke-dasharray="8 6" opacity="0.7"/>')
-    # the worked example: the whole pad, a beam, the same pad moved round the 5, which stayed put
+    # the worked example: the whole pad, a beam, the same pad moved round the 2, which stayed put (a key off the
+    # middle, so "the middle key" is not a reading that fits)
     whole = "123456789"
-    moved = "739652418"
+    moved = "529374816"
     def mini_pad(x0, y0, digits, ring):
         for n, ch in enumerate(digits):
             x, y = x0 + (n % 3) * 34, y0 + (n // 3) * 40
@@ -443,11 +444,11 @@ def room_l32():
             s.add(digit(ch, x + 8, y + 6, 0.24, "#3A2A1C", 4))
             if ring == n:
                 s.add(f'<circle cx="{x + 15}" cy="{y + 18}" r="20" fill="none" stroke="#D89A20" stroke-width="5"/>')
-    mini_pad(18, 224, whole, 4)
-    mini_pad(160, 224, moved, 4)
+    mini_pad(18, 224, whole, 1)
+    mini_pad(160, 224, moved, 1)
     s.add('<path d="M128 250 L152 268 L128 286" fill="#FFE27A" stroke="#B8862A" stroke-width="3" stroke-linejoin="round"/>')
     s.add('<path d="M120 268 H140" stroke="#B8862A" stroke-width="6" stroke-linecap="round"/>')
-    assert moved[4] == whole[4] and all(moved[n] != whole[n] for n in range(9) if n != 4)
+    assert moved[1] == whole[1] and all(moved[n] != whole[n] for n in range(9) if n != 1)
     s.save(L, "note.svg")
 
     # Beside the pad's screen: a lit projector struck through (70 x 56), shown while a beam is on and the keys count

@@ -27,7 +27,8 @@ public class Room36Tests
         w.Tap("Button");
         Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
         w.Shot("l36_panel");
-        TypeOnPanel(w, "1");                    // a slip: the code's first digit starts the entry again
+        TypeOnPanel(w, "4144");                 // a slip: turned down whole, then the right code
+        Assert.Equal("", w.Component<Level36Controller>().CurrentCode);
         TypeOnPanel(w, Room36.Layout.Code);
         w.WalkOut();
         w.AssertLeftTo(36, w.SceneAfter(36));
@@ -51,13 +52,16 @@ public class Room36Tests
     }
 
     [Fact]
-    public void Every_correct_entry_runs_the_acceptance_again()
+    public void A_repeated_first_digit_is_kept_like_any_other()
     {
         using var w = Walk.Level(36);
         w.Tap("Button");
-        TypeOnPanel(w, Room36.Layout.Code);
-        TypeOnPanel(w, Room36.Layout.Code);     // straight away, while the panel is still fading
-        Assert.Equal(2, DoorOpenings(w));
+        var lvl = w.Component<Level36Controller>();
+        TypeOnPanel(w, "44");
+        Assert.Equal("44", lvl.CurrentCode);
+        TypeOnPanel(w, "15");                   // four digits, wrong: turned down and cleared
+        Assert.Equal("", lvl.CurrentCode);
+        Assert.Equal(0, DoorOpenings(w));
     }
 
     [Fact]

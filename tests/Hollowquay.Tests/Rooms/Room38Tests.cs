@@ -27,7 +27,8 @@ public class Room38Tests
 
     [Theory]
     [InlineData("2513", "", false)]            // wrong at full length: thrown away
-    [InlineData("252514", "2514", true)]       // 2 starts the entry again
+    [InlineData("22", "22", false)]            // no digit starts the entry over: a repeated first digit stays
+    [InlineData("2522514", "514", false)]      // so the code typed again mid-entry is not read from its start
     [InlineData("51", "51", false)]
     [InlineData("25132514", "2514", true)]
     public void Code_entry(string typed, string left, bool opens)

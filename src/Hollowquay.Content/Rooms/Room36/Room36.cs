@@ -39,6 +39,8 @@ public sealed class Room36() : RoomBuilder<Room36, Level36Controller, Room36Layo
         Level.CupLaidAt = Layout.DiceCup;
         Cues.Add(cup, CueKind.Lift);
         var keypad = CodeRoomKit.WallKeypadAndPanel(Rt, Level, Layout.Keypad, code, Layout.Panel, Layout.ClueBottom);
+        // No digit starts the entry over: a restart would silently swallow presses and tell the code's first digit.
+        Level.FirstNumber = "";
         Cues.Add(keypad, CueKind.Glint);
     }
 }
