@@ -16,11 +16,12 @@ public class Room31Tests
     static string Letters(IEnumerable<Level31Arrow> arrows) =>
         string.Concat(arrows.Select(a => a switch { Level31Arrow.Left => 'L', Level31Arrow.Up => 'U', _ => 'R' }));
 
-    /// <summary>What the strip shows: the arrows of its lit slots, read from how each slot is turned.</summary>
+    /// <summary>What the strip shows: the arrows of its lit slots (not the faded ones), read from how each slot is turned.</summary>
     static string StripShows(Walk w)
     {
         var trace = w.Component<Level31Trace>();
-        return string.Concat(trace.Slots.TakeWhile(s => s.Enabled).Select(s => s.Transform.LocalRotation switch
+        var lit = trace.Slots.TakeWhile(s => s.Enabled).ToList();
+        return string.Concat(lit.Take(lit.Count - trace.FadedSlots).Select(s => s.Transform.LocalRotation switch
         {
             180f => 'L', 90f => 'U', _ => 'R',
         }));
@@ -65,6 +66,7 @@ public class Room31Tests
         Assert.False(light.Enabled);
         Press(w, "L");                                     // a new attempt clears the strip to its first arrow
         Assert.Equal("L", StripShows(w));
+        Assert.Equal(1, w.Component<Level31Trace>().FadedSlots);  // and the thrown up fades behind it
     }
 
     [Fact]
@@ -94,5 +96,25 @@ public class Room31Tests
         var trace = w.Component<Level31Trace>();
         Assert.Equal(Level31Trace.Walked, trace.Tint);
         Assert.All(trace.Slots, s => Assert.Equal(Level31Trace.Walked, s.Color));
+    }
+
+    [Fact]
+    public void A_left_press_mid_attempt_lets_the_thrown_arrows_fade_behind_the_new_one()
+    {
+        using var w = Walk.Level(31);
+        var trace = w.Component<Level31Trace>();
+        Press(w, "LUR");
+        Press(w, "L");
+        w.Frames(1);
+        Assert.Equal("L", Letters(w.Component<Level31Controller>().Presses));
+        // The new attempt's left is lit; the two arrows after it are the thrown ones, faded, not lost presses.
+        Assert.Equal(2, trace.FadedSlots);
+        Assert.Equal(Level31Trace.Typed, trace.Slots[0].Color);
+        Assert.True(trace.Slots[1].Enabled && trace.Slots[1].Color.A < 200 && trace.Slots[2].Enabled);
+        Assert.Equal(0f, trace.Slots[2].Transform.LocalRotation);           // the thrown right, in its slot
+        w.Shot("l31_thrown");
+        Assert.True(w.WaitUntil(() => trace.FadedSlots == 0, 3f));
+        Assert.False(trace.Slots[1].Enabled);
+        Assert.False(w.DoorIsOpen);
     }
 }

@@ -21,6 +21,13 @@ public sealed class Level31Controller : LevelController
     public float RejectedAt { get; private set; } = float.NegativeInfinity;
     public bool IsSolved { get; private set; }
 
+    readonly List<Level31Arrow> _thrown = new();
+
+    /// <summary>The attempt a press of left just threw away to start again: the strip lets it fade.</summary>
+    public IReadOnlyList<Level31Arrow> Thrown => _thrown;
+    /// <summary>The game time of the last attempt started again by a press of left.</summary>
+    public float ThrownAt { get; private set; } = float.NegativeInfinity;
+
     public override void TapObject(SceneObject obj)
     {
         var held = TouchController.QuestItem ?? obj;
@@ -29,7 +36,13 @@ public sealed class Level31Controller : LevelController
         var button = obj.GetComponent<Level31ArrowButton>();
         if (button == null) return;
         Feedback.Press(obj);
-        if (Presses.Count > 0 && button.Arrow == Level31Arrow.Left) Presses.Clear();
+        if (Presses.Count > 0 && button.Arrow == Level31Arrow.Left)
+        {
+            _thrown.Clear();
+            _thrown.AddRange(Presses);
+            ThrownAt = Runtime.Clock.Time;
+            Presses.Clear();
+        }
         Presses.Add(button.Arrow);
         _rejected.Clear();
         NoteProgress();
