@@ -1002,27 +1002,48 @@ def rooms_l38_41():
         s.highlight(f"M{o + 18} {o + 12} H{o + w // 2}", "#FFFFFF", 5, 0.35)
         s.save(level, "keypad.svg")
 
-    # ---- 38: tally marks under chalk shapes on a chalkboard; the bunting gives the shapes' order ----
+    # ---- 38: chalk sums on a chalkboard give each shape's digit; the bunting gives the shapes' order ----
     board("l38")
     R38 = roomlayout.load(38)
     s = Svg(520, 320)
     s.shape(rrect(8, 8, 500, 300, 18), WOOD, "fr")
     s.add(f'<rect x="30" y="30" width="456" height="256" rx="8" fill="{s.grad("ch", ("#36584A", "#25402F"))}" stroke="#1A2E22" stroke-width="4"/>')
     chalk = 'stroke="#F4F1E6" stroke-width="9" stroke-linecap="round" opacity="0.92"'
-    def tally(x0, n):
+    def tally(x0, y0, n, hgt=44):
         out = []
         for i in range(min(n, 4)):
-            x = x0 + i * 20
-            out.append(f'<path d="M{x} 132 L{x + 3} 222" {chalk}/>')
+            x = x0 + i * 14
+            out.append(f'<path d="M{x} {y0} L{x + 2} {y0 + hgt}" {chalk}/>')
         if n == 5:
-            out.append(f'<path d="M{x0 - 12} 212 L{x0 + 74} 142" {chalk}/>')
+            out.append(f'<path d="M{x0 - 8} {y0 + hgt - 6} L{x0 + 52} {y0 + 6}" {chalk}/>')
         return "".join(out)
-    # the room's code, one group of marks for each digit, under its shape; the board lists them out of order
+    # Each row gives a shape's digit as a sum: tally marks for a number, a shape for its own digit; worked out top
+    # to bottom, the rows give the code's digits, which the bunting puts in order.
+    small = 'stroke="#F4F1E6" stroke-width="6" stroke-linejoin="round" opacity="0.92"'
+    known = {}
+    for j, row in enumerate(R38["board"]):
+        name, rhs = [p.strip() for p in row.split("=")]
+        terms = [t.strip() for t in rhs.split("+")]
+        cy = 62 + j * 64
+        s.add(chalk_shape(name, 78, cy, 22, 'fill="none" ' + small))
+        s.add(f'<path d="M122 {cy - 8} H152 M122 {cy + 8} H152" {chalk}/>')
+        x, total = 188, 0
+        for k, t in enumerate(terms):
+            if k:
+                s.add(f'<path d="M{x - 4} {cy} H{x + 22} M{x + 9} {cy - 13} V{cy + 13}" {chalk}/>')
+                x += 50
+            if t.isdigit():
+                s.add(tally(x - 6, cy - 22, int(t)))
+                x += 14 * min(int(t), 4) + 30
+                total += int(t)
+            else:
+                s.add(chalk_shape(t, x + 16, cy, 20, 'fill="none" ' + small))
+                x += 62
+                total += known[t]
+        known[name] = total
+        assert x < 480, row
     code = R38["code"]
-    for j, k in enumerate(R38["boardOrder"]):
-        cx = 88 + j * 114
-        s.add(chalk_shape(R38["shapes"][k], cx, 82, 30, 'fill="none" stroke="#F4F1E6" stroke-width="7" stroke-linejoin="round" opacity="0.92"'))
-        s.add(tally(cx - 30, int(code[k])))
+    assert all(known[sh] == int(code[i]) for i, sh in enumerate(R38["shapes"]))
     s.add('<rect x="380" y="292" width="60" height="14" rx="5" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
     s.save("l38", "chalkboard.svg")
 
