@@ -166,17 +166,19 @@ public class FeedbackTests
     [Fact]
     public void The_code_screen_shows_in_amber_that_the_first_digit_started_the_entry_over()
     {
-        // Room 36's panel: its code begins with 4, and a 4 pressed over an entry begun starts it again.
-        using var w = Walk.Level(36);
+        // Room 43's panel: a press of its code's first digit over an entry begun starts it again.
+        using var w = Walk.Level(43);
         w.Wait(1.5f);
         w.Tap("Button");
         var display = w.Rt.FindComponent<CodeEntryDisplay>()!;
         var rest = display.Text!.Color;
-        w.Tap("Key1");
-        w.Tap("Key5");
+        char first = Hollowquay.Content.Rooms.Room43.Layout.Code[0];
+        var others = "0123456789".Where(c => c != first).Take(2).ToArray();
+        w.Tap("Key" + others[0]);
+        w.Tap("Key" + others[1]);
         Assert.False(display.IsShowingRestart);
-        w.Tap("Key4");
-        Assert.StartsWith("4", display.Text.Text);
+        w.Tap("Key" + first);
+        Assert.StartsWith(first.ToString(), display.Text.Text);
         Assert.True(display.IsShowingRestart);
         Assert.Equal(CodeEntryDisplay.RestartColor, display.Text.Color);
         Assert.Equal(0, WrongSounds(w));
