@@ -922,9 +922,10 @@ def room_l37():
             for i, shape in enumerate(R["decoyShapes"]):
                 cx, cy = 78 + (i % 2) * 52, 43 + (i // 2) * 50
                 s.add(chalk_shape(shape, cx - 3, cy - 3, 17, 'fill="#6E5E44" stroke="#3E2E14" stroke-width="3" stroke-linejoin="round"'))
-                bx, by = cx + 15, cy + 14
-                s.add(f'<circle cx="{bx}" cy="{by}" r="9.5" fill="#D0402A" stroke="#7A1E10" stroke-width="2"/>')
-                s.add(f'<path d="M{bx - 4.5} {by - 4.5} L{bx + 4.5} {by + 4.5} M{bx + 4.5} {by - 4.5} L{bx - 4.5} {by + 4.5}" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+                # beside each shape a dark bulb, the same bulb as the lit one but out: that switch stays dark
+                bx, by = cx + 16, cy + 10
+                s.add(f'<circle cx="{bx}" cy="{by}" r="9.5" fill="#3E4648" stroke="#1E2224" stroke-width="2.5"/>')
+                s.add(f'<rect x="{bx - 5}" y="{by + 8}" width="10" height="7" rx="2" fill="#8F9A9C" stroke="#1E2224" stroke-width="2"/>')
             s.add('<path d="M160 22 V114" stroke="#B8862A" stroke-width="3" opacity="0.6"/>')
             s.add(f'<circle cx="189" cy="58" r="15" fill="{s.grad("lb", ("#FFFBE0", "#F2C84A"), radial=True)}" stroke="#B8862A" stroke-width="3"/>')
             s.add('<path d="M180 50 L175 44 M189 38 V32 M198 50 L203 44" stroke="#E0A020" stroke-width="3" stroke-linecap="round"/>')

@@ -151,10 +151,15 @@ public class FeedbackTests
     [InlineData(10, "toolbox")]
     [InlineData(11, "rope_post")]
     [InlineData(8, "hearth_rug")]
+    [InlineData(32, "Prop0")]                  // the rooms' own furnishing, by its place in their layout
+    [InlineData(32, "Prop1")]
+    [InlineData(36, "Prop1")]
+    [InlineData(37, "Prop0")]
+    [InlineData(38, "Prop0")]
     public void A_tapped_prop_rocks_even_where_the_floor_lies_under_it(int level, string art)
     {
         using var w = Walk.Level(level);
-        var prop = w.Rt.FindComponents<TouchableProp>().First(p => p.Owner.Name.EndsWith("_" + art));
+        var prop = w.Rt.FindComponents<TouchableProp>().First(p => p.Owner.Name.EndsWith("_" + art) || p.Owner.Name == art);
         float before = prop.Owner.Transform.LocalEulerAngles.Z;
         w.Host.Down(w.ScreenOf(prop.Owner));
         w.Frames(6);
