@@ -128,6 +128,9 @@ public class Room30Tests
         w.Tap("Shutter1");
         Assert.True(Feedback.IsShowingWrong(shutter));
         Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
+        w.Wait(1f);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));          // still there a second on
+        w.Wait(1f);
 
         // The brass key tried on the teal dial is turned away with a mark that outlasts the shake.
         SwipeLid(w, SwipeDirection.Left);

@@ -34,12 +34,14 @@ public sealed class Level30Controller : LevelController
         _thirdKeyInBox = true;
     }
 
-    /// <summary>A shut dial is locked: a tap on it shakes it red until the key above has uncovered it.</summary>
+    /// <summary>A shut dial is locked: a tap on it shakes it red, under a no-sign, until the key above has uncovered it.</summary>
     public override void TapObject(SceneObject obj)
     {
         int i = Shutters.IndexOf(obj);
         if (i < 0 || IsUncovered(i)) return;
         Feedback.Wrong(obj);
+        // A no-sign that outlasts the shake, so a locked dial is not taken for a tap that missed.
+        RoomPieces.RefusalMark(Runtime, obj.Transform.Position2);
     }
 
     bool IsUncovered(int shutter) => shutter < ShutterOpeners.Count && ShutterOpeners[shutter].ActiveSelf;
