@@ -291,6 +291,17 @@ def room_l31():
     s.highlight("M20 18 H300", "#FFE6BE", 4, 0.4)
     s.save(L, "map.svg")
 
+    # Where the map's strip is torn off (the strip's size from the layout file): the frame's cork backing, with the
+    # paper's torn edge along its left side and two pin holes.
+    gx0, gy0, gw, gh = R["scrapPx"]
+    s = Svg(gw, gh)
+    s.add(f'<rect x="0" y="2" width="{gw - 2}" height="{gh - 4}" fill="{s.grad("ck", ("#C9A97A", "#A8865A"))}"/>')
+    rnd = random.Random(31)
+    tear = " ".join(f"L{6 + rnd.randint(0, 10)} {y}" for y in range(12, gh - 4, 14))
+    s.add(f'<path d="M0 2 H10 {tear} L8 {gh - 2} H0 Z" fill="#E9D9B4" stroke="#8F7A5E" stroke-width="2" stroke-linejoin="round"/>')
+    s.add('<g fill="#6E5A3A" opacity="0.6">' + "".join(f'<circle cx="{x}" cy="{y}" r="3"/>' for x, y in ((gw // 2, 16), (gw // 2, gh - 18))) + '</g>')
+    s.save(L, "map_gap.svg")
+
     # The button console (540 x 200); its body's middle is where the room's layout says, (266, 96).
     s = Svg(540, 200)
     s.shape(rrect(6, 6, 520, 180, 30), STEEL, "con")

@@ -1,6 +1,7 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -33,6 +34,9 @@ public class Room31Tests
         using var w = Walk.Level(31);
         w.Wait(1.5f);
         w.Shot("l31_start");
+        w.Tap("MapScrap");         // the map's torn-off strip, with the dot and the cross, goes back first
+        w.Wait(1f);
+        w.Shot("l31_map_whole");
         Press(w, "UR");            // fumbling first does not matter: left starts a new attempt
         Press(w, "LURUR");
         w.Shot("l31_solved");
@@ -115,6 +119,29 @@ public class Room31Tests
         w.Shot("l31_thrown");
         Assert.True(w.WaitUntil(() => trace.FadedSlots == 0, 3f));
         Assert.False(trace.Slots[1].Enabled);
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void The_torn_strip_lies_on_the_floor_until_a_tap_sends_it_back_into_the_maps_gap()
+    {
+        using var w = Walk.Level(31, idleCues: true);
+        var lvl = w.Component<Level31Controller>();
+        var scrap = w.Find("MapScrap");
+        var gap = w.Find("MapGap");
+        Assert.False(lvl.MapIsWhole);
+        Assert.True(Vector2.Distance(scrap.Transform.Position2, gap.Transform.Position2) > 3f);
+        Assert.Contains(w.Component<IdleCue>().Parts, p => p.part == scrap);
+        Assert.True(scrap.GetComponent<SpriteRenderer>()!.SortingOrder > gap.GetComponent<SpriteRenderer>()!.SortingOrder);
+
+        w.Tap("MapScrap");
+        Assert.True(lvl.MapIsWhole);
+        Assert.True(w.WaitUntil(() => Vector2.Distance(scrap.Transform.Position2, Room31.Layout.ScrapHome) < 0.01f
+            && MathF.Abs(scrap.Transform.LocalRotation) < 0.01f, 2f));
+        Assert.Equal(Room31.Layout.ScrapHome, gap.Transform.Position2);
+        Assert.True(scrap.GetComponent<SpriteRenderer>()!.Enabled);        // a released tap does not hide it
+        Assert.False(scrap.GetComponent<Collider2D>()!.Enabled);
+        Assert.Empty(lvl.Presses);
         Assert.False(w.DoorIsOpen);
     }
 }
