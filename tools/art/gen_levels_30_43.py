@@ -137,18 +137,29 @@ def room_l30():
     s.shape(rrect(6, 6, 524, 204, 26), WOOD, "wood")
     s.add('<rect x="24" y="50" width="488" height="118" rx="16" fill="#3A2410" stroke="#2A190B" stroke-width="4"/>')
     s.add('<path d="M28 160 V64 Q28 54 40 54 H506" fill="none" stroke="#000" stroke-width="6" opacity="0.35"/>')
-    # the hole: a recess lined with pale felt, so every key shows against it; pressed into its floor, the pushes
-    # that bring each key out in turn: brass on a push left, teal on a push right, red on a push left again
+    # the hole: a recess lined with pale felt, so every key shows against it
     s.add(f'<rect x="192" y="28" width="160" height="166" rx="18" fill="{s.grad("vel", ("#EFE2C8", "#CDB894"))}" stroke="#6E5A3A" stroke-width="4"/>')
     s.add('<path d="M198 184 V44 Q198 34 210 34 H344" fill="none" stroke="#000" stroke-width="8" opacity="0.2"/>')
-    for i, (ramp, left) in enumerate(((BRASS, True), (("#6FB4B6", "#3A7C80", "#1C4548"), False), (RED, True))):
-        cx, cy = 222 + i * 50, 176
-        d = f"M{cx - 16} {cy} L{cx + 4} {cy - 12} V{cy + 12} Z" if left else f"M{cx + 16} {cy} L{cx - 4} {cy - 12} V{cy + 12} Z"
-        s.add(f'<path d="{d}" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="3" stroke-linejoin="round"/>')
     # rails and brass studs
     s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3"><circle cx="26" cy="26" r="8"/><circle cx="518" cy="26" r="8"/><circle cx="26" cy="196" r="8"/><circle cx="518" cy="196" r="8"/></g>')
     s.highlight("M22 18 H300", "#FFE6BE", 4, 0.35)
     s.save(L, "box.svg")
+
+    # The card pinned over the box (270 x 120): for each key, in the lock plate's order, the way to push the lid to
+    # bring it out: brass left, teal right, red left again.
+    s = Svg(270, 120)
+    s.shape(rrect(6, 6, 256, 106, 12), CREAM, "cd")
+    s.add('<circle cx="92" cy="16" r="6" fill="#B8862A" stroke="#6E4A10" stroke-width="3"/>')
+    for i, (ramp, left) in enumerate(((BRASS, True), (("#6FB4B6", "#3A7C80", "#1C4548"), False), (RED, True))):
+        cx = 50 + i * 84
+        # a small key, bow up
+        s.add(f'<g fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="3"><circle cx="{cx}" cy="38" r="11"/>'
+              f'<path d="M{cx - 3} 48 H{cx + 3} V68 H{cx + 10} V73 H{cx + 3} V77 H{cx - 3} Z"/></g>')
+        s.add(f'<circle cx="{cx}" cy="38" r="4" fill="#FFF8EA"/>')
+        d = f"M{cx + 22} 97 H{cx - 14} M{cx - 4} 87 L{cx - 16} 97 L{cx - 4} 107" if left else f"M{cx - 22} 97 H{cx + 14} M{cx + 4} 87 L{cx + 16} 97 L{cx + 4} 107"
+        s.add(f'<path d="{d}" fill="none" stroke="{ramp[2]}" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>')
+        s.add(f'<path d="{d}" fill="none" stroke="{ramp[1]}" stroke-width="3" stroke-linecap="round" stroke-linejoin="round"/>')
+    s.save(L, "push_card.svg")
 
     # The sliding lid: a plank with a finger grip and arrows both ways (174 x 174).
     s = Svg(*size(R["lidPicture"]))
@@ -279,6 +290,17 @@ def room_l31():
     s.add('<g transform="translate(448 330)"><circle r="20" fill="#F6EBCF" stroke="#8F7A5E" stroke-width="3"/><path d="M0 -18 L5 0 L0 18 L-5 0 Z" fill="#3A2A1C"/></g>')
     s.highlight("M20 18 H300", "#FFE6BE", 4, 0.4)
     s.save(L, "map.svg")
+
+    # Where the map's strip is torn off (the strip's size from the layout file): the frame's cork backing, with the
+    # paper's torn edge along its left side and two pin holes.
+    gx0, gy0, gw, gh = R["scrapPx"]
+    s = Svg(gw, gh)
+    s.add(f'<rect x="0" y="2" width="{gw - 2}" height="{gh - 4}" fill="{s.grad("ck", ("#C9A97A", "#A8865A"))}"/>')
+    rnd = random.Random(31)
+    tear = " ".join(f"L{6 + rnd.randint(0, 10)} {y}" for y in range(12, gh - 4, 14))
+    s.add(f'<path d="M0 2 H10 {tear} L8 {gh - 2} H0 Z" fill="#E9D9B4" stroke="#8F7A5E" stroke-width="2" stroke-linejoin="round"/>')
+    s.add('<g fill="#6E5A3A" opacity="0.6">' + "".join(f'<circle cx="{x}" cy="{y}" r="3"/>' for x, y in ((gw // 2, 16), (gw // 2, gh - 18))) + '</g>')
+    s.save(L, "map_gap.svg")
 
     # The button console (540 x 200); its body's middle is where the room's layout says, (266, 96).
     s = Svg(540, 200)
@@ -422,9 +444,10 @@ def room_l32():
         s.add(f'<rect x="{cx - 22}" y="130" width="44" height="54" rx="6" fill="#FFFFFF" stroke="#3A2A1C" stroke-width="4"/>')
         s.add(f'<path d="M{cx - 10} 172 H{cx + 10}" stroke="#3A2A1C" stroke-width="4" stroke-linecap="round" opacity="0.5"/>')
     s.add('<path d="M24 204 H256" stroke="#8F7A5E" stroke-width="3" stroke-dasharray="8 6" opacity="0.7"/>')
-    # the worked example: the whole pad, a beam, the same pad moved round the 5, which stayed put
+    # the worked example: the whole pad, a beam, the same pad moved round the 2, which stayed put (a key off the
+    # middle, so "the middle key" is not a reading that fits)
     whole = "123456789"
-    moved = "739652418"
+    moved = "529374816"
     def mini_pad(x0, y0, digits, ring):
         for n, ch in enumerate(digits):
             x, y = x0 + (n % 3) * 34, y0 + (n // 3) * 40
@@ -432,11 +455,11 @@ def room_l32():
             s.add(digit(ch, x + 8, y + 6, 0.24, "#3A2A1C", 4))
             if ring == n:
                 s.add(f'<circle cx="{x + 15}" cy="{y + 18}" r="20" fill="none" stroke="#D89A20" stroke-width="5"/>')
-    mini_pad(18, 224, whole, 4)
-    mini_pad(160, 224, moved, 4)
+    mini_pad(18, 224, whole, 1)
+    mini_pad(160, 224, moved, 1)
     s.add('<path d="M128 250 L152 268 L128 286" fill="#FFE27A" stroke="#B8862A" stroke-width="3" stroke-linejoin="round"/>')
     s.add('<path d="M120 268 H140" stroke="#B8862A" stroke-width="6" stroke-linecap="round"/>')
-    assert moved[4] == whole[4] and all(moved[n] != whole[n] for n in range(9) if n != 4)
+    assert moved[1] == whole[1] and all(moved[n] != whole[n] for n in range(9) if n != 1)
     s.save(L, "note.svg")
 
     # Beside the pad's screen: a lit projector struck through (70 x 56), shown while a beam is on and the keys count
@@ -642,9 +665,11 @@ def room_l35():
     py_ = R["pulleyY"]
     ends = {"hook": (hook_base[0], hook_base[1]), "bell": (R["bell"][0], R["bell"][1] + 0.42), "weight": (R["weight"][0], R["weight"][1] + 0.3)}
     s = Svg(1080, 1920)
-    lines, pulleys = [], []
+    lines, pulleys, pegs = [], [], []
     for c in R["cords"]:
-        pts = [(c["x"], R["handleTop"]), (c["pulleyX"], py_)]
+        bends = [tuple(b) for b in c.get("bends", [])]
+        pegs += bends
+        pts = [(c["x"], R["handleTop"])] + bends + [(c["pulleyX"], py_)]
         if c["end"] == "hook":
             pts += [(hook_base[0], py_)]
             pulleys.append((hook_base[0], py_))
@@ -654,6 +679,11 @@ def room_l35():
     for d in lines:
         s.add(f'<path d="{d}" fill="none" stroke="#6E451F" stroke-width="12" stroke-linecap="round" stroke-linejoin="round"/>')
         s.add(f'<path d="{d}" fill="none" stroke="#C9A46A" stroke-width="6" stroke-linecap="round" stroke-linejoin="round" stroke-dasharray="8 6"/>')
+    # the wooden pegs behind the sailcloth the ropes turn round, drawn over them so each turn reads as a turn
+    for x, y in pegs:
+        cx, cy = W(x, y)
+        s.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="13" fill="{s.grad("pg", WOODL, radial=True)}" stroke="#4A2C10" stroke-width="4"/>')
+        s.add(f'<circle cx="{cx - 3:.1f}" cy="{cy - 3:.1f}" r="4" fill="#FFE6BE" opacity="0.6"/>')
     for x, y in pulleys:
         cx, cy = W(x, y)
         s.add(f'<path d="M{cx:.1f} {cy - 40:.1f} V{cy:.1f}" stroke="#4E585A" stroke-width="10" stroke-linecap="round"/>')
@@ -662,12 +692,15 @@ def room_l35():
     s.save(L, "ropes.svg")
 
     # A sailcloth hung up to dry in front of the ropes where they cross (size from the layout file): two pegs on a
-    # line, a patch and seams. Each rope runs straight behind it, so the player lines up the ends that show.
+    # line, a patch and seams. The ropes turn round pegs behind it, so the ends that show do not line up; a tap rolls
+    # it up to its line (the rolled picture has the same size, so the line stays put), and a corner curls up a
+    # little to show there is something behind.
     cw, ch = R["sailclothPicture"]
     s = Svg(cw, ch)
     s.add(f'<path d="M4 14 H{cw - 4}" stroke="#6E451F" stroke-width="5" stroke-linecap="round"/>')
-    cloth = f"M16 14 H{cw - 16} L{cw - 22} {ch - 22} Q{cw // 2} {ch - 4} 22 {ch - 22} Z"
+    cloth = f"M16 14 H{cw - 16} L{cw - 22} {ch - 22} Q{cw // 2} {ch - 4} 70 {ch - 14} L22 {ch - 60} Z"
     s.shape(path(cloth), ("#F4EEDC", "#D9CDAE", "#8F7A5E"), "sc")
+    s.add(f'<path d="M22 {ch - 60} L70 {ch - 14} Q54 {ch - 44} 30 {ch - 40} Z" fill="#C9BB98" stroke="#8F7A5E" stroke-width="3" stroke-linejoin="round"/>')
     for k in (1, 2, 3):
         x = 16 + k * (cw - 32) // 4
         s.add(f'<path d="M{x} 20 V{ch - 26}" stroke="#B8A882" stroke-width="3" stroke-dasharray="10 7" opacity="0.8"/>')
@@ -675,6 +708,16 @@ def room_l35():
     for x in (34, cw - 34):
         s.shape(rrect(x - 8, 2, 16, 30, 4), WOODL, "pg", sw=3, shadow=False)
     s.save(L, "sailcloth.svg")
+    s = Svg(cw, ch)
+    s.add(f'<path d="M4 14 H{cw - 4}" stroke="#6E451F" stroke-width="5" stroke-linecap="round"/>')
+    s.shadow(rrect(14, 12, cw - 28, 34, 17))
+    s.shape(rrect(14, 12, cw - 28, 34, 17), ("#F4EEDC", "#D9CDAE", "#8F7A5E"), "rl")
+    s.add(f'<path d="M30 36 H{cw - 30}" stroke="#B8A882" stroke-width="3" opacity="0.8"/>')
+    for x in (90, cw - 90):
+        s.add(f'<path d="M{x} 8 V50" stroke="#8A6A1E" stroke-width="7" stroke-linecap="round"/>')
+    for x in (34, cw - 34):
+        s.shape(rrect(x - 8, 2, 16, 30, 4), WOODL, "pg", sw=3, shadow=False)
+    s.save(L, "sailcloth_rolled.svg")
 
     # The small guide wheel each rope turns round above its cord (60 x 60): the cord's top stays behind it while the
     # cord gives under a pulling finger, so the rope never looks cut.
@@ -716,16 +759,20 @@ def rooms_l36_43():
             5: [(-1, -1), (1, -1), (0, 0), (-1, 1), (1, 1)], 6: [(-1, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (1, 1)]}
     R36 = roomlayout.load(36)
     DIE_RAMPS = [(lighter(c, 0.45), c, darker(c, 0.45)) for c in R36["dieColours"]]
-    # die_k is the die of the code's k-th digit, in the k-th colour of the score card
-    for k, ch in enumerate(R36["code"]):
-        n = int(ch)
-        s = Svg(130, 130)
-        s.shape(rrect(8, 8, 110, 110, 22), DIE_RAMPS[k], "d")
-        for (px, py) in PIPS[n]:
-            s.add(f'<circle cx="{63 + px * 28}" cy="{63 + py * 28}" r="11" fill="#FFFDF6" stroke="#3A2A1C" stroke-width="3"/>')
-        s.highlight("M22 28 a16 16 0 0 1 14 -12", "#FFFFFF", 5, 0.9)
-        s.save("l36", f"die_{k}.svg")
-    # The score card pinned over the shelf (330 x 130): the four colours in a row, each over an empty box.
+    # die_c_f is a die of the card's c-th colour showing f (90 x 90); each colour's digit of the code is the total of
+    # its dice, which the layout must add up to
+    dice = R36["dice"]
+    for c, ch in enumerate(R36["code"]):
+        assert sum(d["face"] for d in dice if d["colour"] == c) == int(ch)
+    for c, f in sorted({(d["colour"], d["face"]) for d in dice}):
+        s = Svg(90, 90)
+        s.shape(rrect(6, 6, 76, 76, 16), DIE_RAMPS[c], "d")
+        for (px, py) in PIPS[f]:
+            s.add(f'<circle cx="{44 + px * 20}" cy="{44 + py * 20}" r="8" fill="#FFFDF6" stroke="#3A2A1C" stroke-width="3"/>')
+        s.highlight("M16 20 a12 12 0 0 1 10 -9", "#FFFFFF", 4, 0.9)
+        s.save("l36", f"die_{c}_{f}.svg")
+    # The score card pinned over the shelf (330 x 130): the four colours in a row, each chip with a plus (add up
+    # that colour's dice), each over an empty box.
     s = Svg(330, 130)
     s.shape(rrect(8, 8, 310, 110, 12), CREAM, "sc")
     s.add('<circle cx="163" cy="16" r="8" fill="#C8553D" stroke="#6E2A1A" stroke-width="3"/>')
@@ -733,11 +780,13 @@ def rooms_l36_43():
     for k, ramp in enumerate(DIE_RAMPS):
         x = 30 + k * 72
         s.add(f'<rect x="{x}" y="28" width="52" height="40" rx="8" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="4"/>')
+        s.add(f'<path d="M{x + 26} 37 V59 M{x + 15} 48 H{x + 37}" stroke="#FFFDF6" stroke-width="6" stroke-linecap="round"/>')
         s.add(f'<rect x="{x + 4}" y="74" width="44" height="34" rx="4" fill="#FFFFFF" stroke="#8F7A5E" stroke-width="3"/>')
     s.save("l36", "score_card.svg")
-    s = Svg(720, 70)
-    s.shape(rrect(6, 6, 704, 40, 12), WOOD, "sh")
-    s.add('<g fill="#5E3916"><rect x="60" y="44" width="22" height="22" rx="4"/><rect x="638" y="44" width="22" height="22" rx="4"/></g>')
+    sw = R36["shelfWidth"]
+    s = Svg(sw, 70)
+    s.shape(rrect(6, 6, sw - 16, 40, 12), WOOD, "sh")
+    s.add(f'<g fill="#5E3916"><rect x="60" y="44" width="22" height="22" rx="4"/><rect x="{sw - 82}" y="44" width="22" height="22" rx="4"/></g>')
     s.save("l36", "shelf.svg")
     # a dice cup lying beside them, for flavour (150 x 130)
     s = Svg(160, 130)
@@ -884,9 +933,10 @@ def room_l37():
             for i, shape in enumerate(R["decoyShapes"]):
                 cx, cy = 78 + (i % 2) * 52, 43 + (i // 2) * 50
                 s.add(chalk_shape(shape, cx - 3, cy - 3, 17, 'fill="#6E5E44" stroke="#3E2E14" stroke-width="3" stroke-linejoin="round"'))
-                bx, by = cx + 15, cy + 14
-                s.add(f'<circle cx="{bx}" cy="{by}" r="9.5" fill="#D0402A" stroke="#7A1E10" stroke-width="2"/>')
-                s.add(f'<path d="M{bx - 4.5} {by - 4.5} L{bx + 4.5} {by + 4.5} M{bx + 4.5} {by - 4.5} L{bx - 4.5} {by + 4.5}" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round"/>')
+                # beside each shape a dark bulb, the same bulb as the lit one but out: that switch stays dark
+                bx, by = cx + 16, cy + 10
+                s.add(f'<circle cx="{bx}" cy="{by}" r="9.5" fill="#3E4648" stroke="#1E2224" stroke-width="2.5"/>')
+                s.add(f'<rect x="{bx - 5}" y="{by + 8}" width="10" height="7" rx="2" fill="#8F9A9C" stroke="#1E2224" stroke-width="2"/>')
             s.add('<path d="M160 22 V114" stroke="#B8862A" stroke-width="3" opacity="0.6"/>')
             s.add(f'<circle cx="189" cy="58" r="15" fill="{s.grad("lb", ("#FFFBE0", "#F2C84A"), radial=True)}" stroke="#B8862A" stroke-width="3"/>')
             s.add('<path d="M180 50 L175 44 M189 38 V32 M198 50 L203 44" stroke="#E0A020" stroke-width="3" stroke-linecap="round"/>')
@@ -964,27 +1014,48 @@ def rooms_l38_41():
         s.highlight(f"M{o + 18} {o + 12} H{o + w // 2}", "#FFFFFF", 5, 0.35)
         s.save(level, "keypad.svg")
 
-    # ---- 38: tally marks under chalk shapes on a chalkboard; the bunting gives the shapes' order ----
+    # ---- 38: chalk sums on a chalkboard give each shape's digit; the bunting gives the shapes' order ----
     board("l38")
     R38 = roomlayout.load(38)
     s = Svg(520, 320)
     s.shape(rrect(8, 8, 500, 300, 18), WOOD, "fr")
     s.add(f'<rect x="30" y="30" width="456" height="256" rx="8" fill="{s.grad("ch", ("#36584A", "#25402F"))}" stroke="#1A2E22" stroke-width="4"/>')
     chalk = 'stroke="#F4F1E6" stroke-width="9" stroke-linecap="round" opacity="0.92"'
-    def tally(x0, n):
+    def tally(x0, y0, n, hgt=44):
         out = []
         for i in range(min(n, 4)):
-            x = x0 + i * 20
-            out.append(f'<path d="M{x} 132 L{x + 3} 222" {chalk}/>')
+            x = x0 + i * 14
+            out.append(f'<path d="M{x} {y0} L{x + 2} {y0 + hgt}" {chalk}/>')
         if n == 5:
-            out.append(f'<path d="M{x0 - 12} 212 L{x0 + 74} 142" {chalk}/>')
+            out.append(f'<path d="M{x0 - 8} {y0 + hgt - 6} L{x0 + 52} {y0 + 6}" {chalk}/>')
         return "".join(out)
-    # the room's code, one group of marks for each digit, under its shape; the board lists them out of order
+    # Each row gives a shape's digit as a sum: tally marks for a number, a shape for its own digit; worked out top
+    # to bottom, the rows give the code's digits, which the bunting puts in order.
+    small = 'stroke="#F4F1E6" stroke-width="6" stroke-linejoin="round" opacity="0.92"'
+    known = {}
+    for j, row in enumerate(R38["board"]):
+        name, rhs = [p.strip() for p in row.split("=")]
+        terms = [t.strip() for t in rhs.split("+")]
+        cy = 62 + j * 64
+        s.add(chalk_shape(name, 78, cy, 22, 'fill="none" ' + small))
+        s.add(f'<path d="M122 {cy - 8} H152 M122 {cy + 8} H152" {chalk}/>')
+        x, total = 188, 0
+        for k, t in enumerate(terms):
+            if k:
+                s.add(f'<path d="M{x - 4} {cy} H{x + 22} M{x + 9} {cy - 13} V{cy + 13}" {chalk}/>')
+                x += 50
+            if t.isdigit():
+                s.add(tally(x - 6, cy - 22, int(t)))
+                x += 14 * min(int(t), 4) + 30
+                total += int(t)
+            else:
+                s.add(chalk_shape(t, x + 16, cy, 20, 'fill="none" ' + small))
+                x += 62
+                total += known[t]
+        known[name] = total
+        assert x < 480, row
     code = R38["code"]
-    for j, k in enumerate(R38["boardOrder"]):
-        cx = 88 + j * 114
-        s.add(chalk_shape(R38["shapes"][k], cx, 82, 30, 'fill="none" stroke="#F4F1E6" stroke-width="7" stroke-linejoin="round" opacity="0.92"'))
-        s.add(tally(cx - 30, int(code[k])))
+    assert all(known[sh] == int(code[i]) for i, sh in enumerate(R38["shapes"]))
     s.add('<rect x="380" y="292" width="60" height="14" rx="5" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
     s.save("l38", "chalkboard.svg")
 

@@ -195,10 +195,15 @@ public class FeedbackTests
     [InlineData(10, "toolbox")]
     [InlineData(11, "rope_post")]
     [InlineData(8, "hearth_rug")]
+    [InlineData(32, "Prop0")]                  // the rooms' own furnishing, by its place in their layout
+    [InlineData(32, "Prop1")]
+    [InlineData(36, "Prop1")]
+    [InlineData(37, "Prop0")]
+    [InlineData(38, "Prop0")]
     public void A_tapped_prop_rocks_even_where_the_floor_lies_under_it(int level, string art)
     {
         using var w = Walk.Level(level);
-        var prop = w.Rt.FindComponents<TouchableProp>().First(p => p.Owner.Name.EndsWith("_" + art));
+        var prop = w.Rt.FindComponents<TouchableProp>().First(p => p.Owner.Name.EndsWith("_" + art) || p.Owner.Name == art);
         float before = prop.Owner.Transform.LocalEulerAngles.Z;
         w.Host.Down(w.ScreenOf(prop.Owner));
         w.Frames(6);
@@ -210,17 +215,19 @@ public class FeedbackTests
     [Fact]
     public void The_code_screen_shows_in_amber_that_the_first_digit_started_the_entry_over()
     {
-        // Room 36's panel: its code begins with 4, and a 4 pressed over an entry begun starts it again.
-        using var w = Walk.Level(36);
+        // Room 43's panel: a press of its code's first digit over an entry begun starts it again.
+        using var w = Walk.Level(43);
         w.Wait(1.5f);
         w.Tap("Button");
         var display = w.Rt.FindComponent<CodeEntryDisplay>()!;
         var rest = display.Text!.Color;
-        w.Tap("Key1");
-        w.Tap("Key5");
+        char first = Hollowquay.Content.Rooms.Room43.Layout.Code[0];
+        var others = "0123456789".Where(c => c != first).Take(2).ToArray();
+        w.Tap("Key" + others[0]);
+        w.Tap("Key" + others[1]);
         Assert.False(display.IsShowingRestart);
-        w.Tap("Key4");
-        Assert.StartsWith("4", display.Text.Text);
+        w.Tap("Key" + first);
+        Assert.StartsWith(first.ToString(), display.Text.Text);
         Assert.True(display.IsShowingRestart);
         Assert.Equal(CodeEntryDisplay.RestartColor, display.Text.Color);
         Assert.Equal(0, WrongSounds(w));

@@ -119,4 +119,31 @@ public class Room30Tests
         Assert.Equal(-2f, lid.LocalPosition.X);
         Assert.Equal(0f, picture.LocalPosition.X);
     }
+
+    [Fact]
+    public void A_shut_dial_shakes_at_a_tap_or_a_key_until_the_key_above_uncovers_it()
+    {
+        using var w = Walk.Level(30);
+        var shutter = w.Find("Shutter1");
+        w.Tap("Shutter1");
+        Assert.True(Feedback.IsShowingWrong(shutter));
+        Assert.Contains(("other", (int)Sounds.Wrong), w.Rt.Game.Sound!.History);
+        w.Wait(1f);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));          // still there a second on
+        w.Wait(1f);
+
+        // The brass key tried on the teal dial is turned away with a mark that outlasts the shake.
+        SwipeLid(w, SwipeDirection.Left);
+        w.Tap("ItemToInventory");
+        w.UseItem(0, "Shutter1");
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.False(w.Component<Level30Controller>().ShutterOpeners[0].ActiveSelf);
+
+        w.Wait(1.5f);
+        w.UseItem(0, "Keyhole0");
+        Assert.True(w.Find("Opened0").ActiveInHierarchy);
+        w.Frames(2);
+        Assert.False(shutter.GetComponent<Collider2D>()!.Enabled);
+        Assert.False(w.DoorIsOpen);
+    }
 }

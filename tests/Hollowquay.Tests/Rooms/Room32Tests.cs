@@ -44,7 +44,8 @@ public class Room32Tests
     [Theory]
     [InlineData("6093", true, "6093")]
     [InlineData("12345", false, "5")]          // a fifth digit after a wrong fourth starts a new entry
-    [InlineData("1266093", true, "6093")]      // 6 starts the entry again, so the code typed from its start works
+    [InlineData("66", false, "66")]            // no digit starts the entry over: a repeated first digit stays
+    [InlineData("12666093", true, "6093")]     // a wrong four thrown away, then the code
     [InlineData("609", false, "609")]
     public void Typing_on_the_pad(string typed, bool opens, string left)
     {

@@ -177,4 +177,19 @@ public class Room33Tests
         Assert.True(lvl.CanChangePictures);
         Assert.All(lvl.FirstTiles, t => Assert.Equal(t.RestAngle, t.Transform.LocalEulerAngles.Z % 360f, 0.01f));
     }
+
+    [Fact]
+    public void The_skeleton_leaves_by_the_side_under_the_top_bar_and_the_pictures_pass_behind_the_button()
+    {
+        var layout = Room33.Layout;
+        // Over the top bar's height it is already off the screen's side.
+        Assert.All(layout.SkeletonPath, p => Assert.True(p.Y < 4.6f || MathF.Abs(p.X) > 3.6f + 0.6f, $"{p}"));
+        Assert.True(MathF.Abs(layout.SkeletonPath[^1].X) > 3.6f + 0.6f);
+
+        using var w = Walk.Level(33);
+        int tiles = w.Rt.FindComponents<Level33Tile>().Select(t => t.Owner.GetComponent<SpriteRenderer>())
+            .Where(r => r != null).Max(r => r!.SortingOrder);
+        Assert.True(w.Find("ButtonHousing").GetComponent<SpriteRenderer>()!.SortingOrder > tiles);
+        Assert.True(w.Find("TurnPlate").GetComponent<SpriteRenderer>()!.SortingOrder > tiles);
+    }
 }

@@ -25,6 +25,7 @@ public class Room35Tests
         Assert.True(w.Find("HookPivot").Transform.LocalRotation < -45f);
         Assert.Equal(new Vector3(-110f, 10f, 0f), w.Find("HatchHinge").Transform.LocalEulerAngles);
         Assert.Contains(("main", (int)Sounds.ItemFall), w.Rt.Game.Sound!.History);
+        Assert.True(w.Find("Hatch").GetComponent<SpriteRenderer>()!.SortingOrder < w.Find("DoorFrame").GetComponent<SpriteRenderer>()!.SortingOrder);
         w.WalkOut();
         w.AssertLeftTo(35, w.SceneAfter(35));
     }
@@ -113,5 +114,51 @@ public class Room35Tests
         }
         Assert.True(hidden > 0, "no crossing of the hook's rope is behind the cloth");
         Assert.True(MathF.Abs(XAt(hook, top) - l.Sailcloth.X) < half.X && MathF.Abs(XAt(hook, bottom) - l.Sailcloth.X) < half.X);
+    }
+
+    [Fact]
+    public void A_tap_rolls_the_sailcloth_up_to_show_the_ropes_and_another_lets_it_down()
+    {
+        using var w = Walk.Level(35, idleCues: true);
+        var lvl = w.Component<Level35Controller>();
+        var cloth = w.Find("Sailcloth");
+        var art = cloth.GetComponent<SpriteRenderer>()!;
+        var down = art.Sprite;
+        Assert.Contains(w.Component<IdleCue>().Parts, p => p.part == cloth);
+        w.Tap("Sailcloth");
+        Assert.True(lvl.ClothIsRolled);
+        Assert.NotSame(down, art.Sprite);
+        Assert.DoesNotContain(w.Component<IdleCue>().Parts, p => p.part == cloth);
+        w.Wait(1f);
+        w.Shot("l35_cloth_rolled");
+        Assert.True(lvl.ClothIsRolled);                      // it stays up until tapped again
+        w.Tap("Sailcloth");
+        Assert.False(lvl.ClothIsRolled);
+        Assert.False(w.DoorIsOpen);
+        Assert.Equal(0, lvl.WrongPulls);
+    }
+
+    [Fact]
+    public void The_ropes_turn_behind_the_cloth_so_their_ends_read_straight_lead_to_the_wrong_cord()
+    {
+        var layout = Room35.Layout;
+        var half = layout.SailclothPicture / 2f / RoomLayout.Ppu;
+        // Every turn is behind the cloth, well inside its edges.
+        foreach (var cord in layout.Cords)
+        {
+            Assert.Equal(2, cord.Bends.Length);
+            foreach (var b in cord.Bends)
+                Assert.True(MathF.Abs(b.X - layout.Sailcloth.X) < half.X - 0.2f && MathF.Abs(b.Y - layout.Sailcloth.Y) < half.Y - 0.15f, $"{cord.End} peg {b} shows");
+        }
+        // A player lining up the rope below the cloth with a pulley above it picks some other cord than the hook's.
+        float Aim(Room35Layout.CordLine c)
+        {
+            var from = new Vector2(c.X, layout.HandleTop);
+            var d = c.Bends[0] - from;
+            return from.X + d.X * (layout.PulleyY - from.Y) / d.Y;
+        }
+        var hookPulley = layout.Cords.Single(c => c.End == "hook").PulleyX;
+        var guessed = layout.Cords.OrderBy(c => MathF.Abs(Aim(c) - hookPulley)).First();
+        Assert.NotEqual("hook", guessed.End);
     }
 }

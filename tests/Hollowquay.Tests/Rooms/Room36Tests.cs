@@ -27,7 +27,8 @@ public class Room36Tests
         w.Tap("Button");
         Assert.True(w.Find("CodeButtons").ActiveInHierarchy);
         w.Shot("l36_panel");
-        TypeOnPanel(w, "1");                    // a slip: the code's first digit starts the entry again
+        TypeOnPanel(w, "4144");                 // a slip: turned down whole, then the right code
+        Assert.Equal("", w.Component<Level36Controller>().CurrentCode);
         TypeOnPanel(w, Room36.Layout.Code);
         w.WalkOut();
         w.AssertLeftTo(36, w.SceneAfter(36));
@@ -51,29 +52,39 @@ public class Room36Tests
     }
 
     [Fact]
-    public void Every_correct_entry_runs_the_acceptance_again()
+    public void A_repeated_first_digit_is_kept_like_any_other()
     {
         using var w = Walk.Level(36);
         w.Tap("Button");
-        TypeOnPanel(w, Room36.Layout.Code);
-        TypeOnPanel(w, Room36.Layout.Code);     // straight away, while the panel is still fading
-        Assert.Equal(2, DoorOpenings(w));
+        var lvl = w.Component<Level36Controller>();
+        TypeOnPanel(w, "44");
+        Assert.Equal("44", lvl.CurrentCode);
+        TypeOnPanel(w, "15");                   // four digits, wrong: turned down and cleared
+        Assert.Equal("", lvl.CurrentCode);
+        Assert.Equal(0, DoorOpenings(w));
     }
 
     [Fact]
-    public void The_dice_read_left_to_right_are_not_the_code_only_the_score_cards_order_is()
+    public void Each_colour_gives_its_dice_total_so_reading_one_die_a_colour_is_turned_away()
     {
         var layout = Room36.Layout;
-        // Every digit of the code lies on the shelf once, away from its place in the code.
-        Assert.Equal(Enumerable.Range(0, layout.Code.Length), layout.ShelfOrder.Order());
-        string shelfReading = string.Concat(layout.ShelfOrder.Select(k => layout.Code[k]));
-        Assert.NotEqual(layout.Code, shelfReading);
+        Assert.Equal(layout.Code, layout.Totals());
+        // Most colours lie as more than one die, so no single die of a colour tells its digit.
+        Assert.True(Enumerable.Range(0, layout.DieColours.Length).Count(c => layout.Dice.Count(d => d.Colour == c) > 1) >= 2);
+        string oneDieEach = string.Concat(Enumerable.Range(0, layout.DieColours.Length)
+            .Select(c => layout.Dice.First(d => d.Colour == c).Face.ToString()));
+        string leftToRight = string.Concat(layout.Dice.Take(layout.Code.Length).Select(d => d.Face.ToString()));
+        Assert.NotEqual(layout.Code, oneDieEach);
+        Assert.NotEqual(layout.Code, leftToRight);
 
         using var w = Walk.Level(36);
         w.Tap("Button");
-        TypeOnPanel(w, shelfReading);
         var lvl = w.Component<Level36Controller>();
-        Assert.False(lvl.CanOpenDoor);
+        foreach (var reading in new[] { oneDieEach, leftToRight })
+        {
+            TypeOnPanel(w, reading);
+            Assert.False(lvl.CanOpenDoor, reading);
+        }
         Assert.False(w.DoorIsOpen);
         Assert.True(w.Find("ScoreCard").ActiveInHierarchy);
     }
@@ -84,7 +95,7 @@ public class Room36Tests
         using var w = Walk.Level(36);
         var lvl = w.Component<Level36Controller>();
         var cup = w.Find("DiceCup");
-        var last = w.Find("Die" + (Room36.Layout.Code.Length - 1));
+        var last = w.Find("Die" + (Room36.Layout.Dice.Length - 1));
         float Gap() => MathF.Abs(cup.Transform.Position2.X - last.Transform.Position2.X);
         Assert.True(Gap() < 0.2f, "the cup does not stand over the last die");
         Assert.True(cup.GetComponent<SpriteRenderer>()!.SortingOrder > last.GetComponent<SpriteRenderer>()!.SortingOrder);

@@ -4,7 +4,7 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 38, the tally marks: their code typed on the digit keys in the room.</summary>
+/// <summary>Room 38, the chalk sums: each shape's digit worked out on the board, typed in the bunting's order.</summary>
 public class Room38Tests
 {
     static void TypeKeys(Walk w, string digits)
@@ -27,7 +27,8 @@ public class Room38Tests
 
     [Theory]
     [InlineData("2513", "", false)]            // wrong at full length: thrown away
-    [InlineData("252514", "2514", true)]       // 2 starts the entry again
+    [InlineData("22", "22", false)]            // no digit starts the entry over: a repeated first digit stays
+    [InlineData("2522514", "514", false)]      // so the code typed again mid-entry is not read from its start
     [InlineData("51", "51", false)]
     [InlineData("25132514", "2514", true)]
     public void Code_entry(string typed, string left, bool opens)
@@ -76,16 +77,25 @@ public class Room38Tests
     }
 
     [Fact]
-    public void The_marks_read_left_to_right_are_not_the_code_only_the_buntings_order_is()
+    public void The_board_worked_out_row_by_row_gives_the_code_and_counting_marks_alone_does_not()
     {
         var layout = Room38.Layout;
-        Assert.Equal(Enumerable.Range(0, layout.Code.Length), layout.BoardOrder.Order());
+        var digits = layout.Solve();
+        Assert.NotNull(digits);                                     // every row uses only shapes the rows above give
+        Assert.Equal(layout.Code, string.Concat(layout.Shapes.Select(sh => digits![sh].ToString())));
         Assert.Equal(layout.Code.Length, layout.Shapes.Distinct().Count());
-        string boardReading = string.Concat(layout.BoardOrder.Select(k => layout.Code[k]));
-        Assert.NotEqual(layout.Code, boardReading);
+        // Only one row is plain tally marks: the others must be worked out from it.
+        Assert.Single(layout.Board, row => int.TryParse(row.Split('=')[1], out _));
+        // A player who counts only the marks and the shapes drawn in each row gets another code.
+        string counted = string.Concat(layout.Shapes.Select(sh =>
+        {
+            var terms = layout.Board.Single(r => r.StartsWith(sh + " ")).Split('=')[1].Split('+', StringSplitOptions.TrimEntries);
+            return terms.Sum(t => int.TryParse(t, out int n) ? n : 1).ToString();
+        }));
+        Assert.NotEqual(layout.Code, counted);
 
         using var w = Walk.Level(38);
-        TypeKeys(w, boardReading);
+        TypeKeys(w, counted);
         Assert.False(w.Component<Level38Controller>().CanOpenDoor);
         Assert.False(w.DoorIsOpen);
         Assert.True(w.Find("Bunting").ActiveInHierarchy);

@@ -13,6 +13,10 @@ public sealed class Level30Controller : LevelController
     /// <summary>The three keys under the lid, in the order they are revealed.</summary>
     public List<SceneObject?> Keys = new();
 
+    /// <summary>The shut dials over the second and third keyholes, and what each one's key above uncovers.</summary>
+    public List<SceneObject> Shutters = new();
+    public List<SceneObject> ShutterOpeners = new();
+
     // The lid's stops either side of the middle one, in the box's own units.
     const float LidStop = 2f;
 
@@ -28,6 +32,28 @@ public sealed class Level30Controller : LevelController
         _firstKeyInBox = true;
         _secondKeyInBox = true;
         _thirdKeyInBox = true;
+    }
+
+    /// <summary>A shut dial is locked: a tap on it shakes it red, under a no-sign, until the key above has uncovered it.</summary>
+    public override void TapObject(SceneObject obj)
+    {
+        int i = Shutters.IndexOf(obj);
+        if (i < 0 || IsUncovered(i)) return;
+        Feedback.Wrong(obj);
+        // A no-sign that outlasts the shake, so a locked dial is not taken for a tap that missed.
+        RoomPieces.RefusalMark(Runtime, obj.Transform.Position2);
+    }
+
+    bool IsUncovered(int shutter) => shutter < ShutterOpeners.Count && ShutterOpeners[shutter].ActiveSelf;
+
+    // An uncovered dial no longer takes touches; its keyhole does.
+    protected override void Update()
+    {
+        for (int i = 0; i < Shutters.Count; i++)
+        {
+            var box = Shutters[i].GetComponent<Collider2D>();
+            if (box != null && box.Enabled && IsUncovered(i)) box.Enabled = false;
+        }
     }
 
     public override void SwipeObject(SceneObject obj)

@@ -4,7 +4,10 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 30: a sliding lid over a hole; three keys in turn open the three locks beside the door.</summary>
+/// <summary>
+/// Room 30: a sliding lid over a hole; three keys in turn open the three locks beside the door. The card over the
+/// box gives the push that brings out each key.
+/// </summary>
 public sealed class Room30() : RoomBuilder<Room30, Level30Controller, Room30Layout>(30, new LevelOptions { Wall = 'c' })
 {
     const string Art = "levels/l30/";
@@ -36,8 +39,16 @@ public sealed class Room30() : RoomBuilder<Room30, Level30Controller, Room30Layo
             keyholes[i] = hole.Box(Layout.KeyholeSize.X, Layout.KeyholeSize.Y, trigger: true, enabled: i == 0);
             hole.Tag = holeTags[i];
         }
-        plate.Child("Shutter1", holeX, holeY[1]).Art(Art + "shutter.svg", P + 1);
-        plate.Child("Shutter2", holeX, holeY[2]).Art(Art + "shutter.svg", P + 1);
+        // A shut dial answers a tap, and a key tried on it, with a shake: it is locked until the key above is in.
+        var shutters = new Collider2D[2];
+        for (int i = 1; i <= 2; i++)
+        {
+            var shutter = plate.Child("Shutter" + i, holeX, holeY[i]);
+            shutter.Art(Art + "shutter.svg", P + 1);
+            shutters[i - 1] = shutter.Box(Layout.KeyholeSize.X, Layout.KeyholeSize.Y);
+            shutter.Tag = Tags.QuestObject;
+            Level.Shutters.Add(shutter);
+        }
 
         // What each used key leaves behind: itself turned in its keyhole, and the next keyhole uncovered.
         var opened = new SceneObject[3];
@@ -48,7 +59,11 @@ public sealed class Room30() : RoomBuilder<Room30, Level30Controller, Room30Layo
             opened[i].Child("KeyIn", holeX, holeY[i]).Art($"{Art}keyin_{colours[i]}.svg", P + 3);
             if (i < 2) opened[i].Child("NextKeyhole", holeX, holeY[i + 1]).Art($"{Art}keyhole_{colours[i + 1]}.svg", P + 2);
             opened[i].SetActive(false);
+            if (i < 2) Level.ShutterOpeners.Add(opened[i]);
         }
+        RoomPieces.AnswerMissedItems(Scene, shutters);
+
+        Rt.Obj("PushCard", Layout.PushCard.X, Layout.PushCard.Y).Art(Art + "push_card.svg", P);
 
         // The puzzle box: the lid slides between three stops; the hole is in the middle.
         float s = Layout.BoxScale;

@@ -23,6 +23,8 @@ public sealed class Room30Layout
     public Vector2 LidSize { get; init; }
     /// <summary>How far the lid gives sideways under the finger before it slides.</summary>
     public float LidGive { get; init; }
+    /// <summary>The card over the box that gives each key's push.</summary>
+    public Vector2 PushCard { get; init; }
     public Color WallTint { get; init; }
     public RoomDecor.Prop[] Decor { get; init; } = [];
 }

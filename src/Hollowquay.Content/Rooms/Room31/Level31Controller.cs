@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -21,15 +22,38 @@ public sealed class Level31Controller : LevelController
     public float RejectedAt { get; private set; } = float.NegativeInfinity;
     public bool IsSolved { get; private set; }
 
+    /// <summary>The strip torn off the map, lying on the floor, and its place on the map.</summary>
+    public SceneObject? MapScrap;
+    public Vector2 ScrapHome;
+    public bool MapIsWhole { get; private set; }
+
+    readonly List<Level31Arrow> _thrown = new();
+
+    /// <summary>The attempt a press of left just threw away to start again: the strip lets it fade.</summary>
+    public IReadOnlyList<Level31Arrow> Thrown => _thrown;
+    /// <summary>The game time of the last attempt started again by a press of left.</summary>
+    public float ThrownAt { get; private set; } = float.NegativeInfinity;
+
     public override void TapObject(SceneObject obj)
     {
+        if (obj != null && obj == MapScrap)
+        {
+            PutScrapBack();
+            return;
+        }
         var held = TouchController.QuestItem ?? obj;
         var r = held.GetComponent<SpriteRenderer>();
         if (r != null) r.Enabled = true;
         var button = obj.GetComponent<Level31ArrowButton>();
         if (button == null) return;
         Feedback.Press(obj);
-        if (Presses.Count > 0 && button.Arrow == Level31Arrow.Left) Presses.Clear();
+        if (Presses.Count > 0 && button.Arrow == Level31Arrow.Left)
+        {
+            _thrown.Clear();
+            _thrown.AddRange(Presses);
+            ThrownAt = Runtime.Clock.Time;
+            Presses.Clear();
+        }
         Presses.Add(button.Arrow);
         _rejected.Clear();
         NoteProgress();
@@ -37,9 +61,27 @@ public sealed class Level31Controller : LevelController
         Trace?.Refresh();
     }
 
+    /// <summary>The strip flies up from the floor into its gap in the map, straightening as it goes.</summary>
+    void PutScrapBack()
+    {
+        if (MapIsWhole || MapScrap == null) return;
+        MapIsWhole = true;
+        var box = MapScrap.GetComponent<Collider2D>();
+        if (box != null) box.Enabled = false;
+        Cues?.Remove(MapScrap);
+        NoteProgress();
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+        var t = MapScrap.Transform;
+        var scrap = MapScrap;
+        t.MoveTo(ScrapHome, 0.5f);
+        t.ScaleTo(Vector3.One, 0.5f);
+        t.LocalRotateTo(0f, 0.5f).OnComplete(() => Feedback.Right(scrap));
+    }
+
     public override void ResetObject(SceneObject obj)
     {
         var held = TouchController.QuestItem ?? obj;
+        if (held == MapScrap) return;
         var r = held.GetComponent<SpriteRenderer>();
         if (r != null) r.Enabled = false;
     }

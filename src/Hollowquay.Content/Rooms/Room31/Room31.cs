@@ -1,9 +1,13 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 31: the one road on the wall map that reaches the cross is the route; the arrow buttons walk it.</summary>
+/// <summary>
+/// Room 31: the one road on the wall map that reaches the cross is the route; the arrow buttons walk it. The map's
+/// strip with the dot and the cross lies torn off on the floor until it is put back.
+/// </summary>
 public sealed class Room31() : RoomBuilder<Room31, Level31Controller, Room31Layout>(31, new LevelOptions { Wall = 'd' })
 {
     const string Art = "levels/l31/";
@@ -21,6 +25,23 @@ public sealed class Room31() : RoomBuilder<Room31, Level31Controller, Room31Layo
         map.Art(Art + "map.svg", P);
         Level.Route.AddRange(Layout.Route);
         Cues.Add(map, CueKind.Wobble);
+        // A strip of the map, with the dot, the lake and the cross, has been torn off and lies on the floor; the frame
+        // shows its cork backing there until a tap sends the strip back into place.
+        var home = Layout.ScrapHome;
+        Rt.Obj("MapGap", home.X, home.Y).Art(Art + "map_gap.svg", P + 1);
+        var px = Layout.ScrapPx;
+        var size = new Vector2(px[2], px[3]) / RoomLayout.Ppu;
+        var region = new RectangleF(px[0] / Layout.MapPicture.X, (Layout.MapPicture.Y - px[1] - px[3]) / Layout.MapPicture.Y,
+            px[2] / Layout.MapPicture.X, px[3] / Layout.MapPicture.Y);
+        var scrap = Rt.Obj("MapScrap", Layout.ScrapLies.X, Layout.ScrapLies.Y);
+        scrap.Shape(Sprite.Svg("Art/" + Art + "map.svg").WithRegion(region).WithSize(size), P + 2);
+        scrap.Box(size.X, size.Y);
+        scrap.Tag = Tags.QuestObject;
+        scrap.Transform.LocalRotation = Layout.ScrapTurn;
+        scrap.Transform.LocalScale = new Vector3(Layout.ScrapScale, Layout.ScrapScale, 1f);
+        Level.MapScrap = scrap;
+        Level.ScrapHome = home;
+        Cues.Add(scrap, CueKind.Glint);
 
         // The strip over the console shows the arrows pressed so far, one to a slot.
         var strip = Rt.Obj("Trace", Layout.Trace.X, Layout.Trace.Y);

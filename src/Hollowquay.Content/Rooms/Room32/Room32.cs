@@ -15,8 +15,8 @@ public sealed class Room32() : RoomBuilder<Room32, Level32Controller, Room32Layo
     protected override void Build()
     {
         Level.CorrectCode = string.Concat(Layout.ProjectorDigits.Select(Digit));
-        // The code's first digit starts a new entry, so typing the code from its start always works.
-        Level.FirstNumber = Level.CorrectCode.Substring(0, 1);
+        // No digit starts the entry over: a restart would silently swallow presses and tell the code's first digit.
+        Level.FirstNumber = "";
         const int P = RoomLayout.OrderPuzzle;
 
         RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);

@@ -30,7 +30,8 @@ public sealed class Room33() : RoomBuilder<Room33, Level33Controller, Room33Layo
         // The plaque under the frame shows how a tile turns: a finger circling it. It is a picture, not a button: a
         // tap only rocks it.
         var plate = Rt.Obj("TurnPlate", Layout.TurnPlate.X, Layout.TurnPlate.Y);
-        plate.Art(Art + "turn_plate.svg", RoomLayout.OrderDecor + 1);
+        // Drawn over the pictures, so one rising into place passes behind it rather than over it.
+        plate.Art(Art + "turn_plate.svg", P + 9);
         plate.AddComponent<TouchableProp>();
         Cues.Add(plate, CueKind.Wobble);
         // The ring round a tile while it turns, its mark on the quarter the tile will rest on.
@@ -41,16 +42,16 @@ public sealed class Room33() : RoomBuilder<Room33, Level33Controller, Room33Layo
 
         // The change button: a red cap in a housing with a two-pictures sign.
         var housing = Rt.Obj("ButtonHousing", Layout.ButtonHousing.X, Layout.ButtonHousing.Y);
-        housing.Art(Art + "button_housing.svg", P);
+        housing.Art(Art + "button_housing.svg", P + 9);
         // A lamp under each little picture on the housing: lit once that picture is whole.
         foreach (var at in Layout.DoneLampsPx)
         {
-            var lamp = housing.Child("DoneLamp" + Level.DoneLamps.Count, at.X / RoomLayout.Ppu, at.Y / RoomLayout.Ppu).Art(Art + "done_lamp.svg", P + 1);
+            var lamp = housing.Child("DoneLamp" + Level.DoneLamps.Count, at.X / RoomLayout.Ppu, at.Y / RoomLayout.Ppu).Art(Art + "done_lamp.svg", P + 10);
             lamp.Enabled = false;
             Level.DoneLamps.Add(lamp);
         }
         var button = Rt.Obj("Button", Layout.Button.X, Layout.Button.Y);
-        button.Art(Art + "button_cap.svg", P + 1);
+        button.Art(Art + "button_cap.svg", P + 10);
         Level.ChangeButton = button.Box(Layout.ButtonSize.X, Layout.ButtonSize.Y);
         button.Tag = Tags.QuestObject;
         Cues.Add(button, CueKind.Glint);

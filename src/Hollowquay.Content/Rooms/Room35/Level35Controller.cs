@@ -36,12 +36,33 @@ public sealed class Level35Controller : LevelController
     /// <summary>How far the hook drops when the cord pulls it out of the hatch's ring, in degrees.</summary>
     const float HookLetGo = -80f;
 
+    /// <summary>The sailcloth in front of the ropes' crossing: a tap rolls it up, another lets it down.</summary>
+    public SceneObject? Sailcloth;
+    public const string ClothDown = "Art/levels/l35/sailcloth.svg", ClothRolled = "Art/levels/l35/sailcloth_rolled.svg";
+
     bool _open;
+
+    public bool ClothIsRolled { get; private set; }
 
     public bool IsOpen => _open;
 
     /// <summary>How many pulls went to a cord whose rope does not reach the hook.</summary>
     public int WrongPulls { get; private set; }
+
+    public override void TapObject(SceneObject obj)
+    {
+        if (obj == null || obj != Sailcloth) return;
+        ClothIsRolled = !ClothIsRolled;
+        var art = Sailcloth.GetComponent<SpriteRenderer>();
+        if (art != null) art.Sprite = Sprite.Svg(ClothIsRolled ? ClothRolled : ClothDown);
+        Feedback.Press(Sailcloth);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+        if (ClothIsRolled)
+        {
+            Cues?.Remove(Sailcloth);
+            NoteProgress();
+        }
+    }
 
     public override void SwipeObject(SceneObject obj)
     {
@@ -115,6 +136,9 @@ public sealed class Level35Controller : LevelController
         {
             Runtime.Game.Sound?.PlayMainSound((int)Sounds.ItemFall);
             HatchChains?.SetActive(true);
+            // Swung up, it tucks in behind the door frame's lintel instead of lying over it.
+            var hatch = HatchHinge.Find("Hatch")?.Owner.GetComponent<SpriteRenderer>();
+            if (hatch != null) hatch.SortingOrder = RoomLayout.OrderDoorFrame - 1;
             DoorController.DoorCollider.Enabled = true;
         });
     }

@@ -6,7 +6,7 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Room 35: a hatch hooked shut over the doorway; of the three cords on the wall, the one whose rope runs over the
-/// pulleys to the hook lets it swing up. The ropes cross behind a sailcloth, so each is followed by its straight line.
+/// pulleys to the hook lets it swing up. The ropes cross and turn round pegs behind a sailcloth, which rolls up.
 /// </summary>
 public sealed class Room35() : RoomBuilder<Room35, Level35Controller, Room35Layout>(35, new LevelOptions { Wall = 'f' })
 {
@@ -46,8 +46,13 @@ public sealed class Room35() : RoomBuilder<Room35, Level35Controller, Room35Layo
         Level.HookPivot = pivot.Transform;
         // The ropes from the cords over their pulleys to what each one pulls, drawn on one picture of the whole room.
         Rt.Obj("Ropes", 0f, 0f).Art(Art + "ropes.svg", P + 1);
-        // A sailcloth drying in front of the ropes hides where they cross: the ends that show have to be lined up.
-        Rt.Obj("Sailcloth", Layout.Sailcloth.X, Layout.Sailcloth.Y).Art(Art + "sailcloth.svg", P + 2).Owner.AddComponent<TouchableProp>();
+        // A sailcloth drying in front of the ropes hides where they cross and turn; a tap rolls it up to its line.
+        var cloth = Rt.Obj("Sailcloth", Layout.Sailcloth.X, Layout.Sailcloth.Y);
+        cloth.Art(Art + "sailcloth.svg", P + 2);
+        cloth.Box(Layout.SailclothPicture.X / Ppu, Layout.SailclothPicture.Y / Ppu);
+        cloth.Tag = Tags.QuestObject;
+        Level.Sailcloth = cloth;
+        Cues.Add(cloth, CueKind.Lift);
         // The bell swings from where its rope is tied; the weight hops on its rope. A wrong pull shows on them.
         var bellSwing = Rt.Obj("BellSwing", Layout.Bell.X, Layout.Bell.Y + BellTie);
         var bell = bellSwing.Child("Bell", 0f, -BellTie);

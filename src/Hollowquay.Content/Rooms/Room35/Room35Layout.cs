@@ -34,5 +34,7 @@ public sealed class Room35Layout
         public float X { get; init; }
         public float PulleyX { get; init; }
         public string End { get; init; } = "";
+        /// <summary>The pegs behind the sailcloth the rope turns round, from the cord up.</summary>
+        public Vector2[] Bends { get; init; } = [];
     }
 }

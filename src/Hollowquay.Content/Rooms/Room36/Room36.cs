@@ -4,12 +4,15 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Room 36: a code panel behind a keypad box; the dice on the shelf tell the code's digits, and the score card over
-/// them the order, by the dice's colours. The card has four colours, but one die lies under the upturned dice cup.
+/// Room 36: a code panel behind a keypad box; the score card over the shelf has a box for each colour of dice, and
+/// each box takes the sum of that colour's pips. The dice lie mixed on the shelf, and the blue one under the
+/// upturned dice cup.
 /// </summary>
 public sealed class Room36() : RoomBuilder<Room36, Level36Controller, Room36Layout>(36, new LevelOptions { Wall = 'a' })
 {
     const string Art = "levels/l36/";
+
+    float DieX(int i) => Layout.FirstDie.X + i * Layout.DiePitch + (i == Layout.Dice.Length - 1 ? Layout.CupGap : 0f);
 
     protected override void Build()
     {
@@ -17,16 +20,17 @@ public sealed class Room36() : RoomBuilder<Room36, Level36Controller, Room36Layo
         RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
         Rt.Obj("Shelf", Layout.Shelf.X, Layout.Shelf.Y).Art(Art + "shelf.svg", P);
         string code = Layout.Code;
-        for (int i = 0; i < code.Length; i++)
+        var dice = Layout.Dice;
+        for (int i = 0; i < dice.Length; i++)
         {
-            var die = Rt.Obj("Die" + i, Layout.FirstDie.X + i * Layout.DiePitch, Layout.FirstDie.Y).Rotate(Layout.DieTurns[i]);
-            die.Art($"{Art}die_{Layout.ShelfOrder[i]}.svg", P + 1);
+            var die = Rt.Obj("Die" + i, DieX(i), Layout.FirstDie.Y).Rotate(dice[i].Turn);
+            die.Art($"{Art}die_{dice[i].Colour}_{dice[i].Face}.svg", P + 1);
         }
         var card = Rt.Obj("ScoreCard", Layout.ScoreCard.X, Layout.ScoreCard.Y);
         card.Art(Art + "score_card.svg", P);
         Cues.Add(card, CueKind.Wobble);
         // The cup stands upside down over the last die; a tap lifts it off and lays it down beside the shelf.
-        float lastX = Layout.FirstDie.X + (code.Length - 1) * Layout.DiePitch;
+        float lastX = DieX(dice.Length - 1);
         var cup = Rt.Obj("DiceCup", lastX + Layout.CupOverDie.X, Layout.FirstDie.Y + Layout.CupOverDie.Y);
         cup.Art(Art + "cup_upturned.svg", P + 2);
         cup.Box(1.1f, 1.1f);
@@ -35,6 +39,8 @@ public sealed class Room36() : RoomBuilder<Room36, Level36Controller, Room36Layo
         Level.CupLaidAt = Layout.DiceCup;
         Cues.Add(cup, CueKind.Lift);
         var keypad = CodeRoomKit.WallKeypadAndPanel(Rt, Level, Layout.Keypad, code, Layout.Panel, Layout.ClueBottom);
+        // No digit starts the entry over: a restart would silently swallow presses and tell the code's first digit.
+        Level.FirstNumber = "";
         Cues.Add(keypad, CueKind.Glint);
     }
 }

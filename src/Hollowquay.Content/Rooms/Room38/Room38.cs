@@ -21,5 +21,7 @@ public sealed class Room38() : RoomBuilder<Room38, Level38Controller, Room38Layo
         bunting.Art(Art + "bunting.svg", RoomLayout.OrderPuzzle);
         Cues.Add(bunting, CueKind.Glint);
         RoomPieces.Keypad(Rt, Level, Art + "keypad.svg", Layout.Keypad, Layout.Code);
+        // No digit starts the entry over: a restart would silently swallow presses and tell the code's first digit.
+        Level.FirstNumber = "";
     }
 }
