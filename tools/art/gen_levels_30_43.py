@@ -1006,8 +1006,10 @@ def rooms_l38_41():
 
     # ---- 41: two paintings, dark until their lamp is pulled on -----------------------------------
     board("l41")
+    picture_px = roomlayout.load(41)["picturePx"]
+
     def painting(name, lit, kind, nums):
-        s = Svg(240, 200)
+        s = Svg(*picture_px)
         s.shape(rrect(6, 6, 228, 188, 12), WOOD if not lit else WOODL, "fr")
         if kind == "boats":
             sky = ("#CFEAF0", "#F6E7C8") if lit else ("#2E3A44", "#222A30")
