@@ -1077,8 +1077,10 @@ def rooms_l38_41():
 
     # ---- 41: two paintings, dark until their lamp is pulled on -----------------------------------
     board("l41")
+    picture_px = roomlayout.load(41)["picturePx"]
+
     def painting(name, lit, kind, nums):
-        s = Svg(240, 200)
+        s = Svg(*picture_px)
         s.shape(rrect(6, 6, 228, 188, 12), WOOD if not lit else WOODL, "fr")
         if kind == "boats":
             sky = ("#CFEAF0", "#F6E7C8") if lit else ("#2E3A44", "#222A30")
@@ -1299,10 +1301,17 @@ def room_l42():
     s.add('<path d="M75 0 V10" stroke="#2E3436" stroke-width="6"/>')
     s.add(f'<path d="M28 40 H122 L112 190 H38 Z" fill="{s.grad("gla", ("#E9EEEE", "#B8C4C4"))}" fill-opacity="0.7" stroke="#2E3436" stroke-width="5" stroke-linejoin="round"/>')
     s.add('<path d="M75 40 V190" stroke="#2E3436" stroke-width="4" opacity="0.6"/>')
-    s.add('<rect x="60" y="150" width="30" height="40" rx="6" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
-    s.add('<path d="M75 150 V138" stroke="#3A2A1C" stroke-width="3"/>')
+    # empty: only the dish its candle stands in, so the glass plainly waits for one
+    s.add('<path d="M56 188 Q75 176 94 188 Z" fill="#8F9A9C" stroke="#2E3436" stroke-width="3" stroke-linejoin="round"/>')
+    s.add('<path d="M68 184 V176 H82 V184" fill="none" stroke="#2E3436" stroke-width="3"/>')
     s.shape(rrect(22, 188, 106, 30, 10), ("#4E585A", "#2E3436", "#1E2224"), "lb")
     s.save(L, "lantern.svg")
+    # The candle (40 x 60): stuck in the log pile at first, then standing in the lantern's dish.
+    s = Svg(40, 60)
+    s.add('<rect x="5" y="18" width="30" height="40" rx="6" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
+    s.add('<path d="M9 24 Q12 30 10 36" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" opacity="0.8"/>')
+    s.add('<path d="M20 18 V6" stroke="#3A2A1C" stroke-width="3" stroke-linecap="round"/>')
+    s.save(L, "candle.svg")
     s = Svg(100, 140)
     s.add(f'<path d="M50 8 C70 40 84 62 84 88 C84 116 68 132 50 132 C32 132 16 116 16 88 C16 62 34 46 50 8 Z" fill="{s.grad("fo", ("#FFE27A", "#F08A30"), 0, 1)}" stroke="#C8553D" stroke-width="4"/>')
     s.add('<path d="M50 56 C60 74 66 86 66 100 C66 114 58 122 50 122 C42 122 34 114 34 100 C34 86 42 76 50 56 Z" fill="#FFF6C8"/>')

@@ -536,6 +536,16 @@ def furnish(level, layout, looks):
 
 # ---- room 45: a cabinet with two bolts, drawn by tilting the phone ----------------------------------
 
+def hourglass(p, cx, cy, s):
+    """A small hourglass, its sand half run through: time passing while a finger stays."""
+    p.shape(pa("M%s %s H%s L%s %s L%s %s H%s L%s %s Z" % (
+        n(cx - s * 0.7), n(cy - s), n(cx + s * 0.7), n(cx + s * 0.12), n(cy), n(cx + s * 0.7), n(cy + s),
+        n(cx - s * 0.7), n(cx - s * 0.12), n(cy))), "#EAF4F0", outline="#5A2A1A", shadow=False, sw=2)
+    p.flat(pa("M%s %s H%s L%s %s Z" % (n(cx - s * 0.35), n(cy - s * 0.45), n(cx + s * 0.35), n(cx), n(cy - s * 0.05))), "#C9A84E")
+    p.flat(pa("M%s %s L%s %s H%s Z" % (n(cx), n(cy + s * 0.45), n(cx + s * 0.55), n(cy + s * 0.92), n(cx - s * 0.55))), "#C9A84E")
+    p.flat(rr(cx - s * 0.85, cy - s * 1.15, s * 1.7, s * 0.3, 2) + rr(cx - s * 0.85, cy + s * 0.85, s * 1.7, s * 0.3, 2), "#5A2A1A")
+
+
 def phone(p, cx, cy, deg):
     p.add('<g transform="translate(%s %s) rotate(%s)">' % (n(cx), n(cy), n(deg)))
     p.shape(rr(-22, -38, 44, 76, 9), "#2E3A3C", fill=p.lin("#3E4A4C", "#1E2628"), outline="#141A1B", sw=3, dx=3, dy=4)
@@ -673,6 +683,10 @@ def room45():
         if finger:
             p.flat(ci(kx, ty, 12), "none", TEAL, 4)
             p.shape(pa("M%s %s v-26 q0 -8 8 -8 q8 0 8 8 v26 Z" % (n(kx - 8), n(ty - 8))), "#F2C9A0", outline="#7A4A2A", shadow=False, sw=2.5)
+            # A finger that stays: the press rings round the fingertip and an hourglass beside it say "hold", not "tap".
+            for rad in (17, 23):
+                p.line("M%s %s A%s %s 0 0 1 %s %s" % (n(kx - rad * 0.7), n(ty - rad * 0.7), n(rad), n(rad), n(kx + rad * 0.7), n(ty - rad * 0.7)), TEAL, 2.5, 0.8)
+            hourglass(p, kx + 24, ty - 30, 11)
 
     for k in range(3):
         x = 16 + k * pw

@@ -26,11 +26,15 @@ public sealed class TouchableProp : Component
         return best;
     }
 
+    /// <summary>Raised each time the prop is touched, after it starts to rock: for a room whose furnishing hides something.</summary>
+    public event Action<TouchableProp>? Touched;
+
     public void Rock()
     {
         _rock?.Kill(complete: true);
         // Big and long enough to be seen at a glance, small enough never to look like a part of the puzzle moving.
         _rock = Owner.Transform.PunchRotation(7f, 0.9f, 3);
         Owner.Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+        Touched?.Invoke(this);
     }
 }

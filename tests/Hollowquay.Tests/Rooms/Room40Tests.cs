@@ -47,7 +47,7 @@ public class Room40Tests
     }
 
     [Fact]
-    public void A_pull_in_the_wrong_light_shakes_the_lamp_and_the_sign_red_and_the_chain_springs_back()
+    public void A_pull_in_the_wrong_light_shakes_the_lamp_and_the_sign_red_leaves_a_no_sign_and_the_chain_springs_back()
     {
         using var w = Walk.Level(40);
         var chain = w.Find("Chain").Transform;
@@ -62,6 +62,12 @@ public class Room40Tests
         w.Frames(2);
         Assert.True(Feedback.IsShowingWrong(w.Find("Shade")));
         Assert.True(Feedback.IsShowingWrong(w.Find("Sign")));
+        Assert.True(Feedback.IsShowingBlocked(w.Find("Chain")));
+        // The refusal stays by the chain's knob after the finger is gone.
+        var mark = w.Find(RoomPieces.RefusalMarkName);
+        Assert.True(Vector2.Distance(mark.Transform.Position2, w.Find("Lamp").Transform.Position2 + new Vector2(0f, Room40.Layout.ChainKnobY)) < 0.05f);
+        w.Wait(0.9f);
+        Assert.False(w.Find(RoomPieces.RefusalMarkName).IsDestroyed);
         Assert.True(w.WaitUntil(() => chain.LocalPosition == rest, 1f));
         Assert.Equal(Room40.Layout.LampRestY, LampY(w));
 

@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
@@ -85,5 +86,31 @@ public class Room41Tests
         var lvl = w.Component<Level41Controller>();
         Assert.False(lvl.LeftPicture.Enabled);
         Assert.False(lvl.RightPicture.Enabled);
+    }
+
+    [Fact]
+    public void A_lit_picture_shows_large_at_a_tap_and_a_dark_one_does_not()
+    {
+        using var w = Walk.Level(41);
+        w.Wait(1.5f);                                  // the curtain is open
+        var boats = w.Find("Picture1").GetComponent<PictureViewer>()!;
+        var balloons = w.Find("Picture2").GetComponent<PictureViewer>()!;
+        w.Tap("Picture2");
+        Assert.False(balloons.IsOpen);                 // dark: nothing to read yet
+
+        PullCord(w, 2);
+        w.Wait(0.5f);
+        w.Tap("Picture2");
+        Assert.True(balloons.IsOpen);
+        w.Shot("l41_balloons");
+        w.Tap(w.ScreenOf(Vector2.Zero));               // a tap anywhere puts it back
+        Assert.False(balloons.IsOpen);
+        w.Tap("Picture1");
+        Assert.False(boats.IsOpen);                    // its own lamp is still off
+
+        PullCord(w, 2);                                // the lamp off again: the picture is dark once more
+        w.Wait(0.5f);
+        w.Tap("Picture2");
+        Assert.False(balloons.IsOpen);
     }
 }

@@ -5,10 +5,24 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
-/// <summary>Room 42, the lever: only a fast pull from the very top strikes the spark that lights the lantern.</summary>
+/// <summary>
+/// Room 42, the lever: only a fast pull from the very top strikes the spark, and it lights the lantern only once
+/// the candle from the log pile stands in it.
+/// </summary>
 public class Room42Tests
 {
     static float LeverY(Walk w) => w.Find("Lever").Transform.LocalPosition.Y;
+
+    /// <summary>The room with its candle taken from the log pile and carried to the lantern.</summary>
+    static Walk WithCandle()
+    {
+        var w = Walk.Level(42);
+        w.Tap("ItemToInventory");
+        w.UseItem(0, "Lantern");
+        w.Wait(0.2f);
+        Assert.True(w.Component<Level42Controller>().HasCandle);
+        return w;
+    }
 
     /// <summary>Drags the lever by <paramref name="pixels"/> (down when positive) in <paramref name="seconds"/>.</summary>
     static void MoveLever(Walk w, float pixels, float seconds)
@@ -41,11 +55,14 @@ public class Room42Tests
     }
 
     [Fact]
-    public void A_fast_pull_strikes_the_spark_and_lights_the_lantern()
+    public void With_the_candle_in_a_fast_pull_strikes_the_spark_and_lights_the_lantern()
     {
         using var w = Walk.Level(42);
         w.Wait(1.5f);
         w.Shot("l42_start");
+        w.Tap("ItemToInventory");
+        w.UseItem(0, "Lantern");
+        Assert.True(w.Find("Candle").ActiveInHierarchy);
         MoveLever(w, 420, 0.1f);
         Assert.True(w.Rt.Find("Fire") != null, "the lantern did not light");
         w.Shot("l42_lit");
@@ -58,7 +75,7 @@ public class Room42Tests
     [InlineData(1651f / 64f, true)]
     public void The_pull_must_beat_1650_pixels_a_second(float pixelsPerFrame, bool finishes)
     {
-        using var w = Walk.Level(42);
+        using var w = WithCandle();
         PullAtExactSpeed(w, pixelsPerFrame);
         w.Wait(1.6f);                                  // spark, 0.5 s, then the door's own 0.8 s
         Assert.Equal(finishes, w.DoorIsOpen);
@@ -68,7 +85,7 @@ public class Room42Tests
     [Fact]
     public void A_flick_that_moves_and_lifts_within_one_frame_still_strikes()
     {
-        using var w = Walk.Level(42);
+        using var w = WithCandle();
         var p = w.ScreenOf("Lever");
         w.Host.Down(p);
         w.Frames(2);
@@ -82,7 +99,7 @@ public class Room42Tests
     [Fact]
     public void After_a_slow_pull_only_a_lever_back_at_the_very_top_arms_the_next()
     {
-        using var w = Walk.Level(42);
+        using var w = WithCandle();
         var lvl = w.Component<Level42Controller>();
         MoveLever(w, 420, 1.5f);                      // slow: disarmed, the lever rests at the bottom
         Assert.False(lvl.Armed);
@@ -143,7 +160,7 @@ public class Room42Tests
     [Fact]
     public void The_struck_lever_stays_down_on_its_rail_and_takes_no_more_pulls()
     {
-        using var w = Walk.Level(42);
+        using var w = WithCandle();
         MoveLever(w, 420, 0.1f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         var lever = w.Find("Lever");
@@ -155,5 +172,46 @@ public class Room42Tests
         MoveLever(w, -600, 0.5f);                     // a push up does nothing now
         Assert.Equal(down, LeverY(w));
         Assert.True(w.Find("Fire").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_fast_pull_at_the_empty_lantern_sparks_shakes_it_red_and_must_start_again_from_the_top()
+    {
+        using var w = Walk.Level(42);
+        var lvl = w.Component<Level42Controller>();
+        Assert.False(lvl.HasCandle);
+        MoveLever(w, 420, 0.1f);
+        Assert.Equal(1, lvl.EmptyStrikes);
+        Assert.True(Feedback.IsShowingWrong(w.Find("Lantern")));
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.False(lvl.Armed);
+        Assert.True(w.Find("BackUp").GetComponent<SpriteRenderer>()!.Enabled);
+        w.Wait(1.6f);
+        Assert.False(w.DoorIsOpen);
+        Assert.Null(w.Rt.Find("Fire"));
+
+        // The candle in, the lever still down: a pull from there does not count.
+        w.Tap("ItemToInventory");
+        w.UseItem(0, "Lantern");
+        MoveLever(w, 100, 0.05f);
+        w.Wait(1.6f);
+        Assert.False(w.DoorIsOpen);
+        MoveLever(w, -600, 0.5f);                     // back at the top: now the strike lights it
+        Assert.True(lvl.Armed);
+        MoveLever(w, 420, 0.1f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        Assert.True(w.Find("Candle").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_candle_goes_only_into_the_lantern()
+    {
+        using var w = Walk.Level(42);
+        w.Tap("ItemToInventory");
+        w.UseItem(0, "Chalkboard");
+        w.Wait(0.3f);
+        Assert.False(w.Component<Level42Controller>().HasCandle);
+        w.UseItem(0, "Lantern");
+        Assert.True(w.Component<Level42Controller>().HasCandle);
     }
 }

@@ -25,6 +25,7 @@ public class Room46Tests
         using var w = Walk.Level(46);
         var lvl = w.Component<Level46Controller>();
         var left = lvl.LeftShutter.LocalPosition;
+        w.TapWorld(Room46.Layout.Props[1].At);               // the shelf: the green die tumbles out of its cup
         OpenShutters(w);
         Assert.True(lvl.LeftShutter.Position.X < -2.4f && lvl.RightShutter.Position.X > 1.6f, "the shutters should be clear of the keys");
         w.Shot("l46_open");
@@ -103,5 +104,30 @@ public class Room46Tests
             Assert.True(w.WaitUntil(() => MathF.Abs(shutter.LocalPosition.X - home) < 0.001f, 2f), $"the {name} should come back");
         }
         Assert.False(w.DoorIsOpen);
+    }
+
+    [Theory]
+    [InlineData("shelf")]
+    [InlineData("die")]
+    public void The_green_die_waits_on_the_dice_cup_until_a_touch_tips_it_onto_the_floor(string touched)
+    {
+        using var w = Walk.Level(46);
+        var lvl = w.Component<Level46Controller>();
+        var layout = Room46.Layout;
+        var die = w.Find("Die" + layout.CupDie).Transform;
+        var floor = layout.DicePlaces[layout.CupDie];
+        // Up on the shelf, small, and not where the card's reader looks for it.
+        Assert.Equal(layout.CupDieAt, die.Position2);
+        Assert.True(die.LocalScale.X < 0.5f);
+        Assert.False(lvl.CupTipped);
+
+        w.TapWorld(touched == "shelf" ? layout.Props[1].At : layout.CupDieAt);
+        Assert.True(lvl.CupTipped);
+        Assert.True(w.WaitUntil(() => Vector2.Distance(die.Position2, floor) < 0.001f && die.LocalScale.X > 0.999f, 2f));
+
+        // Tipped once: touching the shelf again leaves the die where it lies.
+        w.TapWorld(layout.Props[1].At);
+        w.Wait(0.8f);
+        Assert.True(Vector2.Distance(die.Position2, floor) < 0.001f);
     }
 }

@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -19,6 +20,9 @@ public sealed class Level40Controller : LevelController
     /// </summary>
     public SceneObject? Shade;
     public SceneObject? Sign;
+    /// <summary>The pull chain, which reddens with them, and where its knob hangs from the lamp.</summary>
+    public SceneObject? Chain;
+    public Vector2 ChainKnob;
     SceneObject? _switch;
     bool _canMoveLamp;
 
@@ -67,7 +71,12 @@ public sealed class Level40Controller : LevelController
         if (d != SwipeDirection.Down && d != SwipeDirection.LeftDown && d != SwipeDirection.RightDown) return;
         if (!_canMoveLamp)
         {
+            // The chain is locked in this light: the sign that names the right light shakes red, the chain reddens
+            // (it is still springing back, so it does not shake), and a no-sign stays by its knob long enough to be
+            // seen after the finger lifts.
             Feedback.Wrong(Shade, Sign);
+            Feedback.Blocked(Chain);
+            RoomPieces.RefusalMark(Runtime, obj.Transform.Position2 + ChainKnob);
             return;
         }
         NoteProgress();

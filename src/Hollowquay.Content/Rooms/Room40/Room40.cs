@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -46,6 +47,8 @@ public sealed class Room40() : RoomBuilder<Room40, Level40Controller, Room40Layo
         lamp.Tag = Tags.SwipeObject;
         Level.Lamp = lamp.Transform;
         Level.Shade = shade;
+        Level.Chain = chain;
+        Level.ChainKnob = new Vector2(Layout.LampChain.X, Layout.ChainKnobY);
         // The chain gives a little under the finger, in any light.
         SwipeGrip.On(lamp, chain.Transform, Touch, down: Layout.ChainGive, left: Layout.ChainGive / 2f, right: Layout.ChainGive / 2f);
         Cues.Add(chain, CueKind.Glint);

@@ -21,6 +21,8 @@ public sealed class Room40Layout
     public float ChainTouchY { get; init; }
     /// <summary>How far the chain gives under a pulling finger.</summary>
     public float ChainGive { get; init; }
+    /// <summary>The chain's knob, from the lamp's own point: where a pull in the wrong light is refused.</summary>
+    public float ChainKnobY { get; init; }
     public Vector2 Key { get; init; }
     public Vector2 KeySize { get; init; }
     public Vector2 DoorLockPx { get; init; }

@@ -11,6 +11,8 @@ public sealed class Level41Controller : CodeLevelController
     /// <summary>The lit state of each picture, and the light its lamp throws on it.</summary>
     public SpriteRenderer LeftPicture = null!, RightPicture = null!;
     public SpriteRenderer LeftLampLight = null!, RightLampLight = null!;
+    /// <summary>Each picture's touch area that shows it large: it takes touches only while its lamp is on.</summary>
+    public Collider2D? LeftZoom, RightZoom;
     bool _canPull = true;
 
     /// <summary>False while a cord is moving: a pull then is ignored.</summary>
@@ -65,11 +67,13 @@ public sealed class Level41Controller : CodeLevelController
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.LightSwitch);
         SpriteRenderer? picture = null, light = null;
-        if (cord.Name == "Cord1") { picture = LeftPicture; light = LeftLampLight; }
-        else if (cord.Name == "Cord2") { picture = RightPicture; light = RightLampLight; }
+        Collider2D? zoom = null;
+        if (cord.Name == "Cord1") { picture = LeftPicture; light = LeftLampLight; zoom = LeftZoom; }
+        else if (cord.Name == "Cord2") { picture = RightPicture; light = RightLampLight; zoom = RightZoom; }
         if (picture == null) return;
         bool v = picture.IsVisible;
         picture.Enabled = !v;
         if (light != null) light.Enabled = !v;
+        if (zoom != null) zoom.Enabled = !v;
     }
 }

@@ -27,8 +27,11 @@ public sealed class Room41() : RoomBuilder<Room41, Level41Controller, Room41Layo
             lamp.Art(Art + "picture_lamp.svg", P + 3);
             var light = lamp.Child("Light", 0f, Layout.LampLightY).Art(Art + "lamp_light.svg", P + 2);
             light.Enabled = false;
-            if (i == 0) { Level.LeftPicture = lit; Level.LeftLampLight = light; }
-            else { Level.RightPicture = lit; Level.RightLampLight = light; }
+            // Lit, a tap shows the picture large, so its sails and balloons read easily on a small screen.
+            var zoom = PictureViewer.Add(Rt, Canvas, picture, $"{Art}picture_{wall.Side}_lit.svg", Layout.PicturePx / RoomLayout.Ppu).Picture!;
+            zoom.Enabled = false;
+            if (i == 0) { Level.LeftPicture = lit; Level.LeftLampLight = light; Level.LeftZoom = zoom; }
+            else { Level.RightPicture = lit; Level.RightLampLight = light; Level.RightZoom = zoom; }
 
             var mount = Rt.Obj("Cord" + (i + 1) + "Mount", wall.CordX, Layout.CordMountY);
             var cord = mount.Child("Cord" + (i + 1), 0f, Layout.CordRestY);

@@ -9,6 +9,8 @@ public sealed class Room41Layout
     public string Code { get; init; } = "";
     public Picture[] Pictures { get; init; } = [];
     public float PictureY { get; init; }
+    /// <summary>A picture's size in pixels, as the art draws it.</summary>
+    public Vector2 PicturePx { get; init; }
     public float LampY { get; init; }
     public float LampLightY { get; init; }
     public float CordMountY { get; init; }

@@ -6,9 +6,10 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Pull the lever down fast enough and the two arms strike a spark that lights the fire. A slow pull has to start
-/// again from the very top: the flints only fizzle, and the ready lamp beside the rail goes out until the lever is
-/// back up.
+/// Pull the lever down fast enough and the two arms strike a spark that lights the candle in the lantern. A slow
+/// pull has to start again from the very top: the flints only fizzle, and the ready lamp beside the rail goes out
+/// until the lever is back up. So does a fast one while the lantern is still empty: the spark flies, with nothing
+/// to light.
 /// </summary>
 public sealed class Level42Controller : LevelController
 {
@@ -24,6 +25,10 @@ public sealed class Level42Controller : LevelController
     public SpriteRenderer? BackUpSign;
     /// <summary>The puff of a strike that was too weak.</summary>
     public SpriteRenderer? Fizzle;
+    /// <summary>The candle standing in the lantern, shown once the player has put it there.</summary>
+    public SceneObject? LanternCandle;
+    /// <summary>The lantern, which shakes red when a spark finds it empty.</summary>
+    public SceneObject? Lantern;
 
     float _leverY;
     bool _armed, _fastEnough;
@@ -41,6 +46,10 @@ public sealed class Level42Controller : LevelController
     public bool Armed => _armed;
     /// <summary>How many pulls were too slow.</summary>
     public int SlowPulls { get; private set; }
+    /// <summary>How many fast pulls struck a spark in the empty lantern.</summary>
+    public int EmptyStrikes { get; private set; }
+    /// <summary>Whether the candle stands in the lantern.</summary>
+    public bool HasCandle => LanternCandle == null || LanternCandle.ActiveSelf;
 
     protected override void Update()
     {
@@ -57,7 +66,7 @@ public sealed class Level42Controller : LevelController
         RightArm.EulerAngles = new Vector3(0f, 0f, a);
         LevelConditionToFinish();
         if (ReadyLight != null) ReadyLight.Enabled = _armed;
-        if (BackUpSign != null) BackUpSign.Enabled = SlowPulls > 0 && !_armed;
+        if (BackUpSign != null) BackUpSign.Enabled = SlowPulls + EmptyStrikes > 0 && !_armed;
     }
 
     public override void LevelConditionToFinish()
@@ -74,6 +83,13 @@ public sealed class Level42Controller : LevelController
             _armed = false;
             _fastEnough = false;
             TooSlow();
+        }
+        else if (_fastEnough && !HasCandle)
+        {
+            // A good strike, but nothing to light: this pull too has to start again from the top.
+            _armed = false;
+            _fastEnough = false;
+            EmptyStrike();
         }
         else if (_fastEnough)
         {
@@ -95,6 +111,19 @@ public sealed class Level42Controller : LevelController
             puff.FadeTo(0.9f, 0.12f).OnComplete(() => puff.FadeTo(0f, 0.6f));
         }
         Feedback.Wrong(LeverRig, LeftArm.Owner, RightArm.Owner);
+    }
+
+    /// <summary>The spark flies at the empty lantern, which shakes red under a no-sign; the arms struck well, so they do not.</summary>
+    void EmptyStrike()
+    {
+        EmptyStrikes++;
+        var spark = Spark;
+        spark.KillTweens();
+        spark.Color = new Color(255, 255, 255, 0);
+        spark.FadeTo(1f, 0.1f).OnComplete(() => spark.FadeTo(0f, 0.5f));
+        Feedback.Wrong(Lantern);
+        // The no-sign on the empty glass outlasts the spark, so the reason is still there to see.
+        if (Lantern != null) RoomPieces.RefusalMark(Runtime, Lantern.Transform.Position2);
     }
 
     IEnumerator Strike()

@@ -4,10 +4,12 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 42: yank the lever down fast: the flints strike a spark that lights the lantern.</summary>
+/// <summary>Room 42: put the candle in the lantern, then yank the lever down fast: the flints strike a spark that lights it.</summary>
 public sealed class Room42() : RoomBuilder<Room42, Level42Controller, Room42Layout>(42, new LevelOptions { Wall = 'b' })
 {
     const string Art = "levels/l42/";
+    /// <summary>What the carried candle is used on: the lantern's glass.</summary>
+    const string CandleHolder = "CandleHolder";
 
     protected override void Build()
     {
@@ -69,6 +71,30 @@ public sealed class Room42() : RoomBuilder<Room42, Level42Controller, Room42Layo
         flame.AddComponent<Flicker>();
         fire.SetActive(false);
         Level.Fire = fire;
+
+        // The candle the lantern waits for: it stands in the dish once carried there, and sticks up out of the
+        // log pile until then.
+        var placed = lantern.Child("Candle", Layout.CandleInLantern.X, Layout.CandleInLantern.Y);
+        placed.Art(Art + "candle.svg", P + 1);
+        placed.SetActive(false);
+        Level.LanternCandle = placed;
+        Level.Lantern = lantern;
+        lantern.Tag = CandleHolder;
+        var glass = lantern.Box(Layout.LanternBox.X, Layout.LanternBox.Y, trigger: true, enabled: false);
+        var candle = Rt.Obj("ItemToInventory", Layout.Candle.X, Layout.Candle.Y);
+        candle.Rotate(Layout.CandleLean).Art(Art + "candle.svg", RoomLayout.OrderDecor - 1, Layout.CandleSize);
+        candle.Box(Layout.CandleBox.X, Layout.CandleBox.Y);
+        candle.Tag = Tags.ObjToInventory;
+        var use = candle.AddComponent<InventoryKeyCollide>();
+        use.ItemWillCollideWith = CandleHolder;
+        use.QuestObjectCollider = glass;
+        use.ObjectOn = placed;
+        Cues.Add(candle, CueKind.Glint);
+        // The tapped candle shows where it goes: the lantern glints.
+        Inventory.ItemTapped = item =>
+        {
+            if (item.GetComponent<SlotController>()?.SlotInfo.ObjToCollideWithString == CandleHolder) Feedback.Right(lantern);
+        };
 
         var chalk = Rt.Obj("Chalkboard", Layout.Chalkboard.X, Layout.Chalkboard.Y);
         chalk.Art(Art + "chalkboard.svg", P);

@@ -24,6 +24,15 @@ public sealed class Room42Layout
     public float LanternY { get; init; }
     public Vector2 Fire { get; init; }
     public Vector2 FlameSize { get; init; }
+    /// <summary>The candle's place in the log pile at the start, and the size of what a finger takes it by.</summary>
+    public Vector2 Candle { get; init; }
+    public Vector2 CandleBox { get; init; }
+    /// <summary>How big the candle is drawn in the pile, and how far it leans there, in degrees.</summary>
+    public Vector2 CandleSize { get; init; }
+    public float CandleLean { get; init; }
+    /// <summary>Where the candle stands in the lantern, from the lantern's middle, and the glass that takes it.</summary>
+    public Vector2 CandleInLantern { get; init; }
+    public Vector2 LanternBox { get; init; }
     public Vector2 Chalkboard { get; init; }
     /// <summary>The ready lamp beside the top of the rail.</summary>
     public Vector2 ReadyLamp { get; init; }

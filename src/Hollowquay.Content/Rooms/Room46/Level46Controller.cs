@@ -13,6 +13,33 @@ public sealed class Level46Controller : CodeLevelController
 
     public const float CloseSeconds = 1f;
 
+    /// <summary>The die waiting on the dice cup, and the place and turn it tumbles to on the floor.</summary>
+    public SceneObject? CupDie;
+    public Vector3 CupDieFloor;
+    public float CupDieTurn;
+    /// <summary>Whether the die from the cup lies on the floor.</summary>
+    public bool CupTipped { get; private set; }
+
+    public const float TumbleSeconds = 0.7f;
+
+    /// <summary>The cup tips: its die jumps out and tumbles down to its place on the floor, growing to full size.</summary>
+    public void TipCup()
+    {
+        if (CupTipped || CupDie == null) return;
+        CupTipped = true;
+        var t = CupDie.Transform;
+        t.KillTweens();
+        // It falls in front of the shutters and the card, then lies among the other dice again.
+        var r = CupDie.GetComponent<SpriteRenderer>();
+        int rest = r?.SortingOrder ?? 0;
+        if (r != null) r.SortingOrder = RoomLayout.OrderItems;
+        t.LocalMoveTo(CupDieFloor, TumbleSeconds).SetEase(Ease.InQuad).OnComplete(() => { if (r != null) r.SortingOrder = rest; });
+        t.ScaleTo(Vector3.One, TumbleSeconds);
+        t.RotateTo(CupDieTurn + 360f, TumbleSeconds).SetEase(Ease.OutQuad);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+        NoteProgress();
+    }
+
     Vector3 _leftHome, _rightHome;
     float _nudgeUntil = float.NegativeInfinity;
 

@@ -35,6 +35,20 @@ public sealed class Room46() : RoomBuilder<Room46, Level46Controller, Room46Layo
             die.AddComponent<TouchableProp>();
             dice.Add(die);
         }
+        // One die is not on the floor yet: it sits on top of the dice cup on the shelf, and a touch on the shelf
+        // or on it tips it out onto its place.
+        if (Layout.CupDie >= 0 && Layout.CupDie < dice.Count)
+        {
+            var cupDie = dice[Layout.CupDie];
+            Level.CupDie = cupDie;
+            Level.CupDieFloor = cupDie.Transform.LocalPosition;
+            Level.CupDieTurn = cupDie.Transform.LocalRotation;
+            cupDie.Transform.LocalPosition = new Vector3(Layout.CupDieAt.X, Layout.CupDieAt.Y, 0f);
+            cupDie.Transform.LocalScale = new Vector3(Layout.CupDieScale, Layout.CupDieScale, 1f);
+            cupDie.Transform.LocalRotation = 0f;
+            cupDie.GetComponent<TouchableProp>()!.Touched += _ => Level.TipCup();
+            if (Rt.Find("Prop1_shelf")?.GetComponent<TouchableProp>() is { } shelf) shelf.Touched += _ => Level.TipCup();
+        }
 
         var c = Layout.Recess;
         var recess = Rt.Obj("Recess", c.X, c.Y);

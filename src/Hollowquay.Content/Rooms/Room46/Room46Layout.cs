@@ -28,6 +28,10 @@ public sealed class Room46Layout
     public Vector2[] DicePlaces { get; init; } = [];
     public float[] DieTurns { get; init; } = [];
     public float DiePx { get; init; }
+    /// <summary>The die that waits on the dice cup on the shelf (its index, -1 for none), where and how small it sits there.</summary>
+    public int CupDie { get; init; } = -1;
+    public Vector2 CupDieAt { get; init; }
+    public float CupDieScale { get; init; } = 1f;
     public Color WallTint { get; init; } = Color.White;
     public RoomProp[] Props { get; init; } = [];
 }
