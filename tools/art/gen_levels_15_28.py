@@ -1089,15 +1089,23 @@ def l21(out):
             + grad("sh", "#A0662F", 0.2, 0, 1))
     body = [plate(6, 6, px(x1 - x0 + 2 * t), px(y1 - y0 + 2 * t), 24, WOOD_LIGHT, "mf", 8, 10),
             rect(X(x0), Y(y1), px(x1 - x0), px(y1 - y0), 8, fill="url(#mb)", stroke=outline_of(WOOD_LIGHT), stroke_width="3")]
-    # faint arrows up the middle: the way goes up
-    for yy in (-1.75, -0.2, 1.3, 2.75):
-        cx, cy = X((x0 + x1) / 2), Y(yy)
-        body.append(path(arrowhead(cx, cy - 22, 270, 30), fill=darker(WALL_MID, 0.15), opacity="0.55"))
     for (y, a, b) in L21_SHELVES:
         body.append(shadow(rect(X(a), Y(y + L21_SHELF / 2), px(b - a), px(L21_SHELF), 6), 3, 5))
         body.append(rect(X(a), Y(y + L21_SHELF / 2), px(b - a), px(L21_SHELF), 6, fill="url(#sh)",
                          stroke=outline_of("#A0662F"), stroke_width="3"))
     files.append(write(out, "maze.svg", svg(W, H, "".join(body), defs)))
+
+    # the arrow up the middle of each floor (the way goes up), faint, and lit once the ball has climbed past it
+    def climb_arrow(colour, opacity, glow):
+        body = ""
+        if glow:
+            body += circle(32, 34, 28, fill=lighter(BRASS, 0.45), opacity="0.5")
+        body += path(arrowhead(32, 12, 270, 30), fill=colour, opacity=opacity,
+                     stroke=outline_of(colour) if glow else "none", stroke_width="3" if glow else "0")
+        body += path("M32 40 V54", **stroke_kw(colour, 7), opacity=opacity)
+        return svg(64, 64, body)
+    files.append(write(out, "climb_off.svg", climb_arrow(darker(WALL_MID, 0.15), "0.55", False)))
+    files.append(write(out, "climb_on.svg", climb_arrow(darker(BRASS, 0.05), "1", True)))
 
     steel = "#7F98A8"
     defs = rad("bl", [(0, "#FFFFFF"), (0.3, lighter(steel, 0.3)), (1, darker(steel, 0.35))], 0.35, 0.32, 0.75)
@@ -1114,8 +1122,8 @@ def l21(out):
     defs = grad("bh", GREY, 0.25) + grad("bc", RED, 0.2)
     body = (shadow(rect(12, top, w - 24, bottom - top, 12), 3, 4)
             + rect(12, top, w - 24, bottom - top, 12, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
-            + "".join(path("M%s L%s L%s" % (P(w / 2.0 - 14, top + 18 + k * 12), P(w / 2.0, top + 8 + k * 12), P(w / 2.0 + 14, top + 18 + k * 12)),
-                           **stroke_kw(CREAM, 4)) for k in range(2)))
+            + "".join(path("M%s L%s L%s" % (P(w / 2.0 - 14, c + 5), P(w / 2.0, c - 5), P(w / 2.0 + 14, c + 5)), **stroke_kw(CREAM, 4))
+                      for c in ((top + bottom) / 2.0 + 14 * k for k in (-1.5, -0.5, 0.5, 1.5))))
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
     # the rod the plate slides up along, from the housing down to the plate at rest (drawn under the plate)
     hy, hh = L21["housing"]["centre"][1], L21["housing"]["size"][1]
@@ -1129,9 +1137,9 @@ def l21(out):
     defs = grad("hs", GREY, 0.22)
     body = (shadow(rect(6, 0, w - 14, h - 8, 10), 4, 5) + rect(6, 0, w - 14, h - 8, 10, fill="url(#hs)", stroke=outline_of(GREY), stroke_width=STROKE)
             + rect(16, h - 20, w - 34, 6, 3, fill=darker(GREY, 0.45)))
-    lx, ly = w / 2.0 + L21["housing"]["lamp"][0] * PPU, h / 2.0 - L21["housing"]["lamp"][1] * PPU
-    body += circle(lx, ly, 9, fill=darker(GREY, 0.35), stroke=outline_of(GREY), stroke_width="2")
     files.append(write(out, "housing.svg", svg(w, h, body, defs)))
+    # the lamp's dark socket on the frame beside the button
+    files.append(write(out, "lamp_socket.svg", svg(24, 24, circle(12, 12, 9, fill=darker(GREY, 0.35), stroke=outline_of(GREY), stroke_width="2"))))
     defs = rad("hl", [(0, "#EFFFD8"), (0.6, GREEN), (1, darker(GREEN, 0.2))], 0.4, 0.35, 0.7)
     files.append(write(out, "housing_lamp.svg", svg(24, 24, circle(12, 12, 9, fill="url(#hl)", stroke=outline_of(GREEN), stroke_width="2"), defs)))
     files += write_props(out, 21, {
