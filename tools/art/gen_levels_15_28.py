@@ -1282,15 +1282,17 @@ def cross(x, y, colour):
 
 
 # The screen is an abacus: the number is never written, it is counted off two rods of beads (tens above, units
-# below), the counted beads slid to the right, the rest ghosted at the left. Neither rod wears a button's colour. Beads change shade after the fifth, as on
+# below), the counted beads slid to the right, the rest ghosted (hollow) at the left. Neither rod wears a button's colour. Beads change shade after the fifth, as on
 # a schoolroom abacus, so seven reads as five and two.
-L23_BEADS = {"tens": ("#6FBCE0", "#BFE4F4"), "units": ("#F2A93B", "#F8DA9A")}
+L23_BEADS = {"tens": ("#5AB0DC", "#B3E2F5"), "units": ("#F2A93B", "#FBE08E")}
 L23_SCREEN = (px(3.0), px(1.9))
 
 
 def l23_bead(x, y, colour, rx=15, ry=21, ghost=False):
     if ghost:
-        return ellipse(x, y, rx, ry, fill=lighter(GREY, 0.55), stroke=lighter(GREY, 0.2), stroke_width="2", opacity="0.3")
+        # hollow, so no tint (a wrong answer's red) can make one pass for a counted bead
+        return ellipse(x, y, rx - 2, ry - 2, fill="none", stroke=lighter(GREY, 0.3), stroke_width="2.5", opacity="0.4",
+                       stroke_dasharray="5 4")
     # a counted bead is a group of its own, so the room's tests can count them
     return '<g class="bead">%s</g>' % (
         ellipse(x, y, rx, ry, fill=colour, stroke=outline_of(colour), stroke_width="3")

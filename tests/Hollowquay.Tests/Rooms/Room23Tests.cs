@@ -93,6 +93,10 @@ public class Room23Tests
         // A press while it shows is no answer: the buttons rest.
         w.Tap("ButtonGrey");
         Assert.Equal(0, lvl.RightAnswers);
+        // A player who looks a second later still finds the number that was answered wrong on the abacus.
+        w.Wait(1f);
+        Assert.Equal(25, lvl.CurrentNumber);
+        Assert.True(lvl.IsShowingWrong);
         Assert.True(w.WaitUntil(() => !lvl.IsShowingWrong, 2f));
         w.Frames(2);
         Assert.False(Feedback.IsShowingWrong(w.Find("ButtonRed")));

@@ -77,7 +77,8 @@ public sealed class Level23Controller : LevelController
 
     /// <summary>
     /// A right answer lights the next lamp and brings the next number at once. A wrong one flashes the button, the
-    /// number it was wrong for and the emptied lamps, and the next number comes when the flash is over.
+    /// beads of the number it was wrong for and the emptied lamps, and the next number comes once the red has faded, so
+    /// a player who looks a moment later still sees which number it was.
     /// </summary>
     void Answer(SceneObject button, bool right)
     {
@@ -102,7 +103,7 @@ public sealed class Level23Controller : LevelController
             IsShowingWrong = false;
             SetButtons(true);
             ShowRandomNumber();
-        }, Feedback.WrongSeconds);
+        }, Feedback.WrongTintSeconds);
     }
 
     void SetButtons(bool on)
