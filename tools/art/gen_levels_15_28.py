@@ -1137,15 +1137,23 @@ def l21(out):
             + grad("sh", "#A0662F", 0.2, 0, 1))
     body = [plate(6, 6, px(x1 - x0 + 2 * t), px(y1 - y0 + 2 * t), 24, WOOD_LIGHT, "mf", 8, 10),
             rect(X(x0), Y(y1), px(x1 - x0), px(y1 - y0), 8, fill="url(#mb)", stroke=outline_of(WOOD_LIGHT), stroke_width="3")]
-    # faint arrows up the middle: the way goes up
-    for yy in (-1.75, -0.2, 1.3, 2.75):
-        cx, cy = X((x0 + x1) / 2), Y(yy)
-        body.append(path(arrowhead(cx, cy - 22, 270, 30), fill=darker(WALL_MID, 0.15), opacity="0.55"))
     for (y, a, b) in L21_SHELVES:
         body.append(shadow(rect(X(a), Y(y + L21_SHELF / 2), px(b - a), px(L21_SHELF), 6), 3, 5))
         body.append(rect(X(a), Y(y + L21_SHELF / 2), px(b - a), px(L21_SHELF), 6, fill="url(#sh)",
                          stroke=outline_of("#A0662F"), stroke_width="3"))
     files.append(write(out, "maze.svg", svg(W, H, "".join(body), defs)))
+
+    # the arrow up the middle of each floor (the way goes up), faint, and lit once the ball has climbed past it
+    def climb_arrow(colour, opacity, glow):
+        body = ""
+        if glow:
+            body += circle(32, 34, 28, fill=lighter(BRASS, 0.45), opacity="0.5")
+        body += path(arrowhead(32, 12, 270, 30), fill=colour, opacity=opacity,
+                     stroke=outline_of(colour) if glow else "none", stroke_width="3" if glow else "0")
+        body += path("M32 40 V54", **stroke_kw(colour, 7), opacity=opacity)
+        return svg(64, 64, body)
+    files.append(write(out, "climb_off.svg", climb_arrow(darker(WALL_MID, 0.15), "0.55", False)))
+    files.append(write(out, "climb_on.svg", climb_arrow(darker(BRASS, 0.05), "1", True)))
 
     steel = "#7F98A8"
     defs = rad("bl", [(0, "#FFFFFF"), (0.3, lighter(steel, 0.3)), (1, darker(steel, 0.35))], 0.35, 0.32, 0.75)
@@ -1162,8 +1170,8 @@ def l21(out):
     defs = grad("bh", GREY, 0.25) + grad("bc", RED, 0.2)
     body = (shadow(rect(12, top, w - 24, bottom - top, 12), 3, 4)
             + rect(12, top, w - 24, bottom - top, 12, fill="url(#bc)", stroke=outline_of(RED), stroke_width=STROKE)
-            + "".join(path("M%s L%s L%s" % (P(w / 2.0 - 14, top + 18 + k * 12), P(w / 2.0, top + 8 + k * 12), P(w / 2.0 + 14, top + 18 + k * 12)),
-                           **stroke_kw(CREAM, 4)) for k in range(2)))
+            + "".join(path("M%s L%s L%s" % (P(w / 2.0 - 14, c + 5), P(w / 2.0, c - 5), P(w / 2.0 + 14, c + 5)), **stroke_kw(CREAM, 4))
+                      for c in ((top + bottom) / 2.0 + 14 * k for k in (-1.5, -0.5, 0.5, 1.5))))
     files.append(write(out, "button.svg", svg(w, h, body, defs)))
     # the rod the plate slides up along, from the housing down to the plate at rest (drawn under the plate)
     hy, hh = L21["housing"]["centre"][1], L21["housing"]["size"][1]
@@ -1177,9 +1185,9 @@ def l21(out):
     defs = grad("hs", GREY, 0.22)
     body = (shadow(rect(6, 0, w - 14, h - 8, 10), 4, 5) + rect(6, 0, w - 14, h - 8, 10, fill="url(#hs)", stroke=outline_of(GREY), stroke_width=STROKE)
             + rect(16, h - 20, w - 34, 6, 3, fill=darker(GREY, 0.45)))
-    lx, ly = w / 2.0 + L21["housing"]["lamp"][0] * PPU, h / 2.0 - L21["housing"]["lamp"][1] * PPU
-    body += circle(lx, ly, 9, fill=darker(GREY, 0.35), stroke=outline_of(GREY), stroke_width="2")
     files.append(write(out, "housing.svg", svg(w, h, body, defs)))
+    # the lamp's dark socket on the frame beside the button
+    files.append(write(out, "lamp_socket.svg", svg(24, 24, circle(12, 12, 9, fill=darker(GREY, 0.35), stroke=outline_of(GREY), stroke_width="2"))))
     defs = rad("hl", [(0, "#EFFFD8"), (0.6, GREEN), (1, darker(GREEN, 0.2))], 0.4, 0.35, 0.7)
     files.append(write(out, "housing_lamp.svg", svg(24, 24, circle(12, 12, 9, fill="url(#hl)", stroke=outline_of(GREEN), stroke_width="2"), defs)))
     files += write_props(out, 21, {
@@ -1321,22 +1329,60 @@ def cross(x, y, colour):
     return path("M%s L%s M%s L%s" % (P(x + 2, y - 11), P(x + 22, y + 11), P(x + 22, y - 11), P(x + 2, y + 11)), **stroke_kw(colour, 5))
 
 
+# The screen is an abacus: the number is never written, it is counted off two rods of beads (tens above, units
+# below), the counted beads slid to the right, the rest ghosted (hollow) at the left. Neither rod wears a button's colour. Beads change shade after the fifth, as on
+# a schoolroom abacus, so seven reads as five and two.
+L23_BEADS = {"tens": ("#5AB0DC", "#B3E2F5"), "units": ("#F2A93B", "#FBE08E")}
+L23_SCREEN = (px(3.0), px(1.9))
+
+
+def l23_bead(x, y, colour, rx=15, ry=21, ghost=False):
+    if ghost:
+        # hollow, so no tint (a wrong answer's red) can make one pass for a counted bead
+        return ellipse(x, y, rx - 2, ry - 2, fill="none", stroke=lighter(GREY, 0.3), stroke_width="2.5", opacity="0.4",
+                       stroke_dasharray="5 4")
+    # a counted bead is a group of its own, so the room's tests can count them
+    return '<g class="bead">%s</g>' % (
+        ellipse(x, y, rx, ry, fill=colour, stroke=outline_of(colour), stroke_width="3")
+        + path("M%s Q%s %s" % (P(x - rx * 0.55, y - ry * 0.35), P(x - rx * 0.2, y - ry * 0.75), P(x + rx * 0.35, y - ry * 0.6)),
+               **stroke_kw("#FFFFFF", 3), opacity="0.45"))
+
+
+def l23_rod_beads(count, colours, w, h, rx=15, ry=21, pitch=31, margin=8, ghosts=True):
+    """The beads of one rod: count of them slid to the right end, in two shades by five."""
+    body = ""
+    y = h / 2.0
+    for k in range(count):
+        body += l23_bead(w - margin - rx - k * pitch, y, colours[0] if k < 5 else colours[1], rx, ry)
+    if ghosts:
+        for j in range(9 - count):
+            body += l23_bead(margin + rx + j * pitch, y, None, rx, ry, ghost=True)
+    return body
+
+
 def l23(out):
     files = []
     w, h = L23_DIGIT
-    for d in "0123456789":
-        body = group(path(DIGITS[d], **stroke_kw(AMBER, 24)), transform="translate(%s %s) scale(%s)" % (n(w / 2 - 30 * 1.3), 20, 1.3),
-                     opacity="0.25")
-        body += group(path(DIGITS[d], **stroke_kw(lighter(AMBER, 0.35), 12)), transform="translate(%s %s) scale(%s)" % (
-            n(w / 2 - 30 * 1.3), 20, 1.3))
-        files.append(write(out, "digit_%s.svg" % d, svg(w, h, body)))
+    for rod, colours in L23_BEADS.items():
+        for d in range(10):
+            files.append(write(out, "beads_%s_%d.svg" % (rod, d), svg(w, h, l23_rod_beads(d, colours, w, h))))
 
-    # the screen: brass frame, dark glass
-    w, h = px(2.4), px(1.6)
+    # the abacus screen: brass frame, dark slate, two rods with their place marks "10" and "1" at the left
+    w, h = L23_SCREEN
     defs = grad("sf", BRASS, 0.25) + lin("sg", [(0, "#24484A"), (1, "#112628")], 0, 0, 0.4, 1)
     body = (plate(6, 6, w - 18, h - 20, 26, BRASS, "sf")
             + rect(30, 30, w - 66, h - 68, 14, fill="url(#sg)", stroke=outline_of(TEAL), stroke_width=STROKE)
             + path("M%s L%s" % (P(50, 44), P(w * 0.45, 44)), **stroke_kw("#FFFFFF", 4), opacity="0.12"))
+    cx, cy = w / 2.0, h / 2.0
+    for key, label in (("tens", "10"), ("units", "1")):
+        off = L23["tens" if key == "tens" else "units"]
+        ry = cy - off[1] * PPU
+        rx0 = cx + off[0] * PPU - L23_DIGIT[0] / 2.0
+        body += path("M%s H%s" % (P(rx0 - 4, ry), n(rx0 + L23_DIGIT[0] + 2)), **stroke_kw(darker(BRASS, 0.25), 5))
+        body += path("M%s H%s" % (P(rx0 - 4, ry - 1.5), n(rx0 + L23_DIGIT[0] + 2)), **stroke_kw(lighter(BRASS, 0.3), 1.5), opacity="0.6")
+        lx = 44 if len(label) == 2 else 52
+        for j, ch in enumerate(label):
+            body += digit(ch, lx + j * 18, ry - 15, 30, lighter(AMBER, 0.35), width=7, shade=False)
     files.append(write(out, "screen.svg", svg(w, h, body, defs)))
 
     # the answer buttons, up and pressed
@@ -1386,21 +1432,31 @@ def l23(out):
     body += mini(204, y, GREEN, False) + mini(240, y, RED, False)
     body += path("M%s H%s" % (P(30, 246), n(w - 40)), **stroke_kw(darker(PAPER, 0.25), 4), stroke_dasharray="10 10")
     for k, num in enumerate(L23["legendExamples"]):
-        y = 284 + k * 52
+        y = 278 + k * 56
+        # the example counted off a little abacus, as the screen shows it, and the number that makes
+        aw, ah = 96, 50
+        ax, ay = 22, y - ah / 2.0
+        body += rect(ax, ay, aw, ah, 7, fill=darker(BRASS, 0.1), stroke=outline_of(BRASS), stroke_width="2")
+        body += rect(ax + 5, ay + 5, aw - 10, ah - 10, 4, fill="#1B3638")
+        for r, (rod, count) in enumerate((("tens", num // 10), ("units", num % 10))):
+            ry = ay + 15 + r * 20
+            body += path("M%s H%s" % (P(ax + 7, ry), n(ax + aw - 7)), **stroke_kw(darker(BRASS, 0.2), 2))
+            for b in range(count):
+                col = L23_BEADS[rod][0 if b < 5 else 1]
+                body += ellipse(ax + aw - 13 - b * 10, ry, 4.6, 7, fill=col, stroke=outline_of(col), stroke_width="1.5")
         digits = "%d" % num
         for j, ch in enumerate(digits):
-            body += digit(ch, 36 + j * 32, y - 18, 36, ink, width=11, shade=False)
-        body += path("M%s H%s" % (P(112, y), n(150)), **stroke_kw(ink, 5)) + path(arrowhead(162, y, 0, 16), fill=ink)
-        x = 190
+            body += digit(ch, 128 + j * 22, y - 14, 28, ink, width=9, shade=False)
+        body += path("M%s H%s" % (P(180, y), n(200)), **stroke_kw(ink, 4)) + path(arrowhead(210, y, 0, 14), fill=ink)
+        x = 238
         for col, rule in ((GREEN, lambda v: v % 3 == 0), (RED, lambda v: v % 2 == 0), (GREY, lambda v: (v % 2 == 0) == (v % 3 == 0))):
             if rule(num):
-                body += circle(x, y, 17, fill=col, stroke=outline_of(col), stroke_width="3") + tick(x - 13, y, CREAM, 4, 0.7)
-                x += 44
+                body += circle(x, y, 16, fill=col, stroke=outline_of(col), stroke_width="3") + tick(x - 12, y, CREAM, 4, 0.65)
+                x += 40
     files.append(write(out, "legend.svg", svg(w, h, body, defs)))
     files += write_props(out, 23, {
         "wash": wash("#E9B8B0", 0.06),
         "chalkboard": prop_chalkboard(270, 180, [chalk_sum("2x3=6", 36, 36, 40), chalk_sum("9+4=13", 36, 96, 40)]),
-        "abacus": prop_abacus(),
         "globe": prop_globe(),
     }, L23["decor"])
 

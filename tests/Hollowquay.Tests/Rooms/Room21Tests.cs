@@ -51,13 +51,13 @@ public class Room21Tests
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
         w.Wait(2.5f);
         w.Shot("l21_solved");
-        // Solved, the ball rests on the top shelf in full view, clear of the housing and the frame, even with the
-        // phone still tilted up.
+        // Every floor's arrow is lit at the top.
+        Assert.Equal(Room21.Layout.Shelves.Length, w.Find("Maze").GetComponent<Level21Climb>()!.Climbed);
+        // Solved, the ball stays inside the maze in full view, under the ceiling, even with the phone still tilted up.
         w.Tilt(0.3f, 1f);
         w.Wait(1.5f);
         var ball = w.Find("Ball").Transform.Position2;
-        var housing = Room21.Layout.Housing;
-        Assert.True(ball.Y + Room21.Layout.BallRadius < housing.Centre.Y - housing.Size.Y / 2f + 0.03f, $"the ball sits behind the housing at {ball}");
+        Assert.True(ball.Y + Room21.Layout.BallRadius < Room21.Layout.Inner.Top + 0.03f, $"the ball is over the frame at {ball}");
         w.Tilt(0f, 0f);
         w.WalkOut();
         w.AssertLeftTo(21, w.SceneAfter(21));
@@ -89,20 +89,45 @@ public class Room21Tests
             new Vector2(-1.0f, 3.8f), new(0.15f, 3.85f), new(0.15f, 4.2f)), "a second touch did nothing");
     }
 
-    [Fact]
-    public void A_ball_rolled_along_the_top_shelf_runs_into_the_button_which_stays_home_with_its_lamp_lit()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ball_rolled_along_the_top_shelf_or_the_ceiling_runs_into_the_button_which_stays_home_with_its_lamp_lit(bool alongCeiling)
     {
         using var w = Walk.Level(21);
         var lvl = w.Component<Level21Controller>();
         var button = w.Find("CeilingButton");
         Assert.False(lvl.Lamp!.Enabled);
-        // Up to the top shelf, then only along it at the shelf's height: the button hangs in the ball's way.
+        // Up to the top floor, then only along the shelf or pressed to the ceiling: the button fills the way either way,
+        // and nothing else under the ceiling stops the ball before it.
         float onShelf = Room21.Layout.Shelves[^1].Y + Room21.Layout.Shelf / 2f + Room21.Layout.BallRadius;
-        var route = Route.Take(Route.Length - 2).Append(new Vector2(0.6f, onShelf)).ToArray();
-        Assert.True(TiltAlong(w, () => w.DoorIsOpen, route), "rolling along the shelf never met the button");
+        float y = alongCeiling ? Room21.Layout.Inner.Top - Room21.Layout.BallRadius : onShelf;
+        var route = Route.Take(Route.Length - 3).Append(new Vector2(-2.75f, y)).Append(new Vector2(0.6f, y)).ToArray();
+        Assert.True(TiltAlong(w, () => w.DoorIsOpen, route), "the ball never met the button");
         w.Wait(3f);
         Assert.True(lvl.Lamp.Enabled);
         Assert.Equal(Room21.Layout.ButtonPressedY, button.Transform.LocalPosition.Y, 2);
         Assert.True(button.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Each_floor_s_arrow_lights_while_the_ball_is_above_its_shelf_and_goes_out_when_it_drops_back()
+    {
+        using var w = Walk.Level(21);
+        var climb = w.Find("Maze").GetComponent<Level21Climb>()!;
+        w.Frames(2);
+        Assert.Equal(0, climb.Climbed);
+        Assert.All(climb.Arrows, a => Assert.False(a.Enabled));
+        // Up two floors, to the left end of the second shelf, over its gap's edge.
+        Assert.True(TiltAlong(w, null, Route.Take(5).Append(new Vector2(-1.5f, 0.95f)).ToArray()), "the ball never climbed two floors");
+        w.Frames(2);
+        Assert.Equal(2, climb.Climbed);
+        Assert.Equal(new[] { true, true, false, false }, climb.Arrows.Select(a => a.Enabled));
+        // Tilted only to the left, it rolls along the shelf into the gap, drops a floor, and that floor's arrow goes out.
+        w.Tilt(-0.4f, 0f);
+        Assert.True(w.WaitUntil(() => climb.Climbed == 1, 6f), "the ball never dropped back");
+        w.LayFlat();
+        w.Wait(1f);
+        Assert.Equal(new[] { true, false, false, false }, climb.Arrows.Select(a => a.Enabled));
     }
 }

@@ -93,10 +93,38 @@ public class Room23Tests
         // A press while it shows is no answer: the buttons rest.
         w.Tap("ButtonGrey");
         Assert.Equal(0, lvl.RightAnswers);
+        // A player who looks a second later still finds the number that was answered wrong on the abacus.
+        w.Wait(1f);
+        Assert.Equal(25, lvl.CurrentNumber);
+        Assert.True(lvl.IsShowingWrong);
         Assert.True(w.WaitUntil(() => !lvl.IsShowingWrong, 2f));
         w.Frames(2);
         Assert.False(Feedback.IsShowingWrong(w.Find("ButtonRed")));
         w.Tap(Answer(lvl.CurrentNumber));
         Assert.Equal(1, lvl.RightAnswers);
+    }
+
+    static int BeadsIn(Sprite? picture)
+    {
+        Assert.NotNull(picture?.Path);
+        var file = Path.Combine(AssetStore.DefaultRoot, picture!.Path!.Replace('/', Path.DirectorySeparatorChar));
+        return System.Xml.Linq.XDocument.Load(file).Descendants().Count(e => (string?)e.Attribute("class") == "bead");
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(37)]
+    [InlineData(60)]
+    [InlineData(99)]
+    public void The_abacus_counts_out_the_number_tens_on_the_upper_rod_and_units_on_the_lower(int number)
+    {
+        // The number is never written: a bead lost or added in a picture makes the player answer for another number.
+        using var w = Walk.Level(23);
+        var lvl = w.Component<Level23Controller>();
+        lvl.ShowNumber(number);
+        w.Frames(1);
+        Assert.Equal(number / 10, BeadsIn(lvl.TensImage.Sprite));
+        Assert.Equal(number % 10, BeadsIn(lvl.UnitsImage.Sprite));
+        Assert.NotEqual(lvl.TensImage.Sprite!.Path, lvl.UnitsImage.Sprite!.Path);
     }
 }

@@ -45,7 +45,7 @@ public sealed class Room21() : RoomBuilder<Room21, Level21Controller, Room21Layo
         Level.ButtonTransform = button.Transform;
         Level.ButtonPressedY = Layout.ButtonPressedY;
         Cues.Add(button, CueKind.Glint);
-        // The housing the button slides up into, drawn over its plunger; its lamp lights once the button is home.
+        // The housing the button slides up into, drawn over its plunger; the lamp beside it lights once the button is home.
         var housing = Layout.Housing;
         // The rod the plate slides up along, from the housing's foot to the plate's top at rest.
         float rodTop = housing.Centre.Y - housing.Size.Y / 2f;
@@ -53,12 +53,24 @@ public sealed class Room21() : RoomBuilder<Room21, Level21Controller, Room21Layo
         Rt.Obj("ButtonRod", housing.Centre.X, (rodTop + restTop) / 2f).Art(Art + "button_rod.svg", Order + 1);
         var housingObj = Rt.Obj("ButtonHousing", housing.Centre.X, housing.Centre.Y);
         housingObj.Art(Art + "housing.svg", Order + 4);
-        // Solid, so a ball pressed on up after the button stops under the housing in view, not behind it and over the
-        // frame; the pressed button's face still reaches below it, so the ball can bump it again.
-        housingObj.Box(housing.Size.X, housing.Size.Y);
+        // Set into the frame above the ceiling, the housing has no body of its own: the ceiling stops the ball, and the
+        // pressed button's plate still reaches below it, so the ball can bump it again.
+        Rt.Obj("ButtonLampSocket", housing.Centre.X + housing.Lamp.X, housing.Centre.Y + housing.Lamp.Y).Art(Art + "lamp_socket.svg", Order + 4);
         var lamp = Rt.Obj("ButtonLamp", housing.Centre.X + housing.Lamp.X, housing.Centre.Y + housing.Lamp.Y).Art(Art + "housing_lamp.svg", Order + 5);
         lamp.Enabled = false;
         Level.Lamp = lamp;
+
+        // An arrow on each floor lights while the ball is above the shelf over it: the climb shows as it goes.
+        var climb = maze.AddComponent<Level21Climb>();
+        for (int i = 0; i < Layout.ClimbArrows.Length && i < Layout.Shelves.Length; i++)
+        {
+            var at = new Vector2(centre.X, Layout.ClimbArrows[i]);
+            Rt.Obj("ClimbArrow" + i, at.X, at.Y).Art(Art + "climb_off.svg", Order + 1);
+            var lit = Rt.Obj("ClimbArrowLit" + i, at.X, at.Y).Art(Art + "climb_on.svg", Order + 1);
+            lit.Enabled = false;
+            climb.Arrows.Add(lit);
+            climb.ShelfHeights.Add(Layout.Shelves[i].Y);
+        }
 
         var ball = Rt.Obj("Ball", Layout.BallStart.X, Layout.BallStart.Y);
         ball.Art(Art + "ball.svg", Order + 3, Layout.BallPicture);
@@ -69,5 +81,6 @@ public sealed class Room21() : RoomBuilder<Room21, Level21Controller, Room21Layo
         body.UseContinuousCollision = true;
         ball.AddComponent<Level21Ball>().LevelController = Level;
         Level.BallRigidbody = body;
+        climb.Ball = body;
     }
 }

@@ -23,6 +23,8 @@ public sealed class Room21Layout
     public ButtonHousing Housing { get; init; } = new();
     public Vector2 ButtonBox { get; init; }
     public float ButtonBoxOffsetY { get; init; }
+    /// <summary>The height of the arrow on each floor, one for each shelf, from the bottom up.</summary>
+    public float[] ClimbArrows { get; init; } = [];
     /// <summary>The room's props on the wall and the floor: picture name and where it stands.</summary>
     public Dictionary<string, Vector2> Decor { get; init; } = new();
 

@@ -4,7 +4,7 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// A number from 11 to 99 is shown; green means "divisible by 3", red "divisible by 2", grey "by both or by
+/// A number from 11 to 99 is shown (the room counts it off an abacus); green means "divisible by 3", red "divisible by 2", grey "by both or by
 /// neither". Any button whose rule the number fits is right (a multiple of 6 fits all three). Six right answers in a
 /// row open the door.
 /// </summary>
@@ -15,7 +15,9 @@ public sealed class Level23Controller : LevelController
 
     public UIImage TensImage = null!;
     public UIImage UnitsImage = null!;
+    /// <summary>The pictures of each digit, index = digit; the units take theirs from UnitsSprites where it is set.</summary>
     public Sprite?[] DigitSprites = new Sprite?[10];
+    public Sprite?[] UnitsSprites = new Sprite?[10];
     /// <summary>The number's screen and the row of streak lamps: they share a wrong answer's flash.</summary>
     public SceneObject? Screen, LampRow;
     public List<SpriteRenderer> LitLamps = new();
@@ -45,7 +47,7 @@ public sealed class Level23Controller : LevelController
     {
         _number = number;
         if (TensImage != null) TensImage.Sprite = DigitSprites[_number / 10 % 10];
-        if (UnitsImage != null) UnitsImage.Sprite = DigitSprites[_number % 10];
+        if (UnitsImage != null) UnitsImage.Sprite = UnitsSprites[_number % 10] ?? DigitSprites[_number % 10];
     }
 
     public override void TapObject(SceneObject obj)
@@ -75,7 +77,8 @@ public sealed class Level23Controller : LevelController
 
     /// <summary>
     /// A right answer lights the next lamp and brings the next number at once. A wrong one flashes the button, the
-    /// number it was wrong for and the emptied lamps, and the next number comes when the flash is over.
+    /// beads of the number it was wrong for and the emptied lamps, and the next number comes once the red has faded, so
+    /// a player who looks a moment later still sees which number it was.
     /// </summary>
     void Answer(SceneObject button, bool right)
     {
@@ -100,7 +103,7 @@ public sealed class Level23Controller : LevelController
             IsShowingWrong = false;
             SetButtons(true);
             ShowRandomNumber();
-        }, Feedback.WrongSeconds);
+        }, Feedback.WrongTintSeconds);
     }
 
     void SetButtons(bool on)

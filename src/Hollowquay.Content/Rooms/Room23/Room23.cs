@@ -3,7 +3,10 @@ using Hollowquay.Game;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 23: is the number divisible by 3 (green), by 2 (red), by both or by neither (grey)?</summary>
+/// <summary>
+/// Room 23: count the number off the abacus, then say whether it is divisible by 3 (green), by 2 (red), by both or by
+/// neither (grey).
+/// </summary>
 public sealed class Room23() : RoomBuilder<Room23, Level23Controller, Room23Layout>(23, new LevelOptions { Wall = 'c' })
 {
     const string Art = "levels/l23/";
@@ -21,8 +24,13 @@ public sealed class Room23() : RoomBuilder<Room23, Level23Controller, Room23Layo
         var screen = Rt.Obj("Screen", sc.X, sc.Y);
         screen.Art(Art + "screen.svg", Order);
         Level.Screen = screen;
-        for (int d = 0; d < 10; d++) Level.DigitSprites[d] = Sprite.Svg("Art/" + Art + $"digit_{d}.svg");
-        // The figures are pictures on a canvas of their own, under the game's windows.
+        // The number is counted, not read: its tens are beads slid along the upper rod, its units along the lower.
+        for (int d = 0; d < 10; d++)
+        {
+            Level.DigitSprites[d] = Sprite.Svg("Art/" + Art + $"beads_tens_{d}.svg");
+            Level.UnitsSprites[d] = Sprite.Svg("Art/" + Art + $"beads_units_{d}.svg");
+        }
+        // The beads are pictures on a canvas of their own, under the game's windows.
         var canvas = Rt.Canvas("NumberCanvas", 5);
         float ppu = RoomLayout.Ppu;
         var size = Layout.DigitPixels;
