@@ -32,8 +32,9 @@ public sealed class TouchableProp : Component
     public void Rock()
     {
         _rock?.Kill(complete: true);
-        // Big and long enough to be seen at a glance, small enough never to look like a part of the puzzle moving.
-        _rock = Owner.Transform.PunchRotation(7f, 0.9f, 3);
+        // Big and long enough to be seen at a glance (a second after the touch it still swings), small enough never
+        // to look like a part of the puzzle moving.
+        _rock = Owner.Transform.PunchRotation(9f, 1.8f, 5);
         Owner.Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
         Touched?.Invoke(this);
     }
