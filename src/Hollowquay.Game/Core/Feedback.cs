@@ -178,13 +178,13 @@ public sealed class FeedbackPlayer : Component
             flash.Tween = Owner.Runtime.Tweens.Value(0f, total, total, t =>
             {
                 if (flash.Ended) return;
-                if (target.Color != flash.Written) { flash.Ended = true; return; }
+                if (!SameTint(target.Color, flash.Written)) { flash.Ended = true; return; }
                 float k = t < rise ? t / rise
                     : t < rise + hold ? 1f
                     : 1f - Smooth((t - rise - hold) / fall);
                 if (t >= total) k = 0f;
                 var c = Color.Lerp(flash.Rest, peak, Math.Clamp(k, 0f, 1f));
-                c.A = flash.Rest.A;
+                c.A = target.Color.A;
                 target.Color = c;
                 flash.Written = c;
             }).SetEase(Ease.Linear).SetTarget(target);
@@ -204,10 +204,15 @@ public sealed class FeedbackPlayer : Component
         foreach (var f in _flashes)
         {
             f.Tween?.Kill();
-            if (!f.Ended && f.Target.Color == f.Written) f.Target.Color = f.Rest;
+            if (!f.Ended && SameTint(f.Target.Color, f.Written))
+                f.Target.Color = new Color(f.Rest.R, f.Rest.G, f.Rest.B, f.Target.Color.A);
         }
         _flashes.Clear();
     }
+
+    // Only the hue counts as the room's own: a room fading a part in or out while it flashes keeps its fade, and the
+    // flash still ends on the part's resting colour (else each press would leave the part a little darker).
+    static bool SameTint(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
     /// <summary>A tint held at its peak a while before it falls back; played again while it shows, it holds on from
     /// where it is instead of starting over from the resting colour.</summary>
@@ -217,7 +222,7 @@ public sealed class FeedbackPlayer : Component
         foreach (var f in _flashes)
         {
             f.Tween?.Kill();
-            if (!f.Ended && f.Target.Color == f.Written) rests.Add((f.Target, f.Rest));
+            if (!f.Ended && SameTint(f.Target.Color, f.Written)) rests.Add((f.Target, f.Rest));
         }
         _flashes.Clear();
         if (rests.Count == 0) foreach (var target in Tintables()) rests.Add((target, target.Color));
@@ -232,12 +237,12 @@ public sealed class FeedbackPlayer : Component
             flash.Tween = Owner.Runtime.Tweens.Value(0f, total, total, t =>
             {
                 if (flash.Ended) return;
-                if (target.Color != flash.Written) { flash.Ended = true; return; }
+                if (!SameTint(target.Color, flash.Written)) { flash.Ended = true; return; }
                 var c = t < rise ? Color.Lerp(start, peak, t / rise)
                     : t < rise + hold ? peak
                     : Color.Lerp(peak, rest, Smooth((t - rise - hold) / fall));
                 if (t >= total) c = rest;
-                c.A = rest.A;
+                c.A = target.Color.A;
                 target.Color = c;
                 flash.Written = c;
             }).SetEase(Ease.Linear).SetTarget(target);

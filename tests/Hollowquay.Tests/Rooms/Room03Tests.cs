@@ -37,6 +37,20 @@ public class Room03Tests
     }
 
     [Fact]
+    public void Many_presses_leave_the_button_its_own_colour()
+    {
+        // The button fades while held and flashes dark when pressed; the two together must not leave it darker
+        // press after press.
+        using var w = Walk.Level(3);
+        var lvl = w.Component<Level3Controller>();
+        var rest = lvl.ButtonSprite.Color;
+        for (int i = 0; i < 12; i++) PressFor(w, i % 2 == 0 ? 0.2f : 1.0f);
+        w.Wait(1.5f);
+        var now = lvl.ButtonSprite.Color;
+        Assert.Equal((rest.R, rest.G, rest.B), (now.R, now.G, now.B));
+    }
+
+    [Fact]
     public void A_long_first_press_is_wrong_but_the_cycle_moves_on()
     {
         using var w = Walk.Level(3);
