@@ -4,7 +4,8 @@ namespace Hollowquay.Engine;
 /// Atomic whole-file writes (see <see cref="AtomicFile"/>) done on a worker thread, one after another in the order
 /// they were asked for, so a frame never waits for the disk. A write asked for while an earlier one to the same
 /// file still waits its turn replaces that one's text (the file only ever gets the newest). Reading a file
-/// through <see cref="SafeFile"/> waits for its queued write first, so nothing reads back an older copy; pause and
+/// through <see cref="SafeFile"/> or writing it at once through <see cref="AtomicFile"/> waits for its queued write
+/// first, so nothing reads back an older copy and an older copy never lands over a newer one; pause and
 /// quit wait for them all (<see cref="WaitForAll"/>).
 /// </summary>
 public static class FileWriteQueue
@@ -12,6 +13,9 @@ public static class FileWriteQueue
     static readonly object Gate = new();
     static readonly Dictionary<string, Pending> Waiting = new(StringComparer.Ordinal);
     static Task _tail = Task.CompletedTask;
+
+    // Set while the worker writes, so its own write does not wait for itself.
+    [ThreadStatic] static bool _onWorker;
 
     sealed class Pending
     {
@@ -46,10 +50,12 @@ public static class FileWriteQueue
             pending.Started = true;
             text = pending.Text;
         }
+        _onWorker = true;
         try { AtomicFile.TryWriteAllText(full, text); }
         catch (Exception e) { Log.Warn($"could not write {full}: {e.Message}"); }
         finally
         {
+            _onWorker = false;
             lock (Gate)
                 if (Waiting.TryGetValue(full, out var current) && current == pending) Waiting.Remove(full);
         }
@@ -58,6 +64,7 @@ public static class FileWriteQueue
     /// <summary>Waits until the write queued for <paramref name="path"/>, if any, is on disk.</summary>
     public static void WaitFor(string path)
     {
+        if (_onWorker) return;
         Task done;
         lock (Gate)
         {

@@ -25,6 +25,19 @@ public class QueuedSaveTests
     }
 
     [Fact]
+    public void A_file_written_at_once_after_a_queued_write_keeps_the_newer_text()
+    {
+        using var dir = new TempFolder("hq-queue");
+        // Writes of other files ahead in the queue keep the queued one waiting while the direct write comes.
+        for (int i = 0; i < 40; i++) FileWriteQueue.Enqueue(dir.File($"other-{i}.json"), new string('x', 20_000));
+        var path = dir.File("playerData.json");
+        FileWriteQueue.Enqueue(path, "older, queued");
+        AtomicFile.WriteAllText(path, "newer, at once");
+        FileWriteQueue.WaitForAll();
+        Assert.Equal("newer, at once", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void A_write_that_fails_is_logged_and_the_writes_after_it_still_happen()
     {
         using var dir = new TempFolder("hq-queue");
