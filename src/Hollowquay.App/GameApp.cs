@@ -327,7 +327,7 @@ internal static partial class GameApp
         // temporary folder is new and only this process knows it.
         if (options.DataDir != null)
         {
-            if (OpenDataFolder(options.DataDir, error, out int refused, sweepBeside: !options.IsHeadless) is not { } opened) return refused;
+            if (OpenDataFolder(options.DataDir, error, out int refused) is not { } opened) return refused;
             using (opened.Lock) return RenderGallery(options, folder, opened.Folder.Root, output, error, register);
         }
 
