@@ -67,7 +67,7 @@ internal static partial class GameApp
         // The window's start: what its main thread will do first is done on a worker meanwhile.
         if (!options.IsHeadless) StartWarmUp.Begin();
 
-        if (OpenDataFolder(options.DataDir, error, out int refused) is not { } opened) return refused;
+        if (OpenDataFolder(options.DataDir, error, out int refused, sweepBeside: !options.IsHeadless) is not { } opened) return refused;
         using var held = opened.Lock;
         var data = opened.Folder;
 
@@ -94,7 +94,10 @@ internal static partial class GameApp
     /// The data folder to play with, writable and locked for this process (the lock goes with the process, a crash
     /// included), with its leftovers of interrupted writes swept. Null, with the exit code, when there is none.
     /// </summary>
-    internal static (DataFolder Folder, DataFolderLock Lock)? OpenDataFolder(string? dataDir, TextWriter error, out int exitCode)
+    /// <param name="sweepBeside">
+    /// Sweep on a worker, beside the window's start: the sweep only takes files older than any write under way.
+    /// </param>
+    internal static (DataFolder Folder, DataFolderLock Lock)? OpenDataFolder(string? dataDir, TextWriter error, out int exitCode, bool sweepBeside = false)
     {
         exitCode = ExitCodes.Ok;
         var data = DataFolder.Resolve(dataDir, out var problem);
@@ -113,9 +116,15 @@ internal static partial class GameApp
             return null;
         }
         Log.Info($"data folder {data.Root} is this game's until it quits");
+        if (sweepBeside) Task.Run(() => Sweep(data));
+        else Sweep(data);
+        return (data, held);
+    }
+
+    static void Sweep(DataFolder data)
+    {
         int swept = data.SweepTemporaryFiles();
         if (swept > 0) Log.Info($"removed {swept} temporary file(s) left by interrupted saves in {data.Root}");
-        return (data, held);
     }
 
     /// <summary>Says what is missing, in one message, when the system lacks a library drawing needs.</summary>

@@ -424,6 +424,13 @@ public sealed partial class EngineRuntime
 
     // ---- application events --------------------------------------------------------------------
 
+    /// <summary>
+    /// Whether saves that lose no progress if a crash takes them (the first-start marker, the daily bonus's gold,
+    /// whose date is only stored later) go to the disk from <see cref="FileWriteQueue"/>'s worker. The game's
+    /// window sets it; pause and quit wait for those writes.
+    /// </summary>
+    public bool QueuesMinorSaves { get; set; }
+
     /// <summary>Focus lost or regained: the phone's pause and resume.</summary>
     public void SetPaused(bool paused)
     {
@@ -433,7 +440,10 @@ public sealed partial class EngineRuntime
         Audio.SetPaused(paused);
         ForEachAwake(b => b.OnApplicationFocus(!paused));
         ForEachAwake(b => b.OnApplicationPause(paused));
-        if (paused) Prefs.Flush();
+        if (!paused) return;
+        // Queued saves first: a setting must not reach the disk before the save it stands for.
+        FileWriteQueue.WaitForAll();
+        Prefs.Flush();
     }
 
     /// <summary>The window closes: quit callbacks, then the preference store is written.</summary>
@@ -443,6 +453,7 @@ public sealed partial class EngineRuntime
         QuitRequested = true;
         MakeCurrent();
         ForEachAwake(b => b.OnApplicationQuit());
+        FileWriteQueue.WaitForAll();
         Prefs.Flush();
     }
 

@@ -87,6 +87,7 @@ public sealed class DesktopHost : Game
         _options = options ?? new DesktopHostOptions();
         // Scene changes write the settings beside the game, not in the frame that builds the next scene.
         runtime.Prefs.WritesInBackground = true;
+        runtime.QueuesMinorSaves = true;
         _settingsPath = runtime.Data.PathOf(WindowSettings.FileName);
         _input = new DesktopInputMapper(runtime.Input);
         // Switching modes inside SDL's event pump is asking for trouble; do it at the start of the next frame.

@@ -53,6 +53,8 @@ public static partial class AtomicFile
         if (SafeFile.IsWriteRefused(full, out var refused))
             throw new IOException($"{full} is left as it is: {refused.Reason}, and it could not be set aside");
         Directory.CreateDirectory(dir);
+        // A write of this file still queued would otherwise land after this one and bring its older text back.
+        FileWriteQueue.WaitFor(full);
 
         var temp = Path.Combine(dir, $".{name}.{Guid.NewGuid():N}{TempSuffix}");
         try

@@ -134,8 +134,10 @@ public sealed class DataFolder
             Directory.CreateDirectory(Root);
             using (var fs = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                // Written, not synced: the probe asks whether the folder takes files, and a sync here would make
+                // every start wait for the disk once before its first frame.
                 fs.WriteByte(0);
-                fs.Flush(true);
+                fs.Flush();
             }
             File.Delete(probe);
             error = null;

@@ -173,7 +173,8 @@ public sealed class PreferenceStore
             if (!_dirty) return;
             _writing = _writing.ContinueWith(_ =>
             {
-                try { Flush(); }
+                // The saves queued before (the daily bonus's gold) go first, so its date never lands without it.
+                try { FileWriteQueue.WaitForAll(); Flush(); }
                 catch (Exception e) { Log.Warn($"preferences could not be saved to {Path}: {e.Message}"); }
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }

@@ -40,6 +40,8 @@ public static partial class SafeFile
         content = null;
         problem = null;
         string full = Path.GetFullPath(path);
+        // A write still queued for this file would make what is read here an older copy.
+        FileWriteQueue.WaitFor(full);
         var (kind, reason) = TryRead(full, maxBytes, out content);
         if (reason == null) return content != null;
         problem = SetAside(full, kind, reason);

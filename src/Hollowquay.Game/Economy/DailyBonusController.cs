@@ -98,8 +98,9 @@ public sealed class DailyBonusController : Behaviour
         }
         Runtime.Game.Preferences.BonusStreak = DayCount;
         Runtime.Game.Preferences.LastBonusDate = WriteDate(LastGiftDateTime);
-        // The date is stored; the gold it paid is saved with it, so neither can go without the other.
-        Data?.Save();
+        // The gold goes to the disk beside the game: the date that marks it paid is only stored at the next scene
+        // change, pause or quit, so a crash before then loses both together and the bonus is simply offered again.
+        Data?.SaveSoon();
         SetInfo();
     }
 

@@ -82,14 +82,22 @@ public sealed class DataController : Behaviour
     }
 
     /// <summary>Copies the values to the saver, then writes the file.</summary>
-    public void Save()
+    public void Save() => Save(queued: false);
+
+    /// <summary>
+    /// As <see cref="Save()"/>, the file written beside the game in the window (see
+    /// <see cref="EngineRuntime.QueuesMinorSaves"/>): only for a save whose loss in a crash costs the player nothing.
+    /// </summary>
+    public void SaveSoon() => Save(Runtime.QueuesMinorSaves);
+
+    void Save(bool queued)
     {
         // A save before the scene's start (a pause in the very first frame) would otherwise write the
         // scene's bare starting values over the player's gold.
         EnsureStarted();
         Saver().CopyFrom(this);
         var file = Runtime.Game.PlayerData;
-        if (file.Save(file.Path, file.Container)) Log.Info(" all saved ");
+        if (file.Save(file.Path, file.Container, queued)) Log.Info(" all saved ");
     }
 
     public void Load()

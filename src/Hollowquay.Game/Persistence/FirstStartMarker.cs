@@ -12,7 +12,11 @@ public sealed class FirstStartMarker : Behaviour
     {
         Runtime.SetSingleton(this);
         // The path is taken now: a marker made before the first scene fixed it has no file.
-        PropertiesKeeper = new PropertiesFileKeeper(Runtime.Game.PropertiesPath, Runtime.Data.Report);
+        PropertiesKeeper = new PropertiesFileKeeper(Runtime.Game.PropertiesPath, Runtime.Data.Report)
+        {
+            // A marker lost to a crash only means the first start is recorded again.
+            QueuesWrites = Runtime.QueuesMinorSaves,
+        };
     }
 
     protected override void OnDestroy()

@@ -65,8 +65,11 @@ public sealed class PlayerDataFile
         return data;
     }
 
-    /// <summary>Collects the savers' records and writes the file. False when nothing was written.</summary>
-    public bool Save(string path, PlayerDataContainer data)
+    /// <summary>
+    /// Collects the savers' records and writes the file (or, with <paramref name="queued"/>, hands it to
+    /// <see cref="FileWriteQueue"/>). False when nothing was written.
+    /// </summary>
+    public bool Save(string path, PlayerDataContainer data, bool queued = false)
     {
         Saving?.Invoke();
         try
@@ -80,7 +83,9 @@ public sealed class PlayerDataFile
             // A file that could not be read nor moved aside stays as it is: it may hold the player's gold.
             if (SaveFiles.SkipSave(path)) return false;
             // Temporary file then rename: a crash mid-write leaves the old file, never half a new one.
-            return AtomicFile.TryWriteAllText(path, ToJson(data));
+            if (!queued) return AtomicFile.TryWriteAllText(path, ToJson(data));
+            FileWriteQueue.Enqueue(path, ToJson(data));
+            return true;
         }
         finally
         {

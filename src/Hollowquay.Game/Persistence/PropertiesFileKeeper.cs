@@ -20,6 +20,9 @@ public class PropertiesFileKeeper
 
     readonly Action<StoreProblem>? _report;
 
+    /// <summary>Whether <see cref="Save"/> hands the text to <see cref="FileWriteQueue"/> instead of writing it in the caller's frame.</summary>
+    public bool QueuesWrites { get; set; }
+
     /// <param name="path">The file; empty for none.</param>
     /// <param name="report">Told of a file that is there but cannot be used (the data folder's report, so the player hears of it).</param>
     public PropertiesFileKeeper(string path, Action<StoreProblem>? report = null)
@@ -59,8 +62,10 @@ public class PropertiesFileKeeper
         if (Path.Length == 0 || SaveFiles.SkipSave(Path)) return;
         using var ms = new MemoryStream();
         using (var w = XmlWriter.Create(ms, WriterSettings)) Serializer.Serialize(w, properties);
-        // A crash halfway through leaves the old file rather than half a new one.
-        if (!AtomicFile.TryWriteAllText(Path, Encoding.UTF8.GetString(ms.ToArray())))
+        string text = Encoding.UTF8.GetString(ms.ToArray());
+        // Queued or not, the write is atomic: a crash halfway through leaves the old file rather than half a new one.
+        if (QueuesWrites) FileWriteQueue.Enqueue(Path, text);
+        else if (!AtomicFile.TryWriteAllText(Path, text))
             Log.Warn($"could not write {Path}");
     }
 }

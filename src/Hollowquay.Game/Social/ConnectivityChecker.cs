@@ -71,7 +71,12 @@ public sealed class ConnectivityChecker : Behaviour
         } while (repeat);
     }
 
-    static readonly HttpClient Http = new() { Timeout = RequestTimeout };
+    // In a class of its own so the HTTP client (and the networking code it loads, some milliseconds) is made by
+    // the first probe on its worker thread, not in the menu's first frame.
+    static class Client
+    {
+        public static readonly HttpClient Http = new() { Timeout = RequestTimeout };
+    }
 
     /// <summary>A real request: any answer below 400 means the network is there.</summary>
     public static async Task<bool> HttpProbe(string address, CancellationToken cancel)
@@ -79,7 +84,7 @@ public sealed class ConnectivityChecker : Behaviour
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            using var response = await Client.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
             return (int)response.StatusCode < 400;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or InvalidOperationException or UriFormatException)

@@ -54,9 +54,11 @@ public sealed class Walk : IDisposable
         return w;
     }
 
-    public static Walk Scene(string scene, string? lang = null, Func<DateTime>? clock = null, string? dataDir = null)
+    public static Walk Scene(string scene, string? lang = null, Func<DateTime>? clock = null, string? dataDir = null,
+        Action<EngineRuntime>? setUp = null)
     {
         var w = new Walk(dataDir ?? NewDataDir(), lang, clock);
+        setUp?.Invoke(w.Rt);
         w.Host.LoadScene(scene);
         w.Wait(0.1f);
         return w;
