@@ -715,8 +715,8 @@ def l16(out):
     files.append(write(out, "card.svg", svg(cw, chh, "".join(body), defs)))
     files += write_props(out, 16, {
         "wash": wash("#E7A58C", 0.07),
-        # spare spools in colours no key peg has, so the shelf never reads as the order
-        "spools": prop_shelf([("spool", GREEN), ("spool", CREAM), ("spool", "#7C4E8C"), ("bottle", SKY)]),
+        # bare bobbins of plain wood and a bottle: nothing on the shelf has a peg's colour to be taken for a clue
+        "spools": prop_shelf([("spool", "#CDB48E"), ("spool", "#BFA37A"), ("bottle", "#B9C4C0")]),
         "sewing": prop_toolboard(["scissors", "hoop"], w=220, h=200),
         "basket": prop_basket([TEAL, RED, BRASS]),
     }, L16["decor"])
