@@ -337,14 +337,16 @@ def gauge_needle(r=44):
     return w, h, body, ""
 
 
-def valve_wheel():
-    """A valve's hand wheel on its own, to turn on its pipe."""
+def valve_wheel(colour=None):
+    """A valve's hand wheel on its own, to turn on its pipe; by default the pipe's own dull iron, so it never stands out
+    among a room's coloured pieces."""
+    colour = colour or darker(GREY, 0.15)
     w = h = 64
     c = w / 2
-    body = (circle(c, c, 26, fill="none", stroke=outline_of(RED), stroke_width="12") + circle(c, c, 26, fill="none", stroke=RED,
-                                                                                          stroke_width="7")
-            + path("M%s H%s M%s V%s" % (P(c - 24, c), n(c + 24), P(c, c - 24), n(c + 24)), **stroke_kw(RED, 5))
-            + circle(c, c, 6, fill=BRASS))
+    body = (circle(c, c, 26, fill="none", stroke=outline_of(colour), stroke_width="12") + circle(c, c, 26, fill="none", stroke=colour,
+                                                                                             stroke_width="7")
+            + path("M%s H%s M%s V%s" % (P(c - 24, c), n(c + 24), P(c, c - 24), n(c + 24)), **stroke_kw(colour, 5))
+            + circle(c, c, 6, fill=darker(GREY, 0.35)))
     return w, h, body, ""
 
 
@@ -715,8 +717,8 @@ def l16(out):
     files.append(write(out, "card.svg", svg(cw, chh, "".join(body), defs)))
     files += write_props(out, 16, {
         "wash": wash("#E7A58C", 0.07),
-        # spare spools in colours no key peg has, so the shelf never reads as the order
-        "spools": prop_shelf([("spool", GREEN), ("spool", CREAM), ("spool", "#7C4E8C"), ("bottle", SKY)]),
+        # bare bobbins of plain wood and a bottle: nothing on the shelf has a peg's colour to be taken for a clue
+        "spools": prop_shelf([("spool", "#CDB48E"), ("spool", "#BFA37A"), ("bottle", "#B9C4C0")]),
         "sewing": prop_toolboard(["scissors", "hoop"], w=220, h=200),
         "basket": prop_basket([TEAL, RED, BRASS]),
     }, L16["decor"])

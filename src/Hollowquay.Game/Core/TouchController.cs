@@ -238,7 +238,8 @@ public sealed class TouchController : Behaviour
             {
                 case TouchPhase.Began:
                     DestroyCreated(touch.FingerId);
-                    if (ObjToCreatePrefab == null) break;
+                    // A touch a button or panel took gets no object: it would be left in the room behind the panel.
+                    if (ObjToCreatePrefab == null || Runtime.Ui.IsPointerOverUi(touch.FingerId)) break;
                     var made = Spawn(ObjToCreatePrefab);
                     made.Transform.Position = Vector3.Zero;
                     made.Transform.EulerAngles = Vector3.Zero;

@@ -152,4 +152,34 @@ public class Room15Tests
         Assert.True(lvl.RightPlankLatched, $"the right plank lay at {Angle(w, RightPlank)}° and its latch stayed dark");
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
     }
+
+    [Theory]
+    [InlineData(LeftPlank, 18f, true)]      // let go a little short of level: it settles onto its latch
+    [InlineData(RightPlank, 160f, true)]
+    [InlineData(LeftPlank, 50f, false)]     // let go half way: it stays where the finger left it
+    public void A_side_plank_let_go_nearly_level_settles_onto_its_latch(string plank, float letGoAt, bool settles)
+    {
+        using var w = Walk.Level(15);
+        var lvl = w.Component<Level15Controller>();
+        TurnPlank(w, MiddlePlank, 0f, 45f, 0.95f);
+        TurnPlank(w, plank, 90f, letGoAt);
+        bool Latched() => plank == LeftPlank ? lvl.LeftPlankLatched : lvl.RightPlankLatched;
+        Assert.Equal(settles, w.WaitUntil(Latched, 1.5f));
+        w.Wait(0.5f);
+        w.Shot($"l15_let_go_at_{letGoAt}");
+        if (!settles) Assert.InRange(Angle(w, plank), letGoAt - 8f, letGoAt + 8f);
+    }
+
+    [Fact]
+    public void A_plank_let_go_against_the_middle_one_does_not_settle_through_it()
+    {
+        using var w = Walk.Level(15);
+        var lvl = w.Component<Level15Controller>();
+        TurnPlank(w, LeftPlank, 90f, 5f);
+        float stopped = Angle(w, LeftPlank);
+        Assert.InRange(stopped, 10f, 10f + Level15Plank.SettleWithin);     // near enough to level to try to settle
+        w.Wait(1.5f);
+        Assert.True(Angle(w, LeftPlank) > 10f, $"the left plank settled to {Angle(w, LeftPlank)}° through the middle one");
+        Assert.False(lvl.LeftPlankLatched);
+    }
 }

@@ -262,4 +262,103 @@ public class Room16Tests
         foreach (var name in layout.Pegs.Keys)
             Assert.EndsWith($"peg_{name}.svg", w.Find(name).Transform.Find("Face")!.Owner.GetComponent<SpriteRenderer>()!.Sprite!.Path);
     }
+
+    static int Alive(Walk w, string name) => w.Rt.AllObjects(true).Count(o => o.Name == name && !o.IsDestroyed);
+
+    [Fact]
+    public void Each_key_peg_lights_with_its_knot_on_the_card_as_the_stroke_reaches_it_and_the_thread_follows_the_finger()
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        // From a bare spot to the start peg: chalk until the stroke takes up the thread there.
+        var pts = new[] { w.ScreenOf(Room16.Layout.BoardCentre + new Vector2(-1.35f, 0.7f)), Peg(w, "First"),
+            w.ScreenOf(Room16.Layout.BoardCentre + new Vector2(-1.1f, 1.0f)), w.ScreenOf(Room16.Layout.BoardCentre + new Vector2(0f, 1.55f)),
+            w.ScreenOf(Room16.Layout.BoardCentre + new Vector2(1.1f, 1.0f)), Peg(w, "Third") };
+        w.Host.Down(pts[0]);
+        w.Frames(3);
+        var line = w.Find("StrokeLine");
+        Assert.All(line.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(Level16Trace.LineColour.ToVector3(), r.Color.ToVector3()));
+        Assert.Equal(0, lvl.StepsLit);
+        for (int leg = 1; leg < pts.Length; leg++)
+            for (int i = 1; i <= 10; i++) { w.Host.Move(Vector2.Lerp(pts[leg - 1], pts[leg], i / 10f)); w.Frames(1); }
+        w.Wait(0.3f);
+        w.Shot("l16_two_lit");
+        // Still down, two of three in turn: two pegs and two knots lit, the whole line red thread, the loose curl gone.
+        Assert.Equal(2, lvl.StepsLit);
+        Assert.Equal(2, Alive(w, Level16Controller.LitName));
+        Assert.Equal(2, Alive(w, Level16Controller.KnotLitName));
+        Assert.All(lvl.CardKnots.Take(2), k => Assert.NotNull(k.Transform.Find(Level16Controller.KnotLitName)));
+        Assert.All(line.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(Level16Trace.ThreadColour.ToVector3(), r.Color.ToVector3()));
+        Assert.Equal(0, lvl.Threads[0].Color.A);
+
+        // Let go short of the last peg: no red, the lights stay a moment and the card's last knot calls for its peg.
+        w.Host.Up(pts[^1]);
+        w.Frames(6);
+        Assert.Null(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.Equal(0, lvl.StepsLit);
+        Assert.NotNull(lvl.CardKnots[2].Transform.Find(Level16Controller.WantedName));
+        Assert.Null(lvl.CardKnots[1].Transform.Find(Level16Controller.WantedName));
+        w.Wait(1f);
+        Assert.Equal(2, Alive(w, Level16Controller.LitName));
+        Assert.True(w.WaitUntil(() => Alive(w, Level16Controller.LitName) + Alive(w, Level16Controller.KnotLitName) + Alive(w, Level16Controller.WantedName) == 0, 3f),
+            "the lights of a short stroke go out");
+        Assert.Equal(255, lvl.Threads[0].Color.A);      // the loose thread is back by its peg
+    }
+
+    [Theory]
+    [InlineData("Fourth", 1)]       // white, after the start peg: the card then asks for blue
+    [InlineData("Second", 0)]       // purple, with no start: the card asks for red
+    public void A_peg_not_on_the_card_goes_grey_without_a_no_sign_and_the_card_asks_for_the_peg_still_wanted(string peg, int wanted)
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        if (wanted == 0) Stroke(w, new Vector2(-0.6f, 0.9f), peg);
+        else Stroke(w, "First", peg);
+        var mark = w.Rt.Find(Level16Controller.UnlistedName);
+        Assert.NotNull(mark);
+        Assert.True(Vector2.Distance(mark!.Transform.Position2, w.Find(peg).Transform.Position2) < 0.05f);
+        Assert.Null(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.False(Feedback.IsShowingWrong(w.Find(peg).Transform.Find("Face")!.Owner));
+        Assert.NotNull(lvl.CardKnots[wanted].Transform.Find(Level16Controller.WantedName));
+        w.Wait(1f);
+        Assert.NotNull(w.Rt.Find(Level16Controller.UnlistedName));     // still there when the player looks
+        Assert.True(w.WaitUntil(() => w.Rt.Find(Level16Controller.UnlistedName) == null, 3f));
+    }
+
+    [Fact]
+    public void A_stroke_that_breaks_puts_its_lights_out_in_red()
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        w.Host.Down(Peg(w, "First"));
+        Assert.True(w.WaitUntil(() => lvl.StepsLit == 1, 1f), "the start peg lights under the finger");
+        var ring = w.Find(Level16Controller.LitName).GetComponent<SpriteRenderer>()!;
+        var from = Peg(w, "First");
+        var to = Peg(w, "Six");
+        for (int i = 1; i <= 12; i++) { w.Host.Move(Vector2.Lerp(from, to, i / 12f)); w.Frames(1); }
+        w.Frames(8);
+        Assert.Equal(0, lvl.StepsLit);
+        Assert.Equal(Feedback.WrongColor.ToVector3(), ring.Color.ToVector3());
+        Assert.False(lvl.Trace!.IsThreaded);        // the finger draws on in chalk until it takes up the thread again
+        w.Host.Up(to);
+        w.Frames(2);
+    }
+
+    [Fact]
+    public void Taps_on_the_hint_window_leave_nothing_on_the_board_under_it()
+    {
+        using var w = Walk.Level(16);
+        w.TapWidget("Hint");
+        var close = w.ScreenOfWidget("Close");
+        w.TapWidget("Close");
+        w.Frames(4);
+        Assert.Equal(0, Alive(w, "FingerSpark"));
+        Assert.Equal(0, Alive(w, "StrokeLine"));
+        // The solving stroke is kept as the thread, with no stray piece where the window's buttons were.
+        Stroke(w, "First", new Vector2(-1.1f, 1.0f), new Vector2(0f, 1.55f), new Vector2(1.1f, 1.0f), "Third", "Six");
+        Assert.True(w.Component<Level16Controller>().IsFinished);
+        var closeWorld = w.Rt.Camera.ScreenToWorld(close);
+        Assert.All(w.Component<Level16Controller>().Trace!.Line!.GetComponentsInChildren<SpriteRenderer>(),
+            r => Assert.True(Vector2.Distance(r.Transform.Position2, closeWorld) > 1f));
+    }
 }

@@ -130,4 +130,18 @@ public class Room18Tests
         w.Wait(1.2f);
         Assert.False(item.InCrate);
     }
+
+    [Fact]
+    public void The_first_thing_packed_rests_above_the_crate_front_in_full_view()
+    {
+        using var w = Walk.Level(18);
+        Pack(w, "Iron");
+        var layout = Room18.Layout;
+        var iron = layout.Items.Single(i => i.Name == "Iron");
+        float bottom = w.Find("Iron").Transform.Position2.Y - iron.Size.Y / 2f;
+        // The front plank reaches this high above the floor; below it, a picture is hidden.
+        float plankTop = layout.FloorTop + 2 * layout.CrateFrontHeight;
+        Assert.True(bottom >= plankTop - 0.03f, $"the iron's foot at {bottom} is behind the front plank (top {plankTop})");
+        Assert.True(w.Component<Level18Controller>().Items.Single(o => o.Owner.Name == "Iron").InCrate);
+    }
 }

@@ -118,4 +118,35 @@ public class Room20Tests
         w.Shake();
         Assert.Equal(2, lvl.StillHanging.Count);
     }
+
+    [Theory]
+    [InlineData("ItemToInventory")]     // the magnet, whose outline takes no touch while it hangs
+    [InlineData("Calendar")]
+    public void A_thing_pulled_at_on_its_nail_leans_to_the_finger_and_swings_back_while_the_phone_card_shakes(string name)
+    {
+        using var w = Walk.Level(20);
+        var lvl = w.Component<Level20Controller>();
+        var thing = w.Find(name).Transform;
+        w.Frames(2);
+        float rest = thing.EulerAngles.Z;
+        var from = w.ScreenOf(thing.Position2);
+        var to = w.ScreenOf(thing.Position2 + new Vector2(1.2f, -0.4f));
+        w.Host.Down(from);
+        w.Frames(2);
+        for (int i = 1; i <= 12; i++) { w.Host.Move(Vector2.Lerp(from, to, i / 12f)); w.Frames(1); }
+        w.Wait(0.3f);
+        Assert.Equal(thing, lvl.Tugged);
+        float lean = Math.Abs(thing.EulerAngles.Z - rest);
+        Assert.InRange(lean, 8f, Level20Controller.TugLean + 0.01f);
+        var sign = w.Find("ShakeSign").Transform;
+        var signAt = sign.Position;
+        w.Host.Up(to);
+        w.Frames(6);
+        Assert.NotEqual(signAt, sign.Position);         // the phone card shakes: a shake is what brings it down
+        Assert.True(w.WaitUntil(() => Math.Abs(thing.EulerAngles.Z - rest) < 0.5f && !thing.IsTweening(), 3f), "it swings back to rest");
+        Assert.True(w.WaitUntil(() => sign.Position == signAt, 3f), "the card comes back to its place");
+        // Still on its nail: a pull is not a shake.
+        Assert.Contains(lvl.StillHanging, b => b?.Transform == thing);
+        Assert.Equal(4, lvl.StillHanging.Count);
+    }
 }

@@ -32,15 +32,25 @@ public class Room22Tests
         w.Shot("l22_missed");
         w.Wait(2.5f);
         Assert.False(w.DoorIsOpen);
-        // Back where they were set, the rings that missed still carry a small no-sign on their beads.
+        // Back where they were set, the rings that missed still carry a small no-sign by their beads.
         var missed = lvl.Rings.Where(r => r.Transform.Find(Level22Controller.MissedMarkName(lvl.Rings.IndexOf(r))) != null).ToList();
         Assert.Contains(lvl.Rings[0], missed);
+        Assert.Contains(lvl.Rings[3], missed);       // the centre disc too, whose mark must not cover its short arrow
         foreach (var r in missed)
         {
             var mark = r.Transform.Find(Level22Controller.MissedMarkName(lvl.Rings.IndexOf(r)))!;
             float a = (90f + r.Transform.LocalRotation) / 57.29578f;
             var bead = r.Transform.Position2 + r.MarkRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
-            Assert.True(Vector2.Distance(bead, mark.Position2) < 0.05f, "the mark sits on the ring's bead");
+            // Beside the bead, not over it: on the side away from the arrow (a run turns the rings clockwise), or on
+            // the centre disc in towards its middle.
+            float apart = Vector2.Distance(bead, mark.Position2);
+            float markRadius = 32f / RoomLayout.Ppu * mark.LocalScale.X;
+            Assert.InRange(apart, markRadius + 0.02f, 0.6f);
+            var c = r.Transform.Position2;
+            float side = (bead.X - c.X) * (mark.Position2.Y - c.Y) - (bead.Y - c.Y) * (mark.Position2.X - c.X);
+            if (r.IsCore)
+                Assert.True(Vector2.Distance(mark.Position2, c) < r.MarkRadius * 0.5f, "on the centre disc the mark stands in towards its middle");
+            else Assert.True(side > 0f, "the mark stands anticlockwise of the bead, away from its arrow");
         }
         Assert.All(lvl.Rings, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
         // Not on their marks, which would look solved: where they were set, ready for the next try.

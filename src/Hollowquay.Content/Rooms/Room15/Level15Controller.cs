@@ -34,8 +34,7 @@ public sealed class Level15Controller : LevelController
 
     public override void ResetObject(SceneObject obj)
     {
-        var plank = obj.GetComponent<Level15Plank>();
-        if (plank != null) plank.IsHeld = false;
+        obj.GetComponent<Level15Plank>()?.LetGo();
     }
 
     /// <summary>A plank came down on its latch: the idle hint waits again.</summary>

@@ -86,8 +86,49 @@ public sealed class Level15Plank : Behaviour
         if (tag == Tags.Button) MoveBolt(contact.Other, LevelController.BoltRestX);
     }
 
+    /// <summary>A side plank let go this near to level comes down the rest of the way onto its latch by itself.</summary>
+    public const float SettleWithin = 25f;
+    /// <summary>How fast a let-go plank settles (degrees a second).</summary>
+    public const float SettleSpeed = 150f;
+    /// <summary>The plank is coming down onto its latch on its own.</summary>
+    public bool IsSettling { get; private set; }
+
+    bool IsSidePlank => Name == Level15Controller.LeftPlankName || Name == Level15Controller.RightPlankName;
+    bool IsLatched => Name == Level15Controller.LeftPlankName ? LevelController.LeftPlankLatched : LevelController.RightPlankLatched;
+
+    /// <summary>
+    /// The finger let go: a side plank left a little short of level settles onto its latch, as a plank on a pin would
+    /// drop, so that "nearly flat" is not mistaken for "not flat enough". It stops at anything in its way.
+    /// </summary>
+    public void LetGo()
+    {
+        IsHeld = false;
+        IsSettling = IsSidePlank && !IsLatched && MathF.Abs(ToLevel(Transform.LocalRotation)) is > 0.5f and <= SettleWithin;
+    }
+
+    /// <summary>The turn from this angle to the nearer level one (0° or 180°).</summary>
+    static float ToLevel(float turn)
+    {
+        float a = Wrap(turn);
+        float to0 = -a, to180 = Wrap(180f - a);
+        return MathF.Abs(to0) <= MathF.Abs(to180) ? to0 : to180;
+    }
+
+    void Settle()
+    {
+        if (IsHeld || IsLatched || Owner.Tag != Tags.QuestObject) { IsSettling = false; return; }
+        float turn = Transform.LocalRotation;
+        float left = ToLevel(turn);
+        float step = Math.Sign(left) * MathF.Min(MathF.Abs(left), SettleSpeed * Runtime.Clock.DeltaTime);
+        // Anything at all in the way stops it, even what it already leans on: it never settles through another plank.
+        if (step == 0f || (Size != Vector2.Zero && Blockers(turn + step).Any())) { IsSettling = false; return; }
+        Transform.LocalRotation = turn + step;
+        if (MathF.Abs(left) <= MathF.Abs(step)) IsSettling = false;
+    }
+
     protected override void LateUpdate()
     {
+        if (IsSettling) Settle();
         float turn = Transform.LocalRotation;
         if (IsHeld && _turnKnown && Size != Vector2.Zero)
         {

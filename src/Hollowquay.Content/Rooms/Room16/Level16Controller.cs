@@ -27,6 +27,18 @@ public sealed class Level16Controller : LevelController
     /// <summary>The ring's size round a peg (world units across).</summary>
     public float BeckonSize = 0.9f;
 
+    /// <summary>The card's three knots, in its order: each lights while the stroke holds its peg.</summary>
+    public List<SceneObject> CardKnots = new();
+    /// <summary>The key pegs the stroke in progress has reached in their turn (lit on the board and on the card).</summary>
+    public int StepsLit => _lit.Count(l => l != null);
+    /// <summary>How long the lights of a stroke that stopped short stay before they go out.</summary>
+    public const float ShortLightSeconds = 1.6f;
+    public const string LitName = "PegLit", KnotLitName = "KnotLit", UnlistedName = "PegUnlisted", WantedName = "KnotWanted";
+    // The lit ring round each key peg reached in its turn, and its knot's on the card, by the key peg's place.
+    readonly (SceneObject Peg, SceneObject? Knot)?[] _lit = new (SceneObject, SceneObject?)?[3];
+    static readonly Color LitColour = new(0xFF, 0xE4, 0x7A, 255);
+    static readonly Color UnlistedColour = new(0xD8, 0xD4, 0xC8, 230);
+
     /// <summary>The peg the spark reached last, for the wrong-answer flash.</summary>
     public SceneObject? LastPeg;
     // Pegs met since the stroke began or was last wiped: a stroke that met none is a stray touch, not an answer.
@@ -43,6 +55,87 @@ public sealed class Level16Controller : LevelController
     {
         LastPeg = peg;
         _metPeg = true;
+        if (!IsFinished) Unlisted(peg);
+    }
+
+    /// <summary>
+    /// A peg that is not on the card goes dark under a grey ring a moment: the stroke may pass it, it simply does not
+    /// count. Neither red nor a no-sign, so it never reads as the stroke going wrong.
+    /// </summary>
+    void Unlisted(SceneObject peg)
+    {
+        var at = peg.Transform.Position2;
+        var mark = Runtime.Obj(UnlistedName, at.X, at.Y);
+        float px = 0.7f * RoomLayout.Ppu;
+        var sprite = mark.Shape(Sprite.Ellipse(new Vector2(px, px), new Color(0x10, 0x22, 0x24, 170), UnlistedColour, 7f), RoomLayout.OrderItems);
+        sprite.Color = new Color(sprite.Color, 0f);
+        sprite.FadeTo(1f, 0.12f);
+        Runtime.Tweens.Sequence().AppendInterval(1.2f).Append(sprite.FadeTo(0f, 0.4f)).SetTarget(sprite);
+        Runtime.Destroy(mark, 1.7f);
+    }
+
+    /// <summary>The key peg at this place in the order is reached in its turn: it and its knot on the card light.</summary>
+    void LightStep(int index)
+    {
+        if (index < 0 || index >= _lit.Length || _lit[index] != null || index >= KeyPegs.Count) return;
+        var at = KeyPegs[index].Transform.Position2;
+        var ring = Runtime.Obj(LitName, at.X, at.Y);
+        float px = 0.82f * RoomLayout.Ppu;
+        ring.Shape(Sprite.Ellipse(new Vector2(px, px), Color.Transparent, LitColour, 9f), RoomLayout.OrderItems);
+        ring.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        ring.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack);
+        SceneObject? knot = null;
+        if (index < CardKnots.Count)
+        {
+            knot = CardKnots[index].Child(KnotLitName);
+            knot.Shape(Sprite.Ellipse(new Vector2(66f, 66f), Color.Transparent, LitColour, 8f), RoomLayout.OrderDecor + 2);
+            knot.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+            knot.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack);
+        }
+        _lit[index] = (ring, knot);
+    }
+
+    /// <summary>
+    /// The stroke is over without solving: its lights go out. A stroke that was on its way keeps them a while and the
+    /// card's next knot calls for its peg; a wrong one turns them red.
+    /// </summary>
+    void UnlightSteps(bool wrong, bool callNext)
+    {
+        int next = Array.FindIndex(_lit, l => l == null);
+        float hold = wrong ? Feedback.WrongSeconds : callNext ? ShortLightSeconds - 0.4f : 0.3f;
+        for (int i = 0; i < _lit.Length; i++)
+        {
+            if (_lit[i] is not { } lit) continue;
+            _lit[i] = null;
+            foreach (var part in new[] { lit.Peg, lit.Knot })
+            {
+                if (part == null) continue;
+                var sprite = part.GetComponent<SpriteRenderer>();
+                if (sprite == null) continue;
+                if (wrong) sprite.ColorTo(Feedback.WrongColor, 0.1f);
+                Runtime.Tweens.Sequence().AppendInterval(hold).Append(sprite.FadeTo(0f, 0.4f)).SetTarget(sprite);
+                Runtime.Destroy(part, hold + 0.45f);
+            }
+        }
+        if (callNext && next >= 0 && next < CardKnots.Count) CallForKnot(next);
+    }
+
+    /// <summary>The card's knot the stroke still wanted beats a few times, hollow, so a short stroke reads as unfinished.</summary>
+    void CallForKnot(int index)
+    {
+        var call = CardKnots[index].Child(WantedName);
+        var sprite = call.Shape(Sprite.Ellipse(new Vector2(72f, 72f), Color.Transparent, new Color(0xFF, 0xFF, 0xFF, 245), 8f), RoomLayout.OrderDecor + 2);
+        call.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        call.Transform.PunchScale(0.35f, ShortLightSeconds - 0.3f, 3);
+        Runtime.Tweens.Sequence().AppendInterval(ShortLightSeconds - 0.4f).Append(sprite.FadeTo(0f, 0.4f)).SetTarget(sprite);
+        Runtime.Destroy(call, ShortLightSeconds + 0.05f);
+    }
+
+    /// <summary>The thread leaves its loose curl and runs from the spool to the first peg while the stroke strings it.</summary>
+    void PullThread(bool taut)
+    {
+        foreach (var s in Threads) s?.FadeTo(taut ? 0f : 1f, 0.15f);
+        TautThread?.FadeTo(taut ? 1f : 0f, 0.15f);
     }
 
     /// <summary>The order check: a key peg reached too early wipes the stroke's progress.</summary>
@@ -67,7 +160,18 @@ public sealed class Level16Controller : LevelController
         else if (!wiped)
         {
             // A key peg reached in its turn glints, so the player sees the stroke is on its way.
-            if (!IsFinished) Feedback.Right(LastPeg?.Transform.Find("Face")?.Owner);
+            if (!IsFinished)
+            {
+                Feedback.Right(LastPeg?.Transform.Find("Face")?.Owner);
+                // ... and stays lit, with its knot on the card, while the finger is down; from the start peg on,
+                // the line is the red thread itself, following the finger.
+                LightStep(LastPeg == null ? -1 : KeyPegs.IndexOf(LastPeg));
+                if (FirstReached && Trace is { IsThreaded: false })
+                {
+                    Trace.Thread();
+                    PullThread(true);
+                }
+            }
             NoteProgress();
         }
     }
@@ -94,6 +198,8 @@ public sealed class Level16Controller : LevelController
         // The thread is red already, so a red flash alone would not show: a no-sign stays a moment on the peg
         // that came out of turn.
         if (peg != null) RoomPieces.RefusalMark(Runtime, peg.Transform.Position2);
+        UnlightSteps(wrong: true, callNext: false);
+        PullThread(false);
         (_brokenAt, _brokenTime) = (peg, Runtime.Clock.Time);
         _metPeg = false;
         _broken = true;
@@ -126,6 +232,7 @@ public sealed class Level16Controller : LevelController
                 if (_broken)
                 {
                     Trace?.End(true);
+                    UnlightSteps(wrong: true, callNext: false);
                     if (_brokenAt != null && Runtime.Clock.Time - _brokenTime > 0.25f)
                         RoomPieces.RefusalMark(Runtime, _brokenAt.Transform.Position2);
                 }
@@ -140,10 +247,18 @@ public sealed class Level16Controller : LevelController
                     // later.
                     if (KeyPegs.Count > 0) Beckon(KeyPegs[0]);
                     StartHinted = true;
+                    UnlightSteps(wrong: false, callNext: false);
                 }
                 // A stroke that stopped short goes slack and fades, with no no-sign: it was on its way, not wrong.
-                else if (_metPeg) Trace?.Slacken();
+                // Its lit pegs stay a moment and the card's next knot beats, asking for the peg still to come.
+                else if (_metPeg)
+                {
+                    Trace?.Slacken();
+                    UnlightSteps(wrong: false, callNext: true);
+                }
                 else Trace?.End(false);
+                UnlightSteps(wrong: false, callNext: false);
+                PullThread(false);
             }
             ClearStroke();
         }

@@ -5,8 +5,8 @@ using Microsoft.Xna.Framework;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// The line a stroke leaves on the board: it follows every spark from the frame it appears. A stroke that goes
-/// wrong flashes red and fades; the stroke that solves the board stays, as the thread strung through its pegs.
+/// The line a stroke leaves on the board: it follows every spark from the frame it appears, chalk-light until the
+/// stroke reaches the start peg, the red thread from there on. A stroke that goes wrong flashes red and fades; the stroke that solves the board stays, as the thread strung through its pegs.
 /// </summary>
 public sealed class Level16Trace : Behaviour
 {
@@ -36,6 +36,8 @@ public sealed class Level16Trace : Behaviour
     /// <summary>The line left standing: the solved thread.</summary>
     public SceneObject? Line => _line;
     public bool IsKept { get; private set; }
+    /// <summary>The stroke has reached the start peg: its line is the red thread, drawn on under the finger.</summary>
+    public bool IsThreaded { get; private set; }
 
     /// <summary>A spark is at a point: the line grows from where that spark was last.</summary>
     public void Add(object spark, Vector2 at)
@@ -104,6 +106,14 @@ public sealed class Level16Trace : Behaviour
         Runtime.Destroy(line, 1.3f);
     }
 
+    /// <summary>The stroke took up the thread at the start peg: the line turns red and goes on red.</summary>
+    public void Thread()
+    {
+        IsThreaded = true;
+        if (_line == null) return;
+        foreach (var r in _line.GetComponentsInChildren<SpriteRenderer>()) r.ColorTo(ThreadColour, 0.12f);
+    }
+
     /// <summary>The stroke solved the board: the line stays, turning into the red thread.</summary>
     public void Keep()
     {
@@ -118,6 +128,7 @@ public sealed class Level16Trace : Behaviour
         _line = null;
         _pieces = 0;
         Length = 0f;
+        IsThreaded = false;
         _lastPoint.Clear();
         return line;
     }
@@ -143,6 +154,6 @@ public sealed class Level16Trace : Behaviour
         piece.Rotate(MathF.Atan2(d.Y, d.X) * 180f / MathF.PI);
         // A round-ended bar as long as the step plus its own thickness, so neighbours overlap into one line.
         var sprite = Sprite.RoundedRect(new Vector2((length + Thickness) * px, Thickness * px), Thickness * px / 2f);
-        piece.Shape(sprite, Order, IsKept ? ThreadColour : LineColour);
+        piece.Shape(sprite, Order, IsKept || IsThreaded ? ThreadColour : LineColour);
     }
 }

@@ -35,6 +35,10 @@ public sealed class Room18() : RoomBuilder<Room18, Level18Controller, Room18Layo
         float wallH = Layout.CrateWall.Y, halfW = Layout.CrateHalfWidth;
         crate.Child("WallLeft", -halfW, floorTop + wallH / 2f - c.Y).Box(Layout.CrateWall.X, wallH);
         crate.Child("WallRight", halfW, floorTop + wallH / 2f - c.Y).Box(Layout.CrateWall.X, wallH);
+        // The crate's bottom boards stand as high as its front plank, so the first thing packed rests on them in full
+        // view instead of sinking behind the plank.
+        float bottom = 2 * Layout.CrateFrontHeight;
+        crate.Child("Bottom", 0, floorTop + bottom / 2f - c.Y).Box(2 * halfW - Layout.CrateWall.X, bottom);
         var zone = crate.Child("FinishZone", 0, floorTop + Layout.ZoneHeight - c.Y);
         zone.Box(2 * halfW - Layout.ZoneInset, Layout.ZoneTall, trigger: true);
         zone.Tag = Tags.Finish;

@@ -14,6 +14,17 @@ public sealed class Level20Controller : LevelController
     public Vector2 KeyholeAt;
     /// <summary>The vase's glass front, which a finger cannot get through.</summary>
     public SceneObject? Vase;
+    /// <summary>The card of the phone being shaken: it shakes too when a thing is pulled at on its nail.</summary>
+    public SceneObject? ShakeSign;
+    /// <summary>How far a thing pulled at on its nail leans towards the finger, at most (degrees).</summary>
+    public const float TugLean = 16f;
+    /// <summary>The thing a finger is pulling at on its nail, if any.</summary>
+    public Transform? Tugged { get; private set; }
+    Vector2 _tugFrom;
+    bool _pulled;
+    // Each hanging thing's turn at rest, as the room hung it (taken before anything swings).
+    readonly Dictionary<Transform, float> _rest = new();
+    float RestOf(Transform t) => _rest.TryGetValue(t, out var z) ? z : t.EulerAngles.Z;
     /// <summary>How far over the vase's centre its no-sign shows.</summary>
     public float RefusalAbove = 0.65f;
     public bool IsFinished { get; private set; }
@@ -41,6 +52,8 @@ public sealed class Level20Controller : LevelController
         _measured = true;
         _sinceRattle += Runtime.Clock.DeltaTime;
 
+        Tug();
+
         // Only the vertical part of the jolt counts.
         _jolt.Y = a.Y;
         if (_jolt.LengthSquared() >= 4f && ReadyForShake)
@@ -52,6 +65,65 @@ public sealed class Level20Controller : LevelController
         }
         // A jolt that brings nothing down still rattles what hangs on the wall: the room felt it.
         else if (felt) Rattle();
+    }
+
+    /// <summary>
+    /// A finger held on a thing still on its nail leans it towards the finger; let go, it swings back and the phone
+    /// card shakes: the nail holds, only a shake brings it down.
+    /// </summary>
+    void Tug()
+    {
+        var input = Runtime.Input;
+        foreach (var body in StillHanging)
+            if (body != null && !body.Transform.IsTweening()) _rest.TryAdd(body.Transform, body.Transform.EulerAngles.Z);
+        if (Tugged != null && (Tugged.Owner.IsDestroyed || !StillHanging.Exists(b => b?.Transform == Tugged))) Tugged = null;
+        if (input.TouchCount != 1 || IsFinished) { LetGo(); return; }
+        var touch = input.GetTouch(0);
+        var world = Runtime.Camera.ScreenToWorld(touch.Position);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                LetGo();
+                if (Runtime.Ui.IsPointerOverUi(touch.FingerId)) return;
+                foreach (var body in StillHanging)
+                {
+                    var r = body?.GetComponent<SpriteRenderer>();
+                    if (body == null || r == null || !r.ContainsWorldPoint(world)) continue;
+                    Tugged = body.Transform;
+                    _tugFrom = world;
+                    _pulled = false;
+                    break;
+                }
+                break;
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                LetGo();
+                break;
+            default:
+                if (Tugged == null) break;
+                // Sideways pull tips it over on its nail, as far as the nail lets it.
+                float lean = Math.Clamp((world.X - _tugFrom.X) * -30f, -TugLean, TugLean);
+                if (!_pulled && MathF.Abs(lean) < 1.5f) break;
+                // The finger has it now: whatever swing a tap started gives way to the pull.
+                if (!_pulled) Tugged.KillTweens();
+                _pulled = true;
+                Tugged.EulerAngles = new Vector3(0, 0, RestOf(Tugged) + lean);
+                break;
+        }
+    }
+
+    void LetGo()
+    {
+        if (Tugged == null) return;
+        var thing = Tugged;
+        Tugged = null;
+        // A tap on a hanging thing swings it, as it always did; only a pull gets the swing back and the card's answer.
+        if (!_pulled) return;
+        _pulled = false;
+        thing.KillTweens();
+        thing.LocalRotateTo(RestOf(thing), 0.7f).SetEase(Ease.OutElastic);
+        if (ShakeSign != null && !ShakeSign.Transform.IsTweening())
+            ShakeSign.Transform.PunchPosition(new Vector3(0, 0.09f, 0), 0.9f, 6);
     }
 
     void Rattle()

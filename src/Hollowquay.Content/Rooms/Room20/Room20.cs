@@ -28,6 +28,7 @@ public sealed class Room20() : RoomBuilder<Room20, Level20Controller, Room20Layo
         var sign = Rt.Obj("ShakeSign", Layout.ShakeSign.X, Layout.ShakeSign.Y);
         sign.Art(Art + "shake_sign.svg", RoomLayout.OrderDecor + 1);
         Cues.Add(sign, CueKind.Glint);
+        Level.ShakeSign = sign;
 
         // The glass vase under the key: its walls and floor hold what drops in; a finger cannot reach inside, but a
         // magnet held over it can.

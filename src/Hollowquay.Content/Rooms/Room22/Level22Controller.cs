@@ -125,6 +125,9 @@ public sealed class Level22Controller : LevelController
         "<circle cx=\"32\" cy=\"32\" r=\"24\" fill=\"none\" stroke=\"#C8553D\" stroke-width=\"7\"/>" +
         "<path d=\"M15 15L49 49\" stroke=\"#C8553D\" stroke-width=\"7\" stroke-linecap=\"round\"/></svg>");
 
+    /// <summary>How far along its ring the kept no-sign stands from the bead (world units, at full size).</summary>
+    public const float MissedMarkAside = 0.42f;
+
     void ClearMissedMark(Level22Ring ring)
     {
         var mark = ring.Transform.Find(MissedMarkName(Rings.IndexOf(ring)));
@@ -237,8 +240,16 @@ public sealed class Level22Controller : LevelController
             RoomPieces.RefusalMark(Runtime, at).Name = "RingOff" + Rings.IndexOf(r);
             // The pop-up goes in a moment; a small no-sign stays on the bead, going back with the ring, until the
             // ring is turned again, so a player who looks a second later still sees which rings missed.
-            var kept = r.Owner.Child(MissedMarkName(Rings.IndexOf(r)), 0f, r.MarkRadius);
+            // It stands beside the bead, on the side away from its arrow (a run turns the rings clockwise), so that
+            // the bead and the arrow are still there to read while it stays; on the small centre disc, smaller and
+            // in towards its middle, where it cannot be taken for the next ring's.
+            float size = Math.Min(1f, r.MarkRadius / 0.8f);
+            float aside = (MissedMarkAside * (0.55f + 0.45f * size)) / Math.Max(r.MarkRadius, 0.05f);
+            var place = r.IsCore ? new Vector2(0f, r.MarkRadius * 0.28f)
+                : new Vector2(-MathF.Sin(aside) * r.MarkRadius, MathF.Cos(aside) * r.MarkRadius);
+            var kept = r.Owner.Child(MissedMarkName(Rings.IndexOf(r)), place.X, place.Y);
             kept.Shape(MissedSign, RoomLayout.OrderPuzzle + 10);
+            kept.Transform.LocalScale = new Vector3(0.55f + 0.45f * size, 0.55f + 0.45f * size, 1f);
         }
     }
 

@@ -11,6 +11,8 @@ public sealed class Level22Ring : Behaviour
     public float RoundedAngle;
     /// <summary>How far the ring's bead sits from the centre (world units).</summary>
     public float MarkRadius;
+    /// <summary>The centre disc, with no ring inside it.</summary>
+    public bool IsCore;
     /// <summary>The ring's picture once on its mark: the bead without the arrow.</summary>
     public Sprite? SolvedSprite;
 }

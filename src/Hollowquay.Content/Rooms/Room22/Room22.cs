@@ -44,6 +44,7 @@ public sealed class Room22() : RoomBuilder<Room22, Level22Controller, Room22Layo
             info.TurnBack = at.Back;
             info.TakesTaps = true;
             info.MarkRadius = MarkRadius(at.Outer, at.Inner);
+            info.IsCore = at.Inner <= 0f;
             info.SolvedSprite = Sprite.Svg("Art/" + Art + $"ring_{i}_solved.svg");
             Level.Rings.Add(info);
             // A glint, never a wobble: a ring's angle is the puzzle, and a tap during a wobble would read it wrong.
