@@ -1444,10 +1444,11 @@ def room52():
     p.save(lv, "hint_light.svg")
 
     furnish(lv, L, {
-        # nothing here may look like another gauge or a thing to turn: a landscape, a bare pipe, books
+        # nothing here may look like another gauge or a thing to turn: a landscape, a bare pipe, a shelf whose things
+        # are in plain browns and creams, none of them in a column's colour, and no row of four to read as a code
         "landscape": ("frame", dict(scene="hills", wood=WOOD_LIGHT)),
         "pipe": ("pipes", dict(colour=COPPER, valves=())),
-        "shelf": ("shelf", dict(items=[("book", "#8A7A62", 30, 96), ("book", "#B86A48", 34, 104), ("book", "#7FAE8A", 28, 90), ("book", "#C9A443", 32, 84)])),
+        "shelf": ("shelf", dict(items=[("book", "#8A7A62", 30, 96), ("book", "#9C8F78", 34, 104), ("jar", "#E2D6C0", 56, 80), ("cup", "#A68B6A", 60, 56)])),
     })
 
 

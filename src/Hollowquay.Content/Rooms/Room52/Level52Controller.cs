@@ -44,13 +44,13 @@ public sealed class Level52Controller : LevelController
         }
     }
 
-    /// <summary>
-    /// A marker has left its mark: the wheel of its column glints, the reading is for that wheel.
-    /// </summary>
-    public void PeakShown(int column)
+    /// <summary>A marker has left its mark on its scale.</summary>
+    public void PeakShown(int column) => ShowReadings();
+
+    /// <summary>The reached number has risen into its column's wheel: that wheel glints, the reading is for it.</summary>
+    public void ReadingArrived(int column)
     {
         if (column < Wheels.Count) Feedback.Right(Wheels[column].Owner);
-        ShowReadings();
     }
 
     /// <summary>A mark the player has seen shows full strength while its wheel is set to it, faint otherwise.</summary>
