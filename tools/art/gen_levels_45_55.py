@@ -894,7 +894,7 @@ def room47():
     p = Pic(sw_, sh_)
     p.flat(el(sw_ / 2, sh_ / 2, sw_ / 2 - 4, sh_ / 2 - 4), p.lin("#F2DA8A", "#9C7C2C", 1, 0), "#6B582C", 3)
     p.flat(el(sw_ / 2, sh_ / 2, sw_ / 2 - 16, sh_ / 2 - 10), "#24170D", "#3A2410", 2)
-    p.flat(rr(sw_ / 2 - 9, sh_ / 2 - 6, 18, 12, 2), "#0E0905")
+    p.flat(rr(sw_ / 2 - 12, sh_ / 2 - 7, 24, 14, 2), "#0E0905", "#6B582C", 2)
     p.save(lv, "socket.svg")
 
     # The shaft, from the floor up past the top drum's rest.
@@ -913,13 +913,19 @@ def room47():
     p.gleam("M20 %s H%s" % (n(h - 8), n(w - 20)), 3, 0.25)
     p.save(lv, "niche.svg")
 
+    # The crank: a winding handle, not a key. A square peg points down (it fits the square hole in the drum's
+    # socket), a flat arm runs from it, and a wooden grip stands up at the arm's far end.
     w, h = size(L["crankPx"])
+    peg_x, peg_y = L["crankPegPx"]
     p = Pic(w, h)
-    d = "M14 28 Q8 28 8 36 Q8 44 14 44 H112 V54 Q112 60 118 60 Q124 60 124 54 V16 Q124 10 118 10 Q112 10 112 16 V28 Z"
-    p.shape(pa(d), BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 0, 1), outline="#6B582C", dx=3, dy=4)
-    p.flat(ci(22, 36, 9), "#6B582C")
-    p.shape(rr(118, 20, 26, 30, 10), WOOD_LIGHT, fill=p.lin("#A0703E", "#5E3A18", 0, 1), outline="#3A2410", shadow=False, sw=3)
-    p.gleam("M18 32 H104", 3, 0.6)
+    p.shape(rr(peg_x - 9, 28, 18, peg_y - 26, 3), BRASS, fill=p.lin("#C9A443", "#7A6020", 1, 0), outline="#4A3A14", dx=3, dy=3, sw=3)
+    p.flat(rr(peg_x - 9, peg_y - 6, 18, 6, 1), "#4A3A14")
+    p.shape(rr(peg_x - 13, 20, w - 30 - (peg_x - 13), 16, 8), BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 0, 1), outline="#6B582C", dx=3, dy=4)
+    p.flat(ci(peg_x, 28, 4), "#6B582C")
+    p.flat(ci(w - 30 - 8, 28, 4), "#6B582C")
+    p.shape(rr(w - 50, 2, 24, 26, 10), WOOD_LIGHT, fill=p.lin("#A0703E", "#5E3A18", 1, 0), outline="#3A2410", dx=3, dy=3, sw=3)
+    p.gleam("M%s 25 H%s" % (n(peg_x), n(w - 46)), 3, 0.6)
+    p.gleam("M%s 8 V22" % n(w - 44), 3, 0.5)
     p.save(lv, "crank.svg")
 
     w, h = size(L["keyPx"])
@@ -947,10 +953,11 @@ def room47():
     # is in the bar.
     w, h = size(L["crankPx"])
     p = Pic(w, h)
-    d = "M14 28 Q8 28 8 36 Q8 44 14 44 H112 V54 Q112 60 118 60 Q124 60 124 54 V16 Q124 10 118 10 Q112 10 112 16 V28 Z"
-    p.add('<path d="%s" fill="#FFF1C0" fill-opacity="0.35" stroke="#FFFFFF" stroke-width="9" stroke-opacity="0.6" stroke-linejoin="round"/>' % d)
-    p.add('<path d="%s" fill="none" stroke="#8A5A1E" stroke-width="5" stroke-dasharray="10 7" stroke-linejoin="round"/>' % d)
-    p.add('<rect x="118" y="20" width="26" height="30" rx="10" fill="none" stroke="#8A5A1E" stroke-width="4" stroke-dasharray="8 6"/>')
+    outline = [rr(peg_x - 9, 28, 18, peg_y - 26, 3), rr(peg_x - 13, 20, w - 30 - (peg_x - 13), 16, 8), rr(w - 50, 2, 24, 26, 10)]
+    for o in outline:
+        p.add(o.replace("/>", ' fill="#FFF1C0" fill-opacity="0.35" stroke="#FFFFFF" stroke-width="9" stroke-opacity="0.6" stroke-linejoin="round"/>'))
+    for o in outline:
+        p.add(o.replace("/>", ' fill="none" stroke="#8A5A1E" stroke-width="5" stroke-dasharray="10 7" stroke-linejoin="round"/>'))
     p.save(lv, "crank_place.svg")
 
     furnish(lv, L, {
