@@ -1069,6 +1069,33 @@ def room48():
             p.flat(poly([(x - 3, y - 5), (x + 5, y), (x - 3, y + 5)]), "#FFFDF6")
         else:
             p.flat(ci(x, y, 7), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+    # Under it, what a step is. On the left, a dot and arrows out to all eight that touch it, the slanting ones as
+    # well; on the right, a step to a dot that does not touch, crossed out in red.
+    ry = ly + gp * 0.95
+    sx0, sp, sr = cw * 0.3 - 5, 24, 4.5
+    p.flat(rr(18, ry - sp - 16, cw - 52, 2 * sp + 32, 10), "none", "#A89C88", 2, 0.6)
+    for dx_ in (-1, 0, 1):
+        for dy_ in (-1, 0, 1):
+            x, y = sx0 + dx_ * sp, ry + dy_ * sp
+            if dx_ == dy_ == 0:
+                p.flat(ci(x, y, sr + 2.5), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+                continue
+            p.flat(ci(x, y, sr), "#FFFDF6", "#8A6A1E", 2)
+            deg = math.degrees(math.atan2(dy_, dx_))
+            d = math.hypot(dx_, dy_) * sp
+            ax, ay = sx0 + math.cos(math.radians(deg)) * 8, ry + math.sin(math.radians(deg)) * 8
+            bx, by = sx0 + math.cos(math.radians(deg)) * (d - sr - 4), ry + math.sin(math.radians(deg)) * (d - sr - 4)
+            p.line("M%s %s L%s %s" % (n(ax), n(ay), n(bx), n(by)), "#C9962A", 3)
+            p.line(arrow_head(bx - math.cos(math.radians(deg)) * 1.5, by - math.sin(math.radians(deg)) * 1.5, deg, 3.4), "#8A6A1E", 2.2)
+    # the far step: from a lit dot over the gap to a dot two away, crossed out
+    fx0, fy0 = cw * 0.66 - 5, ry + sp * 0.8
+    fx1, fy1 = fx0 + sp * 1.2, fy0 - sp * 1.9
+    p.flat(ci(fx0 + sp * 0.6, fy0 - sp * 0.95, sr * 0.8), "#FFFDF6", "#A89C88", 1.5, 0.8)
+    p.line("M%s %s L%s %s" % (n(fx0), n(fy0), n(fx1), n(fy1)), "#C9962A", 3)
+    p.flat(ci(fx0, fy0, sr + 2.5), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+    p.flat(ci(fx1, fy1, sr + 2.5), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+    cx_, cy_ = (fx0 + fx1) / 2 + 14, (fy0 + fy1) / 2
+    p.line("M%s %s l16 16 M%s %s l-16 16" % (n(cx_ - 8), n(cy_ - 8), n(cx_ + 8), n(cy_ - 8)), RED, 5)
     p.save(lv, "card.svg")
 
     furnish(lv, L, {
