@@ -17,6 +17,9 @@ public class Room52Tests
         return Enumerable.Range(0, 10).OrderBy(k => MathF.Abs(Room52.TickY(k) - top)).First();
     }
 
+    /// <summary>A glint tints warm; a press only darkens, grey on a white face.</summary>
+    static bool Warm(Color c) => c.R - c.B > 8;
+
     [Fact]
     public void Setting_each_wheel_to_the_digit_its_marker_points_at_opens_the_door()
     {
@@ -79,6 +82,19 @@ public class Room52Tests
     }
 
     [Fact]
+    public void A_wheel_set_right_before_its_mark_is_seen_gives_no_glint()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        int digit = Room52.Layout.Code[0] - '0';
+        var face = lvl.Wheels[0].Face;
+        for (int k = 0; k < digit; k++) w.Tap("Wheel0");
+        Assert.True(lvl.Wheels[0].IsRight);
+        for (float t = 0; t < 0.8f; t += Walk.Frame) { w.Frames(1); Assert.False(Warm(face.Color), "no glint before the mark is out"); }
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
     public void A_hint_button_does_nothing_while_its_marker_runs()
     {
         using var w = Walk.Level(52);
@@ -134,10 +150,13 @@ public class Room52Tests
         Assert.True(w.WaitUntil(() => peak.Enabled, 2f));
         Assert.True(w.WaitUntil(() => face.Color != rest, 1.5f), "the wheel the reading is for should glint");
         Assert.True(peak.Color.A < 255);
-        // Tapped round to its column's reading, the mark goes full; one digit on, faint again.
+        // Tapped round to its column's reading, the mark goes full and the wheel glints; one digit on, faint again.
+        Assert.True(w.WaitUntil(() => face.Color == rest, 2f));
         for (int k = 0; k < digit; k++) w.Tap("Wheel1");
         Assert.True(lvl.Wheels[1].IsRight);
         Assert.Equal(255, peak.Color.A);
+        Assert.True(w.WaitUntil(() => Warm(face.Color), 0.5f), "the wheel set to its seen reading should glint");
+        Assert.True(w.WaitUntil(() => Warm(peak.Color), 0.5f), "and so should its mark");
         w.Tap("Wheel1");
         Assert.False(lvl.Wheels[1].IsRight);
         Assert.True(peak.Color.A < 255);

@@ -39,6 +39,14 @@ public sealed class Level52Controller : LevelController
             Feedback.Press(obj);
             wheel.ShowNext();
             NoteProgress();
+            // Set to a reading the player has seen, the wheel and its mark glint together: that digit is taken.
+            // A wheel whose mark is not yet out says nothing, so the wheels cannot be tried round for a glint.
+            int column = Wheels.IndexOf(wheel);
+            if (wheel.IsRight && column >= 0 && column < HintButtons.Count && HintButtons[column].Peak is { Enabled: true } seen)
+            {
+                Feedback.Right(obj);
+                Feedback.Right(seen.Owner);
+            }
             ShowReadings();
             LevelConditionToFinish();
         }
