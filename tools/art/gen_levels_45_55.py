@@ -894,7 +894,7 @@ def room47():
     p = Pic(sw_, sh_)
     p.flat(el(sw_ / 2, sh_ / 2, sw_ / 2 - 4, sh_ / 2 - 4), p.lin("#F2DA8A", "#9C7C2C", 1, 0), "#6B582C", 3)
     p.flat(el(sw_ / 2, sh_ / 2, sw_ / 2 - 16, sh_ / 2 - 10), "#24170D", "#3A2410", 2)
-    p.flat(rr(sw_ / 2 - 9, sh_ / 2 - 6, 18, 12, 2), "#0E0905")
+    p.flat(rr(sw_ / 2 - 12, sh_ / 2 - 7, 24, 14, 2), "#0E0905", "#6B582C", 2)
     p.save(lv, "socket.svg")
 
     # The shaft, from the floor up past the top drum's rest.
@@ -913,13 +913,19 @@ def room47():
     p.gleam("M20 %s H%s" % (n(h - 8), n(w - 20)), 3, 0.25)
     p.save(lv, "niche.svg")
 
+    # The crank: a winding handle, not a key. A square peg points down (it fits the square hole in the drum's
+    # socket), a flat arm runs from it, and a wooden grip stands up at the arm's far end.
     w, h = size(L["crankPx"])
+    peg_x, peg_y = L["crankPegPx"]
     p = Pic(w, h)
-    d = "M14 28 Q8 28 8 36 Q8 44 14 44 H112 V54 Q112 60 118 60 Q124 60 124 54 V16 Q124 10 118 10 Q112 10 112 16 V28 Z"
-    p.shape(pa(d), BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 0, 1), outline="#6B582C", dx=3, dy=4)
-    p.flat(ci(22, 36, 9), "#6B582C")
-    p.shape(rr(118, 20, 26, 30, 10), WOOD_LIGHT, fill=p.lin("#A0703E", "#5E3A18", 0, 1), outline="#3A2410", shadow=False, sw=3)
-    p.gleam("M18 32 H104", 3, 0.6)
+    p.shape(rr(peg_x - 9, 28, 18, peg_y - 26, 3), BRASS, fill=p.lin("#C9A443", "#7A6020", 1, 0), outline="#4A3A14", dx=3, dy=3, sw=3)
+    p.flat(rr(peg_x - 9, peg_y - 6, 18, 6, 1), "#4A3A14")
+    p.shape(rr(peg_x - 13, 20, w - 30 - (peg_x - 13), 16, 8), BRASS, fill=p.lin("#F6E3A0", "#9C7C2C", 0, 1), outline="#6B582C", dx=3, dy=4)
+    p.flat(ci(peg_x, 28, 4), "#6B582C")
+    p.flat(ci(w - 30 - 8, 28, 4), "#6B582C")
+    p.shape(rr(w - 50, 2, 24, 26, 10), WOOD_LIGHT, fill=p.lin("#A0703E", "#5E3A18", 1, 0), outline="#3A2410", dx=3, dy=3, sw=3)
+    p.gleam("M%s 25 H%s" % (n(peg_x), n(w - 46)), 3, 0.6)
+    p.gleam("M%s 8 V22" % n(w - 44), 3, 0.5)
     p.save(lv, "crank.svg")
 
     w, h = size(L["keyPx"])
@@ -947,10 +953,11 @@ def room47():
     # is in the bar.
     w, h = size(L["crankPx"])
     p = Pic(w, h)
-    d = "M14 28 Q8 28 8 36 Q8 44 14 44 H112 V54 Q112 60 118 60 Q124 60 124 54 V16 Q124 10 118 10 Q112 10 112 16 V28 Z"
-    p.add('<path d="%s" fill="#FFF1C0" fill-opacity="0.35" stroke="#FFFFFF" stroke-width="9" stroke-opacity="0.6" stroke-linejoin="round"/>' % d)
-    p.add('<path d="%s" fill="none" stroke="#8A5A1E" stroke-width="5" stroke-dasharray="10 7" stroke-linejoin="round"/>' % d)
-    p.add('<rect x="118" y="20" width="26" height="30" rx="10" fill="none" stroke="#8A5A1E" stroke-width="4" stroke-dasharray="8 6"/>')
+    outline = [rr(peg_x - 9, 28, 18, peg_y - 26, 3), rr(peg_x - 13, 20, w - 30 - (peg_x - 13), 16, 8), rr(w - 50, 2, 24, 26, 10)]
+    for o in outline:
+        p.add(o.replace("/>", ' fill="#FFF1C0" fill-opacity="0.35" stroke="#FFFFFF" stroke-width="9" stroke-opacity="0.6" stroke-linejoin="round"/>'))
+    for o in outline:
+        p.add(o.replace("/>", ' fill="none" stroke="#8A5A1E" stroke-width="5" stroke-dasharray="10 7" stroke-linejoin="round"/>'))
     p.save(lv, "crank_place.svg")
 
     furnish(lv, L, {
@@ -1062,6 +1069,33 @@ def room48():
             p.flat(poly([(x - 3, y - 5), (x + 5, y), (x - 3, y + 5)]), "#FFFDF6")
         else:
             p.flat(ci(x, y, 7), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+    # Under it, what a step is. On the left, a dot and arrows out to all eight that touch it, the slanting ones as
+    # well; on the right, a step to a dot that does not touch, crossed out in red.
+    ry = ly + gp * 0.95
+    sx0, sp, sr = cw * 0.3 - 5, 24, 4.5
+    p.flat(rr(18, ry - sp - 16, cw - 52, 2 * sp + 32, 10), "none", "#A89C88", 2, 0.6)
+    for dx_ in (-1, 0, 1):
+        for dy_ in (-1, 0, 1):
+            x, y = sx0 + dx_ * sp, ry + dy_ * sp
+            if dx_ == dy_ == 0:
+                p.flat(ci(x, y, sr + 2.5), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+                continue
+            p.flat(ci(x, y, sr), "#FFFDF6", "#8A6A1E", 2)
+            deg = math.degrees(math.atan2(dy_, dx_))
+            d = math.hypot(dx_, dy_) * sp
+            ax, ay = sx0 + math.cos(math.radians(deg)) * 8, ry + math.sin(math.radians(deg)) * 8
+            bx, by = sx0 + math.cos(math.radians(deg)) * (d - sr - 4), ry + math.sin(math.radians(deg)) * (d - sr - 4)
+            p.line("M%s %s L%s %s" % (n(ax), n(ay), n(bx), n(by)), "#C9962A", 3)
+            p.line(arrow_head(bx - math.cos(math.radians(deg)) * 1.5, by - math.sin(math.radians(deg)) * 1.5, deg, 3.4), "#8A6A1E", 2.2)
+    # the far step: from a lit dot over the gap to a dot two away, crossed out
+    fx0, fy0 = cw * 0.66 - 5, ry + sp * 0.8
+    fx1, fy1 = fx0 + sp * 1.2, fy0 - sp * 1.9
+    p.flat(ci(fx0 + sp * 0.6, fy0 - sp * 0.95, sr * 0.8), "#FFFDF6", "#A89C88", 1.5, 0.8)
+    p.line("M%s %s L%s %s" % (n(fx0), n(fy0), n(fx1), n(fy1)), "#C9962A", 3)
+    p.flat(ci(fx0, fy0, sr + 2.5), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+    p.flat(ci(fx1, fy1, sr + 2.5), p.rad([(0, "#FFFBEA"), (1, "#F2C94C")], 0.5, 0.5, 0.7), "#8A6A1E", 2)
+    cx_, cy_ = (fx0 + fx1) / 2 + 14, (fy0 + fy1) / 2
+    p.line("M%s %s l16 16 M%s %s l-16 16" % (n(cx_ - 8), n(cy_ - 8), n(cx_ + 8), n(cy_ - 8)), RED, 5)
     p.save(lv, "card.svg")
 
     furnish(lv, L, {
@@ -1444,10 +1478,11 @@ def room52():
     p.save(lv, "hint_light.svg")
 
     furnish(lv, L, {
-        # nothing here may look like another gauge or a thing to turn: a landscape, a bare pipe, books
+        # nothing here may look like another gauge or a thing to turn: a landscape, a bare pipe, a shelf whose things
+        # are in plain browns and creams, none of them in a column's colour, and no row of four to read as a code
         "landscape": ("frame", dict(scene="hills", wood=WOOD_LIGHT)),
         "pipe": ("pipes", dict(colour=COPPER, valves=())),
-        "shelf": ("shelf", dict(items=[("book", "#8A7A62", 30, 96), ("book", "#B86A48", 34, 104), ("book", "#7FAE8A", 28, 90), ("book", "#C9A443", 32, 84)])),
+        "shelf": ("shelf", dict(items=[("book", "#8A7A62", 30, 96), ("book", "#9C8F78", 34, 104), ("jar", "#E2D6C0", 56, 80), ("cup", "#A68B6A", 60, 56)])),
     })
 
 

@@ -212,15 +212,26 @@ public class Room47Tests
         w.Wait(0.5f);
         var rest = lvl.CrankPlace.Color;
 
-        w.UseItem(0, new Vector2(RoomLayout.DoorX, RoomLayout.FloorY + 1.5f));
+        var tried = new Vector2(RoomLayout.DoorX, RoomLayout.FloorY + 1.5f);
+        w.UseItem(0, tried);
         Assert.NotNull(w.Find(RoomPieces.RefusalMarkName));
+        // A pale crank sets out from the door and drifts to the crank's place on the drum, then fades.
+        var ghost = w.Find(Room47.CrankGhostName);
+        Assert.True(Vector2.Distance(tried, ghost.Transform.Position2) < 0.3f, "the pale crank should start where it was refused");
         Assert.True(w.WaitUntil(() => lvl.CrankPlace.Color != rest, 1f), "a refused crank should point at its place");
+        w.Wait(Room47.GhostSeconds);
+        Assert.True(Vector2.Distance(lvl.CrankPlace.Transform.Position2, ghost.Transform.Position2) < 0.05f, "it should end on the crank's place");
+        Assert.True(w.WaitUntil(() => ghost.IsDestroyed, 2f), "the pale crank should go");
         Assert.False(lvl.FittedCrank!.Enabled);
 
         w.Wait(1.5f);
         w.UseItem(0, "BottomDrum");
         Assert.True(lvl.FittedCrank.Enabled);
         Assert.False(lvl.CrankPlace.Enabled, "the outline goes once the crank is fitted");
+        // Fitted, the tip of its square peg is in the socket's hole, not beside it.
+        var crankBox = lvl.FittedCrank.WorldBounds;
+        var peg = new Vector2(crankBox.MinX + Room47.Layout.CrankPegPx.X / RoomLayout.Ppu, crankBox.MaxY - Room47.Layout.CrankPegPx.Y / RoomLayout.Ppu);
+        Assert.True(Vector2.Distance(lvl.Socket!.Transform.Position2, peg) < 0.05f, $"the peg's tip {peg} should be in the socket");
     }
 
     [Fact]

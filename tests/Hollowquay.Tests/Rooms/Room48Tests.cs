@@ -76,6 +76,35 @@ public class Room48Tests
     }
 
     [Fact]
+    public void Once_a_run_is_broken_no_gold_is_drawn_on_from_it_and_the_start_button_glints_to_begin_again()
+    {
+        using var w = Walk.Level(48);
+        var lvl = w.Component<Level48Controller>();
+        var order = Room48.Layout.Order;
+        var startCap = w.Find("Cell" + order[0]).Transform.Find("Cap")!.Owner.GetComponent<SpriteRenderer>()!;
+        var rest = startCap.Color;
+        // The way taken in the wrong order: the third press breaks it, the fourth is on a lit cell of the card
+        // that would be a neighbour of the third.
+        TapCells(w, order[0], order[1], order[3]);
+        Assert.True(lvl.IsBroken);
+        Assert.True(w.WaitUntil(() => startCap.Color != rest, Level48Controller.PointAtStartDelay + 1f), "the start button should glint");
+        w.Tap("Cell" + order[2]);
+        Assert.True(Feedback.IsShowingWrong(w.Find("Cell" + order[2])));
+        w.Frames(2);
+        Assert.DoesNotContain(lvl.Trace!.Links, l => l.Enabled);
+        Assert.False(lvl.Trace.WrongLink!.Enabled, "no link from a broken run to the new press");
+        Assert.True(lvl.Trace.MissMark!.Enabled);
+        // (the button is shaking: near its place)
+        Assert.True(Microsoft.Xna.Framework.Vector2.Distance(w.Find("Cell" + order[2]).Transform.Position2, lvl.Trace.MissMark.Transform.Position2) < 0.1f);
+        Assert.Empty(LitCells(lvl));
+        // The start button begins again: gold once more, and no glint pointing back at it.
+        w.Wait(1.2f);
+        TapCells(w, order[0], order[1]);
+        Assert.False(lvl.IsBroken);
+        Assert.Single(lvl.Trace.Links, l => l.Enabled);
+    }
+
+    [Fact]
     public void A_wrong_press_spoils_the_count_until_the_start_button_begins_it_afresh()
     {
         using var w = Walk.Level(48);

@@ -1,5 +1,6 @@
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Tests.Rooms;
 
@@ -15,6 +16,9 @@ public class Room52Tests
         for (float t = 0; t < 2.5f; t += Walk.Frame) { w.Frames(1); top = MathF.Max(top, marker.Position.Y); }
         return Enumerable.Range(0, 10).OrderBy(k => MathF.Abs(Room52.TickY(k) - top)).First();
     }
+
+    /// <summary>A glint tints warm; a press only darkens, grey on a white face.</summary>
+    static bool Warm(Color c) => c.R - c.B > 8;
 
     [Fact]
     public void Setting_each_wheel_to_the_digit_its_marker_points_at_opens_the_door()
@@ -78,6 +82,19 @@ public class Room52Tests
     }
 
     [Fact]
+    public void A_wheel_set_right_before_its_mark_is_seen_gives_no_glint()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        int digit = Room52.Layout.Code[0] - '0';
+        var face = lvl.Wheels[0].Face;
+        for (int k = 0; k < digit; k++) w.Tap("Wheel0");
+        Assert.True(lvl.Wheels[0].IsRight);
+        for (float t = 0; t < 0.8f; t += Walk.Frame) { w.Frames(1); Assert.False(Warm(face.Color), "no glint before the mark is out"); }
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
     public void A_hint_button_does_nothing_while_its_marker_runs()
     {
         using var w = Walk.Level(52);
@@ -131,15 +148,66 @@ public class Room52Tests
         var rest = face.Color;
         w.Tap("HintButton1");
         Assert.True(w.WaitUntil(() => peak.Enabled, 2f));
-        Assert.True(w.WaitUntil(() => face.Color != rest, 1f), "the wheel the reading is for should glint");
+        Assert.True(w.WaitUntil(() => face.Color != rest, 1.5f), "the wheel the reading is for should glint");
         Assert.True(peak.Color.A < 255);
-        // Tapped round to its column's reading, the mark goes full; one digit on, faint again.
+        // Tapped round to its column's reading, the mark goes full and the wheel glints; one digit on, faint again.
+        Assert.True(w.WaitUntil(() => face.Color == rest, 2f));
         for (int k = 0; k < digit; k++) w.Tap("Wheel1");
         Assert.True(lvl.Wheels[1].IsRight);
         Assert.Equal(255, peak.Color.A);
+        Assert.True(w.WaitUntil(() => Warm(face.Color), 0.5f), "the wheel set to its seen reading should glint");
+        Assert.True(w.WaitUntil(() => Warm(peak.Color), 0.5f), "and so should its mark");
         w.Tap("Wheel1");
         Assert.False(lvl.Wheels[1].IsRight);
         Assert.True(peak.Color.A < 255);
         Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
+    public void The_reached_number_rises_from_its_tick_into_its_own_wheel_and_fades_there()
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        var reading = lvl.HintButtons[3].Reading!;
+        int digit = Room52.Layout.Code[3] - '0';
+        Assert.False(reading.Enabled);
+        Assert.Equal(digit.ToString(), reading.Text);
+        Assert.Equal(Room52.Layout.ColumnColours[3].PackedValue & 0xFFFFFF, reading.Color.PackedValue & 0xFFFFFF);
+        w.Tap("HintButton3");
+        Assert.True(w.WaitUntil(() => reading.Enabled, 2f));
+        var tick = w.Find($"Tick3_{digit}").Transform.Position2;
+        Assert.True(Vector2.Distance(tick, reading.Transform.Position2) < 0.3f, "it should set out from the ringed number");
+        w.Wait(0.4f);
+        w.Shot("l52_rising");
+        // Up the column, never sideways into a neighbour's.
+        float highest = reading.Transform.Position.Y;
+        Assert.True(w.WaitUntil(() =>
+        {
+            Assert.InRange(reading.Transform.Position.X, Room52.Layout.Columns[3] - 0.45f, Room52.Layout.Columns[3] + 0.45f);
+            highest = MathF.Max(highest, reading.Transform.Position.Y);
+            return !reading.Enabled;
+        }, 4f));
+        Assert.Equal(Room52.Layout.WheelY, highest, 1);
+        Assert.Equal(0, reading.Color.A);
+        // The other columns sent nothing.
+        Assert.All(new[] { 0, 1, 2 }, i => Assert.False(lvl.HintButtons[i].Reading!.Enabled));
+    }
+
+    [Theory]
+    [InlineData("Prop0_landscape")]
+    [InlineData("Prop2_shelf")]
+    public void The_picture_and_the_shelf_only_rock_when_tapped(string prop)
+    {
+        using var w = Walk.Level(52);
+        var lvl = w.Component<Level52Controller>();
+        var o = w.Find(prop);
+        float before = o.Transform.Rotation;
+        w.Host.Down(w.ScreenOf(o.Transform.Position2));
+        w.Frames(6);
+        w.Host.Up();
+        Assert.NotEqual(before, o.Transform.Rotation);
+        w.Wait(0.5f);
+        Assert.All(lvl.HintButtons, h => Assert.False(h.IsRunning));
+        Assert.All(lvl.Wheels, wh => Assert.Equal(1, wh.NextPicture));
     }
 }

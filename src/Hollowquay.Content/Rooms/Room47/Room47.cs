@@ -60,11 +60,11 @@ public sealed class Room47() : RoomBuilder<Room47, Level47Controller, Room47Layo
         var socket = bottom.Child("Socket", 0, Layout.FittedCrankY).Art(Art + "socket.svg", Order + 6, Layout.SocketPx / RoomLayout.Ppu);
         Level.Socket = socket;
         // The crank, once used on the drum, sits in its top and rides down the shaft with it.
-        var fitted = bottom.Child("FittedCrank", 0, Layout.FittedCrankY).Art(Art + "crank.svg", Order + 6, Layout.CrankPx / RoomLayout.Ppu);
+        var fitted = bottom.Child("FittedCrank", Layout.FittedCrank.X, Layout.FittedCrank.Y).Art(Art + "crank.svg", Order + 6, Layout.CrankPx / RoomLayout.Ppu);
         fitted.Enabled = false;
         Level.FittedCrank = fitted;
         // While the crank is in the bar, its dashed outline over the socket says where it is to be fitted.
-        var place = bottom.Child("CrankPlace", 0, Layout.FittedCrankY).Art(Art + "crank_place.svg", Order + 7, Layout.CrankPx / RoomLayout.Ppu);
+        var place = bottom.Child("CrankPlace", Layout.FittedCrank.X, Layout.FittedCrank.Y).Art(Art + "crank_place.svg", Order + 7, Layout.CrankPx / RoomLayout.Ppu);
         place.Enabled = false;
         Level.CrankPlace = place;
         var ribsTr = ribs.Transform;
@@ -126,9 +126,34 @@ public sealed class Room47() : RoomBuilder<Room47, Level47Controller, Room47Layo
         var answerMiss = Inventory.MissedTargetParts!;
         Inventory.MissedTargetParts = at =>
         {
-            if (!fitted.Enabled) PointAtSocket();
+            if (!fitted.Enabled)
+            {
+                PointAtSocket();
+                ShowWayToSocket(at, place.Owner);
+            }
             return answerMiss(at);
         };
+    }
+
+    public const string CrankGhostName = "CrankGhost";
+    /// <summary>How long a refused crank's pale copy takes from where it was refused to the socket, and then to fade.</summary>
+    public const float GhostSeconds = 0.9f, GhostFadeSeconds = 0.7f;
+
+    /// <summary>
+    /// A pale copy of the refused crank drifts from where it was tried to its place on the bottom drum and fades
+    /// there, so the refusal says where it does fit.
+    /// </summary>
+    static void ShowWayToSocket(Vector2 from, SceneObject place)
+    {
+        var rt = place.Runtime;
+        var ghost = rt.Obj(CrankGhostName, from.X, from.Y);
+        var picture = ghost.Art(Art + "crank.svg", Order + 9, Layout.CrankPx / RoomLayout.Ppu);
+        picture.Color = new Color(Color.White, 0.9f);
+        // Arrived, it settles into the dashed outline, which swells once to take it.
+        ghost.Transform.MoveTo(place.Transform.Position2, GhostSeconds).SetEase(Ease.InOutSine)
+            .OnComplete(() => place.Transform.PunchScale(0.3f, 0.6f, 2));
+        rt.Tweens.Sequence().AppendInterval(GhostSeconds).Append(picture.FadeTo(0f, GhostFadeSeconds)).SetTarget(picture);
+        rt.Destroy(ghost, GhostSeconds + GhostFadeSeconds + 0.05f);
     }
 
     /// <summary>

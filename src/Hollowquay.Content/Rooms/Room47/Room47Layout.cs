@@ -12,6 +12,11 @@ public sealed class Room47Layout
     public Vector2 CrankPx { get; init; }
     /// <summary>The crank's y on the bottom drum once it is fitted there.</summary>
     public float FittedCrankY { get; init; }
+    /// <summary>The tip of the crank's peg in its picture (pixels, y down), which goes into the socket.</summary>
+    public Vector2 CrankPegPx { get; init; }
+    /// <summary>Where the crank's picture sits on the bottom drum once fitted, so its peg is in the socket.</summary>
+    public Vector2 FittedCrank => new(
+        (CrankPx.X / 2 - CrankPegPx.X) / RoomLayout.Ppu, FittedCrankY + (CrankPegPx.Y - CrankPx.Y / 2) / RoomLayout.Ppu);
     /// <summary>The picture of the crank's socket in the bottom drum's top.</summary>
     public Vector2 SocketPx { get; init; }
     public Vector2 NichePx { get; init; }

@@ -33,6 +33,7 @@ public sealed class Level48Controller : LevelController
         {
             Pressed.Clear();
             Pressed.Add(_held);
+            _broken = false;
         }
         bool onTheWay = RunIsInOrder();
         if (onTheWay)
@@ -43,10 +44,33 @@ public sealed class Level48Controller : LevelController
         else
         {
             Feedback.Wrong(obj);
-            // The run so far, without the press that broke it.
-            Trace?.Break(Pressed.GetRange(0, Pressed.Count - 1), _held, Cells);
+            // The run so far, without the press that broke it; once broken, a press draws no way on from it (gold
+            // would say it counted), only its red ring, until the start button begins again.
+            Trace?.Break(_broken ? [] : Pressed.GetRange(0, Pressed.Count - 1), _held, Cells);
+            _broken = true;
+            PointAtStart();
         }
         LevelConditionToFinish();
+    }
+
+    /// <summary>A press out of the order is answered in red; the run has ended there.</summary>
+    public bool IsBroken => _broken;
+    bool _broken;
+
+    /// <summary>The seconds after a wrong press before the start button glints, once the shake has settled.</summary>
+    public const float PointAtStartDelay = 0.45f;
+
+    /// <summary>After a wrong press the start button glints and swells: that is where a run begins again.</summary>
+    void PointAtStart()
+    {
+        var start = Cells.FirstOrDefault(c => c.IsStart);
+        if (start == null) return;
+        Invoke(() =>
+        {
+            if (!_broken) return;
+            Feedback.Right(start.Owner);
+            start.Transform.Find("Cap")?.PunchScale(0.22f, 0.6f, 2);
+        }, PointAtStartDelay);
     }
 
     /// <summary>Every press since the start button sits in its place of the right order.</summary>

@@ -39,18 +39,26 @@ public sealed class Level52Controller : LevelController
             Feedback.Press(obj);
             wheel.ShowNext();
             NoteProgress();
+            // Set to a reading the player has seen, the wheel and its mark glint together: that digit is taken.
+            // A wheel whose mark is not yet out says nothing, so the wheels cannot be tried round for a glint.
+            int column = Wheels.IndexOf(wheel);
+            if (wheel.IsRight && column >= 0 && column < HintButtons.Count && HintButtons[column].Peak is { Enabled: true } seen)
+            {
+                Feedback.Right(obj);
+                Feedback.Right(seen.Owner);
+            }
             ShowReadings();
             LevelConditionToFinish();
         }
     }
 
-    /// <summary>
-    /// A marker has left its mark: the wheel of its column glints, the reading is for that wheel.
-    /// </summary>
-    public void PeakShown(int column)
+    /// <summary>A marker has left its mark on its scale.</summary>
+    public void PeakShown(int column) => ShowReadings();
+
+    /// <summary>The reached number has risen into its column's wheel: that wheel glints, the reading is for it.</summary>
+    public void ReadingArrived(int column)
     {
         if (column < Wheels.Count) Feedback.Right(Wheels[column].Owner);
-        ShowReadings();
     }
 
     /// <summary>A mark the player has seen shows full strength while its wheel is set to it, faint otherwise.</summary>

@@ -77,6 +77,15 @@ public sealed class Room52() : RoomBuilder<Room52, Level52Controller, Room52Layo
             hint.DigitPoint = end.Transform;
             hint.Peak = peak;
             hint.PeakRing = ring;
+            // The reached number rises into the wheel it is for, in the column's colour, and fades there.
+            var reading = Rt.Obj("Reading" + i, x + Layout.TickX, TickY(digit))
+                .Label(digit.ToString(), Layout.ReadingSize, Layout.ColumnColours[i], Order + 6, FontStyle.Bold);
+            reading.OutlineColor = Palette.Cream;
+            reading.OutlineWidth = Px(5);
+            reading.Enabled = false;
+            hint.Reading = reading;
+            hint.WheelPoint = new Vector2(x, Layout.WheelY);
+            hint.ReadingArrived = () => Level.ReadingArrived(column);
             Level.HintButtons.Add(hint);
 
             // A stuck player sees the wheels roll a little and the buttons glint.

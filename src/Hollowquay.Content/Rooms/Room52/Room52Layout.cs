@@ -7,8 +7,10 @@ public sealed class Room52Layout
 {
     public string Code { get; init; } = "";
     public float[] Columns { get; init; } = [];
-    /// <summary>Only the pictures use these: each column's parts are drawn in its colour.</summary>
-    public string[] ColumnColours { get; init; } = [];
+    /// <summary>Each column's parts are drawn in its colour, and its reading rises to its wheel in it.</summary>
+    public Color[] ColumnColours { get; init; } = [];
+    /// <summary>The size of the number that rises from a reached tick into its wheel (pixels).</summary>
+    public float ReadingSize { get; init; } = 64;
     public float HousingX { get; init; }
     public Vector2 HousingPx { get; init; }
     public float WheelY { get; init; }
