@@ -1288,20 +1288,30 @@ def pegboard(w, h):
     return svg(w, h, out, grad("pb", board, 0.15) + grad("hw", mix(WOOD_LIGHT, "#C89A62", 0.4), 0.2))
 
 
-def toolbox(w, h):
-    """Room 10: a red metal toolbox on the floor, its handle up."""
-    c = RED
-    o = outline_of(c)
-    top = h * 0.34
-    out = (shadow(rect(6, top, w - 12, h - top - 6, 10), 5, 6)
-           + path("M%s %sV%sQ%s 8 %s 8H%sQ%s 8 %s %sV%s" % (n(w * 0.3), n(top), n(top - 12), n(w * 0.3), n(w * 0.36),
-                                                           n(w * 0.64), n(w * 0.7), n(w * 0.7), n(top - 12), n(top)),
-                  fill="none", stroke="#7D8288", stroke_width=8, stroke_linejoin="round")
-           + rect(6, top, w - 12, h - top - 6, 10, fill="url(#tb)", stroke=o, stroke_width=STROKE)
-           + rect(6, top + 18, w - 12, 8, fill=darker(c, 0.25), opacity="0.6")
-           + rect(w / 2 - 12, top + 12, 24, 18, 4, fill=BRASS, **stroke(BRASS, 2))
-           + highlight("M18 %sH%s" % (n(top + 8), n(w - 24)), 3, 0.45))
-    return svg(w, h, out, grad("tb", c, 0.22))
+def packing_crate(w, h):
+    """Room 10: an open wooden crate heaped with soft wood shavings, low enough for a falling ball to land in."""
+    wood = "#B98A55"
+    o = outline_of(wood)
+    top = h * 0.3
+    curls = "".join(path("M%s %sq10 -14 20 0q10 14 20 0" % (n(x), n(top + dy)), fill="none", stroke=c, stroke_width=5,
+                         stroke_linecap="round")
+                    for x, dy, c in ((w * 0.08, 2, "#E9CF86"), (w * 0.3, -6, "#F3DDA0"), (w * 0.52, 0, "#E2C274"),
+                                     (w * 0.7, -4, "#F3DDA0"), (w * 0.2, 10, "#D9B665"), (w * 0.6, 10, "#E9CF86")))
+    heap = path("M10 %sQ%s %s %s %sQ%s %s %s %sZ" % (n(top + 14), n(w * 0.25), n(top - 22), n(w / 2), n(top - 10),
+                                                  n(w * 0.75), n(top - 24), n(w - 10), n(top + 14)),
+                fill="#E8CC80", stroke="#B8913F", stroke_width=3)
+    slats = "".join(rect(6, y, w - 12, 6, fill=darker(wood, 0.3), opacity="0.5") for y in (top + (h - top) * 0.36, top + (h - top) * 0.68))
+    out = (shadow(rect(6, top, w - 12, h - top - 6, 6), 5, 6)
+           + heap + curls
+           + rect(6, top, w - 12, h - top - 6, 6, fill="url(#pc)", stroke=o, stroke_width=STROKE) + slats
+           + path("M16 %sL%s %s" % (n(top + 8), n(w - 16), n(h - 14)), stroke=darker(wood, 0.25), stroke_width=6, opacity="0.6")
+           + rect(w / 2 - 30, top + (h - top) * 0.4, 60, 22, 4, fill=CREAM, opacity="0.85", **stroke(CREAM, 2))
+           # a goblet stencilled on its label: this crate is for glass
+           + path("M%s %sh12q0 8 -6 9v5h4M%s %sh-8" % (n(w / 2 - 6), n(top + (h - top) * 0.4 + 3), n(w / 2 + 4), n(top + (h - top) * 0.4 + 17)),
+                  fill="none", stroke=INK, stroke_width=2.5, stroke_linecap="round", stroke_linejoin="round")
+           + path("M%s %sq0 8 6 9" % (n(w / 2 - 6), n(top + (h - top) * 0.4 + 3)), fill="none", stroke=INK, stroke_width=2.5)
+           + highlight("M18 %sH%s" % (n(top + 10), n(w - 24)), 3, 0.45))
+    return svg(w, h, out, grad("pc", wood, 0.2))
 
 
 def wall_lamp(w, h):
@@ -1422,7 +1432,8 @@ def files():
     f["l10/key.svg"] = key_svg()
     f["l10/spirit_level.svg"] = spirit_level()
     f["l10/bubble.svg"] = level_bubble()
-    furnish(f, "l10", L10, {"pegboard": pegboard, "toolbox": toolbox})
+    furnish(f, "l10", L10, {"pegboard": pegboard})
+    f["l10/crate.svg"] = packing_crate(*L10["crate"]["picture"])
     f["l10/level_shelf.svg"] = wall_shelf(*L10["levelShelf"]["picture"], L10["levelShelf"]["plankInset"], 26, (0.22, 0.78))
 
     f["l11/picture1.svg"] = picture1()
