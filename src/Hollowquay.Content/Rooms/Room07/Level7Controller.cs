@@ -25,7 +25,7 @@ public sealed class Level7Controller : LevelController
     /// <summary>Left swipes pull the cupboard in while it is further right than this.</summary>
     public const float PullLimitX = 2.88f;
     /// <summary>How far a jolt moves the cupboard on its rail (world units).</summary>
-    public const float Jolt = 0.06f;
+    public const float Jolt = 0.12f;
     /// <summary>How near the hidden key a touch on the cupboard counts as one on the key (world units).</summary>
     public const float KeyReach = 0.55f;
 
@@ -79,7 +79,7 @@ public sealed class Level7Controller : LevelController
         // otherwise.
         if (t.IsTweening()) return;
         float side = TouchController.IsSwiping(SwipeDirection.Left) ? -1f : 1f;
-        t.PunchPosition(new Vector3(side * Jolt, 0, 0), 0.35f, 2);
+        t.PunchPosition(new Vector3(side * Jolt, 0, 0), 0.55f, 3);
     }
 
     void SwipeHatch()
