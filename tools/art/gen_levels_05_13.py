@@ -1295,10 +1295,11 @@ def packing_crate(w, h):
     top = h * 0.3
     curls = "".join(path("M%s %sq10 -14 20 0q10 14 20 0" % (n(x), n(top + dy)), fill="none", stroke=c, stroke_width=5,
                          stroke_linecap="round")
-                    for x, dy, c in ((w * 0.08, 2, "#E9CF86"), (w * 0.3, -6, "#F3DDA0"), (w * 0.52, 0, "#E2C274"),
-                                     (w * 0.7, -4, "#F3DDA0"), (w * 0.2, 10, "#D9B665"), (w * 0.6, 10, "#E9CF86")))
-    heap = path("M10 %sQ%s %s %s %sQ%s %s %s %sZ" % (n(top + 14), n(w * 0.25), n(top - 22), n(w / 2), n(top - 10),
-                                                  n(w * 0.75), n(top - 24), n(w - 10), n(top + 14)),
+                    for x, dy, c in ((w * 0.08, -4, "#E9CF86"), (w * 0.3, -18, "#F3DDA0"), (w * 0.52, -10, "#E2C274"),
+                                     (w * 0.7, -20, "#F3DDA0"), (w * 0.2, 4, "#D9B665"), (w * 0.6, 2, "#E9CF86"),
+                                     (w * 0.4, -28, "#D9B665"), (w * 0.8, -6, "#E2C274")))
+    heap = path("M10 %sQ%s %s %s %sQ%s %s %s %sZ" % (n(top + 14), n(w * 0.25), n(top - 40), n(w / 2), n(top - 24),
+                                                  n(w * 0.75), n(top - 42), n(w - 10), n(top + 14)),
                 fill="#E8CC80", stroke="#B8913F", stroke_width=3)
     slats = "".join(rect(6, y, w - 12, 6, fill=darker(wood, 0.3), opacity="0.5") for y in (top + (h - top) * 0.36, top + (h - top) * 0.68))
     out = (shadow(rect(6, top, w - 12, h - top - 6, 6), 5, 6)
