@@ -182,7 +182,8 @@ def shards(w, h, colours, seed):
 
 # ---- level 6: lamps and keypad --------------------------------------------------------------------
 
-def sconce():
+def sconce(empty=False):
+    """A brass sconce with its bulb; empty, only its threaded socket stands in the cup, dark."""
     w, h = L06["sconcePicture"]
     b = BRASS
     plate = rrect_path(55, 120, 40, 80, 16)
@@ -190,17 +191,35 @@ def sconce():
     arm = "M70 150H80V118H70Z"
     cup = "M42 118Q75 136 108 118L100 104H50Z"
     bulb = SCONCE_BULB
-    out = (shadow(path(plate) + path(bulb) + path(cup), 5, 7)
+    socket = (rect(60, 80, 30, 28, 4, fill="#5E5A52", stroke=INK, stroke_width=3)
+              + "".join(path("M60 %sH90" % n(y), stroke="#8F897C", stroke_width=3) for y in (88, 96))
+              + rect(68, 74, 14, 8, 3, fill="#3A362F"))
+    glass = (path(bulb, fill="url(#gl)", **stroke("#D9D2C0"))
+             + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke=darker(b, 0.2), stroke_width=3,
+                    opacity="0.6"))
+    out = (shadow(path(plate) + ("" if empty else path(bulb)) + path(cup), 5, 7)
            + path(plate, fill="url(#sb)", **stroke(b)) + path(arm, fill="url(#sb)", **stroke(b, 3))
-           + path(bulb, fill="url(#gl)", **stroke("#D9D2C0"))
-           + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke=darker(b, 0.2), stroke_width=3,
-                  opacity="0.6")
+           + (socket if empty else glass)
            + path(cup, fill="url(#sb)", **stroke(b))
            # the pilot light's glass, dark until its lamp's turn comes
            + circle(px, py, 11, fill="#6B3A22", stroke=darker(b, 0.45), stroke_width=3)
            + circle(px - 3, py - 4, 3, fill="#FFF", opacity="0.35")
-           + highlight("M50 40Q56 24 70 22", 6, 0.8))
+           + ("" if empty else highlight("M50 40Q56 24 70 22", 6, 0.8)))
     defs = grad("sb", b, 0.25) + lin("gl", [(0, "#FFFDF6"), (1, "#E8E0CC")], 0, 0, 0.4, 1)
+    return svg(w, h, out, defs)
+
+
+def spare_bulb():
+    """Room 6: a spare bulb lying on the crate, its threaded brass base showing (110 x 130)."""
+    w, h = 110, 130
+    out = (shadow(path("M55 8Q98 12 96 52Q94 80 78 88H32Q16 80 14 52Q12 12 55 8Z"), 4, 5)
+           + path("M55 8Q98 12 96 52Q94 80 78 88H32Q16 80 14 52Q12 12 55 8Z", fill="url(#sg)", **stroke("#D9D2C0"))
+           + path("M43 86Q41 60 55 48Q69 60 67 86", fill="none", stroke=darker(BRASS, 0.2), stroke_width=3, opacity="0.6")
+           + rect(36, 86, 38, 30, 5, fill="url(#sbb)", **stroke(BRASS, 3))
+           + "".join(path("M36 %sH74" % n(y), stroke=darker(BRASS, 0.35), stroke_width=3) for y in (95, 104))
+           + rect(48, 116, 14, 8, 3, fill="#3A362F")
+           + highlight("M30 34Q36 18 50 16", 5, 0.85))
+    defs = lin("sg", [(0, "#FFFDF6"), (1, "#E8E0CC")], 0, 0, 0.4, 1) + grad("sbb", BRASS, 0.3)
     return svg(w, h, out, defs)
 
 
@@ -1396,6 +1415,8 @@ def files():
     furnish(f, "l05", L05, {"window": window, "pan_rail": pan_rail})
 
     f["l06/sconce.svg"] = sconce()
+    f["l06/sconce_empty.svg"] = sconce(empty=True)
+    f["l06/spare_bulb.svg"] = spare_bulb()
     f["l06/glow.svg"] = lamp_glow()
     f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
     f["l06/pilot_lit.svg"] = pilot_lit()
