@@ -102,7 +102,9 @@ public sealed class Level10Controller : LevelController
         Ball.Velocity = Vector2.Zero;
         Ball.AngularVelocity = 0;
         var t = Ball.Owner.Transform;
-        t.MoveTo(new Vector3(Crate!.Transform.Position.X + 0.2f, CaughtBallY, t.Position.Z), 0.25f);
+        // Caught while sliding, the crate is where it was going: the ball settles into it there.
+        Crate!.Transform.KillTweens(complete: true);
+        t.MoveTo(new Vector3(Crate.Transform.Position.X + 0.2f, CaughtBallY, t.Position.Z), 0.25f);
         // The crate gives under the catch.
         if (CratePicture != null) CratePicture.Transform.PunchPosition(new Vector3(0, -0.08f, 0), 0.4f, 2);
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
