@@ -182,7 +182,8 @@ def shards(w, h, colours, seed):
 
 # ---- level 6: lamps and keypad --------------------------------------------------------------------
 
-def sconce():
+def sconce(empty=False):
+    """A brass sconce with its bulb; empty, only its threaded socket stands in the cup, dark."""
     w, h = L06["sconcePicture"]
     b = BRASS
     plate = rrect_path(55, 120, 40, 80, 16)
@@ -190,17 +191,35 @@ def sconce():
     arm = "M70 150H80V118H70Z"
     cup = "M42 118Q75 136 108 118L100 104H50Z"
     bulb = SCONCE_BULB
-    out = (shadow(path(plate) + path(bulb) + path(cup), 5, 7)
+    socket = (rect(60, 80, 30, 28, 4, fill="#5E5A52", stroke=INK, stroke_width=3)
+              + "".join(path("M60 %sH90" % n(y), stroke="#8F897C", stroke_width=3) for y in (88, 96))
+              + rect(68, 74, 14, 8, 3, fill="#3A362F"))
+    glass = (path(bulb, fill="url(#gl)", **stroke("#D9D2C0"))
+             + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke=darker(b, 0.2), stroke_width=3,
+                    opacity="0.6"))
+    out = (shadow(path(plate) + ("" if empty else path(bulb)) + path(cup), 5, 7)
            + path(plate, fill="url(#sb)", **stroke(b)) + path(arm, fill="url(#sb)", **stroke(b, 3))
-           + path(bulb, fill="url(#gl)", **stroke("#D9D2C0"))
-           + path("M62 104Q60 74 75 60Q90 74 88 104", fill="none", stroke=darker(b, 0.2), stroke_width=3,
-                  opacity="0.6")
+           + (socket if empty else glass)
            + path(cup, fill="url(#sb)", **stroke(b))
            # the pilot light's glass, dark until its lamp's turn comes
            + circle(px, py, 11, fill="#6B3A22", stroke=darker(b, 0.45), stroke_width=3)
            + circle(px - 3, py - 4, 3, fill="#FFF", opacity="0.35")
-           + highlight("M50 40Q56 24 70 22", 6, 0.8))
+           + ("" if empty else highlight("M50 40Q56 24 70 22", 6, 0.8)))
     defs = grad("sb", b, 0.25) + lin("gl", [(0, "#FFFDF6"), (1, "#E8E0CC")], 0, 0, 0.4, 1)
+    return svg(w, h, out, defs)
+
+
+def spare_bulb():
+    """Room 6: a spare bulb lying on the crate, its threaded brass base showing (110 x 130)."""
+    w, h = 110, 130
+    out = (shadow(path("M55 8Q98 12 96 52Q94 80 78 88H32Q16 80 14 52Q12 12 55 8Z"), 4, 5)
+           + path("M55 8Q98 12 96 52Q94 80 78 88H32Q16 80 14 52Q12 12 55 8Z", fill="url(#sg)", **stroke("#D9D2C0"))
+           + path("M43 86Q41 60 55 48Q69 60 67 86", fill="none", stroke=darker(BRASS, 0.2), stroke_width=3, opacity="0.6")
+           + rect(36, 86, 38, 30, 5, fill="url(#sbb)", **stroke(BRASS, 3))
+           + "".join(path("M36 %sH74" % n(y), stroke=darker(BRASS, 0.35), stroke_width=3) for y in (95, 104))
+           + rect(48, 116, 14, 8, 3, fill="#3A362F")
+           + highlight("M30 34Q36 18 50 16", 5, 0.85))
+    defs = lin("sg", [(0, "#FFFDF6"), (1, "#E8E0CC")], 0, 0, 0.4, 1) + grad("sbb", BRASS, 0.3)
     return svg(w, h, out, defs)
 
 
@@ -1288,20 +1307,31 @@ def pegboard(w, h):
     return svg(w, h, out, grad("pb", board, 0.15) + grad("hw", mix(WOOD_LIGHT, "#C89A62", 0.4), 0.2))
 
 
-def toolbox(w, h):
-    """Room 10: a red metal toolbox on the floor, its handle up."""
-    c = RED
-    o = outline_of(c)
-    top = h * 0.34
-    out = (shadow(rect(6, top, w - 12, h - top - 6, 10), 5, 6)
-           + path("M%s %sV%sQ%s 8 %s 8H%sQ%s 8 %s %sV%s" % (n(w * 0.3), n(top), n(top - 12), n(w * 0.3), n(w * 0.36),
-                                                           n(w * 0.64), n(w * 0.7), n(w * 0.7), n(top - 12), n(top)),
-                  fill="none", stroke="#7D8288", stroke_width=8, stroke_linejoin="round")
-           + rect(6, top, w - 12, h - top - 6, 10, fill="url(#tb)", stroke=o, stroke_width=STROKE)
-           + rect(6, top + 18, w - 12, 8, fill=darker(c, 0.25), opacity="0.6")
-           + rect(w / 2 - 12, top + 12, 24, 18, 4, fill=BRASS, **stroke(BRASS, 2))
-           + highlight("M18 %sH%s" % (n(top + 8), n(w - 24)), 3, 0.45))
-    return svg(w, h, out, grad("tb", c, 0.22))
+def packing_crate(w, h):
+    """Room 10: an open wooden crate heaped with soft wood shavings, low enough for a falling ball to land in."""
+    wood = "#B98A55"
+    o = outline_of(wood)
+    top = h * 0.3
+    curls = "".join(path("M%s %sq10 -14 20 0q10 14 20 0" % (n(x), n(top + dy)), fill="none", stroke=c, stroke_width=5,
+                         stroke_linecap="round")
+                    for x, dy, c in ((w * 0.08, -4, "#E9CF86"), (w * 0.3, -18, "#F3DDA0"), (w * 0.52, -10, "#E2C274"),
+                                     (w * 0.7, -20, "#F3DDA0"), (w * 0.2, 4, "#D9B665"), (w * 0.6, 2, "#E9CF86"),
+                                     (w * 0.4, -28, "#D9B665"), (w * 0.8, -6, "#E2C274")))
+    heap = path("M10 %sQ%s %s %s %sQ%s %s %s %sZ" % (n(top + 14), n(w * 0.25), n(top - 40), n(w / 2), n(top - 24),
+                                                  n(w * 0.75), n(top - 42), n(w - 10), n(top + 14)),
+                fill="#E8CC80", stroke="#B8913F", stroke_width=3)
+    slats = "".join(rect(6, y, w - 12, 6, fill=darker(wood, 0.3), opacity="0.5") for y in (top + (h - top) * 0.36, top + (h - top) * 0.68))
+    out = (shadow(rect(6, top, w - 12, h - top - 6, 6), 5, 6)
+           + heap + curls
+           + rect(6, top, w - 12, h - top - 6, 6, fill="url(#pc)", stroke=o, stroke_width=STROKE) + slats
+           + path("M16 %sL%s %s" % (n(top + 8), n(w - 16), n(h - 14)), stroke=darker(wood, 0.25), stroke_width=6, opacity="0.6")
+           + rect(w / 2 - 30, top + (h - top) * 0.4, 60, 22, 4, fill=CREAM, opacity="0.85", **stroke(CREAM, 2))
+           # a goblet stencilled on its label: this crate is for glass
+           + path("M%s %sh12q0 8 -6 9v5h4M%s %sh-8" % (n(w / 2 - 6), n(top + (h - top) * 0.4 + 3), n(w / 2 + 4), n(top + (h - top) * 0.4 + 17)),
+                  fill="none", stroke=INK, stroke_width=2.5, stroke_linecap="round", stroke_linejoin="round")
+           + path("M%s %sq0 8 6 9" % (n(w / 2 - 6), n(top + (h - top) * 0.4 + 3)), fill="none", stroke=INK, stroke_width=2.5)
+           + highlight("M18 %sH%s" % (n(top + 10), n(w - 24)), 3, 0.45))
+    return svg(w, h, out, grad("pc", wood, 0.2))
 
 
 def wall_lamp(w, h):
@@ -1385,6 +1415,8 @@ def files():
     furnish(f, "l05", L05, {"window": window, "pan_rail": pan_rail})
 
     f["l06/sconce.svg"] = sconce()
+    f["l06/sconce_empty.svg"] = sconce(empty=True)
+    f["l06/spare_bulb.svg"] = spare_bulb()
     f["l06/glow.svg"] = lamp_glow()
     f["l06/keypad.svg"] = keypad_plate("#D8C9AE", mix(BRASS, "#B0905A", 0.4), L06["keypad"])
     f["l06/pilot_lit.svg"] = pilot_lit()
@@ -1422,7 +1454,8 @@ def files():
     f["l10/key.svg"] = key_svg()
     f["l10/spirit_level.svg"] = spirit_level()
     f["l10/bubble.svg"] = level_bubble()
-    furnish(f, "l10", L10, {"pegboard": pegboard, "toolbox": toolbox})
+    furnish(f, "l10", L10, {"pegboard": pegboard})
+    f["l10/crate.svg"] = packing_crate(*L10["crate"]["picture"])
     f["l10/level_shelf.svg"] = wall_shelf(*L10["levelShelf"]["picture"], L10["levelShelf"]["plankInset"], 26, (0.22, 0.78))
 
     f["l11/picture1.svg"] = picture1()

@@ -192,7 +192,7 @@ public class FeedbackTests
     // Furnishing on the floor or by the wall stands over the floor that things land on: a tap on it still rocks it.
     [Theory]
     [InlineData(6, "bulb_crate")]
-    [InlineData(10, "toolbox")]
+    [InlineData(7, "runner")]
     [InlineData(11, "rope_post")]
     [InlineData(8, "hearth_rug")]
     [InlineData(32, "Prop0")]                  // the rooms' own furnishing, by its place in their layout

@@ -20,6 +20,12 @@ public class Room06Tests
     {
         using var w = Walk.Level(6);
         var lvl = w.Component<Level6Controller>();
+        // The third sconce has no bulb: screw in the spare lying on the crate.
+        w.Tap("SpareBulb");
+        w.UseItem(0, "Socket");
+        Assert.True(lvl.BulbFitted);
+        Assert.True(lvl.LampLights[2].Enabled, "the fitted lamp can light");
+        lvl.TapObject(lvl.Lamps[0]);   // the clue from its start
         // Watch one whole clue: each chime is the moment a lamp is fully lit; note which lamp it is, and which
         // sconce shows its pilot light then.
         var lit = new List<int>();
@@ -175,6 +181,33 @@ public class Room06Tests
         // A tap on the first digit of a fresh entry shows at once.
         w.Tap("Key3");
         Assert.Equal("3 – – –", screen.Text);
+    }
+
+    [Fact]
+    public void The_empty_sconce_lights_nothing_on_its_turn_until_the_spare_bulb_is_screwed_in()
+    {
+        using var w = Walk.Level(6);
+        var lvl = w.Component<Level6Controller>();
+        var glow = lvl.LampLights[2];
+        Assert.False(glow.Enabled);
+        // Its turn comes (its pilot light shows it), and nothing lights there.
+        Assert.True(w.WaitUntil(() => lvl.PilotLights[2].Enabled, 15f), "the third lamp's turn comes");
+        Assert.False(glow.Enabled, "no bulb, no light");
+        var shown = lvl.Lamps[2].GetComponent<SpriteRenderer>()!.Sprite;
+
+        // Tried on a sconce that has its bulb, the spare is refused and stays in the bar.
+        w.Tap("SpareBulb");
+        w.UseItem(0, "Lamp1");
+        Assert.False(lvl.BulbFitted);
+        Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive, "the bulb is still in the bar");
+        w.Wait(Feedback.WrongTintSeconds);
+
+        w.UseItem(0, "Socket");
+        Assert.True(lvl.BulbFitted);
+        Assert.True(glow.Enabled);
+        Assert.NotSame(shown, lvl.Lamps[2].GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.False(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive, "the bulb is used up");
+        Assert.False(w.DoorIsOpen);
     }
 
     [Fact]

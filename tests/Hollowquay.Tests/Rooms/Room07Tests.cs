@@ -129,7 +129,7 @@ public class Room07Tests
 
         // The small key tried on the exit door: the door shakes red with it, once, and the key goes back to its slot.
         w.Tap("SmallKey");
-        w.Wait(Feedback.WrongSeconds + 0.1f);
+        Assert.True(w.WaitUntil(() => w.Rt.Find(RoomPieces.RefusalMarkName) == null, RoomPieces.RefusalSeconds + 1f), "the small door's no-sign goes");
         w.UseItem(0, new Vector2(RoomLayout.DoorX, RoomLayout.DoorY));
         Assert.True(Feedback.IsShowingWrong(w.Find("DoorClosed")), "the door it was tried on answers");
         Assert.False(Feedback.IsShowingWrong(w.Find("Hatch")));
@@ -143,24 +143,63 @@ public class Room07Tests
         Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
         Assert.True(w.WaitUntil(() => w.Rt.Find(RoomPieces.RefusalMarkName) == null, RoomPieces.RefusalSeconds + 1f), "and then it goes");
 
-        // Unlocked, it no longer answers wrong.
+        // Unlocked, it no longer answers wrong; pushed sideways, the half-open small door only lifts a little.
         w.UseItem(0, "Hatch");
         w.Wait(0.5f);
-        w.Tap("Hatch");
-        Assert.Equal(before + 3, WrongSounds(w));
-        Assert.False(lvl.KeyCollider!.Enabled);
-
-        // The key shows under the half-open small door; a touch on it lifts the door a little, to be pushed up.
-        w.Wait(0.5f);
         float rest = lvl.Hatch.LocalPosition.Y, highest = rest;
-        w.Host.Down(w.ScreenOf(lvl.KeyCollider.Owner.Transform.Position2));
+        w.Host.Down(w.ScreenOf("Hatch"));
         w.Frames(2);
+        for (int i = 1; i <= 8; i++) { w.Host.Move(w.ScreenOf("Hatch") + new Vector2(-25 * i, 0)); w.Frames(1); highest = Math.Max(highest, lvl.Hatch.LocalPosition.Y); }
         w.Host.Up();
         for (int i = 0; i < 20; i++) { w.Frames(1); highest = Math.Max(highest, lvl.Hatch.LocalPosition.Y); }
+        Assert.Equal(before + 3, WrongSounds(w));
         Assert.True(highest > rest + 0.05f, "the small door lifts");
         w.Wait(0.5f);
         Assert.Equal(rest, lvl.Hatch.LocalPosition.Y, 3);
-        Assert.False(lvl.KeyCollider.Enabled, "the key is taken only once the door is pushed up");
+        Assert.False(lvl.KeyCollider!.Enabled, "the key is taken only once the door is up");
+    }
+
+    [Theory]
+    [InlineData("tap on the key showing under it")]
+    [InlineData("tap on the small door")]
+    public void Half_open_a_tap_slides_the_small_door_the_rest_of_the_way_and_frees_the_key(string how)
+    {
+        using var w = Walk.Level(7);
+        var lvl = w.Component<Level7Controller>();
+        w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
+        w.Wait(0.7f);
+        w.Tap("SmallKey");
+        w.UseItem(0, "Hatch");
+        w.Wait(0.5f);
+        Assert.False(lvl.KeyCollider!.Enabled);
+
+        // The key's bow shows below the half-open door: that is where a player taps.
+        var key = lvl.KeyCollider.Owner.Transform.Position2;
+        w.Tap(how.Contains("key") ? w.ScreenOf(key - new Vector2(0.15f, 0.2f)) : w.ScreenOf("Hatch"));
+        Assert.True(w.WaitUntil(() => lvl.KeyCollider.Enabled, 1f), "the key can be taken");
+        Assert.True(lvl.Hatch.LocalPosition.Y > 1.7f, "the small door is all the way up");
+        w.Wait(0.3f);
+        w.Tap("Key");
+        Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive, "the key is in the bar");
+        w.UseItem(0, "DoorKeyhole");
+        w.WalkOut();
+        w.AssertLeftTo(7, w.SceneAfter(7));
+    }
+
+    [Fact]
+    public void A_swipe_on_the_locked_small_door_leaves_a_no_sign_on_its_keyhole_for_a_while()
+    {
+        using var w = Walk.Level(7);
+        w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
+        w.Wait(0.7f);
+        w.Swipe(w.ScreenOf("Hatch"), SwipeDirection.Up, 260);
+        var mark = w.Rt.Find(RoomPieces.RefusalMarkName);
+        Assert.NotNull(mark);
+        var keyhole = w.Find("Hatch").Transform.Position2 + new Vector2(0, Level7Controller.KeyholeAbove);
+        Assert.True(Vector2.Distance(mark!.Transform.Position2, keyhole) < 0.1f, "on the keyhole");
+        w.Wait(1f);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.True(w.WaitUntil(() => w.Rt.Find(RoomPieces.RefusalMarkName) == null, RoomPieces.RefusalSeconds + 1f));
     }
 
     [Fact]

@@ -10,6 +10,9 @@ public class Room08Tests
 {
     static Vector2 World(Walk w, string name) => w.Find(name).Transform.Position2;
 
+    /// <summary>Where the finger is while the held torch's middle is at a point: it holds the torch by its handle.</summary>
+    static Vector2 Finger(Vector2 torch) => torch - new Vector2(0, Level8Controller.GripBelowCentre);
+
     /// <summary>Finger down on the torch, through the points (world), staying the given seconds at each.</summary>
     static void CarryTorch(Walk w, params (Vector2 at, float stay)[] stops)
     {
@@ -24,7 +27,7 @@ public class Room08Tests
         var from = w.Rt.Input.PointerPosition;
         foreach (var (at, stay) in stops)
         {
-            var to = w.ScreenOf(at);
+            var to = w.ScreenOf(Finger(at));
             for (int s = 1; s <= 20; s++) { w.Host.Move(Vector2.Lerp(from, to, s / 20f)); w.Frames(1); }
             from = to;
             w.Wait(stay);
@@ -74,7 +77,7 @@ public class Room08Tests
         w.Host.Down(w.ScreenOf(at));
         w.Frames(1);
         var from = w.ScreenOf(at);
-        for (int s = 1; s <= 8; s++) { w.Host.Move(Vector2.Lerp(from, w.ScreenOf(to), s / 8f)); w.Frames(1); }
+        for (int s = 1; s <= 8; s++) { w.Host.Move(Vector2.Lerp(from, w.ScreenOf(Finger(to)), s / 8f)); w.Frames(1); }
     }
 
     [Theory]
@@ -149,6 +152,46 @@ public class Room08Tests
     }
 
     [Fact]
+    public void The_torch_lying_on_the_floor_keeps_still_and_once_dropped_lies_still_again()
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        w.Wait(1f);
+        var lying = lvl.Torch.Position2;
+        w.Wait(6f);
+        Assert.True(Vector2.Distance(lvl.Torch.Position2, lying) < 0.005f, $"left alone it stays where it lies ({lying} then {lvl.Torch.Position2})");
+
+        CarryTorch(w, (new Vector2(1.0f, -0.5f), 0.1f));
+        w.Host.Up();
+        Assert.True(w.WaitUntil(() => Math.Abs(lvl.Torch.Position2.Y - lying.Y) < 0.01f, 4f), "dropped, it falls and lies down");
+        w.Wait(0.5f);
+        var fallen = lvl.Torch.Position2;
+        w.Wait(6f);
+        Assert.True(Vector2.Distance(lvl.Torch.Position2, fallen) < 0.005f, "and lies still");
+    }
+
+    [Fact]
+    public void A_press_low_on_the_lying_torch_stands_it_up_by_its_handle_with_the_flame_end_high()
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        var at = w.ScreenOf(lvl.Torch.Position2);
+        var finger = lvl.Torch.Position2;
+        w.Host.Down(at);
+        w.Frames(2);
+        Assert.True(lvl.TorchHeld);
+        // At once, before the finger moves: upright, the handle in the finger, the head well above it.
+        Assert.Equal(0f, lvl.Torch.EulerAngles.Z, 1);
+        Assert.True(Math.Abs(lvl.Torch.Position2.X - finger.X) < 0.05f);
+        Assert.True(lvl.TorchHead!.Position2.Y > finger.Y + 1.5f, "the flame end stands high over the finger");
+        // A short drag along the floor carries it upright, above the floor.
+        for (int i = 1; i <= 5; i++) { w.Host.Move(at + new Vector2(20 * i, 0)); w.Frames(1); }
+        Assert.True(lvl.Torch.Position2.Y > finger.Y + 0.5f, "it does not slide along the floor");
+        Assert.True(lvl.Torch.Position2.X > finger.X + 0.4f, "it goes where the finger goes");
+        w.Host.Up();
+    }
+
+    [Fact]
     public void An_unlit_torch_does_not_burn_the_curtain()
     {
         using var w = Walk.Level(8);
@@ -159,7 +202,7 @@ public class Room08Tests
         w.Host.Down(w.ScreenOf("Torch"));
         w.Frames(2);
         var from = w.Rt.Input.PointerPosition;
-        var to = w.ScreenOf(AtTheCurtain);
+        var to = w.ScreenOf(Finger(AtTheCurtain));
         for (int i = 1; i <= 40; i++)
         {
             w.Host.Move(Vector2.Lerp(from, to, Math.Min(1f, i / 20f)));

@@ -16,6 +16,11 @@ public class Room10Tests
         using var w = Walk.Level(10);
         var lvl = w.Component<Level10Controller>();
         Assert.Equal(RoomLayout.Left - Room10.Layout.BallPastEdge, lvl.BallStart.LocalPosition.X, 3);
+        // All of the ball is in sight at the start.
+        Assert.True(lvl.Ball.Owner.Transform.Position.X - Room10.Layout.BallRadius >= RoomLayout.Left);
+        // The crate of shavings would catch the ball: slide it aside first.
+        w.Tap("Crate");
+        Assert.True(w.WaitUntil(() => Math.Abs(lvl.Crate!.Transform.Position.X - Room10.Layout.Crate.AsideX) < 0.01f, 2f), "the crate slides aside");
         w.Tilt(0.9f, 0);
         w.Wait(1.2f);
         w.Shot("l10_rolling");
@@ -29,6 +34,51 @@ public class Room10Tests
         w.UseItem(0, "DoorKeyhole");
         w.WalkOut();
         w.AssertLeftTo(10, w.SceneAfter(10));
+    }
+
+    [Fact]
+    public void Left_in_the_way_the_crate_catches_the_ball_whole_and_tipped_it_spills_the_ball_to_break()
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        var glass = w.Component<Level10GlassBall>();
+        w.Tilt(0.9f, 0);
+        Assert.True(w.WaitUntil(() => lvl.BallInCrate, 6f), "the ball drops into the crate");
+        w.LayFlat();
+        w.Wait(3f);
+        Assert.False(glass.IsBroken, "in the shavings it stays whole");
+        Assert.False(glass.Key.ActiveSelf);
+        w.Shot("l10_caught");
+        // A tilt again does nothing: the tilt fired once.
+        w.Tilt(0.9f, 0);
+        w.Wait(1f);
+        w.LayFlat();
+        Assert.False(glass.IsBroken);
+
+        w.Tap("Crate");
+        Assert.True(w.WaitUntil(() => glass.IsBroken, 6f), "tipped, the crate spills the ball onto the floor, where it breaks");
+        Assert.InRange(glass.Key.Transform.Position.X, RoomLayout.Left, RoomLayout.DoorX);
+        Assert.InRange(glass.Key.Transform.Position.Y, RoomPieces.FloorTop - 0.1f, RoomPieces.FloorTop + 1f);
+        w.Wait(0.5f);
+        w.Tap("Key");
+        w.UseItem(0, "DoorKeyhole");
+        w.WalkOut();
+        w.AssertLeftTo(10, w.SceneAfter(10));
+    }
+
+    [Fact]
+    public void The_empty_crate_slides_between_the_shelf_end_and_the_wall()
+    {
+        using var w = Walk.Level(10);
+        var lvl = w.Component<Level10Controller>();
+        var crate = lvl.Crate!.Transform;
+        foreach (var x in new[] { Room10.Layout.Crate.AsideX, Room10.Layout.Crate.At.X })
+        {
+            w.Tap(w.ScreenOf(crate.Position2));
+            Assert.True(w.WaitUntil(() => Math.Abs(crate.Position.X - x) < 0.01f, 2f), $"it slides to {x}");
+            w.Wait(0.2f);
+        }
+        Assert.False(w.DoorIsOpen);
     }
 
     [Theory]
@@ -161,7 +211,7 @@ public class Room10Tests
     {
         using var w = Walk.Level(10, idleCues: true);
         var cues = w.Component<IdleCue>();
-        Assert.Equal(new[] { "SpiritLevel", "Plank" }, cues.Parts.Select(p => p.part.Name));
+        Assert.Equal(new[] { "SpiritLevel", "Plank", "CratePicture" }, cues.Parts.Select(p => p.part.Name));
         var plank = w.Component<Level10Controller>().Shelf!.Transform.Position2;
         Assert.True(w.WaitUntil(() => cues.CuesPlayed >= 2, cues.FirstDelay + cues.Interval + 2f));
         Assert.Equal(plank, w.Component<Level10Controller>().Shelf!.Transform.Position2);

@@ -92,6 +92,28 @@ public class Room11Tests
         Assert.Equal(RigidbodyType2D.Static, p2.GetComponent<Rigidbody2D>()!.BodyType);
     }
 
+    [Theory]
+    [InlineData("the door's leaf", 0f, 0f)]
+    [InlineData("the door frame's edge, where the wire ends", -1.05f, 1.28f)]
+    [InlineData("the wire half way to the lock", -1.95f, 1.28f)]
+    public void A_key_tried_on_the_bolted_door_is_refused_with_the_door_and_the_wire_that_bolts_it(string where, float dx, float dy)
+    {
+        using var w = Walk.Level(11);
+        w.Swipe(w.ScreenOf("Picture1"), SwipeDirection.Up, 300);
+        w.Wait(2.5f);
+        w.Tap("Key");
+        w.Wait(0.3f);
+        var at = new Vector2(RoomLayout.DoorX + dx, RoomLayout.DoorY + dy);
+        w.UseItem(0, at);
+        Assert.True(Feedback.IsShowingWrong(w.Find("DoorClosed")), $"the door answers a key tried on {where}");
+        Assert.True(Feedback.IsShowingWrong(w.Find("LockWire")), "and the wire that bolts it");
+        var mark = w.Rt.Find(RoomPieces.RefusalMarkName);
+        Assert.NotNull(mark);
+        Assert.True(Vector2.Distance(mark!.Transform.Position2, at) < 0.3f, "the no-sign is where the key was tried");
+        Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive, "the key is still in the bar");
+        Assert.False(w.DoorIsOpen);
+    }
+
     [Fact]
     public void Fallen_pictures_lean_side_by_side_clear_of_each_other_and_of_the_door()
     {

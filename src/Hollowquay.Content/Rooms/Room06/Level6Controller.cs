@@ -22,7 +22,35 @@ public sealed class Level6Controller : CodeLevelController
     /// <summary>Solved, each lamp lights this long after the one before it.</summary>
     public const float SolvedChaseStep = 0.22f;
 
+    /// <summary>The lamp whose bulb is gone (or -1), the socket a spare is fitted into, and the sconce's look with a bulb.</summary>
+    public int EmptyLamp = -1;
+    public Collider2D? Socket;
+    public Sprite? FittedSconce;
+    public bool BulbFitted { get; private set; }
+    /// <summary>What a spare bulb is used on.</summary>
+    public const string SocketTag = "LampSocket";
+
     Coroutine? _clue;
+
+    /// <summary>The spare bulb has been screwed in: from now on that lamp lights when its turn comes.</summary>
+    public void FitBulb()
+    {
+        if (BulbFitted || EmptyLamp < 0) return;
+        BulbFitted = true;
+        var sconce = Lamps[EmptyLamp];
+        if (sconce.GetComponent<SpriteRenderer>() is { } r && FittedSconce != null) r.Sprite = FittedSconce;
+        LampLights[EmptyLamp].Enabled = true;
+        if (Socket != null) Socket.Enabled = false;
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+        Feedback.Right(sconce);
+        NoteProgress();
+    }
+
+    protected override void Update()
+    {
+        // The empty socket takes a finger like the rest of its sconce: the clue starts over.
+        if (Socket is { Enabled: true } && RoomPieces.TouchedThisFrame(Runtime) == Socket) TapObject(Socket.Owner.Transform.Parent!.Owner);
+    }
 
     public override void StartLevel()
     {

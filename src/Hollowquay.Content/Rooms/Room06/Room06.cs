@@ -30,6 +30,17 @@ public sealed class Room06() : RoomBuilder<Room06, Level6Controller, Room06Layou
                 .Art(Art + "pilot_lit.svg", Order + 1, Layout.PilotPicture / RoomLayout.Ppu);
             pilot.Enabled = false;
             var glow = Rt.Obj("LampLight" + i, x, bulbY).Art(Art + "glow.svg", Order + 1, tint: Unlit);
+            if (i == Layout.EmptyLamp)
+            {
+                // No bulb: its blinks light nothing until the spare is fitted into the socket.
+                sconce.GetComponent<SpriteRenderer>()!.Sprite = Sprite.Svg("Art/" + Art + "sconce_empty.svg");
+                glow.Enabled = false;
+                var socket = sconce.Child("Socket", 0, bulbY - Layout.SconceY);
+                Level.Socket = socket.Box(Layout.SocketBox.X, Layout.SocketBox.Y, trigger: true);
+                socket.Tag = Level6Controller.SocketTag;
+                Level.EmptyLamp = i;
+                Level.FittedSconce = Sprite.Svg("Art/" + Art + "sconce.svg");
+            }
             Level.Lamps.Add(sconce);
             Level.PilotLights.Add(pilot);
             Level.LampLights.Add(glow);
@@ -40,6 +51,16 @@ public sealed class Room06() : RoomBuilder<Room06, Level6Controller, Room06Layou
         for (int k = 0; k + 1 < Layout.LampXs.Count; k++)
             Rt.Obj("OrderChevron" + k, (Layout.LampXs[k] + Layout.LampXs[k + 1]) / 2f, Layout.ChevronY)
                 .Art(Art + "order_chevron.svg", RoomLayout.OrderDecor + 1);
+
+        if (Level.Socket != null)
+        {
+            var bulb = Key(Rt, "SpareBulb", Art + "spare_bulb.svg", Layout.SpareBulb.X, Layout.SpareBulb.Y,
+                Level6Controller.SocketTag, Level.Socket);
+            bulb.Transform.LocalEulerAngles = new Vector3(0, 0, 70);
+            CarryHint.For(Scene, bulb, Level.Socket.Owner.Transform);
+            Inventory.ItemUsed = Level.FitBulb;
+            Cues.Add(bulb, CueKind.Glint);
+        }
 
         var keypad = Keypad(Rt, Level, Art + "keypad.svg", Layout.Keypad, Layout.Code);
         KeypadRestart.On(keypad, Level);

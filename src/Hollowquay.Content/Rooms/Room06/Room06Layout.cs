@@ -20,6 +20,10 @@ public sealed class Room06Layout
     public Vector2 OrderPlate { get; init; }
     public float ChevronY { get; init; }
     public KeypadLayout Keypad { get; init; } = new();
+    /// <summary>The lamp whose bulb is gone, where the spare bulb lies, and the socket's collider.</summary>
+    public int EmptyLamp { get; init; } = -1;
+    public Vector2 SpareBulb { get; init; }
+    public Vector2 SocketBox { get; init; }
     public Color WallTint { get; init; } = Color.White;
     /// <summary>The height of the conduit's tube along the wall (drawn by the art tool).</summary>
     public float ConduitY { get; init; }

@@ -25,7 +25,7 @@ public sealed class Level7Controller : LevelController
     /// <summary>Left swipes pull the cupboard in while it is further right than this.</summary>
     public const float PullLimitX = 2.88f;
     /// <summary>How far a jolt moves the cupboard on its rail (world units).</summary>
-    public const float Jolt = 0.06f;
+    public const float Jolt = 0.12f;
     /// <summary>How near the hidden key a touch on the cupboard counts as one on the key (world units).</summary>
     public const float KeyReach = 0.55f;
 
@@ -69,14 +69,17 @@ public sealed class Level7Controller : LevelController
             && Vector2.Distance(Runtime.Camera.ScreenToWorld(new Vector2(TouchController.TouchPosition.X, TouchController.TouchPosition.Y)),
                 key.Owner.Transform.Position2) < KeyReach)
         {
-            LiftHatch();
+            // A tap on the key, or a push up, slides the small door the rest of the way; a push any other way only
+            // lifts it a little.
+            if (IsTapOrUp()) SlideHatch();
+            else LiftHatch();
             return;
         }
         // Anything else only jolts it on its rail: toward the stop when it is already in, the way it was pushed
         // otherwise.
         if (t.IsTweening()) return;
         float side = TouchController.IsSwiping(SwipeDirection.Left) ? -1f : 1f;
-        t.PunchPosition(new Vector3(side * Jolt, 0, 0), 0.35f, 2);
+        t.PunchPosition(new Vector3(side * Jolt, 0, 0), 0.55f, 3);
     }
 
     void SwipeHatch()
@@ -84,15 +87,28 @@ public sealed class Level7Controller : LevelController
         var t = Hatch;
         if (!HatchUnlocked)
         {
-            // Locked: the small door rattles in its frame.
+            // Locked: the small door rattles in its frame and a no-sign stays a moment on its keyhole, so the
+            // answer is still there when the player looks.
             Feedback.Wrong(t.Owner);
+            if (Runtime.Find(RoomPieces.RefusalMarkName) == null)
+                RoomPieces.RefusalMark(Runtime, t.Position2 + new Vector2(0, KeyholeAbove));
             return;
         }
-        if (!TouchController.IsSwiping(SwipeDirection.Up))
-        {
-            LiftHatch();
-            return;
-        }
+        // Half open, a tap on it goes for the push up the scratched arrows show; a sideways or downward push only
+        // lifts it a little.
+        if (IsTapOrUp()) SlideHatch();
+        else LiftHatch();
+    }
+
+    /// <summary>How far the small door's keyhole sits above its middle (world units).</summary>
+    public const float KeyholeAbove = 0.16f;
+
+    bool IsTapOrUp() => TouchController.Direction == SwipeDirection.None || TouchController.IsSwiping(SwipeDirection.Up);
+
+    /// <summary>The small door slides up one step; once it is high enough, the key behind it can be taken.</summary>
+    void SlideHatch()
+    {
+        var t = Hatch;
         if (t.LocalPosition.Y > 1.7f && KeyCollider != null) KeyCollider.Enabled = true;
         if (t.LocalPosition.Y < 1.8f)
         {

@@ -68,10 +68,24 @@ public sealed class Level8Controller : LevelController
         if (poly != null) poly.IsTrigger = true;
         TorchHeld = true;
         obj.Transform.EulerAngles = new Vector3(0, 0, 40);
-        // A held torch stands upright, its flame end up.
+        // A held torch stands upright, its flame end up, its handle in the finger: the upright pose is where the
+        // finger took it.
         Torch.KillTweens();
+        HeldPose.Position2 = FingerWorld() + new Vector2(0, GripBelowCentre);
         Torch.LocalPosition = HeldPose.LocalPosition;
         Torch.LocalEulerAngles = HeldPose.LocalEulerAngles;
+    }
+
+    /// <summary>How far below the torch's middle the finger holds it: by the handle, so the flame stands high.</summary>
+    public const float GripBelowCentre = 0.75f;
+
+    Vector2 FingerWorld() => Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
+
+    protected override void LateUpdate()
+    {
+        // The touch dispatch puts what it carries at the finger; the torch is carried by its handle instead.
+        if (TorchHeld && TouchController.QuestItem == Torch.Owner)
+            Torch.Position2 = FingerWorld() + new Vector2(0, GripBelowCentre);
     }
 
     public override void ResetObject(SceneObject obj)

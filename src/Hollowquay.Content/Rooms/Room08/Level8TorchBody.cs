@@ -25,6 +25,13 @@ public sealed class Level8TorchBody : Behaviour
     void Settle()
     {
         if (LevelController.TorchHeld) return;
+        // Lying down it keeps still: left to the physics, its tapered shape would creep along the floor.
+        if (GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.BodyType = RigidbodyType2D.Kinematic;
+            body.Velocity = Microsoft.Xna.Framework.Vector2.Zero;
+            body.AngularVelocity = 0;
+        }
         var lying = LyingPose.LocalPosition;
         // Kept clear of the room's sides, so the whole torch stays in view and can be taken again.
         float x = Math.Clamp(Transform.LocalPosition.X, RoomLayout.Left + LieClear, RoomLayout.Right - LieClear);

@@ -20,6 +20,19 @@ public sealed class Level10Controller : LevelController
     /// <summary>The long shelf the ball waits on, and its picture (which dips under a finger; the plank stays put).</summary>
     public SceneObject? Shelf;
     public SceneObject? ShelfPicture;
+    /// <summary>The crate of shavings under the shelf's end, its picture, and the two places a tap slides it between.</summary>
+    public SceneObject? Crate;
+    public SceneObject? CratePicture;
+    public float CrateHomeX, CrateAsideX;
+    /// <summary>Where a caught ball rests in the shavings (y).</summary>
+    public float CaughtBallY;
+    /// <summary>The ball lies whole in the crate.</summary>
+    public bool BallInCrate { get; private set; }
+    public const float CrateSlideSeconds = 0.45f;
+    /// <summary>How far the crate tips to spill the ball (degrees), and the roll it gives the ball.</summary>
+    public const float SpillTurn = -28f;
+    public static readonly Vector2 SpillPush = new(2f, 1.5f);
+
     /// <summary>A tilt counts: the first one pushes the ball and no other does.</summary>
     public bool AcceptsTilt = true;
 
@@ -78,5 +91,46 @@ public sealed class Level10Controller : LevelController
             Feedback.Press(ShelfPicture);
             Bubble?.Jiggle(-1f);
         }
+        else if (obj == Crate || (obj == Ball.Owner && BallInCrate)) TapCrate();
+    }
+
+    /// <summary>The ball has landed in the shavings: it stays whole there.</summary>
+    public void CatchBall()
+    {
+        BallInCrate = true;
+        Ball.BodyType = RigidbodyType2D.Kinematic;
+        Ball.Velocity = Vector2.Zero;
+        Ball.AngularVelocity = 0;
+        var t = Ball.Owner.Transform;
+        // Caught while sliding, the crate is where it was going: the ball settles into it there.
+        Crate!.Transform.KillTweens(complete: true);
+        t.MoveTo(new Vector3(Crate.Transform.Position.X + 0.2f, CaughtBallY, t.Position.Z), 0.25f);
+        // The crate gives under the catch.
+        if (CratePicture != null) CratePicture.Transform.PunchPosition(new Vector3(0, -0.08f, 0), 0.4f, 2);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);
+        NoteProgress();
+    }
+
+    void TapCrate()
+    {
+        if (Crate == null || Crate.Transform.IsTweening()) return;
+        var t = Crate.Transform;
+        if (BallInCrate)
+        {
+            // Tipped over, it spills the ball out onto the floor.
+            BallInCrate = false;
+            Ball.Owner.Transform.KillTweens();
+            t.LocalRotateTo(new Vector3(0, 0, SpillTurn), 0.2f).OnComplete(() =>
+            {
+                Ball.Owner.GetComponent<Level10GlassBall>()?.Spill(SpillPush);
+                t.LocalRotateTo(Vector3.Zero, 0.35f);
+            });
+            Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
+            return;
+        }
+        // Empty, it slides aside to the wall, or back under the shelf's end.
+        float to = Math.Abs(t.Position.X - CrateHomeX) < 0.01f ? CrateAsideX : CrateHomeX;
+        t.MoveXTo(to, CrateSlideSeconds);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
     }
 }

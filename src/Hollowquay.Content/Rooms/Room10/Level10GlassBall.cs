@@ -20,16 +20,40 @@ public sealed class Level10GlassBall : Behaviour
     /// <summary>How far right the ball may roll and stay in sight.</summary>
     public float RightLimit = float.PositiveInfinity;
     public bool IsBroken { get; private set; }
+    /// <summary>The crate of shavings: a ball that lands in it stays whole.</summary>
+    public Collider2D? Catcher;
+    public Action? Caught;
+    /// <summary>The ball is broken: whatever held it gives its place back.</summary>
+    public Action? Emptied;
+    public bool IsCaught { get; private set; }
 
     protected override void OnCollisionBegin(Contact2D contact)
     {
+        if (Catcher != null && contact.OtherCollider == Catcher && !IsBroken && !IsCaught)
+        {
+            IsCaught = true;
+            Caught?.Invoke();
+            return;
+        }
         if (contact.OtherTag != Tags.Floor) return;
         Shatter();
     }
 
+    /// <summary>The crate has tipped it out: it rolls free again.</summary>
+    public void Spill(Vector2 push)
+    {
+        if (!IsCaught || IsBroken) return;
+        IsCaught = false;
+        // Out of the crate for good: it no longer catches, so the ball goes over its rim to the floor.
+        if (Catcher != null) Catcher.Enabled = false;
+        Catcher = null;
+        Body.BodyType = RigidbodyType2D.Dynamic;
+        Body.Velocity = push;
+    }
+
     protected override void FixedUpdate()
     {
-        if (IsBroken || Body.BodyType != RigidbodyType2D.Dynamic) return;
+        if (IsBroken || IsCaught || Body.BodyType != RigidbodyType2D.Dynamic) return;
         var p = Transform.Position;
         if (p.Y >= FloorTop - 0.2f && p.X <= RightLimit + 0.2f) return;
         // Never lost out of the room: it breaks at the nearest place on the floor in view.
@@ -52,6 +76,7 @@ public sealed class Level10GlassBall : Behaviour
         Body.BodyType = RigidbodyType2D.Static;
         Key.Transform.Position = Transform.Position;
         Key.SetActive(true);
+        Emptied?.Invoke();
         var cues = Runtime.FindComponent<IdleCue>();
         cues?.Add(Key, CueKind.Glint);
         cues?.NoteProgress();

@@ -65,6 +65,28 @@ public sealed class Room10() : RoomBuilder<Room10, Level10Controller, Room10Layo
         shatter.FloorTop = FloorTop + ballR;
         shatter.RightLimit = RoomLayout.Right - ballR;
 
+        // A crate of shavings stands where the ball drops: it catches the ball whole, so it is to be slid aside
+        // first, or tipped to spill the ball out.
+        var cratePlace = Layout.Crate;
+        var crate = Rt.Obj("Crate", cratePlace.At.X, cratePlace.At.Y);
+        var cratePicture = crate.Child("CratePicture");
+        cratePicture.Art(Art + "crate.svg", Order + 4);
+        var crateSize = cratePlace.Picture / RoomLayout.Ppu;
+        // Its collider is the heap's top: a ball lands in the shavings, a finger takes the whole crate.
+        var catcher = crate.Box(crateSize.X, crateSize.Y * 0.85f, oy: -crateSize.Y * 0.075f);
+        crate.Tag = Tags.QuestObject;
+        Level.Crate = crate;
+        Level.CratePicture = cratePicture;
+        Level.CrateHomeX = cratePlace.At.X;
+        Level.CrateAsideX = cratePlace.AsideX;
+        Level.CaughtBallY = cratePlace.At.Y + crateSize.Y * 0.35f - cratePlace.BallSink + ballR;
+        shatter.Catcher = catcher;
+        // A finger on the ball lying in the shavings takes hold of the crate.
+        ball.Tag = Tags.QuestObject;
+        shatter.Caught = Level.CatchBall;
+        // Once the ball is broken, the crate takes a finger again.
+        shatter.Emptied = () => catcher.Enabled = true;
+
         // A spirit level on a small shelf: a nudge that the room wants tipping. Its bubble answers the tilt.
         var levelShelf = Layout.LevelShelf;
         Rt.Obj("LevelShelf", levelShelf.At.X, levelShelf.At.Y).Art(Art + "level_shelf.svg", RoomLayout.OrderDecor);
@@ -84,5 +106,6 @@ public sealed class Room10() : RoomBuilder<Room10, Level10Controller, Room10Layo
         // A stuck player sees the spirit level rock and the long shelf's end nudge at the edge of the room.
         Cues.Add(spirit, CueKind.Wobble);
         Cues.Add(shelfPicture, CueKind.Nudge);
+        Cues.Add(cratePicture, CueKind.Wobble);
     }
 }

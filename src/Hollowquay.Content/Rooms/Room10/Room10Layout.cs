@@ -17,6 +17,18 @@ public sealed class Room10Layout
     public ShelfPlace Shelf { get; init; } = new();
     public float KeyAboveFloor { get; init; }
     public SmallShelfPlace LevelShelf { get; init; } = new();
+    public CratePlace Crate { get; init; } = new();
+
+    /// <summary>The crate of shavings under the shelf's end, and where a tap slides it.</summary>
+    public sealed class CratePlace
+    {
+        /// <summary>Its picture (px).</summary>
+        public Vector2 Picture { get; init; }
+        public Vector2 At { get; init; }
+        public float AsideX { get; init; }
+        /// <summary>How deep a caught ball sinks into the shavings.</summary>
+        public float BallSink { get; init; }
+    }
     public float SpiritLevelRise { get; init; }
     public Vector2 SpiritLevelPicture { get; init; }
     public Vector2 SpiritLevelWindow { get; init; }

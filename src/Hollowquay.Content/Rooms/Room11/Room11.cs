@@ -27,7 +27,8 @@ public sealed class Room11() : RoomBuilder<Room11, Level11Controller, Room11Layo
         keyInLock.SetActive(false);
         Level.KeyInLock = keyInLock;
 
-        Rt.Obj("LockWire", Layout.LockWireAt.X, Layout.LockWireAt.Y).Art(Art + "lock_wire.svg", RoomLayout.OrderDecor);
+        var wire = Rt.Obj("LockWire", Layout.LockWireAt.X, Layout.LockWireAt.Y);
+        wire.Art(Art + "lock_wire.svg", RoomLayout.OrderDecor);
 
         var key = Key(Rt, "Key", Art + "key.svg", Layout.Key.X, Layout.Key.Y, Tags.KeyDoor, null, order: Order + 1);
         var keyCollider = key.GetComponent<Collider2D>()!;
@@ -45,6 +46,36 @@ public sealed class Room11() : RoomBuilder<Room11, Level11Controller, Room11Layo
         if (Rt.Find("Prop3_lift_sign") is { } notice) Cues.Add(notice, CueKind.Glint);
         // The key tried on the exit door: the door shakes with it; the lock is where it goes.
         AnswerMissedItems(Scene, lockCollider);
+        AnswerBolted(wire, Px(Layout.LockWirePicture.X), Px(Layout.LockWirePicture.Y));
+    }
+
+    /// <summary>
+    /// The door is bolted from the lock: a key tried anywhere on the door, its frame or the wire, is refused with the
+    /// door, and the wire flashes with it, which leads the eye along it to the lock.
+    /// </summary>
+    void AnswerBolted(SceneObject wire, float wireWidth, float wireHeight)
+    {
+        var door = Rt.Find("DoorClosed");
+        var doorAnswer = Inventory.MissedTargetParts;
+        // The frame stands a little wider and taller than the door's leaf.
+        const float frameHalf = RoomLayout.DoorWidth / 2f + 0.25f, frameTop = RoomLayout.FloorY + RoomLayout.DoorHeight + 0.45f;
+        var wireAt = wire.Transform.Position2;
+        Inventory.MissedTargetParts = at =>
+        {
+            var hit = doorAnswer?.Invoke(at).ToList() ?? new List<SceneObject?>();
+            if (Door.IsOpened) return hit;
+            bool onFrame = Math.Abs(at.X - RoomLayout.DoorX) <= frameHalf && at.Y >= RoomLayout.FloorY && at.Y <= frameTop;
+            bool onWire = Math.Abs(at.X - wireAt.X) <= wireWidth / 2f && Math.Abs(at.Y - wireAt.Y) <= wireHeight / 2f + 0.2f;
+            bool onDoor = hit.Contains(door);
+            if (!onDoor && !onFrame && !onWire) return hit;
+            if (!onDoor)
+            {
+                hit.Add(door);
+                RefusalMark(Rt, at);
+            }
+            hit.Add(wire);
+            return hit;
+        };
     }
 
     static SceneObject Picture(LevelRoom<Level11Controller> r, Room11Layout layout, Room11Layout.PicturePlace place, int index)
