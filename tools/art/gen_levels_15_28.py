@@ -1690,23 +1690,45 @@ def l27(out):
             + path("M%s Q%s %s" % (P(44, 26), P(w / 2 - 16, 18), P(w / 2 + 24, 20)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
             + rect(w / 2 - 20, 30, 32, 32, 5, fill=CREAM))
     files.append(write(out, "stop_button.svg", svg(w, h, body, defs)))
-    # the sign: the marquee's row of lamps all lit over two keys and a tick: when the row is full the keys come
-    w, h = px(2.2), px(1.25)
+    # the sign, in two lines: the row lit up to its key over two keys and a tick; the row lit but its key still
+    # dark, with the pointer a stop leaves, and a cross: the key at the end must be lit too
+    w, h = px(2.2), px(1.75)
     defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     lamps = 15  # the changes up to the winning pair, one marquee lamp each
-    row = rect(28, 24, w - 58, 24, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
-    for i in range(lamps - 1):
-        row += circle(40 + i * (w - 82) / (lamps - 1), 36, 6.5, fill="#FFD26A", stroke="#7A4A12", stroke_width="2.5")
-    # the row's last lamp is a key, as on the machine: the row fills up to the key
-    row += group(pic_key(None), transform="translate(%s 36) scale(0.42)" % n(40 + (w - 82) + 4))
 
-    def key_tile(x):
-        return (rect(x, 62, 92, 92, 12, fill="#FBF7EE", stroke=INK, stroke_width="6")
-                + group(pic_key(None), transform="translate(%s 108) scale(1.15)" % (x + 46)))
+    def meter(y, key_lit, right):
+        row = rect(24, y - 14, right - 24, 28, 14, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+        span = right - 24 - 64
+        for i in range(lamps - 1):
+            row += circle(36 + i * span / (lamps - 2), y, 6.5, fill="#FFD26A", stroke="#7A4A12", stroke_width="2.5")
+        kx = right - 14
+        if key_lit:
+            row += circle(kx, y, 27, fill="#FFE29A", opacity="0.55")
+            row += circle(kx, y, 19, fill="#FFF4D0", stroke="#FFB830", stroke_width="4")
+            row += group(pic_key(None), transform="translate(%s %s) scale(0.5)" % (n(kx + 2), n(y)))
+        else:
+            row += circle(kx, y, 19, fill="#4A2E22", stroke="#7A4A12", stroke_width="3")
+            row += group(pic_key(None), transform="translate(%s %s) scale(0.5)" % (n(kx + 2), n(y)), opacity="0.3")
+        return row
+
+    def key_tile(x, y):
+        return (rect(x, y, 72, 72, 10, fill="#FBF7EE", stroke=INK, stroke_width="5")
+                + group(pic_key(None), transform="translate(%s %s) scale(0.9)" % (x + 36, y + 36)))
+
+    right = w - 70
+    line1 = meter(34, True, right) + key_tile(w / 2 - 100, 60) + key_tile(w / 2 - 16, 60)
+    tick = path("M%s L%s L%s" % (P(w - 56, 44), P(w - 42, 58), P(w - 18, 28)), **stroke_kw(GREEN, 8))
+    # the refused stop: a red pointer over the last dot, the key not lit yet
+    y2 = 178
+    last_dot = 36 + (lamps - 2) * (right - 24 - 64) / (lamps - 2)
+    pointer = path("M%s L%s L%s Z" % (P(last_dot - 11, y2 - 36), P(last_dot + 11, y2 - 36), P(last_dot, y2 - 16)),
+                   fill=RED, stroke="#FFFFFF", stroke_width="3", **{"stroke-linejoin": "round"})
+    cross = (path("M%s L%s" % (P(w - 52, y2 - 16), P(w - 22, y2 + 14)), **stroke_kw(RED, 8))
+             + path("M%s L%s" % (P(w - 22, y2 - 16), P(w - 52, y2 + 14)), **stroke_kw(RED, 8)))
+    sep = path("M%s L%s" % (P(30, 142), P(w - 30, 142)), stroke=mix(PAPER, INK, 0.3), stroke_width="2", opacity="0.6")
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
-            + row + key_tile(w / 2 - 107) + key_tile(w / 2 + 3)
-            + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
+            + line1 + tick + sep + meter(y2, False, right) + pointer + cross)
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
     files += write_props(out, 27, {
         "wash": wash("#E3B7C8", 0.12),
