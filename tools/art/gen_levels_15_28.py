@@ -1336,7 +1336,7 @@ L23_BEADS = {"tens": ("#5AB0DC", "#B3E2F5"), "units": ("#F2A93B", "#FBE08E")}
 L23_SCREEN = (px(3.0), px(1.9))
 
 
-def l23_bead(x, y, colour, rx=15, ry=21, ghost=False):
+def l23_bead(x, y, colour, rx=17, ry=26, ghost=False):
     if ghost:
         # hollow, so no tint (a wrong answer's red) can make one pass for a counted bead
         return ellipse(x, y, rx - 2, ry - 2, fill="none", stroke=lighter(GREY, 0.3), stroke_width="2.5", opacity="0.4",
@@ -1348,7 +1348,7 @@ def l23_bead(x, y, colour, rx=15, ry=21, ghost=False):
                **stroke_kw("#FFFFFF", 3), opacity="0.45"))
 
 
-def l23_rod_beads(count, colours, w, h, rx=15, ry=21, pitch=31, margin=8, ghosts=True):
+def l23_rod_beads(count, colours, w, h, rx=17, ry=26, pitch=33.5, margin=8, ghosts=True):
     """The beads of one rod: count of them slid to the right end, in two shades by five."""
     body = ""
     y = h / 2.0
@@ -1448,11 +1448,17 @@ def l23(out):
         for j, ch in enumerate(digits):
             body += digit(ch, 128 + j * 22, y - 14, 28, ink, width=9, shade=False)
         body += path("M%s H%s" % (P(180, y), n(200)), **stroke_kw(ink, 4)) + path(arrowhead(210, y, 0, 14), fill=ink)
-        x = 238
+        # where more than one claim holds, the buttons stand apart with a slash between: any one of them is right,
+        # one press is the answer, not all of them
+        x = 236
+        first = True
         for col, rule in ((GREEN, lambda v: v % 3 == 0), (RED, lambda v: v % 2 == 0), (GREY, lambda v: (v % 2 == 0) == (v % 3 == 0))):
             if rule(num):
-                body += circle(x, y, 16, fill=col, stroke=outline_of(col), stroke_width="3") + tick(x - 12, y, CREAM, 4, 0.65)
-                x += 40
+                if not first:
+                    body += path("M%s L%s" % (P(x - 30, y + 13), P(x - 20, y - 13)), **stroke_kw(ink, 4))
+                body += circle(x, y, 15, fill=col, stroke=outline_of(col), stroke_width="3") + tick(x - 11, y, CREAM, 4, 0.6)
+                x += 50
+                first = False
     files.append(write(out, "legend.svg", svg(w, h, body, defs)))
     files += write_props(out, 23, {
         "wash": wash("#E9B8B0", 0.06),
