@@ -1581,6 +1581,14 @@ def l26(out):
     w, h = px(key), px(key)
     defs = grad("ky", PAPER, 0.12)
     files.append(write(out, "key.svg", svg(w + 8, h + 10, plate(4, 4, w - 4, h - 4, 16, PAPER, "ky", 4, 6), defs)))
+    # a pressed key: sunk flush (no shadow), its face lit amber with a shade along its top edge, so a key that is in
+    # is told from one that is up at a glance, not only by its height
+    lit = "#F2C25C"
+    defs = lin("kd", [(0, darker(lit, 0.12)), (0.3, lit), (1, lighter(lit, 0.2))], 0, 0, 0, 1)
+    body = (rect(4, 4, w - 4, h - 4, 16, fill="url(#kd)", stroke=darker(lit, 0.45), stroke_width=STROKE)
+            + rect(12, 12, w - 20, h - 20, 11, fill="none", stroke=lighter(lit, 0.55), stroke_width="4", opacity="0.8")
+            + path("M%s H%s" % (P(20, 12), n(w - 16)), **stroke_kw(darker(lit, 0.4), 5), opacity="0.5"))
+    files.append(write(out, "key_down.svg", svg(w + 8, h + 10, body, defs)))
     for d in "0123456789":
         files.append(write(out, "figure_%s.svg" % d, svg(60, 90, digit(d, 9, 6, 76, WOOD_DARK, width=12, shade=False))))
     # the order badges shown while the eye is held
