@@ -1338,7 +1338,7 @@ L23_BEADS = {"tens": ("#5AB0DC", "#B3E2F5"), "units": ("#F2A93B", "#FBE08E")}
 L23_SCREEN = (px(3.0), px(1.9))
 
 
-def l23_bead(x, y, colour, rx=15, ry=21, ghost=False):
+def l23_bead(x, y, colour, rx=17, ry=26, ghost=False):
     if ghost:
         # hollow, so no tint (a wrong answer's red) can make one pass for a counted bead
         return ellipse(x, y, rx - 2, ry - 2, fill="none", stroke=lighter(GREY, 0.3), stroke_width="2.5", opacity="0.4",
@@ -1350,7 +1350,7 @@ def l23_bead(x, y, colour, rx=15, ry=21, ghost=False):
                **stroke_kw("#FFFFFF", 3), opacity="0.45"))
 
 
-def l23_rod_beads(count, colours, w, h, rx=15, ry=21, pitch=31, margin=8, ghosts=True):
+def l23_rod_beads(count, colours, w, h, rx=17, ry=26, pitch=33.5, margin=8, ghosts=True):
     """The beads of one rod: count of them slid to the right end, in two shades by five."""
     body = ""
     y = h / 2.0
@@ -1450,11 +1450,17 @@ def l23(out):
         for j, ch in enumerate(digits):
             body += digit(ch, 128 + j * 22, y - 14, 28, ink, width=9, shade=False)
         body += path("M%s H%s" % (P(180, y), n(200)), **stroke_kw(ink, 4)) + path(arrowhead(210, y, 0, 14), fill=ink)
-        x = 238
+        # where more than one claim holds, the buttons stand apart with a slash between: any one of them is right,
+        # one press is the answer, not all of them
+        x = 236
+        first = True
         for col, rule in ((GREEN, lambda v: v % 3 == 0), (RED, lambda v: v % 2 == 0), (GREY, lambda v: (v % 2 == 0) == (v % 3 == 0))):
             if rule(num):
-                body += circle(x, y, 16, fill=col, stroke=outline_of(col), stroke_width="3") + tick(x - 12, y, CREAM, 4, 0.65)
-                x += 40
+                if not first:
+                    body += path("M%s L%s" % (P(x - 30, y + 13), P(x - 20, y - 13)), **stroke_kw(ink, 4))
+                body += circle(x, y, 15, fill=col, stroke=outline_of(col), stroke_width="3") + tick(x - 11, y, CREAM, 4, 0.6)
+                x += 50
+                first = False
     files.append(write(out, "legend.svg", svg(w, h, body, defs)))
     files += write_props(out, 23, {
         "wash": wash("#E9B8B0", 0.06),
@@ -1577,6 +1583,14 @@ def l26(out):
     w, h = px(key), px(key)
     defs = grad("ky", PAPER, 0.12)
     files.append(write(out, "key.svg", svg(w + 8, h + 10, plate(4, 4, w - 4, h - 4, 16, PAPER, "ky", 4, 6), defs)))
+    # a pressed key: sunk flush (no shadow), its face lit amber with a shade along its top edge, so a key that is in
+    # is told from one that is up at a glance, not only by its height
+    lit = "#F2C25C"
+    defs = lin("kd", [(0, darker(lit, 0.12)), (0.3, lit), (1, lighter(lit, 0.2))], 0, 0, 0, 1)
+    body = (rect(4, 4, w - 4, h - 4, 16, fill="url(#kd)", stroke=darker(lit, 0.45), stroke_width=STROKE)
+            + rect(12, 12, w - 20, h - 20, 11, fill="none", stroke=lighter(lit, 0.55), stroke_width="4", opacity="0.8")
+            + path("M%s H%s" % (P(20, 12), n(w - 16)), **stroke_kw(darker(lit, 0.4), 5), opacity="0.5"))
+    files.append(write(out, "key_down.svg", svg(w + 8, h + 10, body, defs)))
     for d in "0123456789":
         files.append(write(out, "figure_%s.svg" % d, svg(60, 90, digit(d, 9, 6, 76, WOOD_DARK, width=12, shade=False))))
     # the order badges shown while the eye is held
@@ -1692,23 +1706,45 @@ def l27(out):
             + path("M%s Q%s %s" % (P(44, 26), P(w / 2 - 16, 18), P(w / 2 + 24, 20)), **stroke_kw("#FFFFFF", 6), opacity="0.35")
             + rect(w / 2 - 20, 30, 32, 32, 5, fill=CREAM))
     files.append(write(out, "stop_button.svg", svg(w, h, body, defs)))
-    # the sign: the marquee's row of lamps all lit over two keys and a tick: when the row is full the keys come
-    w, h = px(2.2), px(1.25)
+    # the sign, in two lines: the row lit up to its key over two keys and a tick; the row lit but its key still
+    # dark, with the pointer a stop leaves, and a cross: the key at the end must be lit too
+    w, h = px(2.2), px(1.75)
     defs = lin("sg", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.4))], 0, 0, 0.3, 1)
     lamps = 15  # the changes up to the winning pair, one marquee lamp each
-    row = rect(28, 24, w - 58, 24, 12, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
-    for i in range(lamps - 1):
-        row += circle(40 + i * (w - 82) / (lamps - 1), 36, 6.5, fill="#FFD26A", stroke="#7A4A12", stroke_width="2.5")
-    # the row's last lamp is a key, as on the machine: the row fills up to the key
-    row += group(pic_key(None), transform="translate(%s 36) scale(0.42)" % n(40 + (w - 82) + 4))
 
-    def key_tile(x):
-        return (rect(x, 62, 92, 92, 12, fill="#FBF7EE", stroke=INK, stroke_width="6")
-                + group(pic_key(None), transform="translate(%s 108) scale(1.15)" % (x + 46)))
+    def meter(y, key_lit, right):
+        row = rect(24, y - 14, right - 24, 28, 14, fill=BRASS, stroke=outline_of(BRASS), stroke_width="3")
+        span = right - 24 - 64
+        for i in range(lamps - 1):
+            row += circle(36 + i * span / (lamps - 2), y, 6.5, fill="#FFD26A", stroke="#7A4A12", stroke_width="2.5")
+        kx = right - 14
+        if key_lit:
+            row += circle(kx, y, 27, fill="#FFE29A", opacity="0.55")
+            row += circle(kx, y, 19, fill="#FFF4D0", stroke="#FFB830", stroke_width="4")
+            row += group(pic_key(None), transform="translate(%s %s) scale(0.5)" % (n(kx + 2), n(y)))
+        else:
+            row += circle(kx, y, 19, fill="#4A2E22", stroke="#7A4A12", stroke_width="3")
+            row += group(pic_key(None), transform="translate(%s %s) scale(0.5)" % (n(kx + 2), n(y)), opacity="0.3")
+        return row
+
+    def key_tile(x, y):
+        return (rect(x, y, 72, 72, 10, fill="#FBF7EE", stroke=INK, stroke_width="5")
+                + group(pic_key(None), transform="translate(%s %s) scale(0.9)" % (x + 36, y + 36)))
+
+    right = w - 70
+    line1 = meter(34, True, right) + key_tile(w / 2 - 100, 60) + key_tile(w / 2 - 16, 60)
+    tick = path("M%s L%s L%s" % (P(w - 56, 44), P(w - 42, 58), P(w - 18, 28)), **stroke_kw(GREEN, 8))
+    # the refused stop: a red pointer over the last dot, the key not lit yet
+    y2 = 178
+    last_dot = 36 + (lamps - 2) * (right - 24 - 64) / (lamps - 2)
+    pointer = path("M%s L%s L%s Z" % (P(last_dot - 11, y2 - 36), P(last_dot + 11, y2 - 36), P(last_dot, y2 - 16)),
+                   fill=RED, stroke="#FFFFFF", stroke_width="3", **{"stroke-linejoin": "round"})
+    cross = (path("M%s L%s" % (P(w - 52, y2 - 16), P(w - 22, y2 + 14)), **stroke_kw(RED, 8))
+             + path("M%s L%s" % (P(w - 22, y2 - 16), P(w - 52, y2 + 14)), **stroke_kw(RED, 8)))
+    sep = path("M%s L%s" % (P(30, 142), P(w - 30, 142)), stroke=mix(PAPER, INK, 0.3), stroke_width="2", opacity="0.6")
     body = (shadow(rect(8, 8, w - 20, h - 22, 14), 6, 8)
             + rect(8, 8, w - 20, h - 22, 14, fill="url(#sg)", stroke=outline_of(PAPER), stroke_width=STROKE)
-            + row + key_tile(w / 2 - 107) + key_tile(w / 2 + 3)
-            + path("M%s L%s L%s" % (P(w - 58, h - 46), P(w - 44, h - 32), P(w - 20, h - 62)), **stroke_kw(GREEN, 8)))
+            + line1 + tick + sep + meter(y2, False, right) + pointer + cross)
     files.append(write(out, "sign.svg", svg(w, h, body, defs)))
     files += write_props(out, 27, {
         "wash": wash("#E3B7C8", 0.12),

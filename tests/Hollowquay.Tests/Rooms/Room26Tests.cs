@@ -26,6 +26,9 @@ public class Room26Tests
         return string.Concat(order.Values);
     }
 
+    /// <summary>A key that is in shows its lit face, not only a lower place.</summary>
+    static bool LooksPressed(Level26Key k) => k.Face!.Sprite == k.DownFace;
+
     [Fact]
     public void The_keys_pressed_in_the_order_the_eye_shows_open_the_door()
     {
@@ -79,8 +82,10 @@ public class Room26Tests
     {
         using var w = Walk.Level(26);
         var lvl = w.Component<Level26Controller>();
+        Assert.DoesNotContain(lvl.Keys, LooksPressed);
         foreach (var ch in lvl.CorrectCode[..8]) w.Tap("Key" + ch);
         Assert.Equal(8, lvl.CurrentCode.Length);
+        Assert.All(lvl.Keys, k => Assert.Equal(lvl.CorrectCode[..8].Contains(k.Figure), LooksPressed(k)));
         // A figure the code does have, in the wrong place: noticed only once the code is whole.
         var wrong = lvl.CorrectCode[0];
         w.Tap("Key" + wrong);
@@ -100,6 +105,7 @@ public class Room26Tests
         Assert.True(w.WaitUntil(() => strip.Shown == "", 2f));
         w.Wait(3.5f);
         Assert.All(lvl.Keys, k => Assert.Equal(k.RestPosition.Y, k.Transform.LocalPosition.Y, 3));
+        Assert.DoesNotContain(lvl.Keys, LooksPressed);
         foreach (var ch in lvl.CorrectCode) w.Tap("Key" + ch);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
         Assert.False(strip.RejectedWash.Enabled);
@@ -119,6 +125,7 @@ public class Room26Tests
         w.Wait(1.0f);
         w.Shot("l26_refused");
         Assert.Equal(spare.RestPosition.Y, spare.Transform.LocalPosition.Y, 3);
+        Assert.False(LooksPressed(spare));
         var badge = w.Find("Order" + spare.Figure).GetComponent<SpriteRenderer>()!;
         Assert.Equal(255, badge.Color.A);
         Assert.True(lvl.Badges.Where(b => b != badge).All(b => b.Color.A == 0), "only the refused key shows its badge");

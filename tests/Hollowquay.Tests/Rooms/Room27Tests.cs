@@ -78,4 +78,57 @@ public class Room27Tests
         w.Tap("Button");
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f));
     }
+
+    /// <summary>Draws that always give the first picture, so two keys come only with the full row.</summary>
+    sealed class FirstPictureOnly : Random { public override int Next(int min, int max) => min; }
+
+    [Fact]
+    public void A_refused_stop_tells_too_early_from_just_too_late_over_the_row()
+    {
+        using var w = Walk.Level(27);
+        var lvl = w.Component<Level27Controller>();
+        lvl.Random = new FirstPictureOnly();
+        int full = Level27Controller.ChangesToWinningPair;
+        float PointerX() => w.Find(Level27Controller.MissPointerName).Transform.Position2.X;
+        float keyX = lvl.KeySocket!.Transform.Position2.X;
+
+        // The first change of the room: nothing has gone by yet, so it is early, over the first dot.
+        Assert.True(w.WaitUntil(() => lvl.LampsLit == 1, 3f));
+        w.Tap("Button");
+        Assert.Equal(Level27Controller.Miss.Early, lvl.LastMiss);
+        Assert.Equal(lvl.CountLamps[0].Transform.Position2.X, PointerX(), 3);
+
+        // Every dot lit but the key still dark: early, the pointer over the last dot, short of the key.
+        Assert.True(w.WaitUntil(() => lvl.LampsLit == full - 1, full + 1f));
+        Assert.Same(lvl.SocketDark, lvl.KeySocket.Sprite);
+        w.Tap("Button");
+        Assert.Equal(Level27Controller.Miss.Early, lvl.LastMiss);
+        Assert.Equal(lvl.CountLamps[full - 2].Transform.Position2.X, PointerX(), 3);
+        Assert.True(PointerX() < keyX);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
+
+        // The key's well is bright for the whole second the keys show, and dark again with the next change.
+        Assert.True(w.WaitUntil(() => lvl.LampsLit == full, 2f));
+        Assert.True(KeysShowing(lvl));
+        Assert.Same(lvl.SocketLit, lvl.KeySocket.Sprite);
+        w.Wait(0.9f);
+        Assert.Same(lvl.SocketLit, lvl.KeySocket.Sprite);
+
+        // Just after the key went out: late, the pointer past the key.
+        Assert.True(w.WaitUntil(() => lvl.LampsLit == 1, 2f));
+        Assert.Same(lvl.SocketDark, lvl.KeySocket.Sprite);
+        w.Tap("Button");
+        Assert.Equal(Level27Controller.Miss.Late, lvl.LastMiss);
+        Assert.True(PointerX() > keyX);
+        // The pointer lingers long enough to be seen a second later, then goes.
+        w.Wait(1.2f);
+        Assert.NotNull(w.Rt.Find(Level27Controller.MissPointerName));
+        Assert.True(w.WaitUntil(() => w.Rt.Find(Level27Controller.MissPointerName) == null, 2f));
+
+        // A stop one change later is early again: the row has started over.
+        Assert.True(w.WaitUntil(() => lvl.LampsLit == 2, 2f));
+        w.Tap("Button");
+        Assert.Equal(Level27Controller.Miss.Early, lvl.LastMiss);
+        Assert.False(w.DoorIsOpen);
+    }
 }

@@ -154,6 +154,7 @@ public sealed class Level26Controller : LevelController
     {
         k.Transform.KillTweens();
         bool down = to == k.PressedPosition;
+        k.ShowPressed(down);
         k.Transform.LocalMoveTo(new Vector3(to.X, to.Y, 0), down ? PressSeconds : ReturnSeconds);
     }
 }

@@ -42,13 +42,14 @@ public sealed class Room26() : RoomBuilder<Room26, Level26Controller, Room26Layo
             entry.Cells.Add(cell);
         }
         int perRow = Layout.Keys.Length / 2;
+        var keyDown = Sprite.Svg("Art/" + Art + "key_down.svg");
         for (int i = 0; i < Layout.Keys.Length; i++)
         {
             var figure = Layout.Keys[i].ToString();
             float x = Layout.FirstKeyX + Layout.KeyPitch * (i % perRow), y = Layout.RowsY[i / perRow];
             Rt.Obj("Slot" + figure, x, y - Layout.KeyTravel / 2f).Art(Art + "slot.svg", Order + 1);
             var key = Rt.Obj("Key" + figure, x, y);
-            key.Child("Face").Art(Art + "key.svg", Order + 2);
+            var face = key.Child("Face").Art(Art + "key.svg", Order + 2);
             key.Child("Figure", Layout.Figure.X, Layout.Figure.Y).Art(Art + $"figure_{figure}.svg", Order + 3, Layout.FigureSize);
             key.Box(Layout.KeySize, Layout.KeySize);
             key.Tag = Tags.QuestObject;
@@ -56,6 +57,9 @@ public sealed class Room26() : RoomBuilder<Room26, Level26Controller, Room26Layo
             info.Figure = figure;
             info.RestPosition = new Vector3(x, y, 0);
             info.PressedPosition = new Vector3(x, y - Layout.KeyTravel, 0);
+            info.Face = face;
+            info.UpFace = face.Sprite;
+            info.DownFace = keyDown;
             Level.Keys.Add(info);
 
             // Its place in the code, shown only while the eye is held.

@@ -40,20 +40,34 @@ public sealed class Room27() : RoomBuilder<Room27, Level27Controller, Room27Layo
         int lamps = Level27Controller.ChangesToWinningPair;
         for (int i = 0; i < lamps; i++)
         {
-            float x = m.X + (i - (lamps - 1) / 2f) * Layout.LampSpacing;
-            var lamp = Rt.Obj("CountLamp" + i, x, m.Y + Layout.LampsY).Shape(Level.LampDark, Order + 1);
+            // The dots run from the left; the last lamp, the key, sits apart at the row's end in a well of its own.
+            float x = i < lamps - 1 ? m.X + Layout.LampsLeft + i * Layout.LampSpacing : m.X + Layout.KeyLampX;
+            var lamp = Rt.Obj("CountLamp" + i, x, m.Y + Layout.LampsY).Shape(Level.LampDark, Order + 3);
             lamp.Size = new Vector2(Layout.LampSize, Layout.LampSize);
             Level.CountLamps.Add(lamp);
         }
-        // The row ends in a key, as on the sign: the lamps count up to the change that brings the keys.
+        // The row ends in a key, as on the sign: the lamps count up to the change that brings the keys. Lit, it
+        // shines on a bright well with a glow round it for the whole second the keys show: gold on the brass
+        // marquee alone would hardly be seen to change.
+        var keyAt = new Vector2(m.X + Layout.KeyLampX, m.Y + Layout.LampsY);
+        float well = Layout.KeySocketSize;
+        Level.KeyGlow = Rt.Obj("KeyGlow", keyAt.X, keyAt.Y)
+            .Shape(Sprite.Ellipse(new Vector2(160, 160), new Color(0xFF, 0xE2, 0x9A)), Order + 1, new Color(255, 255, 255, 0));
+        Level.KeyGlow.Size = new Vector2(well * 1.7f, well * 1.7f);
+        Level.SocketDark = Sprite.Ellipse(new Vector2(90, 90), new Color(0x4A, 0x2E, 0x22), new Color(0x7A, 0x4A, 0x12), 5);
+        Level.SocketLit = Sprite.Ellipse(new Vector2(90, 90), new Color(0xFF, 0xF4, 0xD0), new Color(0xFF, 0xB8, 0x30), 7);
+        Level.KeySocket = Rt.Obj("KeySocket", keyAt.X, keyAt.Y).Shape(Level.SocketDark, Order + 2);
+        Level.KeySocket.Size = new Vector2(well, well);
         var keyLamp = Level.CountLamps[^1];
         Level.KeyLampLit = Sprite.Svg("Art/" + Art + "pic_key.svg");
         Level.KeyLamp = keyLamp;
         keyLamp.Sprite = Level.KeyLampLit;
         keyLamp.Size = new Vector2(Layout.KeyLampSize, Layout.KeyLampSize);
-        // The key's bow is left of its picture's centre: nudged right, the bow takes the lamp's place.
-        keyLamp.Transform.Position2 += new Vector2(Layout.KeyLampSize * 0.25f, 0);
+        // The key's bow is left of its picture's centre: nudged right, the key sits in the middle of its well.
+        keyLamp.Transform.Position2 += new Vector2(Layout.KeyLampSize * 0.12f, 0);
         keyLamp.Color = Level27Controller.KeyLampDarkTint;
+        Level.MissPointerY = m.Y + Layout.MissPointerY;
+        Level.MissPointerPastKey = Layout.MissPointerPastKey;
         Level.RefusalAt = new Vector2(m.X, m.Y + Layout.Window.Y);
 
         var button = Rt.Obj("Button", m.X, Layout.ButtonY);

@@ -15,10 +15,17 @@ public sealed class Room27Layout
     public Vector2 WindowSize { get; init; }
     /// <summary>The marquee's row of counting lamps: height from the machine's centre, spacing and size.</summary>
     public float LampsY { get; init; }
+    /// <summary>The first dot from the machine's centre, and the spacing of the dots after it.</summary>
+    public float LampsLeft { get; init; }
     public float LampSpacing { get; init; }
     public float LampSize { get; init; }
-    /// <summary>The row's last lamp, a key: its size.</summary>
+    /// <summary>The row's last lamp, a key: where it stands from the machine's centre, its size and its well's.</summary>
+    public float KeyLampX { get; init; }
     public float KeyLampSize { get; init; }
+    public float KeySocketSize { get; init; }
+    /// <summary>A refused stop's pointer: its height over the machine's centre, and how far past the key a late one stands.</summary>
+    public float MissPointerY { get; init; }
+    public float MissPointerPastKey { get; init; }
     public float ButtonY { get; init; }
     public float ButtonPressedY { get; init; }
     public Vector2 ButtonBox { get; init; }
