@@ -120,6 +120,13 @@ public sealed class InventoryController : Behaviour
     /// <summary>How far from its slot an item must be carried before a drop off target counts as a wrong try.</summary>
     public const float CarriedDistance = 0.6f;
 
+    // Measured across the screen only: a carried item is lifted in front of the room, and that depth is no distance.
+    static bool CarriedAway(SceneObject item)
+    {
+        var p = item.Transform.LocalPosition;
+        return new Vector2(p.X, p.Y).Length() > CarriedDistance;
+    }
+
     public void MoveItem(SceneObject item)
     {
         // A shake still playing from a refused try would pull the item back towards its slot.
@@ -139,11 +146,11 @@ public sealed class InventoryController : Behaviour
         if (slot == null) return;
         var info = slot.SlotInfo;
         bool wasSelected = Selected == objValue;
-        if (info.QuestCollide || placed || objValue.Transform.LocalPosition.Length() > CarriedDistance) Deselect();
+        if (info.QuestCollide || placed || CarriedAway(objValue)) Deselect();
         if (!info.QuestCollide)
         {
             // Carried somewhere it does not fit, the item says so as it goes back; a tap that barely moved it does not.
-            bool carried = placed || objValue.Transform.LocalPosition.Length() > CarriedDistance;
+            bool carried = placed || CarriedAway(objValue);
             var dropped = objValue.Transform.Position2;
             objValue.Transform.LocalPosition = Vector3.Zero;
             if (info.ActiveSprite == null) return;

@@ -234,6 +234,25 @@ public class InventoryTests
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 1.5f));
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(12f)]
+    public void A_tap_that_wobbles_a_few_pixels_still_picks_the_item_up(float pixels)
+    {
+        // A mouse or a finger rarely comes up exactly where it went down.
+        using var w = Room();
+        Take(w, "Token");
+        var at = w.SlotScreen(0);
+        w.Host.Down(at);
+        w.Frames(1);
+        w.Host.Move(at + new Vector2(pixels, -pixels / 2));
+        w.Frames(1);
+        w.Host.Up(at + new Vector2(pixels, -pixels / 2));
+        w.Frames(2);
+        Assert.Same(Slot(w, 0).Owner, Picked(w));
+        Assert.False(Feedback.IsShowingWrong(Slot(w, 0).Owner), "a tap in the bar is not a wrong try");
+    }
+
     [Fact]
     public void A_picked_up_item_tapped_where_it_does_not_fit_is_refused_and_the_part_there_takes_no_tap()
     {
