@@ -221,5 +221,8 @@ public class TimedFrameTests
         var reading = goal.ReadingCard!.WorldBounds;
         Assert.True(reading.MinX >= board.MinX && reading.MaxX <= board.MaxX, "the large aim is wider than the board");
         Assert.True(reading.Size.Y < board.Size.Y * 0.5f, "the large aim covers most of the board");
+        // On the safe it stays inside the window: the drop button shows beside it, to answer a tap during the count.
+        if (n == 19)
+            Assert.False(reading.Intersects(w.Find("DropButton").GetComponent<SpriteRenderer>()!.WorldBounds), "the large aim hides the drop button");
     }
 }

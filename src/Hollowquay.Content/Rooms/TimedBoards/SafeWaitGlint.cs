@@ -40,6 +40,8 @@ public sealed class SafeWaitGlint : Behaviour
     protected override void Update()
     {
         if (_left <= 0f) return;
+        // A result replacing the digit (the key hit a bar) takes the ring with it.
+        if (!Level.CountPanelUI.ActiveSelf || Level.CountTextUI.Text.Length != 1) _left = 0f;
         _left = Math.Max(0f, _left - Runtime.Clock.DeltaTime);
         float t = _left / Seconds;
         Ring.Color = new Color((byte)255, (byte)244, (byte)200, (byte)(255 * t * t));

@@ -38,7 +38,7 @@ public static class TimedBoards
 
     /// <summary>The panel, its board art and the count text over it; wires the frame's references and the table row's settings.</summary>
     static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt, string goalKey, string goalEnglish,
-        float readingY, Sprite? goalPicture = null)
+        (float Y, float Width) reading, Sprite? goalPicture = null)
         where T : TimedLevelController
     {
         var rt = r.Rt;
@@ -47,7 +47,7 @@ public static class TimedBoards
         var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
         var art = panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
         if (entry.BoardTint is [var red, var green, var blue]) art.Color = new Color(red, green, blue);
-        Goal(r, panel, rt.Game.Texts.Get(goalKey, goalEnglish), readingY, goalPicture);
+        Goal(r, panel, rt.Game.Texts.Get(goalKey, goalEnglish), reading, goalPicture);
 
         var canvas = rt.Canvas("TimedCanvas", 5);
         var count = canvas.Ui("CountPanel", 0, frame.CentreY * RoomLayout.Ppu, 980, 720);
@@ -94,10 +94,11 @@ public static class TimedBoards
     /// <summary>
     /// The board's aim in words, on a card on the floor under the board, where nothing of the board is covered; it
     /// comes and goes with the board, and fades as the board leaves its place. While the board counts in, the same
-    /// words show large over the board at <paramref name="readingY"/>, and settle into the card when the clock starts.
+    /// words show large over the board (<paramref name="reading"/>: centre height and width), and settle into the card
+    /// when the clock starts.
     /// A <paramref name="picture"/> stands at the card's right end, the words beside it.
     /// </summary>
-    static void Goal<T>(LevelRoom<T> r, SceneObject panel, string text, float readingY, Sprite? picture = null)
+    static void Goal<T>(LevelRoom<T> r, SceneObject panel, string text, (float Y, float Width) reading, Sprite? picture = null)
         where T : TimedLevelController
     {
         var g = Layout.Goal;
@@ -122,20 +123,20 @@ public static class TimedBoards
             fade.Extras.Add(art);
         }
 
-        var reading = panel.Child("GoalReading", 0, readingY);
-        var big = reading.Child("Text").AddComponent<TextRenderer>();
+        var large = panel.Child("GoalReading", 0, reading.Y);
+        var big = large.Child("Text").AddComponent<TextRenderer>();
         big.Text = text;
         big.FontSize = g.ReadingFontSize;
-        big.MaxWidth = g.Size.X - 2 * g.ReadingMargin;
+        big.MaxWidth = reading.Width - 2 * g.ReadingMargin;
         big.LineSpacing = 1.08f;
         big.Color = Palette.Ink;
         big.FontStyle = FontStyle.Bold;
         big.SortingLayer = Layer;
         big.SortingOrder = 41;
         var height = big.MeasuredSize.Y + 2 * g.ReadingMargin;
-        var bigPlate = reading.Shape(Sprite.RoundedRect(new Vector2(g.Size.X, height) * RoomLayout.Ppu, 26, Palette.Cream, Palette.Brass, 6), 40)
+        var bigPlate = large.Shape(Sprite.RoundedRect(new Vector2(reading.Width, height) * RoomLayout.Ppu, 26, Palette.Cream, Palette.Brass, 6), 40)
             .OnBoard();
-        fade.Reading = reading.Transform;
+        fade.Reading = large.Transform;
         fade.ReadingCard = bigPlate;
         fade.ReadingWords = big;
         var game = r.Game;
@@ -149,7 +150,7 @@ public static class TimedBoards
         var cards = Layout.Cards;
         var panel = Frame(r, entry, "levels/timed/board_cards.svg", "timed_goal_cards",
             "Tap an empty square with cards right beside it on two or more sides, in a line or round a corner: they gather onto it. Get every card onto the green cage, the square with the star.",
-            Layout.Goal.ReadingOnCards, NoWayLeftLegend);
+            (Layout.Goal.ReadingOnCards, Layout.Goal.Size.X), NoWayLeftLegend);
         var grid = panel.Child("Grid", 0, Layout.Frame.PlayCentreY);
         var board = grid.AddComponent<CardStackController>();
         board.GameController = r.Game;
@@ -245,7 +246,7 @@ public static class TimedBoards
         var safeLayout = Layout.Safe;
         var panel = Frame(r, entry, "levels/timed/board_safe.svg", "timed_goal_safe",
             "Each tap stops the next bar and drops the key one row. Tap when the gap is under the key.",
-            Layout.Goal.ReadingOnSafe);
+            (Layout.Goal.ReadingOnSafe, Layout.Goal.ReadingWidthOnSafe));
         var safe = panel.Child("Safe");
         var board = safe.AddComponent<SafeCrackerController>();
         board.LevelController = r.Level;
@@ -409,7 +410,7 @@ public static class TimedBoards
         var playCentreY = Layout.Frame.PlayCentreY;
         var panel = Frame(r, entry, "levels/timed/board_puzzle.svg", "timed_goal_picture",
             "Tap a tile next to the gap to slide it. A green tick in its corner marks a tile on its own square. The small picture (tap to enlarge) marks where the gap belongs.",
-            Layout.Goal.ReadingOnPicture);
+            (Layout.Goal.ReadingOnPicture, Layout.Goal.Size.X));
         var size = new Vector2(pic.Columns * pic.Tile, pic.Rows * pic.Tile);
 
         // Every copy of the picture shows its bottom-left piece cut out, where the board's gap has to end up: the

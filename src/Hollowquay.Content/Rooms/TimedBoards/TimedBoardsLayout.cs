@@ -81,6 +81,8 @@ public sealed class TimedBoardsLayout
         public float ReadingOnCards { get; init; }
         public float ReadingOnSafe { get; init; }
         public float ReadingOnPicture { get; init; }
+        /// <summary>The large aim's width on a safe: inside its window, clear of the drop button.</summary>
+        public float ReadingWidthOnSafe { get; init; }
     }
 
     /// <summary>
