@@ -23,6 +23,12 @@ public class SafeCrackerController : Behaviour
     public SceneObject? DropButton;
     public bool CanMove;
     public int CurrentMove;
+    /// <summary>
+    /// A tap came while the board does not take one (its count still runs, or the key has hit a bar and the board is
+    /// about to start again): the button has dipped, and the room can say "wait" its own way.
+    /// </summary>
+    public event Action? TappedWhileWaiting;
+    bool _stepping;
 
     public void Setup()
     {
@@ -37,12 +43,20 @@ public class SafeCrackerController : Behaviour
 
     public virtual void MoveQuestObject()
     {
-        if (!CanMove) return;
+        if (!CanMove)
+        {
+            // Mid-step (a few hundredths of a second) the tap is simply too early; otherwise it is answered.
+            if (_stepping) return;
+            Feedback.Press(DropButton);
+            TappedWhileWaiting?.Invoke();
+            return;
+        }
         Feedback.Press(DropButton);
         // After the last bar there is nothing left to stop; the win test already has its answer on the way.
         if (CurrentMove >= CountOfMovingObjects) return;
         CanMove = false;
-        Obj.MoveYTo(Obj.Position.Y - StepDown, StepTime).OnComplete(() => CanMove = true);
+        _stepping = true;
+        Obj.MoveYTo(Obj.Position.Y - StepDown, StepTime).OnComplete(() => { CanMove = true; _stepping = false; });
         if (CurrentMove < MoveObjectControlList.Count) MoveObjectControlList[CurrentMove].StopMove();
         CurrentMove += 1;
         Invoke(CheckWin, 0.05f);
@@ -75,6 +89,7 @@ public class SafeCrackerController : Behaviour
     public void StopQuestObject()
     {
         Obj.KillTweens();
+        _stepping = false;
         ObjAnimator?.SetTrigger("StopMove");
     }
 

@@ -389,6 +389,8 @@ public class CardStackBoardTests
         Assert.Same(w.Find("QuestPanel").Transform, goal.Transform.Parent);
         var board = w.Find("QuestPanel").Transform.Find("Board")!.Owner.GetComponent<SpriteRenderer>()!;
         WaitForBoard(w);
+        // (The large aim of the count settles into it first.)
+        w.Wait(BoardGoal.SettleSeconds + 0.1f);
         var card = goal.GetComponent<SpriteRenderer>()!;
         Assert.True(card.WorldBounds.MaxY <= board.WorldBounds.MinY + 0.01f, "the aim covers the board");
         Assert.Equal(255, card.Color.A);

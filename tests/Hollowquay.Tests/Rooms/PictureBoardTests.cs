@@ -211,16 +211,16 @@ public class PictureBoardTests
                 $"a tile of level {n} reaches past the picture: {b.MinX:0.00},{b.MinY:0.00}..{b.MaxX:0.00},{b.MaxY:0.00}");
         }
 
-        // A rivet shows on exactly the tiles that rest at home, and goes when a slide takes one away.
+        // A tick shows on exactly the tiles that rest at home, and goes when a slide takes one away.
         var tiles = display.AllPuzzleTile.Select(r => r.Owner.GetComponent<SlidingPuzzleTile>()!).ToList();
-        bool Riveted(SlidingPuzzleTile t) => t.Transform.Find("Home")!.Owner.GetComponent<SpriteRenderer>()!.Enabled;
-        void AssertRivets() => Assert.All(tiles, t => Assert.Equal(t.Active && t.GridLocation == t.ArrayLocation, Riveted(t)));
-        AssertRivets();
+        bool Ticked(SlidingPuzzleTile t) => t.Transform.Find("Home")!.Owner.GetComponent<SpriteRenderer>()!.Enabled;
+        void AssertTicks() => Assert.All(tiles, t => Assert.Equal(t.Active && t.GridLocation == t.ArrayLocation, Ticked(t)));
+        AssertTicks();
         var gap = tiles.Single(t => !t.Active).GridLocation;
-        var beside = tiles.Where(t => t.Active && (t.GridLocation - gap).Length() == 1).OrderByDescending(Riveted).First();
+        var beside = tiles.Where(t => t.Active && (t.GridLocation - gap).Length() == 1).OrderByDescending(Ticked).First();
         w.Tap(w.ScreenOf(beside.Owner));
         w.Frames(2);
-        AssertRivets();
+        AssertTicks();
 
         // The socket, the thumbnail's and the large picture's marks all stand on the missing piece's own cell.
         var missing = display.WhitePart!.Owner.GetComponent<SlidingPuzzleTile>()!;

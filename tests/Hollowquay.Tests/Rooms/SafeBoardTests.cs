@@ -1,6 +1,7 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
 using Microsoft.Xna.Framework;
+using Hollowquay.Content.Rooms;
 using static Hollowquay.Tests.TimedBoardWalk;
 
 namespace Hollowquay.Tests.Rooms;
@@ -185,5 +186,40 @@ public class SafeBoardTests
         w.Wait(0.4f);
         Assert.Equal(Vector3.Zero, w.Component<TimedLevelController>().QuestPanel.Position);
         Assert.True(w.Component<SafeCrackerLevelController>().LeftSpriteMask!.Enabled);
+    }
+
+    [Fact]
+    public void A_tap_before_the_safe_takes_one_dips_the_button_and_flares_the_count_but_moves_nothing()
+    {
+        using var w = Walk.Level(19);
+        var board = w.Component<SafeCrackerController>();
+        var frame = w.Component<SafeCrackerLevelController>();
+        var wait = w.Component<SafeWaitGlint>();
+        var button = w.Find("DropButton").Transform;
+        Assert.True(w.WaitUntil(() => frame.CountPanelUI.ActiveSelf && frame.QuestPanel.Position == Vector3.Zero, 4f), "the count never began");
+        w.Wait(0.3f);
+        var keyAt = board.Obj.Position;
+        var art = button.Owner.GetComponent<SpriteRenderer>()!;
+        var rest = art.Color;
+        Assert.False(wait.IsShowing);
+
+        w.Tap(SafeButton(w));
+        Assert.True(wait.IsShowing, "the count shows no answer to the tap");
+        Assert.True(w.WaitUntil(() => art.Color.R < rest.R - 10, 0.3f), "the button did not dip");
+        Assert.True(wait.Ring.Color.A > 100);
+        Assert.Equal(keyAt, board.Obj.Position);
+        Assert.Equal(0, board.CurrentMove);
+        // The flare lingers for a look a second later, then goes.
+        w.Wait(1f);
+        Assert.True(wait.Ring.Color.A > 0);
+        Assert.True(w.WaitUntil(() => !wait.IsShowing, SafeWaitGlint.Seconds), "the flare never faded");
+        Assert.Equal(0, wait.Ring.Color.A);
+
+        // Once the board runs, a tap drops the key as ever, with no flare.
+        WaitForBoard(w);
+        Assert.True(w.WaitUntil(() => board.CanMove, 1f));
+        w.Tap(SafeButton(w));
+        Assert.True(w.WaitUntil(() => board.CurrentMove == 1, 0.5f));
+        Assert.False(wait.IsShowing);
     }
 }

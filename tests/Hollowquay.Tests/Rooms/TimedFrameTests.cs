@@ -1,6 +1,7 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
 using Microsoft.Xna.Framework;
+using Hollowquay.Content.Rooms;
 using static Hollowquay.Tests.TimedBoardWalk;
 
 namespace Hollowquay.Tests.Rooms;
@@ -154,5 +155,74 @@ public class TimedFrameTests
             Assert.Equal("Game Over.", TimedBoardTexts.GameOver(outside));
             Assert.Equal(TimedBoardTexts.NoMoreMoves(0), TimedBoardTexts.NoMoreMoves(outside));
         }
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(14)]
+    [InlineData(19)]
+    public void The_aim_shows_large_over_the_board_while_it_counts_and_settles_under_it_as_the_clock_starts(int n)
+    {
+        using var w = Walk.Level(n);
+        var game = GameOf(w);
+        var frame = w.Component<TimedLevelController>();
+        var goal = w.Component<BoardGoal>();
+        var board = w.Find("QuestPanel").Transform.Find("Board")!.Owner.GetComponent<SpriteRenderer>()!;
+        Assert.True(w.WaitUntil(() => frame.CountPanelUI.ActiveSelf && frame.QuestPanel.Position == Vector3.Zero, 4f), "the count never began");
+        w.Wait(0.5f);
+        // Counting: the words are up, large, on the board, and the clock has not moved.
+        Assert.True(goal.IsReading);
+        Assert.False(game.CountInDone);
+        Assert.Equal(255, goal.ReadingWords!.Color.A);
+        Assert.Equal(0, goal.Words.Color.A);
+        Assert.True(goal.ReadingWords.FontSize > goal.Words.FontSize * 1.3f);
+        Assert.True(goal.ReadingCard!.WorldBounds.Intersects(board.WorldBounds), "the large aim is not over the board");
+        Assert.Equal(goal.Words.Text, goal.ReadingWords.Text);
+        w.Shot($"l{n}_reading");
+
+        // The clock starts: the large words go down into the card under the board, which stays.
+        WaitForBoard(w);
+        float started = game.LevelTimerCount;
+        Assert.True(w.WaitUntil(() => !goal.IsReading, BoardGoal.SettleSeconds + 0.5f), "the large aim never settled");
+        Assert.Equal(255, goal.Words.Color.A);
+        Assert.Equal(255, goal.Card.Color.A);
+        Assert.True(goal.Card.WorldBounds.MaxY <= board.WorldBounds.MinY + 0.01f, "the card is not under the board");
+        Assert.True(game.LevelTimerCount <= started);
+    }
+
+    public static TheoryData<int, string> BoardsInEveryLanguage()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var lang in new[] { "en", "ru", "es", "ko", "de", "zh", "ja", "fr", "th", "it" })
+            foreach (var n in new[] { 9, 14, 19 })
+                data.Add(n, lang);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BoardsInEveryLanguage))]
+    public void The_aim_fits_its_card_and_the_large_aim_fits_the_board_in_every_language(int n, string lang)
+    {
+        using var w = Walk.Level(n, lang);
+        var goal = w.Component<BoardGoal>();
+        if (lang != "en") Assert.NotEqual(0, w.Rt.Game.Preferences.LanguageIndex);
+        var card = goal.Card.WorldBounds;
+        var words = goal.Words.WorldBounds;
+        Assert.True(words.MinX >= card.MinX && words.MaxX <= card.MaxX && words.MinY >= card.MinY + 0.05f && words.MaxY <= card.MaxY - 0.05f,
+            $"the aim ({words.Size.X:0.00} x {words.Size.Y:0.00}) spills over its card ({card.Size.X:0.00} x {card.Size.Y:0.00})");
+        // The card boards' picture of the red mark stands beside the words, not under them.
+        if (w.Find("Goal").Transform.Find("Picture") is { } picture)
+        {
+            var art = picture.Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+            Assert.False(art.Intersects(words), "the red mark's picture lies over the words");
+            Assert.True(art.MaxX <= card.MaxX && art.MinY >= card.MinY, "the red mark's picture leaves the card");
+        }
+        var board = w.Find("QuestPanel").Transform.Find("Board")!.Owner.GetComponent<SpriteRenderer>()!.WorldBounds;
+        var reading = goal.ReadingCard!.WorldBounds;
+        Assert.True(reading.MinX >= board.MinX && reading.MaxX <= board.MaxX, "the large aim is wider than the board");
+        Assert.True(reading.Size.Y < board.Size.Y * 0.5f, "the large aim covers most of the board");
+        // On the safe it stays inside the window: the drop button shows beside it, to answer a tap during the count.
+        if (n == 19)
+            Assert.False(reading.Intersects(w.Find("DropButton").GetComponent<SpriteRenderer>()!.WorldBounds), "the large aim hides the drop button");
     }
 }

@@ -4,7 +4,7 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// A small brass rivet in a picture tile's corner, lit while the tile rests on its own cell: the player sees the
+/// A green tick on a picture tile's corner, lit while the tile rests on its own cell: the player sees the
 /// picture come together piece by piece, and which pieces a slide would take away from home.
 /// </summary>
 public sealed class TileHomeMark : Behaviour

@@ -37,7 +37,8 @@ public static class TimedBoards
     }
 
     /// <summary>The panel, its board art and the count text over it; wires the frame's references and the table row's settings.</summary>
-    static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt, string goalKey, string goalEnglish)
+    static SceneObject Frame<T>(LevelRoom<T> r, TimedBoard entry, string boardArt, string goalKey, string goalEnglish,
+        (float Y, float Width) reading, Sprite? goalPicture = null)
         where T : TimedLevelController
     {
         var rt = r.Rt;
@@ -46,7 +47,7 @@ public static class TimedBoards
         var panel = rt.Obj("QuestPanel", frame.PanelStart.X, frame.PanelStart.Y);
         var art = panel.Child("Board", 0, frame.CentreY).Art(boardArt, 0, frame.Size).OnBoard();
         if (entry.BoardTint is [var red, var green, var blue]) art.Color = new Color(red, green, blue);
-        Goal(panel, rt.Game.Texts.Get(goalKey, goalEnglish));
+        Goal(r, panel, rt.Game.Texts.Get(goalKey, goalEnglish), reading, goalPicture);
 
         var canvas = rt.Canvas("TimedCanvas", 5);
         var count = canvas.Ui("CountPanel", 0, frame.CentreY * RoomLayout.Ppu, 980, 720);
@@ -73,7 +74,7 @@ public static class TimedBoards
             Sprite.Ellipse(new Vector2(words.CountPlatePx, words.CountPlatePx), plateFill, Palette.Brass, 6));
         var resultPlate = Layout.Goal.Size * RoomLayout.Ppu + new Vector2(words.ResultPlateGrowPx, words.ResultPlateGrowPx);
         var resultPlace = new TimedLevelController.TextPlace(
-            new Vector2(0, Layout.Goal.Y * RoomLayout.Ppu), resultPlate, resultPlate - new Vector2(70, 30), words.ResultFontPx,
+            new Vector2(0, Layout.Goal.Y * RoomLayout.Ppu), resultPlate, resultPlate - new Vector2(words.ResultInsetPx.X, words.ResultInsetPx.Y), words.ResultFontPx,
             Sprite.RoundedRect(resultPlate, 26, resultFill, Palette.Brass, 6));
 
         var level = r.Level;
@@ -92,17 +93,22 @@ public static class TimedBoards
 
     /// <summary>
     /// The board's aim in words, on a card on the floor under the board, where nothing of the board is covered; it
-    /// comes and goes with the board, and fades as the board leaves its place.
+    /// comes and goes with the board, and fades as the board leaves its place. While the board counts in, the same
+    /// words show large over the board (<paramref name="reading"/>: centre height and width), and settle into the card
+    /// when the clock starts.
+    /// A <paramref name="picture"/> stands at the card's right end, the words beside it.
     /// </summary>
-    static void Goal(SceneObject panel, string text)
+    static void Goal<T>(LevelRoom<T> r, SceneObject panel, string text, (float Y, float Width) reading, Sprite? picture = null)
+        where T : TimedLevelController
     {
         var g = Layout.Goal;
         var card = panel.Child("Goal", 0, g.Y);
         var plate = card.Shape(Sprite.RoundedRect(g.Size * RoomLayout.Ppu, 22, Palette.Cream, Palette.Brass, 4), 0).OnBoard();
-        var words = card.Child("Text").AddComponent<TextRenderer>();
+        float pictureRoom = picture != null ? g.PictureWidth + g.Margin : 0f;
+        var words = card.Child("Text", -pictureRoom / 2f).AddComponent<TextRenderer>();
         words.Text = text;
         words.FontSize = g.FontSize;
-        words.MaxWidth = g.Size.X - 2 * g.Margin;
+        words.MaxWidth = g.Size.X - 2 * g.Margin - pictureRoom;
         words.Color = Palette.Ink;
         words.FontStyle = FontStyle.Bold;
         words.SortingLayer = Layer;
@@ -111,6 +117,30 @@ public static class TimedBoards
         fade.Board = panel.Transform;
         fade.Card = plate;
         fade.Words = words;
+        if (picture != null)
+        {
+            var art = card.Child("Picture", g.Size.X / 2f - g.Margin - g.PictureWidth / 2f).Shape(picture, 1).OnBoard();
+            fade.Extras.Add(art);
+        }
+
+        var large = panel.Child("GoalReading", 0, reading.Y);
+        var big = large.Child("Text").AddComponent<TextRenderer>();
+        big.Text = text;
+        big.FontSize = g.ReadingFontSize;
+        big.MaxWidth = reading.Width - 2 * g.ReadingMargin;
+        big.LineSpacing = 1.08f;
+        big.Color = Palette.Ink;
+        big.FontStyle = FontStyle.Bold;
+        big.SortingLayer = Layer;
+        big.SortingOrder = 41;
+        var height = big.MeasuredSize.Y + 2 * g.ReadingMargin;
+        var bigPlate = large.Shape(Sprite.RoundedRect(new Vector2(reading.Width, height) * RoomLayout.Ppu, 26, Palette.Cream, Palette.Brass, 6), 40)
+            .OnBoard();
+        fade.Reading = large.Transform;
+        fade.ReadingCard = bigPlate;
+        fade.ReadingWords = big;
+        var game = r.Game;
+        fade.CountDone = () => game.CountInDone;
     }
 
     // ---- card stack -------------------------------------------------------------------------------
@@ -119,7 +149,8 @@ public static class TimedBoards
     {
         var cards = Layout.Cards;
         var panel = Frame(r, entry, "levels/timed/board_cards.svg", "timed_goal_cards",
-            "Tap an empty square with cards right beside it on two or more sides, in a line or round a corner: they gather onto it. Get every card onto the green star square.");
+            "Tap an empty square with cards right beside it on two or more sides, in a line or round a corner: they gather onto it. Get every card onto the green cage, the square with the star.",
+            (Layout.Goal.ReadingOnCards, Layout.Goal.Size.X), NoWayLeftLegend);
         var grid = panel.Child("Grid", 0, Layout.Frame.PlayCentreY);
         var board = grid.AddComponent<CardStackController>();
         board.GameController = r.Game;
@@ -193,13 +224,29 @@ public static class TimedBoards
         "<circle cx=\"60\" cy=\"60\" r=\"50\" fill=\"#C8453A\" fill-opacity=\"0.25\" stroke=\"#C8453A\" stroke-width=\"12\"/>" +
         "<path d=\"M25 95 L95 25\" stroke=\"#C8453A\" stroke-width=\"12\" stroke-linecap=\"round\"/></svg>");
 
+    /// <summary>
+    /// The card's small picture of the red mark: the star's square crossed out, an arrow, and the top bar's restart
+    /// button (a teal disc with a turning arrow): a crossed-out star means "start again".
+    /// </summary>
+    static readonly Sprite NoWayLeftLegend = Sprite.SvgMarkup("cards-no-way-left-legend",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"210\" height=\"96\" viewBox=\"0 0 210 96\">" +
+        "<rect x=\"4\" y=\"6\" width=\"84\" height=\"84\" rx=\"12\" fill=\"#3F7A4A\" stroke=\"#9BD08A\" stroke-width=\"3\" stroke-dasharray=\"8 5\"/>" +
+        "<path d=\"M46 22 L52 40 L71 40 L56 51 L61 69 L46 58 L31 69 L36 51 L21 40 L40 40 Z\" fill=\"none\" stroke=\"#9BD08A\" stroke-width=\"4\" stroke-linejoin=\"round\"/>" +
+        "<circle cx=\"46\" cy=\"48\" r=\"34\" fill=\"#C8453A\" fill-opacity=\"0.22\" stroke=\"#C8453A\" stroke-width=\"8\"/>" +
+        "<path d=\"M22 72 L70 24\" stroke=\"#C8453A\" stroke-width=\"8\" stroke-linecap=\"round\"/>" +
+        "<path d=\"M100 48 L124 48 M116 38 L127 48 L116 58\" fill=\"none\" stroke=\"#5A3E1E\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>" +
+        "<circle cx=\"170\" cy=\"48\" r=\"36\" fill=\"#2E6F73\" stroke=\"#1B4548\" stroke-width=\"4\"/>" +
+        "<path d=\"M187 40 A19 19 0 1 0 188 56\" fill=\"none\" stroke=\"#F3E7CF\" stroke-width=\"7\" stroke-linecap=\"round\"/>" +
+        "<path d=\"M178 33 L192 40 L193 24 Z\" fill=\"#F3E7CF\" stroke=\"#F3E7CF\" stroke-width=\"3\" stroke-linejoin=\"round\"/></svg>");
+
     // ---- safe cracker -----------------------------------------------------------------------------
 
     static void SafeCracker(LevelRoom<SafeCrackerLevelController> r, TimedBoard entry, IReadOnlyList<TimedBoard.SafeBarLayout> bars)
     {
         var safeLayout = Layout.Safe;
         var panel = Frame(r, entry, "levels/timed/board_safe.svg", "timed_goal_safe",
-            "Each tap stops the next bar and drops the key one row. Tap when the gap is under the key.");
+            "Each tap stops the next bar and drops the key one row. Tap when the gap is under the key.",
+            (Layout.Goal.ReadingOnSafe, Layout.Goal.ReadingWidthOnSafe));
         var safe = panel.Child("Safe");
         var board = safe.AddComponent<SafeCrackerController>();
         board.LevelController = r.Level;
@@ -252,6 +299,15 @@ public static class TimedBoards
         dropButton.Art("levels/timed/drop_button.svg", 3, safeLayout.DropButtonSize).OnBoard();
         board.DropButton = dropButton;
         r.Cues.Add(dropButton, CueKind.Glint);
+
+        // A tap before the safe takes one flares a ring round the count's medallion: the count is what it waits for.
+        var plate = Layout.Text.CountPlatePx * 1.16f;
+        var ring = r.Level.CountBacking!.Owner.Image("WaitRing", null, 0, 0, plate, plate);
+        ring.Sprite = Sprite.Ellipse(new Vector2(plate, plate), Color.Transparent, new Color(0xFF, 0xF4, 0xC8), 12);
+        var wait = ring.Owner.AddComponent<SafeWaitGlint>();
+        wait.Board = board;
+        wait.Level = r.Level;
+        wait.Ring = ring;
 
         var key = panel.Child("Key", 0, keyStartY);
         key.Art("levels/timed/key.svg", 20, safeLayout.KeySize).OnBoard();
@@ -318,10 +374,14 @@ public static class TimedBoards
 
     // ---- sliding picture --------------------------------------------------------------------------
 
-    static readonly Sprite HomeRivet = Sprite.SvgMarkup("tile-home-rivet",
-        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"30\" height=\"30\" viewBox=\"0 0 30 30\">" +
-        "<circle cx=\"15\" cy=\"15\" r=\"12\" fill=\"#F2D87A\" stroke=\"#6B4E12\" stroke-width=\"3\"/>" +
-        "<circle cx=\"11.5\" cy=\"11.5\" r=\"3.5\" fill=\"#FFF6D6\"/></svg>");
+    /// <summary>
+    /// The mark of a tile on its own square: a green corner folded over the tile's top right with a white tick, 0.44
+    /// units a side. Nothing in the pictures is that green or has that shape, so it cannot be taken for a detail of one.
+    /// </summary>
+    static readonly Sprite HomeTick = Sprite.SvgMarkup("tile-home-tick",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"66\" height=\"66\" viewBox=\"0 0 66 66\">" +
+        "<path d=\"M2 2 L64 2 L64 64 Z\" fill=\"#2F9E44\" stroke=\"#14532D\" stroke-width=\"3\" stroke-linejoin=\"round\"/>" +
+        "<path d=\"M33 17 L41 25 L55 9\" fill=\"none\" stroke=\"#FFFFFF\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/></svg>");
 
     /// <summary>The cut-out piece over a picture of <paramref name="size"/>: its bottom-left cell, dark and hatched.</summary>
     static void MarkGap(SceneObject picture, Vector2 size, Vector2 cell, int order) =>
@@ -349,7 +409,8 @@ public static class TimedBoards
     {
         var playCentreY = Layout.Frame.PlayCentreY;
         var panel = Frame(r, entry, "levels/timed/board_puzzle.svg", "timed_goal_picture",
-            "Tap a tile next to the gap to slide it. A brass rivet marks a tile on its own square. The small picture (tap to enlarge) marks where the gap belongs.");
+            "Tap a tile next to the gap to slide it. A green tick in its corner marks a tile on its own square. The small picture (tap to enlarge) marks where the gap belongs.",
+            (Layout.Goal.ReadingOnPicture, Layout.Goal.Size.X));
         var size = new Vector2(pic.Columns * pic.Tile, pic.Rows * pic.Tile);
 
         // Every copy of the picture shows its bottom-left piece cut out, where the board's gap has to end up: the
@@ -412,12 +473,12 @@ public static class TimedBoards
             sr.SortingOrder = 10;
             tile.Box(SlidingPuzzleDisplay.TileSide, SlidingPuzzleDisplay.TileSide);
             var piece = tile.AddComponent<SlidingPuzzleTile>();
-            // The rivet that says "home": drawn at its own size in the tile's corner whatever the tile's scale.
+            // The tick that says "home": drawn at its own size in the tile's corner whatever the tile's scale.
             float toWorldX = display.PuzzleScale.X / pic.Columns, toWorldY = display.PuzzleScale.Y / pic.Rows;
-            float inset = Layout.Picture.HomeRivet, half = SlidingPuzzleDisplay.TileSide / 2f;
+            float inset = Layout.Picture.HomeTick / 2f, half = SlidingPuzzleDisplay.TileSide / 2f;
             var home = tile.Child("Home", half - inset / toWorldX, half - inset / toWorldY);
             home.Transform.LocalScale = new Vector3(1f / toWorldX, 1f / toWorldY, 1f);
-            var mark = home.Shape(HomeRivet, 11).OnBoard();
+            var mark = home.Shape(HomeTick, 11).OnBoard();
             mark.Enabled = false;
             var watch = tile.AddComponent<TileHomeMark>();
             watch.Tile = piece;

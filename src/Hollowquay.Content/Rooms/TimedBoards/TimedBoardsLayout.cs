@@ -73,6 +73,16 @@ public sealed class TimedBoardsLayout
         public Vector2 Size { get; init; }
         public float FontSize { get; init; }
         public float Margin { get; init; }
+        /// <summary>The width of a small picture at the card's right end (the card boards' red mark).</summary>
+        public float PictureWidth { get; init; }
+        /// <summary>The aim shown large over the board during the count: its text size, margin and centre on each kind of board.</summary>
+        public float ReadingFontSize { get; init; }
+        public float ReadingMargin { get; init; }
+        public float ReadingOnCards { get; init; }
+        public float ReadingOnSafe { get; init; }
+        public float ReadingOnPicture { get; init; }
+        /// <summary>The large aim's width on a safe: inside its window, clear of the drop button.</summary>
+        public float ReadingWidthOnSafe { get; init; }
     }
 
     /// <summary>
@@ -88,6 +98,8 @@ public sealed class TimedBoardsLayout
         public float CountFontPx { get; init; }
         public float ResultPlateGrowPx { get; init; }
         public float ResultFontPx { get; init; }
+        /// <summary>How much narrower and lower than its plate a result's text is kept (its outline and shadow reach past it).</summary>
+        public Vector2 ResultInsetPx { get; init; }
     }
 
     public sealed class PictureLayout
@@ -98,8 +110,8 @@ public sealed class TimedBoardsLayout
         public Vector2 ThumbnailTapArea { get; init; }
         /// <summary>The gap's socket on the board, as a share of a cell: a little smaller, so that it hides under a tile.</summary>
         public float SocketShare { get; init; }
-        /// <summary>The rivet a tile shows in its corner while it rests on its own cell: its inset from the corner, in world units.</summary>
-        public float HomeRivet { get; init; }
+        /// <summary>The tick a tile shows in its corner while it rests on its own cell: its side, in world units.</summary>
+        public float HomeTick { get; init; }
         /// <summary>The magnifier badge, from the thumbnail's centre.</summary>
         public Vector2 Magnifier { get; init; }
         /// <summary>The dark mat round the enlarged picture, in pixels.</summary>
