@@ -29,14 +29,13 @@ public sealed class ExitGameController : Behaviour
     // Kept for the whole run, so the one place the back key is read is here.
     protected override void Update() => BackKey.Handle(Runtime);
 
-    // The level whose clock the prompt holds, and whether it was held already when the prompt came up.
-    GameController? _pausedLevel;
-    bool _levelWasPaused;
+    // A timed board stands still while the player is asked whether to quit, as under the level's own windows.
+    readonly LevelClockHold _clock = new();
 
     public void ShowExitPopUp()
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
-        if (!IsShown) PauseLevelTime();
+        if (!IsShown) _clock.Hold(Runtime);
         BackExit?.SetActive(true);
     }
 
@@ -44,23 +43,9 @@ public sealed class ExitGameController : Behaviour
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
         BackExit?.SetActive(false);
-        ResumeLevelTime();
+        _clock.Release();
     }
 
-    // A timed board stands still while the player is asked whether to quit, as under the level's own windows.
-    void PauseLevelTime()
-    {
-        _pausedLevel = Runtime.FindComponent<GameController>();
-        if (_pausedLevel == null) return;
-        _levelWasPaused = _pausedLevel.PauseTime;
-        _pausedLevel.PauseTime = true;
-    }
-
-    void ResumeLevelTime()
-    {
-        if (_pausedLevel != null && !_pausedLevel.IsDestroyed) _pausedLevel.PauseTime = _levelWasPaused;
-        _pausedLevel = null;
-    }
 
     public void ExitGame() => Runtime.RequestClose();
 }

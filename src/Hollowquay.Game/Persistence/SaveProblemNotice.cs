@@ -18,8 +18,8 @@ public sealed class SaveProblemNotice : Behaviour
     public SceneObject? OpenFolderButton;
 
     readonly List<StoreProblem> _shown = new();
-    GameController? _pausedLevel;
-    bool _levelWasPaused;
+    // A timed board must not run out while the player reads.
+    readonly LevelClockHold _clock = new();
 
     /// <summary>The problems the window shows now (the last ones told).</summary>
     public IReadOnlyList<StoreProblem> Shown => _shown;
@@ -71,7 +71,7 @@ public sealed class SaveProblemNotice : Behaviour
         if (!IsShown)
         {
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.PopUpClick);
-            PauseLevelTime();
+            _clock.Hold(Runtime);
         }
         Root?.SetActive(true);
     }
@@ -83,23 +83,9 @@ public sealed class SaveProblemNotice : Behaviour
         if (!IsShown) return;
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ClosePopUp);
         Root?.SetActive(false);
-        ResumeLevelTime();
+        _clock.Release();
     }
 
-    // A timed board must not run out while the player reads.
-    void PauseLevelTime()
-    {
-        _pausedLevel = Runtime.FindComponent<GameController>();
-        if (_pausedLevel == null) return;
-        _levelWasPaused = _pausedLevel.PauseTime;
-        _pausedLevel.PauseTime = true;
-    }
-
-    void ResumeLevelTime()
-    {
-        if (_pausedLevel != null && !_pausedLevel.IsDestroyed) _pausedLevel.PauseTime = _levelWasPaused;
-        _pausedLevel = null;
-    }
 
     /// <summary>The window's words for these problems, in the current language.</summary>
     public static string Describe(LocalizedTexts texts, IReadOnlyList<StoreProblem> problems, string dataFolder)
