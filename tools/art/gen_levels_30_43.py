@@ -477,6 +477,12 @@ def room_l32():
     s.add('<circle cx="30" cy="30" r="26" fill="#3C8A6E" stroke="#274232" stroke-width="3"/>')
     s.add('<path d="M17 31 L26 40 L44 20" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>')
     s.save(L, "screen_tick.svg")
+    # Room 38's keypad answers the same way beside its screen.
+    for name in ("screen_cross.svg", "screen_tick.svg"):
+        with open(os.path.join(ART, L, name)) as f:
+            picture = f.read()
+        with open(os.path.join(ART, "l38", name), "w") as f:
+            f.write(picture)
 
 
 def room_l33():
@@ -725,6 +731,24 @@ def room_l35():
     s.add(f'<circle cx="30" cy="30" r="24" fill="{s.grad("gw", BRASS, radial=True)}" stroke="#8A6A1E" stroke-width="4"/>')
     s.add('<circle cx="30" cy="30" r="7" fill="#4E585A"/>')
     s.save(L, "guide.svg")
+
+    # The jam bar a wrong pull drops across all three cords under their guide wheels (400 x 64): a plank with an
+    # iron clamp over each cord, so while it is down no cord can be pulled.
+    s = Svg(400, 64)
+    s.shape(rrect(6, 10, 388, 44, 12), WOODL, "jb")
+    s.add('<path d="M18 32 H382" stroke="#6E451F" stroke-width="3" opacity="0.35"/>')
+    for i in range(3):
+        x = 65 + i * 135
+        s.add(f'<rect x="{x - 20}" y="4" width="40" height="56" rx="8" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+        s.add(f'<circle cx="{x}" cy="18" r="5" fill="#C9CFD0" stroke="#2E3436" stroke-width="2"/>')
+        s.add(f'<circle cx="{x}" cy="46" r="5" fill="#C9CFD0" stroke="#2E3436" stroke-width="2"/>')
+    s.highlight("M24 16 H376", "#FFE6BE", 4, 0.4)
+    s.save(L, "jam_bar.svg")
+
+    # The doorway behind the hatch: lit, without the door leaf the other rooms show, for the hatch is this room's door.
+    import gen_room
+    with open(os.path.join(ART, L, "doorway_open.svg"), "w") as f:
+        f.write(gen_room.door_open(leaf_shown=False))
 
     # The bell a wrong rope rings (120 x 140, its rope tied to the top) and the iron weight another lifts (100 x 100).
     s = Svg(120, 140)
