@@ -563,14 +563,30 @@ def room_l33():
     s.add('<circle cx="94" cy="54" r="4" fill="#3A2A1C"/>')
     s.save(L, "turn_plate.svg")
 
-    # The ring laid round a tile while it turns (320 x 320): ticks at every quarter and a bold mark on the quarter
-    # the tile will rest on (the room turns the ring to it).
-    s = Svg(320, 320)
-    s.add('<circle cx="160" cy="160" r="146" fill="none" stroke="#FFF6DA" stroke-width="6" opacity="0.75" stroke-dasharray="18 14"/>')
+    # The ring laid over a tile while it turns (190 x 190, inside the tile so its grip is on the tile itself, where a
+    # finger starts a turn): ticks at every quarter, arrows round both ways, and a bold grip on the quarter the tile
+    # will rest on (the room turns the ring to it).
+    s = Svg(190, 190)
+    s.add('<circle cx="95" cy="95" r="78" fill="none" stroke="#3A2A1C" stroke-width="10" opacity="0.35"/>')
+    s.add('<circle cx="95" cy="95" r="78" fill="none" stroke="#FFF6DA" stroke-width="6" opacity="0.9" stroke-dasharray="16 12"/>')
     for a in (90, 180, 270):
-        x, y = 160 + 146 * math.cos(math.radians(a - 90)), 160 + 146 * math.sin(math.radians(a - 90))
+        x, y = 95 + 78 * math.cos(math.radians(a - 90)), 95 + 78 * math.sin(math.radians(a - 90))
         s.add(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="7" fill="#FFF6DA" stroke="#3A2A1C" stroke-width="3"/>')
-    s.add('<path d="M160 2 L176 26 H144 Z" fill="#E0C060" stroke="#3A2A1C" stroke-width="4" stroke-linejoin="round"/>')
+    # arrows on the ring either side of the grip: the tile turns either way round
+    for sign in (-1, 1):
+        a0, a1 = math.radians(-90 + sign * 22), math.radians(-90 + sign * 52)
+        x0, y0 = 95 + 60 * math.cos(a0), 95 + 60 * math.sin(a0)
+        x1, y1 = 95 + 60 * math.cos(a1), 95 + 60 * math.sin(a1)
+        sweep = 1 if sign > 0 else 0
+        arc = f"M{x0:.1f} {y0:.1f} A60 60 0 0 {sweep} {x1:.1f} {y1:.1f}"
+        s.add(f'<path d="{arc}" fill="none" stroke="#3A2A1C" stroke-width="11" stroke-linecap="round"/>')
+        s.add(f'<path d="{arc}" fill="none" stroke="#FFF6DA" stroke-width="5" stroke-linecap="round"/>')
+        tx, ty = -math.sin(a1) * sign, math.cos(a1) * sign
+        nx, ny = math.cos(a1), math.sin(a1)
+        pts = [(x1 + tx * 16, y1 + ty * 16), (x1 + nx * 12, y1 + ny * 12), (x1 - nx * 12, y1 - ny * 12)]
+        s.add('<path d="M' + " L".join(f"{x:.1f} {y:.1f}" for x, y in pts) + ' Z" fill="#FFF6DA" stroke="#3A2A1C" stroke-width="3" stroke-linejoin="round"/>')
+    s.add('<circle cx="95" cy="17" r="15" fill="#E0C060" stroke="#3A2A1C" stroke-width="4"/>')
+    s.add('<circle cx="91" cy="13" r="4" fill="#FFF6DA" opacity="0.8"/>')
     s.save(L, "turn_guide.svg")
 
     # The change button's housing (240 x 200) with a two-pictures sign, lighthouse and boat, a lamp socket under
@@ -588,6 +604,17 @@ def room_l33():
         cx, cy = 120 + lx, 100 - ly
         s.add(f'<circle cx="{cx}" cy="{cy}" r="10" fill="#3E4648" stroke="#1E2224" stroke-width="3"/>')
     s.save(L, "button_housing.svg")
+    # The plate over the door (220 x 120): both little pictures, each over a lamp socket, and an arrow down to the
+    # door: the door opens once both lamps are lit.
+    s = Svg(220, 120)
+    s.shape(rrect(6, 6, 208, 108, 18), STEEL, "gp")
+    s.add('<g stroke="#3A2A1C" stroke-width="4" fill="#FBF4E6"><rect x="26" y="16" width="44" height="40" rx="5"/><rect x="150" y="16" width="44" height="40" rx="5"/></g>')
+    s.add('<path d="M44 52 L46 28 H50 L52 52 Z" fill="#FBF4E6" stroke="#3A2A1C" stroke-width="2"/><path d="M45 40 H51 M45 34 H51" stroke="#C8553D" stroke-width="3"/><path d="M30 52 H66" stroke="#2F6F73" stroke-width="4"/>')
+    s.add('<path d="M170 48 V24 L184 48 Z" fill="#C8553D" stroke="#6E2A1A" stroke-width="2" stroke-linejoin="round"/><path d="M158 50 H188 L184 54 H162 Z" fill="#8B5A2B"/>')
+    s.add('<path d="M92 36 H100 M120 36 H128 M110 20 V52 M100 44 L110 56 L120 44" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round" stroke-linejoin="round"/>')
+    for cx in R33["goalLampsPx"]:
+        s.add(f'<circle cx="{110 + cx}" cy="88" r="10" fill="#3E4648" stroke="#1E2224" stroke-width="3"/>')
+    s.save(L, "goal_plate.svg")
     # the lit lamp laid over a socket (40 x 40)
     s = Svg(40, 40)
     s.add('<circle cx="20" cy="20" r="19" fill="#8FE07A" opacity="0.35"/>')
@@ -598,23 +625,24 @@ def room_l33():
     s.highlight("M26 24 H90", "#FFD8C8", 6, 0.7)
     s.save(L, "button_cap.svg")
 
-    # The skeleton stagehand who carries the pictures (200 x 300).
-    s = Svg(200, 300)
-    bone = ("#FFFDF6", "#E6DDC8", "#5E5040")
-    s.shadow(circle(100, 62, 50) + rrect(60, 118, 80, 90, 30))
-    g = s.grad("bone", bone)
-    s.add(f'<g fill="{g}" stroke="#5E5040" stroke-width="4" stroke-linejoin="round" stroke-linecap="round">')
-    s.add('<path d="M84 120 V250 M116 120 V250" fill="none" stroke-width="12"/>')
-    s.add('<path d="M84 250 L64 292 M116 250 L140 290" fill="none" stroke-width="12"/>')
-    s.add('<path d="M66 132 L26 190 L40 232 M134 132 L172 176 L160 120" fill="none" stroke-width="11"/>')
-    s.add('<rect x="60" y="118" width="80" height="96" rx="30"/>')
-    s.add('<circle cx="100" cy="62" r="50"/>')
-    s.add('</g>')
-    s.add('<g stroke="#5E5040" stroke-width="5" stroke-linecap="round" fill="none"><path d="M70 140 H130 M68 160 H132 M70 180 H130"/></g>')
-    s.add('<g fill="#3A2A1C"><ellipse cx="80" cy="58" rx="13" ry="15"/><ellipse cx="120" cy="58" rx="13" ry="15"/><path d="M96 78 L100 70 L104 78 Z"/></g>')
-    s.add('<path d="M76 92 Q100 108 124 92" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/>')
-    s.add('<g fill="#FFFFFF"><circle cx="84" cy="54" r="4"/><circle cx="124" cy="54" r="4"/></g>')
-    s.save(L, "skeleton.svg")
+    # The harbour gull that carries the pictures off and on (260 x 220): wings up, a little frame in its feet.
+    s = Svg(260, 220)
+    s.shadow(path("M130 70 C170 70 190 100 180 126 C170 150 100 150 84 126 C70 100 92 70 130 70 Z"))
+    s.shape(path("M124 96 C96 60 56 30 10 24 C40 44 60 70 92 112 Z"), ("#FFFFFF", "#D8DEE2", "#4E585A"), "wl")
+    s.add('<path d="M10 24 C22 30 30 36 38 44" stroke="#3E4648" stroke-width="8" stroke-linecap="round" fill="none"/>')
+    s.shape(path("M140 96 C168 56 206 22 252 14 C226 38 206 66 176 110 Z"), ("#FFFFFF", "#D8DEE2", "#4E585A"), "wr")
+    s.add('<path d="M252 14 C238 22 230 28 222 36" stroke="#3E4648" stroke-width="8" stroke-linecap="round" fill="none"/>')
+    s.shape(path("M84 112 C84 88 112 80 150 86 C176 90 196 100 200 112 C196 130 170 140 130 140 C104 140 84 132 84 112 Z"), ("#FFFFFF", "#E6EAEC", "#4E585A"), "bd")
+    s.shape(path("M200 104 C210 96 226 96 232 104 C228 112 214 116 200 116 Z"), ("#FFFFFF", "#E6EAEC", "#4E585A"), "hd")
+    s.add('<path d="M230 104 L250 108 L230 114 Z" fill="#F2B23A" stroke="#8A5A10" stroke-width="3" stroke-linejoin="round"/>')
+    s.add('<circle cx="218" cy="103" r="4" fill="#1E2224"/>')
+    s.add('<path d="M84 112 L60 102 L66 120 Z" fill="#D8DEE2" stroke="#4E585A" stroke-width="3" stroke-linejoin="round"/>')
+    # legs down to a little gilt frame held in the feet
+    s.add('<path d="M122 138 L118 166 M146 138 L150 166" stroke="#E08A3A" stroke-width="6" stroke-linecap="round"/>')
+    s.add(f'<rect x="98" y="162" width="72" height="52" rx="6" fill="#2A1E14" stroke="{WOOD[2]}" stroke-width="8"/>')
+    s.add('<rect x="98" y="162" width="72" height="52" rx="6" fill="none" stroke="#C08A52" stroke-width="4"/>')
+    s.add('<path d="M110 200 L126 180 L138 194 L146 186 L160 200 Z" fill="#9FC2C8" opacity="0.8"/>')
+    s.save(L, "gull.svg")
 
 
 def room_l35():
