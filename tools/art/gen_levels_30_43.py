@@ -971,8 +971,8 @@ def room_l37():
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
 
     # A plaque under the lock box (236 x 140): dark glass until the cable is plugged into the socket at its left end.
-    # Lit, it marks the four shapes that must stay dark with a red cross, two by two, and shows a lit bulb over four pips: the
-    # four other switches are the ones to light.
+    # Lit, it shows the four shapes that must stay dark two by two, each beside a bulb struck through in red, and,
+    # past a line, a lit bulb over four pips: the four other switches are the ones to light.
     def plaque(lit, name):
         s = Svg(236, 140)
         s.shape(rrect(6, 6, 220, 124, 14), WOODL, "pq")
@@ -985,10 +985,12 @@ def room_l37():
             for i, shape in enumerate(R["decoyShapes"]):
                 cx, cy = 78 + (i % 2) * 52, 43 + (i // 2) * 50
                 s.add(chalk_shape(shape, cx - 3, cy - 3, 17, 'fill="#6E5E44" stroke="#3E2E14" stroke-width="3" stroke-linejoin="round"'))
-                # beside each shape a dark bulb, the same bulb as the lit one but out: that switch stays dark
-                bx, by = cx + 16, cy + 10
-                s.add(f'<circle cx="{bx}" cy="{by}" r="9.5" fill="#3E4648" stroke="#1E2224" stroke-width="2.5"/>')
-                s.add(f'<rect x="{bx - 5}" y="{by + 8}" width="10" height="7" rx="2" fill="#8F9A9C" stroke="#1E2224" stroke-width="2"/>')
+                # beside each shape a dark bulb struck through in red, a "no light" sign: that switch stays dark
+                bx, by = cx + 17, cy + 8
+                s.add(f'<circle cx="{bx}" cy="{by}" r="8" fill="#3E4648" stroke="#1E2224" stroke-width="2.5"/>')
+                s.add(f'<rect x="{bx - 4}" y="{by + 7}" width="8" height="5" rx="2" fill="#8F9A9C" stroke="#1E2224" stroke-width="2"/>')
+                s.add(f'<circle cx="{bx}" cy="{by + 2}" r="13" fill="none" stroke="#D0402A" stroke-width="4"/>')
+                s.add(f'<path d="M{bx - 9} {by + 11} L{bx + 9} {by - 7}" stroke="#D0402A" stroke-width="4" stroke-linecap="round"/>')
             s.add('<path d="M160 22 V114" stroke="#B8862A" stroke-width="3" opacity="0.6"/>')
             s.add(f'<circle cx="189" cy="58" r="15" fill="{s.grad("lb", ("#FFFBE0", "#F2C84A"), radial=True)}" stroke="#B8862A" stroke-width="3"/>')
             s.add('<path d="M180 50 L175 44 M189 38 V32 M198 50 L203 44" stroke="#E0A020" stroke-width="3" stroke-linecap="round"/>')
