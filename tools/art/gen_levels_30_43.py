@@ -833,7 +833,10 @@ def rooms_l36_43():
         x = 30 + k * 72
         s.add(f'<rect x="{x}" y="28" width="52" height="40" rx="8" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="4"/>')
         s.add(f'<path d="M{x + 26} 37 V59 M{x + 15} 48 H{x + 37}" stroke="#FFFDF6" stroke-width="6" stroke-linecap="round"/>')
-        s.add(f'<rect x="{x + 4}" y="74" width="44" height="34" rx="4" fill="#FFFFFF" stroke="#8F7A5E" stroke-width="3"/>')
+        # the empty box under the chip, where the room writes the digit typed for that colour
+        bx = 165 + R36["firstBoxPx"][0] + k * R36["boxPitchPx"] - 22
+        by = 65 - R36["firstBoxPx"][1] - 17
+        s.add(f'<rect x="{bx}" y="{by}" width="44" height="34" rx="4" fill="#FFFFFF" stroke="#8F7A5E" stroke-width="3"/>')
     s.save("l36", "score_card.svg")
     sw = R36["shelfWidth"]
     s = Svg(sw, 70)
