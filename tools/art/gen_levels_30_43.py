@@ -144,6 +144,20 @@ def room_l30():
     s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3"><circle cx="26" cy="26" r="8"/><circle cx="518" cy="26" r="8"/><circle cx="26" cy="196" r="8"/><circle cx="518" cy="196" r="8"/></g>')
     s.highlight("M22 18 H300", "#FFE6BE", 4, 0.35)
     s.save(L, "box.svg")
+    # A brass strip under the box with a socket for each of the lid's three stops (stops' spacing apart); the room
+    # lights the one the lid is at.
+    sp = R["lidStopPx"]
+    sw = int(2 * sp + 60)
+    s = Svg(sw, 40)
+    s.shape(rrect(4, 4, sw - 8, 32, 14), BRASS, "ss")
+    for k in (-1, 0, 1):
+        s.add(f'<circle cx="{sw / 2 + k * sp:.0f}" cy="20" r="10" fill="#2A190B" stroke="#5E4A10" stroke-width="3"/>')
+    s.save(L, "stop_strip.svg")
+    # the lit stop laid over its socket (30 x 30)
+    s = Svg(30, 30)
+    s.add(f'<circle cx="15" cy="15" r="12" fill="{s.grad("st", ("#FFFFFF", "#FF9A20"), radial=True)}" stroke="#A04A00" stroke-width="3"/>')
+    s.add('<circle cx="11" cy="11" r="3" fill="#FFFFFF" opacity="0.8"/>')
+    s.save(L, "stop_lit.svg")
 
     # The card pinned over the box (270 x 120): for each key, in the lock plate's order, the way to push the lid to
     # bring it out: brass left, teal right, red left again.
