@@ -46,8 +46,10 @@ public sealed class Level35Controller : LevelController
     /// <summary>The bar a wrong pull drops across the cords, and the gauge on it that drains while it holds them.</summary>
     public SceneObject? JamBar;
     public ProgressGauge? JamGauge;
-    /// <summary>How long the first wrong pull jams the cords; each further one jams them this much longer again.</summary>
+    /// <summary>How long the first wrong pull jams the cords; each further one jams them this much longer again, up
+    /// to <see cref="JamLongestSteps"/> steps, so a player who keeps guessing waits but is never locked out for long.</summary>
     public const float JamStepSeconds = 5f;
+    public const int JamLongestSteps = 3;
     float _jamLeft, _jamLength;
 
     /// <summary>Whether the jam bar holds the cords just now: no pull does anything.</summary>
@@ -115,7 +117,7 @@ public sealed class Level35Controller : LevelController
     /// <summary>The jam bar drops onto the cords, for longer after every wrong pull.</summary>
     void Jam()
     {
-        _jamLength = JamStepSeconds * WrongPulls;
+        _jamLength = JamStepSeconds * Math.Min(WrongPulls, JamLongestSteps);
         _jamLeft = _jamLength;
         if (JamBar == null) return;
         var t = JamBar.Transform;
