@@ -144,6 +144,20 @@ def room_l30():
     s.add('<g fill="#E0C060" stroke="#8A6A1E" stroke-width="3"><circle cx="26" cy="26" r="8"/><circle cx="518" cy="26" r="8"/><circle cx="26" cy="196" r="8"/><circle cx="518" cy="196" r="8"/></g>')
     s.highlight("M22 18 H300", "#FFE6BE", 4, 0.35)
     s.save(L, "box.svg")
+    # A brass strip under the box with a socket for each of the lid's three stops (stops' spacing apart); the room
+    # lights the one the lid is at.
+    sp = R["lidStopPx"]
+    sw = int(2 * sp + 60)
+    s = Svg(sw, 40)
+    s.shape(rrect(4, 4, sw - 8, 32, 14), BRASS, "ss")
+    for k in (-1, 0, 1):
+        s.add(f'<circle cx="{sw / 2 + k * sp:.0f}" cy="20" r="10" fill="#2A190B" stroke="#5E4A10" stroke-width="3"/>')
+    s.save(L, "stop_strip.svg")
+    # the lit stop laid over its socket (30 x 30)
+    s = Svg(30, 30)
+    s.add(f'<circle cx="15" cy="15" r="12" fill="{s.grad("st", ("#FFFFFF", "#FF9A20"), radial=True)}" stroke="#A04A00" stroke-width="3"/>')
+    s.add('<circle cx="11" cy="11" r="3" fill="#FFFFFF" opacity="0.8"/>')
+    s.save(L, "stop_lit.svg")
 
     # The card pinned over the box (270 x 120): for each key, in the lock plate's order, the way to push the lid to
     # bring it out: brass left, teal right, red left again.
@@ -477,6 +491,12 @@ def room_l32():
     s.add('<circle cx="30" cy="30" r="26" fill="#3C8A6E" stroke="#274232" stroke-width="3"/>')
     s.add('<path d="M17 31 L26 40 L44 20" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>')
     s.save(L, "screen_tick.svg")
+    # Room 38's keypad answers the same way beside its screen.
+    for name in ("screen_cross.svg", "screen_tick.svg"):
+        with open(os.path.join(ART, L, name)) as f:
+            picture = f.read()
+        with open(os.path.join(ART, "l38", name), "w") as f:
+            f.write(picture)
 
 
 def room_l33():
@@ -557,14 +577,30 @@ def room_l33():
     s.add('<circle cx="94" cy="54" r="4" fill="#3A2A1C"/>')
     s.save(L, "turn_plate.svg")
 
-    # The ring laid round a tile while it turns (320 x 320): ticks at every quarter and a bold mark on the quarter
-    # the tile will rest on (the room turns the ring to it).
-    s = Svg(320, 320)
-    s.add('<circle cx="160" cy="160" r="146" fill="none" stroke="#FFF6DA" stroke-width="6" opacity="0.75" stroke-dasharray="18 14"/>')
+    # The ring laid over a tile while it turns (190 x 190, inside the tile so its grip is on the tile itself, where a
+    # finger starts a turn): ticks at every quarter, arrows round both ways, and a bold grip on the quarter the tile
+    # will rest on (the room turns the ring to it).
+    s = Svg(190, 190)
+    s.add('<circle cx="95" cy="95" r="78" fill="none" stroke="#3A2A1C" stroke-width="10" opacity="0.35"/>')
+    s.add('<circle cx="95" cy="95" r="78" fill="none" stroke="#FFF6DA" stroke-width="6" opacity="0.9" stroke-dasharray="16 12"/>')
     for a in (90, 180, 270):
-        x, y = 160 + 146 * math.cos(math.radians(a - 90)), 160 + 146 * math.sin(math.radians(a - 90))
+        x, y = 95 + 78 * math.cos(math.radians(a - 90)), 95 + 78 * math.sin(math.radians(a - 90))
         s.add(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="7" fill="#FFF6DA" stroke="#3A2A1C" stroke-width="3"/>')
-    s.add('<path d="M160 2 L176 26 H144 Z" fill="#E0C060" stroke="#3A2A1C" stroke-width="4" stroke-linejoin="round"/>')
+    # arrows on the ring either side of the grip: the tile turns either way round
+    for sign in (-1, 1):
+        a0, a1 = math.radians(-90 + sign * 22), math.radians(-90 + sign * 52)
+        x0, y0 = 95 + 60 * math.cos(a0), 95 + 60 * math.sin(a0)
+        x1, y1 = 95 + 60 * math.cos(a1), 95 + 60 * math.sin(a1)
+        sweep = 1 if sign > 0 else 0
+        arc = f"M{x0:.1f} {y0:.1f} A60 60 0 0 {sweep} {x1:.1f} {y1:.1f}"
+        s.add(f'<path d="{arc}" fill="none" stroke="#3A2A1C" stroke-width="11" stroke-linecap="round"/>')
+        s.add(f'<path d="{arc}" fill="none" stroke="#FFF6DA" stroke-width="5" stroke-linecap="round"/>')
+        tx, ty = -math.sin(a1) * sign, math.cos(a1) * sign
+        nx, ny = math.cos(a1), math.sin(a1)
+        pts = [(x1 + tx * 16, y1 + ty * 16), (x1 + nx * 12, y1 + ny * 12), (x1 - nx * 12, y1 - ny * 12)]
+        s.add('<path d="M' + " L".join(f"{x:.1f} {y:.1f}" for x, y in pts) + ' Z" fill="#FFF6DA" stroke="#3A2A1C" stroke-width="3" stroke-linejoin="round"/>')
+    s.add('<circle cx="95" cy="17" r="15" fill="#E0C060" stroke="#3A2A1C" stroke-width="4"/>')
+    s.add('<circle cx="91" cy="13" r="4" fill="#FFF6DA" opacity="0.8"/>')
     s.save(L, "turn_guide.svg")
 
     # The change button's housing (240 x 200) with a two-pictures sign, lighthouse and boat, a lamp socket under
@@ -582,6 +618,17 @@ def room_l33():
         cx, cy = 120 + lx, 100 - ly
         s.add(f'<circle cx="{cx}" cy="{cy}" r="10" fill="#3E4648" stroke="#1E2224" stroke-width="3"/>')
     s.save(L, "button_housing.svg")
+    # The plate over the door (220 x 120): both little pictures, each over a lamp socket, and an arrow down to the
+    # door: the door opens once both lamps are lit.
+    s = Svg(220, 120)
+    s.shape(rrect(6, 6, 208, 108, 18), STEEL, "gp")
+    s.add('<g stroke="#3A2A1C" stroke-width="4" fill="#FBF4E6"><rect x="26" y="16" width="44" height="40" rx="5"/><rect x="150" y="16" width="44" height="40" rx="5"/></g>')
+    s.add('<path d="M44 52 L46 28 H50 L52 52 Z" fill="#FBF4E6" stroke="#3A2A1C" stroke-width="2"/><path d="M45 40 H51 M45 34 H51" stroke="#C8553D" stroke-width="3"/><path d="M30 52 H66" stroke="#2F6F73" stroke-width="4"/>')
+    s.add('<path d="M170 48 V24 L184 48 Z" fill="#C8553D" stroke="#6E2A1A" stroke-width="2" stroke-linejoin="round"/><path d="M158 50 H188 L184 54 H162 Z" fill="#8B5A2B"/>')
+    s.add('<path d="M92 36 H100 M120 36 H128 M110 20 V52 M100 44 L110 56 L120 44" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round" stroke-linejoin="round"/>')
+    for cx in R33["goalLampsPx"]:
+        s.add(f'<circle cx="{110 + cx}" cy="88" r="10" fill="#3E4648" stroke="#1E2224" stroke-width="3"/>')
+    s.save(L, "goal_plate.svg")
     # the lit lamp laid over a socket (40 x 40)
     s = Svg(40, 40)
     s.add('<circle cx="20" cy="20" r="19" fill="#8FE07A" opacity="0.35"/>')
@@ -592,23 +639,24 @@ def room_l33():
     s.highlight("M26 24 H90", "#FFD8C8", 6, 0.7)
     s.save(L, "button_cap.svg")
 
-    # The skeleton stagehand who carries the pictures (200 x 300).
-    s = Svg(200, 300)
-    bone = ("#FFFDF6", "#E6DDC8", "#5E5040")
-    s.shadow(circle(100, 62, 50) + rrect(60, 118, 80, 90, 30))
-    g = s.grad("bone", bone)
-    s.add(f'<g fill="{g}" stroke="#5E5040" stroke-width="4" stroke-linejoin="round" stroke-linecap="round">')
-    s.add('<path d="M84 120 V250 M116 120 V250" fill="none" stroke-width="12"/>')
-    s.add('<path d="M84 250 L64 292 M116 250 L140 290" fill="none" stroke-width="12"/>')
-    s.add('<path d="M66 132 L26 190 L40 232 M134 132 L172 176 L160 120" fill="none" stroke-width="11"/>')
-    s.add('<rect x="60" y="118" width="80" height="96" rx="30"/>')
-    s.add('<circle cx="100" cy="62" r="50"/>')
-    s.add('</g>')
-    s.add('<g stroke="#5E5040" stroke-width="5" stroke-linecap="round" fill="none"><path d="M70 140 H130 M68 160 H132 M70 180 H130"/></g>')
-    s.add('<g fill="#3A2A1C"><ellipse cx="80" cy="58" rx="13" ry="15"/><ellipse cx="120" cy="58" rx="13" ry="15"/><path d="M96 78 L100 70 L104 78 Z"/></g>')
-    s.add('<path d="M76 92 Q100 108 124 92" fill="none" stroke="#3A2A1C" stroke-width="5" stroke-linecap="round"/>')
-    s.add('<g fill="#FFFFFF"><circle cx="84" cy="54" r="4"/><circle cx="124" cy="54" r="4"/></g>')
-    s.save(L, "skeleton.svg")
+    # The harbour gull that carries the pictures off and on (260 x 220): wings up, a little frame in its feet.
+    s = Svg(260, 220)
+    s.shadow(path("M130 70 C170 70 190 100 180 126 C170 150 100 150 84 126 C70 100 92 70 130 70 Z"))
+    s.shape(path("M124 96 C96 60 56 30 10 24 C40 44 60 70 92 112 Z"), ("#FFFFFF", "#D8DEE2", "#4E585A"), "wl")
+    s.add('<path d="M10 24 C22 30 30 36 38 44" stroke="#3E4648" stroke-width="8" stroke-linecap="round" fill="none"/>')
+    s.shape(path("M140 96 C168 56 206 22 252 14 C226 38 206 66 176 110 Z"), ("#FFFFFF", "#D8DEE2", "#4E585A"), "wr")
+    s.add('<path d="M252 14 C238 22 230 28 222 36" stroke="#3E4648" stroke-width="8" stroke-linecap="round" fill="none"/>')
+    s.shape(path("M84 112 C84 88 112 80 150 86 C176 90 196 100 200 112 C196 130 170 140 130 140 C104 140 84 132 84 112 Z"), ("#FFFFFF", "#E6EAEC", "#4E585A"), "bd")
+    s.shape(path("M200 104 C210 96 226 96 232 104 C228 112 214 116 200 116 Z"), ("#FFFFFF", "#E6EAEC", "#4E585A"), "hd")
+    s.add('<path d="M230 104 L250 108 L230 114 Z" fill="#F2B23A" stroke="#8A5A10" stroke-width="3" stroke-linejoin="round"/>')
+    s.add('<circle cx="218" cy="103" r="4" fill="#1E2224"/>')
+    s.add('<path d="M84 112 L60 102 L66 120 Z" fill="#D8DEE2" stroke="#4E585A" stroke-width="3" stroke-linejoin="round"/>')
+    # legs down to a little gilt frame held in the feet
+    s.add('<path d="M122 138 L118 166 M146 138 L150 166" stroke="#E08A3A" stroke-width="6" stroke-linecap="round"/>')
+    s.add(f'<rect x="98" y="162" width="72" height="52" rx="6" fill="#2A1E14" stroke="{WOOD[2]}" stroke-width="8"/>')
+    s.add('<rect x="98" y="162" width="72" height="52" rx="6" fill="none" stroke="#C08A52" stroke-width="4"/>')
+    s.add('<path d="M110 200 L126 180 L138 194 L146 186 L160 200 Z" fill="#9FC2C8" opacity="0.8"/>')
+    s.save(L, "gull.svg")
 
 
 def room_l35():
@@ -726,6 +774,24 @@ def room_l35():
     s.add('<circle cx="30" cy="30" r="7" fill="#4E585A"/>')
     s.save(L, "guide.svg")
 
+    # The jam bar a wrong pull drops across all three cords under their guide wheels (400 x 64): a plank with an
+    # iron clamp over each cord, so while it is down no cord can be pulled.
+    s = Svg(400, 64)
+    s.shape(rrect(6, 10, 388, 44, 12), WOODL, "jb")
+    s.add('<path d="M18 32 H382" stroke="#6E451F" stroke-width="3" opacity="0.35"/>')
+    for i in range(3):
+        x = 65 + i * 135
+        s.add(f'<rect x="{x - 20}" y="4" width="40" height="56" rx="8" fill="#4E585A" stroke="#2E3436" stroke-width="4"/>')
+        s.add(f'<circle cx="{x}" cy="18" r="5" fill="#C9CFD0" stroke="#2E3436" stroke-width="2"/>')
+        s.add(f'<circle cx="{x}" cy="46" r="5" fill="#C9CFD0" stroke="#2E3436" stroke-width="2"/>')
+    s.highlight("M24 16 H376", "#FFE6BE", 4, 0.4)
+    s.save(L, "jam_bar.svg")
+
+    # The doorway behind the hatch: lit, without the door leaf the other rooms show, for the hatch is this room's door.
+    import gen_room
+    with open(os.path.join(ART, L, "doorway_open.svg"), "w") as f:
+        f.write(gen_room.door_open(leaf_shown=False))
+
     # The bell a wrong rope rings (120 x 140, its rope tied to the top) and the iron weight another lifts (100 x 100).
     s = Svg(120, 140)
     s.shape(path("M60 14 C84 14 92 40 94 70 C96 96 106 104 112 112 H8 C14 104 24 96 26 70 C28 40 36 14 60 14 Z"), BRASS, "bl")
@@ -781,7 +847,10 @@ def rooms_l36_43():
         x = 30 + k * 72
         s.add(f'<rect x="{x}" y="28" width="52" height="40" rx="8" fill="{ramp[1]}" stroke="{ramp[2]}" stroke-width="4"/>')
         s.add(f'<path d="M{x + 26} 37 V59 M{x + 15} 48 H{x + 37}" stroke="#FFFDF6" stroke-width="6" stroke-linecap="round"/>')
-        s.add(f'<rect x="{x + 4}" y="74" width="44" height="34" rx="4" fill="#FFFFFF" stroke="#8F7A5E" stroke-width="3"/>')
+        # the empty box under the chip, where the room writes the digit typed for that colour
+        bx = 165 + R36["firstBoxPx"][0] + k * R36["boxPitchPx"] - 22
+        by = 65 - R36["firstBoxPx"][1] - 17
+        s.add(f'<rect x="{bx}" y="{by}" width="44" height="34" rx="4" fill="#FFFFFF" stroke="#8F7A5E" stroke-width="3"/>')
     s.save("l36", "score_card.svg")
     sw = R36["shelfWidth"]
     s = Svg(sw, 70)
@@ -919,8 +988,8 @@ def room_l37():
     lamp(("#B8F5A0", "#3FA040", "#1E5A1C"), "lamp_green.svg")
 
     # A plaque under the lock box (236 x 140): dark glass until the cable is plugged into the socket at its left end.
-    # Lit, it marks the four shapes that must stay dark with a red cross, two by two, and shows a lit bulb over four pips: the
-    # four other switches are the ones to light.
+    # Lit, it shows the four shapes that must stay dark two by two, each beside a bulb struck through in red, and,
+    # past a line, a lit bulb over four pips: the four other switches are the ones to light.
     def plaque(lit, name):
         s = Svg(236, 140)
         s.shape(rrect(6, 6, 220, 124, 14), WOODL, "pq")
@@ -933,10 +1002,12 @@ def room_l37():
             for i, shape in enumerate(R["decoyShapes"]):
                 cx, cy = 78 + (i % 2) * 52, 43 + (i // 2) * 50
                 s.add(chalk_shape(shape, cx - 3, cy - 3, 17, 'fill="#6E5E44" stroke="#3E2E14" stroke-width="3" stroke-linejoin="round"'))
-                # beside each shape a dark bulb, the same bulb as the lit one but out: that switch stays dark
-                bx, by = cx + 16, cy + 10
-                s.add(f'<circle cx="{bx}" cy="{by}" r="9.5" fill="#3E4648" stroke="#1E2224" stroke-width="2.5"/>')
-                s.add(f'<rect x="{bx - 5}" y="{by + 8}" width="10" height="7" rx="2" fill="#8F9A9C" stroke="#1E2224" stroke-width="2"/>')
+                # beside each shape a dark bulb struck through in red, a "no light" sign: that switch stays dark
+                bx, by = cx + 17, cy + 8
+                s.add(f'<circle cx="{bx}" cy="{by}" r="8" fill="#3E4648" stroke="#1E2224" stroke-width="2.5"/>')
+                s.add(f'<rect x="{bx - 4}" y="{by + 7}" width="8" height="5" rx="2" fill="#8F9A9C" stroke="#1E2224" stroke-width="2"/>')
+                s.add(f'<circle cx="{bx}" cy="{by + 2}" r="13" fill="none" stroke="#D0402A" stroke-width="4"/>')
+                s.add(f'<path d="M{bx - 9} {by + 11} L{bx + 9} {by - 7}" stroke="#D0402A" stroke-width="4" stroke-linecap="round"/>')
             s.add('<path d="M160 22 V114" stroke="#B8862A" stroke-width="3" opacity="0.6"/>')
             s.add(f'<circle cx="189" cy="58" r="15" fill="{s.grad("lb", ("#FFFBE0", "#F2C84A"), radial=True)}" stroke="#B8862A" stroke-width="3"/>')
             s.add('<path d="M180 50 L175 44 M189 38 V32 M198 50 L203 44" stroke="#E0A020" stroke-width="3" stroke-linecap="round"/>')

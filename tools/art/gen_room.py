@@ -415,8 +415,9 @@ def door_closed():
     return svg(DOOR_W, DOOR_H, "".join(body), defs)
 
 
-def door_open():
-    """The same outline as the closed door: warm light beyond, the leaf swung in against the right jamb."""
+def door_open(leaf_shown=True):
+    """The same outline as the closed door: warm light beyond, the leaf swung in against the right jamb (left out
+    where the room closes its doorway some other way)."""
     o = outline_of(WOOD_LIGHT)
     leaf = mix(WOOD_LIGHT, WOOD_DARK, 0.3)
     defs = (lin("sky", [(0, "#FFF6DF"), (0.55, "#FBE2A8"), (1, "#F2C27A")])
@@ -435,11 +436,16 @@ def door_open():
         path(DOOR_OUTLINE, fill="url(#lg)"),
         # light spilling forward over the threshold
         path("M30 498L70 340H200L236 498Z", fill="url(#sp)", opacity="0.8"),
-        # the open leaf, seen edge-on against the hinge side
-        path("M222 12L268 2V498L222 478Z", fill="url(#lf)", stroke=o, stroke_width="3", stroke_linejoin="round"),
-        path("M230 60L260 54V200L230 204ZM230 270L260 268V420L230 414Z", fill="#000", opacity="0.16"),
-        path("M222 12V478", stroke=lighter(leaf, 0.35), stroke_width="3", opacity="0.6"),
-        circle(228, 258, 7, fill=BRASS, stroke=o, stroke_width="2.5"),
+    ]
+    if leaf_shown:
+        body += [
+            # the open leaf, seen edge-on against the hinge side
+            path("M222 12L268 2V498L222 478Z", fill="url(#lf)", stroke=o, stroke_width="3", stroke_linejoin="round"),
+            path("M230 60L260 54V200L230 204ZM230 270L260 268V420L230 414Z", fill="#000", opacity="0.16"),
+            path("M222 12V478", stroke=lighter(leaf, 0.35), stroke_width="3", opacity="0.6"),
+            circle(228, 258, 7, fill=BRASS, stroke=o, stroke_width="2.5"),
+        ]
+    body += [
         # a thin shadow line along the top where the frame head overhangs
         rect(2, 2, 266, 14, fill="#000", opacity="0.12"),
         path(DOOR_OUTLINE, fill="none", stroke=o, stroke_width=STROKE, stroke_linejoin="round"),

@@ -57,21 +57,36 @@ public class Room30Tests
         var lid = w.Find("Top").Transform;
         SceneObject Key(int i) => w.Component<Level30Controller>().Keys[i]!;
 
+        // Exactly one stop lamp is lit: the one the lid is at.
+        int LitStop()
+        {
+            var lamps = w.Component<Level30StopLamps>().Lamps;
+            Assert.Single(lamps, l => l.Enabled);
+            return lamps.FindIndex(l => l.Enabled);
+        }
+        Assert.Equal(1, LitStop());
+
         SwipeLid(w, SwipeDirection.Left);
+        Assert.Equal(0, LitStop());
         SwipeLid(w, SwipeDirection.Left);          // already at the left stop: stays
         Assert.Equal(-2f, lid.LocalPosition.X);
         Assert.True(Key(0).ActiveSelf);
+        Assert.Equal(0, LitStop());
 
         SwipeLid(w, SwipeDirection.Right);         // back to the middle: everything covered
         Assert.Equal(0f, lid.LocalPosition.X);
         Assert.False(Key(0).ActiveSelf);
+        Assert.Equal(1, LitStop());
 
         SwipeLid(w, SwipeDirection.Right);         // key 1 waits until key 0 is taken
         Assert.Equal(2f, lid.LocalPosition.X);
         Assert.False(Key(1).ActiveSelf);
         Assert.False(Key(0).ActiveSelf);
+        Assert.Equal(2, LitStop());
         SwipeLid(w, SwipeDirection.Right);
         Assert.Equal(2f, lid.LocalPosition.X);
+        // The box's picture draws the lamps' sockets where the lid's stops are on screen.
+        Assert.Equal(Level30Controller.LidStop * Room30.Layout.BoxScale * 150f, Room30.Layout.LidStopPx, 0.5f);
     }
 
     [Fact]

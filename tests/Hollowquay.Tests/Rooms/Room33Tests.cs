@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Engine;
 using Hollowquay.Game;
@@ -50,7 +51,9 @@ public class Room33Tests
         Assert.False(w.DoorIsOpen);
 
         w.Tap("Button");
-        w.Wait(1.4f);
+        w.Wait(0.8f);
+        w.Shot("l33_change_early");
+        w.Wait(0.6f);
         w.Shot("l33_change");
         w.Wait(1.9f);
         Assert.True(w.Find("PictureBoat").ActiveInHierarchy);
@@ -129,6 +132,7 @@ public class Room33Tests
         var tile = lvl.FirstTiles[1];                 // starts upright
         var guide = lvl.TurnGuide!;
         Assert.False(guide.ActiveSelf);
+        w.Wait(1.5f);                                 // the curtain gone, for the picture
 
         var c = tile.Transform.Position2;
         Vector2 At(float deg) => w.ScreenOf(c + 0.45f * new Vector2(MathF.Cos(MathHelper.ToRadians(deg)), MathF.Sin(MathHelper.ToRadians(deg))));
@@ -167,6 +171,41 @@ public class Room33Tests
         Assert.Equal(rest, tile.RestAngle);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_drag_that_starts_on_the_rings_grip_turns_that_tile_and_no_other(int index)
+    {
+        using var w = Walk.Level(33);
+        var lvl = w.Component<Level33Controller>();
+        var tile = lvl.FirstTiles[index];
+        var guide = lvl.TurnGuide!;
+        var c = tile.Transform.Position2;
+        w.Tap(w.ScreenOf(c + new Vector2(0.2f, -0.2f)));
+        w.Frames(2);
+        Assert.True(guide.ActiveSelf);
+        // The grip is the ring's top at rest, turned with the ring to the tile's quarter.
+        float gripDeg = 90f + guide.Transform.EulerAngles.Z;
+        Vector2 At(float deg) => w.ScreenOf(c + GripRadius * new Vector2(MathF.Cos(MathHelper.ToRadians(deg)), MathF.Sin(MathHelper.ToRadians(deg))));
+        var others = lvl.FirstTiles.Where(t => t != tile).Select(t => (t, t.RestAngle)).ToList();
+        float before = tile.RestAngle;
+        w.Host.Down(At(gripDeg));
+        w.Frames(2);
+        for (int d = 10; d <= 90; d += 10)
+        {
+            w.Host.Move(At(gripDeg + d));
+            w.Frames(1);
+        }
+        w.Host.Up(At(gripDeg + 90f));
+        Assert.True(w.WaitUntil(() => tile.RestAngle != before, 2f), "the drag from the grip did not turn the tile");
+        Assert.All(others, o => Assert.Equal(o.RestAngle, o.t.RestAngle));
+    }
+
+    /// <summary>How far the ring's grip is from the tile's middle: 78 px out on the ring's picture.</summary>
+    const float GripRadius = 78f / RoomLayout.Ppu;
+
     [Fact]
     public void The_plaque_under_the_frame_only_rocks_at_a_tap()
     {
@@ -179,12 +218,12 @@ public class Room33Tests
     }
 
     [Fact]
-    public void The_skeleton_leaves_by_the_side_under_the_top_bar_and_the_pictures_pass_behind_the_button()
+    public void The_gull_leaves_by_the_side_under_the_top_bar_and_the_pictures_pass_behind_the_button()
     {
         var layout = Room33.Layout;
         // Over the top bar's height it is already off the screen's side.
-        Assert.All(layout.SkeletonPath, p => Assert.True(p.Y < 4.6f || MathF.Abs(p.X) > 3.6f + 0.6f, $"{p}"));
-        Assert.True(MathF.Abs(layout.SkeletonPath[^1].X) > 3.6f + 0.6f);
+        Assert.All(layout.GullPath, p => Assert.True(p.Y < 4.6f || MathF.Abs(p.X) > 3.6f + 0.6f, $"{p}"));
+        Assert.True(MathF.Abs(layout.GullPath[^1].X) > 3.6f + 0.6f);
 
         using var w = Walk.Level(33);
         int tiles = w.Rt.FindComponents<Level33Tile>().Select(t => t.Owner.GetComponent<SpriteRenderer>())

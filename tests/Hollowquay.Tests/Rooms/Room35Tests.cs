@@ -86,12 +86,63 @@ public class Room35Tests
         Assert.False(lvl.IsOpen);
         Assert.False(w.DoorIsOpen);
         Assert.False(w.Find("HatchHinge").Transform.LocalEulerAngles != Vector3.Zero);
-        // The cords still take pulls, and the right one opens the hatch, held up by its chains.
+        // Once the jam bar has lifted the cords take pulls again, and the right one opens the hatch, held up by its chains.
+        Assert.True(w.WaitUntil(() => !lvl.IsJammed, Level35Controller.JamStepSeconds + 1f));
+        Assert.False(lvl.JamBar!.ActiveSelf);
         Assert.True(w.Find(cord).GetComponent<Collider2D>()!.Enabled);
         w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
         Assert.True(w.WaitUntil(() => w.Rt.Find("HatchChains") != null, 2f));
         Assert.All(lvl.Cords, c => Assert.False(c.GetComponent<Collider2D>()!.Enabled));
     }
+    [Fact]
+    public void A_wrong_pull_jams_every_cord_the_right_one_too_and_each_further_wrong_pull_jams_them_longer()
+    {
+        using var w = Walk.Level(35);
+        var lvl = w.Component<Level35Controller>();
+        var jam = lvl.JamBar!;
+        Assert.False(jam.ActiveSelf);
+        w.Swipe(w.ScreenOf("Cord1"), SwipeDirection.Down, 250);
+        w.Frames(2);
+        Assert.True(lvl.IsJammed);
+        Assert.True(jam.ActiveSelf);
+        w.Wait(1f);
+        w.Shot("l35_jammed");
+        // The right cord does nothing while the bar holds it: the bar answers red, the hatch stays hooked.
+        w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
+        w.Frames(2);
+        Assert.Equal(1, lvl.JammedPulls);
+        Assert.True(Feedback.IsShowingWrong(jam));
+        w.Wait(1.2f);
+        Assert.False(lvl.IsOpen);
+        var gauge = w.Component<ProgressGauge>();
+        Assert.InRange(gauge.Value, 0.05f, 0.8f);           // the gauge drains while the bar holds
+        Assert.True(w.WaitUntil(() => !lvl.IsJammed, Level35Controller.JamStepSeconds));
+        // The second wrong pull holds the cords twice as long.
+        w.Swipe(w.ScreenOf("Cord2"), SwipeDirection.Down, 250);
+        w.Wait(Level35Controller.JamStepSeconds + 0.5f);
+        Assert.True(lvl.IsJammed);
+        Assert.True(w.WaitUntil(() => !lvl.IsJammed, Level35Controller.JamStepSeconds + 1f));
+        w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
+        Assert.True(lvl.IsOpen);
+    }
+
+    [Fact]
+    public void The_rising_hatch_goes_behind_the_door_frame_once_it_is_over_the_doorway()
+    {
+        using var w = Walk.Level(35);
+        var hinge = w.Find("HatchHinge").Transform;
+        var hatch = w.Find("Hatch").GetComponent<SpriteRenderer>()!;
+        int frame = w.Find("DoorFrame").GetComponent<SpriteRenderer>()!.SortingOrder;
+        w.Swipe(w.ScreenOf("Cord"), SwipeDirection.Down, 250);
+        // Every frame of the swing: above the hinge means behind the frame.
+        for (int i = 0; i < 80; i++)
+        {
+            w.Frames(1);
+            if (hinge.LocalEulerAngles.X < -95f) Assert.True(hatch.SortingOrder < frame, $"over the frame at {hinge.LocalEulerAngles.X}°");
+        }
+        Assert.True(hinge.LocalEulerAngles.X < -100f);
+    }
+
     [Fact]
     public void The_hook_rope_crosses_another_behind_the_sailcloth_and_shows_above_and_below_it()
     {

@@ -65,6 +65,30 @@ public class Room36Tests
     }
 
     [Fact]
+    public void The_score_cards_boxes_take_the_typed_digits_red_for_a_wrong_code_and_green_for_the_right_one()
+    {
+        using var w = Walk.Level(36);
+        var boxes = w.Component<Level36ScoreBoxes>().Boxes;
+        string Card() => string.Concat(boxes.Select(b => b.Text));
+        Assert.Equal("", Card());
+        w.Tap("Button");
+        TypeOnPanel(w, "41");
+        w.Frames(1);
+        Assert.Equal("41", Card());
+        Assert.Equal(Level36ScoreBoxes.Ink, boxes[0].Color);
+        TypeOnPanel(w, "44");                              // turned down: it stays on the card in red a while
+        w.Frames(1);
+        Assert.Equal("4144", Card());
+        Assert.All(boxes, b => Assert.Equal(Feedback.WrongColor, b.Color));
+        Assert.True(w.WaitUntil(() => Card() == "", 3f));
+        TypeOnPanel(w, Room36.Layout.Code);
+        w.Wait(1f);
+        w.Shot("l36_card_filled");
+        Assert.Equal(Room36.Layout.Code, Card());
+        Assert.All(boxes, b => Assert.Equal(Level36ScoreBoxes.RightInk, b.Color));
+    }
+
+    [Fact]
     public void Each_colour_gives_its_dice_total_so_reading_one_die_a_colour_is_turned_away()
     {
         var layout = Room36.Layout;

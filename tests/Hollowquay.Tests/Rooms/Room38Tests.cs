@@ -67,14 +67,28 @@ public class Room38Tests
         Assert.Equal("2 5 1 3", Screen(w));
         Assert.True(Feedback.IsShowingWrong(w.Find("Keypad").Transform.Find("Screen")!.Owner));
         Assert.True(Feedback.IsShowingWrong(w.Find("Key3")));
+        var cross = Mark(w, "Cross");
+        var tick = Mark(w, "Tick");
+        Assert.True(cross.Enabled && !tick.Enabled);      // a cross beside the red digits, as on the other keypads
         w.Release(w.ScreenOf("Key3"));
+        w.Wait(1f);
+        w.Shot("l38_wrong");
+        Assert.True(cross.Enabled);                      // still there a second on
         Assert.True(w.WaitUntil(() => Screen(w) == "– – – –", 3f));
+        Assert.False(cross.Enabled);
 
-        TypeKeys(w, Room38.Layout.Code);
+        TypeKeys(w, "2");                                // a new entry takes the cross away at once
+        Assert.False(cross.Enabled);
+        TypeKeys(w, Room38.Layout.Code[1..]);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
         w.Wait(2f);
+        w.Shot("l38_right");
         Assert.Equal("2 5 1 4", Screen(w));
+        Assert.True(tick.Enabled && !cross.Enabled);     // the right code keeps its tick
     }
+
+    static SpriteRenderer Mark(Walk w, string name) =>
+        w.Component<Level38Verdict>().Owner.Transform.Find(name)!.Owner.GetComponent<SpriteRenderer>()!;
 
     [Fact]
     public void The_board_worked_out_row_by_row_gives_the_code_and_counting_marks_alone_does_not()

@@ -17,8 +17,8 @@ public sealed class Level30Controller : LevelController
     public List<SceneObject> Shutters = new();
     public List<SceneObject> ShutterOpeners = new();
 
-    // The lid's stops either side of the middle one, in the box's own units.
-    const float LidStop = 2f;
+    /// <summary>The lid's stops either side of the middle one, in the box's own units.</summary>
+    public const float LidStop = 2f;
 
     bool _firstKeyInBox = true, _secondKeyInBox = true, _thirdKeyInBox = true;
 

@@ -97,6 +97,20 @@ public sealed class Room30() : RoomBuilder<Room30, Level30Controller, Room30Layo
         SwipeGrip.On(lid, lidPicture.Transform, Touch, left: Layout.LidGive, right: Layout.LidGive);
         Cues.Add(lid, CueKind.Glint);
 
+        // A strip under the box with a lamp for each of the lid's stops, lit where the lid is.
+        float stripY = -Layout.StopMarkY / RoomLayout.Ppu / s;
+        ArtIn(box.Child("StopStrip", 0f, stripY), Art + "stop_strip.svg", P, new Vector2(2 * Layout.LidStopPx + 60f, 40f), s);
+        var stops = box.AddComponent<Level30StopLamps>();
+        stops.Lid = lid.Transform;
+        stops.StopSpacing = Level30Controller.LidStop;
+        for (int k = -1; k <= 1; k++)
+        {
+            var lamp = box.Child("StopLamp" + (k + 1), k * Level30Controller.LidStop, stripY);
+            var lit = ArtIn(lamp, Art + "stop_lit.svg", P + 1, new Vector2(30f, 30f), s);
+            lit.Enabled = k == 0;
+            stops.Lamps.Add(lit);
+        }
+
         Level.CollidersOffOnFinish.Add(lidBox);
         Level.CollidersOffOnFinish.AddRange(keyholes);
     }

@@ -18,6 +18,9 @@ public sealed class Room30Layout
     /// <summary>The pixel sizes of the box's pictures.</summary>
     public Vector2 BoxPicture { get; init; }
     public Vector2 KeyPicture { get; init; }
+    /// <summary>The lid's stops' spacing on screen, and how far under the box's middle its strip of stop lamps is (pixels).</summary>
+    public float LidStopPx { get; init; }
+    public float StopMarkY { get; init; }
     public Vector2 LidPicture { get; init; }
     public Vector2 KeySize { get; init; }
     public Vector2 LidSize { get; init; }

@@ -7,15 +7,15 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Two pictures made of turning tiles, one shown at a time; turn every tile of both upright. The change button
-/// swaps the pictures while a figure crosses the room.
+/// swaps the pictures while a gull carries them across the room.
 /// </summary>
 public sealed class Level33Controller : LevelController
 {
     public SceneObject FirstPicture = null!, SecondPicture = null!;
     /// <summary>Dims the room while the pictures change.</summary>
     public SceneObject Dimmer = null!;
-    public Transform Skeleton = null!;
-    public Vector3[] SkeletonPath = Array.Empty<Vector3>();
+    public Transform Gull = null!;
+    public Vector3[] GullPath = Array.Empty<Vector3>();
     public Collider2D ChangeButton = null!;
     /// <summary>The angles a released tile may come to rest at.</summary>
     public List<float> RestAngles = new();
@@ -23,6 +23,8 @@ public sealed class Level33Controller : LevelController
     public List<Level33Tile> SecondTiles = new();
     /// <summary>The lamps on the button's housing, one for each picture: lit once that picture is whole.</summary>
     public List<SpriteRenderer> DoneLamps = new();
+    /// <summary>The same lamps again on the plate over the door.</summary>
+    public List<SpriteRenderer> GoalLamps = new();
 
     // How long a snap has run; every snap under way counts on this one clock.
     float _snapTime;
@@ -85,6 +87,15 @@ public sealed class Level33Controller : LevelController
         if (obj.Name == "Button")
         {
             ChangeButton.Transform.LocalMoveYTo(Room33.Layout.Button.Y, 0.1f);
+            return;
+        }
+        // A tile let go where it rests (a bare tap) has nothing to snap: the tiles stay free, so a turn begun on the
+        // ring the tap brought up works at once.
+        var tile = obj.GetComponent<Level33Tile>();
+        if (tile != null && MathF.Abs(Wrap180(obj.Transform.LocalRotation - tile.RestAngle)) < 0.5f)
+        {
+            obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, tile.RestAngle);
+            LevelConditionToFinish();
             return;
         }
         StartCoroutine(SnapToRest(obj));
@@ -211,6 +222,11 @@ public sealed class Level33Controller : LevelController
     void SetLamp(int i, bool on)
     {
         if (i < DoneLamps.Count && DoneLamps[i] != null) DoneLamps[i].Enabled = on;
+        if (i < GoalLamps.Count && GoalLamps[i] != null && GoalLamps[i].Enabled != on)
+        {
+            GoalLamps[i].Enabled = on;
+            if (on) Feedback.Right(GoalLamps[i].Owner);
+        }
     }
 
     public override void TapObject(SceneObject obj)
@@ -240,7 +256,7 @@ public sealed class Level33Controller : LevelController
         var shown = FirstPicture.ActiveSelf ? FirstPicture : SecondPicture;
         var next = FirstPicture.ActiveSelf ? SecondPicture : FirstPicture;
         RaiseAway(shown);
-        RunSkeleton();
+        RunGull();
 
         yield return Wait.Seconds(0.5f);
         next.SetActive(true);
@@ -257,18 +273,18 @@ public sealed class Level33Controller : LevelController
     static void RaiseAway(SceneObject picture) =>
         picture.Transform.MoveYTo(AboveRoomY, 1.5f).OnComplete(() => picture.SetActive(false));
 
-    void RunSkeleton()
+    void RunGull()
     {
-        var start = Room33.Layout.SkeletonStart;
-        Skeleton.LocalPosition = new Vector3(start.X, start.Y, 0f);
-        Skeleton.PathTo(SkeletonPath, 3f, PathType.CatmullRom, local: false, resolution: 10);
+        var start = Room33.Layout.GullStart;
+        Gull.LocalPosition = new Vector3(start.X, start.Y, 0f);
+        Gull.PathTo(GullPath, 3f, PathType.CatmullRom, local: false, resolution: 10);
     }
 
-    /// <summary>The button stops taking presses, the whole picture stays on the wall, the skeleton takes a bow.</summary>
+    /// <summary>The button stops taking presses, the whole picture stays on the wall, the gull flies a lap of honour.</summary>
     public override void LevelFinish()
     {
         ChangeButton.Enabled = false;
-        RunSkeleton();
+        RunGull();
         DoorController.OpenDoor();
     }
 }

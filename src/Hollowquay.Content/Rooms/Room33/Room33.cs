@@ -19,7 +19,9 @@ public sealed class Room33() : RoomBuilder<Room33, Level33Controller, Room33Layo
         for (int a = -360; a <= 360; a += 90) Level.RestAngles.Add(a);
 
         var back = Rt.Obj("BlackBack");
-        back.Shape(Sprite.Solid(new Vector2(1080, 1920)), P - 2, Palette.Dim);
+        // The lights go down over the pictures too, so the swap happens in the half dark while the gull carries
+        // them; only the button's housing and the plaque stay lit over it.
+        back.Shape(Sprite.Solid(new Vector2(1080, 1920)), P + 7, Palette.Dim);
         back.SetActive(false);
         Level.Dimmer = back;
 
@@ -50,16 +52,28 @@ public sealed class Room33() : RoomBuilder<Room33, Level33Controller, Room33Layo
             lamp.Enabled = false;
             Level.DoneLamps.Add(lamp);
         }
+        // The plate over the door shows both pictures again, each over a lamp that lights with the housing's: the
+        // door needs them both.
+        var goal = Rt.Obj("GoalPlate", Layout.GoalPlate.X, Layout.GoalPlate.Y);
+        goal.Art(Art + "goal_plate.svg", P);
+        goal.AddComponent<TouchableProp>();
+        foreach (float x in Layout.GoalLampsPx)
+        {
+            var lamp = goal.Child("GoalLamp" + Level.GoalLamps.Count, x / RoomLayout.Ppu, Layout.GoalLampsY / RoomLayout.Ppu).Art(Art + "done_lamp.svg", P + 1);
+            lamp.Enabled = false;
+            Level.GoalLamps.Add(lamp);
+        }
         var button = Rt.Obj("Button", Layout.Button.X, Layout.Button.Y);
         button.Art(Art + "button_cap.svg", P + 10);
         Level.ChangeButton = button.Box(Layout.ButtonSize.X, Layout.ButtonSize.Y);
         button.Tag = Tags.QuestObject;
         Cues.Add(button, CueKind.Glint);
 
-        var skeleton = Rt.Obj("Skeleton", Layout.SkeletonStart.X, Layout.SkeletonStart.Y);
-        skeleton.Art(Art + "skeleton.svg", P + 16);
-        Level.Skeleton = skeleton.Transform;
-        Level.SkeletonPath = Layout.SkeletonPath.Select(p => new Vector3(p.X, p.Y, 0f)).ToArray();
+        // A harbour gull carries the pictures off and on: it flies across the room whenever they change.
+        var gull = Rt.Obj("Gull", Layout.GullStart.X, Layout.GullStart.Y);
+        gull.Art(Art + "gull.svg", P + 16);
+        Level.Gull = gull.Transform;
+        Level.GullPath = Layout.GullPath.Select(p => new Vector3(p.X, p.Y, 0f)).ToArray();
     }
 
     /// <summary>A picture in its frame, cut into four tiles that each start turned as <paramref name="start"/> says.</summary>

@@ -19,8 +19,12 @@ public sealed class Room33Layout
     public Vector2 ButtonSize { get; init; }
     /// <summary>The lamps on the housing, one for each picture, from the housing's middle (pixels, y up).</summary>
     public Vector2[] DoneLampsPx { get; init; } = [];
-    public Vector2 SkeletonStart { get; init; }
-    public Vector2[] SkeletonPath { get; init; } = [];
+    /// <summary>The plate over the door with both little pictures; its lamps, from its middle (pixels: x each, y for both).</summary>
+    public Vector2 GoalPlate { get; init; }
+    public float[] GoalLampsPx { get; init; } = [];
+    public float GoalLampsY { get; init; }
+    public Vector2 GullStart { get; init; }
+    public Vector2[] GullPath { get; init; } = [];
     public Color WallTint { get; init; }
     public RoomDecor.Prop[] Decor { get; init; } = [];
 }

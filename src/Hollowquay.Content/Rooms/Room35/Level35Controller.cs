@@ -7,7 +7,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>
 /// Pull the right cord down: the hook lets go and the hatch swings open. The hatch is this room's way out. Of the
 /// cords on the wall only the one whose rope runs to the hook does that; a pull on another jerks what its own rope
-/// ends at, shown wrong.
+/// ends at, shown wrong, and drops a jam bar across all the cords, which holds them longer after every wrong pull:
+/// pulling each cord in turn costs more than following the ropes.
 /// </summary>
 public sealed class Level35Controller : LevelController
 {
@@ -42,6 +43,20 @@ public sealed class Level35Controller : LevelController
 
     bool _open;
 
+    /// <summary>The bar a wrong pull drops across the cords, and the gauge on it that drains while it holds them.</summary>
+    public SceneObject? JamBar;
+    public ProgressGauge? JamGauge;
+    /// <summary>How long the first wrong pull jams the cords; each further one jams them this much longer again, up
+    /// to <see cref="JamLongestSteps"/> steps, so a player who keeps guessing waits but is never locked out for long.</summary>
+    public const float JamStepSeconds = 5f;
+    public const int JamLongestSteps = 3;
+    float _jamLeft, _jamLength;
+
+    /// <summary>Whether the jam bar holds the cords just now: no pull does anything.</summary>
+    public bool IsJammed => _jamLeft > 0f;
+    /// <summary>How many pulls the jam bar turned away.</summary>
+    public int JammedPulls { get; private set; }
+
     public bool ClothIsRolled { get; private set; }
 
     public bool IsOpen => _open;
@@ -67,14 +82,22 @@ public sealed class Level35Controller : LevelController
     public override void SwipeObject(SceneObject obj)
     {
         if (obj == null || _open || !TouchController.IsSwiping(SwipeDirection.Down)) return;
+        int i = Cords.IndexOf(obj);
+        if (IsJammed && (i >= 0 || obj == Cord))
+        {
+            // The bar holds every cord, the right one too: the pulled rope and the bar shake, and the wait runs on.
+            JammedPulls++;
+            Feedback.Wrong(i >= 0 && i < CordRopes.Count ? CordRopes[i] : null, JamBar);
+            return;
+        }
         if (obj == Cord)
         {
             LevelFinish();
             return;
         }
-        int i = Cords.IndexOf(obj);
         if (i < 0) return;
         WrongPulls++;
+        Jam();
         // The pulled rope jerks what it ends at; both show the pull was the wrong one, and the end keeps moving for
         // a good while so it is not missed.
         var end = i < CordEnds.Count ? CordEnds[i] : null;
@@ -91,10 +114,43 @@ public sealed class Level35Controller : LevelController
         }
     }
 
-    /// <summary>The bell swings to and fro, dying away; the weight jumps up and settles back.</summary>
+    /// <summary>The jam bar drops onto the cords, for longer after every wrong pull.</summary>
+    void Jam()
+    {
+        _jamLength = JamStepSeconds * Math.Min(WrongPulls, JamLongestSteps);
+        _jamLeft = _jamLength;
+        if (JamBar == null) return;
+        var t = JamBar.Transform;
+        if (!JamBar.ActiveSelf) _jamRest = t.LocalPosition;
+        JamBar.SetActive(true);
+        // It falls into place from a little higher, so its coming is seen.
+        t.LocalPosition = _jamRest + new Vector3(0f, 0.35f, 0f);
+        t.LocalMoveTo(_jamRest, 0.2f);
+        JamGauge?.SetValue(1f);
+    }
+
+    Vector3 _jamRest;
+
+    /// <summary>The bell swings to and fro, dying away; the weight jumps up and settles back; the jam runs out.</summary>
     protected override void Update()
     {
         float dt = Runtime.Clock.DeltaTime;
+        if (_jamLeft > 0f)
+        {
+            _jamLeft = Math.Max(0f, _jamLeft - dt);
+            JamGauge?.SetValue(_jamLength > 0f ? _jamLeft / _jamLength : 0f);
+            if (_jamLeft == 0f && JamBar != null)
+            {
+                JamBar.SetActive(false);
+                // The freed cords sway, so the player sees they can be pulled again.
+                foreach (var rope in CordRopes) Feedback.Press(rope.Transform.Parent?.Owner);
+            }
+        }
+        // Once the hatch has swung past level it is above the doorway: it goes behind the frame's lintel at once,
+        // never lying over it while it rises.
+        if (_open && HatchHinge.LocalEulerAngles.X < -90f && HatchHinge.Find("Hatch")?.Owner.GetComponent<SpriteRenderer>() is { } rising
+            && rising.SortingOrder != RoomLayout.OrderDoorFrame - 1)
+            rising.SortingOrder = RoomLayout.OrderDoorFrame - 1;
         if (BellSwing != null && _bellJerk < JerkTime)
         {
             _bellJerk += dt;

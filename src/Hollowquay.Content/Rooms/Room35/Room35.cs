@@ -23,6 +23,9 @@ public sealed class Room35() : RoomBuilder<Room35, Level35Controller, Room35Layo
         // The hatch is the way out here: the door behind it already stands open, and tapping it once the hatch is
         // up leaves the room.
         Door.DoorSprite!.Color = new Color(255, 255, 255, 0); // the kit always gives the door its picture
+        // The hatch is the door: the lit doorway behind it has no leaf of its own.
+        var doorway = Rt.Find("DoorOpen")?.GetComponent<SpriteRenderer>();
+        if (doorway != null) doorway.Sprite = Sprite.Svg("Art/" + Art + "doorway_open.svg");
         RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
 
         float hingeY = RoomLayout.DoorY + RoomLayout.DoorHeight / 2f + Layout.HingeAboveDoor;
@@ -83,6 +86,15 @@ public sealed class Room35() : RoomBuilder<Room35, Level35Controller, Room35Layo
             Level.CordEnds.Add(line.End switch { "bell" => bell, "weight" => weight, _ => hook });
             if (line.End == "hook") Level.Cord = cord;
         }
+        // A wrong pull drops the jam bar across all three cords under their wheels; the gauge on it drains while it
+        // holds them.
+        float cordsMid = (Layout.Cords.Min(c => c.X) + Layout.Cords.Max(c => c.X)) / 2f;
+        var jam = Rt.Obj("JamBar", cordsMid, Layout.HandleTop - Layout.JamBelowWheels);
+        jam.Art(Art + "jam_bar.svg", P + 6);
+        Level.JamGauge = ProgressGauge.Create(jam, "JamGauge", 0f, -0.36f, new Vector2(1.9f, 0.16f), P + 7);
+        jam.SetActive(false);
+        Level.JamBar = jam;
+
         Rt.Obj("ChalkArrow", Layout.ChalkArrow.X, Layout.ChalkArrow.Y).Art(Art + "chalk_arrow.svg", RoomLayout.OrderDecor);
 
         // Swung up, the hatch is held by two chains from the wall.

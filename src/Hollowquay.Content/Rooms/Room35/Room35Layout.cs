@@ -16,6 +16,8 @@ public sealed class Room35Layout
     /// <summary>How far the cord gives under a pulling finger.</summary>
     public float CordGive { get; init; }
     public float HandleTop { get; init; }
+    /// <summary>How far under the guide wheels a wrong pull's jam bar holds the cords.</summary>
+    public float JamBelowWheels { get; init; }
     public float PulleyY { get; init; }
     public CordLine[] Cords { get; init; } = [];
     /// <summary>The sailcloth that hides where the ropes cross, and its picture's size.</summary>

@@ -41,6 +41,15 @@ public sealed class Room36() : RoomBuilder<Room36, Level36Controller, Room36Layo
         var keypad = CodeRoomKit.WallKeypadAndPanel(Rt, Level, Layout.Keypad, code, Layout.Panel, Layout.ClueBottom);
         // No digit starts the entry over: a restart would silently swallow presses and tell the code's first digit.
         Level.FirstNumber = "";
+        // The card's boxes, one under each colour, take the digits as they are typed on the panel.
+        var boxes = card.AddComponent<Level36ScoreBoxes>();
+        boxes.Level = Level;
+        boxes.Display = Level.CodePanel?.CodeButtons?.GetComponent<CodeEntryDisplay>();
+        for (int c = 0; c < Layout.DieColours.Length; c++)
+        {
+            var box = card.Child("Box" + c, (Layout.FirstBoxPx.X + c * Layout.BoxPitchPx) / RoomLayout.Ppu, Layout.FirstBoxPx.Y / RoomLayout.Ppu);
+            boxes.Boxes.Add(box.Label("", 30, Palette.Ink, P + 1, FontStyle.Bold));
+        }
         Cues.Add(keypad, CueKind.Glint);
     }
 }

@@ -13,6 +13,9 @@ public sealed class Room36Layout
     public Die[] Dice { get; init; } = [];
     /// <summary>The score card that gives the dice's colours in the code's order.</summary>
     public Vector2 ScoreCard { get; init; }
+    /// <summary>The middle of the card's first empty box from the card's middle, and the boxes' spacing (pixels, y up).</summary>
+    public Vector2 FirstBoxPx { get; init; }
+    public float BoxPitchPx { get; init; }
     public Vector2 Shelf { get; init; }
     /// <summary>The shelf picture's width in pixels (drawn to it).</summary>
     public int ShelfWidth { get; init; }

@@ -5,7 +5,7 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// The marked switches take new places every time the room is entered. The plaque that tells them apart is dark until
-/// the cable on the floor is plugged into it; lit, it shows a dark bulb by each plain switch's shape. Light every
+/// the cable on the floor is plugged into it; lit, it shows a bulb struck through in red by each plain switch's shape. Light every
 /// marked switch, leave every plain one dark, then press the lock box's big red button: it tries the circuit, and only
 /// the right set of switches turns its lamp green and opens the door. Any other set makes the box buzz.
 /// </summary>

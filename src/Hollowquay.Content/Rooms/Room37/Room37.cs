@@ -6,7 +6,7 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Room 37: eight switches with shapes, the marked four in new places each visit. The plaque under the lock box
-/// lights once the cable on the floor is plugged into it, and shows a dark bulb by each shape that must stay dark; the lock
+/// lights once the cable on the floor is plugged into it, and shows a struck-through bulb by each shape that must stay dark; the lock
 /// box's big red button tries the circuit.
 /// </summary>
 public sealed class Room37() : RoomBuilder<Room37, Level37Controller, Room37Layout>(37, new LevelOptions { Wall = 'g' })

@@ -16,6 +16,8 @@ public sealed class Room38Layout
     public Vector2 Bunting { get; init; }
     /// <summary>The digit keys' plate on the wall, with its screen.</summary>
     public KeypadLayout Keypad { get; init; } = new();
+    /// <summary>How far in from the keys' right edge the cross or tick beside the screen sits (its middle).</summary>
+    public float VerdictInset { get; init; }
     public Color WallTint { get; init; }
     public RoomDecor.Prop[] Decor { get; init; } = [];
 
