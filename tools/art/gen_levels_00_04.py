@@ -884,9 +884,10 @@ def level_04():
             body += circle(x, y, 8, fill='#E0C060', stroke='#8A6A1E', stroke_width=3)
         for dx, dy in SOCKETS:
             cx, cy = 390 + dx, 300 + dy
-            body += circle(cx, cy, 128, fill='#3A2410', opacity='0.35')
-            body += circle(cx, cy, 128, fill='none', stroke='#4A2C10', stroke_width=4)
-            body += path(arc_path(cx, cy, 128, 200, 340), fill='none', stroke='#C48A52', stroke_width=4, opacity='0.6')
+            # Every socket is the same shallow dish, wide enough that even the largest button sits well inside
+            # it: no button looks sunk in, pressed or ringed apart from the others.
+            body += circle(cx, cy, 138, fill='#3A2410', opacity='0.18')
+            body += circle(cx, cy, 138, fill='none', stroke='#5E3916', stroke_width=3, opacity='0.7')
         return svg(780, 600, body, defs)
 
     # ---- the order plaque: four dots from small to large, then an arrow, 340 x 110 ----
