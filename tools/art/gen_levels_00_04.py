@@ -830,12 +830,13 @@ def level_03():
         defs = lin('mt', [(0, '#C9CDD4'), (1, '#8A9098')], 0, 0, 1, 1)
         body = sh(rect(8, 8, 112, 130, rx=12))
         body += rect(8, 8, 112, 130, rx=12, fill='url(#mt)', stroke='#4A4D55', stroke_width=4)
-        body += rect(22, 22, 84, 46, rx=6, fill='#F7EEDC', stroke='#4A4D55', stroke_width=3)
+        # A shut junction box with vent slits: no digits or dial that could pass for a clue.
         for k in range(4):
-            body += rect(30 + k * 18, 34, 14, 20, rx=2, fill='#3A2A1C')
-            body += rect(33 + k * 18, 38, 8, 12, rx=1, fill='#E9DCC9')
-        body += circle(64, 98, 18, fill='#F7EEDC', stroke='#4A4D55', stroke_width=3)
-        body += path('M64 98 L74 90', stroke='#C8553D', stroke_width=3, stroke_linecap='round')
+            body += rect(30, 30 + k * 14, 68, 6, rx=3, fill='#5E626A', opacity='0.8')
+        for y in (96, 124):
+            body += circle(20, y - 10, 4, fill='#5E626A')
+            body += circle(108, y - 10, 4, fill='#5E626A')
+        body += rect(40, 96, 48, 20, rx=4, fill='#B4B9C1', stroke='#4A4D55', stroke_width=3)
         body += path('M64 138 V150', stroke='#3A2A1C', stroke_width=8, stroke_linecap='round')
         return svg(130, 150, body, defs)
 
