@@ -247,23 +247,46 @@ def level_00():
         return svg(bw + 12, bh + 14, body, defs)
 
     # ---- basket: 300 x 130, open at the top; walls at x 12..288 (basketWidth), bottom at y 122 -----
-    def basket():
+    # Two pictures: the back (the far rim and the inside) behind the balls, and a low front before them, so the
+    # balls caught in it show over the front and can be counted.
+    FRONT_TOP = round(65 - L00['basketFrontTop'] * PPU)
+
+    def basket_outline():
         half = px(L00['basketWidth'] / 2)
         x0, x1 = 150 - half, 150 + half
-        outline = 'M%d 18 L%d 122 H%d L%d 18 Z' % (x0, x0 + 18, x1 - 18, x1)
-        defs = lin('wk', [(0, '#C9975A'), (1, '#8B5A2B')], 0, 0, 0.3, 1)
+        return x0, x1, 'M%d 18 L%d 122 H%d L%d 18 Z' % (x0, x0 + 18, x1 - 18, x1)
+
+    def basket_back():
+        x0, x1, outline = basket_outline()
+        defs = lin('wb', [(0, '#7A4E26'), (1, '#5A3616')], 0, 0, 0.3, 1)
         body = sh(path(outline), 5, 6)
-        body += path(outline, fill='url(#wk)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
-        # weave: rows of short strokes, staggered
-        for row in range(4):
-            y = 40 + row * 22
-            inset = 14 + row * 3.5
+        body += path(outline, fill='url(#wb)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
+        for row in range(2):
+            y = 40 + row * 18
+            x = 24 + (12 if row % 2 else 0)
+            while x < 276 - 20:
+                body += path('M%s %s h18' % (f(x), f(y)), stroke='#3E2410', stroke_width=5, stroke_linecap='round', opacity='0.5')
+                x += 30
+        body += rect(4, 8, 292, 22, rx=11, fill='#9A6836', stroke='#4A2C10', stroke_width=4)
+        return svg(300, 130, body, defs)
+
+    def basket():
+        x0, x1, _ = basket_outline()
+        # The front wall: the lower part of the basket's outline, from FRONT_TOP down.
+        t = (FRONT_TOP - 18) / (122 - 18)
+        l, r = x0 + 18 * t, x1 - 18 * t
+        front = 'M%s %d L%d 122 H%d L%s %d Z' % (f(l), FRONT_TOP, x0 + 18, x1 - 18, f(r), FRONT_TOP)
+        defs = lin('wk', [(0, '#C9975A'), (1, '#8B5A2B')], 0, 0, 0.3, 1)
+        body = path(front, fill='url(#wk)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
+        for row in range(2):
+            y = FRONT_TOP + 20 + row * 20
+            inset = 22 + row * 3.5
             x = inset + (12 if row % 2 else 0)
             while x < 300 - inset - 20:
                 body += path('M%s %s h18' % (f(x), f(y)), stroke='#6E431C', stroke_width=5, stroke_linecap='round', opacity='0.55')
                 x += 30
-        body += rect(4, 8, 292, 22, rx=11, fill='#B07A42', stroke='#4A2C10', stroke_width=4)
-        body += rect(16, 13, 150, 5, rx=2.5, fill='#E0B080', opacity='0.7')
+        body += rect(l - 6, FRONT_TOP - 6, r - l + 12, 16, rx=8, fill='#B07A42', stroke='#4A2C10', stroke_width=4)
+        body += rect(l + 8, FRONT_TOP - 2, 120, 4, rx=2, fill='#E0B080', opacity='0.7')
         return svg(300, 130, body, defs)
 
     # ---- props: a framed sketch of how the room works (jar, ramp sloping to the basket), and a plant -------------
@@ -308,6 +331,7 @@ def level_00():
     out('l00/blueprint.svg', blueprint())
     out('l00/plant.svg', decor_plant(150, 220))
     out('l00/basket.svg', basket())
+    out('l00/basket_back.svg', basket_back())
 
 
 def level_01():
