@@ -464,10 +464,15 @@ def level_01():
             x0, y0 = 90 + math.cos(a) * 40, 126 - math.sin(a) * 40
             x1, y1 = 90 + math.cos(a) * 32, 126 - math.sin(a) * 32
             body += path('M%s %s L%s %s' % (f(x0), f(y0), f(x1), f(y1)), stroke='#5E4310', stroke_width=3, stroke_linecap='round')
-        body += path(arc_path(90, 126, 36, -30, 10), fill='none', stroke='#C8553D', stroke_width=5)
-        body += path('M90 126 L116 112', stroke='#3A2A1C', stroke_width=4, stroke_linecap='round')
-        body += circle(90, 126, 6, fill='#3A2A1C')
+        # The teal end of the dial is where the opened valve's pressure stands; the needle is a picture of its own.
+        body += path(arc_path(90, 126, 36, -30, 10), fill='none', stroke='#2F8F8F', stroke_width=5)
         return svg(180, 200, body, defs)
+
+    # ---- the gauge's needle, pointing up from its pivot at the picture's centre: 100 x 100 ----
+    def gauge_needle():
+        body = path('M50 58 L50 16', stroke='#3A2A1C', stroke_width=4, stroke_linecap='round')
+        body += circle(50, 50, 6, fill='#3A2A1C')
+        return svg(100, 100, body)
 
     # ---- clamp: an iron strap over the wheel's rim, held by a big hex nut, 84 x 150 ----
     def clamp():
@@ -503,6 +508,7 @@ def level_01():
     out('l01/lamp_glow.svg', lamp_glow())
     out('l01/wheel_hint.svg', wheel_hint())
     out('l01/gauge.svg', gauge())
+    out('l01/gauge_needle.svg', gauge_needle())
     out('l01/wrench.svg', wrench())
     out('l01/clamp.svg', clamp())
 
