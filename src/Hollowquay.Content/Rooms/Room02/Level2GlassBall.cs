@@ -50,7 +50,7 @@ public sealed class Level2GlassBall : Behaviour
         if (IsBroken) return;
         RangAt = Runtime.Clock.Time;
         Transform.KillTweens(complete: true);
-        Transform.PunchRotation(12f, RingSeconds, 5);
+        Transform.PunchRotation(22f, RingSeconds, 4);
         Feedback.Right(Owner);
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
     }
