@@ -208,6 +208,18 @@ public class Room01Tests
     }
 
     [Fact]
+    public void The_wrench_tapped_in_the_bar_then_on_the_clamp_takes_it_off_with_no_rattle_or_no_sign()
+    {
+        // The tap that puts the chosen wrench on the clamp is a right answer, never met by the clamp's refusal.
+        using var _ = Walk.ItemsByTaps();
+        using var w = Unclamped();
+        var lvl = w.Component<Level1Controller>();
+        Assert.Equal(0, lvl.Rattles);
+        Assert.Null(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.False(Feedback.IsShowingWrong(lvl.WheelObject));
+    }
+
+    [Fact]
     public void Forcing_the_wheel_against_the_arrow_jams_it_red_and_turning_back_the_right_way_still_works()
     {
         using var w = Unclamped();
