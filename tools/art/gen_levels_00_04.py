@@ -247,23 +247,46 @@ def level_00():
         return svg(bw + 12, bh + 14, body, defs)
 
     # ---- basket: 300 x 130, open at the top; walls at x 12..288 (basketWidth), bottom at y 122 -----
-    def basket():
+    # Two pictures: the back (the far rim and the inside) behind the balls, and a low front before them, so the
+    # balls caught in it show over the front and can be counted.
+    FRONT_TOP = round(65 - L00['basketFrontTop'] * PPU)
+
+    def basket_outline():
         half = px(L00['basketWidth'] / 2)
         x0, x1 = 150 - half, 150 + half
-        outline = 'M%d 18 L%d 122 H%d L%d 18 Z' % (x0, x0 + 18, x1 - 18, x1)
-        defs = lin('wk', [(0, '#C9975A'), (1, '#8B5A2B')], 0, 0, 0.3, 1)
+        return x0, x1, 'M%d 18 L%d 122 H%d L%d 18 Z' % (x0, x0 + 18, x1 - 18, x1)
+
+    def basket_back():
+        x0, x1, outline = basket_outline()
+        defs = lin('wb', [(0, '#7A4E26'), (1, '#5A3616')], 0, 0, 0.3, 1)
         body = sh(path(outline), 5, 6)
-        body += path(outline, fill='url(#wk)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
-        # weave: rows of short strokes, staggered
-        for row in range(4):
-            y = 40 + row * 22
-            inset = 14 + row * 3.5
+        body += path(outline, fill='url(#wb)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
+        for row in range(2):
+            y = 40 + row * 18
+            x = 24 + (12 if row % 2 else 0)
+            while x < 276 - 20:
+                body += path('M%s %s h18' % (f(x), f(y)), stroke='#3E2410', stroke_width=5, stroke_linecap='round', opacity='0.5')
+                x += 30
+        body += rect(4, 8, 292, 22, rx=11, fill='#9A6836', stroke='#4A2C10', stroke_width=4)
+        return svg(300, 130, body, defs)
+
+    def basket():
+        x0, x1, _ = basket_outline()
+        # The front wall: the lower part of the basket's outline, from FRONT_TOP down.
+        t = (FRONT_TOP - 18) / (122 - 18)
+        l, r = x0 + 18 * t, x1 - 18 * t
+        front = 'M%s %d L%d 122 H%d L%s %d Z' % (f(l), FRONT_TOP, x0 + 18, x1 - 18, f(r), FRONT_TOP)
+        defs = lin('wk', [(0, '#C9975A'), (1, '#8B5A2B')], 0, 0, 0.3, 1)
+        body = path(front, fill='url(#wk)', stroke='#4A2C10', stroke_width=4, stroke_linejoin='round')
+        for row in range(2):
+            y = FRONT_TOP + 20 + row * 20
+            inset = 22 + row * 3.5
             x = inset + (12 if row % 2 else 0)
             while x < 300 - inset - 20:
                 body += path('M%s %s h18' % (f(x), f(y)), stroke='#6E431C', stroke_width=5, stroke_linecap='round', opacity='0.55')
                 x += 30
-        body += rect(4, 8, 292, 22, rx=11, fill='#B07A42', stroke='#4A2C10', stroke_width=4)
-        body += rect(16, 13, 150, 5, rx=2.5, fill='#E0B080', opacity='0.7')
+        body += rect(l - 6, FRONT_TOP - 6, r - l + 12, 16, rx=8, fill='#B07A42', stroke='#4A2C10', stroke_width=4)
+        body += rect(l + 8, FRONT_TOP - 2, 120, 4, rx=2, fill='#E0B080', opacity='0.7')
         return svg(300, 130, body, defs)
 
     # ---- props: a framed sketch of how the room works (jar, ramp sloping to the basket), and a plant -------------
@@ -308,6 +331,7 @@ def level_00():
     out('l00/blueprint.svg', blueprint())
     out('l00/plant.svg', decor_plant(150, 220))
     out('l00/basket.svg', basket())
+    out('l00/basket_back.svg', basket_back())
 
 
 def level_01():
@@ -440,10 +464,15 @@ def level_01():
             x0, y0 = 90 + math.cos(a) * 40, 126 - math.sin(a) * 40
             x1, y1 = 90 + math.cos(a) * 32, 126 - math.sin(a) * 32
             body += path('M%s %s L%s %s' % (f(x0), f(y0), f(x1), f(y1)), stroke='#5E4310', stroke_width=3, stroke_linecap='round')
-        body += path(arc_path(90, 126, 36, -30, 10), fill='none', stroke='#C8553D', stroke_width=5)
-        body += path('M90 126 L116 112', stroke='#3A2A1C', stroke_width=4, stroke_linecap='round')
-        body += circle(90, 126, 6, fill='#3A2A1C')
+        # The teal end of the dial is where the opened valve's pressure stands; the needle is a picture of its own.
+        body += path(arc_path(90, 126, 36, -30, 10), fill='none', stroke='#2F8F8F', stroke_width=5)
         return svg(180, 200, body, defs)
+
+    # ---- the gauge's needle, pointing up from its pivot at the picture's centre: 100 x 100 ----
+    def gauge_needle():
+        body = path('M50 58 L50 16', stroke='#3A2A1C', stroke_width=4, stroke_linecap='round')
+        body += circle(50, 50, 6, fill='#3A2A1C')
+        return svg(100, 100, body)
 
     # ---- clamp: an iron strap over the wheel's rim, held by a big hex nut, 84 x 150 ----
     def clamp():
@@ -479,6 +508,7 @@ def level_01():
     out('l01/lamp_glow.svg', lamp_glow())
     out('l01/wheel_hint.svg', wheel_hint())
     out('l01/gauge.svg', gauge())
+    out('l01/gauge_needle.svg', gauge_needle())
     out('l01/wrench.svg', wrench())
     out('l01/clamp.svg', clamp())
 
@@ -830,12 +860,13 @@ def level_03():
         defs = lin('mt', [(0, '#C9CDD4'), (1, '#8A9098')], 0, 0, 1, 1)
         body = sh(rect(8, 8, 112, 130, rx=12))
         body += rect(8, 8, 112, 130, rx=12, fill='url(#mt)', stroke='#4A4D55', stroke_width=4)
-        body += rect(22, 22, 84, 46, rx=6, fill='#F7EEDC', stroke='#4A4D55', stroke_width=3)
+        # A shut junction box with vent slits: no digits or dial that could pass for a clue.
         for k in range(4):
-            body += rect(30 + k * 18, 34, 14, 20, rx=2, fill='#3A2A1C')
-            body += rect(33 + k * 18, 38, 8, 12, rx=1, fill='#E9DCC9')
-        body += circle(64, 98, 18, fill='#F7EEDC', stroke='#4A4D55', stroke_width=3)
-        body += path('M64 98 L74 90', stroke='#C8553D', stroke_width=3, stroke_linecap='round')
+            body += rect(30, 30 + k * 14, 68, 6, rx=3, fill='#5E626A', opacity='0.8')
+        for y in (96, 124):
+            body += circle(20, y - 10, 4, fill='#5E626A')
+            body += circle(108, y - 10, 4, fill='#5E626A')
+        body += rect(40, 96, 48, 20, rx=4, fill='#B4B9C1', stroke='#4A4D55', stroke_width=3)
         body += path('M64 138 V150', stroke='#3A2A1C', stroke_width=8, stroke_linecap='round')
         return svg(130, 150, body, defs)
 
@@ -884,9 +915,10 @@ def level_04():
             body += circle(x, y, 8, fill='#E0C060', stroke='#8A6A1E', stroke_width=3)
         for dx, dy in SOCKETS:
             cx, cy = 390 + dx, 300 + dy
-            body += circle(cx, cy, 128, fill='#3A2410', opacity='0.35')
-            body += circle(cx, cy, 128, fill='none', stroke='#4A2C10', stroke_width=4)
-            body += path(arc_path(cx, cy, 128, 200, 340), fill='none', stroke='#C48A52', stroke_width=4, opacity='0.6')
+            # Every socket is the same shallow dish, wide enough that even the largest button sits well inside
+            # it: no button looks sunk in, pressed or ringed apart from the others.
+            body += circle(cx, cy, 138, fill='#3A2410', opacity='0.18')
+            body += circle(cx, cy, 138, fill='none', stroke='#5E3916', stroke_width=3, opacity='0.7')
         return svg(780, 600, body, defs)
 
     # ---- the order plaque: four dots from small to large, then an arrow, 340 x 110 ----

@@ -46,6 +46,8 @@ public class Room01Tests
         // The bar beside the hourglass fills with the hold.
         w.Wait(2f);
         Assert.InRange(lvl.HoldGauge!.Value, 0.25f, 0.5f);
+        // The pressure gauge on the wall climbs with it.
+        Assert.InRange(lvl.NeedleAt, 0.2f, 0.5f);
         w.Shot("Level1_mid");
         Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f), "holding the turned wheel never ended the level");
         Assert.Equal(1f, lvl.HoldGauge.Value);
@@ -61,6 +63,7 @@ public class Room01Tests
         Assert.Equal(255, lvl.WheelHint!.GetComponent<SpriteRenderer>()!.Color.A);
         Assert.Equal(1f, lvl.HoldGauge.Value);
         Assert.True(lvl.HoldGauge.Track.Color.A > 0);
+        Assert.Equal(1f, lvl.NeedleAt);
         w.Shot("Level1_solved");
         w.WalkOut();
         w.AssertLeftTo(1, w.SceneAfter(1));
@@ -81,6 +84,22 @@ public class Room01Tests
         w.Wait(3.5f);
         Assert.Equal(counts, lvl.HeldFor > 3f);
         Assert.Equal(counts, lvl.Flicker != null);
+    }
+
+    [Fact]
+    public void The_gauge_needle_sinks_back_to_rest_when_the_hold_is_let_go_too_soon()
+    {
+        using var w = Unclamped();
+        var lvl = w.Component<Level1Controller>();
+        GrabAndTurn(w, 130);
+        w.Wait(2.5f);
+        float climbed = lvl.NeedleAt;
+        Assert.True(climbed > 0.3f, $"the needle stood at {climbed} after a long hold");
+        w.Release();
+        w.Wait(0.4f);
+        Assert.InRange(lvl.NeedleAt, 0.01f, climbed - 0.1f);
+        Assert.True(w.WaitUntil(() => lvl.NeedleAt == 0f, 3f), "the needle never went back to rest");
+        Assert.Equal(Room01.Layout.NeedleRest, lvl.GaugeNeedle!.LocalEulerAngles.Z, 1);
     }
 
     [Fact]
@@ -154,10 +173,20 @@ public class Room01Tests
         w.Frames(3);
         Assert.True(Feedback.IsShowingWrong(lvl.WheelObject), "a touch on the clamped wheel looks like nothing");
         Assert.True(Feedback.IsShowingWrong(lvl.Clamp));
+        // The wheel jerks against the clamp, which gets a no-sign that is still there a second later.
+        w.Frames(6);
+        Assert.NotEqual(0f, lvl.WheelAngle, 1);
+        w.Wait(0.9f);
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
         w.Release();
+        // A drag rattles it again and again, not only where it started; the wheel still takes no turn.
+        int before = lvl.Rattles;
         GrabAndTurn(w, 130);
+        for (int i = 0; i < 40; i++) { w.Host.Move(w.ScreenOf(lvl.Wheel.Position2 + new Vector2(i % 2 == 0 ? 0.5f : -0.5f, -1f))); w.Frames(2); }
+        Assert.True(lvl.Rattles >= before + 2, $"a drag on the clamped wheel rattled it only {lvl.Rattles - before} times");
+        w.Wait(1f);
         Assert.Equal(0f, lvl.WheelAngle, 1);
-        w.Wait(3.5f);
+        w.Wait(2.5f);
         Assert.Equal(0f, lvl.HeldFor);
         w.Release();
         // The wrench is taken by a tap near the end of its handle, not only at its middle; in the bar, tried on
@@ -176,6 +205,18 @@ public class Room01Tests
         Assert.True(w.WaitUntil(() => lvl.Clamp!.GetComponent<SpriteRenderer>()!.Color.A == 0, 2f), "the clamp stays on the rim");
         GrabAndTurn(w, 130);
         Assert.True(w.WaitUntil(() => lvl.HasEnded, 9f), "the freed wheel does not open the valve");
+    }
+
+    [Fact]
+    public void The_wrench_tapped_in_the_bar_then_on_the_clamp_takes_it_off_with_no_rattle_or_no_sign()
+    {
+        // The tap that puts the chosen wrench on the clamp is a right answer, never met by the clamp's refusal.
+        using var _ = Walk.ItemsByTaps();
+        using var w = Unclamped();
+        var lvl = w.Component<Level1Controller>();
+        Assert.Equal(0, lvl.Rattles);
+        Assert.Null(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.False(Feedback.IsShowingWrong(lvl.WheelObject));
     }
 
     [Fact]

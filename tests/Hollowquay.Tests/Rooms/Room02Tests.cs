@@ -119,6 +119,29 @@ public class Room02Tests
     }
 
     [Fact]
+    public void A_tap_on_the_glass_ball_rocks_it_on_the_shelf_for_a_second_and_breaks_nothing()
+    {
+        using var w = Walk.Level(2);
+        var lvl = w.Component<Level2Controller>();
+        var glass = lvl.GlassBall;
+        w.Wait(0.5f);
+        var rest = glass.Transform.Position2;
+        w.Tap("GlassBall");
+        float Tilt() { float z = glass.Transform.EulerAngles.Z % 360f; return MathF.Abs(z > 180 ? z - 360 : z); }
+        // Still rocking when looked at nearly a second later.
+        w.Wait(0.8f);
+        Assert.True(glass.IsRinging);
+        float most = 0;
+        for (int i = 0; i < 12; i++) { most = MathF.Max(most, Tilt()); w.Frames(1); }
+        Assert.True(most > 0.5f, "a tap on the glass ball looks like nothing a moment later");
+        w.Wait(Level2GlassBall.RingSeconds);
+        Assert.False(glass.IsBroken);
+        Assert.False(glass.IsCracked);
+        Assert.True((glass.Transform.Position2 - rest).Length() < 0.1f, "the tapped glass left the shelf");
+        Assert.True(Tilt() < 1f);
+    }
+
+    [Fact]
     public void The_light_ball_only_bumps_the_button()
     {
         using var w = Walk.Level(2);

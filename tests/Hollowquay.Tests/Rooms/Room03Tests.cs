@@ -195,4 +195,32 @@ public class Room03Tests
         Assert.Equal(Palette.Ink, lvl.EnteredShort[0].GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal(Palette.Ink, lvl.EnteredShort[1].GetComponent<SpriteRenderer>()!.Color);
     }
+
+    [Fact]
+    public void A_bold_bar_stands_under_the_place_the_next_press_goes_and_hides_while_a_wrong_round_is_shown()
+    {
+        using var w = Walk.Level(3);
+        var lvl = w.Component<Level3Controller>();
+        var due = lvl.DueSlot!;
+        float XOf(int lamp) => lvl.Lamps[lamp].Owner.Transform.Position.X;
+        Assert.True(due.ActiveSelf);
+        Assert.Equal(XOf(0), due.Transform.Position.X, 2);
+        // A wrong press does not start the round again: the bar moves on to the next place, where the next press goes.
+        PressFor(w, 0.2f);
+        PressFor(w, 0.2f);
+        Assert.True(due.ActiveSelf);
+        Assert.Equal(XOf(2), due.Transform.Position.X, 2);
+        PressFor(w, 1.6f);
+        w.Hold("PressButton", 0.2f);
+        w.Frames(2);
+        Assert.False(due.ActiveSelf, "the bar points at a place while the wrong round is on show");
+        // Once the wrong round is wiped, the bar is back at the first place: a new round.
+        Assert.True(w.WaitUntil(() => !lvl.ShowingWrongRound, 4f));
+        Assert.True(due.ActiveSelf);
+        Assert.Equal(XOf(0), due.Transform.Position.X, 2);
+        foreach (var s in new[] { 0.2f, 1.6f, 1.6f }) PressFor(w, s);
+        w.Hold("PressButton", 0.2f);
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        Assert.False(due.ActiveSelf, "the solved row still points at a place to fill");
+    }
 }

@@ -16,14 +16,19 @@ public class Room05Tests
         using var w = Walk.Level(5);
         var lvl = w.Component<Level5Controller>();
         var dishes = lvl.Dishes.ToList();
+        Assert.True(w.WaitUntil(() => KeyHintOverlay.IsVisible(w.Rt), 3f), "the room never says how to shake");
         for (int shakes = 0; lvl.Dishes.Count > 0; shakes++)
         {
+            Assert.True(KeyHintOverlay.IsVisible(w.Rt), "the shake's key hint went while dishes still stand");
             Assert.True(shakes < 4, "four dishes take at most four shakes");
             Assert.True(w.WaitUntil(() => lvl.AcceptsShake, 4f), "a broken dish lets the next shake count");
             w.Shake();
             w.Frames(2);
             if (shakes == 0) { w.Wait(0.35f); w.Shot("l05_falling"); }
         }
+        // The shelf is bare: shaking has done its work, and its key hint goes before the key is used.
+        w.Frames(2);
+        Assert.False(KeyHintOverlay.IsVisible(w.Rt), "the shake's key hint stays once the shelf is bare");
         Assert.True(w.WaitUntil(() => lvl.Key.ActiveSelf, 4f), "the key turns up where the last dish broke");
         foreach (var d in dishes)
             Assert.False(d.GetComponent<BoxCollider2D>()!.Enabled, $"{d.Name} lies broken on the floor");

@@ -119,4 +119,33 @@ public class TemplateRoomTests
         w.Hold("Lever", 3.6f);
         Assert.True(w.WaitUntil(() => w.DoorIsOpen, 8f), $"{lvl.BallsOut} of {lvl.BallCount} in the basket");
     }
+
+    [Fact]
+    public void Balls_that_reach_the_basket_in_a_spill_stay_in_sight_over_its_front_and_missed_ones_clear_the_plant()
+    {
+        using var w = Walk.Level(0);
+        w.Wait(2f);
+        var lvl = w.Component<TemplateLevelController>();
+        var layout = TemplateRoom.Layout;
+        w.Hold("Lever", 3.6f);
+        Assert.True(w.WaitUntil(() => lvl.Balls.All(b => b.Missed || b.Counted), 8f));
+        w.Wait(1f);
+        w.Shot("LevelTemplate_spill");
+        // A ball caught in the basket is drawn between its back and its low front, its top over the front, so
+        // the jar's missing ball is seen where it went.
+        int back = w.Find("BasketBack").GetComponent<SpriteRenderer>()!.SortingOrder;
+        int front = w.Find("Basket").GetComponent<SpriteRenderer>()!.SortingOrder;
+        float frontTop = layout.Basket.Y + layout.BasketFrontTop;
+        foreach (var ball in lvl.Balls.Where(b => b.Counted))
+        {
+            int order = ball.GetComponent<SpriteRenderer>()!.SortingOrder;
+            Assert.InRange(order, back + 1, front - 1);
+            Assert.True(ball.Transform.Position2.Y + layout.BallRadius > frontTop + layout.BallRadius * 0.8f,
+                $"a caught ball at {ball.Transform.Position2} is hidden behind the basket's front");
+        }
+        // The missed ones lie in the corner, none drawn over the pot of the plant.
+        var plant = w.Find("Decor1").GetComponent<SpriteRenderer>()!;
+        foreach (var ball in lvl.Balls.Where(b => b.Missed))
+            Assert.False(plant.ContainsWorldPoint(ball.Transform.Position2), $"a missed ball lies on the plant at {ball.Transform.Position2}");
+    }
 }

@@ -136,20 +136,72 @@ public sealed class Level1Controller : LevelController
         NoteProgress();
     }
 
-    /// <summary>While the clamp is on, a touch on the wheel rattles it against the clamp.</summary>
+    /// <summary>How often a finger that keeps dragging the clamped wheel rattles it again.</summary>
+    public const float RattleEvery = 0.6f;
+    /// <summary>How far the clamped wheel jerks round against the clamp, in degrees.</summary>
+    public const float RattleDegrees = 7f;
+    /// <summary>The finger on the clamped wheel, if any, and when it last rattled it.</summary>
+    int? _clampFinger;
+    float _lastRattle;
+    /// <summary>How many times the clamped wheel has rattled against its clamp.</summary>
+    public int Rattles;
+
+    /// <summary>
+    /// While the clamp is on, a touch on the wheel rattles it against the clamp: the wheel jerks round a little
+    /// and springs back, the clamp and the wheel shake red and a no-sign stands over the clamp a moment. A finger
+    /// that keeps dragging rattles it again and again, so a drag is never met by nothing.
+    /// </summary>
     void AnswerTapOnClampedWheel()
     {
-        if (!IsClamped || WheelObject == null) return;
-        var input = Runtime.Input;
-        if (input.TouchCount < 1) return;
-        var touch = input.GetTouch(0);
-        if (touch.Phase != TouchPhase.Began || UiInput.IsOverUi(Runtime, touch.FingerId)) return;
-        var hit = Runtime.Physics.RaycastScreenPoint(touch.Position);
-        if (hit?.Collider.Owner == WheelObject || hit?.Collider.Owner == Clamp) Feedback.Wrong(WheelObject, Clamp);
+        if (!IsClamped || WheelObject == null) { _clampFinger = null; return; }
+        foreach (var touch in Runtime.Input.Touches)
+        {
+            if (touch.Phase == TouchPhase.Began)
+            {
+                if (UiInput.IsOverUi(Runtime, touch.FingerId)) continue;
+                var hit = Runtime.Physics.RaycastScreenPoint(touch.Position);
+                if (hit?.Collider.Owner != WheelObject && hit?.Collider.Owner != Clamp) continue;
+                _clampFinger = touch.FingerId;
+                Rattle();
+            }
+            else if (touch.FingerId == _clampFinger)
+            {
+                if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) _clampFinger = null;
+                else if (touch.DeltaPosition != Vector2.Zero && Runtime.Clock.Time - _lastRattle >= RattleEvery) Rattle();
+            }
+        }
+    }
+
+    void Rattle()
+    {
+        if (WheelObject == null) return;
+        _lastRattle = Runtime.Clock.Time;
+        Rattles++;
+        Wheel.KillTweens(complete: true);
+        Feedback.Wrong(WheelObject, Clamp);
+        Wheel.PunchRotation(RattleDegrees, 0.5f, 3);
+        if (Clamp != null) RoomPieces.RefusalMark(Runtime, Clamp.Transform.Position2);
+    }
+
+    /// <summary>The pressure gauge's needle and its turn at rest and at full pressure.</summary>
+    public Transform? GaugeNeedle;
+    public float NeedleRest, NeedleFull;
+    /// <summary>How far round the gauge's needle stands, from 0 at rest to 1 at full pressure.</summary>
+    public float NeedleAt;
+
+    /// <summary>The needle follows the hold, climbing as it counts and sinking back when it is let go.</summary>
+    void MoveNeedle()
+    {
+        if (GaugeNeedle == null) return;
+        float target = IsEnding || HasEnded ? 1f : Math.Clamp(HeldFor / WholeHold, 0f, 1f);
+        float step = Runtime.Clock.DeltaTime * (target > NeedleAt ? 2f : 0.8f);
+        NeedleAt = target > NeedleAt ? MathF.Min(target, NeedleAt + step) : MathF.Max(target, NeedleAt - step);
+        GaugeNeedle.LocalEulerAngles = new Vector3(0, 0, MathHelper.Lerp(NeedleRest, NeedleFull, NeedleAt));
     }
 
     protected override void Update()
     {
+        MoveNeedle();
         if (HasEnded) return;
         AnswerTapOnClampedWheel();
         TrackTurn();

@@ -22,6 +22,15 @@ public sealed class Room01() : RoomBuilder<Room01, Level1Controller, Room01Layou
         Level.WheelHint = hint;
         Level.HoldGauge = ProgressGauge.Create(hint, "HoldGauge", Layout.HoldGauge.X - c.X, Layout.HoldGauge.Y - c.Y,
             Layout.HoldGaugeSize, RoomLayout.OrderDecor + 1);
+        // The pressure gauge on the wall: its needle climbs while the opened wheel is held, and stays up once solved.
+        var gauge = Rt.Obj("PressureGauge", Layout.Gauge.X, Layout.Gauge.Y);
+        gauge.Art(Art + "gauge.svg", RoomLayout.OrderDecor);
+        gauge.AddComponent<TouchableProp>();
+        var needle = gauge.Child("GaugeNeedle", 0, -Layout.GaugePivotBelowPx / RoomLayout.Ppu).Rotate(Layout.NeedleRest);
+        needle.Art(Art + "gauge_needle.svg", RoomLayout.OrderDecor + 1);
+        Level.GaugeNeedle = needle.Transform;
+        Level.NeedleRest = Layout.NeedleRest;
+        Level.NeedleFull = Layout.NeedleFull;
         Rt.Obj("Pipe", c.X, Layout.PipeY).Art(Art + "pipe.svg", Order);
         Rt.Obj("ValveBody", c.X, c.Y).Art(Art + "valve_body.svg", Order + 1);
 

@@ -25,4 +25,9 @@ public sealed class Room01Layout
     public Vector2 WrenchGrip { get; init; }
     public Vector2 HoldGauge { get; init; }
     public Vector2 HoldGaugeSize { get; init; }
+    /// <summary>The pressure gauge on the wall, its needle's pivot below the picture's centre (picture pixels) and the needle's turn at rest and at full pressure.</summary>
+    public Vector2 Gauge { get; init; }
+    public float GaugePivotBelowPx { get; init; }
+    public float NeedleRest { get; init; }
+    public float NeedleFull { get; init; }
 }

@@ -39,8 +39,14 @@ public sealed class Level2Controller : LevelController
         BallOnTarget = false;
     }
 
+    /// <summary>Where the ball last taken in the hand was when the finger took it.</summary>
+    Microsoft.Xna.Framework.Vector2 _takenAt;
+    /// <summary>A ball let go this close to where it was taken was tapped, not carried.</summary>
+    public const float TapDistance = 0.2f;
+
     public override void TapObject(SceneObject obj)
     {
+        _takenAt = obj.Transform.Position2;
         // A held ball hangs on the finger: it neither falls nor gets pushed.
         var rb = obj.GetComponent<Rigidbody2D>();
         if (rb != null) rb.BodyType = RigidbodyType2D.Static;
@@ -56,7 +62,11 @@ public sealed class Level2Controller : LevelController
     {
         var rb = obj.GetComponent<Rigidbody2D>();
         if (rb != null) rb.BodyType = RigidbodyType2D.Dynamic;
-        if (obj == GlassBall.Owner) GlassBall.BreaksOnFloor = true;
+        if (obj == GlassBall.Owner)
+        {
+            GlassBall.BreaksOnFloor = true;
+            if (Microsoft.Xna.Framework.Vector2.Distance(obj.Transform.Position2, _takenAt) < TapDistance) GlassBall.Ring();
+        }
         if (obj != CannonBall.Owner) KeepOutOfCage(obj);
         RubberBall.Armed = true;
         CannonBall.Armed = true;

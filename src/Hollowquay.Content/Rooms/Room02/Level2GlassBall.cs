@@ -36,6 +36,28 @@ public sealed class Level2GlassBall : Behaviour
         else if (contact.RelativeVelocity.Length() >= CrackingSpeed) Crack();
     }
 
+    /// <summary>How long the glass rocks and rings after a tap.</summary>
+    public const float RingSeconds = 1.3f;
+    /// <summary>When the glass was last tapped, or below zero if never.</summary>
+    public float RangAt = -1f;
+
+    /// <summary>
+    /// A tap on the glass: it rocks on the shelf and rings with a glint, long enough to be seen a second later,
+    /// so it reads as a loose, fragile thing that can be picked up.
+    /// </summary>
+    public void Ring()
+    {
+        if (IsBroken) return;
+        RangAt = Runtime.Clock.Time;
+        Transform.KillTweens(complete: true);
+        Transform.PunchRotation(22f, RingSeconds, 4);
+        Feedback.Right(Owner);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
+    }
+
+    /// <summary>Whether the glass is still rocking from a tap.</summary>
+    public bool IsRinging => RangAt >= 0 && Runtime.Clock.Time - RangAt < RingSeconds;
+
     void Crack()
     {
         Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemFall);

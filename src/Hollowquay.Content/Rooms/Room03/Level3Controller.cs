@@ -26,6 +26,8 @@ public sealed class Level3Controller : LevelController
     /// <summary>Whether each press of this round fitted its lamp.</summary>
     readonly bool[] _roundRight = new bool[4];
     public bool IsPressed;
+    /// <summary>The bold bar under the place the next press is written; hidden while a wrong round is on show.</summary>
+    public SceneObject? DueSlot;
     /// <summary>The lamp the next press is for.</summary>
     public int LampIndex;
     public float PressTime;
@@ -37,6 +39,25 @@ public sealed class Level3Controller : LevelController
         LampIndex = 0;
         IsPressed = false;
         DisableDoorCollider();
+        ShowDueSlot();
+    }
+
+    /// <summary>
+    /// Moves the bold bar to the place the next press is written, or hides it while a wrong round is on show or
+    /// once the door is open. At the first place of a round it pops, so a new round is plain to see.
+    /// </summary>
+    void ShowDueSlot()
+    {
+        if (DueSlot == null) return;
+        bool show = !IsFinished && !ShowingWrongRound;
+        DueSlot.SetActive(show);
+        if (!show) return;
+        var at = DueSlot.Transform.Position;
+        var to = new Vector3(Lamps[LampIndex].Owner.Transform.Position.X, at.Y, at.Z);
+        DueSlot.Transform.KillTweens();
+        DueSlot.Transform.LocalScale = Vector3.One;
+        if (LampIndex == 0) { DueSlot.Transform.Position = to; DueSlot.Transform.PunchScale(0.5f, 0.6f, 3); }
+        else DueSlot.Transform.MoveTo(to, 0.2f);
     }
 
     protected override void Update()
@@ -86,6 +107,7 @@ public sealed class Level3Controller : LevelController
             }
             else ShowVerdict(lamp, right);
             LampIndex = (LampIndex + 1) % Lamps.Count;
+            ShowDueSlot();
         }
         PressTime = 0;
     }
@@ -167,6 +189,7 @@ public sealed class Level3Controller : LevelController
             if (o.GetComponent<SpriteRenderer>() is { } ink) Tint(ink, Palette.Ink);
         }
         PressGauge?.SetValue(0f);
+        ShowDueSlot();
     }
 
     /// <summary>Whether the press that just ended was the one lamp <paramref name="lamp"/> asks for (short or long).</summary>
@@ -210,6 +233,7 @@ public sealed class Level3Controller : LevelController
     public override void LevelFinish()
     {
         IsFinished = true;
+        ShowDueSlot();
         foreach (var light in Lights) Tint(light, Color.White);
         StartCoroutine(BlinkLamps());
         DisableDoorCollider();

@@ -39,7 +39,15 @@ public sealed class Room03() : RoomBuilder<Room03, Level3Controller, Room03Layou
             dash.SetActive(false);
             Level.Lamps.Add(info);
             Level.Lights.Add(light);
+            // A faint line under each place a press is written: four places to fill in one round.
+            Rt.Obj("Slot" + i, x, Layout.EnteredY - Layout.SlotBelowEntered)
+                .Shape(Sprite.RoundedRect(new Vector2(80, 8), 4, new Color(0xA8, 0x96, 0x7E)), Order);
         }
+        // A bold teal bar under the place the next press will be written, so a round that is half done is never
+        // taken for a new one.
+        var due = Rt.Obj("DueSlot", Layout.Lamps[0].X, Layout.EnteredY - Layout.SlotBelowEntered);
+        due.Shape(Sprite.RoundedRect(new Vector2(96, 16), 8, Palette.Teal), Order + 1);
+        Level.DueSlot = due;
 
         Rt.Obj("Legend", Layout.Legend.X, Layout.Legend.Y).Art(Art + "legend.svg", Order);
         Rt.Obj("ButtonPanel", panelX, panelY).Art(Art + "panel.svg", Order + 3);

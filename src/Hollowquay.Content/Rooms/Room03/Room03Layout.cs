@@ -22,6 +22,8 @@ public sealed class Room03Layout
     public Vector2 Legend { get; init; }
     /// <summary>Where each lamp's press is written, under its mark.</summary>
     public float EnteredY { get; init; }
+    /// <summary>How far under a written press the line of its place runs.</summary>
+    public float SlotBelowEntered { get; init; }
     public Vector2 PressGauge { get; init; }
     public Vector2 PressGaugeSize { get; init; }
     /// <summary>How far past each end of the bar its dot and dash sit.</summary>

@@ -96,7 +96,12 @@ public sealed class Level5Controller : LevelController
             rb.AddTorque(torque);
         }
         Dishes.RemoveAt(0);
-        if (Dishes.Count == 0) LastDishDropped = true;
+        if (Dishes.Count == 0)
+        {
+            LastDishDropped = true;
+            // The shelf is bare: there is nothing more to shake down, so the shake's key hint goes.
+            if (Runtime.FindComponents<KeyHintOnStart>().FirstOrDefault() is { } hint) hint.NoLongerNeeded = true;
+        }
     }
 
     /// <summary>Shows the key where the last dish broke.</summary>

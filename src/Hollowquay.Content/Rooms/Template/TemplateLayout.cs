@@ -32,6 +32,8 @@ public sealed class TemplateLayout
     public Vector2 Basket { get; init; }
     public float BasketWidth { get; init; }
     public float BasketBottomY { get; init; }
+    /// <summary>The top of the basket's low front, above its centre.</summary>
+    public float BasketFrontTop { get; init; }
     public float BasketBottomThickness { get; init; }
     public Vector2 BasketWallSize { get; init; }
     public float RoomFloorBelowFloorLine { get; init; }

@@ -61,6 +61,8 @@ public sealed class TemplateRoom() : RoomBuilder<TemplateRoom, TemplateLevelCont
         Level.RampSlopesToBasket = Layout.RampStartTurn == Layout.RampTurn;
         Cues.Add(ramp, CueKind.Glint);
         var basket = Rt.Obj("Basket", Layout.Basket.X, Layout.Basket.Y);
+        // Its far side and inside are drawn behind the balls, its low front before them: caught balls stay in sight.
+        basket.Child("BasketBack").Art(Art + "basket_back.svg", Order + 1);
         basket.Art(Art + "basket.svg", Order + 4);
         float half = Layout.BasketWidth / 2f;
         basket.Child("Bottom", 0, Layout.BasketBottomY).Box(Layout.BasketWidth, Layout.BasketBottomThickness).Tagged(Tags.Player);
@@ -77,7 +79,7 @@ public sealed class TemplateRoom() : RoomBuilder<TemplateRoom, TemplateLevelCont
         Level.BasketInside = new RectangleF(Layout.Basket.X - inner, floorOfBasket, 2 * inner,
             Layout.Basket.Y + Layout.BasketWallSize.Y / 2f + Layout.BallRadius - floorOfBasket);
         // Unseen, just past the room's left edge: balls that roll off the ramp's low end stay in view and drop to
-        // the floor by the plant, where they can be seen to have missed.
+        // the floor in the room's left corner, clear of the plant, where they can be seen to have missed.
         Rt.Obj("LeftWall", RoomLayout.Left - Layout.LeftWall.X / 2f, RoomLayout.FloorY + Layout.LeftWall.Y / 2f)
             .Box(Layout.LeftWall.X, Layout.LeftWall.Y);
         Rt.Obj(RoomFloorName, 0, RoomLayout.FloorY - Layout.RoomFloorBelowFloorLine)
