@@ -1133,7 +1133,7 @@ def rooms_l38_41():
     s.highlight("M30 38 H120", "#FFF6DA", 5, 0.7)
     s.save("l41", "picture_lamp.svg")
     s = Svg(260, 260)
-    s.raw_def("lt", '<linearGradient id="lt" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF0A0" stop-opacity="0.9"/><stop offset="0.7" stop-color="#FFF3B0" stop-opacity="0.4"/><stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></linearGradient>')
+    s.raw_def("lt", '<linearGradient id="lt" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF0A0" stop-opacity="0.6"/><stop offset="0.7" stop-color="#FFF3B0" stop-opacity="0.22"/><stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></linearGradient>')
     s.add('<path d="M80 0 H180 L256 256 H4 Z" fill="url(#lt)"/>')
     # the bright mouth of the lamp, so a lit lamp reads as on from across the room
     s.add('<path d="M84 0 H176 L170 10 H90 Z" fill="#FFFBE0" opacity="0.95"/>')
