@@ -1126,17 +1126,17 @@ def rooms_l38_41():
     painting("picture_right_dark.svg", False, "balloons", code[2:])
     painting("picture_right_lit.svg", True, "balloons", code[2:])
 
-    # the picture lamp over each frame (200 x 70) and its light falling on the picture (260 x 260)
+    # the picture lamp over each frame (200 x 70)
     s = Svg(200, 70)
     s.shape(rrect(90, 4, 20, 30, 6), BRASS, "st")
     s.shape(path("M14 30 H186 Q186 62 150 62 H50 Q14 62 14 30 Z"), BRASS, "bar")
     s.highlight("M30 38 H120", "#FFF6DA", 5, 0.7)
     s.save("l41", "picture_lamp.svg")
-    s = Svg(260, 260)
-    s.raw_def("lt", '<linearGradient id="lt" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF0A0" stop-opacity="0.6"/><stop offset="0.7" stop-color="#FFF3B0" stop-opacity="0.22"/><stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></linearGradient>')
-    s.add('<path d="M80 0 H180 L256 256 H4 Z" fill="url(#lt)"/>')
-    # the bright mouth of the lamp, so a lit lamp reads as on from across the room
-    s.add('<path d="M84 0 H176 L170 10 H90 Z" fill="#FFFBE0" opacity="0.95"/>')
+    # Its light (400 x 300) falls on the wall behind the frame: a warm cone from the lamp's mouth, wider than the
+    # frame, so a lit lamp shows round the picture without washing over what the picture shows.
+    s = Svg(400, 300)
+    s.raw_def("lt", '<linearGradient id="lt" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFE890" stop-opacity="0.95"/><stop offset="0.6" stop-color="#FFF0B0" stop-opacity="0.55"/><stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></linearGradient>')
+    s.add('<path d="M130 0 H270 L400 230 V300 H0 V230 Z" fill="url(#lt)"/>')
     s.save("l41", "lamp_light.svg")
 
     # the pull cord from the ceiling with its tassel (44 x 700)

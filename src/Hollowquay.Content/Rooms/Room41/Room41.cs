@@ -25,7 +25,8 @@ public sealed class Room41() : RoomBuilder<Room41, Level41Controller, Room41Layo
             lit.Enabled = false;
             var lamp = Rt.Obj("PictureLamp" + (i + 1), wall.X, Layout.LampY);
             lamp.Art(Art + "picture_lamp.svg", P + 3);
-            var light = lamp.Child("Light", 0f, Layout.LampLightY).Art(Art + "lamp_light.svg", P + 2);
+            // The lamp's light falls on the wall behind the frame, so the lit picture keeps its own colours.
+            var light = lamp.Child("Light", 0f, Layout.LampLightY).Art(Art + "lamp_light.svg", P - 1);
             light.Enabled = false;
             // Lit, a tap shows the picture large, so its sails and balloons read easily on a small screen.
             var zoom = PictureViewer.Add(Rt, Canvas, picture, $"{Art}picture_{wall.Side}_lit.svg", Layout.PicturePx / RoomLayout.Ppu).Picture!;
