@@ -1691,7 +1691,8 @@ def decor():
 
     prop_plant("l41", "decor_palm.svg", pot=("#E0C060", "#B09030", "#5E4A10"), leaf="#4E8A4A")
     prop_frame("l41", "decor_portrait.svg", 170, 220, scene_portrait)
-    prop_frame("l41", "decor_seascape.svg", 200, 150, scene_sea)
+    # hills, not a boat: a picture of a boat beside the numbered sails would read as one more thing to count
+    prop_frame("l41", "decor_hills.svg", 200, 150, scene_hills)
 
     prop_logs("l42")
     prop_bucket("l42")
