@@ -1093,11 +1093,19 @@ def rooms_l38_41():
         s.add(f'<rect x="24" y="130" width="192" height="46" fill="{s.grad("sea", sea, 0, 1)}"/>')
         ink = "#3A2A1C" if lit else "#15100C"
         if kind == "boats":
-            for i, (x, n) in enumerate(((76, nums[0]), (164, nums[1]))):
-                s.add(f'<path d="M{x} 40 L{x} 124 L{x - 44} 124 Z" fill="{"#FBF4E6" if lit else "#2A2A2A"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
-                s.add(f'<path d="M{x - 40} 128 H{x + 28} L{x + 14} 146 H{x - 28} Z" fill="{"#A36B35" if lit else "#201810"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
+            # each boat's broad sail carries its digit as dots to count, in rows that fill the sail from its foot
+            for i, (x, n) in enumerate(((100, nums[0]), (196, nums[1]))):
+                s.add(f'<path d="M{x} 30 L{x} 124 L{x - 70} 124 Z" fill="{"#FBF4E6" if lit else "#2A2A2A"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
+                s.add(f'<path d="M{x - 62} 128 H{x + 12} L{x} 146 H{x - 50} Z" fill="{"#A36B35" if lit else "#201810"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
                 if lit:
-                    s.add(digit(n, x - 33, 70, 0.42, "#C8553D", 7))
+                    dots, left = [], int(n)
+                    for y, cap in ((111, 3), (96, 3), (81, 2), (66, 1)):
+                        for k in range(min(cap, left)):
+                            dots.append((x - 11 - 14 * k, y))
+                        left -= min(cap, left)
+                    assert left == 0, "a sail holds nine dots at most"
+                    for dx, dy in dots:
+                        s.add(f'<circle cx="{dx}" cy="{dy}" r="6" fill="#C8553D" stroke="{ink}" stroke-width="2"/>')
         else:
             # two bunches of balloons, each as many as its digit, their strings gathered at a knot; each bunch one
             # colour and each balloon clear of the others, so the bunches count at a glance; dark, only their
@@ -1119,7 +1127,8 @@ def rooms_l38_41():
                         s.add(f'<ellipse cx="{bx - 4:.1f}" cy="{by - 5:.0f}" rx="3.5" ry="4.5" fill="{shine}"/>')
                 s.add(f'<circle cx="{knot[0]}" cy="{knot[1]}" r="4" fill="{ink}"/>')
         s.save("l41", name)
-    # the room's code: its first two digits on the boats' sails, the last two as the sizes of the balloon bunches
+    # the room's code: its first two digits as the dots on the boats' sails, the last two as the sizes of the
+    # balloon bunches
     code = roomlayout.load(41)["code"]
     painting("picture_left_dark.svg", False, "boats", code[:2])
     painting("picture_left_lit.svg", True, "boats", code[:2])
