@@ -1220,6 +1220,15 @@ def room_l40():
         s.save(L, name)
     bulb(("#FFF7C0", "#F2C84A", "#B8862A"), "#FFD85A", "light_yellow.svg")
     bulb(("#E0FFD0", "#6FD060", "#2E6A22"), "#7FE870", "light_green.svg")
+    # The room's light itself (the wall, 1080 x 1380): a faint wash of the bulb's colour, strongest round the
+    # sconce, so flipping the switch changes the whole room's light and not only the bulb.
+    def wash(glow, strength, name):
+        s = Svg(1080, 1380)
+        s.raw_def("wa", f'<radialGradient id="wa" cx="0.2" cy="0.36" r="0.9"><stop offset="0" stop-color="{glow}" stop-opacity="{strength}"/><stop offset="0.6" stop-color="{glow}" stop-opacity="{strength * 0.5:.2f}"/><stop offset="1" stop-color="{glow}" stop-opacity="{strength * 0.3:.2f}"/></radialGradient>')
+        s.add('<rect x="0" y="0" width="1080" height="1380" fill="url(#wa)"/>')
+        s.save(L, name)
+    wash("#FFD060", 0.14, "wash_yellow.svg")
+    wash("#5FD060", 0.26, "wash_green.svg")
 
     # A little sign by the chain: in green light, pull down (110 x 150).
     s = Svg(110, 150)
