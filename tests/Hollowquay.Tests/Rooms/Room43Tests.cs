@@ -89,14 +89,15 @@ public class Room43Tests
             Assert.False(w.Component<Level43Controller>().CanOpenDoor);
             Assert.False(w.DoorIsOpen);
             Assert.True(w.Find("ColourCard").ActiveInHierarchy);
-            // A full wrong entry (one the code's first digit did not start over) is turned down, and the whole
-            // screen carries the red, never the key pressed last, which would read as the wrong digit.
+            // A full wrong entry (one the code's first digit did not start over) is turned down, and the screen
+            // carries the red, never the key pressed last, which would read as the wrong digit.
             var lvl = w.Component<Level43Controller>();
             if (wrong.Contains(layout.Code[0])) continue;
             Assert.Equal(wrong, lvl.RejectedCode);
             Assert.All(lvl.EntryDisplays, d => Assert.True(Feedback.IsShowingWrong(d)));
-            Assert.All(lvl.EntryDisplays, d => Assert.True(Feedback.IsShowingWrong(d.Transform.Parent!.Owner)));
             Assert.False(Feedback.IsShowingWrong(w.Find("Key" + wrong[^1])));
+            w.Frames(20);
+            w.Shot("l43_wrong");
         }
     }
 }

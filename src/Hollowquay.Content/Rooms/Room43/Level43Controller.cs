@@ -11,15 +11,8 @@ public sealed class Level43Controller : CodeLevelController
     protected override bool ClearsAcceptanceOnStart => true;
 
     /// <summary>
-    /// A turned-down code reddens the panel's whole screen, never a single key, so no one digit reads as the wrong
-    /// one.
+    /// A turned-down code reddens the panel's screen (its digits, its frame and the cross), never a single key, so
+    /// no one digit reads as the wrong one.
     /// </summary>
-    protected override IEnumerable<SceneObject?> WrongAnswerParts()
-    {
-        foreach (var d in EntryDisplays)
-        {
-            yield return d;
-            yield return d.Transform.Parent?.Owner;
-        }
-    }
+    protected override IEnumerable<SceneObject?> WrongAnswerParts() => EntryDisplays;
 }
