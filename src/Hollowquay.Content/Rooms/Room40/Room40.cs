@@ -69,6 +69,7 @@ public sealed class Room40() : RoomBuilder<Room40, Level40Controller, Room40Layo
         key.Art(Art + "key.svg", P + 3);
         key.Box(Layout.KeySize.X, Layout.KeySize.Y);
         key.Tag = Tags.ObjToInventory;
+        Level.Key = key;
         var k = key.AddComponent<InventoryKeyCollide>();
         k.ItemWillCollideWith = Tags.KeyDoor;
         k.QuestObjectCollider = lockCollider;
