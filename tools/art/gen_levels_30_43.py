@@ -880,7 +880,8 @@ def rooms_l36_43():
     BLUE, RED = "#3D6FC8", "#C8553D"
     OTHERS = ["#E0C060", "#8FD48A"]
     R43 = roomlayout.load(43)
-    spots = [(40 + c * 35 + (r % 2) * 0, 166 - r * 30) for r in range(4) for c in range(3)]
+    # in rows with a gap between every two marbles, so each one counts on its own
+    spots = [(40 + c * 35, 168 - r * 34) for r in range(4) for c in range(3)]
     for i, ch in enumerate(R43["code"]):
         blue, red, extra = int(R43["blueMarbles"][i]), int(R43["redMarbles"][i]), int(R43["otherMarbles"][i])
         assert blue - red == int(ch) and blue + red + extra <= len(spots)
@@ -891,8 +892,8 @@ def rooms_l36_43():
         cols = [BLUE] * blue + [RED] * red + [OTHERS[(i + k) % len(OTHERS)] for k in range(extra)]
         rnd.shuffle(cols)
         for (x, y), c in zip(spots, cols):
-            s.add(f'<circle cx="{x}" cy="{y}" r="16" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>')
-            s.add(f'<circle cx="{x - 5}" cy="{y - 6}" r="5" fill="#FFFFFF" opacity="0.7"/>')
+            s.add(f'<circle cx="{x}" cy="{y}" r="15" fill="{c}" stroke="#3A2A1C" stroke-width="3"/>')
+            s.add(f'<circle cx="{x - 5}" cy="{y - 6}" r="4.5" fill="#FFFFFF" opacity="0.7"/>')
         s.add(f'<rect x="26" y="14" width="98" height="32" rx="10" fill="{s.grad("lid", WOOD)}" stroke="#4A2C10" stroke-width="4"/>')
         s.highlight("M30 70 V160", "#FFFFFF", 6, 0.55)
         s.save("l43", f"jar_{i}.svg")
@@ -1163,43 +1164,59 @@ def rooms_l38_41():
         s.add(f'<rect x="24" y="130" width="192" height="46" fill="{s.grad("sea", sea, 0, 1)}"/>')
         ink = "#3A2A1C" if lit else "#15100C"
         if kind == "boats":
-            for i, (x, n) in enumerate(((76, nums[0]), (164, nums[1]))):
-                s.add(f'<path d="M{x} 40 L{x} 124 L{x - 44} 124 Z" fill="{"#FBF4E6" if lit else "#2A2A2A"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
-                s.add(f'<path d="M{x - 40} 128 H{x + 28} L{x + 14} 146 H{x - 28} Z" fill="{"#A36B35" if lit else "#201810"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
+            # each boat's broad sail carries its digit as dots to count, in rows that fill the sail from its foot
+            for i, (x, n) in enumerate(((100, nums[0]), (196, nums[1]))):
+                s.add(f'<path d="M{x} 30 L{x} 124 L{x - 70} 124 Z" fill="{"#FBF4E6" if lit else "#2A2A2A"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
+                s.add(f'<path d="M{x - 62} 128 H{x + 12} L{x} 146 H{x - 50} Z" fill="{"#A36B35" if lit else "#201810"}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>')
                 if lit:
-                    s.add(digit(n, x - 33, 70, 0.42, "#C8553D", 7))
+                    dots, left = [], int(n)
+                    for y, cap in ((111, 3), (96, 3), (81, 2), (66, 1)):
+                        for k in range(min(cap, left)):
+                            dots.append((x - 11 - 14 * k, y))
+                        left -= min(cap, left)
+                    assert left == 0, "a sail holds nine dots at most"
+                    for dx, dy in dots:
+                        s.add(f'<circle cx="{dx}" cy="{dy}" r="6" fill="#C8553D" stroke="{ink}" stroke-width="2"/>')
         else:
-            # two bunches of balloons, each as many as its digit, their strings gathered at a knot; dark, only the
-            # bunches' outline shows
-            COLS = ["#C8553D", "#2F6F73", "#E0C060", "#6FA8DC", "#B07AC0", "#8FD48A"]
-            for i, (x, n) in enumerate(((76, int(nums[0])), (164, int(nums[1])))):
-                knot = (x, 138)
-                # rows of three, none hiding another, so the bunch can be counted
-                spots = [(x - 27 + 27 * (k % 3) + (13.5 if k // 3 == (n - 1) // 3 and n % 3 == 2 else 0) + (27 if k // 3 == (n - 1) // 3 and n % 3 == 1 else 0),
-                          40 + 27 * (k // 3)) for k in range(n)]
+            # two bunches of balloons, each as many as its digit, their strings gathered at a knot; each bunch one
+            # colour and each balloon clear of the others, so the bunches count at a glance; dark, only their
+            # outlines show
+            BUNCH = [("#D9503A", "#F4A08E"), ("#2F8A90", "#9ED8DA")]
+            for i, (x, n) in enumerate(((72, int(nums[0])), (168, int(nums[1])))):
+                knot = (x, 150)
+                rows = [3] * (n // 3) + ([n % 3] if n % 3 else [])
+                spots = []
+                for r, m in enumerate(rows):
+                    for k in range(m):
+                        spots.append((x + (k - (m - 1) / 2) * 31, 42 + 31 * r))
                 for bx, by in spots:
-                    s.add(f'<path d="M{bx:.0f} {by + 14:.0f} L{knot[0]} {knot[1]}" stroke="{ink}" stroke-width="2"/>')
-                for k, (bx, by) in enumerate(spots):
-                    fill = COLS[(k + i) % len(COLS)] if lit else "#262222"
-                    s.add(f'<ellipse cx="{bx:.0f}" cy="{by:.0f}" rx="12" ry="13" fill="{fill}" stroke="{ink}" stroke-width="3"/>')
+                    s.add(f'<path d="M{bx:.1f} {by + 15:.0f} L{knot[0]} {knot[1]}" stroke="{ink}" stroke-width="2"/>')
+                fill, shine = BUNCH[i] if lit else ("#262222", "#262222")
+                for bx, by in spots:
+                    s.add(f'<ellipse cx="{bx:.1f}" cy="{by:.0f}" rx="13" ry="14" fill="{fill}" stroke="{ink}" stroke-width="3"/>')
+                    if lit:
+                        s.add(f'<ellipse cx="{bx - 4:.1f}" cy="{by - 5:.0f}" rx="3.5" ry="4.5" fill="{shine}"/>')
                 s.add(f'<circle cx="{knot[0]}" cy="{knot[1]}" r="4" fill="{ink}"/>')
         s.save("l41", name)
-    # the room's code: its first two digits on the boats' sails, the last two as the sizes of the balloon bunches
+    # the room's code: its first two digits as the dots on the boats' sails, the last two as the sizes of the
+    # balloon bunches
     code = roomlayout.load(41)["code"]
     painting("picture_left_dark.svg", False, "boats", code[:2])
     painting("picture_left_lit.svg", True, "boats", code[:2])
     painting("picture_right_dark.svg", False, "balloons", code[2:])
     painting("picture_right_lit.svg", True, "balloons", code[2:])
 
-    # the picture lamp over each frame (200 x 70) and its light falling on the picture (260 x 260)
+    # the picture lamp over each frame (200 x 70)
     s = Svg(200, 70)
     s.shape(rrect(90, 4, 20, 30, 6), BRASS, "st")
     s.shape(path("M14 30 H186 Q186 62 150 62 H50 Q14 62 14 30 Z"), BRASS, "bar")
     s.highlight("M30 38 H120", "#FFF6DA", 5, 0.7)
     s.save("l41", "picture_lamp.svg")
-    s = Svg(260, 260)
-    s.raw_def("lt", '<linearGradient id="lt" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF3B0" stop-opacity="0.55"/><stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></linearGradient>')
-    s.add('<path d="M80 0 H180 L256 256 H4 Z" fill="url(#lt)"/>')
+    # Its light (400 x 300) falls on the wall behind the frame: a warm cone from the lamp's mouth, wider than the
+    # frame, so a lit lamp shows round the picture without washing over what the picture shows.
+    s = Svg(400, 300)
+    s.raw_def("lt", '<linearGradient id="lt" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFE890" stop-opacity="0.95"/><stop offset="0.6" stop-color="#FFF0B0" stop-opacity="0.55"/><stop offset="1" stop-color="#FFF3B0" stop-opacity="0"/></linearGradient>')
+    s.add('<path d="M130 0 H270 L400 230 V300 H0 V230 Z" fill="url(#lt)"/>')
     s.save("l41", "lamp_light.svg")
 
     # the pull cord from the ceiling with its tassel (44 x 700)
@@ -1274,6 +1291,15 @@ def room_l40():
         s.save(L, name)
     bulb(("#FFF7C0", "#F2C84A", "#B8862A"), "#FFD85A", "light_yellow.svg")
     bulb(("#E0FFD0", "#6FD060", "#2E6A22"), "#7FE870", "light_green.svg")
+    # The room's light itself (the wall, 1080 x 1380): a faint wash of the bulb's colour, strongest round the
+    # sconce, so flipping the switch changes the whole room's light and not only the bulb.
+    def wash(glow, strength, name):
+        s = Svg(1080, 1380)
+        s.raw_def("wa", f'<radialGradient id="wa" cx="0.2" cy="0.36" r="0.9"><stop offset="0" stop-color="{glow}" stop-opacity="{strength}"/><stop offset="0.6" stop-color="{glow}" stop-opacity="{strength * 0.5:.2f}"/><stop offset="1" stop-color="{glow}" stop-opacity="{strength * 0.3:.2f}"/></radialGradient>')
+        s.add('<rect x="0" y="0" width="1080" height="1380" fill="url(#wa)"/>')
+        s.save(L, name)
+    wash("#FFD060", 0.14, "wash_yellow.svg")
+    wash("#5FD060", 0.26, "wash_green.svg")
 
     # A little sign by the chain: in green light, pull down (110 x 150).
     s = Svg(110, 150)
@@ -1377,11 +1403,14 @@ def room_l42():
     s.add('<path d="M68 184 V176 H82 V184" fill="none" stroke="#2E3436" stroke-width="3"/>')
     s.shape(rrect(22, 188, 106, 30, 10), ("#4E585A", "#2E3436", "#1E2224"), "lb")
     s.save(L, "lantern.svg")
-    # The candle (40 x 60): stuck in the log pile at first, then standing in the lantern's dish.
+    # The candle (40 x 60): stuck in the log pile at first, then standing in the lantern's dish. Red wax with a
+    # shaded round body, a dished top with drips down the side and a black wick, so it reads as a candle even small.
     s = Svg(40, 60)
-    s.add('<rect x="5" y="18" width="30" height="40" rx="6" fill="#FBF4E6" stroke="#8F7A5E" stroke-width="3"/>')
-    s.add('<path d="M9 24 Q12 30 10 36" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" opacity="0.8"/>')
-    s.add('<path d="M20 18 V6" stroke="#3A2A1C" stroke-width="3" stroke-linecap="round"/>')
+    s.add(f'<path d="M7 20 V54 Q7 58 11 58 H29 Q33 58 33 54 V20 Z" fill="{s.grad("wx", ("#E8705A", "#A8321F"), 1, 0)}" stroke="#5E1C10" stroke-width="2.5"/>')
+    s.add('<ellipse cx="20" cy="20" rx="13" ry="4.5" fill="#F08A74" stroke="#5E1C10" stroke-width="2.5"/>')
+    s.add('<path d="M9 21 Q9 30 11 32 Q13 30 13 23 M25 22 Q26 34 28 36 Q30 34 30 22" fill="#F08A74" stroke="#5E1C10" stroke-width="1.5"/>')
+    s.add('<path d="M12 34 V50" stroke="#FFD0C0" stroke-width="3" stroke-linecap="round" opacity="0.7"/>')
+    s.add('<path d="M20 19 Q19 12 21 5" fill="none" stroke="#1E1410" stroke-width="3" stroke-linecap="round"/>')
     s.save(L, "candle.svg")
     s = Svg(100, 140)
     s.add(f'<path d="M50 8 C70 40 84 62 84 88 C84 116 68 132 50 132 C32 132 16 116 16 88 C16 62 34 46 50 8 Z" fill="{s.grad("fo", ("#FFE27A", "#F08A30"), 0, 1)}" stroke="#C8553D" stroke-width="4"/>')
@@ -1751,7 +1780,8 @@ def decor():
 
     prop_plant("l41", "decor_palm.svg", pot=("#E0C060", "#B09030", "#5E4A10"), leaf="#4E8A4A")
     prop_frame("l41", "decor_portrait.svg", 170, 220, scene_portrait)
-    prop_frame("l41", "decor_seascape.svg", 200, 150, scene_sea)
+    # hills, not a boat: a picture of a boat beside the numbered sails would read as one more thing to count
+    prop_frame("l41", "decor_hills.svg", 200, 150, scene_hills)
 
     prop_logs("l42")
     prop_bucket("l42")

@@ -200,6 +200,12 @@ public class FeedbackTests
     [InlineData(36, "Prop1")]
     [InlineData(37, "Prop0")]
     [InlineData(38, "Prop0")]
+    [InlineData(41, "Prop1")]                  // the portrait and the small picture beside the lit pictures
+    [InlineData(41, "Prop2")]
+    [InlineData(42, "Prop0")]                  // the logs, the bucket and the tongs
+    [InlineData(42, "Prop1")]
+    [InlineData(42, "Prop2")]
+    [InlineData(46, "dartboard")]
     public void A_tapped_prop_rocks_even_where_the_floor_lies_under_it(int level, string art)
     {
         using var w = Walk.Level(level);

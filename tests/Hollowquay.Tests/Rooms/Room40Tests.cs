@@ -18,8 +18,11 @@ public class Room40Tests
         using var w = Walk.Level(40);
         w.Tap("Switch");
         Assert.True(w.Find("LightGreen").GetComponent<SpriteRenderer>()!.Enabled);
+        var key = w.Find("ItemToInventory").GetComponent<SpriteRenderer>()!;
+        var keyRest = key.Color;
         w.Swipe(w.ScreenOf(ChainKnob(w)), SwipeDirection.Down, 300);
-        w.Wait(0.8f);
+        // The key glints as the lamp arrives, so the eye goes to it.
+        Assert.True(w.WaitUntil(() => key.Color != keyRest, 1.5f), "the key should glint when the lamp is down");
         Assert.Equal(Room40.Layout.LampDownY, LampY(w));
         w.Shot("l40_down");
         w.Tap("ItemToInventory");

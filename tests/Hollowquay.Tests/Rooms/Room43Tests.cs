@@ -1,3 +1,4 @@
+using Hollowquay.Content;
 using Hollowquay.Content.Rooms;
 using Hollowquay.Game;
 
@@ -53,6 +54,15 @@ public class Room43Tests
     }
 
     [Fact]
+    public void A_tapped_jar_opens_large_so_its_marbles_count_on_a_small_screen()
+    {
+        using var w = Walk.Level(43);
+        w.Tap("Jar2");
+        var viewer = w.Find("Jar2").GetComponent<PictureViewer>()!;
+        Assert.True(viewer.IsOpen);
+    }
+
+    [Fact]
     public void Each_jar_gives_its_blue_marbles_less_its_red_ones_and_the_blue_alone_is_a_wrong_code()
     {
         var layout = Room43.Layout;
@@ -79,6 +89,15 @@ public class Room43Tests
             Assert.False(w.Component<Level43Controller>().CanOpenDoor);
             Assert.False(w.DoorIsOpen);
             Assert.True(w.Find("ColourCard").ActiveInHierarchy);
+            // A full wrong entry (one the code's first digit did not start over) is turned down, and the screen
+            // carries the red, never the key pressed last, which would read as the wrong digit.
+            var lvl = w.Component<Level43Controller>();
+            if (wrong.Contains(layout.Code[0])) continue;
+            Assert.Equal(wrong, lvl.RejectedCode);
+            Assert.All(lvl.EntryDisplays, d => Assert.True(Feedback.IsShowingWrong(d)));
+            Assert.False(Feedback.IsShowingWrong(w.Find("Key" + wrong[^1])));
+            w.Frames(20);
+            w.Shot("l43_wrong");
         }
     }
 }

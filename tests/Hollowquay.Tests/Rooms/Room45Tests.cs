@@ -29,6 +29,11 @@ public class Room45Tests
         w.Wait(0.3f);
         w.Tilt(1, 0);
         Assert.True(w.WaitUntil(() => lvl.IsFinished, 2f), "holding one bolt and tilting the other way should win");
+        // The room answers in order: the cabinet swings open first, and only then the way out.
+        Assert.True(w.WaitUntil(() => lvl.OpenCabinet!.Enabled || w.DoorIsOpen, 2f));
+        Assert.False(w.DoorIsOpen, "the door should wait for the cabinet to open");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 3f));
+        Assert.True(lvl.OpenCabinet!.Color.A > 200, "the cabinet should be open by the time the door opens");
         Assert.Equal(Left.EndX, lvl.LeftBolt.Position.X);
         Assert.Equal(Right.EndX, lvl.RightBolt.Position.X);
         w.Release();

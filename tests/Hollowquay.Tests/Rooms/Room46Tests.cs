@@ -88,6 +88,11 @@ public class Room46Tests
         Assert.False(lvl.CanOpenDoor);
         Assert.Equal(floorOrder, lvl.RejectedCode);
         Assert.Contains(lvl.EntryDisplays, d => Hollowquay.Game.Feedback.IsShowingWrong(d));
+        // The whole screen carries the red, never the key pressed last, which would read as the wrong digit.
+        Assert.True(Hollowquay.Game.Feedback.IsShowingWrong(lvl.Screen!));
+        w.Frames(20);
+        w.Shot("l46_wrong");
+        Assert.False(Hollowquay.Game.Feedback.IsShowingWrong(w.Find("Key" + floorOrder[^1])));
         Assert.False(w.WaitUntil(() => w.DoorIsOpen, 1f));
     }
 

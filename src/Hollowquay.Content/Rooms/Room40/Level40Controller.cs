@@ -23,6 +23,8 @@ public sealed class Level40Controller : LevelController
     /// <summary>The pull chain, which reddens with them, and where its knob hangs from the lamp.</summary>
     public SceneObject? Chain;
     public Vector2 ChainKnob;
+    /// <summary>The key on the shade, which glints as the lamp arrives so the eye goes to it.</summary>
+    public SceneObject? Key;
     SceneObject? _switch;
     bool _canMoveLamp;
 
@@ -80,7 +82,10 @@ public sealed class Level40Controller : LevelController
             return;
         }
         NoteProgress();
-        obj.Transform.LocalMoveYTo(Room40.Layout.LampDownY, 0.6f);
+        obj.Transform.LocalMoveYTo(Room40.Layout.LampDownY, 0.6f).OnComplete(() =>
+        {
+            if (Key is { IsDestroyed: false } key && key.ActiveInHierarchy && key.Transform.Parent == obj.Transform) Feedback.Right(key);
+        });
     }
 
     /// <summary>

@@ -25,6 +25,13 @@ public sealed class Room40() : RoomBuilder<Room40, Level40Controller, Room40Layo
         sconce.Child("Body").Art(Art + "sconce.svg", P);
         Level.YellowLights.Add(yellow);
         Level.GreenLights.Add(green);
+        // The room's light follows the bulb: a faint wash over the wall and its furnishings, under the working parts.
+        var wash = Rt.Obj("RoomLight", 0f, Layout.RoomLightY);
+        var yellowWash = wash.Child("Yellow").Art(Art + "wash_yellow.svg", RoomLayout.OrderDecor + 1);
+        var greenWash = wash.Child("Green").Art(Art + "wash_green.svg", RoomLayout.OrderDecor + 1);
+        greenWash.Enabled = false;
+        Level.YellowLights.Add(yellowWash);
+        Level.GreenLights.Add(greenWash);
 
         // The switch: its own picture is the lever up, shown while it is on.
         var sw = Rt.Obj("Switch", Layout.LightSwitch.X, Layout.LightSwitch.Y);
@@ -62,6 +69,7 @@ public sealed class Room40() : RoomBuilder<Room40, Level40Controller, Room40Layo
         key.Art(Art + "key.svg", P + 3);
         key.Box(Layout.KeySize.X, Layout.KeySize.Y);
         key.Tag = Tags.ObjToInventory;
+        Level.Key = key;
         var k = key.AddComponent<InventoryKeyCollide>();
         k.ItemWillCollideWith = Tags.KeyDoor;
         k.QuestObjectCollider = lockCollider;

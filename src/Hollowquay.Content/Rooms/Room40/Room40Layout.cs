@@ -5,6 +5,8 @@ namespace Hollowquay.Content.Rooms;
 /// <summary>Room 40's numbers, from its layout file.</summary>
 public sealed class Room40Layout
 {
+    /// <summary>The middle height of the room's light over the wall.</summary>
+    public float RoomLightY { get; init; }
     public Vector2 Sconce { get; init; }
     public float SconceLightPx { get; init; }
     public Vector2 LightSwitch { get; init; }

@@ -4,7 +4,7 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Room 41: two pull cords light two pictures, boats with numbered sails and two bunches of balloons to count, which
+/// Room 41: two pull cords light two pictures, boats with dotted sails and two bunches of balloons to count, which
 /// give the code for the digit keys in the room.
 /// </summary>
 public sealed class Room41() : RoomBuilder<Room41, Level41Controller, Room41Layout>(41, new LevelOptions { Wall = 'c' })
@@ -25,9 +25,10 @@ public sealed class Room41() : RoomBuilder<Room41, Level41Controller, Room41Layo
             lit.Enabled = false;
             var lamp = Rt.Obj("PictureLamp" + (i + 1), wall.X, Layout.LampY);
             lamp.Art(Art + "picture_lamp.svg", P + 3);
-            var light = lamp.Child("Light", 0f, Layout.LampLightY).Art(Art + "lamp_light.svg", P + 2);
+            // The lamp's light falls on the wall behind the frame, so the lit picture keeps its own colours.
+            var light = lamp.Child("Light", 0f, Layout.LampLightY).Art(Art + "lamp_light.svg", P - 1);
             light.Enabled = false;
-            // Lit, a tap shows the picture large, so its sails and balloons read easily on a small screen.
+            // Lit, a tap shows the picture large, so its sails' dots and balloons count easily on a small screen.
             var zoom = PictureViewer.Add(Rt, Canvas, picture, $"{Art}picture_{wall.Side}_lit.svg", Layout.PicturePx / RoomLayout.Ppu).Picture!;
             zoom.Enabled = false;
             if (i == 0) { Level.LeftPicture = lit; Level.LeftLampLight = light; Level.LeftZoom = zoom; }

@@ -21,6 +21,10 @@ public sealed class Room42() : RoomBuilder<Room42, Level42Controller, Room42Layo
         const int P = RoomLayout.OrderPuzzle;
 
         RoomDecor.Furnish(Scene, Art, Layout.WallTint, Layout.Decor);
+        // The tools, the bucket and the logs only dress the forge: drawn a shade dimmer than the parts that work,
+        // they sit back in the room (a touch still rocks them).
+        for (int i = 0; i < Layout.Decor.Length; i++)
+            if (Rt.Find("Prop" + i)?.GetComponent<SpriteRenderer>() is { } look) look.Color = Layout.DecorShade;
 
         var rail = Rt.Obj("LeverRail", Layout.Rail.X, Layout.Rail.Y);
         rail.Child("Rail", 0f, Layout.RailMiddleY).Art(Art + "rail.svg", P);

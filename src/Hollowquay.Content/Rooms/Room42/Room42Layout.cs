@@ -37,5 +37,7 @@ public sealed class Room42Layout
     /// <summary>The ready lamp beside the top of the rail.</summary>
     public Vector2 ReadyLamp { get; init; }
     public Color WallTint { get; init; }
+    /// <summary>The shade the room's props are drawn in, so they sit back behind the working parts.</summary>
+    public Color DecorShade { get; init; } = Color.White;
     public RoomDecor.Prop[] Decor { get; init; } = [];
 }

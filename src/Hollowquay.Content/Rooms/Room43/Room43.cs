@@ -18,7 +18,11 @@ public sealed class Room43() : RoomBuilder<Room43, Level43Controller, Room43Layo
         Rt.Obj("Shelf", Layout.Shelf.X, Layout.Shelf.Y).Art(Art + "shelf.svg", P);
         string code = Layout.Code;
         for (int i = 0; i < code.Length; i++)
-            Rt.Obj("Jar" + i, Layout.FirstJar.X + i * Layout.JarPitch, Layout.FirstJar.Y).Art($"{Art}jar_{i}.svg", P + 1);
+        {
+            var jar = Rt.Obj("Jar" + i, Layout.FirstJar.X + i * Layout.JarPitch, Layout.FirstJar.Y).Art($"{Art}jar_{i}.svg", P + 1);
+            // A tap shows the jar large, so its marbles count easily on a small screen.
+            PictureViewer.Add(Rt, Canvas, jar.Owner, $"{Art}jar_{i}.svg", Layout.JarPx / RoomLayout.Ppu);
+        }
         var card = Rt.Obj("ColourCard", Layout.ColourCard.X, Layout.ColourCard.Y);
         card.Art(Art + "colour_card.svg", P);
         Cues.Add(card, CueKind.Wobble);

@@ -17,6 +17,8 @@ public sealed class Room43Layout
     public Vector2 Shelf { get; init; }
     public Vector2 FirstJar { get; init; }
     public float JarPitch { get; init; }
+    /// <summary>A jar's picture size (pixels), for its large view.</summary>
+    public Vector2 JarPx { get; init; } = new(150, 200);
     public Vector2 Keypad { get; init; }
     /// <summary>The code panel's middle, and the height above which its backdrop leaves the room lit.</summary>
     public Vector2 Panel { get; init; }

@@ -119,21 +119,28 @@ public sealed class Level45Controller : LevelController
         }
     }
 
-    /// <summary>Both bolts glint, then the unlocked cabinet swings open and stays open; the door opens.</summary>
+    /// <summary>
+    /// Both bolts glint, then the unlocked cabinet swings open and stays open; the door opens once the cabinet has
+    /// swung, so the room answers in the order it was solved.
+    /// </summary>
     public override void LevelFinish()
     {
         Feedback.Right(LeftGrip?.Owner);
         Feedback.Right(RightGrip?.Owner);
-        if (OpenCabinet is { } open)
-            Invoke(() =>
-            {
-                var hidden = open.Color;
-                hidden.A = 0;
-                open.Color = hidden;
-                open.Enabled = true;
-                open.FadeTo(1f, OpenSeconds);
-            }, OpenDelay);
-        base.LevelFinish();
+        if (OpenCabinet is not { } open)
+        {
+            base.LevelFinish();
+            return;
+        }
+        Invoke(() =>
+        {
+            var hidden = open.Color;
+            hidden.A = 0;
+            open.Color = hidden;
+            open.Enabled = true;
+            open.FadeTo(1f, OpenSeconds);
+        }, OpenDelay);
+        Invoke(() => base.LevelFinish(), OpenDelay + OpenSeconds);
     }
 
     public override void ResetObject(SceneObject obj) => _mayGoHome = true;

@@ -90,6 +90,15 @@ public sealed class Level46Controller : CodeLevelController
         base.LevelFinish();
     }
 
+    /// <summary>
+    /// A turned-down code reddens the whole screen, never a single key, so no one digit reads as the wrong one.
+    /// </summary>
+    protected override IEnumerable<SceneObject?> WrongAnswerParts()
+    {
+        foreach (var d in EntryDisplays) yield return d;
+        yield return Screen;
+    }
+
     static void CloseShutter(Transform shutter, Vector3 home)
     {
         shutter.LocalMoveTo(home, CloseSeconds).OnComplete(() =>

@@ -45,7 +45,7 @@ public sealed class Room46() : RoomBuilder<Room46, Level46Controller, Room46Layo
             Level.CupDieTurn = cupDie.Transform.LocalRotation;
             cupDie.Transform.LocalPosition = new Vector3(Layout.CupDieAt.X, Layout.CupDieAt.Y, 0f);
             cupDie.Transform.LocalScale = new Vector3(Layout.CupDieScale, Layout.CupDieScale, 1f);
-            cupDie.Transform.LocalRotation = 0f;
+            cupDie.Transform.LocalRotation = Layout.CupDieTurn;
             cupDie.GetComponent<TouchableProp>()!.Touched += _ => Level.TipCup();
             if (Rt.Find("Prop1_shelf")?.GetComponent<TouchableProp>() is { } shelf) shelf.Touched += _ => Level.TipCup();
         }
@@ -81,6 +81,8 @@ public sealed class Room46() : RoomBuilder<Room46, Level46Controller, Room46Layo
         Cues.Add(Level.LeftShutter.Owner, CueKind.Glint);
         Cues.Add(Level.RightShutter.Owner, CueKind.Glint);
         Cues.Add(note, CueKind.Glint);
+        // Then the green die peeping over the cup's rim rocks, so the card's last colour has a place to look.
+        if (Level.CupDie != null) Cues.Add(Level.CupDie, CueKind.Wobble);
         foreach (var die in dice) Cues.Add(die, CueKind.Glint);
     }
 

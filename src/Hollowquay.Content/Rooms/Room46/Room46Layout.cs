@@ -32,6 +32,8 @@ public sealed class Room46Layout
     public int CupDie { get; init; } = -1;
     public Vector2 CupDieAt { get; init; }
     public float CupDieScale { get; init; } = 1f;
+    /// <summary>How far the die on the cup leans, in degrees, so it shows a corner like a die and not a leaf.</summary>
+    public float CupDieTurn { get; init; }
     public Color WallTint { get; init; } = Color.White;
     public RoomProp[] Props { get; init; } = [];
 }
