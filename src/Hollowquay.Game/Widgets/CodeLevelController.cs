@@ -108,11 +108,15 @@ public abstract class CodeLevelController : LevelController
         }
     }
 
-    /// <summary>What shakes red when an entry is turned down: the entry's screens and the key pressed last.</summary>
+    /// <summary>
+    /// What shakes red when an entry is turned down: the entry's screens, since the whole code was wrong (a red last
+    /// key reads as "this digit is wrong"); the key pressed last only where there is no screen.
+    /// </summary>
     protected virtual IEnumerable<SceneObject?> WrongAnswerParts()
     {
-        foreach (var d in EntryDisplays) yield return d;
-        yield return ButtonInfo?.Owner;
+        bool any = false;
+        foreach (var d in EntryDisplays) { any = true; yield return d; }
+        if (!any) yield return ButtonInfo?.Owner;
     }
 
     /// <summary>Extra work after a rejected entry (a level that restarts a routine).</summary>

@@ -170,7 +170,7 @@ public class Room06Tests
         w.Frames(1);
         Assert.Equal("3 1 4 5", screen.Text);
         Assert.True(Feedback.IsShowingWrong(screen.Owner), "the screen shakes red");
-        Assert.True(Feedback.IsShowingWrong(w.Find("Key5")), "so does the key pressed last");
+        Assert.False(Feedback.IsShowingWrong(w.Find("Key5")), "the whole code was wrong, not the key pressed last");
         Assert.Equal(wrongBefore + 1, w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong));
         Assert.Equal("", lvl.CurrentCode);
         w.Frames(5);

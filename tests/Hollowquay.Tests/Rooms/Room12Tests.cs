@@ -128,7 +128,7 @@ public class Room12Tests
         w.Frames(1);
         Assert.Equal("2 8 6 4 0 1 9", screen.Text);
         Assert.True(Feedback.IsShowingWrong(screen.Owner));
-        Assert.True(Feedback.IsShowingWrong(w.Find("Key9")));
+        Assert.False(Feedback.IsShowingWrong(w.Find("Key9")), "the whole code was wrong, not its last key");
         w.Host.Up(w.ScreenOf("Key9"));
         Assert.True(w.WaitUntil(() => screen.Text == "– – – – – – –", 3f));
         Assert.False(w.DoorIsOpen);

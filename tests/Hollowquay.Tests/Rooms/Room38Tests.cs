@@ -66,7 +66,7 @@ public class Room38Tests
         w.Frames(1);
         Assert.Equal("2 5 1 3", Screen(w));
         Assert.True(Feedback.IsShowingWrong(w.Find("Keypad").Transform.Find("Screen")!.Owner));
-        Assert.True(Feedback.IsShowingWrong(w.Find("Key3")));
+        Assert.False(Feedback.IsShowingWrong(w.Find("Key3")), "the whole code was wrong, not its last key");
         var cross = Mark(w, "Cross");
         var tick = Mark(w, "Tick");
         Assert.True(cross.Enabled && !tick.Enabled);      // a cross beside the red digits, as on the other keypads

@@ -9,10 +9,4 @@ public sealed class Level43Controller : CodeLevelController
     protected override bool LocksRoomButtonsWithPanel => true;
     protected override bool AcceptsOnce => true;
     protected override bool ClearsAcceptanceOnStart => true;
-
-    /// <summary>
-    /// A turned-down code reddens the panel's screen (its digits, its frame and the cross), never a single key, so
-    /// no one digit reads as the wrong one.
-    /// </summary>
-    protected override IEnumerable<SceneObject?> WrongAnswerParts() => EntryDisplays;
 }
