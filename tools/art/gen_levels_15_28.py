@@ -392,8 +392,9 @@ def tool(kind):
     if kind == "square":
         return path("M-20 4 H-6 V120 H40 V134 H-20 Z", fill=BRASS, stroke=outline_of(BRASS), stroke_width="3", stroke_linejoin="round")
     if kind == "hoop":
+        # plain linen and a stitch of its own colour: no dot or thread that could be taken for a peg's
         return (circle(0, 50, 44, fill=lighter(PAPER, 0.3), stroke=lighter(WOOD_LIGHT, 0.25), stroke_width="9")
-                + path("M-20 56 Q0 24 20 56", **stroke_kw(RED, 4)) + circle(0, 44, 5, fill=TEAL)
+                + path("M-20 56 Q0 24 20 56", **stroke_kw(darker(PAPER, 0.2), 4))
                 + rect(-8, 0, 16, 10, 3, fill=steel))
     raise ValueError(kind)
 
@@ -687,7 +688,7 @@ def l16(out):
 
     # the card: a needle's pattern, three knots of thread in the order the stroke must reach their pegs, joined
     # by one stitched line from the ringed start to the arrow; where the pegs stand the player finds on the board
-    cw, chh = 310, 260
+    cw, chh = 310, 320
     defs = lin("cd", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
     body = [shadow(rect(12, 18, cw - 24, chh - 28, 10), 6, 8),
             rect(12, 18, cw - 24, chh - 28, 10, fill="url(#cd)", stroke=outline_of(PAPER), stroke_width=STROKE)]
@@ -709,6 +710,13 @@ def l16(out):
                    + path("M%s Q%s %s" % (P(-8, 40), P(0, 44), P(8, 40)), **stroke_kw(darker(skin, 0.3), 2), opacity="0.6"),
                    transform="translate(%s %s) rotate(-28)" % (n(xs[0] - 4), n(ky + 10)))
     body.append(finger)
+    # under a rule, the same kind of line with a gap where a finger was lifted, crossed out: one stroke, no break
+    body.append(path("M%s H%s" % (P(30, 246), P(cw - 30, 246)), stroke=mix(PAPER, WOOD_DARK, 0.35), stroke_width="2"))
+    gy, gx = 280, cw / 2.0
+    body.append(path("M%s Q%s %s" % (P(gx - 100, gy), P(gx - 62, gy - 22), P(gx - 26, gy)), **stroke_kw(WOOD_DARK, 5)))
+    body.append(path("M%s Q%s %s" % (P(gx + 26, gy), P(gx + 62, gy + 22), P(gx + 100, gy)), **stroke_kw(WOOD_DARK, 5)))
+    body.append(path("M%s L%s M%s L%s" % (P(gx - 15, gy - 15), P(gx + 15, gy + 15), P(gx + 15, gy - 15), P(gx - 15, gy + 15)),
+                     **stroke_kw(RED, 6)))
     # a needle along the top: this is a sewing pattern
     body.append(path("M%s L%s" % (P(100, 62), P(262, 52)), **stroke_kw(GREY, 5)))
     body.append(ellipse(252, 52.6, 7, 3, fill="none", stroke=darker(GREY, 0.3), stroke_width="2"))
@@ -720,7 +728,8 @@ def l16(out):
         # bare bobbins of plain wood and a bottle: nothing on the shelf has a peg's colour to be taken for a clue
         "spools": prop_shelf([("spool", "#CDB48E"), ("spool", "#BFA37A"), ("bottle", "#B9C4C0")]),
         "sewing": prop_toolboard(["scissors", "hoop"], w=220, h=200),
-        "basket": prop_basket([TEAL, RED, BRASS]),
+        # plain wool, none of a key thread's colour
+        "basket": prop_basket([TEAL, "#CDB48E", "#9FB1A8"]),
     }, L16["decor"])
     return files
 
