@@ -1258,12 +1258,25 @@ def l22(out):
         # draws it out near its rim, bold, with its dots inside it, so that the bead never hides it
         centre = ri == 0
         ar = ro_p * 0.74 if centre else mid - band * 0.08
+        # the centre disc draws its arrow out by its rim, where the same angle is a longer arc, with a slender head:
+        # a fat head on so small a circle reads as pointing sideways
+        aw = ro_p * 0.88 if centre else ar
         head = 26 if centre else max(18, band * 0.4)
         pale = CREAM if centre else lighter(col, 0.6)
         plain = body
-        body += path(arc(c, c, ar, -90, -90 + back - (6 if centre else 8)), **stroke_kw(pale, 10 if centre else max(5, band * 0.14)))
-        hx, hy = c + ar * math.cos(math.radians(-90 + back + (6 if centre else 0))), c + ar * math.sin(math.radians(-90 + back + (6 if centre else 0)))
-        body += path(arrowhead(hx, hy, back + (6 if centre else 0), head), fill=pale)
+        # every tip stands exactly where the bead comes to rest after a run, so a tip set under the pointer is a bead
+        # set under it; the head is straight, so it points along the chord that ends at its tip and the arc stops
+        # under it
+        body += path(arc(c, c, aw, -90, -90 + back - (14 if centre else 8)), **stroke_kw(pale, 8 if centre else max(5, band * 0.14)))
+        hx, hy = c + aw * math.cos(math.radians(-90 + back)), c + aw * math.sin(math.radians(-90 + back))
+        if centre:
+            a = math.radians(back - math.degrees(head / (2.0 * aw)))
+            bx, by = hx - head * math.cos(a), hy - head * math.sin(a)
+            nx, ny = -math.sin(a) * head * 0.42, math.cos(a) * head * 0.42
+            body += path("M%s L%s L%s Z" % (P(hx, hy), P(bx + nx, by + ny), P(bx - nx, by - ny)), fill=pale,
+                         stroke=darker(col, 0.3), stroke_width="2", stroke_linejoin="round")
+        else:
+            body += path(arrowhead(hx, hy, back, head), fill=pale)
         # a dot for every 15 degree notch along the arrow, to count: as many taps as dots set the ring
         dr = ar - 20 if centre else ar - band * 0.26
         for k in range(1, int(back // 15) + 1):

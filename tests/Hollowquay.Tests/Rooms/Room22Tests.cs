@@ -41,16 +41,16 @@ public class Room22Tests
             var mark = r.Transform.Find(Level22Controller.MissedMarkName(lvl.Rings.IndexOf(r)))!;
             float a = (90f + r.Transform.LocalRotation) / 57.29578f;
             var bead = r.Transform.Position2 + r.MarkRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
-            // Beside the bead, not over it: on the side away from the arrow (a run turns the rings clockwise), or on
-            // the centre disc in towards its middle.
+            // Beside the bead, not over it: on the side away from the arrow (a run turns the rings clockwise); on the
+            // centre disc also clear of the hub and inside the disc.
             float apart = Vector2.Distance(bead, mark.Position2);
             float markRadius = 32f / RoomLayout.Ppu * mark.LocalScale.X;
             Assert.InRange(apart, markRadius + 0.02f, 0.6f);
             var c = r.Transform.Position2;
             float side = (bead.X - c.X) * (mark.Position2.Y - c.Y) - (bead.Y - c.Y) * (mark.Position2.X - c.X);
+            Assert.True(side > 0f, "the mark stands anticlockwise of the bead, away from its arrow");
             if (r.IsCore)
-                Assert.True(Vector2.Distance(mark.Position2, c) < r.MarkRadius * 0.5f, "on the centre disc the mark stands in towards its middle");
-            else Assert.True(side > 0f, "the mark stands anticlockwise of the bead, away from its arrow");
+                Assert.InRange(Vector2.Distance(mark.Position2, c), 12f / RoomLayout.Ppu + markRadius, Room22.Layout.Rings[3].Outer - markRadius);
         }
         Assert.All(lvl.Rings, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
         // Not on their marks, which would look solved: where they were set, ready for the next try.
