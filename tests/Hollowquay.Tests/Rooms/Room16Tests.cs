@@ -379,6 +379,8 @@ public class Room16Tests
         Assert.False(lvl.IsFinished);
         // The line goes slack and fades like any unfinished stroke, and the thread is back on its spool.
         Assert.NotNull(lvl.Trace!.SlackLine);
+        w.Wait(1f);
+        Assert.True(BeckonsAtStart(w), "a second after the finger lifts the start peg still calls");
         Assert.True(w.WaitUntil(() => lvl.Threads[0].Color.A == 255, 2f));
         // And one unbroken stroke from red still solves the room.
         Stroke(w, Route("First ~TL ~TR Third ~BR ~B Six"));

@@ -273,7 +273,9 @@ public sealed class Level16Controller : LevelController
                 {
                     Trace?.Slacken();
                     UnlightSteps(wrong: false, callNext: false, hold: ShortLightSeconds - 0.4f);
-                    if (!_startCalled) CallForStart();
+                    // Called again as the finger lifts, even if it was while it was down, so the call is still
+                    // there a second after the stroke.
+                    CallForStart();
                 }
                 else Trace?.End(false);
                 UnlightSteps(wrong: false, callNext: false);
