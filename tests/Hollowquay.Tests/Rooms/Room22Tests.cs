@@ -189,4 +189,24 @@ public class Room22Tests
         float expected = Level22Controller.Normalize(before + turn);
         Assert.Equal(expected, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
     }
+
+    [Fact]
+    public void Every_rings_arrowhead_points_at_exactly_where_its_bead_comes_to_rest()
+    {
+        // Set with its tip under the pointer, a ring must come home: the tip stands as far clockwise of the bead as a
+        // run turns the ring back, on the small centre disc as much as on the outer rings.
+        var triangle = new System.Text.RegularExpressions.Regex(@"d=""M([\d.]+) ([\d.]+) L[\d. ]+L[\d. ]+Z""");
+        for (int i = 0; i < Room22.Layout.Rings.Length; i++)
+        {
+            var svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Art", "levels", "l22", $"ring_{i}.svg"));
+            float size = float.Parse(System.Text.RegularExpressions.Regex.Match(svg, @"width=""([\d.]+)""").Groups[1].Value,
+                System.Globalization.CultureInfo.InvariantCulture);
+            var tips = triangle.Matches(svg);
+            Assert.Single(tips);
+            float x = float.Parse(tips[0].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) - size / 2f;
+            float y = float.Parse(tips[0].Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) - size / 2f;
+            float clockwise = Level22Controller.Normalize(MathF.Atan2(x, -y) * 57.29578f);
+            Assert.InRange(clockwise, Room22.Layout.Rings[i].Back - 1.5f, Room22.Layout.Rings[i].Back + 1.5f);
+        }
+    }
 }
