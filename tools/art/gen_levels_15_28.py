@@ -387,7 +387,8 @@ def tool(kind):
         return path("M-6 30 V140 Q0 148 6 140 V30 Q20 22 18 4 L8 12 L-8 12 L-18 4 Q-20 22 -6 30 Z", fill=steel, stroke=outline_of(steel),
                     stroke_width="3", stroke_linejoin="round")
     if kind == "scissors":
-        return (circle(-12, 112, 14, fill="none", stroke=RED, stroke_width="7") + circle(12, 112, 14, fill="none", stroke=RED, stroke_width="7")
+        # dark handles: a red one would pass for the start peg's thread
+        return (circle(-12, 112, 14, fill="none", stroke=WOOD_DARK, stroke_width="7") + circle(12, 112, 14, fill="none", stroke=WOOD_DARK, stroke_width="7")
                 + path("M-8 98 L8 10 M8 98 L-8 10", **stroke_kw(steel, 7)) + circle(0, 56, 3, fill=INK))
     if kind == "square":
         return path("M-20 4 H-6 V120 H40 V134 H-20 Z", fill=BRASS, stroke=outline_of(BRASS), stroke_width="3", stroke_linejoin="round")
