@@ -387,13 +387,15 @@ def tool(kind):
         return path("M-6 30 V140 Q0 148 6 140 V30 Q20 22 18 4 L8 12 L-8 12 L-18 4 Q-20 22 -6 30 Z", fill=steel, stroke=outline_of(steel),
                     stroke_width="3", stroke_linejoin="round")
     if kind == "scissors":
-        return (circle(-12, 112, 14, fill="none", stroke=RED, stroke_width="7") + circle(12, 112, 14, fill="none", stroke=RED, stroke_width="7")
+        # dark handles: a red one would pass for the start peg's thread
+        return (circle(-12, 112, 14, fill="none", stroke=WOOD_DARK, stroke_width="7") + circle(12, 112, 14, fill="none", stroke=WOOD_DARK, stroke_width="7")
                 + path("M-8 98 L8 10 M8 98 L-8 10", **stroke_kw(steel, 7)) + circle(0, 56, 3, fill=INK))
     if kind == "square":
         return path("M-20 4 H-6 V120 H40 V134 H-20 Z", fill=BRASS, stroke=outline_of(BRASS), stroke_width="3", stroke_linejoin="round")
     if kind == "hoop":
+        # plain linen and a stitch of its own colour: no dot or thread that could be taken for a peg's
         return (circle(0, 50, 44, fill=lighter(PAPER, 0.3), stroke=lighter(WOOD_LIGHT, 0.25), stroke_width="9")
-                + path("M-20 56 Q0 24 20 56", **stroke_kw(RED, 4)) + circle(0, 44, 5, fill=TEAL)
+                + path("M-20 56 Q0 24 20 56", **stroke_kw(darker(PAPER, 0.2), 4))
                 + rect(-8, 0, 16, 10, 3, fill=steel))
     raise ValueError(kind)
 
@@ -687,7 +689,7 @@ def l16(out):
 
     # the card: a needle's pattern, three knots of thread in the order the stroke must reach their pegs, joined
     # by one stitched line from the ringed start to the arrow; where the pegs stand the player finds on the board
-    cw, chh = 310, 260
+    cw, chh = 310, 320
     defs = lin("cd", [(0, lighter(PAPER, 0.4)), (1, mix(PAPER, WALL_MID, 0.35))], 0, 0, 0.3, 1)
     body = [shadow(rect(12, 18, cw - 24, chh - 28, 10), 6, 8),
             rect(12, 18, cw - 24, chh - 28, 10, fill="url(#cd)", stroke=outline_of(PAPER), stroke_width=STROKE)]
@@ -709,6 +711,13 @@ def l16(out):
                    + path("M%s Q%s %s" % (P(-8, 40), P(0, 44), P(8, 40)), **stroke_kw(darker(skin, 0.3), 2), opacity="0.6"),
                    transform="translate(%s %s) rotate(-28)" % (n(xs[0] - 4), n(ky + 10)))
     body.append(finger)
+    # under a rule, the same kind of line with a gap where a finger was lifted, crossed out: one stroke, no break
+    body.append(path("M%s H%s" % (P(30, 246), P(cw - 30, 246)), stroke=mix(PAPER, WOOD_DARK, 0.35), stroke_width="2"))
+    gy, gx = 280, cw / 2.0
+    body.append(path("M%s Q%s %s" % (P(gx - 100, gy), P(gx - 62, gy - 22), P(gx - 26, gy)), **stroke_kw(WOOD_DARK, 5)))
+    body.append(path("M%s Q%s %s" % (P(gx + 26, gy), P(gx + 62, gy + 22), P(gx + 100, gy)), **stroke_kw(WOOD_DARK, 5)))
+    body.append(path("M%s L%s M%s L%s" % (P(gx - 15, gy - 15), P(gx + 15, gy + 15), P(gx + 15, gy - 15), P(gx - 15, gy + 15)),
+                     **stroke_kw(RED, 6)))
     # a needle along the top: this is a sewing pattern
     body.append(path("M%s L%s" % (P(100, 62), P(262, 52)), **stroke_kw(GREY, 5)))
     body.append(ellipse(252, 52.6, 7, 3, fill="none", stroke=darker(GREY, 0.3), stroke_width="2"))
@@ -720,7 +729,8 @@ def l16(out):
         # bare bobbins of plain wood and a bottle: nothing on the shelf has a peg's colour to be taken for a clue
         "spools": prop_shelf([("spool", "#CDB48E"), ("spool", "#BFA37A"), ("bottle", "#B9C4C0")]),
         "sewing": prop_toolboard(["scissors", "hoop"], w=220, h=200),
-        "basket": prop_basket([TEAL, RED, BRASS]),
+        # plain wool, none of a key thread's colour
+        "basket": prop_basket([TEAL, "#CDB48E", "#9FB1A8"]),
     }, L16["decor"])
     return files
 
@@ -1249,12 +1259,25 @@ def l22(out):
         # draws it out near its rim, bold, with its dots inside it, so that the bead never hides it
         centre = ri == 0
         ar = ro_p * 0.74 if centre else mid - band * 0.08
+        # the centre disc draws its arrow out by its rim, where the same angle is a longer arc, with a slender head:
+        # a fat head on so small a circle reads as pointing sideways
+        aw = ro_p * 0.88 if centre else ar
         head = 26 if centre else max(18, band * 0.4)
         pale = CREAM if centre else lighter(col, 0.6)
         plain = body
-        body += path(arc(c, c, ar, -90, -90 + back - (6 if centre else 8)), **stroke_kw(pale, 10 if centre else max(5, band * 0.14)))
-        hx, hy = c + ar * math.cos(math.radians(-90 + back + (6 if centre else 0))), c + ar * math.sin(math.radians(-90 + back + (6 if centre else 0)))
-        body += path(arrowhead(hx, hy, back + (6 if centre else 0), head), fill=pale)
+        # every tip stands exactly where the bead comes to rest after a run, so a tip set under the pointer is a bead
+        # set under it; the head is straight, so it points along the chord that ends at its tip and the arc stops
+        # under it
+        body += path(arc(c, c, aw, -90, -90 + back - (14 if centre else 8)), **stroke_kw(pale, 8 if centre else max(5, band * 0.14)))
+        hx, hy = c + aw * math.cos(math.radians(-90 + back)), c + aw * math.sin(math.radians(-90 + back))
+        if centre:
+            a = math.radians(back - math.degrees(head / (2.0 * aw)))
+            bx, by = hx - head * math.cos(a), hy - head * math.sin(a)
+            nx, ny = -math.sin(a) * head * 0.42, math.cos(a) * head * 0.42
+            body += path("M%s L%s L%s Z" % (P(hx, hy), P(bx + nx, by + ny), P(bx - nx, by - ny)), fill=pale,
+                         stroke=darker(col, 0.3), stroke_width="2", stroke_linejoin="round")
+        else:
+            body += path(arrowhead(hx, hy, back, head), fill=pale)
         # a dot for every 15 degree notch along the arrow, to count: as many taps as dots set the ring
         dr = ar - 20 if centre else ar - band * 0.26
         for k in range(1, int(back // 15) + 1):

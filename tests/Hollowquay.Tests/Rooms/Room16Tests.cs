@@ -291,13 +291,15 @@ public class Room16Tests
         Assert.All(line.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(Level16Trace.ThreadColour.ToVector3(), r.Color.ToVector3()));
         Assert.Equal(0, lvl.Threads[0].Color.A);
 
-        // Let go short of the last peg: no red, the lights stay a moment and the card's last knot calls for its peg.
+        // Let go short of the last peg: no red, the lights stay a moment, and the card asks for a fresh start from
+        // the spool, not for the peg that was next (that would say a stroke may stop and go on).
         w.Host.Up(pts[^1]);
         w.Frames(6);
         Assert.Null(w.Rt.Find(RoomPieces.RefusalMarkName));
         Assert.Equal(0, lvl.StepsLit);
-        Assert.NotNull(lvl.CardKnots[2].Transform.Find(Level16Controller.WantedName));
-        Assert.Null(lvl.CardKnots[1].Transform.Find(Level16Controller.WantedName));
+        Assert.NotNull(lvl.CardKnots[0].Transform.Find(Level16Controller.WantedName));
+        Assert.All(lvl.CardKnots.Skip(1), k => Assert.Null(k.Transform.Find(Level16Controller.WantedName)));
+        Assert.True(BeckonsAtStart(w));
         w.Wait(1f);
         Assert.Equal(2, Alive(w, Level16Controller.LitName));
         Assert.True(w.WaitUntil(() => Alive(w, Level16Controller.LitName) + Alive(w, Level16Controller.KnotLitName) + Alive(w, Level16Controller.WantedName) == 0, 3f),
@@ -305,24 +307,84 @@ public class Room16Tests
         Assert.Equal(255, lvl.Threads[0].Color.A);      // the loose thread is back by its peg
     }
 
+    static object[] Route(string route) => route.Split(' ').Select(p => p.StartsWith('~') ? (object)Around[p] : p).ToArray();
+
+    static bool BeckonsAtStart(Walk w) =>
+        w.Rt.Find(Level16Controller.BeckonName) is { } ring && !ring.IsDestroyed
+        && Vector2.Distance(ring.Transform.Position2, w.Find("First").Transform.Position2) < 0.05f;
+
     [Theory]
-    [InlineData("Fourth", 1)]       // white, after the start peg: the card then asks for blue
-    [InlineData("Second", 0)]       // purple, with no start: the card asks for red
-    public void A_peg_not_on_the_card_goes_grey_without_a_no_sign_and_the_card_asks_for_the_peg_still_wanted(string peg, int wanted)
+    [InlineData("Fourth")]      // white, after the start peg
+    [InlineData("Second")]      // purple, with no start
+    public void A_peg_not_on_the_card_leaves_no_mark_and_the_card_asks_for_a_start_from_the_spool(string peg)
     {
         using var w = Walk.Level(16);
         var lvl = w.Component<Level16Controller>();
-        if (wanted == 0) Stroke(w, new Vector2(-0.6f, 0.9f), peg);
-        else Stroke(w, "First", peg);
-        var mark = w.Rt.Find(Level16Controller.UnlistedName);
-        Assert.NotNull(mark);
-        Assert.True(Vector2.Distance(mark!.Transform.Position2, w.Find(peg).Transform.Position2) < 0.05f);
+        var marks = 0;
+        var pts = peg == "Second"
+            ? new[] { w.ScreenOf(Room16.Layout.BoardCentre + new Vector2(-0.6f, 0.9f)), Peg(w, peg) }
+            : new[] { Peg(w, "First"), Peg(w, peg) };
+        w.Host.Down(pts[0]);
+        w.Frames(2);
+        for (int i = 1; i <= 12; i++)
+        {
+            w.Host.Move(Vector2.Lerp(pts[0], pts[1], i / 12f));
+            w.Frames(1);
+            // Nothing new stands round the peg passed: no ring of a state of its own, no no-sign.
+            marks += w.Rt.AllObjects(true).Count(o => !o.IsDestroyed && o.Name != "FingerSpark" && o.Name != "StrokeLine"
+                && o.Name != Level16Controller.LitName && o.Transform.Parent == null
+                && Vector2.Distance(o.Transform.Position2, w.Find(peg).Transform.Position2) < 0.05f && o != w.Find(peg));
+        }
+        w.Host.Up(pts[1]);
+        w.Frames(4);
+        Assert.Equal(0, marks);
         Assert.Null(w.Rt.Find(RoomPieces.RefusalMarkName));
         Assert.False(Feedback.IsShowingWrong(w.Find(peg).Transform.Find("Face")!.Owner));
-        Assert.NotNull(lvl.CardKnots[wanted].Transform.Find(Level16Controller.WantedName));
+        Assert.NotNull(lvl.CardKnots[0].Transform.Find(Level16Controller.WantedName));
         w.Wait(1f);
-        Assert.NotNull(w.Rt.Find(Level16Controller.UnlistedName));     // still there when the player looks
-        Assert.True(w.WaitUntil(() => w.Rt.Find(Level16Controller.UnlistedName) == null, 3f));
+        Assert.True(BeckonsAtStart(w), "the start peg still beckons when the player looks");
+    }
+
+    [Theory]
+    [InlineData("Third ~B Six")]      // a second stroke from the blue peg, on to yellow
+    [InlineData("Six ~B Fifth")]      // from the yellow peg, off into the board
+    public void A_new_stroke_begun_on_a_later_peg_is_a_lifted_finger_not_a_wrong_peg(string route)
+    {
+        using var w = Walk.Level(16);
+        var lvl = w.Component<Level16Controller>();
+        // Red to blue over the top, let go, and wait until the short stroke's answer is gone.
+        Stroke(w, Route("First ~TL ~TR Third"));
+        Assert.True(w.WaitUntil(() => w.Rt.Find(Level16Controller.BeckonName) == null, 3f));
+        var refused = false;
+        var blamed = false;
+        var pts = route.Split(' ').Select(p => p.StartsWith('~') ? w.ScreenOf(Room16.Layout.BoardCentre + Around[p]) : Peg(w, p)).ToArray();
+        w.Host.Down(pts[0]);
+        w.Frames(2);
+        for (int leg = 1; leg < pts.Length; leg++)
+            for (int i = 1; i <= 10; i++)
+            {
+                w.Host.Move(Vector2.Lerp(pts[leg - 1], pts[leg], i / 10f));
+                w.Frames(1);
+                refused |= w.Rt.Find(RoomPieces.RefusalMarkName) != null;
+                blamed |= Room16.KeyPegs.Any(k => Feedback.IsShowingWrong(w.Find(k).Transform.Find("Face")!.Owner));
+            }
+        // Already while the finger is down the start peg calls, with the card's first knot.
+        Assert.True(BeckonsAtStart(w));
+        Assert.NotNull(lvl.CardKnots[0].Transform.Find(Level16Controller.WantedName));
+        w.Host.Up(pts[^1]);
+        w.Frames(4);
+        refused |= w.Rt.Find(RoomPieces.RefusalMarkName) != null;
+        Assert.False(refused, "no no-sign: no peg was wrong");
+        Assert.False(blamed, "no peg flashes red");
+        Assert.False(lvl.IsFinished);
+        // The line goes slack and fades like any unfinished stroke, and the thread is back on its spool.
+        Assert.NotNull(lvl.Trace!.SlackLine);
+        w.Wait(1f);
+        Assert.True(BeckonsAtStart(w), "a second after the finger lifts the start peg still calls");
+        Assert.True(w.WaitUntil(() => lvl.Threads[0].Color.A == 255, 2f));
+        // And one unbroken stroke from red still solves the room.
+        Stroke(w, Route("First ~TL ~TR Third ~BR ~B Six"));
+        Assert.True(lvl.IsFinished);
     }
 
     [Fact]

@@ -41,16 +41,16 @@ public class Room22Tests
             var mark = r.Transform.Find(Level22Controller.MissedMarkName(lvl.Rings.IndexOf(r)))!;
             float a = (90f + r.Transform.LocalRotation) / 57.29578f;
             var bead = r.Transform.Position2 + r.MarkRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
-            // Beside the bead, not over it: on the side away from the arrow (a run turns the rings clockwise), or on
-            // the centre disc in towards its middle.
+            // Beside the bead, not over it: on the side away from the arrow (a run turns the rings clockwise); on the
+            // centre disc also clear of the hub and inside the disc.
             float apart = Vector2.Distance(bead, mark.Position2);
             float markRadius = 32f / RoomLayout.Ppu * mark.LocalScale.X;
             Assert.InRange(apart, markRadius + 0.02f, 0.6f);
             var c = r.Transform.Position2;
             float side = (bead.X - c.X) * (mark.Position2.Y - c.Y) - (bead.Y - c.Y) * (mark.Position2.X - c.X);
+            Assert.True(side > 0f, "the mark stands anticlockwise of the bead, away from its arrow");
             if (r.IsCore)
-                Assert.True(Vector2.Distance(mark.Position2, c) < r.MarkRadius * 0.5f, "on the centre disc the mark stands in towards its middle");
-            else Assert.True(side > 0f, "the mark stands anticlockwise of the bead, away from its arrow");
+                Assert.InRange(Vector2.Distance(mark.Position2, c), 12f / RoomLayout.Ppu + markRadius, Room22.Layout.Rings[3].Outer - markRadius);
         }
         Assert.All(lvl.Rings, ring => Assert.True(ring.GetComponent<CircleCollider2D>()!.Enabled));
         // Not on their marks, which would look solved: where they were set, ready for the next try.
@@ -188,5 +188,25 @@ public class Room22Tests
         w.Wait(0.4f);
         float expected = Level22Controller.Normalize(before + turn);
         Assert.Equal(expected, Level22Controller.Normalize(ring.Transform.LocalRotation), 2);
+    }
+
+    [Fact]
+    public void Every_rings_arrowhead_points_at_exactly_where_its_bead_comes_to_rest()
+    {
+        // Set with its tip under the pointer, a ring must come home: the tip stands as far clockwise of the bead as a
+        // run turns the ring back, on the small centre disc as much as on the outer rings.
+        var triangle = new System.Text.RegularExpressions.Regex(@"d=""M([\d.]+) ([\d.]+) L[\d. ]+L[\d. ]+Z""");
+        for (int i = 0; i < Room22.Layout.Rings.Length; i++)
+        {
+            var svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Art", "levels", "l22", $"ring_{i}.svg"));
+            float size = float.Parse(System.Text.RegularExpressions.Regex.Match(svg, @"width=""([\d.]+)""").Groups[1].Value,
+                System.Globalization.CultureInfo.InvariantCulture);
+            var tips = triangle.Matches(svg);
+            Assert.Single(tips);
+            float x = float.Parse(tips[0].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) - size / 2f;
+            float y = float.Parse(tips[0].Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) - size / 2f;
+            float clockwise = Level22Controller.Normalize(MathF.Atan2(x, -y) * 57.29578f);
+            Assert.InRange(clockwise, Room22.Layout.Rings[i].Back - 1.5f, Room22.Layout.Rings[i].Back + 1.5f);
+        }
     }
 }

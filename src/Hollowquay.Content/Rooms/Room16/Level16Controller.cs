@@ -33,11 +33,10 @@ public sealed class Level16Controller : LevelController
     public int StepsLit => _lit.Count(l => l != null);
     /// <summary>How long the lights of a stroke that stopped short stay before they go out.</summary>
     public const float ShortLightSeconds = 1.6f;
-    public const string LitName = "PegLit", KnotLitName = "KnotLit", UnlistedName = "PegUnlisted", WantedName = "KnotWanted";
+    public const string LitName = "PegLit", KnotLitName = "KnotLit", WantedName = "KnotWanted";
     // The lit ring round each key peg reached in its turn, and its knot's on the card, by the key peg's place.
     readonly (SceneObject Peg, SceneObject? Knot)?[] _lit = new (SceneObject, SceneObject?)?[3];
     static readonly Color LitColour = new(0xFF, 0xE4, 0x7A, 255);
-    static readonly Color UnlistedColour = new(0xD8, 0xD4, 0xC8, 230);
 
     /// <summary>The peg the spark reached last, for the wrong-answer flash.</summary>
     public SceneObject? LastPeg;
@@ -59,19 +58,13 @@ public sealed class Level16Controller : LevelController
     }
 
     /// <summary>
-    /// A peg that is not on the card goes dark under a grey ring a moment: the stroke may pass it, it simply does not
-    /// count. Neither red nor a no-sign, so it never reads as the stroke going wrong.
+    /// A peg that is not on the card only nods as the stroke passes it: the stroke may cross it, it simply does not
+    /// count. No ring, no red, no no-sign, so it never reads as a state of its own.
     /// </summary>
     void Unlisted(SceneObject peg)
     {
-        var at = peg.Transform.Position2;
-        var mark = Runtime.Obj(UnlistedName, at.X, at.Y);
-        float px = 0.7f * RoomLayout.Ppu;
-        var sprite = mark.Shape(Sprite.Ellipse(new Vector2(px, px), new Color(0x10, 0x22, 0x24, 170), UnlistedColour, 7f), RoomLayout.OrderItems);
-        sprite.Color = new Color(sprite.Color, 0f);
-        sprite.FadeTo(1f, 0.12f);
-        Runtime.Tweens.Sequence().AppendInterval(1.2f).Append(sprite.FadeTo(0f, 0.4f)).SetTarget(sprite);
-        Runtime.Destroy(mark, 1.7f);
+        var face = peg.Transform.Find("Face");
+        face?.PunchScale(0.12f, 0.3f, 2);
     }
 
     /// <summary>The key peg at this place in the order is reached in its turn: it and its knot on the card light.</summary>
@@ -99,10 +92,10 @@ public sealed class Level16Controller : LevelController
     /// The stroke is over without solving: its lights go out. A stroke that was on its way keeps them a while and the
     /// card's next knot calls for its peg; a wrong one turns them red.
     /// </summary>
-    void UnlightSteps(bool wrong, bool callNext)
+    void UnlightSteps(bool wrong, bool callNext, float? hold = null)
     {
         int next = Array.FindIndex(_lit, l => l == null);
-        float hold = wrong ? Feedback.WrongSeconds : callNext ? ShortLightSeconds - 0.4f : 0.3f;
+        float holdFor = hold ?? (wrong ? Feedback.WrongSeconds : callNext ? ShortLightSeconds - 0.4f : 0.3f);
         for (int i = 0; i < _lit.Length; i++)
         {
             if (_lit[i] is not { } lit) continue;
@@ -113,11 +106,22 @@ public sealed class Level16Controller : LevelController
                 var sprite = part.GetComponent<SpriteRenderer>();
                 if (sprite == null) continue;
                 if (wrong) sprite.ColorTo(Feedback.WrongColor, 0.1f);
-                Runtime.Tweens.Sequence().AppendInterval(hold).Append(sprite.FadeTo(0f, 0.4f)).SetTarget(sprite);
-                Runtime.Destroy(part, hold + 0.45f);
+                Runtime.Tweens.Sequence().AppendInterval(holdFor).Append(sprite.FadeTo(0f, 0.4f)).SetTarget(sprite);
+                Runtime.Destroy(part, holdFor + 0.45f);
             }
         }
         if (callNext && next >= 0 && next < CardKnots.Count) CallForKnot(next);
+    }
+
+    /// <summary>
+    /// The stroke is over before it was done, or a new one began away from the start: the thread is one unbroken
+    /// stroke from the spool, so the start peg beckons and the card's first knot calls, never the peg that was next.
+    /// </summary>
+    void CallForStart()
+    {
+        if (KeyPegs.Count > 0) Beckon(KeyPegs[0]);
+        if (CardKnots.Count > 0) CallForKnot(0);
+        StartHinted = true;
     }
 
     /// <summary>The card's knot the stroke still wanted beats a few times, hollow, so a short stroke reads as unfinished.</summary>
@@ -148,8 +152,19 @@ public sealed class Level16Controller : LevelController
         if (!IsFinished) Runtime.Game.Sound?.PlayOtherSound((int)Sounds.GuitarSound);
         // After a break the finger draws a fresh line that has nothing to be out of turn with until it meets the
         // start peg again: a correct peg met on the way gets no no-sign of its own, which would point the wrong way.
-        if (FirstReached && !wiped) _quietUntilStart = false;
+        if (FirstReached && !wiped) { _quietUntilStart = false; _touchMetStart = true; }
         if (wiped && _quietUntilStart && !IsFinished) return;
+        // A touch that meets a key peg out of turn before it ever met the start peg did not begin at the spool: it is
+        // a finger lifted and put down again, not a wrong peg. No no-sign; the start peg calls, and the finger
+        // draws on in chalk until it comes back there.
+        if (wiped && !_touchMetStart && !IsFinished)
+        {
+            _pendingBreak = null;
+            _quietUntilStart = true;
+            _offStart = true;
+            if (!_startCalled) { CallForStart(); _startCalled = true; }
+            return;
+        }
         if (wiped && !IsFinished)
         {
             // A touch that begins on a peg out of turn may yet be a plain tap: it is only called wrong once the
@@ -207,6 +222,8 @@ public sealed class Level16Controller : LevelController
     }
 
     bool _quietUntilStart;
+    // This touch has met the start peg; it began elsewhere and met a key peg out of turn first; the start is called.
+    bool _touchMetStart, _offStart, _startCalled;
     SceneObject? _brokenAt;
     float _brokenTime;
 
@@ -245,16 +262,20 @@ public sealed class Level16Controller : LevelController
                     Feedback.Right(start);
                     // ... and a warm ring opens round it and fades slowly, so the answer is still there a second
                     // later.
-                    if (KeyPegs.Count > 0) Beckon(KeyPegs[0]);
+                    if (KeyPegs.Count > 0 && !_startCalled) Beckon(KeyPegs[0]);
                     StartHinted = true;
                     UnlightSteps(wrong: false, callNext: false);
                 }
                 // A stroke that stopped short goes slack and fades, with no no-sign: it was on its way, not wrong.
-                // Its lit pegs stay a moment and the card's next knot beats, asking for the peg still to come.
-                else if (_metPeg)
+                // Its lit pegs stay a moment; the thread is one unbroken stroke, so what is asked for next is a fresh
+                // start from the spool (the start peg and the card's first knot), never the peg that was next.
+                else if (_metPeg || _offStart)
                 {
                     Trace?.Slacken();
-                    UnlightSteps(wrong: false, callNext: true);
+                    UnlightSteps(wrong: false, callNext: false, hold: ShortLightSeconds - 0.4f);
+                    // Called again as the finger lifts, even if it was while it was down, so the call is still
+                    // there a second after the stroke.
+                    CallForStart();
                 }
                 else Trace?.End(false);
                 UnlightSteps(wrong: false, callNext: false);
@@ -265,6 +286,7 @@ public sealed class Level16Controller : LevelController
         _metPeg = false;
         _broken = false;
         _quietUntilStart = false;
+        _touchMetStart = _offStart = _startCalled = false;
     }
 
     public override void LevelFinish()

@@ -68,7 +68,7 @@ public sealed class Room16() : RoomBuilder<Room16, Level16Controller, Room16Layo
         // Where the card's three knots are drawn (card pixels from its centre, y down): each lights as the stroke
         // reaches its peg, so the card reads as the stroke's own progress.
         foreach (float x in new[] { -87f, 0f, 87f })
-            Level.CardKnots.Add(card.Child("Knot" + Level.CardKnots.Count, x / RoomLayout.Ppu, -20f / RoomLayout.Ppu));
+            Level.CardKnots.Add(card.Child("Knot" + Level.CardKnots.Count, x / RoomLayout.Ppu, 10f / RoomLayout.Ppu));
         Cues.Add(card, CueKind.Glint);
         Cues.Add(board, CueKind.Glint);
     }

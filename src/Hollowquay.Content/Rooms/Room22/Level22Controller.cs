@@ -127,6 +127,8 @@ public sealed class Level22Controller : LevelController
 
     /// <summary>How far along its ring the kept no-sign stands from the bead (world units, at full size).</summary>
     public const float MissedMarkAside = 0.42f;
+    /// <summary>The kept no-sign's size on the centre disc, which has little room beside its bead.</summary>
+    public const float CoreMissedScale = 0.6f;
 
     void ClearMissedMark(Level22Ring ring)
     {
@@ -241,15 +243,16 @@ public sealed class Level22Controller : LevelController
             // The pop-up goes in a moment; a small no-sign stays on the bead, going back with the ring, until the
             // ring is turned again, so a player who looks a second later still sees which rings missed.
             // It stands beside the bead, on the side away from its arrow (a run turns the rings clockwise), so that
-            // the bead and the arrow are still there to read while it stays; on the small centre disc, smaller and
-            // in towards its middle, where it cannot be taken for the next ring's.
+            // the bead and the arrow are still there to read while it stays; on the small centre disc smaller still
+            // and a little in from the rim, clear of the hub and of the next ring.
             float size = Math.Min(1f, r.MarkRadius / 0.8f);
-            float aside = (MissedMarkAside * (0.55f + 0.45f * size)) / Math.Max(r.MarkRadius, 0.05f);
-            var place = r.IsCore ? new Vector2(0f, r.MarkRadius * 0.28f)
-                : new Vector2(-MathF.Sin(aside) * r.MarkRadius, MathF.Cos(aside) * r.MarkRadius);
+            float scale = r.IsCore ? CoreMissedScale : 0.55f + 0.45f * size;
+            float radius = r.IsCore ? r.MarkRadius * 0.85f : r.MarkRadius;
+            float aside = MissedMarkAside * scale / Math.Max(radius, 0.05f);
+            var place = new Vector2(-MathF.Sin(aside) * radius, MathF.Cos(aside) * radius);
             var kept = r.Owner.Child(MissedMarkName(Rings.IndexOf(r)), place.X, place.Y);
             kept.Shape(MissedSign, RoomLayout.OrderPuzzle + 10);
-            kept.Transform.LocalScale = new Vector3(0.55f + 0.45f * size, 0.55f + 0.45f * size, 1f);
+            kept.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
 
