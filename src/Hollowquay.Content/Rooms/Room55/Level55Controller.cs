@@ -7,6 +7,35 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Level55Controller : CodeLevelController
 {
 
+    /// <summary>The star pictures as they hang on the wall, left to right.</summary>
+    public List<SceneObject> SkyPictures = new();
+
+    /// <summary>The seconds between the glints of the pictures as the telescope sweeps along them.</summary>
+    public const float SweepStep = 0.3f;
+
+    /// <summary>
+    /// A touch on the telescope sweeps it along the sky on the wall: each star picture glints and swells in turn,
+    /// left to right as they hang, pointing at where the stars are to be counted (never at the order they are read).
+    /// </summary>
+    public void SweepSky()
+    {
+        // A second touch mid-sweep lets the sweep run on: overlapping swells would not settle back to size.
+        float now = Runtime.Clock.Time;
+        if (now < _sweepEnds) return;
+        _sweepEnds = now + 0.15f + SkyPictures.Count * SweepStep + 0.6f;
+        for (int i = 0; i < SkyPictures.Count; i++)
+        {
+            var picture = SkyPictures[i];
+            Invoke(() =>
+            {
+                Feedback.Right(picture);
+                picture.Transform.PunchScale(0.07f, 0.6f, 2);
+            }, 0.15f + i * SweepStep);
+        }
+    }
+
+    float _sweepEnds = float.MinValue;
+
     protected override bool AcceptsOnce => true;
     protected override bool LocksRoomButtonsWithPanel => true;
     protected override bool ClearsAcceptanceOnStart => true;
