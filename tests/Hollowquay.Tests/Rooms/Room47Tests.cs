@@ -234,6 +234,31 @@ public class Room47Tests
         Assert.True(Vector2.Distance(lvl.Socket!.Transform.Position2, peg) < 0.05f, $"the peg's tip {peg} should be in the socket");
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]     // the middle of the door
+    [InlineData(0.5f, 0.9f)]     // near its top
+    [InlineData(0.2f, 0.5f)]     // by the knob
+    [InlineData(0.8f, 0.15f)]    // low on the hinge side
+    [InlineData(0.2f, 0.78f)]    // at the keyhole
+    public void The_crank_dropped_anywhere_on_the_door_is_refused_with_a_mark(float across, float up)
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<Level47Controller>();
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
+        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        w.Tap("Crank");
+        const float left = RoomLayout.DoorX - RoomLayout.DoorWidth / 2f;
+        var tried = new Vector2(left + across * RoomLayout.DoorWidth, RoomLayout.FloorY + up * RoomLayout.DoorHeight);
+        w.UseItem(0, tried);
+        w.Wait(0.8f);
+        w.Shot($"l47_refused_{across}_{up}");
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.False(lvl.FittedCrank!.Enabled);
+    }
+
     [Fact]
     public void The_keys_peg_is_held_by_an_arm_out_of_the_shaft()
     {
