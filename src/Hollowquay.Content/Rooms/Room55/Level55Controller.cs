@@ -22,17 +22,23 @@ public sealed class Level55Controller : CodeLevelController
         // A second touch mid-sweep lets the sweep run on: overlapping swells would not settle back to size.
         float now = Runtime.Clock.Time;
         if (now < _sweepEnds) return;
-        _sweepEnds = now + 0.15f + SkyPictures.Count * SweepStep + 0.6f;
+        _sweepEnds = now + SweepStart + SkyPictures.Count * SweepStep + SweepHoldSeconds + SweepBackSeconds;
         for (int i = 0; i < SkyPictures.Count; i++)
         {
             var picture = SkyPictures[i];
+            var size = picture.Transform.LocalScale;
+            // Each picture stands out a while as the telescope passes, long enough to be seen, then settles back.
             Invoke(() =>
             {
                 Feedback.Right(picture);
-                picture.Transform.PunchScale(0.07f, 0.6f, 2);
-            }, 0.15f + i * SweepStep);
+                picture.Transform.ScaleTo(size * SweepSwell, 0.2f).SetEase(Ease.OutQuad);
+            }, SweepStart + i * SweepStep);
+            Invoke(() => picture.Transform.ScaleTo(size, SweepBackSeconds).SetEase(Ease.InOutSine),
+                SweepStart + i * SweepStep + SweepHoldSeconds);
         }
     }
+
+    const float SweepStart = 0.15f, SweepHoldSeconds = 0.9f, SweepBackSeconds = 0.3f, SweepSwell = 1.14f;
 
     float _sweepEnds = float.MinValue;
 
