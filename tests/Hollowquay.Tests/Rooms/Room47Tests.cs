@@ -66,6 +66,11 @@ public class Room47Tests
 
         w.Tap("Crank");
         w.UseItem(0, "BottomDrum");
+        // Fitted, the crank waits to be turned; a tap on it does that.
+        w.Wait(0.5f);
+        Assert.Equal(Room47.Layout.BottomDrumLocalY - 0.6f, lvl.BottomDrum.LocalPosition.Y, 3);
+        w.Tap("FittedCrank");
+        Assert.True(lvl.CrankTurned);
         w.Wait(1.4f);
         // The drums slide apart along the shaft and stay in sight at its ends, clear of the key.
         Assert.Equal(Room47.Layout.BottomDrumRestLocalY, lvl.BottomDrum.LocalPosition.Y, 3);
@@ -232,6 +237,70 @@ public class Room47Tests
         var crankBox = lvl.FittedCrank.WorldBounds;
         var peg = new Vector2(crankBox.MinX + Room47.Layout.CrankPegPx.X / RoomLayout.Ppu, crankBox.MaxY - Room47.Layout.CrankPegPx.Y / RoomLayout.Ppu);
         Assert.True(Vector2.Distance(lvl.Socket!.Transform.Position2, peg) < 0.05f, $"the peg's tip {peg} should be in the socket");
+    }
+
+    [Fact]
+    public void The_fitted_crank_parts_the_drums_only_once_turned_by_a_tap_on_it()
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<Level47Controller>();
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
+        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        w.Tap("Crank");
+        w.UseItem(0, "BottomDrum");
+        float fittedAt = lvl.BottomDrum.LocalPosition.Y;
+        w.Wait(2f);
+        // Fitted and waiting: the drums have not moved and the key is not out; a tap on the top drum does not turn it.
+        Assert.True(lvl.FittedCrank!.Enabled);
+        Assert.False(lvl.CrankTurned);
+        Assert.False(lvl.BottomDrum.Owner.GetComponent<BoxCollider2D>()!.Enabled, "the drum takes no more touches");
+        Assert.Equal(fittedAt, lvl.BottomDrum.LocalPosition.Y, 3);
+        Assert.Equal(Room47.Layout.TopDrumY, lvl.TopDrum.Position.Y, 3);
+        Assert.False(lvl.Key!.ActiveSelf);
+        w.Tap("TopDrum");
+        Assert.False(lvl.CrankTurned);
+        w.Shot("l47_fitted");
+
+        var crank = lvl.FittedCrank.Transform.Parent!;
+        var size = crank.LocalScale;
+        w.Tap("FittedCrank");
+        Assert.True(lvl.CrankTurned);
+        // It goes round (its handle swings to the other side and back) as the drums part.
+        Assert.True(w.WaitUntil(() => crank.LocalScale.X < -0.9f, 1f), "the crank should be seen to turn");
+        w.Shot("l47_turning");
+        Assert.True(lvl.Key!.ActiveSelf);
+        w.Wait(Level47Controller.ApartSeconds + 0.3f);
+        Assert.Equal(size, crank.LocalScale);
+        Assert.Equal(Room47.Layout.BottomDrumRestLocalY, lvl.BottomDrum.LocalPosition.Y, 3);
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]     // the middle of the door
+    [InlineData(0.5f, 0.9f)]     // near its top
+    [InlineData(0.2f, 0.5f)]     // by the knob
+    [InlineData(0.8f, 0.15f)]    // low on the hinge side
+    [InlineData(0.2f, 0.78f)]    // at the keyhole
+    public void The_crank_dropped_anywhere_on_the_door_is_refused_with_a_mark(float across, float up)
+    {
+        using var w = Walk.Level(47);
+        var lvl = w.Component<Level47Controller>();
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
+        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        w.Tap("Crank");
+        const float left = RoomLayout.DoorX - RoomLayout.DoorWidth / 2f;
+        var tried = new Vector2(left + across * RoomLayout.DoorWidth, RoomLayout.FloorY + up * RoomLayout.DoorHeight);
+        w.UseItem(0, tried);
+        w.Wait(0.8f);
+        w.Shot($"l47_refused_{across}_{up}");
+        Assert.NotNull(w.Rt.Find(RoomPieces.RefusalMarkName));
+        Assert.False(lvl.FittedCrank!.Enabled);
     }
 
     [Fact]

@@ -122,6 +122,35 @@ public class Room48Tests
     }
 
     [Fact]
+    public void A_finger_slid_along_the_way_presses_each_button_in_turn_and_opens_the_door()
+    {
+        using var w = Walk.Level(48);
+        var lvl = w.Component<Level48Controller>();
+        var order = Room48.Layout.Order;
+        w.DragAlong(0.25f, order.Select(i => w.ScreenOf("Cell" + i)).ToArray());
+        Assert.Equal(order.Select(i => "Cell" + i), lvl.Pressed.Select(c => c.Owner.Name));
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 2f));
+    }
+
+    [Fact]
+    public void A_slide_that_leaves_the_way_is_answered_in_red_on_the_button_it_came_onto()
+    {
+        using var w = Walk.Level(48);
+        var lvl = w.Component<Level48Controller>();
+        var order = Room48.Layout.Order;
+        // From the start button straight to the far corner: the slide crosses the middle button, off the way,
+        // and goes on to a corner the way never touches.
+        int corner = 2;
+        w.DragAlong(0.3f, w.ScreenOf("Cell" + order[0]), w.ScreenOf("Cell" + corner));
+        Assert.True(lvl.IsBroken);
+        Assert.Equal(new[] { order[0], 4, corner }.Select(i => "Cell" + i), lvl.Pressed.Select(c => c.Owner.Name));
+        Assert.True(Feedback.IsShowingWrong(w.Find("Cell" + corner)));
+        Assert.True(lvl.Trace!.MissMark!.Enabled);
+        Assert.Empty(LitCells(lvl));
+        Assert.False(w.DoorIsOpen);
+    }
+
+    [Fact]
     public void A_tap_on_the_card_shows_it_large_over_the_room_and_a_second_tap_puts_it_back()
     {
         using var w = Walk.Level(48);

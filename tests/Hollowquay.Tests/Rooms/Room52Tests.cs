@@ -148,10 +148,11 @@ public class Room52Tests
         var rest = face.Color;
         w.Tap("HintButton1");
         Assert.True(w.WaitUntil(() => peak.Enabled, 2f));
-        Assert.True(w.WaitUntil(() => face.Color != rest, 1.5f), "the wheel the reading is for should glint");
+        // Which wheel the reading is for is told by colour alone: no wheel glints at a launch.
+        w.Wait(1.5f);
+        Assert.All(lvl.Wheels, wheel => Assert.Equal(rest, wheel.Face.Color));
         Assert.True(peak.Color.A < 255);
-        // Tapped round to its column's reading, the mark goes full and the wheel glints; one digit on, faint again.
-        Assert.True(w.WaitUntil(() => face.Color == rest, 2f));
+        // Tapped round to its gauge's reading, the mark goes full and the wheel glints; one digit on, faint again.
         for (int k = 0; k < digit; k++) w.Tap("Wheel1");
         Assert.True(lvl.Wheels[1].IsRight);
         Assert.Equal(255, peak.Color.A);
@@ -164,33 +165,30 @@ public class Room52Tests
     }
 
     [Fact]
-    public void The_reached_number_rises_from_its_tick_into_its_own_wheel_and_fades_there()
+    public void The_gauges_hang_in_another_order_than_the_wheels_and_read_straight_up_leave_the_door_shut()
     {
         using var w = Walk.Level(52);
         var lvl = w.Component<Level52Controller>();
-        var reading = lvl.HintButtons[3].Reading!;
-        int digit = Room52.Layout.Code[3] - '0';
-        Assert.False(reading.Enabled);
-        Assert.Equal(digit.ToString(), reading.Text);
-        Assert.Equal(Room52.Layout.ColumnColours[3].PackedValue & 0xFFFFFF, reading.Color.PackedValue & 0xFFFFFF);
-        w.Tap("HintButton3");
-        Assert.True(w.WaitUntil(() => reading.Enabled, 2f));
-        var tick = w.Find($"Tick3_{digit}").Transform.Position2;
-        Assert.True(Vector2.Distance(tick, reading.Transform.Position2) < 0.3f, "it should set out from the ringed number");
-        w.Wait(0.4f);
-        w.Shot("l52_rising");
-        // Up the column, never sideways into a neighbour's.
-        float highest = reading.Transform.Position.Y;
-        Assert.True(w.WaitUntil(() =>
+        var layout = Room52.Layout;
+        // Every wheel's gauge (its marker, its button) stands under another wheel.
+        for (int i = 0; i < 4; i++)
         {
-            Assert.InRange(reading.Transform.Position.X, Room52.Layout.Columns[3] - 0.45f, Room52.Layout.Columns[3] + 0.45f);
-            highest = MathF.Max(highest, reading.Transform.Position.Y);
-            return !reading.Enabled;
-        }, 4f));
-        Assert.Equal(Room52.Layout.WheelY, highest, 1);
-        Assert.Equal(0, reading.Color.A);
-        // The other columns sent nothing.
-        Assert.All(new[] { 0, 1, 2 }, i => Assert.False(lvl.HintButtons[i].Reading!.Enabled));
+            Assert.NotEqual(layout.Columns[i], w.Find("HintButton" + i).Transform.Position.X, 2);
+            Assert.Equal(layout.Columns[layout.GaugeAt[i]], w.Find("Marker" + i).Transform.Position.X - layout.MarkerX, 2);
+        }
+        Assert.Equal(Enumerable.Range(0, 4), layout.GaugeAt.Order());
+        // The readings copied onto the wheels straight above them: a code, but not this one, and no glint for it.
+        var readings = new int[4];
+        for (int i = 0; i < 4; i++) readings[layout.GaugeAt[i]] = WatchMarker(w, i);
+        var straightUp = string.Concat(readings);
+        Assert.NotEqual(layout.Code, straightUp);
+        var rest = lvl.Wheels[0].Face.Color;
+        for (int i = 0; i < 4; i++)
+            for (int taps = 0; taps < straightUp[i] - '0'; taps++) w.Tap("Wheel" + i);
+        w.Wait(1f);
+        Assert.False(w.DoorIsOpen);
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(straightUp[i] == layout.Code[i], lvl.Wheels[i].IsRight));
+        Assert.All(lvl.Wheels.Where(wh => !wh.IsRight), wh => Assert.False(Warm(wh.Face.Color)));
     }
 
     [Theory]

@@ -99,4 +99,31 @@ public class Room55Tests
             Assert.True(code[i] - '0' == stars, $"picture {i} ({Room55.PictureArt(i)}) shows {stars} stars for the digit {code[i]}");
         }
     }
+
+    [Fact]
+    public void A_tap_on_the_telescope_sweeps_it_along_the_star_pictures_left_to_right_and_they_settle_back()
+    {
+        using var w = Walk.Level(55);
+        var lvl = w.Component<Level55Controller>();
+        var pictures = lvl.SkyPictures;
+        Assert.Equal(pictures.OrderBy(p => p.Transform.Position2.X), pictures);
+        var renderers = pictures.Select(p => p.GetComponent<SpriteRenderer>()!).ToList();
+        var rest = renderers[0].Color;
+        var sizes = pictures.Select(p => p.Transform.LocalScale).ToList();
+        w.Tap("Prop1_telescope");
+        w.Tap("Prop1_telescope");                       // a second touch mid-sweep is let run on
+        // Each picture glints in its turn, the leftmost first.
+        var firstLit = new List<int>();
+        Assert.True(w.WaitUntil(() =>
+        {
+            for (int i = 0; i < renderers.Count; i++)
+                if (!firstLit.Contains(i) && renderers[i].Color != rest) firstLit.Add(i);
+            return firstLit.Count == renderers.Count;
+        }, 4f), "every picture should glint");
+        Assert.Equal(Enumerable.Range(0, renderers.Count), firstLit);
+        w.Wait(2f);
+        Assert.All(renderers, r => Assert.Equal(rest, r.Color));
+        Assert.Equal(sizes, pictures.Select(p => p.Transform.LocalScale));
+        Assert.False(w.DoorIsOpen);
+    }
 }

@@ -30,6 +30,11 @@ public sealed class Level47Controller : LevelController
     public SpriteRenderer? Niche;
     /// <summary>The crank fitted on the bottom drum, shown once it has been used there.</summary>
     public SpriteRenderer? FittedCrank;
+    public BoxCollider2D? FittedCrankBox;
+    /// <summary>The key behind the top drum, brought out by the crank's turn.</summary>
+    public SceneObject? Key;
+    /// <summary>The fitted crank has been turned and the drums have parted.</summary>
+    public bool CrankTurned { get; private set; }
     /// <summary>The crank's socket in the bottom drum's top, which the fitted crank covers.</summary>
     public SpriteRenderer? Socket;
     /// <summary>The crank's dashed outline over the socket, shown while the crank is in the bar.</summary>
@@ -110,16 +115,49 @@ public sealed class Level47Controller : LevelController
     }
 
     /// <summary>
-    /// Something was used on the bottom drum: both drums slide apart along the shaft, out of the way of the key,
-    /// and stay in sight at its ends.
+    /// The crank was fitted in the bottom drum's socket: it sits there, ready to be turned, and glints so the player
+    /// sees it takes a touch.
     /// </summary>
     public override void LevelConditionToFinish()
     {
         _turn?.Kill();
         NoteProgress();
-        if (FittedCrank != null) FittedCrank.Enabled = true;
+        if (FittedCrank != null)
+        {
+            FittedCrank.Enabled = true;
+            Feedback.Right(FittedCrank.Owner);
+            Cues?.Add(FittedCrank.Owner, CueKind.Glint);
+        }
+        if (FittedCrankBox != null) FittedCrankBox.Enabled = true;
         if (Socket != null) Socket.Enabled = false;
         if (CrankPlace != null) CrankPlace.Enabled = false;
+    }
+
+    public override void TapObject(SceneObject obj)
+    {
+        if (FittedCrank != null && obj == FittedCrank.Owner) TurnCrank();
+    }
+
+    /// <summary>
+    /// The fitted crank is turned: it goes round (its handle swings out and back, as seen from the side) while both
+    /// drums slide apart along the shaft, out of the way of the key, and stay in sight at its ends.
+    /// </summary>
+    void TurnCrank()
+    {
+        if (CrankTurned || FittedCrank == null) return;
+        CrankTurned = true;
+        NoteProgress();
+        if (FittedCrankBox != null) FittedCrankBox.Enabled = false;
+        // Turned about its peg on the shaft (the pivot it hangs from).
+        var crank = FittedCrank.Transform.Parent ?? FittedCrank.Transform;
+        var size = crank.LocalScale;
+        var flipped = new Microsoft.Xna.Framework.Vector3(-size.X, size.Y, size.Z);
+        float quarter = ApartSeconds / 4f;
+        Runtime.Tweens.Sequence()
+            .Append(crank.ScaleTo(flipped, quarter)).Append(crank.ScaleTo(size, quarter))
+            .Append(crank.ScaleTo(flipped, quarter)).Append(crank.ScaleTo(size, quarter))
+            .SetTarget(crank);
+        Key?.SetActive(true);
         Niche?.FadeTo(0f, ApartSeconds / 2f);
         BottomDrum.LocalMoveYTo(BottomRestY, ApartSeconds);
         TopDrum.LocalMoveYTo(TopRestY, ApartSeconds);

@@ -60,9 +60,14 @@ public sealed class Room47() : RoomBuilder<Room47, Level47Controller, Room47Layo
         var socket = bottom.Child("Socket", 0, Layout.FittedCrankY).Art(Art + "socket.svg", Order + 6, Layout.SocketPx / RoomLayout.Ppu);
         Level.Socket = socket;
         // The crank, once used on the drum, sits in its top and rides down the shaft with it.
-        var fitted = bottom.Child("FittedCrank", Layout.FittedCrank.X, Layout.FittedCrank.Y).Art(Art + "crank.svg", Order + 6, Layout.CrankPx / RoomLayout.Ppu);
+        // It hangs from a pivot on the shaft, where its peg goes in, so that it turns about the peg.
+        var pivot = bottom.Child("CrankPivot", 0, Layout.FittedCrank.Y);
+        var fitted = pivot.Child("FittedCrank", Layout.FittedCrank.X, 0).Art(Art + "crank.svg", Order + 6, Layout.CrankPx / RoomLayout.Ppu);
         fitted.Enabled = false;
         Level.FittedCrank = fitted;
+        // Fitted, the crank takes a tap of its own: that turn parts the drums.
+        Level.FittedCrankBox = fitted.Owner.Box(Layout.CrankBox.X, Layout.CrankBox.Y, enabled: false);
+        fitted.Owner.Tag = Tags.QuestObject;
         // While the crank is in the bar, its dashed outline over the socket says where it is to be fitted.
         var place = bottom.Child("CrankPlace", Layout.FittedCrank.X, Layout.FittedCrank.Y).Art(Art + "crank_place.svg", Order + 7, Layout.CrankPx / RoomLayout.Ppu);
         place.Enabled = false;
@@ -86,7 +91,8 @@ public sealed class Room47() : RoomBuilder<Room47, Level47Controller, Room47Layo
         var useCrank = crank.AddComponent<InventoryKeyCollide>();
         useCrank.ItemWillCollideWith = Tags.SwipeObject;
         useCrank.QuestObjectCollider = drumBox;
-        useCrank.ObjectOn = key;
+        // The key comes out once the fitted crank has been turned, not as the crank goes in.
+        Level.Key = key;
 
         Level.TopDrum = top.Transform;
         Level.BottomDrum = bottom.Transform;

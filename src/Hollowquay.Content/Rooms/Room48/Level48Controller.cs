@@ -1,5 +1,6 @@
 using Hollowquay.Engine;
 using Hollowquay.Game;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
@@ -21,6 +22,25 @@ public sealed class Level48Controller : LevelController
     public const float FinishGlintStep = 0.12f;
 
     Level48Cell? _held;
+
+    /// <summary>
+    /// The card draws the way as one line, so a finger may slide along it: each button the held finger comes onto
+    /// is pressed in turn, by the same rules as a tap. A slide counts a button only near its middle, so a diagonal
+    /// stroke does not catch the corners of the buttons beside it.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_held == null || !Runtime.Input.PointerDown) return;
+        var finger = Runtime.Camera.ScreenToWorld(Runtime.Input.PointerPosition);
+        var under = Cells.FirstOrDefault(c => c != _held && c.Owner.GetComponent<BoxCollider2D>() is { Enabled: true }
+            && Vector2.Distance(c.Transform.Position2, finger) < SlideReach);
+        if (under == null) return;
+        SetLight(_held, false);
+        TapObject(under.Owner);
+    }
+
+    /// <summary>How near (world units) a sliding finger must come to a button's middle to press it.</summary>
+    public float SlideReach = 0.32f;
 
     public override void TapObject(SceneObject obj)
     {

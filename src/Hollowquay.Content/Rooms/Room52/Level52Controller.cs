@@ -4,7 +4,7 @@ using Hollowquay.Game;
 namespace Hollowquay.Content.Rooms;
 
 /// <summary>
-/// Digit wheels, each with a hint button whose marker runs up a scale to the wheel's digit and back.
+/// Digit wheels, each with a hint button of its colour whose marker runs up a scale to the wheel's digit and back.
 /// </summary>
 public sealed class Level52Controller : LevelController
 {
@@ -54,12 +54,6 @@ public sealed class Level52Controller : LevelController
 
     /// <summary>A marker has left its mark on its scale.</summary>
     public void PeakShown(int column) => ShowReadings();
-
-    /// <summary>The reached number has risen into its column's wheel: that wheel glints, the reading is for it.</summary>
-    public void ReadingArrived(int column)
-    {
-        if (column < Wheels.Count) Feedback.Right(Wheels[column].Owner);
-    }
 
     /// <summary>A mark the player has seen shows full strength while its wheel is set to it, faint otherwise.</summary>
     void ShowReadings()

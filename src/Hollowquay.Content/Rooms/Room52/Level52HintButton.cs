@@ -23,17 +23,6 @@ public sealed class Level52HintButton : Behaviour
     public SpriteRenderer? Peak;
     /// <summary>The ring round the number of the tick the marker reached, shown with the mark and kept once solved.</summary>
     public SpriteRenderer? PeakRing;
-    /// <summary>
-    /// A copy of the reached number, in the column's colour, that rises from the tick up the column into the wheel
-    /// the reading is for, so the mark is seen to belong to that wheel.
-    /// </summary>
-    public TextRenderer? Reading;
-    /// <summary>Where the rising number ends: the middle of the column's wheel.</summary>
-    public Vector2 WheelPoint;
-    public float ReadingSeconds = 0.75f, ReadingHoldSeconds = 0.5f, ReadingFadeSeconds = 0.8f;
-    /// <summary>Called as the rising number reaches the wheel.</summary>
-    public Action? ReadingArrived;
-
     Coroutine? _run;
 
     public void RunMarker()
@@ -56,29 +45,6 @@ public sealed class Level52HintButton : Behaviour
         Marker.LocalMoveTo(DigitPoint.Position, seconds);
     }
 
-    /// <summary>The number rises from its tick into the wheel and fades there as the wheel glints.</summary>
-    IEnumerator RiseToWheel()
-    {
-        if (Reading == null) yield break;
-        var t = Reading.Transform;
-        t.KillTweens();
-        Reading.KillTweens();
-        var from = PeakRing?.Transform.Position2 ?? DigitPoint.Position2;
-        t.Position = new Vector3(from, t.Position.Z);
-        t.LocalScale = Vector3.One;
-        Reading.Color = new Color(Reading.Color, 1f);
-        Reading.Enabled = true;
-        t.MoveTo(new Vector3(WheelPoint, t.Position.Z), ReadingSeconds).SetEase(Ease.InOutSine);
-        yield return Wait.Seconds(ReadingSeconds);
-        ReadingArrived?.Invoke();
-        // It stays a moment over the wheel's own digit, long enough to be read there, then swells and fades.
-        yield return Wait.Seconds(ReadingHoldSeconds);
-        t.ScaleTo(new Vector3(1.6f, 1.6f, 1), ReadingFadeSeconds).SetEase(Ease.OutQuad);
-        Reading.FadeTo(0f, ReadingFadeSeconds);
-        yield return Wait.Seconds(ReadingFadeSeconds);
-        Reading.Enabled = false;
-    }
-
     IEnumerator RunRoutine()
     {
         float s = Seconds;
@@ -96,7 +62,6 @@ public sealed class Level52HintButton : Behaviour
             Peak.Transform.PunchScale(0.35f, 0.5f, 2);
         }
         PeakShown?.Invoke();
-        StartCoroutine(RiseToWheel());
         Marker.LocalMoveTo(RestPoint.Position, DownSeconds);
         yield return Wait.Seconds(DownSeconds - 0.1f);
         if (Light != null) Light.Enabled = false;

@@ -4,7 +4,10 @@ using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Content.Rooms;
 
-/// <summary>Room 52: four digit wheels, each at the top of its own column with a gauge and a hint button.</summary>
+/// <summary>
+/// Room 52: four digit wheels in a housing, and under it four gauges with hint buttons; each gauge gives the digit of
+/// the wheel of its colour, and the gauges hang in another order than the wheels.
+/// </summary>
 public sealed class Room52() : RoomBuilder<Room52, Level52Controller, Room52Layout>(52, new LevelOptions { Wall = 'c' })
 {
     const string Art = "levels/l52/";
@@ -23,13 +26,15 @@ public sealed class Room52() : RoomBuilder<Room52, Level52Controller, Room52Layo
         var wheelSize = Layout.WheelBoxPx / RoomLayout.Ppu;
         for (int i = 0; i < Layout.Columns.Length; i++)
         {
-            float x = Layout.Columns[i];
+            float wheelX = Layout.Columns[i];
+            // This wheel's gauge stands in another column: its colour, not its place, ties it to the wheel.
+            float x = Layout.Columns[Layout.GaugeAt[i]];
             int digit = Layout.Code[i] - '0';
-            // The column from the wheel down to the button: the neck, the gauge and the pipe, in the column's colour.
+            // The column from the housing down to the button: the neck, the gauge and the pipe, in the gauge's colour.
             Rt.Obj("Column" + i, x, (Layout.WheelY + Layout.ButtonY) / 2f)
                 .Art($"{Art}column_{i}.svg", Order - 1, new Vector2(Px(Layout.ScalePx.X), Layout.WheelY - Layout.ButtonY));
 
-            var o = Rt.Obj("Wheel" + i, x, Layout.WheelY);
+            var o = Rt.Obj("Wheel" + i, wheelX, Layout.WheelY);
             var face = o.Art(Art + "digit_0.svg", Order + 2, wheelSize);
             face.Sprite = Level.DigitPictures[0];
             o.Child("Tab").Art($"{Art}wheel_tab_{i}.svg", Order + 3, wheelSize);
@@ -77,15 +82,6 @@ public sealed class Room52() : RoomBuilder<Room52, Level52Controller, Room52Layo
             hint.DigitPoint = end.Transform;
             hint.Peak = peak;
             hint.PeakRing = ring;
-            // The reached number rises into the wheel it is for, in the column's colour, and fades there.
-            var reading = Rt.Obj("Reading" + i, x + Layout.TickX, TickY(digit))
-                .Label(digit.ToString(), Layout.ReadingSize, Layout.ColumnColours[i], Order + 6, FontStyle.Bold);
-            reading.OutlineColor = Palette.Cream;
-            reading.OutlineWidth = Px(5);
-            reading.Enabled = false;
-            hint.Reading = reading;
-            hint.WheelPoint = new Vector2(x, Layout.WheelY);
-            hint.ReadingArrived = () => Level.ReadingArrived(column);
             Level.HintButtons.Add(hint);
 
             // A stuck player sees the wheels roll a little and the buttons glint.

@@ -6,11 +6,11 @@ namespace Hollowquay.Content.Rooms;
 public sealed class Room52Layout
 {
     public string Code { get; init; } = "";
+    /// <summary>For each wheel, the index of <see cref="Columns"/> where its gauge, marker and button stand.</summary>
+    public int[] GaugeAt { get; init; } = [];
     public float[] Columns { get; init; } = [];
-    /// <summary>Each column's parts are drawn in its colour, and its reading rises to its wheel in it.</summary>
+    /// <summary>Each wheel's parts are drawn in its colour: the wheel's tab, and its gauge's cap, marker and button.</summary>
     public Color[] ColumnColours { get; init; } = [];
-    /// <summary>The size of the number that rises from a reached tick into its wheel (pixels).</summary>
-    public float ReadingSize { get; init; } = 64;
     public float HousingX { get; init; }
     public Vector2 HousingPx { get; init; }
     public float WheelY { get; init; }

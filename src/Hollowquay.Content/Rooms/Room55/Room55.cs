@@ -20,6 +20,7 @@ public sealed class Room55() : RoomBuilder<Room55, Level55Controller, Room55Layo
 
         // The pictures and the moon calendar are drawn over the open panel's shade (they never overlap its plate),
         // so the clue the panel asks about stays bright while the code is typed.
+        var onTheWall = new SceneObject[Layout.Code.Length];
         for (int i = 0; i < Layout.Code.Length; i++)
         {
             // The pictures hang out of the code's order; their moons give the order to read them in.
@@ -28,7 +29,12 @@ public sealed class Room55() : RoomBuilder<Room55, Level55Controller, Room55Layo
             picture.Art(PictureArt(i), CodePanelKit.Order + 1, Layout.PicturePx / RoomLayout.Ppu);
             PictureViewer.Add(Rt, Canvas, picture, PictureArt(i), Layout.PicturePx / RoomLayout.Ppu);
             Cues.Add(picture, CueKind.Glint);
+            onTheWall[place] = picture;
         }
+        Level.SkyPictures.AddRange(onTheWall);
+        // The telescope is this room's way of reading the sky: a touch sweeps it along the star pictures.
+        if (Rt.Find("Prop1_telescope")?.GetComponent<TouchableProp>() is { } telescope)
+            telescope.Touched += _ => Level.SweepSky();
 
         var note = Rt.Obj("MoonNote", Layout.MoonNote.X, Layout.MoonNote.Y).Rotate(Layout.MoonNoteTurn);
         note.Art(Art + "moon_note.svg", CodePanelKit.Order + 1, Layout.MoonNotePx / RoomLayout.Ppu);
