@@ -304,6 +304,8 @@ public class Room08Tests
         w.Frames(2);
         Assert.True(lvl.BurnRing!.Shown && lvl.BurnRing.LitBeads >= 1, "the ring starts");
         Assert.True(lvl.Scorch!.Color.A > 100, "the cloth smoulders");
+        var cloth = lvl.CurtainCollider.Bounds;
+        Assert.True(lvl.Scorch.Transform.Position2.X > cloth.Min.X, "the scorch is on the cloth, not on the wall beside it");
         // Slower than a torch held up to it, but it burns.
         w.Wait(Level8Controller.BurnSeconds);
         Assert.False(lvl.CurtainCaughtFire, "lying, it only smoulders: slower than held up");

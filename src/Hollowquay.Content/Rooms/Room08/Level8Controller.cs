@@ -128,7 +128,7 @@ public sealed class Level8Controller : LevelController
         {
             // It shows at once and spreads up the cloth from the flame, wider and brighter as the seconds add up.
             float f = Math.Clamp(TimeAtCurtain / BurnSeconds, 0f, 1f);
-            Scorch.Transform.Position2 = TorchHead.Position2 + new Vector2(0, ScorchAboveFlame * (0.6f + f));
+            Scorch.Transform.Position2 = OnCloth(TorchHead.Position2 + new Vector2(0, ScorchAboveFlame * (0.6f + f)));
             float size = 0.7f + 0.8f * f;
             Scorch.Transform.LocalScale = new Vector3(size, size, 1);
             SetScorch(0.5f + 0.5f * f);
@@ -167,6 +167,19 @@ public sealed class Level8Controller : LevelController
     public const float FlameReach = 0.25f;
 
     bool TorchLying => Torch.Owner.GetComponent<Rigidbody2D>() is { BodyType: RigidbodyType2D.Kinematic };
+
+    /// <summary>The nearest point to <paramref name="at"/> well inside the cloth: a scorch is on the cloth, never on
+    /// the wall beside it, even where a flame only reaches its edge.</summary>
+    Vector2 OnCloth(Vector2 at)
+    {
+        if (CurtainCollider is not BoxCollider2D box) return at;
+        var middle = Curtain.Transform.Position2 + box.Offset;
+        var half = box.Size / 2f - new Vector2(ScorchInset, ScorchInset);
+        return Vector2.Clamp(at, middle - half, middle + half);
+    }
+
+    /// <summary>How far inside the cloth's edges the scorch's heart stays (world units).</summary>
+    public const float ScorchInset = 0.35f;
 
     bool FlameAtCloth()
     {
