@@ -193,6 +193,7 @@ public class FeedbackTests
     [Theory]
     [InlineData(6, "bulb_crate")]
     [InlineData(7, "runner")]
+    [InlineData(7, "umbrella_stand")]
     [InlineData(11, "rope_post")]
     [InlineData(8, "hearth_rug")]
     [InlineData(32, "Prop0")]                  // the rooms' own furnishing, by its place in their layout

@@ -61,7 +61,7 @@ public class Room07Tests
 
         // In place (local x 2.88 or less): another left swipe does not move it.
         w.Swipe(w.ScreenOf(cupboard.Position2), SwipeDirection.Left, 300);
-        w.Wait(0.7f);
+        w.Wait(Level7Controller.JoltSeconds + 0.2f);
         Assert.Equal(pulledIn, cupboard.LocalPosition.X, 3);
 
         // Locked: the small door does not slide.
@@ -78,6 +78,42 @@ public class Room07Tests
         w.Wait(0.5f);
         Assert.Equal(0f, cupboard.LocalPosition.Y, 3);
         Assert.False(lvl.KeyCollider!.Enabled);
+    }
+
+    // Pulled in, the cupboard's drawer (top), its tall door (right) and its foot each answer a tap or a drag: it
+    // jolts on its rail and swings on its hangers, still moving most of a second later, and then rests where it was.
+    [Theory]
+    [InlineData(0.35f, 1.15f, false)]          // the drawer
+    [InlineData(0.6f, -0.2f, false)]           // the tall door
+    [InlineData(0.6f, -0.2f, true)]            // the tall door, dragged down
+    [InlineData(-0.3f, -1.25f, false)]         // its foot, under the niche
+    public void The_cupboards_drawer_and_door_answer_every_touch_for_about_a_second(float x, float y, bool drag)
+    {
+        using var w = Walk.Level(7);
+        var lvl = w.Component<Level7Controller>();
+        w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);
+        w.Wait(0.7f);
+        var cupboard = lvl.Cupboard.Transform;
+        var rest = cupboard.LocalPosition;
+        var at = w.ScreenOf(cupboard.Position2 + new Vector2(x, y));
+        if (drag) w.Swipe(at, SwipeDirection.Down, 260);
+        else w.Tap(at);
+        float swing = 0, shift = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            w.Frames(1);
+            swing = Math.Max(swing, Math.Abs(lvl.Body!.LocalEulerAngles.Z));
+            shift = Math.Max(shift, Math.Abs(cupboard.LocalPosition.X - rest.X));
+        }
+        Assert.True(swing > 1f, $"it swings on its hangers ({swing})");
+        Assert.True(shift > 0.05f, $"it jolts on its rail ({shift})");
+        w.Wait(0.35f);
+        Assert.True(cupboard.IsTweening(), "still moving most of a second after the touch");
+        w.Wait(Level7Controller.JoltSeconds);
+        Assert.Equal(rest.X, cupboard.LocalPosition.X, 3);
+        Assert.Equal(0f, lvl.Body!.LocalEulerAngles.Z, 2);
+        Assert.False(lvl.KeyCollider!.Enabled);
+        Assert.Equal(0, WrongSounds(w));
     }
 
     static int WrongSounds(Walk w) => w.Rt.Game.Sound!.History.Count(h => h.clip == (int)Sounds.Wrong);
@@ -105,6 +141,7 @@ public class Room07Tests
         using var w = Walk.Level(7);
         var lvl = w.Component<Level7Controller>();
         var at = CupboardEdge(w);
+        float outside = lvl.Cupboard.Transform.LocalPosition.X;
         w.Host.Down(at);
         w.Frames(2);
         Assert.True(lvl.Cupboard.Transform.LocalScale.X < 1f, "the cupboard dips under the finger at once");
@@ -112,10 +149,10 @@ public class Room07Tests
         w.Frames(2);
 
         // A tap or a swipe the wrong way jolts it on its rail and leaves it where it was.
-        float outside = lvl.Cupboard.Transform.LocalPosition.X;
+        w.Wait(Level7Controller.JoltSeconds);
         w.Swipe(CupboardEdge(w), SwipeDirection.Up, 260);
         Assert.True(lvl.Cupboard.Transform.IsTweening(), "it jolts");
-        w.Wait(0.6f);
+        w.Wait(Level7Controller.JoltSeconds + 0.1f);
         Assert.Equal(outside, lvl.Cupboard.Transform.LocalPosition.X, 3);
 
         w.Swipe(CupboardEdge(w), SwipeDirection.Left, 300);

@@ -65,6 +65,9 @@ public class Room08Tests
         Assert.False(lvl.CurtainCollider.Enabled);
         // The rod keeps the charred fringe of the burnt curtain.
         Assert.True(lvl.BurntFringe!.ActiveInHierarchy);
+        // The torch let go there falls and lies left of the open doorway, not across its foot.
+        Assert.True(w.WaitUntil(() => !lvl.TorchHeld && lvl.Torch.Position2.X <= lvl.ClearOfDoorX + 0.01f
+            && Math.Abs(lvl.Torch.Position2.Y - World(w, "TorchLying").Y) < 0.05f, 3f), $"the torch lies at {lvl.Torch.Position2}");
         w.Wait(0.5f);
         w.Shot("l08_solved");
         w.WalkOut();
@@ -114,7 +117,7 @@ public class Room08Tests
         Assert.True(lvl.TorchHeld, "a press on the flame takes the torch");
         // Held at the cloth, the burn counts once a step though two of the torch's colliders touch it.
         w.Wait(1.0f);
-        Assert.InRange(lvl.TimeAtCurtain, 0.7f, 1.3f);
+        Assert.True(lvl.TimeAtCurtain is >= 0.7f and <= 1.3f, $"time {lvl.TimeAtCurtain}");
         Assert.True(w.WaitUntil(() => lvl.CurtainCaughtFire, 2f));
         w.Host.Up();
         w.Frames(2);
@@ -128,15 +131,18 @@ public class Room08Tests
         var lvl = w.Component<Level8Controller>();
         CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f), (AtTheCurtain, 1.2f));
         float glow = lvl.Scorch!.Color.A;
+        // Let go away from the cloth (dropped at the cloth, a lit torch would smoulder it where it lies).
+        MoveTorch(w, (AwayFromFire, 0.1f));
         w.Host.Up();
         w.Frames(2);
         Assert.Equal(0f, lvl.TimeAtCurtain);
         Assert.False(lvl.BurnRing!.Shown, "let go, the ring goes: the count starts again");
         Assert.True(glow > 100, "the scorch glowed while the torch was held there");
         Assert.True(w.WaitUntil(() => lvl.Scorch.Color.A == 0, 2f), "let go, the scorch dies down");
-        var lying = new Vector2(AtTheCurtain.X, World(w, "TorchLying").Y);
-        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.Torch.Position2, lying) < 0.05f, 4f), "the dropped torch lies down under the curtain");
+        var lying = new Vector2(AwayFromFire.X, World(w, "TorchLying").Y);
+        Assert.True(w.WaitUntil(() => Vector2.Distance(lvl.Torch.Position2, lying) < 0.05f, 4f), "the dropped torch lies down where it was let go");
         w.Wait(0.3f);
+        Assert.Equal(0f, lvl.TimeAtCurtain);
 
         CarryTorch(w, (AtTheCurtain, 1.2f), (AwayFromFire, 0.5f));
         Assert.False(lvl.CurtainCaughtFire, "1.2 s is not enough");
@@ -245,6 +251,7 @@ public class Room08Tests
         for (int i = 0; i < 20; i++) { w.Frames(1); sway = Math.Max(sway, Vector2.Distance(lvl.Cloth.Position2, hanging)); }
         w.Release();
         Assert.True(sway > 0.02f, "the curtain sways");
+        Assert.True(w.WaitUntil(() => Math.Abs(lvl.Cloth.LocalEulerAngles.Z) > 0.5f, 0.5f), "it swings from its rod");
 
         w.Press(w.ScreenOf(lvl.FireCollider!.Owner.Transform.Position2));
         float flare = 0;
@@ -255,5 +262,70 @@ public class Room08Tests
         Assert.Equal(hanging, lvl.Cloth.Position2);
         Assert.Equal(1f, lvl.Flames!.LocalScale.X, 3);
         Assert.False(lvl.TorchLit);
+    }
+
+    [Fact]
+    public void The_catch_shows_from_the_first_moment_the_flame_meets_the_cloth()
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f));
+        Assert.False(lvl.BurnRing!.Shown);
+        Assert.All(lvl.SmokePuffs, p => Assert.False(p.Enabled));
+        var from = w.Rt.Input.PointerPosition;
+        var to = w.ScreenOf(Finger(AtTheCurtain));
+        int frames = 0;
+        while (lvl.TimeAtCurtain == 0f && frames < 40) { w.Host.Move(Vector2.Lerp(from, to, Math.Min(1f, ++frames / 20f))); w.Frames(1); }
+        Assert.True(lvl.TimeAtCurtain > 0f, "the flame reached the cloth");
+        w.Frames(2);
+        Assert.True(lvl.BurnRing.Shown && lvl.BurnRing.LitBeads >= 1, "the ring shows, a bead lit, at once");
+        Assert.True(lvl.Scorch!.Color.A > 100, "the scorch shows at once");
+        Assert.True(w.WaitUntil(() => lvl.SmokePuffs.Any(p => p.Enabled && p.Color.A > 40), 0.5f), "smoke rises");
+        float small = lvl.Scorch.Transform.LocalScale.X;
+        w.Wait(1f);
+        Assert.True(lvl.Scorch.Transform.LocalScale.X > small + 0.2f, "the scorch spreads as the seconds add up");
+        MoveTorch(w, (AwayFromFire, 0.1f));
+        Assert.True(w.WaitUntil(() => lvl.SmokePuffs.All(p => !p.Enabled), 2f), "away from the cloth, the smoke thins away");
+        w.Host.Up();
+    }
+
+    [Fact]
+    public void A_lit_torch_lying_with_its_flame_at_the_hem_smoulders_the_curtain_away_and_ends_clear_of_the_door()
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        CarryTorch(w, (InTheFire, 0.2f), (AwayFromFire, 0.1f), (AtTheCurtain, 0.1f));
+        w.Host.Up();
+        w.Frames(1);
+        Assert.Equal(0f, lvl.TimeAtCurtain);
+        // It falls and lies under the curtain, its flame end at the hem.
+        Assert.True(w.WaitUntil(() => lvl.TimeAtCurtain > 0f, 3f), "lying there, the flame starts on the cloth");
+        Assert.False(lvl.TorchHeld);
+        w.Frames(2);
+        Assert.True(lvl.BurnRing!.Shown && lvl.BurnRing.LitBeads >= 1, "the ring starts");
+        Assert.True(lvl.Scorch!.Color.A > 100, "the cloth smoulders");
+        var cloth = lvl.CurtainCollider.Bounds;
+        Assert.True(lvl.Scorch.Transform.Position2.X > cloth.Min.X, "the scorch is on the cloth, not on the wall beside it");
+        // Slower than a torch held up to it, but it burns.
+        w.Wait(Level8Controller.BurnSeconds);
+        Assert.False(lvl.CurtainCaughtFire, "lying, it only smoulders: slower than held up");
+        Assert.True(w.WaitUntil(() => lvl.CurtainCaughtFire, Level8Controller.BurnSeconds / Level8Controller.SmoulderRate), "and then it catches");
+        Assert.True(w.WaitUntil(() => w.DoorIsOpen, 4f));
+        Assert.True(w.WaitUntil(() => lvl.Torch.Position2.X <= lvl.ClearOfDoorX + 0.01f, 2f), $"the torch is moved clear of the open door ({lvl.Torch.Position2})");
+        w.WalkOut();
+    }
+
+    [Fact]
+    public void A_lit_torch_dropped_by_its_handle_end_at_the_hem_does_not_burn_it()
+    {
+        using var w = Walk.Level(8);
+        var lvl = w.Component<Level8Controller>();
+        // Let go here, it lies with its handle under the curtain's edge and its flame out in the room.
+        CarryTorch(w, (InTheFire, 0.2f), (new Vector2(0.6f, 0f), 0.1f));
+        w.Host.Up();
+        w.Wait(3f);
+        Assert.True(lvl.Torch.Position2.X + 1.1f > lvl.Curtain.Transform.Position2.X - 1.2f, "the handle reaches under the cloth");
+        Assert.Equal(0f, lvl.TimeAtCurtain);
+        Assert.False(lvl.BurnRing!.Shown);
     }
 }

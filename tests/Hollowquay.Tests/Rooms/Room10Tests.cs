@@ -59,8 +59,16 @@ public class Room10Tests
         Assert.True(w.WaitUntil(() => glass.IsBroken, 6f), "tipped, the crate spills the ball onto the floor, where it breaks");
         Assert.InRange(glass.Key.Transform.Position.X, RoomLayout.Left, RoomLayout.DoorX);
         Assert.InRange(glass.Key.Transform.Position.Y, RoomPieces.FloorTop - 0.1f, RoomPieces.FloorTop + 1f);
+        AssertKeyClearOfCrate(w);
         w.Wait(0.5f);
-        w.Tap("Key");
+        // A tap on the key's edge nearest the crate takes the key and leaves the crate where it stands.
+        float crateX = lvl.Crate!.Transform.Position.X;
+        var key = glass.Key.Transform.Position2;
+        var keyBox = glass.Key.GetComponent<Collider2D>()!.Bounds;
+        w.Tap(w.ScreenOf(new Vector2(key.X < crateX ? keyBox.Max.X - 0.05f : keyBox.Min.X + 0.05f, key.Y)));
+        Assert.True(w.Component<InventoryController>().SlotsList[0].SlotInfo.IsActive, "the key is in the bar");
+        w.Wait(Level10Controller.CrateSlideSeconds + 0.1f);
+        Assert.Equal(crateX, lvl.Crate.Transform.Position.X, 3);
         w.UseItem(0, "DoorKeyhole");
         w.WalkOut();
         w.AssertLeftTo(10, w.SceneAfter(10));
@@ -96,6 +104,38 @@ public class Room10Tests
         var at = glass.Key.Transform.Position;
         Assert.InRange(at.X, RoomLayout.Left, RoomLayout.Right);
         Assert.InRange(at.Y, RoomPieces.FloorTop - 0.1f, RoomPieces.FloorTop + 1f);
+    }
+
+    /// <summary>The freed key and the crate share no floor: a tap meant for one never lands on the other.</summary>
+    static void AssertKeyClearOfCrate(Walk w)
+    {
+        var key = w.Component<Level10GlassBall>().Key.GetComponent<Collider2D>()!.Bounds;
+        var crate = w.Find("Crate").GetComponent<Collider2D>()!.Bounds;
+        float gap = Math.Max(key.Min.X - crate.Max.X, crate.Min.X - key.Max.X);
+        Assert.True(gap > 0.1f, $"the key lies clear of the crate (gap {gap})");
+    }
+
+    // Wherever the ball breaks by the crate (against its side, over its rim, at the wall's side of it), the key lies
+    // clear of it, still in the room.
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1.1f)]
+    [InlineData(-0.4f)]
+    [InlineData(-1.2f)]
+    public void The_key_from_a_ball_broken_by_the_crate_lies_clear_of_it(float offCrate)
+    {
+        using var w = Walk.Level(10);
+        var glass = w.Component<Level10GlassBall>();
+        var lvl = w.Component<Level10Controller>();
+        w.Tilt(0.9f, 0);
+        Assert.True(w.WaitUntil(() => lvl.Ball.Owner.Transform.Position.X > -1.6f, 6f), "the ball leaves its shelf");
+        w.LayFlat();
+        // Put it just under the floor beside the crate: it breaks there at once.
+        lvl.Ball.Owner.Transform.Position = new Vector3(lvl.Crate!.Transform.Position.X + offCrate, RoomPieces.FloorTop - 0.5f, 0);
+        Assert.True(w.WaitUntil(() => glass.IsBroken, 2f), "it breaks");
+        AssertKeyClearOfCrate(w);
+        Assert.InRange(glass.Key.Transform.Position.X, RoomLayout.Left, RoomLayout.Right);
+        Assert.Equal(Math.Sign(offCrate), Math.Sign(glass.Key.Transform.Position.X - lvl.Crate.Transform.Position.X));
     }
 
     [Theory]

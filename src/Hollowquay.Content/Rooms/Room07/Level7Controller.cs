@@ -24,8 +24,12 @@ public sealed class Level7Controller : LevelController
 
     /// <summary>Left swipes pull the cupboard in while it is further right than this.</summary>
     public const float PullLimitX = 2.88f;
-    /// <summary>How far a jolt moves the cupboard on its rail (world units).</summary>
-    public const float Jolt = 0.12f;
+    /// <summary>How far a jolt moves the cupboard on its rail (world units), how far it swings on its hangers
+    /// (degrees) and for how long: about a second, long enough to be seen wherever the eye was.</summary>
+    public const float Jolt = 0.16f, JoltSwing = 3f, JoltSeconds = 1f;
+    /// <summary>The cupboard's picture, which swings on its hangers when jolted.</summary>
+    public Transform? Body;
+    Tween? _jolt, _pull;
     /// <summary>How near the hidden key a touch on the cupboard counts as one on the key (world units).</summary>
     public const float KeyReach = 0.55f;
 
@@ -55,7 +59,7 @@ public sealed class Level7Controller : LevelController
         if (TouchController.IsSwiping(SwipeDirection.Left) && t.LocalPosition.X > PullLimitX)
         {
             Runtime.Game.Sound?.PlayOtherSound((int)Sounds.Rotate);
-            t.LocalMoveXTo(t.LocalPosition.X - 1.5f, 0.5f);
+            _pull = t.LocalMoveXTo(t.LocalPosition.X - 1.5f, 0.5f);
             if (t.LocalPosition.X - 1.5f <= PullLimitX)
             {
                 Cues?.Remove(Cupboard);
@@ -75,11 +79,15 @@ public sealed class Level7Controller : LevelController
             else LiftHatch();
             return;
         }
-        // Anything else only jolts it on its rail: toward the stop when it is already in, the way it was pushed
-        // otherwise.
-        if (t.IsTweening()) return;
+        // Anything else (its drawer, its tall door, its sides) jolts it on its rail and sets it swinging on its
+        // hangers: toward the stop when it is already in, the way it was pushed otherwise.
+        // Only its own moves count here: the press a finger gives it, still playing at a quick tap, must not
+        // swallow the jolt.
+        if (_jolt is { IsActive: true } || _pull is { IsActive: true }) return;
         float side = TouchController.IsSwiping(SwipeDirection.Left) ? -1f : 1f;
-        t.PunchPosition(new Vector3(side * Jolt, 0, 0), 0.55f, 3);
+        _jolt = t.PunchPosition(new Vector3(side * Jolt, 0, 0), JoltSeconds, 4);
+        Body?.PunchRotation(-side * JoltSwing, JoltSeconds, 4);
+        Runtime.Game.Sound?.PlayOtherSound((int)Sounds.ItemClick);
     }
 
     void SwipeHatch()

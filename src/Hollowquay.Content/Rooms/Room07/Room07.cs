@@ -32,6 +32,7 @@ public sealed class Room07() : RoomBuilder<Room07, Level7Controller, Room07Layou
         // Held, it gives a little toward the room: the way it comes in.
         SwipeGrip.On(cupboard, body.Transform, Touch, left: Layout.CupboardGive);
         Level.Cupboard = cupboard;
+        Level.Body = body.Transform;
         Level.CupboardPastEdge = Layout.PastEdge;
 
         // The niche in the cupboard's left column, with the key inside and the small door over it.

@@ -7,8 +7,9 @@ namespace Hollowquay.Content.Rooms;
 
 /// <summary>
 /// Level 8: light the torch at the fire and hold it to the curtain until the curtain burns away from the door. The
-/// cloth sways when the torch brushes it, and where the lit torch is held a scorch glows brighter as the seconds
-/// add up, so the player sees the burning work.
+/// cloth sways at every touch, and from the first moment the lit torch meets it a scorch spreads, smoke rises and
+/// a ring of beads fills, so the player sees the burning work. A lit torch left lying against the hem smoulders
+/// it more slowly.
 /// </summary>
 public sealed class Level8Controller : LevelController
 {
@@ -45,6 +46,21 @@ public sealed class Level8Controller : LevelController
     public const float BurnSeconds = 2f;
     /// <summary>How far above the flame the scorch's heart sits.</summary>
     public const float ScorchAboveFlame = 0.3f;
+    /// <summary>How fast a lit torch lying against the hem burns the cloth, against one held up to it.</summary>
+    public const float SmoulderRate = 0.5f;
+    /// <summary>How long after the flame last met the cloth it still counts as catching (seconds).</summary>
+    public const float CatchingGrace = 0.15f;
+    /// <summary>How far a touch sways the cloth sideways, and how far it swings from the rod (degrees).</summary>
+    public const float SwayShift = 0.14f, SwaySwing = 3f, SwaySeconds = 1.1f;
+
+    /// <summary>The smoke that rises from the scorch while the cloth catches.</summary>
+    public List<SpriteRenderer> SmokePuffs = new();
+    /// <summary>Where the torch's middle may lie once the doorway is open: left of it, the whole torch clear.</summary>
+    public float ClearOfDoorX = float.MaxValue;
+    float _sinceTouch = float.MaxValue, _smoke, _smokeTime;
+
+    /// <summary>The lit flame is at the cloth now.</summary>
+    public bool Catching => _sinceTouch < CatchingGrace;
 
     public override void StartLevel()
     {
@@ -101,13 +117,21 @@ public sealed class Level8Controller : LevelController
     /// <summary>One contact step of the torch at the curtain.</summary>
     public override void LevelImplementation()
     {
-        if (!(TorchLit && !CurtainCaughtFire && TorchHeld)) return;
-        TimeAtCurtain += Runtime.Clock.FixedDeltaTime;
+        if (!TorchLit || CurtainCaughtFire) return;
+        // Let go, it smoulders the cloth only once it lies still with its flame end against it: not while it
+        // falls past, nor by its handle.
+        if (!TorchHeld && (!TorchLying || !FlameAtCloth())) return;
+        _sinceTouch = 0;
+        // Held up to it the flame licks up the cloth; lying against the hem it only smoulders it.
+        TimeAtCurtain += Runtime.Clock.FixedDeltaTime * (TorchHeld ? 1f : SmoulderRate);
         if (Scorch != null && TorchHead != null)
         {
-            // It spreads up the cloth from the flame, and shows at once, growing brighter as the seconds add up.
-            Scorch.Transform.Position2 = TorchHead.Position2 + new Vector2(0, ScorchAboveFlame);
-            SetScorch(0.3f + 0.7f * TimeAtCurtain / BurnSeconds);
+            // It shows at once and spreads up the cloth from the flame, wider and brighter as the seconds add up.
+            float f = Math.Clamp(TimeAtCurtain / BurnSeconds, 0f, 1f);
+            Scorch.Transform.Position2 = OnCloth(TorchHead.Position2 + new Vector2(0, ScorchAboveFlame * (0.6f + f)));
+            float size = 0.7f + 0.8f * f;
+            Scorch.Transform.LocalScale = new Vector3(size, size, 1);
+            SetScorch(0.5f + 0.5f * f);
         }
         if (TimeAtCurtain > BurnSeconds)
         {
@@ -129,13 +153,69 @@ public sealed class Level8Controller : LevelController
         }
         if (BurnRing != null)
         {
-            BurnRing.Shown = TorchLit && TorchHeld && !CurtainCaughtFire && TimeAtCurtain > 0f;
-            BurnRing.Fraction = TimeAtCurtain / BurnSeconds;
+            BurnRing.Shown = TorchLit && !CurtainCaughtFire && TimeAtCurtain > 0f && (TorchHeld || Catching);
+            // The first bead lights with the first touch: the ring is seen to start, not only to be there.
+            BurnRing.Fraction = Math.Max(TimeAtCurtain / BurnSeconds, 0.01f);
         }
+        UpdateSmoke();
         // Let go, the count starts again and the scorch dies down.
         if (Scorch != null && TimeAtCurtain == 0f && Scorch.Color.A > 0)
             SetScorch(Scorch.Color.A / 255f - Runtime.Clock.DeltaTime * 2.5f);
     }
+
+    /// <summary>How near the cloth's edges the flame of a lying torch still reaches it (world units).</summary>
+    public const float FlameReach = 0.25f;
+
+    bool TorchLying => Torch.Owner.GetComponent<Rigidbody2D>() is { BodyType: RigidbodyType2D.Kinematic };
+
+    /// <summary>The nearest point to <paramref name="at"/> well inside the cloth: a scorch is on the cloth, never on
+    /// the wall beside it, even where a flame only reaches its edge.</summary>
+    Vector2 OnCloth(Vector2 at)
+    {
+        if (CurtainCollider is not BoxCollider2D box) return at;
+        var middle = Curtain.Transform.Position2 + box.Offset;
+        var half = box.Size / 2f - new Vector2(ScorchInset, ScorchInset);
+        return Vector2.Clamp(at, middle - half, middle + half);
+    }
+
+    /// <summary>How far inside the cloth's edges the scorch's heart stays (world units).</summary>
+    public const float ScorchInset = 0.35f;
+
+    bool FlameAtCloth()
+    {
+        if (TorchHead == null || CurtainCollider is not BoxCollider2D box) return false;
+        var at = TorchHead.Position2 - (Curtain.Transform.Position2 + box.Offset);
+        return Math.Abs(at.X) <= box.Size.X / 2f + FlameReach && Math.Abs(at.Y) <= box.Size.Y / 2f + FlameReach;
+    }
+
+    /// <summary>Puffs of smoke rise from the scorch while the flame is at the cloth, and thin away after.</summary>
+    void UpdateSmoke()
+    {
+        float dt = Runtime.Clock.DeltaTime;
+        if (_sinceTouch < float.MaxValue) _sinceTouch += dt;
+        bool rising = Catching && !CurtainCaughtFire;
+        _smoke = Math.Clamp(_smoke + (rising ? 4f : -1.5f) * dt, 0f, 1f);
+        _smokeTime += dt;
+        if (Scorch == null) return;
+        var from = Scorch.Transform.Position2;
+        for (int i = 0; i < SmokePuffs.Count; i++)
+        {
+            var puff = SmokePuffs[i];
+            puff.Enabled = _smoke > 0f;
+            if (!puff.Enabled) continue;
+            // Each puff rises, widens and fades over a second, a third of a second after the one before.
+            float phase = (_smokeTime / SmokeSeconds + i / (float)SmokePuffs.Count) % 1f;
+            float drift = 0.12f * MathF.Sin((_smokeTime + i) * 2.3f);
+            puff.Transform.Position2 = from + new Vector2(drift, 0.25f + phase * SmokeRise);
+            float size = 0.6f + phase * 0.9f;
+            puff.Transform.LocalScale = new Vector3(size, size, 1);
+            var c = puff.Color;
+            c.A = (byte)(200 * _smoke * MathF.Sin(phase * MathF.PI));
+            puff.Color = c;
+        }
+    }
+
+    const float SmokeSeconds = 1f, SmokeRise = 1.3f;
 
     void SetScorch(float alpha)
     {
@@ -149,7 +229,9 @@ public sealed class Level8Controller : LevelController
     public void BrushCurtain(float side)
     {
         if (CurtainCaughtFire || Cloth.IsTweening()) return;
-        Cloth.PunchPosition(new Vector3(side * 0.07f, 0, 0), 0.6f, 2);
+        // It hangs from the rod: it swings from there as it sways, for about a second.
+        Cloth.PunchPosition(new Vector3(side * SwayShift, 0, 0), SwaySeconds, 3);
+        Cloth.PunchRotation(side * SwaySwing, SwaySeconds, 3);
     }
 
     /// <summary>The torch has caught fire at the flames.</summary>
@@ -185,6 +267,10 @@ public sealed class Level8Controller : LevelController
         if (Scorch != null) Scorch.Enabled = false;
         // The rod keeps the charred fringe of what burnt, so the doorway looks burnt clear rather than emptied.
         BurntFringe?.SetActive(true);
+        foreach (var puff in SmokePuffs) puff.Enabled = false;
+        // A torch left lying in the doorway is moved aside, clear of the open door.
+        if (!TorchHeld && Torch.Position.X > ClearOfDoorX)
+            Torch.MoveXTo(ClearOfDoorX, 0.5f);
         DoorController.OpenDoor();
     }
 }

@@ -35,6 +35,8 @@ public sealed class Level8TorchBody : Behaviour
         var lying = LyingPose.LocalPosition;
         // Kept clear of the room's sides, so the whole torch stays in view and can be taken again.
         float x = Math.Clamp(Transform.LocalPosition.X, RoomLayout.Left + LieClear, RoomLayout.Right - LieClear);
+        // Once the doorway is open, it lies clear of it, not across its foot.
+        if (LevelController.CurtainCaughtFire) x = Math.Min(x, LevelController.ClearOfDoorX);
         Transform.LocalMoveTo(new Microsoft.Xna.Framework.Vector3(x, lying.Y, lying.Z), 0.4f);
         Transform.LocalRotateTo(LyingPose.LocalEulerAngles, 0.4f);
     }

@@ -36,17 +36,27 @@ public sealed class Room08() : RoomBuilder<Room08, Level8Controller, Room08Layou
         int bands = Layout.CurtainBands;
         float curtainBottom = curtainTop - bands * band;
         var curtain = Rt.Obj("Curtain", RoomLayout.DoorX, (curtainTop + curtainBottom) / 2f);
-        // The cloth holds the pieces, so it can sway while the curtain's collider keeps still.
-        var cloth = curtain.Child("Cloth");
+        // The cloth holds the pieces, so it can sway while the curtain's collider keeps still; it hangs from the
+        // rod, so it swings from there.
+        var cloth = curtain.Child("Cloth", 0, curtainTop - curtain.Transform.LocalPosition.Y);
         for (int i = 0; i < bands; i++)
         {
             float y = curtainBottom + band * (i + 0.5f);
-            var piece = cloth.Child("CurtainPiece" + i, 0, y - curtain.Transform.LocalPosition.Y);
+            var piece = cloth.Child("CurtainPiece" + i, 0, y - curtainTop);
             Level.CurtainPieces.Add(piece.Art(Art + $"curtain_{i}.svg", Order + 4));
         }
         Level.Cloth = cloth.Transform;
         var scorch = cloth.Child("Scorch").Art(Art + "scorch.svg", Order + 5, tint: new Color(255, 255, 255, 0));
         Level.Scorch = scorch;
+        // Smoke that rises from the scorch while the cloth catches.
+        var smoke = Sprite.Ellipse(new Vector2(48, 48), new Color(0x8A, 0x84, 0x80), new Color(0x8A, 0x84, 0x80), 0);
+        for (int i = 0; i < 3; i++)
+        {
+            var puff = Rt.Obj("Smoke" + i).Shape(smoke, Order + 11, new Color(255, 255, 255, 0));
+            puff.Size = new Vector2(0.5f, 0.5f);
+            puff.Enabled = false;
+            Level.SmokePuffs.Add(puff);
+        }
         Level.CurtainCollider = curtain.Box(Px(Layout.CurtainBand.X), bands * band, trigger: true);
         curtain.Tag = Tags.CanOpenDoor;
         Level.Curtain = curtain;
@@ -87,6 +97,8 @@ public sealed class Room08() : RoomBuilder<Room08, Level8Controller, Room08Layou
         settle.LevelController = Level;
 
         Level.Torch = torch.Transform;
+        // Once the doorway is open, a torch dropped there lies left of it, all of it clear of the door.
+        Level.ClearOfDoorX = RoomLayout.DoorX - RoomLayout.DoorWidth / 2f - Px(Layout.TorchPicture.Y) / 2f - 0.1f;
         Level.HeldPose = upright.Transform;
         Level.TorchHead = flame.Transform;
         // Held at the curtain, a ring of beads round the flame fills as the cloth catches: how long is left shows.

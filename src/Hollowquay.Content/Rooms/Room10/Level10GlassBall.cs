@@ -39,6 +39,24 @@ public sealed class Level10GlassBall : Behaviour
         Shatter();
     }
 
+    /// <summary>The crate's middle and half its width: the key from a broken ball lies clear of it, so a tap meant
+    /// for the key never lands on the crate.</summary>
+    public Transform? Crate;
+    public float CrateHalfWidth;
+    /// <summary>How far from the crate's side the middle of the freed key lies at the least.</summary>
+    public const float KeyClearOfCrate = 0.6f;
+
+    Vector3 KeyPlace(Vector3 broke)
+    {
+        if (Crate == null) return broke;
+        float crateX = Crate.Position.X, reach = CrateHalfWidth + KeyClearOfCrate;
+        if (Math.Abs(broke.X - crateX) >= reach) return broke;
+        // To the side it broke on, unless that side has no room in view.
+        float right = crateX + reach, left = crateX - reach;
+        float x = broke.X >= crateX ? (right <= RightLimit ? right : left) : (left >= -RightLimit ? left : right);
+        return new Vector3(x, broke.Y, broke.Z);
+    }
+
     /// <summary>The crate has tipped it out: it rolls free again.</summary>
     public void Spill(Vector2 push)
     {
@@ -74,7 +92,7 @@ public sealed class Level10GlassBall : Behaviour
         Glass.SortingOrder = 5;
         Collider.Enabled = false;
         Body.BodyType = RigidbodyType2D.Static;
-        Key.Transform.Position = Transform.Position;
+        Key.Transform.Position = KeyPlace(Transform.Position);
         Key.SetActive(true);
         Emptied?.Invoke();
         var cues = Runtime.FindComponent<IdleCue>();

@@ -76,6 +76,8 @@ public sealed class Room10() : RoomBuilder<Room10, Level10Controller, Room10Layo
         var catcher = crate.Box(crateSize.X, crateSize.Y * 0.85f, oy: -crateSize.Y * 0.075f);
         crate.Tag = Tags.QuestObject;
         Level.Crate = crate;
+        shatter.Crate = crate.Transform;
+        shatter.CrateHalfWidth = crateSize.X / 2f;
         Level.CratePicture = cratePicture;
         Level.CrateHomeX = cratePlace.At.X;
         Level.CrateAsideX = cratePlace.AsideX;
