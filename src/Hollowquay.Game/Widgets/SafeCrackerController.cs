@@ -1,5 +1,6 @@
 using System.Collections;
 using Hollowquay.Engine;
+using Microsoft.Xna.Framework;
 
 namespace Hollowquay.Game;
 
@@ -96,9 +97,28 @@ public class SafeCrackerController : Behaviour
     /// <summary>The key hit steel: the key and the steel it hit flash red (the board's own loss sound is the only sound).</summary>
     public void ShowHit(SceneObject steel)
     {
+        var rests = steel.GetComponentsInChildren<SpriteRenderer>().Select(r => (r, r.Color)).ToList();
         Feedback.Wrong(new[] { Obj.Owner, steel }, sound: false);
+        StartCoroutine(HoldHitRed(rests));
         // Said in words too, over the board, so the restart that follows is not mistaken for the way on.
         (LevelController as SafeCrackerLevelController)?.ShowMissed();
+    }
+
+    /// <summary>How red the steel the key hit stays until the board starts again.</summary>
+    public const float HitHoldStrength = 0.6f;
+
+    // The flash would fade within a second; the steel the key hit stays red through the pause, so the reason for
+    // the restart is still in sight next to "Game Over.".
+    IEnumerator HoldHitRed(List<(SpriteRenderer Renderer, Color Resting)> rests)
+    {
+        yield return Wait.Seconds(Feedback.WrongTintSeconds - Feedback.WrongHoldSeconds);
+        foreach (var (renderer, rest) in rests)
+        {
+            if (renderer.Owner.IsDestroyed) continue;
+            var held = Color.Lerp(rest, Feedback.WrongColor, HitHoldStrength);
+            held.A = rest.A;
+            renderer.Color = held;
+        }
     }
 
     public void RestartLevel() => Invoke(InvokeRestartLevel, 0.8f);

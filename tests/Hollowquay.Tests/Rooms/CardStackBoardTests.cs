@@ -119,11 +119,14 @@ public class CardStackBoardTests
 
         WaitForBoard(w);
         w.Shot($"l{n}_start");
+        AssertCountsShown(w, board);
         foreach (var cell in plan!)
         {
             TapCell(w, model.Cells[cell]);
             Assert.False(w.Component<CardBoardOutlook>().IsLost, "a move on the way to the win was marked as losing the board");
+            AssertCountsShown(w, board);
         }
+        Assert.Equal(board.MoveObjectsList.Count, w.Component<StackCountBadges>().ShownOn(model.Finish));
         w.Shot($"l{n}_won");
         Assert.True(GameOf(w).IsWin);
         // Even the stack of every card stays on its own cell and covers nothing of the cell above it.
@@ -138,6 +141,19 @@ public class CardStackBoardTests
         AssertTimerLeftWithBoard(w);
         w.WalkOut();
         w.AssertLeftTo(n, w.SceneAfter(n));
+    }
+
+    /// <summary>Every square with two or more resting cards shows their number on its badge; every other square shows none.</summary>
+    static void AssertCountsShown(Walk w, CardStackController board)
+    {
+        var counts = w.Component<StackCountBadges>();
+        for (int i = 0; i < board.CellObjInfo.Count; i++)
+        {
+            var p = board.CellObjInfo[i].Transform.LocalPosition;
+            int cards = board.MoveObjectsList.Count(t => t.LocalPosition.X == p.X && t.LocalPosition.Y == p.Y);
+            Assert.Equal(cards >= 2 ? cards : 0, counts.ShownOn(i));
+            if (cards >= 2) Assert.Equal(cards.ToString(), counts.Badges[i].Number.Text);
+        }
     }
 
     // The guides name the squares as (column, row) from the bottom-left; these are their steps.
@@ -378,6 +394,7 @@ public class CardStackBoardTests
     [InlineData(9, "timed_goal_cards")]
     [InlineData(19, "timed_goal_safe")]
     [InlineData(14, "timed_goal_picture")]
+    [InlineData(54, "timed_goal_cards_crossing")]   // the star between two halves: its own, longer rule
     public void Every_board_says_its_aim_on_a_card_under_it_that_leaves_with_the_board(int n, string key)
     {
         using var w = Walk.Level(n);
@@ -395,6 +412,7 @@ public class CardStackBoardTests
         Assert.True(card.WorldBounds.MaxY <= board.WorldBounds.MinY + 0.01f, "the aim covers the board");
         Assert.Equal(255, card.Color.A);
         Assert.Equal(255, words.Color.A);
+        Assert.True(words.MeasuredSize.Y <= card.WorldBounds.Size.Y, "the aim's words run out of their card");
         // Once the board has gone, so has its aim: nothing of it is left at the top of the room.
         w.Component<TimedLevelController>().QuestPanel.Position = TimedLevelController.PanelAwayAfterWin;
         w.Frames(2);

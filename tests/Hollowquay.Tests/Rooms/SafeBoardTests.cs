@@ -146,10 +146,12 @@ public class SafeBoardTests
         Assert.True(averages[0] > averages[1] && averages[1] > averages[2], string.Join(" > ", averages.Select(a => a.ToString("0.000"))));
     }
 
-    [Fact]
-    public void Safe_hit_stops_that_bar_and_the_key_and_the_level_starts_again_without_the_slide()
+    [Theory]
+    [InlineData(19)]
+    [InlineData(49)]
+    public void Safe_hit_stops_that_bar_and_the_key_and_the_level_starts_again_without_the_slide(int n)
     {
-        using var w = Walk.Level(19);
+        using var w = Walk.Level(n);
         var board = w.Component<SafeCrackerController>();
         WaitForBoard(w);
         DropThrough(w, board, 0);
@@ -166,7 +168,10 @@ public class SafeBoardTests
         var hitBar = board.MoveObjectControlList[1];
         var hitX = hitBar.ObjectToMove.Position.X;
         var otherX = board.MoveObjectControlList[2].ObjectToMove.Position.X;
-        w.Wait(1f);
+        w.Wait(0.3f);
+        w.Shot($"l{n}_hit_0.3s");
+        w.Wait(0.7f);
+        w.Shot($"l{n}_hit_1s");
         // The loss is written over the board, big, for the pause before the board starts again.
         var level = w.Component<SafeCrackerLevelController>();
         Assert.True(level.CountPanelUI.ActiveSelf);
@@ -180,6 +185,14 @@ public class SafeBoardTests
         Assert.Contains(((string, int))("main", (int)Sounds.MiniGameLose), w.Rt.Game.Sound!.History);
 
         var scene = w.Rt.Scenes.Current;
+        var steel = hitBar.ObjectToMove.Owner.GetComponentsInChildren<SpriteRenderer>()
+            .Where(r => r.Color.R > r.Color.G + 40).ToList();
+        w.Wait(0.9f);
+        w.Shot($"l{n}_hit_1.9s");
+        // Long after the flash, just before the restart, the steel the key hit is still red beside "Game Over.".
+        Assert.NotEmpty(steel);
+        Assert.All(steel, r => Assert.True(r.Color.R > r.Color.G + 40, $"the hit steel has faded to {r.Color}"));
+        Assert.Equal(TimedBoardTexts.GameOver(0), level.CountTextUI.Text);
         Assert.True(w.WaitUntil(() => w.Rt.Scenes.Current != scene, 3f));
         Assert.InRange(w.Rt.Clock.Time - hitAt, 2.25f, 2.45f);
         Assert.True(EngineRuntime.Current.Game.Flow.RepeatLevel);

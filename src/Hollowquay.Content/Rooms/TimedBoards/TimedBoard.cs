@@ -39,6 +39,8 @@ public sealed class TimedBoard
         public int[] Finish { get; init; } = [];
         public List<int[]> Stacks { get; init; } = new();
         public float Spacing { get; init; }
+        /// <summary>The star joins two halves: a stack crosses by filling it and moving on, which the rule card says.</summary>
+        public bool StarCrossing { get; init; }
     }
 
     /// <summary>

@@ -113,6 +113,8 @@ public static class TimedBoards
         words.FontStyle = FontStyle.Bold;
         words.SortingLayer = Layer;
         words.SortingOrder = 1;
+        // A longer rule (or a longer language) shrinks to stay inside the card.
+        while (words.MeasuredSize.Y > g.Size.Y - g.Margin && words.FontSize > g.FontSize * 0.6f) words.FontSize *= 0.94f;
         var fade = card.AddComponent<BoardGoal>();
         fade.Board = panel.Transform;
         fade.Card = plate;
@@ -148,9 +150,13 @@ public static class TimedBoards
     static void CardStack(LevelRoom<CardStackLevelController> r, TimedBoard entry, TimedBoard.CardBoard layout)
     {
         var cards = Layout.Cards;
-        var panel = Frame(r, entry, "levels/timed/board_cards.svg", "timed_goal_cards",
-            "Tap an empty square with cards right beside it on two or more sides, in a line or round a corner: they gather onto it. Get every card onto the green cage, the square with the star.",
-            (Layout.Goal.ReadingOnCards, Layout.Goal.Size.X), NoWayLeftLegend);
+        var panel = layout.StarCrossing
+            ? Frame(r, entry, "levels/timed/board_cards.svg", "timed_goal_cards_crossing",
+                "Tap an empty square with cards right beside it on two or more sides, in a line or round a corner: they gather onto it. The star square may be filled and emptied again, so a stack can cross between the halves. End with every card on it.",
+                (Layout.Goal.ReadingOnCards, Layout.Goal.Size.X), CrossingLegend)
+            : Frame(r, entry, "levels/timed/board_cards.svg", "timed_goal_cards",
+                "Tap an empty square with cards right beside it on two or more sides, in a line or round a corner: they gather onto it. Get every card onto the green cage, the square with the star.",
+                (Layout.Goal.ReadingOnCards, Layout.Goal.Size.X), NoWayLeftLegend);
         var grid = panel.Child("Grid", 0, Layout.Frame.PlayCentreY);
         var board = grid.AddComponent<CardStackController>();
         board.GameController = r.Game;
@@ -163,6 +169,7 @@ public static class TimedBoards
         float s = layout.Spacing, cellSide = s * cards.CellShare;
         Vector2 At(int c, int row) => new((c - (layout.Columns - 1) / 2f) * s, (row - (layout.Rows - 1) / 2f) * s);
 
+        var badges = new List<(SceneObject, TextRenderer)>();
         var holes = layout.Holes.Select(h => (h[0], h[1])).ToHashSet();
         var finishCell = (layout.Finish[0], layout.Finish[1]);
         for (int row = 0; row < layout.Rows; row++)
@@ -185,7 +192,11 @@ public static class TimedBoards
                 if (finish) r.Cues.Add(cell, CueKind.Glint);
                 co.Info.Pos = cell.Transform;
                 board.CellObjInfo.Add(co);
+                badges.Add(CountBadge(grid, c, row, p, cellSide));
             }
+        var counts = grid.AddComponent<StackCountBadges>();
+        counts.Board = board;
+        counts.Badges = badges;
 
         int n = 0;
         foreach (var stack in layout.Stacks)
@@ -218,26 +229,59 @@ public static class TimedBoards
         r.Touch.CardStackController = board;
     }
 
+    /// <summary>A brass-rimmed dark disc in a square's top right corner with the number of cards resting there, over the cards.</summary>
+    static (SceneObject, TextRenderer) CountBadge(SceneObject grid, int column, int row, Vector2 at, float cellSide)
+    {
+        float size = cellSide * 0.36f, corner = cellSide * 0.5f - size * 0.42f;
+        var badge = grid.Child($"Count{column}{row}", at.X + corner, at.Y + corner);
+        badge.Shape(Sprite.Ellipse(new Vector2(size, size) * RoomLayout.Ppu, new Color(0x2A, 0x1A, 0x0C), Palette.Brass, 5), 26).OnBoard();
+        var number = badge.Child("Number").AddComponent<TextRenderer>();
+        number.FontSize = size * 0.62f;
+        number.Color = Palette.Cream;
+        number.FontStyle = FontStyle.Bold;
+        number.SortingLayer = Layer;
+        number.SortingOrder = 27;
+        return (badge, number);
+    }
+
     /// <summary>A red ring with a bar through it, 0.8 units across: no way left to the star.</summary>
     static readonly Sprite NoWayLeft = Sprite.SvgMarkup("cards-no-way-left",
         "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"120\" height=\"120\" viewBox=\"0 0 120 120\">" +
         "<circle cx=\"60\" cy=\"60\" r=\"50\" fill=\"#C8453A\" fill-opacity=\"0.25\" stroke=\"#C8453A\" stroke-width=\"12\"/>" +
         "<path d=\"M25 95 L95 25\" stroke=\"#C8453A\" stroke-width=\"12\" stroke-linecap=\"round\"/></svg>");
 
-    /// <summary>
-    /// The card's small picture of the red mark: the star's square crossed out, an arrow, and the top bar's restart
-    /// button (a teal disc with a turning arrow): a crossed-out star means "start again".
-    /// </summary>
-    static readonly Sprite NoWayLeftLegend = Sprite.SvgMarkup("cards-no-way-left-legend",
-        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"210\" height=\"96\" viewBox=\"0 0 210 96\">" +
-        "<rect x=\"4\" y=\"6\" width=\"84\" height=\"84\" rx=\"12\" fill=\"#3F7A4A\" stroke=\"#9BD08A\" stroke-width=\"3\" stroke-dasharray=\"8 5\"/>" +
-        "<path d=\"M46 22 L52 40 L71 40 L56 51 L61 69 L46 58 L31 69 L36 51 L21 40 L40 40 Z\" fill=\"none\" stroke=\"#9BD08A\" stroke-width=\"4\" stroke-linejoin=\"round\"/>" +
-        "<circle cx=\"46\" cy=\"48\" r=\"34\" fill=\"#C8453A\" fill-opacity=\"0.22\" stroke=\"#C8453A\" stroke-width=\"8\"/>" +
-        "<path d=\"M22 72 L70 24\" stroke=\"#C8453A\" stroke-width=\"8\" stroke-linecap=\"round\"/>" +
-        "<path d=\"M100 48 L124 48 M116 38 L127 48 L116 58\" fill=\"none\" stroke=\"#5A3E1E\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>" +
-        "<circle cx=\"170\" cy=\"48\" r=\"36\" fill=\"#2E6F73\" stroke=\"#1B4548\" stroke-width=\"4\"/>" +
+    // The board's red mark itself (not a crossed-out star, which read as "a card on the star is fatal"), an arrow,
+    // and the top bar's restart button (a teal disc with a turning arrow): no way left means start again.
+    const string MarkToRestart =
+        "<circle cx=\"46\" cy=\"{0}\" r=\"34\" fill=\"#C8453A\" fill-opacity=\"0.22\" stroke=\"#C8453A\" stroke-width=\"8\"/>" +
+        "<path d=\"M22 {1} L70 {2}\" stroke=\"#C8453A\" stroke-width=\"8\" stroke-linecap=\"round\"/>" +
+        "<path d=\"M100 {0} L124 {0} M116 {3} L127 {0} L116 {4}\" fill=\"none\" stroke=\"#5A3E1E\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>" +
+        "<g transform=\"translate(0 {5})\"><circle cx=\"170\" cy=\"48\" r=\"36\" fill=\"#2E6F73\" stroke=\"#1B4548\" stroke-width=\"4\"/>" +
         "<path d=\"M187 40 A19 19 0 1 0 188 56\" fill=\"none\" stroke=\"#F3E7CF\" stroke-width=\"7\" stroke-linecap=\"round\"/>" +
-        "<path d=\"M178 33 L192 40 L193 24 Z\" fill=\"#F3E7CF\" stroke=\"#F3E7CF\" stroke-width=\"3\" stroke-linejoin=\"round\"/></svg>");
+        "<path d=\"M178 33 L192 40 L193 24 Z\" fill=\"#F3E7CF\" stroke=\"#F3E7CF\" stroke-width=\"3\" stroke-linejoin=\"round\"/></g>";
+
+    static string MarkToRestartAt(float y) => string.Format(System.Globalization.CultureInfo.InvariantCulture, MarkToRestart,
+        y, y + 24, y - 24, y - 10, y + 10, y - 48);
+
+    /// <summary>The card's small picture of the red mark: the mark, an arrow, the restart button.</summary>
+    static readonly Sprite NoWayLeftLegend = Sprite.SvgMarkup("cards-no-way-left-legend",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"210\" height=\"96\" viewBox=\"0 0 210 96\">" + MarkToRestartAt(48) + "</svg>");
+
+    /// <summary>
+    /// For the star that joins two halves: above, a card stack enters the star square from the left and leaves it to
+    /// the right (the star may be filled and emptied); below, the red mark and the restart button as on the other boards.
+    /// </summary>
+    static readonly Sprite CrossingLegend = Sprite.SvgMarkup("cards-crossing-legend",
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"210\" height=\"190\" viewBox=\"0 0 210 190\">" +
+        "<rect x=\"70\" y=\"4\" width=\"70\" height=\"70\" rx=\"10\" fill=\"#3F7A4A\" stroke=\"#9BD08A\" stroke-width=\"3\" stroke-dasharray=\"8 5\"/>" +
+        "<path d=\"M105 16 L110 31 L126 31 L113 40 L118 56 L105 46 L92 56 L97 40 L84 31 L100 31 Z\" fill=\"none\" stroke=\"#9BD08A\" stroke-width=\"4\" stroke-linejoin=\"round\"/>" +
+        "<rect x=\"6\" y=\"22\" width=\"26\" height=\"34\" rx=\"4\" fill=\"#F3E7CF\" stroke=\"#5A3E1E\" stroke-width=\"3\"/>" +
+        "<rect x=\"10\" y=\"18\" width=\"26\" height=\"34\" rx=\"4\" fill=\"#F3E7CF\" stroke=\"#5A3E1E\" stroke-width=\"3\"/>" +
+        "<path d=\"M40 39 L62 39 M54 31 L63 39 L54 47\" fill=\"none\" stroke=\"#5A3E1E\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>" +
+        "<path d=\"M148 39 L170 39 M162 31 L171 39 L162 47\" fill=\"none\" stroke=\"#5A3E1E\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>" +
+        "<rect x=\"176\" y=\"22\" width=\"26\" height=\"34\" rx=\"4\" fill=\"#F3E7CF\" stroke=\"#5A3E1E\" stroke-width=\"3\"/>" +
+        "<rect x=\"180\" y=\"18\" width=\"26\" height=\"34\" rx=\"4\" fill=\"#F3E7CF\" stroke=\"#5A3E1E\" stroke-width=\"3\"/>" +
+        MarkToRestartAt(140) + "</svg>");
 
     // ---- safe cracker -----------------------------------------------------------------------------
 
