@@ -169,21 +169,26 @@ public sealed class FeedbackPlayer : Component
     {
         // Back to rest first, so the colours remembered are the resting ones.
         EndFlashes();
+        Tint(Tintables().Select(t => (t, t.Color)).ToList(), colour, strength, rise, hold, fall);
+    }
+
+    // Each target goes from the colour it shows now up to the peak, holds, and falls back to where it rests.
+    void Tint(List<(IColorTarget target, Color rest)> targets, Color colour, float strength, float rise, float hold, float fall)
+    {
         float total = rise + hold + fall;
-        foreach (var target in Tintables())
+        foreach (var (target, rest) in targets)
         {
-            var flash = new Flash { Target = target, Rest = target.Color, Written = target.Color };
-            var peak = Color.Lerp(flash.Rest, colour, strength);
-            peak.A = flash.Rest.A;
+            var start = target.Color;
+            var peak = Color.Lerp(rest, colour, strength);
+            var flash = new Flash { Target = target, Rest = rest, Written = start };
             flash.Tween = Owner.Runtime.Tweens.Value(0f, total, total, t =>
             {
                 if (flash.Ended) return;
                 if (!SameTint(target.Color, flash.Written)) { flash.Ended = true; return; }
-                float k = t < rise ? t / rise
-                    : t < rise + hold ? 1f
-                    : 1f - Smooth((t - rise - hold) / fall);
-                if (t >= total) k = 0f;
-                var c = Color.Lerp(flash.Rest, peak, Math.Clamp(k, 0f, 1f));
+                var c = t >= total ? rest
+                    : t < rise ? Color.Lerp(start, peak, t / rise)
+                    : t < rise + hold ? peak
+                    : Color.Lerp(peak, rest, Smooth((t - rise - hold) / fall));
                 c.A = target.Color.A;
                 target.Color = c;
                 flash.Written = c;
@@ -226,28 +231,7 @@ public sealed class FeedbackPlayer : Component
         }
         _flashes.Clear();
         if (rests.Count == 0) foreach (var target in Tintables()) rests.Add((target, target.Color));
-        const float rise = 0.05f;
-        float total = rise + hold + fall;
-        foreach (var (target, rest) in rests)
-        {
-            var start = target.Color;
-            var peak = Color.Lerp(rest, colour, strength);
-            peak.A = rest.A;
-            var flash = new Flash { Target = target, Rest = rest, Written = start };
-            flash.Tween = Owner.Runtime.Tweens.Value(0f, total, total, t =>
-            {
-                if (flash.Ended) return;
-                if (!SameTint(target.Color, flash.Written)) { flash.Ended = true; return; }
-                var c = t < rise ? Color.Lerp(start, peak, t / rise)
-                    : t < rise + hold ? peak
-                    : Color.Lerp(peak, rest, Smooth((t - rise - hold) / fall));
-                if (t >= total) c = rest;
-                c.A = target.Color.A;
-                target.Color = c;
-                flash.Written = c;
-            }).SetEase(Ease.Linear).SetTarget(target);
-            _flashes.Add(flash);
-        }
+        Tint(rests, colour, strength, 0.05f, hold, fall);
     }
 
     IEnumerable<IColorTarget> Tintables()

@@ -10,6 +10,16 @@ namespace Hollowquay.Tests.Rooms;
 public class Room47Tests
 {
     /// <summary>A swipe of finger 0 across the bottom drum, from a point in its lower half.</summary>
+    /// <summary>Holds the top drum with a second finger while the bottom one is swiped round until the crank falls out.</summary>
+    static void TwistOutTheCrank(Walk w)
+    {
+        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
+        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
+        w.Frames(2);
+    }
+
     static void SwipeBottomDrum(Walk w, float dx, bool settle = true)
     {
         var from = w.ScreenOf(w.Find("BottomDrum").Transform.Position2 + new Vector2(0, -0.4f));
@@ -205,11 +215,7 @@ public class Room47Tests
     {
         using var w = Walk.Level(47);
         var lvl = w.Component<Level47Controller>();
-        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
-        w.Frames(2);
-        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
-        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
-        w.Frames(2);
+        TwistOutTheCrank(w);
         Assert.False(lvl.CrankPlace!.Enabled, "no outline before the crank is taken");
         w.Tap("Crank");
         Assert.True(lvl.CrankPlace.Enabled, "the crank's place shows while it is in the bar");
@@ -244,11 +250,7 @@ public class Room47Tests
     {
         using var w = Walk.Level(47);
         var lvl = w.Component<Level47Controller>();
-        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
-        w.Frames(2);
-        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
-        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
-        w.Frames(2);
+        TwistOutTheCrank(w);
         w.Tap("Crank");
         w.UseItem(0, "BottomDrum");
         float fittedAt = lvl.BottomDrum.LocalPosition.Y;
@@ -288,11 +290,7 @@ public class Room47Tests
     {
         using var w = Walk.Level(47);
         var lvl = w.Component<Level47Controller>();
-        w.Host.Down(w.ScreenOf("TopDrum"), finger: 1);
-        w.Frames(2);
-        for (int i = 0; i < 3; i++) SwipeBottomDrum(w, -300);
-        w.Host.Up(w.ScreenOf("TopDrum"), finger: 1);
-        w.Frames(2);
+        TwistOutTheCrank(w);
         w.Tap("Crank");
         const float left = RoomLayout.DoorX - RoomLayout.DoorWidth / 2f;
         var tried = new Vector2(left + across * RoomLayout.DoorWidth, RoomLayout.FloorY + up * RoomLayout.DoorHeight);
